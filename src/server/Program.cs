@@ -1,0 +1,7 @@
+namespace Goldwarren.Server;
+
+internal static class Program
+{
+    // UNBUILT
+    private static int Main() => 0;
+}

@@ -1,0 +1,7 @@
+namespace Goldwarren.Tools;
+
+internal static class Program
+{
+    // UNBUILT
+    private static int Main() => 0;
+}
