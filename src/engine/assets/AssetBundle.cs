@@ -1,0 +1,53 @@
+using System.Text.Json;
+
+namespace Goldwarren.Engine;
+
+/// <summary>Downloaded assets: one JSON object whose members are the assets, by name. It never holds code.</summary>
+public sealed class AssetBundle
+{
+    private static readonly List<Func<string, string, Type, object?>> s_readers = [];
+
+    private readonly Dictionary<string, string> m_assets = new(StringComparer.OrdinalIgnoreCase);
+
+    public IEnumerable<string> Names => m_assets.Keys;
+
+    public static void AddReader(Func<string, string, Type, object?> read) => s_readers.Add(read);
+
+    /// <summary>Reads a bundle; null when the bytes are not one.</summary>
+    public static AssetBundle? Parse(ReadOnlyMemory<byte> bytes)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(bytes);
+            var bundle = new AssetBundle();
+            foreach (var member in document.RootElement.EnumerateObject())
+            {
+                bundle.m_assets[member.Name] = member.Value.GetRawText();
+            }
+
+            return bundle;
+        }
+        catch (Exception exception) when (exception is JsonException or InvalidOperationException)
+        {
+            EngineLog.Warning($"A downloaded bundle could not be read: {exception.Message}");
+            return null;
+        }
+    }
+
+    public bool Contains(string name) => m_assets.ContainsKey(name);
+
+    public string? JsonOf(string name) => m_assets.GetValueOrDefault(name);
+
+    /// <summary>A fresh copy of an asset, which outlives the bundle.</summary>
+    public T? Load<T>(string name)
+        where T : class => LoadAll<T>(name).FirstOrDefault();
+
+    /// <summary>An asset together with its sub-assets.</summary>
+    public T[] LoadAll<T>(string name)
+        where T : class =>
+        JsonOf(name) is { } json
+            ? Resources.Unpack<T>(s_readers.Select(read => read(name, json, typeof(T))).FirstOrDefault(x => x != null))
+            : [];
+
+    public void Unload() => m_assets.Clear();
+}

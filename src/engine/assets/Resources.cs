@@ -1,0 +1,106 @@
+using System.Reflection;
+
+namespace Goldwarren.Engine;
+
+/// <summary>The built-in assets, found by path and type. Paths ignore case.</summary>
+public static class Resources
+{
+    private static readonly Dictionary<string, object> s_assets = new(StringComparer.OrdinalIgnoreCase);
+    private static readonly List<(string Prefix, Func<string, Type, object?> Load)> s_providers = [];
+    private static readonly HashSet<Assembly> s_discovered = [];
+
+    /// <summary>The templates published so far; a family's members join as they are asked for.</summary>
+    public static IEnumerable<Template> Templates => s_assets.Values.OfType<Template>();
+
+    public static void Register(string path, object asset) => s_assets[path] = asset;
+
+    /// <summary>Adds a source for the paths under a prefix. It is given the rest of the path and the type.</summary>
+    public static void AddProvider(string prefix, Func<string, Type, object?> load) => s_providers.Add((prefix, load));
+
+    public static T? Load<T>(string path)
+        where T : class => LoadAll<T>(path).FirstOrDefault();
+
+    /// <summary>Everything of a type at a path. An asset with sub-assets is provided as an array.</summary>
+    public static T[] LoadAll<T>(string path)
+        where T : class
+    {
+        if (s_assets.TryGetValue(path, out var known) && Unpack<T>(known) is { Length: > 0 } registered)
+        {
+            return registered;
+        }
+
+        foreach (var (prefix, load) in s_providers)
+        {
+            if (path.StartsWith(prefix, StringComparison.OrdinalIgnoreCase)
+                && Unpack<T>(load(path[prefix.Length..], typeof(T))) is { Length: > 0 } provided)
+            {
+                return provided;
+            }
+        }
+
+        return [];
+    }
+
+    /// <summary>Publishes the templates, scenes, providers and bundle readers that an assembly marks.</summary>
+    public static void Discover(Assembly assembly)
+    {
+        const BindingFlags flags =
+            BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        if (!s_discovered.Add(assembly))
+        {
+            return;
+        }
+
+        foreach (var method in assembly.GetTypes().SelectMany(type => type.GetMethods(flags)))
+        {
+            foreach (var attribute in method.GetCustomAttributes(inherit: false))
+            {
+                Publish(attribute, method);
+            }
+        }
+    }
+
+    internal static T[] Unpack<T>(object? asset)
+        where T : class => asset switch
+        {
+            object[] several => [.. several.OfType<T>()],
+            T single => [single],
+            _ => [],
+        };
+
+    private static void Publish(object attribute, MethodInfo method)
+    {
+        switch (attribute)
+        {
+            case TemplateAttribute family when family.Path.EndsWith('/'):
+                AddProvider(family.Path, (name, type) => type.IsAssignableFrom(typeof(Template))
+                    ? AddTemplate(family.Path + name, () => (Node)Call(method, name)!)
+                    : null);
+                break;
+            case TemplateAttribute template:
+                AddTemplate(template.Path, () => (Node)Call(method)!);
+                break;
+            case SceneTemplateAttribute scene:
+                Scenes.Register(scene.Name, () => RootsOf(Call(method)!));
+                break;
+            case ResourceProviderAttribute provider:
+                AddProvider(provider.Prefix, (name, type) => Call(method, name, type));
+                break;
+            case BundleReaderAttribute:
+                AssetBundle.AddReader((name, json, type) => Call(method, name, json, type));
+                break;
+        }
+    }
+
+    private static Template AddTemplate(string path, Func<Node> build)
+    {
+        var template = new Template(path[(path.LastIndexOf('/') + 1)..], build);
+        Register(path, template);
+        return template;
+    }
+
+    private static IEnumerable<Node> RootsOf(object built) => built as IEnumerable<Node> ?? [(Node)built];
+
+    private static object? Call(MethodInfo method, params object?[] arguments) =>
+        method.Invoke(null, BindingFlags.DoNotWrapExceptions, null, arguments, null);
+}

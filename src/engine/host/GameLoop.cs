@@ -1,0 +1,95 @@
+namespace Goldwarren.Engine;
+
+/// <summary>The frame, and the events around it. Both hosts run the game through these calls alone.</summary>
+public static class GameLoop
+{
+    internal static bool IsEndOfFrame { get; private set; }
+
+    /// <summary>Starts from an empty world. The host fills in <see cref="Host"/> first.</summary>
+    public static void Begin()
+    {
+        Clear();
+        Time.Reset();
+        EngineLog.ForgetExceptions();
+        Preferences.Open();
+        Host.HasFocus = true;
+        Host.IsPaused = Host.IsQuitRequested = false;
+        Host.Failure = null;
+    }
+
+    /// <summary>Runs one frame that covers the given time; the host draws in the callback, if it draws.</summary>
+    public static void Step(float seconds, Action? draw = null)
+    {
+        Time.BeginFrame(seconds);
+        ReadInput();
+        Timers.RunDue();
+        Lifecycle.StartPending();
+        Lifecycle.RunAll(Hook.Update);
+        Scenes.CompletePending();
+        Routines.Poll(endOfFrame: false);
+        Lifecycle.StartPending();
+        Lifecycle.RunAll(Hook.Animate);
+        Lifecycle.RunAll(Hook.LateUpdate);
+        Lifecycle.StartPending();
+        Lifecycle.DestroyPending();
+        LayOut();
+        draw?.Invoke();
+        IsEndOfFrame = true;
+        Routines.Poll(endOfFrame: true);
+        IsEndOfFrame = false;
+    }
+
+    /// <summary>The game goes to the background: it loses focus, then pauses. The host runs no frames meanwhile.</summary>
+    public static void Suspend()
+    {
+        if (Host.IsPaused)
+        {
+            return;
+        }
+
+        Host.HasFocus = false;
+        Lifecycle.Broadcast(Hook.FocusLost);
+        Host.IsPaused = true;
+        Lifecycle.Broadcast(Hook.Paused);
+    }
+
+    public static void Resume()
+    {
+        if (!Host.IsPaused)
+        {
+            return;
+        }
+
+        Host.IsPaused = false;
+        Lifecycle.Broadcast(Hook.Resumed);
+        Host.HasFocus = true;
+        Lifecycle.Broadcast(Hook.FocusGained);
+    }
+
+    /// <summary>The orderly end: focus lost, pause, quit, and then everything is destroyed.</summary>
+    public static void End()
+    {
+        Suspend();
+        Lifecycle.Broadcast(Hook.Quit);
+        Clear();
+        Preferences.Save();
+    }
+
+    private static void ReadInput()
+    {
+        // UNBUILT: the pointer and key events.
+    }
+
+    private static void LayOut()
+    {
+        // UNBUILT: the canvases' rebuild.
+    }
+
+    private static void Clear()
+    {
+        Scenes.Clear();
+        Lifecycle.Clear();
+        Routines.Clear();
+        Timers.Clear();
+    }
+}

@@ -1,0 +1,48 @@
+using System.Globalization;
+
+namespace Goldwarren.Engine;
+
+/// <summary>What the game knows of the machine. The window host and the headless host each fill it in.</summary>
+public static class Host
+{
+    public static TimeProvider Clock { get; set; } = TimeProvider.System;
+
+    public static DateTime UtcNow => Clock.GetUtcNow().UtcDateTime;
+
+    public static DateTime LocalNow => Clock.GetLocalNow().DateTime;
+
+    /// <summary>The folder for saves and everything else that belongs to this player.</summary>
+    public static string DataFolder { get; set; } = Path.GetTempPath();
+
+    /// <summary>The player's language and region.</summary>
+    public static CultureInfo Culture { get; set; } = CultureInfo.InvariantCulture;
+
+    public static string AppVersion { get; } = typeof(Host).Assembly.GetName().Version!.ToString(3);
+
+    public static bool IsHeadless { get; set; }
+
+    public static bool IsNetworkReachable { get; set; } = true;
+
+    public static int TargetFrameRate { get; set; } = 30;
+
+    public static bool MultiTouch { get; set; }
+
+    public static bool HasFocus { get; internal set; } = true;
+
+    public static bool IsPaused { get; internal set; }
+
+    public static bool IsQuitRequested { get; internal set; }
+
+    /// <summary>Why the game had to stop, in words for the player; null after an ordinary quit.</summary>
+    public static string? Failure { get; internal set; }
+
+    /// <summary>Asks the host to close the game once this frame is over.</summary>
+    public static void Quit() => IsQuitRequested = true;
+
+    /// <summary>Closes the game once this frame is over, shows the reason and exits with an error.</summary>
+    public static void Fail(string reason)
+    {
+        Failure ??= reason;
+        Quit();
+    }
+}

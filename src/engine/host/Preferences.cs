@@ -1,0 +1,84 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Goldwarren.Engine;
+
+/// <summary>The few settings that belong to the machine and not to the profile. Nothing is written until Save.</summary>
+public static class Preferences
+{
+    private static Dictionary<string, string> s_values = [];
+    private static bool s_changed;
+
+    public static string FilePath => Path.Combine(Host.DataFolder, "preferences.json");
+
+    public static bool HasKey(string key) => s_values.ContainsKey(key);
+
+    public static string GetString(string key, string fallback = "") => s_values.GetValueOrDefault(key, fallback);
+
+    public static int GetInt(string key, int fallback = 0) =>
+        int.TryParse(GetString(key), CultureInfo.InvariantCulture, out var value) ? value : fallback;
+
+    public static float GetFloat(string key, float fallback = 0) =>
+        float.TryParse(GetString(key), CultureInfo.InvariantCulture, out var value) ? value : fallback;
+
+    public static void SetString(string key, string value)
+    {
+        s_changed |= s_values.GetValueOrDefault(key) != value;
+        s_values[key] = value;
+    }
+
+    public static void SetInt(string key, int value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
+
+    public static void SetFloat(string key, float value) =>
+        SetString(key, value.ToString(CultureInfo.InvariantCulture));
+
+    public static void Delete(string key) => s_changed |= s_values.Remove(key);
+
+    public static void DeleteAll()
+    {
+        s_values.Clear();
+        s_changed = true;
+    }
+
+    /// <summary>Writes the file if anything changed. After a failure the changes wait for the next save.</summary>
+    public static void Save()
+    {
+        if (!s_changed)
+        {
+            return;
+        }
+
+        try
+        {
+            SafeFile.Write(FilePath, JsonSerializer.SerializeToUtf8Bytes(s_values));
+            s_changed = false;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error($"The preferences could not be saved: {exception.Message}");
+        }
+    }
+
+    /// <summary>Reads the file of the host's data folder, dropping whatever was not saved.</summary>
+    public static void Open()
+    {
+        s_values = [];
+        s_changed = false;
+        if (!File.Exists(FilePath))
+        {
+            return;
+        }
+
+        try
+        {
+            s_values = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllBytes(FilePath)) ?? [];
+        }
+        catch (JsonException exception)
+        {
+            // The file holds a backup of the profile, which someone may yet want to dig out.
+            var copy = $"{FilePath}.damaged-{Host.UtcNow.Ticks}";
+            File.Move(FilePath, copy, overwrite: true);
+            EngineLog.Error($"The preferences could not be read, and were kept as {copy}: {exception.Message}");
+        }
+    }
+}

@@ -1,0 +1,124 @@
+namespace Goldwarren.Engine;
+
+/// <summary>
+/// Loads and unloads scenes. A load finishes just before the routines of a later frame, so a new scene gets its
+/// creation and enable hooks, then whatever its loader does next, and only then its start hooks.
+/// </summary>
+public static class Scenes
+{
+    private static readonly Dictionary<string, Func<IEnumerable<Node>>> s_templates = [];
+    private static readonly List<Scene> s_loaded = [];
+    private static readonly Queue<SceneOperation> s_pending = [];
+    private static Scene? s_active;
+
+    /// <summary>Raised after a new scene's creation and enable hooks.</summary>
+    public static event Action<Scene>? Loaded;
+
+    public static IReadOnlyList<Scene> All => s_loaded;
+
+    /// <summary>The names of the scenes that can be loaded.</summary>
+    public static IEnumerable<string> Names => s_templates.Keys;
+
+    /// <summary>The scene that receives new root nodes.</summary>
+    public static Scene Active
+    {
+        get => s_active is { IsLoaded: true } ? s_active : s_loaded.FirstOrDefault() ?? Persistent;
+        set => s_active = value;
+    }
+
+    internal static Scene Persistent { get; } = new("Persistent");
+
+    public static void Register(string name, Func<IEnumerable<Node>> buildRoots) => s_templates[name] = buildRoots;
+
+    public static bool Exists(string name) => s_templates.ContainsKey(name);
+
+    /// <summary>Builds a scene's roots and leaves them dormant, for inspection.</summary>
+    public static List<Node> Build(string name) =>
+        s_templates.TryGetValue(name, out var build)
+            ? [.. build()]
+            : throw new InvalidOperationException($"There is no scene called \"{name}\".");
+
+    /// <summary>The newest loaded scene of that name that is not on its way out.</summary>
+    public static Scene? Find(string name) => s_loaded.FindLast(scene => scene.Name == name && !scene.IsUnloading);
+
+    /// <summary>Loads a scene beside the others, or in place of all of them.</summary>
+    public static SceneOperation Load(string name, bool additive = true) => Request(() => LoadNow(name, additive));
+
+    public static Scene LoadNow(string name, bool additive = true)
+    {
+        var roots = Build(name);
+        var scene = new Scene(name);
+        if (!additive)
+        {
+            s_loaded.ToList().ForEach(UnloadNow);
+            s_active = scene;
+            Time.SceneLoadedAt = Time.Now;
+        }
+
+        s_loaded.Add(scene);
+
+        // The roots wake as one tree would: each finds the others in place, and all are created before any is enabled.
+        var active = roots.FindAll(root => root.Active);
+        foreach (var root in roots)
+        {
+            root.Active = false;
+            root.OwnScene = scene;
+            scene.RootList.Add(root);
+        }
+
+        Node.ActivateTogether(active);
+        Loaded?.Invoke(scene);
+        return scene;
+    }
+
+    public static SceneOperation Unload(string name) => Unload(Find(name));
+
+    public static SceneOperation Unload(Scene? scene)
+    {
+        scene?.IsUnloading = true;
+        return Request(() =>
+        {
+            UnloadNow(scene);
+            return null;
+        });
+    }
+
+    /// <summary>The roots of every scene, those kept across loads first.</summary>
+    public static List<Node> AllRoots() => [.. Persistent.RootList, .. s_loaded.SelectMany(scene => scene.RootList)];
+
+    internal static void CompletePending()
+    {
+        while (s_pending.TryPeek(out var next) && next.RequestedInFrame < Time.FrameCount)
+        {
+            s_pending.Dequeue().Complete();
+        }
+    }
+
+    // Screens go first and the long-lived roots last, so that each can still reach what it depends on.
+    internal static void Clear()
+    {
+        s_pending.Clear();
+        s_loaded.AsEnumerable().Reverse().ToList().ForEach(UnloadNow);
+        Persistent.RootList.ToList().ForEach(root => root.DestroyNow());
+        Persistent.RootList.Clear();
+        Loaded = null;
+    }
+
+    private static SceneOperation Request(Func<Scene?> work)
+    {
+        var operation = new SceneOperation(work);
+        s_pending.Enqueue(operation);
+        return operation;
+    }
+
+    private static void UnloadNow(Scene? scene)
+    {
+        if (scene is null || !s_loaded.Remove(scene))
+        {
+            return;
+        }
+
+        scene.IsLoaded = false;
+        scene.RootList.ToList().ForEach(root => root.DestroyNow());
+    }
+}
