@@ -1,0 +1,123 @@
+using SkiaSharp;
+
+namespace Goldwarren.Engine;
+
+/// <summary>Draws what the cameras see, onto a window's surface or any other.</summary>
+public static class FrameRenderer
+{
+    private static readonly Painter s_painter = new();
+    private static readonly List<(DrawOrder Order, Camera Camera)> s_cameras = [];
+    private static readonly List<(DrawOrder Order, Drawable Drawable)> s_queue = [];
+
+    /// <summary>The pixels to a view unit at which art is baked; null until a window or a picture has set it.</summary>
+    public static float? BakeScale
+    {
+        get => Atlas.Scale;
+        set => Atlas.Scale = value;
+    }
+
+    /// <summary>How many quads the last picture held.</summary>
+    public static int QuadCount => s_painter.Commands.QuadCount;
+
+    /// <summary>How many draw calls the last picture took.</summary>
+    public static int BatchCount => s_painter.Commands.BatchCount;
+
+    /// <summary>Draws the view so that it fills an area of the canvas, given in pixels.</summary>
+    public static void Draw(SKCanvas canvas, SKRect area)
+    {
+        Atlas.Scale ??= area.Height / View.Height;
+        Atlas.BeginFrame();
+        SortCameras();
+        foreach (var (_, camera) in s_cameras)
+        {
+            camera.Target?.Refresh();
+        }
+
+        s_painter.Begin(area);
+        s_painter.FillScreen(Color.Black);
+        foreach (var (_, camera) in s_cameras)
+        {
+            if (camera.Target is null)
+            {
+                Record(camera);
+            }
+        }
+
+        s_painter.Commands.Replay(canvas, area);
+    }
+
+    /// <summary>Draws the cameras that are aimed at a texture. False when none is.</summary>
+    internal static bool Draw(SKCanvas canvas, RenderTexture target)
+    {
+        var area = SKRect.Create(target.Width, target.Height);
+        var aimed = Camera.All.Where(camera => camera.Target == target).OrderBy(camera => camera.Depth).ToList();
+        if (aimed.Count == 0)
+        {
+            return false;
+        }
+
+        Atlas.Scale ??= 1;
+        s_painter.Begin(area);
+        aimed.ForEach(Record);
+        canvas.Clear();
+        s_painter.Commands.Replay(canvas, area);
+        return true;
+    }
+
+    private static void SortCameras()
+    {
+        s_cameras.Clear();
+        for (var i = 0; i < Camera.All.Count; i++)
+        {
+            s_cameras.Add((new DrawOrder(0, 0, -Camera.All[i].Depth, i), Camera.All[i]));
+        }
+
+        s_cameras.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+    }
+
+    private static void Record(Camera camera)
+    {
+        s_painter.LookThrough(camera);
+        if (camera.Clear == CameraClear.Background)
+        {
+            s_painter.FillScreen(camera.Background);
+        }
+
+        foreach (var drawable in Drawable.Live)
+        {
+            if (drawable.IsSeenBy(camera))
+            {
+                drawable.Group = SortingGroup.Above(drawable.Node);
+                s_queue.Add((drawable.OrderFor(camera), drawable));
+            }
+        }
+
+        s_queue.Sort(static (a, b) => Compare(a, b));
+        foreach (var (_, drawable) in s_queue)
+        {
+            Paint(drawable);
+        }
+
+        s_queue.Clear();
+    }
+
+    private static int Compare((DrawOrder Order, Drawable Drawable) a, (DrawOrder Order, Drawable Drawable) b) =>
+        SortingGroup.Compare(a.Order, a.Drawable.Group, b.Order, b.Drawable.Group, s_painter.Camera);
+
+    private static void Paint(Drawable drawable)
+    {
+        try
+        {
+            s_painter.Transform = drawable.Node.LocalToWorld;
+            drawable.Draw(s_painter);
+        }
+        catch (Exception exception)
+        {
+            EngineLog.Exception(exception);
+        }
+        finally
+        {
+            s_painter.ResetState();
+        }
+    }
+}

@@ -1,0 +1,23 @@
+using SkiaSharp;
+
+namespace Goldwarren.Engine;
+
+/// <summary>Takes pictures of the view as it is now, with or without a window.</summary>
+public static class ScreenCapture
+{
+    /// <summary>A picture with the given number of pixels to a view unit.</summary>
+    public static Texture Take(float scale = 1)
+    {
+        var texture = new Texture((int)MathF.Round(View.Width * scale), (int)MathF.Round(View.Height * scale));
+        using var canvas = new SKCanvas(texture.Page.Bitmap);
+        FrameRenderer.Draw(canvas, SKRect.Create(texture.Width, texture.Height));
+        return texture;
+    }
+
+    public static void SavePng(string path, float scale = 1)
+    {
+        using var picture = Take(scale);
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        File.WriteAllBytes(path, picture.EncodePng());
+    }
+}

@@ -1,0 +1,56 @@
+using SkiaSharp;
+
+namespace Goldwarren.Engine;
+
+/// <summary>A bitmap that quads take their pixels from. The graphics card gets a new copy after each change.</summary>
+internal sealed class AtlasPage(SKBitmap bitmap, bool repeats = false) : IDisposable
+{
+    private SKImage? m_image;
+    private SKShader? m_shader;
+
+    public SKBitmap Bitmap { get; } = bitmap;
+
+    public bool IsAlive { get; private set; } = true;
+
+    /// <summary>Shared pages have a white corner, so that plain fills can join their batches.</summary>
+    public bool HasWhiteCorner { get; init; }
+
+    public long LastUsedFrame { get; set; }
+
+    public SKShader Shader => m_shader ??= NewShader();
+
+    public static SKBitmap NewBitmap(int width, int height)
+    {
+        var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        bitmap.Erase(SKColors.Transparent);
+        return bitmap;
+    }
+
+    /// <summary>Notes that the pixels have changed.</summary>
+    public void Touch()
+    {
+        m_shader?.Dispose();
+        m_image?.Dispose();
+        (m_shader, m_image) = (null, null);
+    }
+
+    public void Dispose()
+    {
+        IsAlive = false;
+        Touch();
+        Bitmap.Dispose();
+    }
+
+    private SKShader NewShader()
+    {
+        var tiling = repeats ? SKShaderTileMode.Repeat : SKShaderTileMode.Clamp;
+        m_image = SKImage.FromPixels(Bitmap.Info, Bitmap.GetPixels(), Bitmap.RowBytes);
+        return m_image.ToShader(tiling, tiling, new SKSamplingOptions(SKFilterMode.Linear));
+    }
+}
+
+/// <summary>The pixels of one baked picture.</summary>
+internal sealed record AtlasRegion(AtlasPage Page, SKRect Area)
+{
+    public bool IsAlive => Page.IsAlive;
+}
