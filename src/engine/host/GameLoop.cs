@@ -39,7 +39,7 @@ public static class GameLoop
         IsEndOfFrame = false;
     }
 
-    /// <summary>The game goes to the background: it loses focus, then pauses. The host runs no frames meanwhile.</summary>
+    /// <summary>To the background: the game loses focus, then pauses. The host runs no frames meanwhile.</summary>
     public static void Suspend()
     {
         if (Host.IsPaused)

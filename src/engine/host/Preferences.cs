@@ -3,7 +3,7 @@ using System.Text.Json;
 
 namespace Goldwarren.Engine;
 
-/// <summary>The few settings that belong to the machine and not to the profile. Nothing is written until Save.</summary>
+/// <summary>The few settings that belong to the machine, not the profile. Nothing is written until Save.</summary>
 public static class Preferences
 {
     private static Dictionary<string, string> s_values = [];

@@ -1,6 +1,6 @@
 namespace Goldwarren.Engine;
 
-/// <summary>The frame's clocks, in seconds. Running totals are doubles, since the game may stay open for weeks.</summary>
+/// <summary>The frame's clocks, in seconds. Totals are doubles, since the game may stay open for weeks.</summary>
 public static class Time
 {
     // Code takes a real time of zero to mean "never".

@@ -45,7 +45,7 @@ public static class Maths
         return distance <= maxStep || distance == 0 ? target : current + ((target - current) / distance * maxStep);
     }
 
-    /// <summary>One step of a critically damped spring that arrives in about the given time, without overshoot.</summary>
+    /// <summary>One step of a damped spring that arrives in about the given time, without overshoot.</summary>
     public static Vector3 SmoothDamp(
         Vector3 current,
         Vector3 target,

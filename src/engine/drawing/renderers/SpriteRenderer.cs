@@ -1,12 +1,18 @@
 namespace Goldwarren.Engine;
 
 /// <summary>Shows a sprite in the world, with the sprite's origin on its node.</summary>
-public sealed class SpriteRenderer : Renderer
+public sealed class SpriteRenderer : Renderer, IFadeable
 {
     /// <summary>Without a sprite, a renderer that has a <see cref="Size"/> shows a plain rectangle.</summary>
     public Sprite? Sprite { get; set; }
 
     public Color Color { get; set; } = Color.White;
+
+    public float Alpha
+    {
+        get => Color.A;
+        set => Color = Color.WithAlpha(value);
+    }
 
     public bool FlipX { get; set; }
 

@@ -1,0 +1,36 @@
+using Goldwarren.Platform;
+
+namespace Goldwarren.Desktop;
+
+/// <summary>Wires the engine, the stand-ins, the server and the game together, for either host.</summary>
+public sealed class Launcher : IDisposable
+{
+    private const string c_firstScene = "AppStart";
+
+    private Launcher()
+    {
+    }
+
+    /// <summary>Starts the game. The host has set its clock and culture, and runs the frames from here on.</summary>
+    public static Launcher Start(LaunchOptions options)
+    {
+        Host.DataFolder = options.DataFolder;
+        Host.IsNetworkReachable = !options.Offline;
+        var launcher = new Launcher();
+        Resources.Discover(typeof(DesktopPlatform).Assembly);
+        Resources.Discover(System.Reflection.Assembly.Load("Goldwarren.Game"));
+        GameLoop.Begin();
+        DesktopPlatform.Install();
+
+        // UNBUILT: the test goes once the first scene exists.
+        if (Scenes.Exists(c_firstScene))
+        {
+            Scenes.LoadNow(c_firstScene, additive: false);
+        }
+
+        return launcher;
+    }
+
+    /// <summary>Ends the game in the orderly way, which saves it.</summary>
+    public void Dispose() => GameLoop.End();
+}
