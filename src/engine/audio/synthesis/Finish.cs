@@ -1,0 +1,127 @@
+namespace Goldwarren.Engine;
+
+/// <summary>What is done to an effect or a song once its notes are played: echo, reverb, looping and level.</summary>
+internal sealed class Finish(Statement head)
+{
+    private const float c_rumbleHertz = 28;
+    private const float c_closingFade = 0.02f;
+    private const float c_diffusion = 0.6f;
+    private const float c_wallSoftness = 0.35f;
+
+    // Lengths with no common factor, so that the reflections never line up into a note.
+    private static readonly int[] s_reflections = [809, 877, 947, 1031, 1103, 1181];
+    private static readonly int[] s_diffusers = [401, 313, 163];
+
+    private readonly float m_level = head.Number("level") ?? -20;
+    private readonly float m_reverb = head.Number("reverb") ?? 0;
+    private readonly float m_room = Math.Max(head.Number("room") ?? 0.8f, 0.1f);
+    private readonly float m_echo = Math.Clamp(head.Number("echo") ?? 0, 0, 0.8f);
+    private readonly float m_echoDelay = head.Number("delay") ?? 0.18f;
+
+    /// <summary>How long the echo and the reverb go on after the last note.</summary>
+    public float Tail => Math.Max(m_reverb > 0 ? 0.6f * m_room : 0, m_echo > 0 ? 4 * m_echoDelay : 0);
+
+    /// <summary>Makes samples of a length. In a loop, whatever rings on past the end is heard over the start.</summary>
+    public Samples Apply(float seconds, bool loops, params float[][] channels)
+    {
+        for (var side = 0; side < channels.Length; side++)
+        {
+            var channel = channels[side];
+            RemoveRumble(channel);
+            AddEcho(channel);
+            AddReverb(channel, side);
+            FadeOut(channel);
+            channels[side] = loops ? Wrap(channel, Samples.Count(seconds)) : channel;
+        }
+
+        return Samples.AtLevel(m_level, channels);
+    }
+
+    private static void RemoveRumble(float[] channel)
+    {
+        const float rate = MathF.Tau * c_rumbleHertz / Samples.Rate;
+        var drift = 0f;
+        for (var i = 0; i < channel.Length; i++)
+        {
+            drift += rate * (channel[i] - drift);
+            channel[i] -= drift;
+        }
+    }
+
+    private static void FadeOut(float[] channel)
+    {
+        var count = Math.Min(Samples.Count(c_closingFade), channel.Length);
+        for (var i = 0; i < count; i++)
+        {
+            channel[^(i + 1)] *= (float)i / count;
+        }
+    }
+
+    private static float[] Wrap(float[] channel, int length)
+    {
+        var loop = new float[length];
+        for (var i = 0; i < channel.Length; i++)
+        {
+            loop[i % length] += channel[i];
+        }
+
+        return loop;
+    }
+
+    private static void Diffuse(float[] wet, int length)
+    {
+        var delay = new float[length];
+        for (int i = 0, at = 0; i < wet.Length; i++, at = at + 1 == length ? 0 : at + 1)
+        {
+            var fed = wet[i] + c_diffusion * delay[at];
+            wet[i] = delay[at] - c_diffusion * fed;
+            delay[at] = fed;
+        }
+    }
+
+    private void AddEcho(float[] channel)
+    {
+        var delay = Samples.Count(m_echoDelay);
+        for (var i = delay; m_echo > 0 && i < channel.Length; i++)
+        {
+            channel[i] += m_echo * channel[i - delay];
+        }
+    }
+
+    private void AddReverb(float[] channel, int side)
+    {
+        if (m_reverb <= 0)
+        {
+            return;
+        }
+
+        var wet = new float[channel.Length];
+        foreach (var length in s_reflections)
+        {
+            Reflect(channel, wet, length + 22 * side);
+        }
+
+        foreach (var length in s_diffusers)
+        {
+            Diffuse(wet, length + 10 * side);
+        }
+
+        for (var i = 0; i < channel.Length; i++)
+        {
+            channel[i] += 0.35f * m_reverb * wet[i];
+        }
+    }
+
+    private void Reflect(float[] dry, float[] wet, int length)
+    {
+        var delay = new float[length];
+        var feedback = MathF.Pow(0.001f, length / (m_room * Samples.Rate));
+        var dulled = 0f;
+        for (int i = 0, at = 0; i < dry.Length; i++, at = at + 1 == length ? 0 : at + 1)
+        {
+            wet[i] += delay[at];
+            dulled = delay[at] + c_wallSoftness * (dulled - delay[at]);
+            delay[at] = dry[i] + feedback * dulled;
+        }
+    }
+}

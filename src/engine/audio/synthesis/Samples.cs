@@ -1,0 +1,51 @@
+namespace Goldwarren.Engine;
+
+/// <summary>A rendered sound, in 16 bits. A mono sound has the same array on both sides.</summary>
+public sealed record Samples(short[] Left, short[] Right)
+{
+    /// <summary>High enough for everything that the recipes make, at two thirds of the device rate's memory.</summary>
+    public const int Rate = 32000;
+
+    private const float c_highestPeak = 0.8f;
+    private const float c_loudnessWindow = 0.2f;
+
+    internal static int Count(float seconds) => Math.Max((int)(seconds * Rate), 0);
+
+    /// <summary>Scales mono or stereo sound so that its loudest moment is at a level, unless it would clip.</summary>
+    internal static Samples AtLevel(float decibels, params float[][] channels)
+    {
+        var peak = channels.Max(Peak);
+        var loudness = channels.Max(Loudness);
+        var gain = loudness > 0 ? Math.Min(Mixer.ToGain(decibels) / loudness, c_highestPeak / peak) : 0;
+        var sides = Array.ConvertAll(channels, channel => Quantise(channel, gain * short.MaxValue));
+        return new Samples(sides[0], sides[^1]);
+    }
+
+    private static short[] Quantise(float[] channel, float gain) =>
+        Array.ConvertAll(channel, sample => (short)(sample * gain));
+
+    private static float Peak(float[] channel)
+    {
+        var peak = 0f;
+        foreach (var sample in channel)
+        {
+            peak = Math.Max(peak, Math.Abs(sample));
+        }
+
+        return peak;
+    }
+
+    private static float Loudness(float[] channel)
+    {
+        var window = Count(c_loudnessWindow);
+        var (energy, most) = (0.0, 0.0);
+        for (var i = 0; i < channel.Length; i++)
+        {
+            var leaving = i < window ? 0 : channel[i - window];
+            energy += channel[i] * channel[i] - leaving * leaving;
+            most = Math.Max(most, energy);
+        }
+
+        return (float)Math.Sqrt(most / window);
+    }
+}
