@@ -1,11 +1,8 @@
 // UNBUILT: keeps the shared usings valid until each of these namespaces has a type of its own.
 namespace Clicker.Core { internal static class Reserved; }
-namespace Tovrik.Core { internal static class Reserved; }
-namespace Tovrik.Core.Storage { internal static class Reserved; }
 namespace Tovrik.Localisation { internal static class Reserved; }
 namespace Tovrik.UI { internal static class Reserved; }
 namespace Goldwarren.Engine { internal static class Reserved; }
-namespace Goldwarren.Foundation { internal static class Reserved; }
 namespace Goldwarren.Core { internal static class Reserved; }
 namespace Goldwarren.Presentation { internal static class Reserved; }
 namespace Goldwarren.Dungeon { internal static class Reserved; }

@@ -1,3 +1,5 @@
+using Tovrik.Core.Settings;
+
 namespace Goldwarren.Platform;
 
 /// <summary>Puts a desktop stand-in behind each phone service and outside SDK that the game calls.</summary>
@@ -6,5 +8,10 @@ public static class DesktopPlatform
     public static void Install()
     {
         StandIns.Clear();
+        StandIns.Provide<IStorageFolders>(new DesktopStorageFolders());
+        StandIns.Provide<IDeviceParameters>(new DesktopParameters());
+        StandIns.Provide<INetworkConnectivity>(new DesktopConnectivity());
+        StandIns.Provide<IDebugPreferences>(() => new DesktopDebugPreferences());
+        StandIns.Provide<ICrashReporter>(new LocalCrashReporter());
     }
 }

@@ -3,6 +3,9 @@ namespace Goldwarren.Engine;
 /// <summary>The frame, and the events around it. Both hosts run the game through these calls alone.</summary>
 public static class GameLoop
 {
+    /// <summary>Raised at the orderly end, once everything is destroyed: the last chance to write a file.</summary>
+    public static event Action? Ended;
+
     internal static bool IsEndOfFrame { get; private set; }
 
     /// <summary>Starts from an empty world. The host fills in <see cref="Host"/> first.</summary>
@@ -72,6 +75,7 @@ public static class GameLoop
         Suspend();
         Lifecycle.Broadcast(Hook.Quit);
         Clear();
+        EngineLog.Guard(() => Ended?.Invoke());
         Preferences.Save();
     }
 

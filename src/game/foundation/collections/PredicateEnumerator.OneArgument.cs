@@ -1,0 +1,37 @@
+namespace Goldwarren.Foundation;
+
+/// <summary>Walks the items of a list that pass a test, whose arguments it carries so that no closure is made.</summary>
+public struct PredicateEnumerator<T, P1>(List<T>? collection, Func<T, P1, bool> predicate, P1 p1)
+    : IEnumerable<T>, IEnumerator<T>
+{
+    private int m_index;
+
+    public readonly T Current => PredicateWalk.ItemBefore(collection, m_index);
+
+    readonly object? IEnumerator.Current => Current;
+
+    public readonly PredicateEnumerator<T, P1> GetEnumerator() => new(collection, predicate, p1);
+
+    public bool MoveNext()
+    {
+        while (collection is not null && ++m_index <= collection.Count)
+        {
+            if (predicate(collection[m_index - 1], p1))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    public void Reset() => m_index = 0;
+
+    public readonly void Dispose()
+    {
+    }
+
+    readonly IEnumerator<T> IEnumerable<T>.GetEnumerator() => GetEnumerator();
+
+    readonly IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+}

@@ -1,0 +1,34 @@
+namespace Tovrik.Core;
+
+/// <summary>What the device tells of itself and of the installed app. Any of these calls may fail.</summary>
+public interface IDeviceParameters
+{
+    string GetPackageName();
+
+    (string Id, bool IsLimitAdTrackingEnabled) GetAdvertisingIdInfo();
+
+    string GetBundleVersion();
+
+    string GetBundleVersionInternal();
+
+    string? GetCarrier();
+
+    string GetDevice();
+
+    string GetDeviceShort();
+
+    bool IsTablet();
+
+    string GetManufacturer();
+
+    /// <summary>A language code such as "en".</summary>
+    string GetDefaultLanguage();
+
+    /// <summary>A language and a region, such as "en_GB".</summary>
+    string GetLocale();
+
+    string GetSdkVersion();
+
+    /// <summary>Never empty, and the same for as long as the game is installed.</summary>
+    string GetDeviceId();
+}

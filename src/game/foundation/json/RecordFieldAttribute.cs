@@ -1,0 +1,5 @@
+namespace Goldwarren.Foundation;
+
+/// <summary>Makes a field that is not public a part of its record's JSON.</summary>
+[AttributeUsage(AttributeTargets.Field)]
+public sealed class RecordFieldAttribute : Attribute;

@@ -1,0 +1,102 @@
+namespace Tovrik.Core.Storage;
+
+// Keys written inside a context are stamped in the preferences, a file of their own. A key that is stamped and
+// flushed, yet absent, shows that the journal has lost something.
+public sealed partial class KeyValueStorage
+{
+    public const string PREFERENCES_FILE_VERSION_KEY = "kvp:fv";
+    public const string PREFERENCES_VERSION_KEY_CUTOFF = "kvp:cfv";
+
+    private readonly List<Context> m_context = [];
+    private int m_fileVersion;
+    private int m_saveVersionMinCutoff = -1;
+    private bool m_isReplaying;
+
+    public delegate void BeforeFlushDelegate();
+
+    public static event BeforeFlushDelegate? OnBeforeFlushed;
+
+    // What a replay reads and writes is the journal's doing, not that of whoever is in context.
+    private Context? ActiveContext => m_isReplaying || m_context.Count == 0 ? null : m_context[^1];
+
+    public static void PushContext(string id) => Instance.m_context.Add(new Context(id));
+
+    public static void PopContext() => Instance.m_context.RemoveAt(Instance.m_context.Count - 1);
+
+    public static bool DataAccessedInContext() => Instance.ActiveContext?.DataAccessed ?? false;
+
+    public static List<string>? MissingKeysInContext() => Instance.ActiveContext?.MissingKeys;
+
+    /// <summary>Puts every change made so far on the disk.</summary>
+    public static void Flush()
+    {
+        var store = Instance;
+        var flushedVersion = store.m_fileVersion++;
+        EngineLog.Guard(() => OnBeforeFlushed?.Invoke());
+        store.m_journal.Flush();
+
+        // Confirmed only once it is true: a stop in between must not make a sound journal look damaged.
+        if (store.m_journal.WriteError is null)
+        {
+            Preferences.SetInt(PREFERENCES_FILE_VERSION_KEY, flushedVersion);
+            Preferences.Save();
+        }
+    }
+
+    /// <summary>Stops keys written up to now from ever being reported missing.</summary>
+    public static void BumpSaveVersionVerificationMinCutoff()
+    {
+        Instance.m_saveVersionMinCutoff = Instance.m_fileVersion;
+        Preferences.SetInt(PREFERENCES_VERSION_KEY_CUTOFF, Instance.m_saveVersionMinCutoff);
+        Preferences.Save();
+    }
+
+    private void OnDataModified(string key)
+    {
+        if (ActiveContext is { } context)
+        {
+            Preferences.SetInt(context.PreferencesKey(key), m_fileVersion);
+        }
+    }
+
+    private void OnDataRemoved(string key)
+    {
+        if (ActiveContext is { } context)
+        {
+            Preferences.Delete(context.PreferencesKey(key));
+            OnDataAccessed(key, isPresent: true);
+        }
+    }
+
+    private void OnDataAccessed(string key, bool isPresent)
+    {
+        if (ActiveContext is not { } context)
+        {
+            return;
+        }
+
+        context.DataAccessed = true;
+        if (isPresent)
+        {
+            return;
+        }
+
+        var flushedVersion = Preferences.GetInt(PREFERENCES_FILE_VERSION_KEY, 0);
+        var writtenVersion = Preferences.GetInt(context.PreferencesKey(key), flushedVersion + 1);
+        if (m_saveVersionMinCutoff < writtenVersion && writtenVersion <= flushedVersion)
+        {
+            context.MissingKeys.Add(key);
+        }
+    }
+
+    private sealed class Context(string id)
+    {
+        public string ID { get; } = id;
+
+        public bool DataAccessed { get; set; }
+
+        public List<string> MissingKeys { get; } = [];
+
+        public string PreferencesKey(string key) => $"{ID}_{key}";
+    }
+}

@@ -1,0 +1,140 @@
+namespace Tovrik.Core.Storage;
+
+/// <summary>
+/// The growing end of a journal. Bytes wait here until the disk has taken them whole, so a full disk delays a save
+/// instead of leaving half a record that would hide everything after it.
+/// </summary>
+internal sealed class JournalFile(string path)
+{
+    private const int c_bufferSize = 4096;
+
+    private readonly MemoryStream m_pending = new();
+    private FileStream? m_file;
+    private long m_spillAt = c_bufferSize;
+    private bool m_needsSync;
+
+    /// <summary>Raised when writing stops working, and not again until it has worked in between.</summary>
+    public event Action<Exception>? Failed;
+
+    /// <summary>Why bytes are being held back; null while the disk takes them.</summary>
+    public Exception? Error { get; private set; }
+
+    /// <summary>How much of the file is the header and whole records.</summary>
+    public long SoundLength { get; private set; }
+
+    /// <summary>Goes on after the file's first bytes, dropping whatever follows them; from 0 it starts afresh.</summary>
+    public void ResumeAt(long soundLength)
+    {
+        SoundLength = soundLength;
+        Error = null;
+        m_pending.SetLength(0);
+        if (soundLength == 0)
+        {
+            m_pending.Write(JournalFormat.Header);
+        }
+    }
+
+    public void Append(ReadOnlySpan<byte> record)
+    {
+        m_pending.Write(record);
+        if (m_pending.Length >= m_spillAt)
+        {
+            WritePending(sync: false);
+        }
+    }
+
+    public void WritePending(bool sync)
+    {
+        try
+        {
+            Write(m_file ??= Open(), sync);
+            Error = null;
+        }
+        catch (Exception error) when (StorageDisk.IsFault(error))
+        {
+            Fail(error);
+        }
+
+        m_spillAt = m_pending.Length + c_bufferSize;
+    }
+
+    public void Close()
+    {
+        m_file?.Dispose();
+        m_file = null;
+    }
+
+    /// <summary>The whole journal, with anything that the disk has not taken yet.</summary>
+    public byte[] ReadAll()
+    {
+        if (Error is null || m_pending.Length == 0)
+        {
+            return File.ReadAllBytes(path);
+        }
+
+        var stored = SoundLength == 0 ? [] : File.ReadAllBytes(path);
+        return [.. stored.AsSpan(0, (int)SoundLength), .. m_pending.Written()];
+    }
+
+    private FileStream Open()
+    {
+        if (SoundLength == 0)
+        {
+            // A journal must never exist without its header.
+            StorageDisk.Current.Replace(path, m_pending.Written());
+            MarkWritten();
+        }
+
+        var file = StorageDisk.Current.Open(path);
+        try
+        {
+            if (file.Length < SoundLength)
+            {
+                throw new IOException($"The journal \"{path}\" has been cut short.");
+            }
+
+            file.SetLength(SoundLength);
+            file.Position = SoundLength;
+            return file;
+        }
+        catch
+        {
+            file.Dispose();
+            throw;
+        }
+    }
+
+    private void Write(FileStream file, bool sync)
+    {
+        if (m_pending.Length > 0)
+        {
+            StorageDisk.Current.Write(file, m_pending.Written());
+            MarkWritten();
+            m_needsSync = true;
+        }
+
+        if (sync && m_needsSync)
+        {
+            StorageDisk.Current.Sync(file);
+            m_needsSync = false;
+        }
+    }
+
+    private void MarkWritten()
+    {
+        SoundLength += m_pending.Length;
+        m_pending.SetLength(0);
+    }
+
+    private void Fail(Exception error)
+    {
+        // Reopening cuts off whatever part of the failed write got through.
+        Close();
+        var isNew = Error is null;
+        Error = error;
+        if (isNew)
+        {
+            Failed?.Invoke(error);
+        }
+    }
+}

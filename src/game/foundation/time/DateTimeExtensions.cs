@@ -1,0 +1,15 @@
+namespace Goldwarren.Foundation;
+
+/// <summary>Comparing and printing moments.</summary>
+public static class DateTimeExtensions
+{
+    public static DateTime Min(this DateTime one, DateTime two) => one > two ? two : one;
+
+    public static DateTime Max(this DateTime one, DateTime two) => one > two ? one : two;
+
+    public static string LongDateTimeString(this DateTime dt) => $"{dt:D}@{dt:T}";
+
+    public static string LocalLongDateTimeString(this DateTime dt) => dt.Kind == DateTimeKind.Local
+        ? dt.LongDateTimeString()
+        : TimeZoneInfo.ConvertTimeFromUtc(dt, Host.Clock.LocalTimeZone).LongDateTimeString();
+}

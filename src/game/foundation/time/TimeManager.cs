@@ -1,0 +1,44 @@
+namespace Goldwarren.Foundation;
+
+/// <summary>Reads the clock once a frame, so that everything in a frame agrees on the moment.</summary>
+public sealed class TimeManager : Component
+{
+    private static TimeManager? s_instance;
+
+    private DateTime m_utcNow;
+    private double m_utcNowTimestamp;
+    private long m_cachedFrame;
+
+    public TimeManager()
+    {
+        s_instance = this;
+        CacheTime();
+    }
+
+    public static TimeManager Instance =>
+        s_instance ?? throw new InvalidOperationException("The time was read before a TimeManager existed.");
+
+    public DateTime UtcNow => InThisFrame().m_utcNow;
+
+    public double UtcNowTimestamp => InThisFrame().m_utcNowTimestamp;
+
+    public void CacheTime()
+    {
+        m_utcNow = Host.UtcNow;
+        m_utcNowTimestamp = ZylTime.ToTimestamp(m_utcNow);
+        m_cachedFrame = Time.FrameCount;
+    }
+
+    protected override void OnUpdate() => InThisFrame();
+
+    // Timers and other components may ask before this one's update has had its turn.
+    private TimeManager InThisFrame()
+    {
+        if (m_cachedFrame != Time.FrameCount)
+        {
+            CacheTime();
+        }
+
+        return this;
+    }
+}

@@ -1,0 +1,30 @@
+namespace Goldwarren.Foundation;
+
+/// <summary>The game's "now", as a date and as Unix seconds, and the server's where the device's will not do.</summary>
+public static class ZylTime
+{
+    public const double SECONDS_PER_DAY = 86400;
+    public const double MINUTES_PER_DAY = SECONDS_PER_DAY / 60;
+
+    public static readonly DateTime UnixEpoch = DateTime.UnixEpoch;
+
+    public static DateTime UtcNow => TimeManager.Instance.UtcNow;
+
+    public static double UtcNowTimestamp => TimeManager.Instance.UtcNowTimestamp;
+
+    public static double ToTimestamp(DateTime start) => (start - UnixEpoch).TotalSeconds;
+
+    /// <summary>A negative number stands for "never", and gives the largest date, as does one that is too large.</summary>
+    public static DateTime ToDateTime(double seconds)
+    {
+        var fits = seconds >= 0 && seconds < Math.Floor(ToTimestamp(DateTime.MaxValue));
+        return fits ? UnixEpoch.AddSeconds(seconds) : DateTime.MaxValue;
+    }
+
+    // UNBUILT: CoreObjectManager.ServiceManager.GetService<TimeService>().ServerTimeReliability is TimeReliable.
+    public static bool ShouldTrustServerTime() => false;
+
+    /// <summary>Only worth reading while <see cref="ShouldTrustServerTime"/> holds.</summary>
+    // UNBUILT: the same service's ComputedCurrentServerTime.
+    public static DateTime GetCurrentServerTime() => UtcNow;
+}

@@ -1,0 +1,7 @@
+namespace Goldwarren.Presentation;
+
+// UNBUILT
+public sealed class BackButtonManager
+{
+    public static WebView? CurrentWebView { get; set; }
+}

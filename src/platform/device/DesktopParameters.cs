@@ -1,0 +1,44 @@
+namespace Goldwarren.Platform;
+
+/// <summary>Describes the desktop as a device. Its identifiers are random, and say nothing of the machine.</summary>
+public sealed class DesktopParameters : IDeviceParameters
+{
+    public string GetPackageName() => ProjectConfig.Instance.BuildBundleIdentifier;
+
+    public (string Id, bool IsLimitAdTrackingEnabled) GetAdvertisingIdInfo() => (StoredId("advertising-id"), true);
+
+    public string GetBundleVersion() => Host.AppVersion;
+
+    public string GetBundleVersionInternal() => ProjectConfig.Instance.BuildNumber;
+
+    public string? GetCarrier() => null;
+
+    public string GetDevice() => "Desktop computer";
+
+    public string GetDeviceShort() => "Desktop";
+
+    public bool IsTablet() => false;
+
+    public string GetManufacturer() => "Generic";
+
+    public string GetDefaultLanguage() => GetLocale().Split('_')[0];
+
+    public string GetLocale() => Host.Culture.Name is "" ? "en_US" : Host.Culture.Name.Replace('-', '_');
+
+    public string GetSdkVersion() => Environment.OSVersion.Version.Major.ToString();
+
+    public string GetDeviceId() => StoredId("device-id");
+
+    // In a file of its own, since an online account hangs on it and the preferences can be wiped.
+    private static string StoredId(string name)
+    {
+        var path = Path.Combine(Host.DataFolder, name);
+        if (!File.Exists(path) || !Guid.TryParse(File.ReadAllText(path), out var id))
+        {
+            id = Guid.NewGuid();
+            SafeFile.Write(path, id.ToString());
+        }
+
+        return id.ToString();
+    }
+}
