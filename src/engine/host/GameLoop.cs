@@ -24,7 +24,7 @@ public static class GameLoop
     public static void Step(float seconds, Action? draw = null)
     {
         Time.BeginFrame(seconds);
-        ReadInput();
+        Input.BeginFrame();
         Timers.RunDue();
         Lifecycle.StartPending();
         Lifecycle.RunAll(Hook.Update);
@@ -35,7 +35,7 @@ public static class GameLoop
         Lifecycle.RunAll(Hook.LateUpdate);
         Lifecycle.StartPending();
         Lifecycle.DestroyPending();
-        LayOut();
+        Layout.RebuildAll();
         draw?.Invoke();
         IsEndOfFrame = true;
         Routines.Poll(endOfFrame: true);
@@ -79,21 +79,13 @@ public static class GameLoop
         Preferences.Save();
     }
 
-    private static void ReadInput()
-    {
-        // UNBUILT: the pointer and key events.
-    }
-
-    private static void LayOut()
-    {
-        // UNBUILT: the canvases' rebuild.
-    }
-
     private static void Clear()
     {
         Scenes.Clear();
         Lifecycle.Clear();
         Routines.Clear();
         Timers.Clear();
+        Layout.Clear();
+        Input.Reset();
     }
 }

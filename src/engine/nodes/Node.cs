@@ -50,6 +50,7 @@ public sealed partial class Node : IDestroyable
 
             m_active = value;
             RefreshActivity();
+            Layout.ActivityChanged(this);
         }
     }
 

@@ -1,0 +1,51 @@
+namespace Goldwarren.Engine;
+
+/// <summary>Puts its children into equal cells, row by row from the top.</summary>
+public sealed class GridLayout : LayoutGroup
+{
+    public Vector2 CellSize
+    {
+        get;
+        set => Change(ref field, value);
+    } = new(100);
+
+    /// <summary>The cells in a row; 0 for as many as fit.</summary>
+    public int Columns
+    {
+        get;
+        set => Change(ref field, value);
+    }
+
+    /// <summary>Aligns a row that is not full by itself, instead of under the first columns.</summary>
+    public bool AlignsShortRow
+    {
+        get;
+        set => Change(ref field, value);
+    }
+
+    private int RowLength =>
+        Columns > 0 ? Columns : Math.Max(1, (int)((Inner(Axis.Horizontal) + Spacing + 0.01f) / (CellSize.X + Spacing)));
+
+    public override LayoutSize Measure(Axis axis)
+    {
+        var cells = axis == Axis.Vertical ? RowsFor(Members().Count) : Columns > 0 ? Columns : Members().Count;
+        var size = Span(axis, cells) + Padding.Total(axis);
+        return new LayoutSize(axis == Axis.Horizontal && Columns == 0 ? 0 : size, size);
+    }
+
+    public override void Arrange(Axis axis)
+    {
+        var (members, length, cell) = (Members(), RowLength, CellSize.Along(axis));
+        for (var i = 0; i < members.Count; i++)
+        {
+            var (row, column) = Math.DivRem(i, length);
+            var inRow = AlignsShortRow ? Math.Min(length, members.Count - (row * length)) : length;
+            var (index, count) = axis == Axis.Horizontal ? (column, inRow) : (row, RowsFor(members.Count));
+            members[i].Rect.SetInset(axis.StartEdge(), StartOf(axis, Span(axis, count)) + (index * (cell + Spacing)), cell);
+        }
+    }
+
+    private int RowsFor(int count) => (count + RowLength - 1) / RowLength;
+
+    private float Span(Axis axis, int cells) => (cells * CellSize.Along(axis)) + Gaps(cells);
+}
