@@ -21,13 +21,7 @@ public sealed class Launcher : IDisposable
         Resources.Discover(System.Reflection.Assembly.Load("Goldwarren.Game"));
         GameLoop.Begin();
         DesktopPlatform.Install();
-
-        // UNBUILT: the test goes once the first scene exists.
-        if (Scenes.Exists(c_firstScene))
-        {
-            Scenes.LoadNow(c_firstScene, additive: false);
-        }
-
+        Scenes.LoadNow(c_firstScene, additive: false);
         return launcher;
     }
 

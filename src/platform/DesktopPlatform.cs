@@ -12,6 +12,7 @@ public static class DesktopPlatform
         StandIns.Provide<IDeviceParameters>(new DesktopParameters());
         StandIns.Provide<INetworkConnectivity>(new DesktopConnectivity());
         StandIns.Provide<IDebugPreferences>(() => new DesktopDebugPreferences());
+        StandIns.Provide<IGamesServicesProbe>(new DesktopGamesServicesProbe());
         StandIns.Provide<ICrashReporter>(new LocalCrashReporter());
     }
 }

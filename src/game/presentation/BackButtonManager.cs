@@ -1,7 +1,7 @@
 namespace Goldwarren.Presentation;
 
 // UNBUILT
-public sealed class BackButtonManager
+public sealed class BackButtonManager : Component
 {
     public static WebView? CurrentWebView { get; set; }
 }

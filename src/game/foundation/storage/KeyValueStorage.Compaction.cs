@@ -11,6 +11,9 @@ public sealed partial class KeyValueStorage
     /// <summary>Raised after each compaction that succeeded, before the journal takes changes again.</summary>
     public event Action? Compacted;
 
+    /// <summary>The size of the save file in bytes, which only a compaction brings down.</summary>
+    public long JournalLength => m_journal.Length;
+
     private string BackupPath => m_journalPath + Backup;
 
     public void CompactJournal() => CompactAndResume(duringInit: false);

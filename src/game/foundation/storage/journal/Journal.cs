@@ -39,6 +39,9 @@ public sealed partial class Journal
     /// <summary>The index of the next record written.</summary>
     public int CommandNumber => m_commandNumber;
 
+    /// <summary>The bytes that have reached the file.</summary>
+    public long Length => m_file.SoundLength;
+
     /// <summary>Why the last flush did not reach the disk, or null when it did.</summary>
     public Exception? WriteError => m_file.Error;
 

@@ -1,0 +1,136 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
+
+namespace Goldwarren.Core;
+
+/// <summary>Turns the JSON of a table or value set into objects, and refuses whatever looks like a mistake.</summary>
+public static class DataReader
+{
+    /// <summary>The rules of the data files, for other content that is written the same way.</summary>
+    public static JsonSerializerOptions Options { get; } = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        PropertyNameCaseInsensitive = true,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        AllowDuplicateProperties = false,
+        RespectNullableAnnotations = true,
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { KeepOnlyColumns } },
+        Converters =
+        {
+            new JsonStringEnumConverter(allowIntegerValues: false),
+            new CellConverter<string, Sprite>(Sprite.Load),
+            new CellConverter<string, ResourcesObject>(path => new ResourcesObject { ResourcePath = path }),
+            new CellConverter<string, Color>(text => Color.TryParse(text, out var colour)
+                ? colour
+                : throw new JsonException($"\"{text}\" is not a colour")),
+            new CellConverter<float[], Vector2>(numbers => numbers is [var x, var y]
+                ? new Vector2(x, y)
+                : throw new JsonException("expected [x, y]")),
+            new CellConverter<float[], Vector3>(numbers => numbers is [var x, var y, var z]
+                ? new Vector3(x, y, z)
+                : throw new JsonException("expected [x, y, z]")),
+        },
+    };
+
+    /// <exception cref="ContentException">Names the file and, where there is one, the row.</exception>
+    public static DataAsset Read(Type type, string name, string json)
+    {
+        using var document = Parse(name, json);
+        var asset = type.IsAssignableTo(typeof(AbstractDatabase))
+            ? ReadTable(type, name, document.RootElement)
+            : (DataAsset)ReadObject(type, name, "", document.RootElement);
+        asset.Name = name;
+        return asset.FindFault() is { } fault ? throw Mistake(name, fault) : asset;
+    }
+
+    internal static string FileOf(string name) => $"data/{name}.json";
+
+    [ResourceProvider("Data/")]
+    private static object? ReadBuiltIn(string name, Type type) =>
+        type.IsAssignableTo(typeof(DataAsset)) && Content.Exists(FileOf(name))
+            ? Read(type, name, Content.ReadText(FileOf(name)))
+            : null;
+
+    [BundleReader]
+    private static object? ReadDownloaded(string name, string json, Type type) =>
+        type.IsAssignableTo(typeof(DataAsset)) ? Read(type, name, json) : null;
+
+    private static JsonDocument Parse(string name, string json)
+    {
+        try
+        {
+            return JsonDocument.Parse(json);
+        }
+        catch (JsonException exception)
+        {
+            throw Mistake(name, $"line {exception.LineNumber + 1}: {ReasonOf(exception)}", exception);
+        }
+    }
+
+    private static AbstractDatabase ReadTable(Type type, string name, JsonElement rows)
+    {
+        if (rows.ValueKind != JsonValueKind.Array)
+        {
+            throw Mistake(name, "a table must be an array of rows");
+        }
+
+        var table = (AbstractDatabase)Activator.CreateInstance(type)!;
+        var number = 0;
+        foreach (var element in rows.EnumerateArray())
+        {
+            var place = PlaceOf(++number, element);
+            var row = (DatabaseDefinition)ReadObject(table.RowType, name, place, element);
+            table.AddRow(row.FindFault() is { } fault ? throw Mistake(name, place + fault) : row);
+        }
+
+        return table;
+    }
+
+    private static object ReadObject(Type type, string name, string place, JsonElement element)
+    {
+        try
+        {
+            return element.Deserialize(type, Options) ?? throw Mistake(name, $"{place}expected an object");
+        }
+        catch (JsonException exception)
+        {
+            var column = exception.Path is { Length: > 2 } path ? $"{path[2..]}: " : "";
+            throw Mistake(name, place + column + ReasonOf(exception), exception);
+        }
+    }
+
+    private static string PlaceOf(int number, JsonElement row) =>
+        row.ValueKind == JsonValueKind.Object && row.TryGetProperty("id", out var id)
+            ? $"row {number} ({id}): "
+            : $"row {number}: ";
+
+    // The library's own positions count from the start of the row, which would mislead.
+    private static string ReasonOf(JsonException exception) =>
+        exception.Message.Split([" Path: ", " LineNumber: "], StringSplitOptions.None)[0];
+
+    private static ContentException Mistake(string name, string problem, Exception? cause = null) =>
+        new(FileOf(name), problem, cause);
+
+    // A computed property is no column: a key that names one must be refused, not skipped.
+    private static void KeepOnlyColumns(JsonTypeInfo info)
+    {
+        for (var i = info.Properties.Count - 1; i >= 0; i--)
+        {
+            if (info.Properties[i] is { Set: null, AssociatedParameter: null })
+            {
+                info.Properties.RemoveAt(i);
+            }
+        }
+    }
+
+    /// <summary>Reads a value that is written as something simpler.</summary>
+    private sealed class CellConverter<TWritten, TValue>(Func<TWritten, TValue> convert) : JsonConverter<TValue>
+    {
+        public override TValue Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
+            convert(JsonSerializer.Deserialize<TWritten>(ref reader, options) ?? throw new JsonException());
+
+        public override void Write(Utf8JsonWriter writer, TValue value, JsonSerializerOptions options) =>
+            throw new NotSupportedException("Tables are only ever read.");
+    }
+}

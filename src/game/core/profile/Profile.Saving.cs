@@ -1,0 +1,137 @@
+namespace Goldwarren.Core;
+
+// The save queue, and the moments at which everything is saved.
+public sealed partial class Profile
+{
+    // A window can stay in front for hours, so waiting for it to lose focus would risk all of that time.
+    private const double c_autosaveSeconds = 10;
+    private const long c_largestJournalBytes = 1024 * 1024;
+
+    private readonly Queue<IProfileDelegate> m_toSaveQueue = new();
+    private readonly HashSet<IProfileDelegate> m_toSaveHashSet = new(ReferenceEqualityComparer.Instance);
+    private bool m_queuedCloudSave;
+    private double m_secondsSinceAutosave;
+
+    public event Action? OnProfileSaved;
+
+    private bool CanSave => IsEnabled && App.HasInitialized && IsLoaded;
+
+    /// <summary>Has a delegate saved in the next frame, once however often it is asked for.</summary>
+    public void QueueSave(IProfileDelegate delegateToSave)
+    {
+        if (IsEnabled && m_toSaveHashSet.Add(delegateToSave))
+        {
+            m_toSaveQueue.Enqueue(delegateToSave);
+        }
+    }
+
+    /// <summary>Writes the queue at once. Whatever <paramref name="flushStorage"/> says, it does not flush.</summary>
+    public void ProcessSaveQueueNow(bool cloudSaveToo = false, bool flushStorage = false)
+    {
+        SaveQueue();
+        m_queuedCloudSave |= cloudSaveToo;
+    }
+
+    public void SaveQueue()
+    {
+        if (!CanSave)
+        {
+            return;
+        }
+
+        // The save time is about to move, and the gold earned up to it must not be left behind.
+        QueueSave(GetWallet(Currency.SoftCurrency));
+        WriteQueue();
+        PostSave();
+    }
+
+    public void SaveAll()
+    {
+        ZylLog.Log("Profile SaveAll: CanSave: {0}", CanSave);
+        if (!CanSave)
+        {
+            return;
+        }
+
+        // The queue can hold delegates that are not registered, which the loop below would miss.
+        WriteQueue();
+        for (var i = 0; i < m_observables.Count; i++)
+        {
+            Save(m_observables[i], "SaveAllException");
+        }
+
+        PostSave();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!CanSave)
+        {
+            return;
+        }
+
+        m_secondsSinceAutosave += Time.UnscaledDelta;
+        if (m_secondsSinceAutosave >= c_autosaveSeconds)
+        {
+            Autosave();
+        }
+        else if (m_toSaveQueue.Count > 0)
+        {
+            SaveQueue();
+        }
+
+        if (m_queuedCloudSave)
+        {
+            m_queuedCloudSave = false;
+            ZylCloudSaveHelper.Instance.AttemptSaveNow(forceNow: true);
+            ConsiderSubmittingProfileData();
+        }
+    }
+
+    private static void Save(IProfileDelegate profileDelegate, string failureName)
+    {
+        KeyValueStorage.PushContext(profileDelegate.Id);
+        Failures.Attempt(failureName, profileDelegate.SaveProfile);
+        KeyValueStorage.PopContext();
+    }
+
+    private void Autosave()
+    {
+        m_secondsSinceAutosave = 0;
+        SaveAll();
+        KeyValueStorage.Flush();
+        if (KeyValueStorage.Instance.JournalLength > c_largestJournalBytes)
+        {
+            KeyValueStorage.Instance.CompactJournal();
+        }
+    }
+
+    private void WriteQueue()
+    {
+        while (m_toSaveQueue.TryDequeue(out var next))
+        {
+            Save(next, "SaveQueueException");
+        }
+    }
+
+    private void PostSave()
+    {
+        ClearQueue();
+
+        // Without focus the rooms stand still, and that time is still owed. The frame's time is used, not the
+        // device's, because the machine may have slept since the last frame was paid.
+        if (m_hasFocus)
+        {
+            LastSaveTime = ZylTime.UtcNow;
+        }
+
+        KeyValueStorage.SetValue(LAST_SAVE_TIME, LastSaveTime);
+        OnProfileSaved?.Invoke();
+    }
+
+    private void ClearQueue()
+    {
+        m_toSaveQueue.Clear();
+        m_toSaveHashSet.Clear();
+    }
+}

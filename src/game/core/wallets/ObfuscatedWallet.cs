@@ -1,0 +1,31 @@
+namespace Goldwarren.Core;
+
+/// <summary>A wallet of a scarce currency, scrambled in memory and saved on every change.</summary>
+public sealed class ObfuscatedWallet(Profile profile, Currency currency, string key, double defaultValue)
+    : Wallet(profile, currency, key, defaultValue)
+{
+    private readonly ObfuscatedDouble m_defaultObfuscatedValue = defaultValue;
+    private ObfuscatedDouble? m_currentObfuscatedValue;
+
+    public override double Value
+    {
+        get => m_currentObfuscatedValue is { } held ? (double)held : 0;
+        set
+        {
+            if (value < 0 && Value >= 0)
+            {
+                LogNegativeBalance();
+            }
+
+            m_currentObfuscatedValue = value;
+            Profile.QueueSave(this);
+        }
+    }
+
+    public override void LoadProfile()
+    {
+        var isStored = KeyValueStorage.TryGetValue(Key, out double stored);
+        m_currentObfuscatedValue = isStored ? new ObfuscatedDouble(stored) : m_defaultObfuscatedValue;
+        ViewedValue = Value;
+    }
+}

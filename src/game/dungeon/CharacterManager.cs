@@ -1,0 +1,9 @@
+namespace Goldwarren.Dungeon;
+
+// UNBUILT
+public sealed class CharacterManager : Component
+{
+    public void UnlockStartingDefenders(int environmentIndex)
+    {
+    }
+}

@@ -1,0 +1,4 @@
+namespace Goldwarren.Meta;
+
+// UNBUILT
+public sealed class CreditsManager : Component;

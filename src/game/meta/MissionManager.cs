@@ -1,0 +1,7 @@
+namespace Goldwarren.Meta;
+
+// UNBUILT
+public sealed class MissionManager : Component
+{
+    public MissionTracker Tracker { get; } = new();
+}

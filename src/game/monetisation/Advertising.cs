@@ -1,0 +1,4 @@
+namespace Tovrik.Advertising;
+
+// UNBUILT
+public sealed class Advertising : Singleton<Advertising>;

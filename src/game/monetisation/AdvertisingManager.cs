@@ -1,0 +1,4 @@
+namespace Goldwarren.Monetisation;
+
+// UNBUILT
+public sealed class AdvertisingManager : Component;

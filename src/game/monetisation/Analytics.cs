@@ -1,0 +1,4 @@
+namespace Tovrik.Analytics;
+
+// UNBUILT
+public sealed class Analytics : Singleton<Analytics>;

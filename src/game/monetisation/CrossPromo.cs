@@ -1,0 +1,4 @@
+namespace Tovrik.CrossPromo;
+
+// UNBUILT
+public sealed class CrossPromo : Singleton<CrossPromo>;

@@ -1,0 +1,10 @@
+namespace Goldwarren.Monetisation;
+
+// UNBUILT
+public sealed class FunnelData
+{
+    public enum FunnelType
+    {
+        Boot = 18,
+    }
+}

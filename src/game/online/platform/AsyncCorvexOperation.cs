@@ -1,0 +1,10 @@
+namespace Tovrik.Corvex;
+
+// UNBUILT
+public sealed class AsyncCorvexOperation<T>
+{
+    public IEnumerator Wait()
+    {
+        yield break;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Tovrik.Corvex;
+
+// UNBUILT
+public sealed class CorvexManager : Component
+{
+    public T? GetService<T>() where T : class => null;
+}

@@ -1,0 +1,4 @@
+namespace Goldwarren.Online;
+
+// UNBUILT
+public sealed class InboxManager : Component;

@@ -1,0 +1,9 @@
+namespace Goldwarren.Presentation;
+
+// UNBUILT
+public sealed class AudioManager : Component
+{
+    public void Initialize()
+    {
+    }
+}

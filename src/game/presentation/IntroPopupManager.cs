@@ -1,0 +1,9 @@
+namespace Goldwarren.Presentation;
+
+// UNBUILT
+public sealed class IntroPopupManager : Component
+{
+    public void OnGameStart()
+    {
+    }
+}

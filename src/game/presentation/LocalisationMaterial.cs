@@ -1,0 +1,4 @@
+namespace Tovrik.Localisation;
+
+// UNBUILT
+public sealed class LocalisationMaterial : Singleton<LocalisationMaterial>;

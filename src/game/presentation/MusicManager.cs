@@ -1,0 +1,9 @@
+namespace Goldwarren.Presentation;
+
+// UNBUILT
+public sealed class MusicManager : Component
+{
+    public void PlayMusic(MusicKey key, float delay, MusicKey condition)
+    {
+    }
+}

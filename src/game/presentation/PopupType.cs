@@ -1,0 +1,9 @@
+namespace Goldwarren.Presentation;
+
+// UNBUILT
+public enum PopupType
+{
+    None = 0,
+    CloudConflict = 13,
+    ErrorMessage = 120,
+}

@@ -1,0 +1,8 @@
+namespace Goldwarren.Presentation;
+
+// UNBUILT
+public enum ScreenType
+{
+    None,
+    Game,
+}

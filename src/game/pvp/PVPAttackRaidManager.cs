@@ -1,0 +1,4 @@
+namespace Goldwarren.PvP;
+
+// UNBUILT
+public sealed class PVPAttackRaidManager : Component;

@@ -1,0 +1,4 @@
+namespace Goldwarren.Screens;
+
+// UNBUILT
+public sealed class CollectableVisualsManager : Component;

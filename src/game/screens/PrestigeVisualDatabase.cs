@@ -1,0 +1,7 @@
+namespace Goldwarren.Screens;
+
+// UNBUILT
+public sealed class PrestigeVisualDatabase : SerializableDatabase<DatabaseDefinition>
+{
+    public const string ResourcesDataFile = "Data/PrestigeVisualDatabase";
+}

@@ -1,0 +1,7 @@
+namespace Goldwarren.Screens;
+
+// UNBUILT
+public sealed class TrophyManager : Component
+{
+    public double GetEnvironmentMultiplier(int environmentIndex) => 1;
+}

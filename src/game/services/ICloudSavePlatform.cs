@@ -1,0 +1,7 @@
+namespace Tovrik.CloudSave;
+
+// UNBUILT
+public interface ICloudSavePlatform
+{
+    bool IsResolvingConflict { get; }
+}

@@ -1,0 +1,4 @@
+namespace Tovrik.Social;
+
+// UNBUILT
+public sealed class SocialNetworkManager : Singleton<SocialNetworkManager>;

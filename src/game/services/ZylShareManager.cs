@@ -1,0 +1,4 @@
+namespace Goldwarren.Services;
+
+// UNBUILT
+public sealed class ZylShareManager : Component;

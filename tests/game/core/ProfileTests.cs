@@ -1,0 +1,188 @@
+namespace Goldwarren.Tests;
+
+public sealed class ProfileTests : BootedTest
+{
+    private const double c_year = 365 * ZylTime.SECONDS_PER_DAY;
+
+    public ProfileTests() => Boot();
+
+    [Theory]
+    [InlineData(60)]
+    [InlineData(c_year)]
+    public void An_absence_is_paid_in_full_and_once(double seconds)
+    {
+        var rate = OpenFirstRoom();
+
+        Away(seconds);
+        Away(0);
+
+        Assert.Equal(rate * seconds, Gold.Value, tolerance: rate);
+        Assert.Equal(0, Profile.Instance.LastAwayEarnings.Earnings);
+    }
+
+    [Fact]
+    public void A_clock_set_back_pays_nothing_and_time_counts_again_from_there()
+    {
+        var rate = OpenFirstRoom();
+
+        GameLoop.Suspend();
+        Clock.Set(Clock.GetUtcNow().AddDays(-1));
+        GameLoop.Resume();
+        Assert.Equal((0, default), (Gold.Value, Profile.Instance.LastAwayEarnings));
+
+        Away(100);
+        Assert.Equal(rate * 100, Gold.Value, tolerance: rate);
+    }
+
+    [Fact]
+    public void Time_asleep_or_minimised_before_quitting_is_still_paid()
+    {
+        var rate = OpenFirstRoom();
+        Run(5);
+
+        Clock.Advance(TimeSpan.FromSeconds(200));
+        GameLoop.Suspend();
+        Clock.Advance(TimeSpan.FromSeconds(300));
+        TimeManager.Instance.CacheTime();
+        Quit();
+        Reboot(400);
+
+        Assert.Equal(rate * 905, Gold.Value, tolerance: rate * 2);
+        Assert.Empty(Reported);
+    }
+
+    [Fact]
+    public void A_kill_loses_no_earnings_even_after_something_else_was_saved()
+    {
+        var rate = OpenFirstRoom();
+        Economy.GetCurrencyGeneratorGroup(1)!.Purchase();
+        Run(38);
+        Gems.Set(5);
+        Step();
+        KeyValueStorage.Flush();
+
+        Kill();
+        Reboot(100);
+
+        Assert.Equal(rate * 138, Gold.Value, tolerance: rate * 2);
+        Assert.Equal((5, 2), (Gems.Value, Economy.GeneratorGroupsUnlocked));
+    }
+
+    [Fact]
+    public void Play_is_saved_without_the_window_losing_focus_and_the_journal_stays_small()
+    {
+        for (var i = 0; i < 40; i++)
+        {
+            KeyValueStorage.SetValue("filler", new string('x', 30_000));
+        }
+
+        Room(0).SetCount(3);
+        Run(10.1);
+        Kill();
+
+        Assert.InRange(new FileInfo(SavePath).Length, 1, 500_000);
+        Reboot();
+        Assert.Equal(3, Room(0).Count);
+    }
+
+    [Fact]
+    public void The_queue_saves_a_delegate_once_and_carries_on_past_one_that_fails()
+    {
+        var saves = 0;
+        var counted = new Saver(() => saves++);
+        Profile.Instance.QueueSave(new Saver(() => throw new InvalidOperationException()));
+        Profile.Instance.QueueSave(counted);
+        Profile.Instance.QueueSave(counted);
+        Step(2);
+        Assert.Equal(1, saves);
+        Assert.Equal(["SaveQueueException"], Reported);
+        TakeExceptions();
+
+        Profile.Instance.QueueSave(counted);
+        Profile.Instance.SaveAll();
+        Assert.Equal(2, saves);
+    }
+
+    [Fact]
+    public void A_damaged_profile_comes_back_from_the_backup_though_newer_keys_are_lost()
+    {
+        Gems.Set(40);
+        Away(1);
+        var backup = Preferences.GetString(Profile.PREFERENCES_BACKUP_KEY);
+        KeyValueStorage.Remove("psc");
+        var backupWithoutPoison = Convert.ToBase64String(KeyValueStorage.Instance.Export());
+        Assert.NotEmpty(backup);
+
+        LoseGemsAndReboot(backupWithoutPoison);
+
+        Assert.Equal((true, 40), (Profile.Instance.IsLoaded, Gems.Value));
+        Assert.Equal(["LoadFailed"], Reported);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("not a backup")]
+    public void Without_a_usable_backup_a_damaged_profile_is_never_saved_over(string backup)
+    {
+        Gold.Set(500);
+        LoseGemsAndReboot(backup);
+        Assert.False(Profile.Instance.IsLoaded);
+        Assert.Contains("LoadBackupProfileFailed", Reported);
+
+        Gold.Set(2);
+        Quit();
+        TakeExceptions();
+        Reboot();
+        Assert.Equal(500, Gold.Value);
+        Quit();
+        TakeExceptions();
+    }
+
+    [Fact]
+    public void Wallets_refuse_what_they_cannot_pay_and_a_spend_survives_a_failing_listener()
+    {
+        Gold.Add(-5, EconomyTracking.Context.Debug);
+        Assert.False(Gold.Spend(double.NaN, EconomyTracking.Context.Debug));
+        Assert.False(Gold.Spend(1.01, EconomyTracking.Context.Debug));
+        Assert.Equal(1, Gold.Value);
+
+        Gems.Set(3);
+        Gems.OnCurrencyChanged += () => throw new InvalidOperationException();
+        Assert.True(Gems.Spend(3, EconomyTracking.Context.Debug));
+        Assert.Equal(0, Gems.Value);
+        Assert.Equal(["WalletSpendException (InvalidOperationException)"], Reported);
+        TakeExceptions();
+    }
+
+    private static double OpenFirstRoom()
+    {
+        Room(0).Purchase(5);
+        Gold.Set(0);
+        return Room(0).OutputPerSecond;
+    }
+
+    private void LoseGemsAndReboot(string backup)
+    {
+        Quit();
+        KeyValueStorage.Remove("pc");
+        KeyValueStorage.Instance.Dispose();
+        Preferences.SetString(Profile.PREFERENCES_BACKUP_KEY, backup);
+        Preferences.Save();
+        Reboot();
+    }
+
+    private sealed class Saver(Action save) : IProfileDelegate
+    {
+        public string Id => nameof(Saver);
+
+        public void SaveProfile() => save();
+
+        public void LoadProfile()
+        {
+        }
+
+        public void PostLoadProfile()
+        {
+        }
+    }
+}
