@@ -1,7 +1,68 @@
+using System.CommandLine;
+
 namespace Goldwarren.Desktop;
 
+/// <summary>Reads the command line and plays the game in a window.</summary>
 internal static class Program
 {
-    // UNBUILT
-    private static int Main() => 0;
+    private const int c_failed = 1;
+    private const int c_misused = 2;
+
+    private static string UserDataFolder => Path.Combine(
+        Environment.GetFolderPath(
+            Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+        "goldwarren");
+
+    /// <summary>Hands good arguments to <paramref name="play"/>, and reports whatever is wrong in one line.</summary>
+    internal static int Run(string[] arguments, Action<LaunchOptions> play, TextWriter errors)
+    {
+        var parsed = Command(play).Parse(arguments);
+        if (parsed.Errors.Count > 0)
+        {
+            errors.WriteLine($"goldwarren: {parsed.Errors[0].Message} Try --help.");
+            return c_misused;
+        }
+
+        try
+        {
+            var invocation = new InvocationConfiguration { EnableDefaultExceptionHandler = false };
+            return parsed.Invoke(invocation);
+        }
+        catch (LaunchException exception)
+        {
+            errors.WriteLine($"goldwarren: {exception.Message}");
+            return c_failed;
+        }
+    }
+
+    private static int Main(string[] arguments) => Run(arguments, WindowHost.Play, Console.Error);
+
+    private static RootCommand Command(Action<LaunchOptions> play)
+    {
+        var data = new Option<string>("--data") { Description = "Keep the saves in this folder.", HelpName = "DIR" };
+        var server = new Option<string>("--server") { Description = "Join this server.", HelpName = "URL" };
+        var offline = new Option<bool>("--offline") { Description = "Play without a server." };
+        var devMenu = new Option<bool>("--dev-menu") { Description = "Show the developer menu." };
+        var command = new RootCommand("Goldwarren, an idle dungeon game.") { data, server, offline, devMenu };
+        command.SetAction(parsed =>
+        {
+            var options = new LaunchOptions(
+                ToFolder(parsed.GetValue(data) ?? UserDataFolder),
+                parsed.GetValue(server) is { } address ? ToWebAddress(address) : null,
+                parsed.GetValue(offline),
+                parsed.GetValue(devMenu));
+            play(options is { Offline: true, ServerUrl: not null }
+                ? throw new LaunchException("--server and --offline cannot be used together.")
+                : options);
+        });
+        return command;
+    }
+
+    private static string ToFolder(string text) =>
+        string.IsNullOrWhiteSpace(text) ? throw new LaunchException("--data needs a folder.") : Path.GetFullPath(text);
+
+    private static string ToWebAddress(string text) =>
+        Uri.TryCreate(text, UriKind.Absolute, out var address) && address.Scheme is "http" or "https"
+            ? text
+            : throw new LaunchException($"--server needs an http or https address, not \"{text}\".");
 }

@@ -13,6 +13,7 @@ public static class GameLoop
     {
         Clear();
         Time.Reset();
+        ParticleEmitter.Reseed();
         EngineLog.ForgetExceptions();
         Preferences.Open();
         Host.HasFocus = true;

@@ -5,10 +5,9 @@ namespace Goldwarren.Engine;
 /// <summary>Throws out short-lived sprites, in a burst or a stream. Lengths are in the node's units.</summary>
 public sealed partial class ParticleEmitter : Renderer
 {
-    private static int s_made;
-
     // Decoration must not use up the game's own random numbers.
-    private readonly Random m_random = new(s_made++);
+    private static Random s_random = new(0);
+
     private readonly List<Particle> m_particles = [];
     private float m_elapsed;
     private float m_owed;
@@ -51,6 +50,9 @@ public sealed partial class ParticleEmitter : Renderer
             m_particles.Add(NewParticle());
         }
     }
+
+    /// <summary>A new world starts from the same numbers, so that its pictures repeat.</summary>
+    internal static void Reseed() => s_random = new Random(0);
 
     protected override void OnEnable()
     {
@@ -149,19 +151,19 @@ public sealed partial class ParticleEmitter : Renderer
 
     private Particle NewParticle()
     {
-        var (sin, cos) = MathF.SinCos(float.DegreesToRadians(Direction.Draw(m_random)));
+        var (sin, cos) = MathF.SinCos(float.DegreesToRadians(Direction.Draw(s_random)));
         var heading = new Vector2(cos, sin);
-        var offset = new Vector2(m_random.NextSingle() - 0.5f, m_random.NextSingle() - 0.5f) * Area;
+        var offset = new Vector2(s_random.NextSingle() - 0.5f, s_random.NextSingle() - 0.5f) * Area;
         return new Particle
         {
             Birthplace = Node.Position,
-            Position = offset + (heading * Radius.Draw(m_random)),
-            Velocity = heading * Speed.Draw(m_random),
-            Lifetime = MathF.Max(Lifetime.Draw(m_random), float.Epsilon),
-            Size = Size.Draw(m_random),
-            Angle = float.DegreesToRadians(Angle.Draw(m_random)),
-            Spin = float.DegreesToRadians(Spin.Draw(m_random)),
-            Color = Colors.Count > 0 ? Colors[m_random.Next(Colors.Count)] * Color : Color,
+            Position = offset + (heading * Radius.Draw(s_random)),
+            Velocity = heading * Speed.Draw(s_random),
+            Lifetime = MathF.Max(Lifetime.Draw(s_random), float.Epsilon),
+            Size = Size.Draw(s_random),
+            Angle = float.DegreesToRadians(Angle.Draw(s_random)),
+            Spin = float.DegreesToRadians(Spin.Draw(s_random)),
+            Color = Colors.Count > 0 ? Colors[s_random.Next(Colors.Count)] * Color : Color,
         };
     }
 

@@ -7,7 +7,8 @@ public sealed class Font
 {
     private const int c_replacement = '?';
 
-    private readonly Dictionary<(int CodePoint, bool Italic), Glyph> m_glyphs = [];
+    private readonly Dictionary<int, Glyph> m_upright = [];
+    private readonly Dictionary<int, Glyph> m_italic = [];
     private readonly Lazy<SKTypeface> m_typeface;
 
     private Font(string name)
@@ -25,7 +26,7 @@ public sealed class Font
 
     public string Name { get; }
 
-    /// <summary>From the top of a line to its baseline. Set tighter than the file's, which leaves room for stacked accents.</summary>
+    /// <summary>From the top of a line to its baseline; tighter than the file's, which allows for accents.</summary>
     public float Ascent => 0.96f;
 
     /// <summary>From the baseline to the bottom of a line.</summary>
@@ -41,9 +42,10 @@ public sealed class Font
             return ExtraBold.GetGlyph(codePoint, bold, italic);
         }
 
-        if (!m_glyphs.TryGetValue((codePoint, italic), out var glyph))
+        var glyphs = italic ? m_italic : m_upright;
+        if (!glyphs.TryGetValue(codePoint, out var glyph))
         {
-            m_glyphs[(codePoint, italic)] = glyph = Read(codePoint, italic);
+            glyphs[codePoint] = glyph = Read(codePoint, italic);
         }
 
         return glyph;
@@ -61,16 +63,18 @@ public sealed class Font
         return width * size;
     }
 
+    private static SKTypeface? SystemTypefaceWith(int codePoint) =>
+        SKFontManager.Default.MatchCharacter(null, SKFontStyle.Bold, ["zh"], codePoint);
+
     private Glyph Read(int codePoint, bool italic)
     {
-        var own = m_typeface.Value;
         if (codePoint < ' ')
         {
             return new Glyph(codePoint, codePoint == '\t' ? 4 * GetGlyph(' ').Advance : 0, null);
         }
 
-        return Glyph.Read(own, codePoint, italic)
-            ?? Glyph.Read(SKFontManager.Default.MatchCharacter(null, SKFontStyle.Bold, ["zh"], codePoint), codePoint, italic)
+        return Glyph.Read(m_typeface.Value, codePoint, italic)
+            ?? Glyph.Read(SystemTypefaceWith(codePoint), codePoint, italic)
             ?? GetGlyph(c_replacement, italic: italic);
     }
 }

@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Goldwarren.Engine;
 
-/// <summary>One character's shape. Its measures are for size 1, from the pen point on the baseline, with y up.</summary>
+/// <summary>One character's shape. Its measures are for size 1, from the pen on the baseline, with y up.</summary>
 public sealed class Glyph
 {
     // Shapes are read large, so that nothing is lost to rounding.
@@ -10,14 +10,13 @@ public sealed class Glyph
     private const float c_italicSkew = -0.2f;
     private const float c_largestBake = 380;
 
-    private readonly Dictionary<(float Size, float Outline, int Level), (AtlasRegion Region, Rect Area)> m_baked = [];
+    private readonly Dictionary<BakeKey, (AtlasRegion Region, Rect Area)> m_baked = [];
     private readonly SKPath? m_path;
 
     internal Glyph(int codePoint, float advance, SKPath? path)
     {
         (CodePoint, Advance, m_path) = (codePoint, advance, path);
-        var box = path?.Bounds ?? SKRect.Empty;
-        Bounds = new Rect(box.Left / c_readSize, -box.Bottom / c_readSize, box.Width / c_readSize, box.Height / c_readSize);
+        Bounds = ToUnits(path?.Bounds ?? SKRect.Empty, c_readSize);
     }
 
     public int CodePoint { get; }
@@ -50,15 +49,18 @@ public sealed class Glyph
     internal (AtlasRegion Region, Rect Area) Baked(float size, float outline, int level)
     {
         // Sizes in between share a bake, or an animated size would fill the atlas.
-        var key = (Size: MathF.Max(1, MathF.Round(size)), Outline: MathF.Round(outline * 4) / 4, level);
+        var key = new BakeKey(MathF.Max(1, MathF.Round(size)), MathF.Round(outline * 4) / 4, level);
         if (!m_baked.TryGetValue(key, out var baked) || !baked.Region.IsAlive)
         {
             m_baked[key] = baked = Bake(key.Size, key.Outline, MathF.Min(Atlas.ScaleOf(level), c_largestBake / size));
         }
 
         var (area, stretch) = (baked.Area, size / key.Size);
-        return (baked.Region, new Rect(area.X * stretch, area.Y * stretch, area.Width * stretch, area.Height * stretch));
+        return (baked.Region, new Rect(area.Min * stretch, area.Size * stretch));
     }
+
+    private static Rect ToUnits(SKRect pixels, float scale) =>
+        new(pixels.Left / scale, -pixels.Bottom / scale, pixels.Width / scale, pixels.Height / scale);
 
     private (AtlasRegion Region, Rect Area) Bake(float size, float outline, float scale)
     {
@@ -80,6 +82,8 @@ public sealed class Glyph
             canvas.DrawPath(m_path, paint);
         }
 
-        return (Atlas.Add(bitmap), new Rect(box.Left / scale, -box.Bottom / scale, box.Width / scale, box.Height / scale));
+        return (Atlas.Add(bitmap), ToUnits(box, scale));
     }
+
+    private readonly record struct BakeKey(float Size, float Outline, int Level);
 }

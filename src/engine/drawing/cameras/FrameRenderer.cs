@@ -34,7 +34,7 @@ public static class FrameRenderer
         }
 
         s_painter.Begin(area);
-        s_painter.FillScreen(Color.Black);
+        s_painter.Commands.AddWipe(Color.Black);
         foreach (var (_, camera) in s_cameras)
         {
             if (camera.Target is null)
@@ -80,7 +80,7 @@ public static class FrameRenderer
         s_painter.LookThrough(camera);
         if (camera.Clear == CameraClear.Background)
         {
-            s_painter.FillScreen(camera.Background);
+            s_painter.Commands.AddWipe(camera.Background);
         }
 
         foreach (var drawable in Drawable.Live)

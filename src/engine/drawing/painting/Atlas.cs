@@ -61,7 +61,9 @@ internal static class Atlas
 
     public static void BeginFrame()
     {
-        while (Bytes > Budget && s_pages.MinBy(page => page.LastUsedFrame) is { } oldest && oldest.LastUsedFrame < Frame)
+        while (Bytes > Budget
+            && s_pages.MinBy(page => page.LastUsedFrame) is { } oldest
+            && oldest.LastUsedFrame < Frame)
         {
             Drop(oldest);
         }

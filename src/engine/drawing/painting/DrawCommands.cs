@@ -19,6 +19,7 @@ internal sealed partial class DrawCommands
     private enum Kind
     {
         Quads,
+        Wipe,
         Clip,
         CutOut,
         Unclip,
@@ -51,9 +52,11 @@ internal sealed partial class DrawCommands
 
         AddTriangles(m_positions, pixels);
         AddTriangles(m_texels, texels);
-        m_colors.AddRange([color, color, color, color, color, color]);
+        m_colors.AddRange(color, color, color, color, color, color);
         CollectionsMarshal.AsSpan(m_commands)[^1].Count += 6;
     }
+
+    public void AddWipe(Color color) => m_commands.Add(new Command { Kind = Kind.Wipe, Color = color.ToArgb() });
 
     public void AddClip(SKRect area, float radius, bool cutOut) =>
         m_commands.Add(new Command { Kind = cutOut ? Kind.CutOut : Kind.Clip, Area = area, Radius = radius });
@@ -71,6 +74,9 @@ internal sealed partial class DrawCommands
                 case Kind.Quads:
                     DrawQuads(canvas, command);
                     break;
+                case Kind.Wipe:
+                    canvas.DrawColor(command.Color, SKBlendMode.SrcOver);
+                    break;
                 case Kind.Unclip:
                     canvas.Restore();
                     break;
@@ -84,7 +90,7 @@ internal sealed partial class DrawCommands
     }
 
     private static void AddTriangles(List<Vector2> list, in Quad quad) =>
-        list.AddRange([quad.BottomLeft, quad.TopLeft, quad.TopRight, quad.BottomLeft, quad.TopRight, quad.BottomRight]);
+        list.AddRange(quad.BottomLeft, quad.TopLeft, quad.TopRight, quad.BottomLeft, quad.TopRight, quad.BottomRight);
 
     // The managed wrappers of these three want a new array and a new object for every batch of every frame.
     [LibraryImport("libSkiaSharp", EntryPoint = "sk_vertices_make_copy")]
@@ -127,6 +133,7 @@ internal sealed partial class DrawCommands
         public Shading Shading;
         public int First;
         public int Count;
+        public SKColor Color;
         public SKRect Area;
         public float Radius;
     }

@@ -26,8 +26,7 @@ public sealed partial class Painter
 
         // A baseline between two rows of pixels would blur every stroke that lies along it.
         var baseline = Project(pen).Y;
-        var snap = new Vector2(0, pixels.BottomLeft.Y == pixels.BottomRight.Y ? MathF.Round(baseline) - baseline : 0);
-        pixels = new(pixels.BottomLeft + snap, pixels.TopLeft + snap, pixels.TopRight + snap, pixels.BottomRight + snap);
-        Add(region, pixels, Quad.Whole, color);
+        var snap = pixels.BottomLeft.Y == pixels.BottomRight.Y ? MathF.Round(baseline) - baseline : 0;
+        Add(region, pixels.Moved(new Vector2(0, snap)), Quad.Whole, color);
     }
 }

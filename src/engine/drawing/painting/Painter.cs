@@ -44,7 +44,8 @@ public sealed partial class Painter
     public void Fill(Rect rect, Color color) => DrawQuad(null, new Quad(rect), Quad.Whole, color);
 
     /// <summary>Stretches all of a sprite over a rectangle.</summary>
-    public void DrawSprite(Sprite sprite, Rect rect, Color color) => DrawQuad(sprite, new Quad(rect), Quad.Whole, color);
+    public void DrawSprite(Sprite sprite, Rect rect, Color color) =>
+        DrawQuad(sprite, new Quad(rect), Quad.Whole, color);
 
     /// <summary>Stretches a part of a sprite, given in fractions from its bottom left, over a rectangle.</summary>
     public void DrawSprite(Sprite sprite, Rect rect, Rect part, Color color) =>
@@ -90,9 +91,6 @@ public sealed partial class Painter
             * Matrix4x4.CreateScale(m_screen.Width, -m_screen.Height, 1)
             * Matrix4x4.CreateTranslation(m_screen.Left, m_screen.Bottom, 0);
     }
-
-    internal void FillScreen(Color color) =>
-        Add(null, new Quad(m_screen.Left, m_screen.Bottom, m_screen.Right, m_screen.Top), Quad.Whole, color);
 
     internal void ResetState()
     {
@@ -180,7 +178,8 @@ public sealed partial class Painter
         {
             for (var x = 0f; x < 1; x += step)
             {
-                Add(region, Project(corners.Part(x, y, x + step, y + step)), part.Part(x, y, x + step, y + step), color);
+                var strip = Project(corners.Part(x, y, x + step, y + step));
+                Add(region, strip, part.Part(x, y, x + step, y + step), color);
             }
         }
     }

@@ -20,6 +20,8 @@ public readonly record struct Quad(Vector2 BottomLeft, Vector2 TopLeft, Vector2 
     public Quad Part(float left, float bottom, float right, float top) =>
         new(At(left, bottom), At(left, top), At(right, top), At(right, bottom));
 
+    public Quad Moved(Vector2 by) => new(BottomLeft + by, TopLeft + by, TopRight + by, BottomRight + by);
+
     private Vector2 At(float x, float y) =>
         Vector2.Lerp(Vector2.Lerp(BottomLeft, BottomRight, x), Vector2.Lerp(TopLeft, TopRight, x), y);
 }

@@ -1,0 +1,137 @@
+using System.Diagnostics;
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Goldwarren.Desktop;
+
+/// <summary>The native window, with the view fitted into it and a quiet backdrop around that.</summary>
+internal sealed unsafe class GameWindow : IDisposable
+{
+    private const string c_title = "Goldwarren";
+    private const float c_shareOfScreenHeight = 0.9f;
+    private const float c_iconPixels = 128;
+    private const float c_frameWidth = 3;
+
+    private static readonly SKColor s_backdrop = new(0xff170d20);
+    private static readonly TimeSpan s_resizeSettles = TimeSpan.FromSeconds(0.3);
+
+    private readonly IWindowSurface m_surface;
+    private readonly SKPaint m_frame = new() { Color = new SKColor(0xff3a2452) };
+    private readonly Stopwatch m_sinceResize = new();
+    private SKSizeI m_pixels;
+
+    public GameWindow()
+    {
+        StartVideo();
+        m_surface = (IWindowSurface?)GlSurface.TryOpen() ?? new CpuSurface();
+        SDL_SetWindowMinimumSize(Handle, (int)View.Width / 4, (int)View.Height / 4);
+        SDL_ShowWindow(Handle);
+    }
+
+    public SDL_Window* Handle => m_surface.Window;
+
+    /// <summary>Makes a hidden window of the opening size; null when the system refuses.</summary>
+    public static SDL_Window* Create(SDL_WindowFlags extra)
+    {
+        SDL_Rect screen;
+        var isKnown = SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &screen);
+        var height = isKnown ? screen.h * c_shareOfScreenHeight : View.Height / 2;
+        var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE
+            | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY
+            | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
+        var width = MathF.Round(height * View.Width / View.Height);
+        return SDL_CreateWindow(c_title, (int)width, (int)height, flags | extra);
+    }
+
+    /// <summary>The whole pixels that the view takes up in the middle of a window.</summary>
+    public static SKRect ViewArea(SKSizeI window)
+    {
+        var scale = MathF.Min(window.Width / View.Width, window.Height / View.Height);
+        var size = Vector2.Max(Vector2.Round(View.Size * scale), Vector2.One);
+        return SKRect.Create((window.Width - (int)size.X) / 2, (window.Height - (int)size.Y) / 2, size.X, size.Y);
+    }
+
+    /// <summary>Turns a mouse position into view units.</summary>
+    public Vector2 ToView(float x, float y)
+    {
+        var area = ViewArea(m_pixels);
+        var pixel = new Vector2(x, y) * SDL_GetWindowPixelDensity(Handle);
+        return new Vector2((pixel.X - area.Left) / area.Width, (area.Bottom - pixel.Y) / area.Height) * View.Size;
+    }
+
+    public void Draw()
+    {
+        FollowSize();
+        if (m_surface.Begin(m_pixels) is not { } canvas)
+        {
+            return;
+        }
+
+        var area = ViewArea(m_pixels);
+        canvas.Save();
+        canvas.ClipRect(area, SKClipOperation.Difference);
+        canvas.Clear(s_backdrop);
+        canvas.DrawRect(SKRect.Inflate(area, c_frameWidth, c_frameWidth), m_frame);
+        canvas.Restore();
+        FrameRenderer.Draw(canvas, area);
+        m_surface.Present();
+    }
+
+    public void ShowIcon(string spriteName)
+    {
+        if (!Sprite.TryLoad(spriteName, out var sprite))
+        {
+            return;
+        }
+
+        using var picture = Texture.Of(sprite, c_iconPixels / sprite.Size.X);
+        fixed (byte* pixels = picture.ToBytes())
+        {
+            const SDL_PixelFormat format = SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888;
+            var icon = SDL_CreateSurfaceFrom(picture.Width, picture.Height, format, (nint)pixels, picture.Width * 4);
+            SDL_SetWindowIcon(Handle, icon);
+            SDL_DestroySurface(icon);
+        }
+    }
+
+    public void ShowError(string message) =>
+        SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, c_title, message, Handle);
+
+    public void Dispose()
+    {
+        m_surface.Dispose();
+        SDL_Quit();
+    }
+
+    private static void StartVideo()
+    {
+        SDL_SetAppMetadata(c_title, Host.AppVersion, "goldwarren");
+        SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
+        SDL_SetHint(SDL_HINT_VIDEO_X11_NET_WM_BYPASS_COMPOSITOR, "0");
+
+        // With no display SDL falls back on drivers whose windows nobody can see.
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" or "evdev")
+        {
+            throw new LaunchException("There is no display to open a window on.");
+        }
+    }
+
+    // While the window is being dragged to a new size the old bakes are stretched; they are redone when it rests.
+    private void FollowSize()
+    {
+        int width, height;
+        SDL_GetWindowSizeInPixels(Handle, &width, &height);
+        if (m_pixels != new SKSizeI(width, height))
+        {
+            m_pixels = new SKSizeI(width, height);
+            m_sinceResize.Restart();
+        }
+        else if (m_sinceResize.Elapsed > s_resizeSettles)
+        {
+            FrameRenderer.BakeScale = ViewArea(m_pixels).Height / View.Height;
+        }
+    }
+}

@@ -1,0 +1,136 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.InteropServices;
+using SDL;
+using static SDL.SDL3;
+
+namespace Goldwarren.Desktop;
+
+/// <summary>Runs the game's frames in a window, at the pace that the game asks for, until it is closed.</summary>
+internal sealed unsafe class WindowHost(GameWindow window, WindowClock clock)
+{
+    private const int c_minimisedPollMilliseconds = 200;
+
+    // After a stall, animations carry on from where they were instead of leaping ahead.
+    private const float c_longestFrameSeconds = 1 / 3f;
+
+    private readonly WindowInput m_input = new(window);
+    private readonly Action m_draw = window.Draw;
+    private readonly Stopwatch m_stopwatch = Stopwatch.StartNew();
+    private volatile bool m_closing;
+    private TimeSpan m_lastFrame;
+    private TimeSpan m_nextFrame;
+
+    public static void Play(LaunchOptions options)
+    {
+        using var folderLock = DataFolderLock.Take(options.DataFolder);
+        Drawing.WarmUp();
+        using var window = new GameWindow();
+        window.Draw();
+
+        var clock = new WindowClock(TimeProvider.System);
+        Host.Clock = clock;
+        Host.Culture = CultureInfo.CurrentCulture;
+        EngineLog.Logged += Report;
+
+        using var audio = new AudioDevice();
+        new WindowHost(window, clock).Run(options);
+        if (Host.Failure is { } reason)
+        {
+            window.ShowError(reason);
+            throw new LaunchException(reason);
+        }
+    }
+
+    private static void Report(string text, string stackTrace, LogKind kind)
+    {
+        if (kind is LogKind.Error or LogKind.Assert or LogKind.Exception)
+        {
+            Console.Error.WriteLine($"{text}\n{stackTrace}".TrimEnd());
+        }
+    }
+
+    private void Run(LaunchOptions options)
+    {
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Close);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Close);
+        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, Close);
+        using var game = Launcher.Start(options);
+        window.ShowIcon("ui/app-icon");
+        m_lastFrame = m_stopwatch.Elapsed;
+        while (!m_closing && !Host.IsQuitRequested)
+        {
+            clock.CatchUpWithSleep();
+            TakeEvents();
+            if (Host.IsPaused)
+            {
+                SDL_WaitEventTimeout(null, c_minimisedPollMilliseconds);
+            }
+            else
+            {
+                RunFrame();
+            }
+        }
+
+        clock.CatchUpWithSleep();
+    }
+
+    private void Close(PosixSignalContext signal)
+    {
+        signal.Cancel = true;
+        m_closing = true;
+    }
+
+    private void RunFrame()
+    {
+        var now = m_stopwatch.Elapsed;
+        GameLoop.Step(MathF.Min((float)(now - m_lastFrame).TotalSeconds, c_longestFrameSeconds), m_draw);
+        m_input.Reflect();
+        m_lastFrame = now;
+
+        // A late frame is not made up for by hurrying the next ones.
+        m_nextFrame += TimeSpan.FromSeconds(1.0 / Math.Max(1, Host.TargetFrameRate));
+        var wait = m_nextFrame - m_stopwatch.Elapsed;
+        if (wait > TimeSpan.Zero)
+        {
+            SDL_DelayNS((ulong)wait.TotalNanoseconds);
+        }
+        else
+        {
+            m_nextFrame -= wait;
+        }
+    }
+
+    private void TakeEvents()
+    {
+        SDL_Event happening;
+        while (SDL_PollEvent(&happening))
+        {
+            switch (happening.Type)
+            {
+                case SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
+                    m_closing = true;
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED:
+                    GameLoop.Suspend();
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_RESTORED or SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED:
+                    Restore();
+                    break;
+                default:
+                    m_input.Take(happening);
+                    break;
+            }
+        }
+    }
+
+    private void Restore()
+    {
+        if (Host.IsPaused)
+        {
+            clock.CatchUpWithSleep();
+            m_lastFrame = m_stopwatch.Elapsed;
+            GameLoop.Resume();
+        }
+    }
+}

@@ -1,0 +1,47 @@
+using Goldwarren.Desktop;
+
+namespace Goldwarren.Tests;
+
+public sealed class ProgramTests : WorldTest
+{
+    private readonly StringWriter m_errors = new();
+
+    [Fact]
+    public void The_arguments_reach_the_game()
+    {
+        LaunchOptions? options = null;
+
+        var code = Program.Run(
+            ["--data", "saves", "--server", "http://lair:8080", "--dev-menu"], given => options = given, m_errors);
+
+        Assert.Equal(0, code);
+        Assert.Equal(new(Path.GetFullPath("saves"), "http://lair:8080", DevMenu: true), options);
+    }
+
+    [Theory]
+    [InlineData("--fullscreen", "--fullscreen")]
+    [InlineData("--data", "--data")]
+    [InlineData("--data ", "--data")]
+    [InlineData("--server ftp://lair", "http or https")]
+    [InlineData("--server http://lair --offline", "together")]
+    public void A_bad_argument_is_named_in_one_line(string arguments, string expected)
+    {
+        var code = Program.Run(arguments.Split(' '), _ => Assert.Fail("The game started."), m_errors);
+
+        Assert.NotEqual(0, code);
+        Assert.Contains(expected, Assert.Single(m_errors.ToString().TrimEnd().Split('\n')));
+    }
+
+    [Fact]
+    public void A_data_folder_takes_one_game_at_a_time()
+    {
+        var folder = Path.Combine(DataFolder, "new");
+        using (DataFolderLock.Take(folder))
+        {
+            var refusal = Assert.Throws<LaunchException>(() => DataFolderLock.Take(folder));
+            Assert.Contains("already running", refusal.Message);
+        }
+
+        DataFolderLock.Take(folder).Dispose();
+    }
+}

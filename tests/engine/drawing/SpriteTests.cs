@@ -1,0 +1,103 @@
+namespace Goldwarren.Tests;
+
+public sealed class SpriteTests : PictureTest
+{
+    private const string c_figure = """
+        <defs><linearGradient id="red"><stop stop-color="#f00"/></linearGradient></defs>
+        <g id="body" data-pivot="0 -10"><rect id="block" x="-10" y="-60" width="20" height="60" fill="url(#red)"/></g>
+        <g id="arm" data-pivot="0 -50" data-parent="body"><rect x="0" y="-55" width="40" height="10" fill="#0f0"/></g>
+        <g id="twin" display="none"><use href="#block" x="-30"/></g>
+        """;
+
+    [Fact]
+    public void A_rigs_parts_are_trimmed_and_turn_about_their_pivots()
+    {
+        Art("test/figure", "-50 -100 100 100", c_figure);
+        var rig = Rig.Build("test/figure").At(100, 100).Spawn();
+        Assert.Equal(new Rect(-2, 43, 44, 14), Sprite.Load("test/figure#arm").Rect);
+        Assert.Equal("FF0000 00FF00 000000 000000", Colours((100, 110), (135, 150), (100, 185), (70, 110)));
+
+        rig.Find("body/arm")!.Angle = 90;
+        rig.Find("twin")!.Active = true;
+        Assert.Equal("000000 00FF00 FF0000", Colours((135, 150), (100, 185), (70, 110)));
+
+        rig.LocalAngles = new Vector3(0, 180, 0);
+        Assert.Equal("000000 FF0000", Colours((70, 110), (130, 110)));
+    }
+
+    [Fact]
+    public void A_stretched_nine_slice_keeps_its_border_and_is_solid_to_its_edge()
+    {
+        const string shapes = """<path d="M0 0h30v30H0z" fill="#f00"/><path d="M4 10h20v18H4z" fill="#00f"/>""";
+        var sprite = Art("test/frame", "0 0 30 30", shapes, """data-slice="6 12 8 4" """).Sprite;
+        new Node("Frame").At(100, 500).With(new SpriteRenderer { Sprite = sprite, Size = new Vector2(300) }).Spawn();
+
+        Assert.Equal("000000 FF0000 FF0000 0000FF", Colours((99, 350), (100, 350), (103, 350), (104, 350)));
+        Assert.Equal("FF0000 0000FF 0000FF FF0000", Colours((250, 490), (250, 489), (250, 202), (250, 201)));
+    }
+
+    [Fact]
+    public void A_missing_sprite_is_reported_once_and_still_shows()
+    {
+        var errors = new List<string>();
+        void Note(string text, string stack, LogKind kind) => errors.Add(text);
+        EngineLog.Logged += Note;
+        Sprite.Load("test/nothing#here");
+        var sprite = Sprite.Load("test/nothing#here");
+        EngineLog.Logged -= Note;
+
+        new Node("Lost").At(100, 100).With(new SpriteRenderer { Sprite = sprite }).Spawn();
+
+        Assert.Contains("test/nothing#here", Assert.Single(errors));
+        Assert.Equal("FF00FF", Colours((112, 100)));
+    }
+
+    [Theory]
+    [InlineData("darker", "402010")]
+    [InlineData("lighter", "C0A090")]
+    [InlineData("grey", "4F4F4F")]
+    [InlineData("silhouette", "0000FF")]
+    [InlineData("glow", "905030")]
+    public void Materials_recolour(string look, string expected)
+    {
+        Camera.Background = Color.Hex(0x101010);
+        Square(0x804020).Spawn().Require<Renderer>().Material = look switch
+        {
+            "darker" => new Material { Tint = new Color(0.25f, 0.25f, 0.25f) },
+            "lighter" => new Material { Tint = new Color(0.751f, 0.751f, 0.751f) },
+            "grey" => Material.Greyed(),
+            "silhouette" => Material.Silhouette(Color.Hex(0x0000FF)),
+            _ => Material.Glow(),
+        };
+
+        Assert.Equal(expected, Colours((100, 100)));
+    }
+
+    [Fact]
+    public void An_enlarged_sprite_is_baked_again_and_stays_sharp()
+    {
+        var sprite = Art("test/half", "-10 -10 20 20", """<path d="M0-10h10v20H0z" fill="#fff"/>""").Sprite;
+        var node = new Node("Half").At(100, 100).With(new SpriteRenderer { Sprite = sprite }).Spawn();
+        Assert.Equal("000000 FFFFFF", Colours((99, 100), (100, 100)));
+
+        node.Scaled(4);
+
+        Assert.Equal("000000 FFFFFF", Colours((99, 100), (100, 100)));
+    }
+
+    [Fact]
+    public void Old_art_makes_room_for_new_and_comes_back_when_shown_again()
+    {
+        var renderer = Node.Spawn("Wall").Add(new SpriteRenderer());
+        var walls = Enumerable.Range(0, 8)
+            .Select(i => Art($"test/wall{i}", "0 -1600 1600 1600", $"""<path d="M0 0h99v-99H0z" fill="#00000{i}"/>"""))
+            .ToList();
+
+        foreach (var i in Enumerable.Range(0, 8).Append(1))
+        {
+            renderer.Sprite = walls[i].Sprite;
+            Assert.Equal($"00000{i}", Colours((50, 50)));
+            Assert.InRange(Atlas.Bytes, 0, Atlas.Budget + (1600 * 1600 * 4));
+        }
+    }
+}
