@@ -15,7 +15,9 @@ public sealed class BootTests : BootedTest
         Assert.Empty(Reported);
         Assert.NotNull(Scenes.Find("Game"));
         Assert.Null(Scenes.Find("AppStart"));
-        Assert.Equal([1, 0, 0, 0, 0], Enumerable.Range(0, 5).Select(i => Profile.Instance.GetWallet((Currency)i).Value));
+        Assert.Equal(
+            [1, 0, 0, 0, 0],
+            Enum.GetValues<Currency>()[..^1].Select(c => Profile.Instance.GetWallet(c).Value));
         Assert.Equal([true, false, false, false, false], Economy.Groups.Select(location => location.IsPurchased));
         Assert.Equal((8, 0), (Economy.MaxGeneratorsPerGroup, Economy.GeneratorsUnlocked));
         Assert.True(Room(0).CanPurchase(1));

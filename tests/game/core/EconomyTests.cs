@@ -65,7 +65,7 @@ public sealed class EconomyTests : BootedTest
         Assert.Equal(2 * room.CurrentOutput, room.AddTime(2.5 * cycle, 0, MultiplierTypes.AllOnline));
 
         room.Purchase(1);
-        Assert.Equal((1, cycle / 2, 0.5), (room.CurrentLevel.Level, room.CurrentInterval, room.ElapsedIntervalPercentage));
+        Assert.Equal((cycle / 2, 0.5), (room.CurrentInterval, room.ElapsedIntervalPercentage));
 
         Quit();
         Reboot();

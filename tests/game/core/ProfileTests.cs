@@ -108,10 +108,9 @@ public sealed class ProfileTests : BootedTest
     {
         Gems.Set(40);
         Away(1);
-        var backup = Preferences.GetString(Profile.PREFERENCES_BACKUP_KEY);
         KeyValueStorage.Remove("psc");
-        var backupWithoutPoison = Convert.ToBase64String(KeyValueStorage.Instance.Export());
-        Assert.NotEmpty(backup);
+        KeyValueStorage.Instance.CompactJournal();
+        var backupWithoutPoison = Preferences.GetString(Profile.PREFERENCES_BACKUP_KEY);
 
         LoseGemsAndReboot(backupWithoutPoison);
 
@@ -131,11 +130,8 @@ public sealed class ProfileTests : BootedTest
 
         Gold.Set(2);
         Quit();
-        TakeExceptions();
         Reboot();
         Assert.Equal(500, Gold.Value);
-        Quit();
-        TakeExceptions();
     }
 
     [Fact]

@@ -56,7 +56,8 @@ public sealed partial class CurrencyGeneratorManager
 
         MaxGeneratorGroups = CurrencyGeneratorGroupDatabase.Count;
         MaxGeneratorsPerGroup = MaxGeneratorGroups == 0 ? 0 : CurrencyGeneratorDatabase.Count / MaxGeneratorGroups;
-        m_generatorGroups = [.. Enumerable.Range(0, MaxGeneratorGroups).Select(i => new CurrencyGeneratorGroup(this, i))];
+        m_generatorGroups =
+            [.. Enumerable.Range(0, MaxGeneratorGroups).Select(i => new CurrencyGeneratorGroup(this, i))];
         m_dataLoaded = true;
     }
 

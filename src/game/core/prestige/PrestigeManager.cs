@@ -93,7 +93,7 @@ public sealed class PrestigeManager : Component, IDataLoadable
         wins * Effects.GlobalDungeonDollarsAddOn(pvp)
         + (CalculateRaidBonus(wins, bonus) + CalculateAmount(wins, multiplier));
 
-    /// <summary>What a prestige would pay now: for rooms, raids held off, raids on others, and monsters' spells.</summary>
+    /// <summary>What a prestige would pay now: for rooms, raids held off, raids on others, and spells.</summary>
     public readonly record struct PrestigeReward(
         double Upgrades, double Audits, double Raids, double SpellBonus, double Total);
 }
