@@ -10,6 +10,7 @@ public static class DesktopPlatform
         StandIns.Clear();
         StandIns.Provide<IStorageFolders>(new DesktopStorageFolders());
         StandIns.Provide<IDeviceParameters>(new DesktopParameters());
+        StandIns.Provide<IDeviceViews>(new DesktopViews());
         StandIns.Provide<INetworkConnectivity>(new DesktopConnectivity());
         StandIns.Provide<IDebugPreferences>(() => new DesktopDebugPreferences());
         StandIns.Provide<IGamesServicesProbe>(new DesktopGamesServicesProbe());

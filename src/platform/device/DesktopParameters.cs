@@ -3,6 +3,8 @@ namespace Goldwarren.Platform;
 /// <summary>Describes the desktop as a device. Its identifiers are random, and say nothing of the machine.</summary>
 public sealed class DesktopParameters : IDeviceParameters
 {
+    private static string[] CultureTags => (Host.Culture.Name is "" ? "en-US" : Host.Culture.Name).Split('-');
+
     public string GetPackageName() => ProjectConfig.Instance.BuildBundleIdentifier;
 
     public (string Id, bool IsLimitAdTrackingEnabled) GetAdvertisingIdInfo() => (StoredId("advertising-id"), true);
@@ -21,9 +23,9 @@ public sealed class DesktopParameters : IDeviceParameters
 
     public string GetManufacturer() => "Generic";
 
-    public string GetDefaultLanguage() => GetLocale().Split('_')[0];
+    public string GetDefaultLanguage() => CultureTags[0];
 
-    public string GetLocale() => Host.Culture.Name is "" ? "en_US" : Host.Culture.Name.Replace('-', '_');
+    public string GetLocale() => CultureTags.Skip(1).FirstOrDefault(tag => tag.Length == 2) ?? "";
 
     public string GetSdkVersion() => Environment.OSVersion.Version.Major.ToString();
 

@@ -1,6 +1,6 @@
 namespace Goldwarren.Platform;
 
-/// <summary>Appends each failure, with the keys and log lines before it, to a file that never leaves the machine.</summary>
+/// <summary>Appends each failure, with the keys and log lines before it, to a file on this machine.</summary>
 public sealed class LocalCrashReporter : ICrashReporter
 {
     private const int c_linesKept = 40;

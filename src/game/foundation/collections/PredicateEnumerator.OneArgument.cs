@@ -1,6 +1,6 @@
 namespace Goldwarren.Foundation;
 
-/// <summary>Walks the items of a list that pass a test, whose arguments it carries so that no closure is made.</summary>
+/// <summary>Walks the items of a list that pass a test, carrying its arguments to save a closure.</summary>
 public struct PredicateEnumerator<T, P1>(List<T>? collection, Func<T, P1, bool> predicate, P1 p1)
     : IEnumerable<T>, IEnumerator<T>
 {

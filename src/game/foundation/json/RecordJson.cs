@@ -16,7 +16,7 @@ public static class RecordJson
     public static string ToJson(object record) =>
         Json.Serialize(ToTree(record, record.GetType()), disableCharacterReEncoding: true);
 
-    /// <summary>Null for an empty text. Fields that the text lacks keep their defaults; unknown ones are ignored.</summary>
+    /// <summary>Null for an empty text. Absent fields keep their defaults; unknown ones are ignored.</summary>
     /// <exception cref="FormatException">The text is not a record of this type.</exception>
     public static T? FromJson<T>(string? json) => string.IsNullOrEmpty(json)
         ? default

@@ -14,7 +14,7 @@ public static class ZylTime
 
     public static double ToTimestamp(DateTime start) => (start - UnixEpoch).TotalSeconds;
 
-    /// <summary>A negative number stands for "never", and gives the largest date, as does one that is too large.</summary>
+    /// <summary>A negative number stands for "never": it gives the largest date, as a huge one does.</summary>
     public static DateTime ToDateTime(double seconds)
     {
         var fits = seconds >= 0 && seconds < Math.Floor(ToTimestamp(DateTime.MaxValue));

@@ -24,7 +24,7 @@ public interface IDeviceParameters
     /// <summary>A language code such as "en".</summary>
     string GetDefaultLanguage();
 
-    /// <summary>A language and a region, such as "en_GB".</summary>
+    /// <summary>A region code such as "GB"; empty when the device has none.</summary>
     string GetLocale();
 
     string GetSdkVersion();

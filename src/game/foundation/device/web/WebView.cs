@@ -47,6 +47,12 @@ public sealed class WebView : IDisposable
     {
         m_webview?.Dispose();
         m_webview = null;
+        if (BackButtonManager.CurrentWebView == this)
+        {
+            // Left registered, a page that is gone would swallow the next press of the back key.
+            BackButtonManager.CurrentWebView = null;
+        }
+
         m_component.WebView = null;
         m_listenerObject.OrNull()?.Destroy();
     }

@@ -27,7 +27,7 @@ public sealed partial class Journal
     /// <summary>The records that verify, in order. Fails where the file ends inside one.</summary>
     public IEnumerable<Command> ReadCommands() => ReadRecords().Select(record => record.Command);
 
-    /// <summary>Replays the file into the store. Damage ends the replay quietly, and what came before it stays.</summary>
+    /// <summary>Replays the file into the store. Damage ends the replay quietly; earlier records stay.</summary>
     public void ExecuteCommands() => ReadAsFarAsPossible(Execute);
 
     public void FinishedReadingCommands() => DebugJournal.FinishedReadingCommands(

@@ -22,7 +22,7 @@ internal sealed class JournalFile(string path)
     /// <summary>How much of the file is the header and whole records.</summary>
     public long SoundLength { get; private set; }
 
-    /// <summary>Goes on after the file's first bytes, dropping whatever follows them; from 0 it starts afresh.</summary>
+    /// <summary>Goes on after the file's first bytes, dropping the rest; from 0 it starts afresh.</summary>
     public void ResumeAt(long soundLength)
     {
         SoundLength = soundLength;

@@ -1,0 +1,202 @@
+using System.Security.Cryptography;
+using static Tovrik.Core.Storage.KeyValueStorage;
+
+namespace Goldwarren.Tests;
+
+public sealed class JournalTests : StorageTest
+{
+    private const string c_marker = "SSET JournalWasCompactedKey";
+
+    [Fact]
+    public void A_record_is_laid_out_and_signed_as_existing_saves_have_it()
+    {
+        var start = Storage.Export().Length;
+        SetValue("a", 5);
+        var file = Storage.Export();
+        var record = file[start..];
+
+        Assert.Equal("4B560100", Convert.ToHexString(file[..4]));
+        Assert.Equal("26032404535345542401612505090500000040", Convert.ToHexString(record[..19]));
+        byte[] signed = [.. record[..27], 2, 0, 0, 0];
+        var hash = HMACSHA1.HashData(Convert.FromHexString("9d41e7b2056ac83f71d45e"), signed);
+        Assert.Equal([(byte)'#', .. hash, (byte)'\n'], record[27..]);
+    }
+
+    [Fact]
+    public void A_journal_cut_or_altered_at_any_byte_opens_to_the_records_before_that_byte()
+    {
+        var history = new List<(int End, string Contents)> { (0, "") };
+        Action[] changes =
+        [
+            () => SetValue("gold", 1.5), () => SetList("l", ["x", 2m]), () => GrabList("l").RemoveAt(0),
+            () => SetDictionary("d", ["when", DateTime.UnixEpoch]), () => Remove("gold"),
+        ];
+        foreach (var change in changes)
+        {
+            change();
+            history.Add((Storage.Export().Length, Contents()));
+        }
+
+        var whole = Storage.Export();
+        for (var at = 0; at < whole.Length; at++)
+        {
+            var expected = history.Last(state => state.End <= at).Contents;
+            RestartWith(whole[..at]);
+            Assert.Equal(expected, Contents());
+            foreach (var mask in new byte[] { 0x01, 0xFF })
+            {
+                RestartWith([.. whole[..at], (byte)(whole[at] ^ mask), .. whole[(at + 1)..]]);
+                Assert.Equal(expected, Contents());
+            }
+        }
+    }
+
+    [Fact]
+    public void Stray_bytes_are_skipped_but_a_moved_or_cut_record_is_reported()
+    {
+        var start = Storage.Export();
+        SetValue("a", 1);
+        var first = Storage.Export()[start.Length..];
+        SetValue("b", 2);
+        var second = Storage.Export()[(start.Length + first.Length)..];
+
+        RestartWith([.. start, .. first, 0, 7, .. second]);
+        Assert.Equal("a=Int32:1 b=Int32:2", Contents());
+        Assert.Empty(Reports);
+
+        RestartWith([.. start, .. first, .. first, .. second]);
+        Assert.Equal("a=Int32:1", Contents());
+        Assert.StartsWith("End state journal: FailedInvalidHashRead ", Reports[^1].Reason);
+        Assert.Contains("Last read key: account: 3 Handled: 3 NoHandler: 0 Has finished", Reports[^1].Reason);
+
+        RestartWith(start[..^5]);
+        Assert.Equal("", Contents());
+        Assert.Equal(
+            ["LoadCompactedFailed", "ReadCommandsFinishedEarly", "ReadCommandsEndStateFailure"],
+            Reports.Select(report => report.Name));
+        Assert.StartsWith("End state journal: Unknown", Reports[^1].Reason);
+    }
+
+    [Fact]
+    public void A_pause_compacts_and_keeps_the_old_journal_for_when_the_new_one_goes_missing()
+    {
+        SetList("b", [1]);
+        SetValue("a", 1);
+        SetValue("a", 2);
+        byte[]? exported = null;
+        Storage.Compacted += () => exported = Storage.Export();
+
+        GameLoop.Suspend();
+
+        Assert.Equal([c_marker, "SSET a", "LBLK b", c_marker], CommandsOnDisk());
+        Assert.Equal([c_marker, c_marker, "LBLK b", "SSET a", "SSET a"], CommandsOnDisk("previous"));
+        Assert.Equal(File.ReadAllBytes(JournalPath), exported);
+
+        File.Delete(JournalPath);
+        Kill();
+        Assert.Equal("a=Int32:2 b=[Int32:1]", Contents());
+        Assert.Equal("RestoredFromPrevious", Assert.Single(Reports).Name);
+    }
+
+    [Fact]
+    public void A_stop_at_any_step_of_a_compaction_loses_nothing()
+    {
+        Storage.CompactJournal();
+        SetList("large", Enumerable.Range(0, 900).Select(i => new Value(i)));
+        SetValue("gold", 1);
+        Flush();
+        var expected = Contents();
+        var stops = new List<Dictionary<string, byte[]>>();
+        Disk.Before = _ => stops.Add(Snapshot());
+        Storage.CompactJournal();
+        Disk.Before = null;
+
+        Assert.Contains(stops, files => !files.ContainsKey(JournalPath));
+        foreach (var files in stops)
+        {
+            RestartWith(files);
+            Assert.Equal(expected, Contents());
+        }
+    }
+
+    [Theory]
+    [InlineData("", "CompactionMovedBackupFailed", 1)]
+    [InlineData("backup", "CompactionFailed", 1)]
+    [InlineData("backup", "CompactionMovedBackupFailed", 2)]
+    public void After_a_failed_compaction_writing_goes_on_after_the_last_sound_record(
+        string file, string report, int failingStep)
+    {
+        SetValue("gold", 1);
+        SetValue("torn", 1);
+        RestartWith(Storage.Export()[..^9]);
+        Disk.Before = path =>
+        {
+            if (path == JournalPath + file && --failingStep == 0)
+            {
+                throw new UnauthorizedAccessException("Denied");
+            }
+        };
+
+        SetValue("later", 2);
+        Flush();
+
+        Assert.Equal(report, Reports[^1].Name);
+        Assert.StartsWith("During Init ", Reports[^1].Reason);
+        Kill();
+        Assert.Equal("gold=Int32:1 later=Int32:2", Contents());
+        Assert.Empty(Reports);
+    }
+
+    [Fact]
+    public void A_full_disk_is_reported_once_damages_nothing_and_is_caught_up_with()
+    {
+        SetValue("a", 1);
+        Flush();
+        Disk.IsFull = true;
+        SetValue("b", 2);
+        GameLoop.Suspend();
+        SetValue("c", 3);
+        var exported = Storage.Export();
+        var whileFull = Snapshot();
+        Assert.Equal(["JournalWriteFailed", "CompactionFailed"], Reports.Select(report => report.Name).Distinct());
+        Assert.Single(Reports, report => report.Name == "JournalWriteFailed");
+
+        Disk.IsFull = false;
+        Flush();
+        Kill();
+        Assert.Equal("a=Int32:1 b=Int32:2 c=Int32:3", Contents());
+        RestartWith(exported);
+        Assert.Equal("a=Int32:1 b=Int32:2 c=Int32:3", Contents());
+        RestartWith(whileFull);
+        Assert.StartsWith("a=Int32:1", Contents());
+    }
+
+    [Fact]
+    public void A_first_run_on_a_full_disk_plays_on_and_leaves_no_file_without_a_header()
+    {
+        Disk.IsFull = true;
+        SetValue("a", 1);
+        Flush();
+        Assert.False(File.Exists(JournalPath));
+
+        Disk.IsFull = false;
+        Flush();
+        Kill();
+        Assert.Equal("a=Int32:1", Contents());
+    }
+
+    [Fact]
+    public void A_save_that_cannot_be_opened_stops_the_game_and_is_left_alone()
+    {
+        SetValue("gold", 1);
+        Storage.Dispose();
+
+        using (new FileStream(JournalPath, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            Assert.Throws<IOException>(() => Storage);
+        }
+
+        Assert.Contains("could not be opened", Host.Failure);
+        Assert.Equal("gold=Int32:1", Contents());
+    }
+}
