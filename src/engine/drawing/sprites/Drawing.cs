@@ -5,7 +5,7 @@ using System.Xml.Linq;
 namespace Goldwarren.Engine;
 
 /// <summary>One SVG file of the art folder: its sprite, its top-level groups and its data attributes.</summary>
-public sealed class Drawing
+public sealed partial class Drawing
 {
     private const string c_crossedBox = """
         <svg xmlns="http://www.w3.org/2000/svg" viewBox="-24 -24 48 48">
@@ -75,6 +75,16 @@ public sealed class Drawing
     /// <summary>The root's attribute "data-" + key, read as "x y" and turned so that y is up.</summary>
     public Vector2? Point(string key) => ToPoint(Data(key), key);
 
+    /// <summary>The numbers of the root's attribute "data-" + key; none if it is absent or holds anything else.</summary>
+    public float[] DataNumbers(string key)
+    {
+        var words = Data(key)?.Split(' ', StringSplitOptions.RemoveEmptyEntries) ?? [];
+        var numbers = Array.ConvertAll(
+            words,
+            word => float.TryParse(word, CultureInfo.InvariantCulture, out var number) ? number : float.NaN);
+        return numbers.All(float.IsFinite) ? numbers : [];
+    }
+
     internal static Drawing Missing(string name)
     {
         if (!s_missing.TryGetValue(name, out var drawing))
@@ -103,7 +113,8 @@ public sealed class Drawing
         var path = $"art/{name}.svg";
         if (!Content.Exists(path))
         {
-            return null;
+            // Art that is derived from other art has no file, and comes from a resource provider.
+            return Resources.Load<Drawing>(name);
         }
 
         try

@@ -1,0 +1,23 @@
+using static Goldwarren.Dungeon.Keys;
+
+namespace Goldwarren.Dungeon;
+
+/// <summary>Walks on two legs and falls over backwards.</summary>
+internal sealed class BipedPlan : BodyPlan
+{
+    public override Clip Idle() => base.Idle()
+        .MoveY("body", Wave(IdleSeconds, -1.5f, 0))
+        .ScaleY("body", Wave(IdleSeconds, 0.99f, 1.025f));
+
+    public override Clip Walk() => base.Walk()
+        .MoveY("Rig", Wave(StrideSeconds, 0, 4, cycles: 2))
+        .Turn("body", Wave(StrideSeconds, -5, -1))
+        .Turn("leg-front", Wave(StrideSeconds, 26, -26))
+        .Turn("leg-back", Wave(StrideSeconds, -26, 26));
+
+    public override Clip Attack(AttackStyle style) => style == AttackStyle.Aim
+        ? base.Attack(style)
+        : base.Attack(style).Turn("leg-front", Strike(6, -20)).Turn("leg-back", Strike(14, 6));
+
+    public override Clip Death() => Topple(slide: 50);
+}

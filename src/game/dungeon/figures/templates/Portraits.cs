@@ -1,0 +1,28 @@
+namespace Goldwarren.Dungeon;
+
+/// <summary>The sprites that are cut from figures when they are first asked for.</summary>
+public static class Portraits
+{
+    private const string c_round = "-round";
+    private const float c_size = 128;
+
+    /// <summary>"portraits/ogre" and "portraits/ogre-round": the bust alone, with its origin in the centre.</summary>
+    [ResourceProvider("portraits/")]
+    private static Drawing? LoadPortrait(string name, Type type)
+    {
+        var isRound = name.EndsWith(c_round, StringComparison.Ordinal);
+        return type == typeof(Drawing) && Figure.Find(isRound ? name[..^c_round.Length] : name) is { } figure
+            ? figure.Drawing.Crop("portraits/" + name, figure.Portrait, c_size, isRound)
+            : null;
+    }
+
+    /// <summary>"speakers/maud-happy": a whole speaker wearing one of its faces.</summary>
+    [ResourceProvider("speakers/")]
+    private static Drawing? LoadSpeaker(string name, Type type) =>
+        type == typeof(Drawing)
+        && name.Split('-') is [var speaker, var face]
+        && Figure.Find("speaker-" + speaker)?.Drawing is { } drawing
+        && drawing.Group("face-" + face) is not null
+            ? drawing.Showing("speakers/" + name, "body", "head", "face-" + face)
+            : null;
+}

@@ -1,0 +1,4 @@
+namespace Goldwarren.Presentation;
+
+// UNBUILT
+public sealed class RaidTrapSoundController : ACharacterSoundController;

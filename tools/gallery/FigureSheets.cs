@@ -1,0 +1,77 @@
+namespace Goldwarren.Tools;
+
+/// <summary>Contact sheets of the cast: the figures, their portraits, and each plan's clips as strips.</summary>
+internal static class FigureSheets
+{
+    // Nothing else draws on this layer, so the sheets can be made while the game is running.
+    private const int c_layer = 30;
+
+    private static readonly string[] s_faces = ["neutral", "happy", "worried", "angry"];
+
+    private static readonly (string State, float Time)[] s_creatureFrames =
+    [
+        ("Idle", 0), ("Walk", 0), ("Walk", 0.5f), ("Attack", 0.35f), ("Attack", 0.52f), ("SpecialAttack", 0.22f),
+        ("SpecialAttack", 0.55f), ("Hurt", 0.2f), ("Victory", 0.5f), ("Death", 0.35f), ("Death", 1),
+    ];
+
+    private static readonly (string State, float Time)[] s_trapFrames =
+        [("Idle", 0), ("Triggered", 0.12f), ("Triggered", 0.24f), ("Triggered", 0.5f), ("Cooldown", 1)];
+
+    public static void Save(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        var figures = Figure.All.ToList();
+        var units = figures.FindAll(figure => !figure.IsSpeaker);
+        var speakers = figures.Except(units).Select(figure => figure.Name.Replace("speaker-", "speakers/"));
+
+        void Sheet(string name, int columns, Vector2 cell, IEnumerable<Node> cells) =>
+            SaveGrid(Path.Combine(folder, name + ".png"), columns, cell, [.. cells]);
+
+        Sheet("figures", 9, new Vector2(200, 210), units.Select(figure => Posed(figure, "Idle", 0)));
+        Sheet("portraits", 12, new Vector2(136), figures.SelectMany(figure =>
+            new[] { Picture($"portraits/{figure.Name}"), Picture($"portraits/{figure.Name}-round") }));
+        Sheet("speakers", s_faces.Length, new Vector2(230), speakers.SelectMany(speaker =>
+            s_faces.Select(face => Picture($"{speaker}-{face}").At(0, -108))));
+        foreach (var plan in units.GroupBy(figure => figure.IsTrap ? "trap" : figure.Plan))
+        {
+            var frames = plan.Key == "trap" ? s_trapFrames : s_creatureFrames;
+            Sheet($"clips-{plan.Key}", frames.Length, new Vector2(200, 220), plan.SelectMany(figure =>
+                frames.Select(frame => Posed(figure, frame.State, frame.Time))));
+        }
+    }
+
+    private static Node Picture(string sprite) =>
+        new Node(sprite).With(new SpriteRenderer { Sprite = Sprite.Load(sprite) });
+
+    private static Node Posed(Figure figure, string state, float time)
+    {
+        var unit = UnitTemplates.Build(figure.Name).At(0, -86).Spawn();
+        unit.Require<Animator>().Play(state, normalisedTime: time);
+        return unit;
+    }
+
+    private static void SaveGrid(string path, int columns, Vector2 cell, List<Node> cells)
+    {
+        var size = cell * new Vector2(columns, (cells.Count + columns - 1) / columns);
+        using var picture = new RenderTexture((int)size.X, (int)size.Y);
+        var camera = new Camera
+        {
+            Target = picture,
+            OrthographicSize = size.Y / 2,
+            LayerMask = 1 << c_layer,
+            Clear = CameraClear.Background,
+            Background = Color.Hex(0x65496e),
+        };
+        var sheet = new Node("Sheet", new Node("Camera").At(size.X / 2, -size.Y / 2, -100).With(camera)).Spawn();
+        foreach (var (index, node) in cells.Index())
+        {
+            node.SetParent(sheet);
+            var (row, column) = Math.DivRem(index, columns);
+            node.LocalPosition += new Vector3(cell * new Vector2(column + 0.5f, -row - 0.5f), 0);
+        }
+
+        sheet.OnLayer(c_layer);
+        File.WriteAllBytes(path, picture.EncodePng());
+        sheet.DestroyNow();
+    }
+}
