@@ -15,6 +15,12 @@ internal sealed unsafe class AudioDevice : IDisposable
 
     public AudioDevice()
     {
+        // ALSA fills the terminal with complaints when there is no card; a sound server may still be there.
+        if (OperatingSystem.IsLinux() && !Directory.Exists("/dev/snd"))
+        {
+            SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "pipewire,pulseaudio");
+        }
+
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
         {
             return;

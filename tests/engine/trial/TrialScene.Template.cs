@@ -51,7 +51,7 @@ public sealed partial class TrialScene
     private static Node Roster()
     {
         var rows = Enumerable.Range(1, 20).Select(row => Caption($"Row {row}", out _));
-        var content = Box("Rows", 0, -350, 400, 1000).Holding(rows).With(new ColumnLayout());
+        var content = Box("Rows", 0, -200, 400, 700).Holding(rows).With(new ColumnLayout());
         return Box("Roster", 0, -300, 400, 300)
             .Holding(content)
             .With(Plate("ui/panel"))

@@ -22,6 +22,7 @@ public sealed class Rig : Component
         var root = new Node(name);
         foreach (var group in rig.Drawing.Groups)
         {
+            group.Sprite.Prepare();
             var renderer = new SpriteRenderer
             {
                 Sprite = group.Sprite,

@@ -65,7 +65,7 @@ public sealed partial class Drawing
     public static Drawing Define(string name, string svg) => s_loaded[name] = new Drawing(name, svg);
 
     /// <summary>Loads the SVG library on another thread, so that the first sprite does not wait for it.</summary>
-    public static void WarmUp() => Task.Run(() => VectorSprite.Record(c_crossedBox).Dispose());
+    public static void WarmUp() => new Drawing("", c_crossedBox).Sprite.Prepare();
 
     public DrawingGroup? Group(string id) => Groups.FirstOrDefault(group => group.Id == id);
 

@@ -32,6 +32,11 @@ public abstract class Sprite(string name) : IAsset
         return sprite is not null;
     }
 
+    /// <summary>Reads the art on another thread, so that the frame in which it first shows is not held up.</summary>
+    public virtual void Prepare()
+    {
+    }
+
     public override string ToString() => Name;
 
     /// <summary>Where the pixels are that suit this many screen pixels to one of the sprite's units.</summary>
