@@ -17,7 +17,7 @@ public abstract class WorldTest : IDisposable
         Host.DataFolder = DataFolder;
         Rng.Seed(1);
         StandIns.Clear();
-        Resources.Discover(typeof(Goldwarren.Core.Reserved).Assembly);
+        Resources.Discover(typeof(App).Assembly);
         GameLoop.Begin();
     }
 

@@ -5,8 +5,6 @@ namespace Goldwarren.Desktop;
 /// <summary>Wires the engine, the stand-ins, the server and the game together, for either host.</summary>
 public sealed class Launcher : IDisposable
 {
-    private const string c_firstScene = "AppStart";
-
     private Launcher()
     {
     }
@@ -18,10 +16,10 @@ public sealed class Launcher : IDisposable
         Host.IsNetworkReachable = !options.Offline;
         var launcher = new Launcher();
         Resources.Discover(typeof(DesktopPlatform).Assembly);
-        Resources.Discover(System.Reflection.Assembly.Load("Goldwarren.Game"));
+        Resources.Discover(typeof(App).Assembly);
         GameLoop.Begin();
         DesktopPlatform.Install();
-        Scenes.LoadNow(c_firstScene, additive: false);
+        Scenes.LoadNow(App.StartScene, additive: false);
         return launcher;
     }
 

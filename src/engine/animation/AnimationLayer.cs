@@ -24,6 +24,11 @@ public class AnimationLayer(string name)
         return m_states[^1];
     }
 
+    /// <summary>The targets of transitions that name no state.</summary>
+    public IEnumerable<string> MissingStates() =>
+        m_states.Append(Any).SelectMany(state => state.Transitions).Select(transition => transition.Target)
+            .Where(target => Find(target) is null);
+
     public AnimationState? Find(string stateName)
     {
         foreach (var state in m_states)

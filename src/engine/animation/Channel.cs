@@ -4,7 +4,10 @@ namespace Goldwarren.Engine;
 /// One animatable number of a node. Binding it to a node gives the writer; the rest value is what a state that has no
 /// track for the channel returns it to.
 /// </summary>
-internal sealed record Channel(object Key, Func<Node, (Action<float> Write, float? RestValue)?> Bind, bool Blends = true)
+internal sealed record Channel(
+    object Key,
+    Func<Node, (Action<float> Write, float? RestValue)?> Bind,
+    bool Blends = true)
 {
     public static readonly Channel X = Offset("x", 0);
     public static readonly Channel Y = Offset("y", 1);

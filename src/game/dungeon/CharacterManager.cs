@@ -6,4 +6,6 @@ public sealed class CharacterManager : Component
     public void UnlockStartingDefenders(int environmentIndex)
     {
     }
+
+    public bool InPvPDefenseSetup => false;
 }

@@ -1,4 +1,13 @@
 namespace Goldwarren.Meta;
 
 // UNBUILT
-public sealed class TutorialManager : Component;
+public sealed class TutorialManager : Component
+{
+    public TutorialViewController? ViewController => null;
+
+    public bool IsTutorialActive() => false;
+
+    public void Activate()
+    {
+    }
+}

@@ -10,4 +10,10 @@ public sealed class UserInterfaceManager : SingletonInstance<UserInterfaceManage
     public void Shutdown()
     {
     }
+
+    public PVPDefenseSetupUI? PVPDefenseSetupUI => null;
+
+    public void SetUIState(UIStateFlags state)
+    {
+    }
 }

@@ -1,4 +1,9 @@
 namespace Goldwarren.Services;
 
 // UNBUILT
-public sealed class NotificationsManager : Component;
+public sealed class NotificationsManager : Component
+{
+    public void RefreshNotifications()
+    {
+    }
+}

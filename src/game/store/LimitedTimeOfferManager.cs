@@ -1,4 +1,9 @@
 namespace Goldwarren.Store;
 
 // UNBUILT
-public sealed class LimitedTimeOfferManager : Component;
+public sealed class LimitedTimeOfferManager : Component
+{
+    public bool OfferPopupQueued => false;
+
+    public IEnumerator DisplayLimitedTimeOfferPopupsRoutine(int origin) => Array.Empty<object>().GetEnumerator();
+}

@@ -39,7 +39,7 @@ public sealed partial class App
         }
         else
         {
-            m_sceneTransitionManager.ChangeToScreen(ScreenType.Game, false);
+            m_sceneTransitionManager.ChangeToScreen(SceneTransitionManager.ScreenType.Game, false);
         }
 
         yield return Wait.Until(() => !m_sceneTransitionManager.IsLoadInProgress && m_hasGameSceneLoaded);

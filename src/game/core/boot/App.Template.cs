@@ -128,5 +128,6 @@ public sealed partial class App
     });
 
     [SceneTemplate(StartScene)]
-    private static Node[] BuildStartScene() => [Build(Managers), ManagerTemplate.Build<LoadingScreen>()];
+    private static Node[] BuildStartScene() =>
+        [Cameras.Build(), Build(Managers), ManagerTemplate.Build<LoadingScreen>()];
 }

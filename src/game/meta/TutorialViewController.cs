@@ -1,0 +1,9 @@
+namespace Goldwarren.Meta;
+
+// UNBUILT
+public sealed class TutorialViewController
+{
+    public bool IsBackButtonAllowed => true;
+
+    public bool BackPressed() => false;
+}

@@ -1,0 +1,9 @@
+namespace Goldwarren.Meta;
+
+// UNBUILT
+public sealed class WelcomeBackMessagePopup : Popup
+{
+    public void Populate(AwayEarnings awayEarnings)
+    {
+    }
+}

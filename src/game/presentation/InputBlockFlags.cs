@@ -1,0 +1,4 @@
+namespace Goldwarren.Presentation;
+
+// UNBUILT
+public enum InputBlockFlags { PopupLoading = 8 };

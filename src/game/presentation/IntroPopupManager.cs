@@ -1,9 +1,0 @@
-namespace Goldwarren.Presentation;
-
-// UNBUILT
-public sealed class IntroPopupManager : Component
-{
-    public void OnGameStart()
-    {
-    }
-}

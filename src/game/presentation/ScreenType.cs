@@ -1,8 +1,0 @@
-namespace Goldwarren.Presentation;
-
-// UNBUILT
-public enum ScreenType
-{
-    None,
-    Game,
-}

@@ -1,0 +1,9 @@
+namespace Goldwarren.PvP;
+
+// UNBUILT
+public sealed class PVPDefenseSetupUI : Component
+{
+    public void DoneClicked()
+    {
+    }
+}

@@ -1,0 +1,4 @@
+namespace Goldwarren.Raids;
+
+// UNBUILT
+public class Raid;

@@ -1,7 +1,0 @@
-namespace Goldwarren.Tools;
-
-internal static class Program
-{
-    // UNBUILT
-    private static int Main() => 0;
-}

@@ -1,0 +1,78 @@
+using System.CommandLine;
+using Command = System.CommandLine.Command;
+
+namespace Goldwarren.Tools;
+
+/// <summary>The commands behind ./dev that drive the game without a player.</summary>
+internal static class ToolsProgram
+{
+    private static readonly Option<string> s_only = new("--only")
+    {
+        Description = "Only the pages or checks whose Class.Method contains this text.",
+    };
+
+    private static int Main(string[] arguments) =>
+        new RootCommand("Goldwarren's development tools") { PlayCommand(), GalleryCommand(), CheckCommand() }
+            .Parse(arguments)
+            .Invoke();
+
+    private static Command PlayCommand()
+    {
+        var script = new Argument<string>("SCRIPT") { Description = "A file of steps, or - for standard input." };
+        var data = new Option<string>("--data") { Description = "The data folder; a temporary one by default." };
+        var offline = new Option<bool>("--offline");
+        var devMenu = new Option<bool>("--dev-menu");
+        var seed = new Option<int>("--seed");
+        var profile = new Option<string>("--profile") { Description = "AfterTutorial, MidGame or LateGame." };
+        var command = new Command("play", "Plays a script.") { script, data, offline, devMenu, seed, profile };
+        command.SetAction(line => Report(() =>
+        {
+            using var steps = line.GetValue(script) is not "-" and { } file ? File.OpenText(file) : Console.In;
+            var options = new GameOptions
+            {
+                DataFolder = line.GetValue(data),
+                Offline = line.GetValue(offline),
+                DevMenu = line.GetValue(devMenu),
+                Seed = line.GetValue(seed),
+            };
+            using var game = Game.Start(line.GetValue(profile) is { } name ? Profiles.Named(name) : null, options);
+            Script.Play(game, steps, Console.Out);
+            game.Read(() => HeadlessHost.Errors.ToList()).ForEach(error => Console.WriteLine($"logged: {error}"));
+            return [];
+        }));
+        return command;
+    }
+
+    private static Command GalleryCommand()
+    {
+        var folder = new Argument<string>("DIR");
+        var language = new Option<string>("--language");
+        var command = new Command("gallery", "Takes a picture of every screen.") { folder, language, s_only };
+        command.SetAction(line =>
+            Report(() => Gallery.Tour(line.GetValue(folder), line.GetValue(s_only), line.GetValue(language))));
+        return command;
+    }
+
+    private static Command CheckCommand()
+    {
+        var command = new Command("check", "Finds mistakes in the content.") { s_only };
+        command.SetAction(line => Report(() => ContentCheck.Run(line.GetValue(s_only))));
+        return command;
+    }
+
+    private static int Report(Func<List<string>> work)
+    {
+        List<string> problems;
+        try
+        {
+            problems = work();
+        }
+        catch (Exception exception)
+        {
+            problems = [exception.Message];
+        }
+
+        problems.ForEach(Console.Error.WriteLine);
+        return problems.Count == 0 ? 0 : 1;
+    }
+}

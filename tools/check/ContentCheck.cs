@@ -1,0 +1,36 @@
+namespace Goldwarren.Tools;
+
+/// <summary>
+/// Marks <c>public static IEnumerable&lt;string&gt; Check()</c>, which runs inside a booted game and yields a line,
+/// naming file and row, for each mistake that it finds.
+/// </summary>
+[AttributeUsage(AttributeTargets.Method)]
+public sealed class ContentCheckAttribute : Attribute;
+
+/// <summary>Finds mistakes in the content before a player does.</summary>
+public static class ContentCheck
+{
+    /// <summary>Every template and scene builds, and every state that a transition names exists.</summary>
+    [ContentCheck]
+    public static IEnumerable<string> Templates() =>
+        Resources.Templates.ToList().Select(template => template.Build())
+            .Concat(Scenes.Names.SelectMany(Scenes.Build))
+            .SelectMany(root => root.GetAllInChildren<Animator>(includeInactive: true))
+            .SelectMany(animator => animator.Graph.Layers
+                .SelectMany(layer => layer.MissingStates())
+                .Select(state => $"{animator} has a transition to the missing state {state}"));
+
+    internal static List<string> Run(string? only)
+    {
+        var all = typeof(ContentCheck).GetMethod(nameof(RunMarked))!;
+        return [.. Jobs.Run([all], (game, _) => game.Do(() => RunMarked(only))).Union(Gallery.Tour(null, only))];
+    }
+
+    public static void RunMarked(string? only)
+    {
+        foreach (var check in Jobs.MarkedWith<ContentCheckAttribute>(only))
+        {
+            HeadlessHost.Errors.UnionWith(check.CreateDelegate<Func<IEnumerable<string>>>()().ToList());
+        }
+    }
+}

@@ -1,0 +1,41 @@
+namespace Goldwarren.Tools;
+
+/// <summary>Marks a public static method that plays a newly booted game and calls <see cref="Gallery.Shot"/>.</summary>
+[AttributeUsage(AttributeTargets.Method)]
+public sealed class GalleryAttribute : Attribute;
+
+/// <summary>Takes a picture of every screen. The content check makes the same tour without drawing.</summary>
+public static class Gallery
+{
+    private static string? s_folder;
+
+    /// <summary>Whether pictures are wanted; a sheet that only draws can skip its work otherwise.</summary>
+    public static bool IsDrawing => s_folder is not null;
+
+    public static string PathOf(string name) => Path.Combine(s_folder ?? Host.DataFolder, $"{name}.png");
+
+    /// <summary>Saves the screen under a name, and reports any text on it that does not fit.</summary>
+    public static void Shot(string name)
+    {
+        foreach (var (node, text) in Sight.Texts().Where(found => found.Text.Overflows))
+        {
+            EngineLog.Error($"\"{text.PlainText}\" overflows {node.Path}");
+        }
+
+        if (IsDrawing)
+        {
+            Player.Shot(PathOf(name));
+        }
+    }
+
+    internal static List<string> Tour(string? folder, string? only = null, string? language = null) =>
+        Jobs.Run(Jobs.MarkedWith<GalleryAttribute>(only), (game, page) =>
+            game.Do(() => Prepare(folder, language)).Do(page.CreateDelegate<Action>()));
+
+    private static void Prepare(string? folder, string? language)
+    {
+        s_folder = folder is null ? null : Directory.CreateDirectory(folder).FullName;
+
+        // UNBUILT: switch to the language.
+    }
+}

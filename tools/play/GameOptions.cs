@@ -1,0 +1,20 @@
+namespace Goldwarren.Tools;
+
+/// <summary>The machine that a headless game finds itself on.</summary>
+public sealed record GameOptions
+{
+    /// <summary>Null for a temporary folder that goes with the game.</summary>
+    public string? DataFolder { get; init; }
+
+    public string? ServerUrl { get; init; }
+
+    public bool Offline { get; init; }
+
+    public bool DevMenu { get; init; }
+
+    public int Seed { get; init; }
+
+    public string Culture { get; init; } = "en-US";
+
+    public DateTimeOffset StartTime { get; init; } = new(2030, 3, 4, 12, 0, 0, TimeSpan.Zero);
+}

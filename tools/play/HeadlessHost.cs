@@ -1,0 +1,69 @@
+using System.Globalization;
+using Goldwarren.Desktop;
+
+namespace Goldwarren.Tools;
+
+/// <summary>Runs the game's frames on a manual clock, with no window and no sound card.</summary>
+public static class HeadlessHost
+{
+    public const float FrameSeconds = 1f / 30;
+
+    private static Launcher? s_launcher;
+
+    public static ManualClock Clock => (ManualClock)Host.Clock;
+
+    /// <summary>The distinct errors that the engine logged, such as missing sprites.</summary>
+    public static SortedSet<string> Errors { get; } = [];
+
+    public static void Boot(GameOptions options)
+    {
+        Host.IsHeadless = true;
+        Host.Clock = new ManualClock(options.StartTime);
+        Host.Culture = CultureInfo.GetCultureInfo(options.Culture);
+        EngineLog.Logged += KeepError;
+        s_launcher = Launcher.Start(
+            new LaunchOptions(options.DataFolder!, options.ServerUrl, options.Offline, options.DevMenu));
+        Player.Until(HasBooted, "the game to boot");
+    }
+
+    public static void Step(float seconds = FrameSeconds)
+    {
+        if (Host.IsQuitRequested)
+        {
+            throw new InvalidOperationException(Host.Failure ?? "The game has quit.");
+        }
+
+        Clock.Advance(TimeSpan.FromSeconds(seconds));
+        GameLoop.Step(seconds);
+        ThrowIfFaulted();
+    }
+
+    public static void End()
+    {
+        s_launcher?.Dispose();
+        s_launcher = null;
+        ThrowIfFaulted();
+    }
+
+    public static void ThrowIfFaulted()
+    {
+        if (EngineLog.Exceptions.Count > 0)
+        {
+            var report = string.Join("\n", EngineLog.Exceptions.Select(each => each.ToString()).Distinct().Take(3));
+            EngineLog.ForgetExceptions();
+            throw new InvalidOperationException($"The game recorded an exception:\n{report}");
+        }
+    }
+
+    // The loading screen goes last, unless the start stops to ask the player something.
+    private static bool HasBooted() => Scenes.Find(App.StartScene) is null || Scenes.Find("CloudConflict") is not null
+        || Scenes.Find("ErrorMessage") is not null;
+
+    private static void KeepError(string text, string stackTrace, LogKind kind)
+    {
+        if (kind == LogKind.Error)
+        {
+            Errors.Add(text);
+        }
+    }
+}

@@ -1,0 +1,26 @@
+namespace Goldwarren.Tools;
+
+/// <summary>Stages of progress to start from. Each runs inside a game that has just booted as new.</summary>
+public static class Profiles
+{
+    /// <summary>Every tutorial done and every feature open, and nothing owned yet.</summary>
+    public static void AfterTutorial()
+    {
+    }
+
+    /// <summary>After the tutorial: a staffed first dungeon, a part of the collection and money to spend.</summary>
+    public static void MidGame()
+    {
+        AfterTutorial();
+    }
+
+    /// <summary>All five locations and the whole collection.</summary>
+    public static void LateGame()
+    {
+        MidGame();
+    }
+
+    public static Action Named(string name) =>
+        typeof(Profiles).GetMethod(name, [])?.CreateDelegate<Action>()
+        ?? throw new ArgumentException($"There is no profile called \"{name}\".");
+}

@@ -1,0 +1,102 @@
+namespace Goldwarren.Tools;
+
+/// <summary>What is on screen, worked out from the node tree without drawing it.</summary>
+public static class Sight
+{
+    private static readonly Rect s_view = new(Vector2.Zero, View.Size);
+
+    // The centre first, then further out, for a target whose middle is covered.
+    private static readonly Vector2[] s_spots =
+        [new(0.5f, 0.5f), new(0.25f, 0.5f), new(0.75f, 0.5f), new(0.5f, 0.2f), new(0.5f, 0.8f), new(0.1f, 0.1f)];
+
+    /// <summary>The texts that are on screen, whether or not something covers them.</summary>
+    public static IEnumerable<(Node Node, IShowsText Text)> Texts() =>
+        Node.FindAll<IShowsText>()
+            .Where(text => text is Component { IsActiveAndEnabled: true } && text.PlainText.Length > 0)
+            .Select(text => (((Component)text).Node, text))
+            .Where(found => IsOnScreen(found.Node));
+
+    /// <summary>The visible nodes with that name or text; failing those, the ones whose text contains it.</summary>
+    public static IEnumerable<Node> Find(string target)
+    {
+        var names = target.Split('/');
+        var named = Scenes.AllRoots().SelectMany(root => root.SelfAndDescendants())
+            .Where(node => node.ActiveInScene && Matches(node, names) && IsOnScreen(node));
+        var exact = named.Concat(WithText(text => text.Equals(target, StringComparison.OrdinalIgnoreCase))).ToList();
+        return exact.Count > 0 ? exact : WithText(text => text.Contains(target, StringComparison.Ordinal));
+    }
+
+    public static Vector2? FindTapPoint(string target) =>
+        Find(target).Select(TapPointOf).FirstOrDefault(point => point is not null);
+
+    /// <summary>The texts and the things to tap, with their places as in a picture: from the top left.</summary>
+    public static string Describe()
+    {
+        var texts = Texts().Select(found => found.Text.PlainText.ReplaceLineEndings(" ")).Distinct();
+        var buttons = Tappables().Select(each => $"{each.Node.Name} {each.Point.X:0},{View.Height - each.Point.Y:0}");
+        return $"scenes: {string.Join(", ", Scenes.All)}\n"
+            + $"texts: {string.Join(" | ", texts)}\n"
+            + $"tappable: {string.Join(" | ", buttons)}";
+    }
+
+    /// <summary>Everything that a tap can reach just now.</summary>
+    public static IEnumerable<(Node Node, Vector2 Point)> Tappables() =>
+        from node in Node.FindAll<Component>().Where(Handles).Select(component => component.Node).Distinct()
+        let point = IsOnScreen(node) ? TapPointOf(node) : null
+        where point is not null
+        select (node, point.Value);
+
+    private static bool Handles(Component component) =>
+        component is (IPointerClickHandler or IPointerDownHandler) and { IsActiveAndEnabled: true };
+
+    private static IEnumerable<Node> WithText(Func<string, bool> accepts) =>
+        Texts().Where(found => accepts(found.Text.PlainText)).Select(found => found.Node);
+
+    private static bool Matches(Node node, ReadOnlySpan<string> names)
+    {
+        if (node.Name != names[^1])
+        {
+            return false;
+        }
+
+        for (var above = node.Parent; above is not null && names.Length > 1; above = above.Parent)
+        {
+            names = above.Name == names[^2] ? names[..^1] : names;
+        }
+
+        return names.Length == 1;
+    }
+
+    private static bool IsOnScreen(Node node)
+    {
+        for (var above = node; above is not null; above = above.Parent)
+        {
+            if (above.Get<CanvasGroup>() is { Enabled: true, Alpha: < 0.01f } || above.LocalScale.X == 0)
+            {
+                return false;
+            }
+        }
+
+        return PointOf(node, s_spots[0]) is not null;
+    }
+
+    private static Vector2? PointOf(Node node, Vector2 spot)
+    {
+        var camera = node.GetInParents<Canvas>()?.Camera ?? Camera.All.FirstOrDefault(each => each.Sees(node.Layer));
+        if (camera is not { IsActiveAndEnabled: true })
+        {
+            return null;
+        }
+
+        var local = node.HasRect ? node.Rect.Area.Min + (node.Rect.Size * spot) : Vector2.Zero;
+        var point = camera.WorldToScreenPoint(node.ToWorld(local.XYZ())).XY();
+        return s_view.Contains(point) ? point : null;
+    }
+
+    // A figure in the dungeon is no control: taps on it go through whatever hit area lies over the room.
+    private static Vector2? TapPointOf(Node node) =>
+        s_spots.Select(spot => PointOf(node, spot)).FirstOrDefault(point =>
+            point is not null
+            && EventSystem.Current.PressableAt(point.Value) is { } reached
+            && (reached.IsWithin(node) || node.IsWithin(reached) || (!node.HasRect && reached.Scene == node.Scene)));
+}
