@@ -112,6 +112,9 @@ internal sealed unsafe class GameWindow : IDisposable
         SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
         SDL_SetHint(SDL_HINT_VIDEO_X11_NET_WM_BYPASS_COMPOSITOR, "0");
 
+        // With extended input, a quick tap arrives twice under a window manager that replays clicks.
+        SDL_SetHint("SDL_VIDEO_X11_XINPUT2", "0");
+
         // Looking for a Wayland display where there is none makes its library complain on the terminal.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
         {
