@@ -1,7 +1,7 @@
 namespace Goldwarren.Tools;
 
 /// <summary>Contact sheets of the cast: the figures, their portraits, and each plan's clips as strips.</summary>
-internal static class FigureSheets
+public static class FigureSheets
 {
     // Nothing else draws on this layer, so the sheets can be made while the game is running.
     private const int c_layer = 30;
@@ -17,21 +17,26 @@ internal static class FigureSheets
     private static readonly (string State, float Time)[] s_trapFrames =
         [("Idle", 0), ("Triggered", 0.12f), ("Triggered", 0.24f), ("Triggered", 0.5f), ("Cooldown", 1)];
 
-    public static void Save(string folder)
+    [Gallery]
+    public static void Figures()
     {
-        Directory.CreateDirectory(folder);
+        if (!Gallery.IsDrawing)
+        {
+            return;
+        }
+
         var figures = Figure.All.ToList();
         var units = figures.FindAll(figure => !figure.IsSpeaker);
         var speakers = figures.Except(units).Select(figure => figure.Name.Replace("speaker-", "speakers/"));
-
-        void Sheet(string name, int columns, Vector2 cell, IEnumerable<Node> cells) =>
-            SaveGrid(Path.Combine(folder, name + ".png"), columns, cell, [.. cells]);
 
         Sheet("figures", 9, new Vector2(200, 210), units.Select(figure => Posed(figure, "Idle", 0)));
         Sheet("portraits", 12, new Vector2(136), figures.SelectMany(figure =>
             new[] { Picture($"portraits/{figure.Name}"), Picture($"portraits/{figure.Name}-round") }));
         Sheet("speakers", s_faces.Length, new Vector2(230), speakers.SelectMany(speaker =>
             s_faces.Select(face => Picture($"{speaker}-{face}").At(0, -108))));
+        Sheet("projectiles", 7, new Vector2(80), Drawing.Names
+            .Where(name => name.StartsWith("projectiles/", StringComparison.Ordinal))
+            .Select(Picture));
         foreach (var plan in units.GroupBy(figure => figure.IsTrap ? "trap" : figure.Plan))
         {
             var frames = plan.Key == "trap" ? s_trapFrames : s_creatureFrames;
@@ -50,8 +55,9 @@ internal static class FigureSheets
         return unit;
     }
 
-    private static void SaveGrid(string path, int columns, Vector2 cell, List<Node> cells)
+    private static void Sheet(string name, int columns, Vector2 cell, IEnumerable<Node> contents)
     {
+        var cells = contents.ToList();
         var size = cell * new Vector2(columns, (cells.Count + columns - 1) / columns);
         using var picture = new RenderTexture((int)size.X, (int)size.Y);
         var camera = new Camera
@@ -71,7 +77,7 @@ internal static class FigureSheets
         }
 
         sheet.OnLayer(c_layer);
-        File.WriteAllBytes(path, picture.EncodePng());
+        File.WriteAllBytes(Gallery.PathOf(name), picture.EncodePng());
         sheet.DestroyNow();
     }
 }

@@ -75,7 +75,7 @@ public sealed partial class Drawing
     /// <summary>The root's attribute "data-" + key, read as "x y" and turned so that y is up.</summary>
     public Vector2? Point(string key) => ToPoint(Data(key), key);
 
-    /// <summary>The numbers of the root's attribute "data-" + key; none if it is absent or holds anything else.</summary>
+    /// <summary>The numbers of the root's attribute "data-" + key; none if it holds anything else.</summary>
     public float[] DataNumbers(string key)
     {
         var words = Data(key)?.Split(' ', StringSplitOptions.RemoveEmptyEntries) ?? [];

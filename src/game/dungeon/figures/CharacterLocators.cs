@@ -1,6 +1,6 @@
 namespace Goldwarren.Dungeon;
 
-/// <summary>A unit's two anchors, which are the direct children whose names start with "Damage" and "Project".</summary>
+/// <summary>A unit's two anchors: the direct children whose names start with "Damage" and "Project".</summary>
 public sealed class CharacterLocators : Component
 {
     /// <summary>Where hits and damage numbers appear.</summary>

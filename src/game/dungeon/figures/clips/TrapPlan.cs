@@ -2,7 +2,7 @@ using static Goldwarren.Dungeon.Keys;
 
 namespace Goldwarren.Dungeon;
 
-/// <summary>The clips that all traps with one mechanism share. A trap is a "base", a "tool" and maybe a "burst".</summary>
+/// <summary>The clips that all traps with one mechanism share. They move its "tool" and show its "burst".</summary>
 internal sealed record TrapPlan(Clip Idle, Clip Triggered, Clip Cooldown)
 {
     public const float HitTime = 0.2f;
