@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 
 namespace Goldwarren.Engine;
 
-/// <summary>The final mix. Until a device is attached nothing is rendered or mixed, and sources only keep time.</summary>
+/// <summary>The final mix. Without a device nothing is rendered or mixed, and sources only keep time.</summary>
 public static class Audio
 {
     public const int SampleRate = 48000;
@@ -22,7 +22,13 @@ public static class Audio
     public static bool HasDevice { get; private set; }
 
     /// <summary>The host promises to call <see cref="Mix"/> from now on.</summary>
-    public static void AttachDevice() => HasDevice = true;
+    public static void AttachDevice()
+    {
+        HasDevice = true;
+
+        // Reading the sound files takes a frame or two. A mistake in them is thrown again at their first use.
+        Task.Run(() => Sounds.Book);
+    }
 
     public static void DetachDevice()
     {

@@ -26,6 +26,8 @@ internal sealed class Limiter
     private static float RoundOff(float sample)
     {
         var excess = Math.Abs(sample) - c_threshold;
-        return excess <= 0 ? sample : MathF.CopySign(c_threshold + c_headroom * MathF.Tanh(excess / c_headroom), sample);
+        return excess > 0
+            ? MathF.CopySign(c_threshold + c_headroom * MathF.Tanh(excess / c_headroom), sample)
+            : sample;
     }
 }

@@ -1,6 +1,6 @@
 namespace Goldwarren.Engine;
 
-/// <summary>Plays one clip and any number of one-shots. It keeps time by the frames, with or without a device.</summary>
+/// <summary>Plays one clip and any number of one-shots. It keeps time with or without a device.</summary>
 public sealed class SoundSource : Component
 {
     // Even a sound far to one side is still heard a little in the other ear.

@@ -50,7 +50,7 @@ internal sealed class Voice(SoundClip clip, float startSeconds)
         return Seconds < clip.Length && !m_isPlayedOut;
     }
 
-    /// <summary>Adds the next stretch to an interleaved stereo buffer; false once there is no more to be heard.</summary>
+    /// <summary>Adds the next stretch to an interleaved stereo buffer; false once it has all been heard.</summary>
     public bool Mix(Span<float> buffer, float volume, bool isAllHeld)
     {
         var isHeld = m_isHeld || isAllHeld;

@@ -3,6 +3,12 @@ namespace Goldwarren.Dungeon;
 // UNBUILT
 public sealed class EnvironmentManager : SingletonInstance<EnvironmentManager>, IProfileDelegate
 {
+    public event Action OnEnvironmentIndexChanged = () => { };
+
+    public static int CurrentEnvironmentIndex => 0;
+
+    public static AudioProducer TopSoundController => Instance.Node.GetOrAdd<AudioProducer>();
+
     public static EnvironmentContext Context { get; } = new();
 
     public string Id => nameof(EnvironmentManager);

@@ -3,6 +3,12 @@ namespace Goldwarren.Raids;
 // UNBUILT
 public sealed class RaidManager : Component
 {
+    public event Action<Raid> OnRaidStarted = _ => { };
+
+    public int RaidingRaidsCount() => 0;
+
+    public bool IsPvP() => false;
+
     public int AuditRaidsWonThisPrestige => 0;
 
     public int PVPRaidsWonThisPrestige => 0;

@@ -1,6 +1,6 @@
 namespace Goldwarren.Engine;
 
-/// <summary>One line of a patch: a tone or another patch, and when, how often and on which notes it is struck.</summary>
+/// <summary>One line of a patch: a tone or another patch, and when and on which notes it is struck.</summary>
 internal sealed class Layer
 {
     private readonly IPlayable m_source;

@@ -10,7 +10,9 @@ internal static class Pitch
     public static float ToHertz(int note) => 440 * Ratio(note - 69);
 
     public static int? ParseNote(string text) =>
-        ParseLetter(text, out var rest) is { } step && rest is [>= '0' and <= '8'] ? step + 12 * (rest[0] - '0' + 1) : null;
+        ParseLetter(text, out var rest) is { } step && rest is [>= '0' and <= '8']
+            ? step + 12 * (rest[0] - '0' + 1)
+            : null;
 
     /// <summary>Reads a leading "C", "F#" or "Bb" as semitones above C.</summary>
     public static int? ParseLetter(string text, out string rest)

@@ -14,7 +14,7 @@ public sealed class SoundBook
         var blocks = files.SelectMany(file => Statement.Parse(file.File, file.Text)).ToList();
 
         // Patches first and copies last, so that the order of the files does not matter.
-        foreach (var block in blocks.OrderBy(block => block.Keyword != "patch").ThenBy(block => block.Keyword == "copy"))
+        foreach (var block in blocks.OrderBy(block => (block.Keyword != "patch", block.Keyword == "copy")))
         {
             Read(block);
         }

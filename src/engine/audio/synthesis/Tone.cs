@@ -75,7 +75,8 @@ internal sealed class Tone : IPlayable
     }
 
     private float Frequency(Stroke stroke, float seconds, float progress) =>
-        (m_hertz?.At(progress) ?? stroke.Hertz) * m_ratio.At(progress) * stroke.Pitch * Pitch.Ratio(m_vibrato.At(seconds));
+        (m_hertz?.At(progress) ?? stroke.Hertz) * m_ratio.At(progress) * stroke.Pitch
+        * Pitch.Ratio(m_vibrato.At(seconds));
 
     private float Level(float seconds, float held) =>
         m_envelope.At(seconds, held) * (1 + m_tremolo.At(seconds)) / (1 + m_tremolo.Depth);

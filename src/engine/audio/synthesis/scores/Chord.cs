@@ -29,7 +29,6 @@ internal sealed record Chord(int Root, int[] Intervals)
             "1" => [root],
             "3" => [root + Intervals[1]],
             "5" => [root + Intervals[2]],
-            "5," => [root + Intervals[2] - 12],
             "8" => [root + 12],
             "10" => [root + Intervals[1] + 12],
             "12" => [root + Intervals[2] + 12],

@@ -1,0 +1,7 @@
+namespace Goldwarren.Collectables;
+
+// UNBUILT
+public sealed class SpellCard : IDataBasedUnit
+{
+    public string Id => "";
+}

@@ -1,0 +1,12 @@
+namespace Goldwarren.Dungeon;
+
+// UNBUILT
+public enum EnvironmentIndex
+{
+    HeadQuarters,
+    ChillsVille,
+    FireFortuna,
+    FloatingIsles,
+    Boggington,
+    Count,
+}

@@ -1,0 +1,7 @@
+namespace Goldwarren.Dungeon;
+
+// UNBUILT
+public interface IDataBasedUnit
+{
+    string Id { get; }
+}

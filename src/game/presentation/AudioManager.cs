@@ -1,9 +1,0 @@
-namespace Goldwarren.Presentation;
-
-// UNBUILT
-public sealed class AudioManager : Component
-{
-    public void Initialize()
-    {
-    }
-}

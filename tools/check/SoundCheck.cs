@@ -1,0 +1,61 @@
+namespace Goldwarren.Tools;
+
+/// <summary>Checks the sound files, and that the audio tables name only what is in them.</summary>
+public static class SoundCheck
+{
+    private static readonly ResourceDataLoader s_loader = new();
+
+    [ContentCheck]
+    public static IEnumerable<string> SoundFiles()
+    {
+        try
+        {
+            Sounds.Book.Proofread();
+            return [];
+        }
+        catch (ContentException mistake)
+        {
+            return [mistake.Message];
+        }
+    }
+
+    [ContentCheck]
+    public static IEnumerable<string> SoundEffects()
+    {
+        var table = s_loader.Require<AudioDatabase>(AudioDatabase.ResourcesDataFile);
+        return Enum.GetValues<SFXAudioKey>()
+            .Where(key => key != SFXAudioKey.None)
+            .SelectMany(key => Missing(table, $"{key}", table.Find(key) is { } group ? [group.Sound] : []));
+    }
+
+    [ContentCheck]
+    public static IEnumerable<string> SoundsOfTheCast()
+    {
+        var table = s_loader.Require<CollectionAudioDatabase>(CollectionAudioDatabase.ResourcesDataFile);
+        return table.SelectMany(row => row.Sounds
+            .Where(group => !group.IsRedirected)
+            .SelectMany(group => Missing(table, $"{row.ID}, {group.Key}", [group.Sound])));
+    }
+
+    [ContentCheck]
+    public static IEnumerable<string> Songs()
+    {
+        var table = s_loader.Require<MusicDatabase>(MusicDatabase.ResourcesDataFile);
+        return Enum.GetValues<MusicKey>().Where(key => key != MusicKey.NotPlaying).SelectMany(key =>
+            Missing(table, $"{key}", TracksOf(table.MusicClips.Find(song => song.Key == key))));
+    }
+
+    // Every market needs the instrumentals, so a song without them counts as having no sound.
+    private static string[] TracksOf(MusicTypeData? song) =>
+        song is { Instrumental.Length: > 0 }
+            ? [.. song.Instrumental.Concat(song.WithLyrics).Append(song.Intro).OfType<string>()]
+            : [];
+
+    private static IEnumerable<string> Missing(DataAsset table, string row, string[] names)
+    {
+        var place = $"content/data/{table.Name}.json: {row}";
+        return names.Length == 0
+            ? [$"{place} has no sound"]
+            : names.Where(name => Sounds.Find(name) is null).Select(name => $"{place}: there is no sound \"{name}\"");
+    }
+}
