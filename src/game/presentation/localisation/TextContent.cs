@@ -1,0 +1,20 @@
+using System.Text.Json;
+
+namespace Tovrik.Localisation;
+
+/// <summary>Reads the lists that sit beside the languages' folders in content/text.</summary>
+internal static class TextContent
+{
+    public static List<T> ReadRows<T>(string file)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<List<T>>(Content.ReadText(file), DataReader.Options)
+                ?? throw new JsonException("a list of rows is expected");
+        }
+        catch (JsonException exception)
+        {
+            throw new ContentException(file, exception.Message, exception);
+        }
+    }
+}
