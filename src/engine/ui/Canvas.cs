@@ -19,7 +19,7 @@ public sealed class Canvas : Drawable
     private Camera? m_foundCamera;
     private long m_numberedAt = -1;
 
-    public CanvasSpace Space { get; init; }
+    public CanvasSpace Space { get; set; }
 
     /// <summary>Lets a nested canvas take its own place in the drawing order, free of the masks above it.</summary>
     public bool OverrideSorting { get; set; }

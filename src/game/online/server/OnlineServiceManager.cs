@@ -28,4 +28,8 @@ public sealed class OnlineServiceManager : Component
     public void ConnectToCorvex()
     {
     }
+
+    public void ConsiderRefreshingServices()
+    {
+    }
 }

@@ -1,4 +1,0 @@
-namespace Goldwarren.Presentation;
-
-// UNBUILT
-public enum InputBlockFlags { PopupLoading = 8 };

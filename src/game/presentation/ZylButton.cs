@@ -1,9 +1,0 @@
-namespace Goldwarren.Presentation;
-
-// UNBUILT
-public sealed class ZylButton : Component
-{
-    public event Action OnButtonPressed = () => { };
-
-    public event Action OnButtonReleased = () => { };
-}

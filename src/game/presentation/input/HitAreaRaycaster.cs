@@ -1,0 +1,44 @@
+namespace Goldwarren.Presentation;
+
+/// <summary>Finds the hit areas under the pointer, on every canvas that shares its camera.</summary>
+public sealed class HitAreaRaycaster : GraphicRaycaster
+{
+    private static readonly List<HitArea> s_SortedGraphics = [];
+
+    public override void Raycast(PointerEvent eventData, List<RaycastResult> resultAppendList)
+    {
+        var (point, camera) = (eventData.Position, EventCamera);
+        var screen = new Rect(Vector2.Zero, camera?.ScreenSize ?? View.Size);
+        if (Canvas is null || !screen.Contains(point) || !Node.Rect.ContainsScreenPoint(point, camera))
+        {
+            return;
+        }
+
+        FindHitAreas(point, camera);
+        foreach (var area in s_SortedGraphics)
+        {
+            var distance = camera?.DepthOf(area.Node.Position) ?? 0;
+            resultAppendList.Add(new RaycastResult(
+                area.Node, this, distance, resultAppendList.Count, area.realDepth, area.sortingLayerID, area.sortingOrder));
+        }
+
+        s_SortedGraphics.Clear();
+    }
+
+    private static void FindHitAreas(Vector2 point, Camera? camera)
+    {
+        var registry = HitAreaRegistry.Instance;
+        foreach (var area in registry.OverrideHitAreas.Count > 0 ? registry.OverrideHitAreas : registry.HitAreas)
+        {
+            if (area is { IsActiveAndEnabled: true, raycastTarget: true }
+                && area.Rect.ContainsScreenPoint(point, camera)
+                && (area.eventCamera ?? camera) == camera
+                && area.Raycast(point, camera))
+            {
+                s_SortedGraphics.Add(area);
+            }
+        }
+
+        s_SortedGraphics.Sort(static (a, b) => b.realDepth.CompareTo(a.realDepth));
+    }
+}

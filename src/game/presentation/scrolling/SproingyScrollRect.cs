@@ -1,0 +1,208 @@
+namespace Goldwarren.Presentation;
+
+/// <summary>What scrolled content does at its edges.</summary>
+public enum MovementType
+{
+    Unrestricted,
+    Elastic,
+    Clamped,
+}
+
+/// <summary>The game's scroll view: content that drags, glides, takes the wheel and springs back from its edges.</summary>
+public partial class SproingyScrollRect
+    : Component, IPotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
+{
+    private const float c_rubberStiffness = 0.55f;
+    private const float c_velocitySmoothing = 10;
+
+    private Vector2 m_PointerStartLocalCursor;
+    private Vector2 m_ContentStartPosition;
+    private Vector2 m_Velocity;
+
+    /// <summary>Raised with the normalized position when the content has moved or a size has changed.</summary>
+    public event Action<Vector2>? onValueChanged;
+
+    public UIRect? content { get; set; }
+
+    public bool horizontal { get; set; } = true;
+
+    public bool vertical { get; set; } = true;
+
+    public MovementType movementType { get; set; } = MovementType.Elastic;
+
+    /// <summary>The seconds that the spring takes to pull over-stretched content back.</summary>
+    public float elasticity { get; set; } = 0.1f;
+
+    /// <summary>How far content can be pulled past its edge, in view sizes.</summary>
+    public float sproinginess { get; set; } = 1;
+
+    public bool inertia { get; set; } = true;
+
+    /// <summary>The fraction of its speed that a glide keeps after a second.</summary>
+    public float decelerationRate { get; set; } = 0.135f;
+
+    public float scrollSensitivity { get; set; } = 1;
+
+    public float dragSensitivity { get; set; } = 1;
+
+    /// <summary>When false, drags and the wheel are ignored; a glide under way still finishes.</summary>
+    public bool CanScroll { get; set; } = true;
+
+    public bool Dragging { get; private set; }
+
+    public Vector2 velocity
+    {
+        get => m_Velocity;
+        set => m_Velocity = value;
+    }
+
+    private Vector2 ContentPosition => content?.AnchoredPosition ?? Vector2.Zero;
+
+    public bool IsActive() => IsActiveAndEnabled && content is not null;
+
+    public virtual void StopMovement() => m_Velocity = Vector2.Zero;
+
+    public virtual void OnInitializePotentialDrag(PointerEvent pointer)
+    {
+        if (pointer.Button == PointerButton.Primary)
+        {
+            m_Velocity = Vector2.Zero;
+        }
+    }
+
+    public virtual void OnBeginDrag(PointerEvent pointer)
+    {
+        if (TakesDrag(pointer))
+        {
+            UpdateBounds();
+            viewRect.TryScreenToLocal(pointer.Position, pointer.PressCamera, out m_PointerStartLocalCursor);
+            m_ContentStartPosition = ContentPosition;
+            Dragging = true;
+        }
+    }
+
+    public virtual void OnDrag(PointerEvent pointer)
+    {
+        // A drag that began while scrolling was off has no starting point, and would throw the content about.
+        if (!Dragging || !TakesDrag(pointer)
+            || !viewRect.TryScreenToLocal(pointer.Position, pointer.PressCamera, out var cursor))
+        {
+            return;
+        }
+
+        UpdateBounds();
+        var position = m_ContentStartPosition + ((cursor - m_PointerStartLocalCursor) * dragSensitivity);
+        var offset = CalculateOffset(position - ContentPosition);
+        position += offset;
+        if (movementType == MovementType.Elastic)
+        {
+            position -= new Vector2(RubberDelta(offset.X, m_ViewBounds.Width), RubberDelta(offset.Y, m_ViewBounds.Height));
+        }
+
+        SetContentAnchoredPosition(position);
+    }
+
+    public virtual void OnEndDrag(PointerEvent pointer) => Dragging &= pointer.Button != PointerButton.Primary;
+
+    public virtual void OnScroll(PointerEvent pointer)
+    {
+        if (!IsActive() || !CanScroll)
+        {
+            return;
+        }
+
+        EnsureLayoutHasRebuilt();
+        UpdateBounds();
+        var delta = pointer.ScrollDelta with { Y = -pointer.ScrollDelta.Y };
+        if (horizontal != vertical)
+        {
+            var stronger = MathF.Abs(delta.X) > MathF.Abs(delta.Y) ? delta.X : delta.Y;
+            delta = vertical ? new Vector2(0, stronger) : new Vector2(stronger, 0);
+        }
+
+        delta *= scrollSensitivity;
+        delta += movementType == MovementType.Clamped ? CalculateOffset(delta) : Vector2.Zero;
+        SetContentAnchoredPosition(ContentPosition + delta);
+    }
+
+    protected virtual void SetContentAnchoredPosition(Vector2 position)
+    {
+        var current = ContentPosition;
+        position = new Vector2(horizontal ? position.X : current.X, vertical ? position.Y : current.Y);
+        if (position != current)
+        {
+            content?.AnchoredPosition = position;
+            UpdateBounds();
+        }
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (content is null)
+        {
+            return;
+        }
+
+        EnsureLayoutHasRebuilt();
+        UpdateBounds();
+        UpdateScrollbarVisibility();
+        var seconds = Time.UnscaledDelta;
+        var offset = CalculateOffset(Vector2.Zero);
+        if (!Dragging && (offset != Vector2.Zero || m_Velocity != Vector2.Zero))
+        {
+            offset = Coast(offset, seconds);
+        }
+
+        if (Dragging && inertia && seconds > 0)
+        {
+            var speed = (ContentPosition - m_PrevPosition) / seconds;
+            m_Velocity = Maths.Lerp(m_Velocity, speed, seconds * c_velocitySmoothing);
+        }
+
+        if (m_ViewBounds != m_PrevViewBounds || m_ContentBounds != m_PrevContentBounds || ContentPosition != m_PrevPosition)
+        {
+            UpdateScrollbars(offset);
+            onValueChanged?.Invoke(normalizedPosition);
+            UpdatePrevData();
+        }
+    }
+
+    private bool TakesDrag(PointerEvent pointer) => pointer.Button == PointerButton.Primary && IsActive() && CanScroll;
+
+    private float RubberDelta(float overStretching, float viewSize) => viewSize <= 0
+        ? 0
+        : sproinginess * MathF.Sign(overStretching) * viewSize
+            * (1 - (1 / ((MathF.Abs(overStretching) * c_rubberStiffness / viewSize) + 1)));
+
+    // Springs back or glides on for one frame, and returns how far outside its edges the content was found.
+    private Vector2 Coast(Vector2 offset, float seconds)
+    {
+        var position = ContentPosition;
+        for (var axis = 0; axis < 2; axis++)
+        {
+            var speed = m_Velocity[axis];
+            if (movementType == MovementType.Elastic && offset[axis] != 0)
+            {
+                var target = position[axis] + offset[axis];
+                position[axis] = Maths.SmoothDamp(position[axis], target, ref speed, elasticity, seconds);
+            }
+            else
+            {
+                speed = inertia ? speed * MathF.Pow(decelerationRate, seconds) : 0;
+                speed = MathF.Abs(speed) < 1 ? 0 : speed;
+                position[axis] += speed * seconds;
+            }
+
+            m_Velocity[axis] = speed;
+        }
+
+        if (movementType == MovementType.Clamped && m_Velocity != Vector2.Zero)
+        {
+            offset = CalculateOffset(position - ContentPosition);
+            position += offset;
+        }
+
+        SetContentAnchoredPosition(position);
+        return offset;
+    }
+}
