@@ -5,24 +5,29 @@ namespace Goldwarren.Desktop;
 /// <summary>Wires the engine, the stand-ins, the server and the game together, for either host.</summary>
 public sealed class Launcher : IDisposable
 {
-    private Launcher()
-    {
-    }
+    private Launcher(ServerLink serverLink) => ServerLink = serverLink;
+
+    public ServerLink ServerLink { get; }
 
     /// <summary>Starts the game. The host has set its clock and culture, and runs the frames from here on.</summary>
     public static Launcher Start(LaunchOptions options)
     {
         Host.DataFolder = options.DataFolder;
         Host.IsNetworkReachable = !options.Offline;
-        var launcher = new Launcher();
+        var launcher = new Launcher(ServerLink.Open(options));
         Resources.Discover(typeof(DesktopPlatform).Assembly);
         Resources.Discover(typeof(App).Assembly);
         GameLoop.Begin();
         DesktopPlatform.Install();
+        launcher.ServerLink.PointGameAtServer();
         Scenes.LoadNow(App.StartScene, additive: false);
         return launcher;
     }
 
     /// <summary>Ends the game in the orderly way, which saves it.</summary>
-    public void Dispose() => GameLoop.End();
+    public void Dispose()
+    {
+        GameLoop.End();
+        ServerLink.Dispose();
+    }
 }

@@ -1,4 +1,5 @@
 using Tovrik.Corvex;
+using Tovrik.Corvex.Services;
 
 namespace Goldwarren.Core;
 

@@ -1,0 +1,68 @@
+using System.Net.Sockets;
+using Goldwarren.Server;
+
+namespace Goldwarren.Desktop;
+
+/// <summary>The server that this run plays against: the one that the player named, one of its own, or none.</summary>
+public sealed class ServerLink : IDisposable
+{
+    private readonly string? m_address;
+
+    private ServerLink(string? address, ServerHost? ownServer = null)
+    {
+        m_address = address;
+        OwnServer = ownServer;
+    }
+
+    /// <summary>The server that runs inside this process, if there is one.</summary>
+    public ServerHost? OwnServer { get; }
+
+    /// <summary>Returns at once. If the game's own server cannot start, the game plays on without it.</summary>
+    public static ServerLink Open(LaunchOptions options)
+    {
+        if (options.Offline || options.ServerUrl is not null)
+        {
+            return new ServerLink(options.ServerUrl?.TrimEnd('/'));
+        }
+
+        try
+        {
+            var server = ServerHost.Start(new ServerOptions(Path.Combine(options.DataFolder, "server"))
+            {
+                ContentFolder = Content.Root,
+                Clock = Host.Clock,
+                ReportFault = Report,
+            });
+            return new ServerLink(server.Address, server);
+        }
+        catch (SocketException failure)
+        {
+            Report(failure);
+            return new ServerLink(null);
+        }
+    }
+
+    public void PointGameAtServer()
+    {
+        if (m_address is not null)
+        {
+            ConfigManager.GetConfig<Tovrik.Corvex.ConnectionConfig>()?.ServerURL = m_address;
+        }
+    }
+
+    public void Dispose() => OwnServer?.Dispose();
+
+    // This runs on the server's threads. A headless game stands still while the server works, so only there may the
+    // engine's log be used, which makes the fault fail the run.
+    private static void Report(Exception fault)
+    {
+        if (Host.IsHeadless)
+        {
+            EngineLog.Exception(fault);
+        }
+        else
+        {
+            Console.Error.WriteLine($"goldwarren: the built-in server failed: {fault.Message}");
+        }
+    }
+}

@@ -1,0 +1,76 @@
+namespace Goldwarren.Engine;
+
+/// <summary>The part of a transfer that runs off the main thread. It reports failures and never throws.</summary>
+internal sealed class HttpExchange(string url, byte[]? body, IReadOnlyDictionary<string, string>? headers)
+{
+    private const int c_largestReply = 64 * 1024 * 1024;
+
+    private static readonly Lazy<HttpClient> s_loopbackClient = new(() => CreateClient(useProxy: false));
+    private static readonly Lazy<HttpClient> s_remoteClient = new(() => CreateClient(useProxy: true));
+
+    // Copied now, because the main thread goes on changing both.
+    private readonly KeyValuePair<string, string>[] m_headers = [.. headers ?? HttpOutcome.NoHeaders];
+    private readonly bool m_isReachable = Host.IsNetworkReachable;
+
+    public async Task<HttpOutcome> Run(CancellationToken abort)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https"))
+        {
+            return HttpOutcome.Failure($"Not an http or https address: {url}");
+        }
+
+        if (!m_isReachable)
+        {
+            return HttpOutcome.Failure("There is no network connection");
+        }
+
+        try
+        {
+            using var request = CreateRequest(address);
+            var client = address.IsLoopback ? s_loopbackClient : s_remoteClient;
+            using var response = await client.Value.SendAsync(request, abort);
+            return Describe(response, await response.Content.ReadAsByteArrayAsync(abort));
+        }
+        catch (Exception failure) when (failure is HttpRequestException or OperationCanceledException or IOException)
+        {
+            return HttpOutcome.Failure(failure.Message);
+        }
+    }
+
+    private static HttpClient CreateClient(bool useProxy) =>
+        new(new SocketsHttpHandler { UseProxy = useProxy, UseCookies = false })
+        {
+            Timeout = Timeout.InfiniteTimeSpan,
+            MaxResponseContentBufferSize = c_largestReply,
+        };
+
+    private static HttpOutcome Describe(HttpResponseMessage response, byte[] replyBody)
+    {
+        var status = $"{(int)response.StatusCode} {response.ReasonPhrase}";
+        var replyHeaders = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+        foreach (var (name, values) in response.Headers.Concat(response.Content.Headers))
+        {
+            replyHeaders[name] = string.Join(", ", values);
+        }
+
+        replyHeaders[HttpTransfer.StatusHeader] = $"HTTP/{response.Version} {status}";
+        return new HttpOutcome(response.IsSuccessStatusCode ? "" : status, replyBody, replyHeaders);
+    }
+
+    private HttpRequestMessage CreateRequest(Uri address)
+    {
+        var request = new HttpRequestMessage(body is null ? HttpMethod.Get : HttpMethod.Post, address)
+        {
+            Content = body is null ? null : new ByteArrayContent(body),
+        };
+        foreach (var (name, value) in m_headers)
+        {
+            if (!request.Headers.TryAddWithoutValidation(name, value))
+            {
+                request.Content?.Headers.TryAddWithoutValidation(name, value);
+            }
+        }
+
+        return request;
+    }
+}

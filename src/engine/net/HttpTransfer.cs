@@ -1,0 +1,101 @@
+using System.Text;
+
+namespace Goldwarren.Engine;
+
+/// <summary>
+/// One HTTP exchange that the main thread polls or yields. Its state changes only between frames, and never in the
+/// frame that began it.
+/// </summary>
+public sealed class HttpTransfer : Wait, IDisposable
+{
+    /// <summary>The response header that holds the status line, such as "HTTP/1.1 200 OK".</summary>
+    public const string StatusHeader = "STATUS";
+
+    public const string BundleExtension = ".bundle";
+
+    private const double c_downloadSeconds = 20;
+
+    private readonly CancellationTokenSource m_abort = new();
+    private readonly Task<HttpOutcome> m_exchange;
+    private readonly double m_deadline;
+    private long m_polledInFrame = Time.FrameCount;
+    private HttpOutcome? m_outcome;
+    private AssetBundle? m_bundle;
+
+    private HttpTransfer(string url, double timeoutSeconds, Func<CancellationToken, Task<HttpOutcome>> exchange)
+    {
+        Url = url;
+        m_deadline = Time.RealTime + timeoutSeconds;
+        m_exchange = Task.Run(() => exchange(m_abort.Token));
+        if (Host.IsHeadless)
+        {
+            // A manual clock outruns any server. Waiting here makes every reply arrive on the next frame, and makes
+            // the server see the requests in order and at the time when they were sent.
+            m_exchange.Wait(HeadlessPatience);
+        }
+    }
+
+    /// <summary>How long a headless run really waits before it treats the server as silent.</summary>
+    public static TimeSpan HeadlessPatience { get; set; } = TimeSpan.FromSeconds(30);
+
+    public string Url { get; }
+
+    public override bool IsDone => Poll() is not null;
+
+    /// <summary>Empty unless it failed. After an HTTP failure ("404 Not Found") the body is readable.</summary>
+    public string Error => Poll()?.Error ?? "";
+
+    public byte[] Bytes => Poll()?.Body ?? [];
+
+    public string Text => Encoding.UTF8.GetString(Bytes);
+
+    /// <summary>Empty until a server has answered.</summary>
+    public IReadOnlyDictionary<string, string> ResponseHeaders => Poll()?.Headers ?? HttpOutcome.NoHeaders;
+
+    /// <summary>The body as a bundle, or null when it has not arrived or is not one.</summary>
+    public AssetBundle? AssetBundle =>
+        m_bundle ??= IsDone && Error.Length == 0 ? AssetBundle.Parse(Bytes) : null;
+
+    public static HttpTransfer Get(string url, IReadOnlyDictionary<string, string>? headers = null) =>
+        new(url, c_downloadSeconds, new HttpExchange(url, null, headers).Run);
+
+    /// <summary>A POST has no time-out of its own: whoever sends it disposes it when tired of waiting.</summary>
+    public static HttpTransfer Post(string url, byte[] body, IReadOnlyDictionary<string, string>? headers = null) =>
+        new(url, double.PositiveInfinity, new HttpExchange(url, body, headers).Run);
+
+    /// <summary>Reads this version of a bundle from the disk cache, or downloads, checks and caches it.</summary>
+    public static HttpTransfer GetBundle(string url, uint version, uint crc)
+    {
+        var cached = new CachedBundle(url, version, crc);
+        var download = new HttpExchange(url, null, null);
+        return new HttpTransfer(url, c_downloadSeconds, async abort =>
+            cached.Read() is { } bytes ? new HttpOutcome("", bytes) : cached.Accept(await download.Run(abort)));
+    }
+
+    /// <summary>Aborts the transfer if it is still running.</summary>
+    public void Dispose() => Abort("The transfer was aborted");
+
+    private HttpOutcome? Poll()
+    {
+        if (m_outcome is null && m_polledInFrame != Time.FrameCount)
+        {
+            m_polledInFrame = Time.FrameCount;
+            if (m_exchange.IsCompleted)
+            {
+                m_outcome = m_exchange.Result;
+            }
+            else if (Time.RealTime > m_deadline)
+            {
+                Abort("The download timed out");
+            }
+        }
+
+        return m_outcome;
+    }
+
+    private void Abort(string reason)
+    {
+        m_outcome ??= HttpOutcome.Failure(reason);
+        m_abort.Cancel();
+    }
+}

@@ -1,0 +1,154 @@
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.RegularExpressions;
+
+namespace Tovrik.Corvex;
+
+/// <summary>Signs and sends requests, and completes them as their replies arrive or their time runs out.</summary>
+public sealed partial class WWWRequestManager(
+    ConnectionConfig connectionConfig,
+    KeyedHashAlgorithm hasher,
+    IRequestErrorHandler errorHandler,
+    RequestLogLevel logLevel) : IRequestManager
+{
+    private const string c_statusHeaderKey = HttpTransfer.StatusHeader;
+    private const string c_acceptLanguageHeaderKey = "Accept-Language";
+    private const int c_nonceBytes = 32;
+
+    private static readonly Dictionary<string, string> s_headers = new() { ["content-type"] = "application/json" };
+
+    private readonly Random m_random = new();
+    private readonly List<(Request Request, HttpTransfer Transfer)> m_activeRequests = [];
+
+    public bool IsReady => true;
+
+    public float RequestTimeout { get; set; }
+
+    public RequestLogLevel LogLevel { get; set; } = logLevel;
+
+    public void SendRequest(Request r)
+    {
+        var body = Write(BuildRequestDataDict(r));
+        var address = connectionConfig.ServerURL + r.URL;
+        m_activeRequests.Add((r, HttpTransfer.Post(address, Encoding.UTF8.GetBytes(body), s_headers)));
+        r.Begin();
+        LogAt(RequestLogLevel.Informational, () => $"WWWRequestManager Sending Request: {address}");
+        LogAt(RequestLogLevel.Full, () => $"JSON Request: {MaskSecrets(body)}");
+    }
+
+    public void UpdateRequests()
+    {
+        // Callbacks send further requests, so the list grows while it is walked.
+        for (var i = 0; i < m_activeRequests.Count; i++)
+        {
+            var (request, transfer) = m_activeRequests[i];
+            if (transfer.IsDone || request.RunTime > RequestTimeout)
+            {
+                m_activeRequests.RemoveAt(i--);
+                Finish(request, transfer);
+            }
+        }
+    }
+
+    public void SetLanguageAcceptHeader(string? content)
+    {
+        if (string.IsNullOrEmpty(content))
+        {
+            s_headers.Remove(c_acceptLanguageHeaderKey);
+        }
+        else
+        {
+            s_headers[c_acceptLanguageHeaderKey] = content;
+        }
+    }
+
+    internal static string MaskSecrets(string json) => SecretMember().Replace(json, "$1\"***\"");
+
+    [GeneratedRegex("""("(?:\w*token|session_id)"\s*:\s*)"(?:[^"\\]|\\.)*"+""", RegexOptions.IgnoreCase)]
+    private static partial Regex SecretMember();
+
+    private static string Write(DataTree tree) =>
+        JSON.Serialise(tree, applyFormatting: false, disableCharacterReEncoding: true);
+
+    private static (RequestStatus Status, DataTree? Reply) ReadOutcome(HttpTransfer transfer)
+    {
+        if (!transfer.IsDone)
+        {
+            return (new RequestStatus(Error.CorvexTimeOut, "Timed out Corvex side"), null);
+        }
+
+        if (!transfer.ResponseHeaders.TryGetValue(c_statusHeaderKey, out var statusLine))
+        {
+            return (new RequestStatus(transfer.Error), null);
+        }
+
+        var reply = DataTrees.Parse(transfer.Text) as DataTree;
+        var status = reply is not null && reply.ContainsKey("error")
+            ? new RequestStatus(reply.Object("error"))
+            : new RequestStatus(Error.None, "");
+        status.SetStatusFromHeader(statusLine);
+        if (reply is null)
+        {
+            status.MarkUnreadable();
+        }
+
+        return (status, reply ?? []);
+    }
+
+    private DataTree BuildRequestDataDict(Request request)
+    {
+        var message = new DataTree(request.RequestData)
+        {
+            ["app_version"] = Parameters.AppVersion == Parameters.UnknownParamString ? "1.0" : Parameters.AppVersion,
+            ["nonce"] = m_random.GetHexString(c_nonceBytes * 2, lowercase: true),
+        };
+        if (request.User is { } user)
+        {
+            message["session_id"] = user.SessionID;
+        }
+        else if (request.RequiresSession && LogLevel > RequestLogLevel.Off)
+        {
+            Log.Error("A request has been created with no user, but requires session is set to True. " +
+                "This request will likely fail");
+        }
+
+        var body = new DataTree { ["msg"] = message, ["key"] = connectionConfig.AppKey };
+        if (request.VerifyMessage)
+        {
+            body["hash"] = CreateHash(message);
+        }
+
+        return body;
+    }
+
+    private string CreateHash(DataTree message) =>
+        Convert.ToHexStringLower(hasher.ComputeHash(Encoding.UTF8.GetBytes(Write(message))));
+
+    private void Finish(Request request, HttpTransfer transfer)
+    {
+        var (status, reply) = ReadOutcome(transfer);
+        LogAt(
+            RequestLogLevel.Informational,
+            () => $"WWWRequestManager Response Received: {transfer.Url}, Time: {request.RunTime}");
+        if (reply is not null)
+        {
+            LogAt(RequestLogLevel.Full, () => $"JSON Response: {MaskSecrets(transfer.Text)}");
+        }
+        else if (transfer.IsDone)
+        {
+            LogAt(RequestLogLevel.Informational, () => $"Error: {transfer.Error}");
+        }
+
+        transfer.Dispose();
+        request.Complete(status, reply, LogLevel >= RequestLogLevel.Informational);
+        errorHandler.HandleErrors(request);
+    }
+
+    private void LogAt(RequestLogLevel level, Func<string> text)
+    {
+        if (LogLevel >= level)
+        {
+            Log.Debug(text());
+        }
+    }
+}

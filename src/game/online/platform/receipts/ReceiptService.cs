@@ -1,0 +1,39 @@
+namespace Tovrik.Corvex.Services;
+
+/// <summary>Has the platform verify a purchase, and close it once it has been granted.</summary>
+public sealed class ReceiptService : SessionService
+{
+    public override string ServiceURLName => "receipt";
+
+    public override string ServiceVersionString => "v1.3";
+
+    public AsyncCorvexOperation<bool> ValidateReceipt(DataTree receipt, string? type, Action<Request>? callback)
+    {
+        var request = NewRequest("verify");
+        if (!string.IsNullOrEmpty(type))
+        {
+            request.SetArgument("receipt_type", type);
+        }
+
+        return SendReceipt(request, receipt, callback);
+    }
+
+    public AsyncCorvexOperation<bool> CloseReceipt(DataTree receipt, Action<Request>? callback) =>
+        SendReceipt(NewRequest("close"), receipt, callback);
+
+    private static bool OnRequestCompleted(Request request)
+    {
+        if (!request.IsSuccessful)
+        {
+            Log.Warning($"ReceiptService: {request}");
+        }
+
+        return request.IsSuccessful;
+    }
+
+    private AsyncCorvexOperation<bool> SendReceipt(Request request, DataTree receipt, Action<Request>? callback)
+    {
+        request.SetArgument("receipt", receipt["receipt"]);
+        return Send(request, OnRequestCompleted, _ => callback?.Invoke(request));
+    }
+}

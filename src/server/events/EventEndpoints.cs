@@ -1,0 +1,101 @@
+namespace Goldwarren.Server;
+
+/// <summary>Event records, scores and ranked rewards, and the messages by which the game learns of events.</summary>
+public sealed class EventEndpoints : IPlatformFeature
+{
+    private const int c_mostEventsPerRequest = 1000;
+
+    private readonly EventCalendar m_calendar;
+    private readonly Leaderboards m_leaderboards;
+    private readonly Inbox m_inbox;
+
+    public EventEndpoints(EventCalendar calendar, Leaderboards leaderboards, Inbox inbox)
+    {
+        m_calendar = calendar;
+        m_leaderboards = leaderboards;
+        m_inbox = inbox;
+        inbox.AddAnnouncer(_ => [AnnounceRunningEvent()]);
+        inbox.CatchingUp += SendResults;
+    }
+
+    public void Map(PlatformRouter routes)
+    {
+        routes.Map("/event/v1/ids/get", GetEvents);
+        routes.Map("/event/v1/hashes/valid", CheckHashes);
+        routes.Map("/event/v1/submit_score", SubmitScore);
+        routes.Map("/event/v1/get_ranked_reward", GetRankedReward);
+    }
+
+    private InboxMessage AnnounceRunningEvent()
+    {
+        var running = m_calendar.Current;
+        return new InboxMessage(Digests.GuidOf(running.Board), MessageType.LeaderboardEvent, running.End, [])
+        {
+            EventId = running.Id,
+        };
+    }
+
+    private void SendResults(long userId)
+    {
+        var ended = m_leaderboards.BoardsOf(userId)
+            .Where(board => board.StartsWith(TimedEvent.BoardPrefix, StringComparison.Ordinal))
+            .Select(board => long.Parse(board[TimedEvent.BoardPrefix.Length..]))
+            .Where(id => id < m_calendar.Current.Id);
+        foreach (var id in ended.Order())
+        {
+            var guid = Digests.GuidOf($"result:{id}:{userId}");
+            var data = new JsonObject { ["NeverExpires"] = "Yes" };
+            var result = new InboxMessage(guid, MessageType.LeaderboardEvent, InboxMessage.Never, data);
+            m_inbox.Send(userId, result with { EventId = id });
+        }
+    }
+
+    private JsonObject GetEvents(PlatformCall call)
+    {
+        var events = call.Arguments.Numbers("ids").Distinct().Take(c_mostEventsPerRequest).Select(m_calendar.Find);
+        return new JsonObject { ["events"] = events.OfType<TimedEvent>().ToJsonArray(found => found.ToJson()) };
+    }
+
+    private JsonObject CheckHashes(PlatformCall call)
+    {
+        var hashes = call.Arguments.Object("hashes");
+        var changed = new JsonArray();
+        foreach (var (key, _) in hashes.Json)
+        {
+            if (long.TryParse(key, out var id) && m_calendar.Find(id)?.Hash != hashes.Text(key))
+            {
+                changed.Add(id);
+            }
+        }
+        return new JsonObject { ["changed_hashes"] = changed };
+    }
+
+    private JsonObject SubmitScore(PlatformCall call)
+    {
+        var running = m_calendar.Current;
+        if (call.Arguments.Number("event_id") != running.Id)
+        {
+            throw new ApiException(PlatformError.EventNotFound, "That event is not running.");
+        }
+        return LeaderboardEndpoints.Submit(m_leaderboards, running.Board, running.Board, call.UserId, call.Arguments);
+    }
+
+    private JsonObject GetRankedReward(PlatformCall call)
+    {
+        var asked = m_calendar.Find(call.Arguments.Number("event_id"))
+            ?? throw new ApiException(PlatformError.EventNotFound, "There is no such event.");
+        if (m_leaderboards.Find(asked.Board, call.UserId) is not { } entry)
+        {
+            return [];
+        }
+        var chest = new JsonObject { ["ChestReward"] = m_calendar.FinalChest(entry.Rank) };
+        var item = new JsonObject { ["type"] = 0, ["amount"] = 1, ["data"] = chest.ToJsonString() };
+        return new JsonObject
+        {
+            ["score"] = entry.Score,
+            ["rank"] = entry.Rank,
+            ["meta"] = entry.MetaData,
+            ["reward"] = new JsonObject { ["items"] = new JsonArray(item) },
+        };
+    }
+}

@@ -1,0 +1,74 @@
+using Microsoft.AspNetCore.Http;
+
+namespace Goldwarren.Server;
+
+/// <summary>Finds the handler of a request and runs it in a transaction, one request at a time.</summary>
+public sealed class Router(Database database, Action<Exception> reportFault)
+{
+    public const int MaxBodyBytes = 4 * 1024 * 1024;
+
+    private readonly List<Route> m_routes = [];
+
+    /// <summary>Raised with the path of every request, on the server's threads.</summary>
+    public event Action<string>? Requested;
+
+    /// <summary>
+    /// A path that ends in "*" takes everything that starts with it. A handler that throws has its writes undone, and
+    /// the client is sent the error; see <see cref="ApiException"/>.
+    /// </summary>
+    public void Map(string method, string path, Func<HttpCall, HttpReply> handler) =>
+        m_routes.Add(new Route(method, path, handler));
+
+    internal async Task Handle(HttpContext context)
+    {
+        var reply = await Answer(context.Request);
+        context.Response.StatusCode = reply.Status;
+        context.Response.ContentType = reply.ContentType;
+        context.Response.ContentLength = reply.Body.Length;
+        await context.Response.Body.WriteAsync(reply.Body);
+    }
+
+    private async Task<HttpReply> Answer(HttpRequest request)
+    {
+        var path = request.Path.Value ?? "";
+        Requested?.Invoke(path);
+        if (m_routes.Find(route => route.Matches(request.Method, path)) is not { } found)
+        {
+            return HttpReply.NotFound;
+        }
+        using var body = new MemoryStream();
+        try
+        {
+            await request.Body.CopyToAsync(body);
+        }
+        catch (BadHttpRequestException refusal)
+        {
+            return HttpReply.Error(PlatformError.Unknown, refusal.Message);
+        }
+        return Run(found, new HttpCall(request, body.ToArray()));
+    }
+
+    private HttpReply Run(Route route, HttpCall call)
+    {
+        try
+        {
+            return database.Transact(() => route.Handler(call));
+        }
+        catch (ApiException refusal)
+        {
+            return HttpReply.Error(refusal.Code, refusal.Message);
+        }
+        catch (Exception fault)
+        {
+            reportFault(fault);
+            return HttpReply.Error(PlatformError.InternalError, "The server failed.");
+        }
+    }
+
+    private sealed record Route(string Method, string Path, Func<HttpCall, HttpReply> Handler)
+    {
+        public bool Matches(string method, string path) =>
+            method == Method
+            && (Path.EndsWith('*') ? path.StartsWith(Path[..^1], StringComparison.Ordinal) : path == Path);
+    }
+}

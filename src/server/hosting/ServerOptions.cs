@@ -1,0 +1,17 @@
+using System.Net;
+
+namespace Goldwarren.Server;
+
+/// <summary>Where a server keeps its data, where it listens and whose clock it follows.</summary>
+public sealed record ServerOptions(string DataFolder)
+{
+    public string ContentFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>Port 0 takes any free port.</summary>
+    public IPEndPoint EndPoint { get; init; } = new(IPAddress.Loopback, 0);
+
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>Told of every fault that is the server's own, as opposed to a request that it refused.</summary>
+    public Action<Exception> ReportFault { get; init; } = fault => Console.Error.WriteLine($"Server: {fault.Message}");
+}

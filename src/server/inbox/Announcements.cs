@@ -1,0 +1,53 @@
+namespace Goldwarren.Server;
+
+/// <summary>The messages that go out by the calendar, and those that greet a new account.</summary>
+public sealed class Announcements
+{
+    private const string c_addressMark = "{address}";
+
+    private readonly Settings m_settings;
+    private readonly ServerClock m_clock;
+    private readonly EventCalendar m_calendar;
+    private readonly Inbox m_inbox;
+
+    public Announcements(ContentFiles content, ServerClock clock, EventCalendar calendar, Inbox inbox)
+    {
+        m_settings = content.Load<Settings>("server/announcements.json");
+        m_clock = clock;
+        m_calendar = calendar;
+        m_inbox = inbox;
+        inbox.AddAnnouncer(address => m_settings.Rotas.Select(rota => LatestTurn(rota, address)));
+    }
+
+    public void Welcome(long userId)
+    {
+        foreach (var (index, entry) in m_settings.Welcome.Index())
+        {
+            m_inbox.Send(userId, entry.ToMessage($"welcome:{userId}:{index}", m_clock.Now));
+        }
+    }
+
+    private InboxMessage LatestTurn(Rota rota, string address)
+    {
+        var first = m_calendar.Origin + ServerClock.Days(rota.OffsetDays);
+        var period = ServerClock.Days(rota.EveryDays);
+        var turn = Math.Max(0, m_clock.Now - first) / period;
+        var entry = rota.Messages[turn % rota.Messages.Length];
+        var message = entry.ToMessage($"{rota.Name}:{turn}", first + turn * period);
+        if (message.Data["Deeplink"] is { } link)
+        {
+            message.Data["Deeplink"] = link.ToString().Replace(c_addressMark, address);
+        }
+        return message;
+    }
+
+    private sealed record Settings(Entry[] Welcome, Rota[] Rotas);
+
+    private sealed record Rota(string Name, double EveryDays, Entry[] Messages, double OffsetDays = 0);
+
+    private sealed record Entry(MessageType Type, double LastsDays, JsonObject Data)
+    {
+        public InboxMessage ToMessage(string occurrence, long start) =>
+            new(Digests.GuidOf(occurrence), Type, start + ServerClock.Days(LastsDays), Data.DeepClone().AsObject());
+    }
+}

@@ -1,0 +1,61 @@
+namespace Goldwarren.Server;
+
+/// <summary>Both versions of the inbox protocol, over the same messages.</summary>
+public sealed class InboxEndpoints(Inbox inbox, Accounts accounts, ServerClock clock) : IPlatformFeature
+{
+    private const long c_minute = 60;
+    private const long c_longestLife = 365 * ServerClock.Day;
+
+    public void Map(PlatformRouter routes)
+    {
+        routes.Map("/inbox/v1.1/get", List);
+        routes.Map("/inbox/v1.1/set_read/user", MarkRead);
+        routes.Map("/inbox/v1.1/set_read/alliance", MarkRead);
+        routes.Map("/inbox/v1.1/send_message/user", call => Send(call, "expiry_mins", c_minute));
+
+        routes.Map("/inbox/get", ListFlat);
+        routes.Map("/inbox/set_message_read", MarkRead);
+        routes.Map("/inbox/user_send_user_message", call => Send(call, "expiry_days", ServerClock.Day));
+    }
+
+    private JsonObject List(PlatformCall call)
+    {
+        var byAlliance = inbox.Unread(call.UserId).ToLookup(message => message.AllianceId > 0);
+        return new JsonObject
+        {
+            ["app"] = inbox.Announcements(call.Address).ToJsonArray(message => message.ToJson("id")),
+            ["user"] = byAlliance[false].ToJsonArray(message => message.ToJson("id")),
+            ["alliance"] = byAlliance[true].ToJsonArray(message => message.ToJson("id")),
+        };
+    }
+
+    private JsonObject ListFlat(PlatformCall call)
+    {
+        var messages = inbox.Announcements(call.Address).Concat(inbox.Unread(call.UserId));
+        return new JsonObject { ["messages"] = messages.ToJsonArray(message => message.ToJson("msg_id")) };
+    }
+
+    private JsonObject MarkRead(PlatformCall call) =>
+        inbox.MarkRead(call.UserId, call.Arguments.Number("id"))
+            ? []
+            : throw new ApiException(PlatformError.MessagingInvalidMarkRead, "You have no such message.");
+
+    private JsonObject Send(PlatformCall call, string lifeKey, long lifeUnit)
+    {
+        var recipient = call.Arguments.Number("user_id");
+        if (accounts.AliasOf(recipient) == null)
+        {
+            throw new ApiException(PlatformError.MessagingRecipientNotExist, "There is no such player.");
+        }
+        // The recipient's game would pay such a gift, run such a command or open such a link.
+        var type = (MessageType)call.Arguments.Number("type");
+        if (Enum.IsDefined(type))
+        {
+            throw new ApiException(PlatformError.MessagingRecipientInvalid, "Players cannot send that type.");
+        }
+        var life = Math.Clamp(call.Arguments.Number(lifeKey), 0, c_longestLife / lifeUnit) * lifeUnit;
+        var content = call.Arguments.Object("content").Json;
+        inbox.Send(recipient, new InboxMessage(Guid.NewGuid().ToString(), type, clock.Now + life, content));
+        return [];
+    }
+}

@@ -1,0 +1,97 @@
+namespace Goldwarren.Server;
+
+/// <summary>Boards that the client names. Each keeps a player's best score, and resets with every event.</summary>
+public sealed class LeaderboardEndpoints(
+    Leaderboards leaderboards,
+    EventCalendar calendar,
+    Accounts accounts,
+    PublicStateEndpoints publicStates,
+    ServerClock clock) : IPlatformFeature
+{
+    private const int c_longestName = 64;
+    private const int c_mostResults = 1000;
+
+    public void Map(PlatformRouter routes)
+    {
+        routes.Map("/leaderboards/post", Post);
+        routes.Map("/leaderboards/get", Get);
+    }
+
+    /// <summary>Keeps the posted score if it is the player's best, and writes the reply.</summary>
+    internal static JsonObject Submit(Leaderboards leaderboards, string board, string name, long userId, Arguments post)
+    {
+        var score = post.OptionalNumber("score")
+            ?? throw new ApiException(PlatformError.LeaderboardScoreNotANumber, "The score is not a whole number.");
+        var isBest = leaderboards.Find(board, userId) is not { } before || score > before.Score;
+        if (isBest)
+        {
+            leaderboards.SetScore(board, userId, score, post.OptionalText("score_metadata"));
+        }
+        var best = leaderboards.Find(board, userId)!;
+        var submission = new JsonObject
+        {
+            ["name"] = name,
+            ["rank"] = best.Rank,
+            ["highscore"] = isBest,
+            ["score"] = best.Score,
+        };
+        return new JsonObject { ["submissions"] = new JsonArray(submission) };
+    }
+
+    private JsonObject Post(PlatformCall call)
+    {
+        var post = call.Arguments.Object("leaderboards");
+        return Submit(leaderboards, BoardOf(post), post.Text("name"), call.UserId, post);
+    }
+
+    private JsonObject Get(PlatformCall call)
+    {
+        var query = call.Arguments.Object("leaderboards");
+        var wanted = query.OptionalNumber("max_results") is > 0 and < c_mostResults and var most ? most : c_mostResults;
+        var entries = leaderboards.Read(BoardOf(query)).Where(Filter(query, call.UserId)).Take((int)wanted);
+        var reset = calendar.Current.End;
+        return new JsonObject
+        {
+            ["leaderboard"] = entries.ToJsonArray(entry => Describe(entry, query)),
+            ["user_partition"] = 0,
+            ["meta"] = new JsonObject
+            {
+                ["reset_time"] = ServerClock.ToText(reset),
+                ["reset_seconds"] = reset - clock.Now,
+                ["num_partition"] = 1,
+            },
+        };
+    }
+
+    private Func<BoardEntry, bool> Filter(Arguments query, long userId)
+    {
+        switch (query.Text("type"))
+        {
+            case "all" or "all_top":
+                return _ => true;
+            case "user_and_friends":
+                HashSet<long> circle = [userId, .. accounts.FriendsOf(userId)];
+                return entry => circle.Contains(entry.UserId);
+            case "ranks":
+                var ranks = query.Numbers("ranks").ToHashSet();
+                return entry => ranks.Contains(entry.Rank);
+            default:
+                throw new ApiException(PlatformError.LeaderboardInvalid, "There is no such view of a board.");
+        }
+    }
+
+    private JsonObject Describe(BoardEntry entry, Arguments query) => new()
+    {
+        ["user_id"] = entry.UserId,
+        ["score"] = entry.Score,
+        ["rank"] = entry.Rank,
+        ["alias"] = accounts.AliasOf(entry.UserId) ?? "",
+        ["public_state"] = query.Flag("with_states") ? publicStates.StateOf(entry.UserId) : null,
+        ["score_metadata"] = query.Flag("score_metadata") ? entry.MetaData : null,
+    };
+
+    private string BoardOf(Arguments query) =>
+        query.Text("name") is { Length: > 0 and <= c_longestName } name
+            ? $"named:{calendar.Current.Id}:{name}"
+            : throw new ApiException(PlatformError.LeaderboardInvalid, "That is not the name of a board.");
+}

@@ -1,0 +1,61 @@
+using System.Collections.Concurrent;
+using System.Text.Json;
+
+namespace Goldwarren.Server;
+
+/// <summary>The platform protocol: checks the key, the signature and the session before an endpoint runs.</summary>
+public sealed class PlatformRouter(Router router, Accounts accounts, PlatformKeys keys)
+{
+    /// <summary>Paths that answer with an error code instead of running, to try how the game takes it.</summary>
+    public ConcurrentDictionary<string, int> ForcedErrors { get; } = new();
+
+    /// <summary>Adds an endpoint that needs a session.</summary>
+    public void Map(string path, Func<PlatformCall, JsonObject> endpoint) => Add(path, endpoint, needsSession: true);
+
+    /// <summary>Adds an endpoint that any copy of the game may call.</summary>
+    public void MapOpen(string path, Func<PlatformCall, JsonObject> endpoint) =>
+        Add(path, endpoint, needsSession: false);
+
+    private void Add(string path, Func<PlatformCall, JsonObject> endpoint, bool needsSession) =>
+        router.Map("POST", path, call =>
+        {
+            var message = Verify(call.Body);
+            if (ForcedErrors.TryGetValue(path, out var code))
+            {
+                throw new ApiException(code, "This error was forced.");
+            }
+            var userId = needsSession ? Authenticate(message) : 0;
+            return HttpReply.Json(endpoint(new PlatformCall(message, userId, call.Address)));
+        });
+
+    private Arguments Verify(byte[] body)
+    {
+        var envelope = Arguments.Parse(body);
+        var message = envelope.Object("msg");
+        if (envelope.Text("key") != keys.AppKey || !keys.Signer.Verify(SignedBytes(body), envelope.Text("hash")))
+        {
+            throw ApiException.BadRequest("The request is not signed by this game.");
+        }
+        return message;
+    }
+
+    private long Authenticate(Arguments message) =>
+        accounts.FindBySession(message.OptionalText("session_id"))
+        ?? throw new ApiException(PlatformError.InvalidSession, "The session is not valid.");
+
+    // The signature covers "msg" exactly as the client wrote it, so it is cut from the body and never rewritten.
+    private static ReadOnlySpan<byte> SignedBytes(byte[] body)
+    {
+        var withoutControlCharacters = Array.ConvertAll(body, value => Math.Max(value, (byte)' '));
+        var reader = new Utf8JsonReader(withoutControlCharacters);
+        reader.Read();
+        while (reader.Read() && !reader.ValueTextEquals("msg"))
+        {
+            reader.Skip();
+        }
+        reader.Read();
+        var start = (int)reader.TokenStartIndex;
+        reader.Skip();
+        return body.AsSpan(start..(int)reader.BytesConsumed);
+    }
+}

@@ -1,0 +1,97 @@
+namespace Goldwarren.Server;
+
+/// <summary>Verifies and closes purchases, and works out the running period of a subscription.</summary>
+public sealed class ReceiptEndpoints : IPlatformFeature
+{
+    // The game keeps these times in single precision. Any other start could round up, into the future.
+    private const long c_floatStep = 128;
+
+    private readonly Database m_database;
+    private readonly ServerClock m_clock;
+    private readonly long m_subscriptionPeriod;
+
+    public ReceiptEndpoints(Database database, ContentFiles content, ServerClock clock)
+    {
+        m_database = database;
+        m_clock = clock;
+        m_subscriptionPeriod = ServerClock.Days(content.Load<Settings>("server/receipts.json").SubscriptionDays);
+        database.Execute($"""
+            CREATE TABLE IF NOT EXISTS purchases (
+                order_id TEXT PRIMARY KEY, user_id INTEGER NOT NULL, product_id TEXT NOT NULL,
+                token_digest TEXT NOT NULL, is_closed INTEGER NOT NULL DEFAULT 0, renewed_at INTEGER NOT NULL)
+            """);
+    }
+
+    public void Map(PlatformRouter routes)
+    {
+        routes.Map("/receipt/v1.3/verify", Verify);
+        routes.Map("/receipt/v1.3/close", Close);
+    }
+
+    private JsonObject Verify(PlatformCall call)
+    {
+        var receipt = Receipt.Of(call);
+        m_database.Execute($"""
+            INSERT OR IGNORE INTO purchases (order_id, user_id, product_id, token_digest, renewed_at)
+            VALUES ({receipt.OrderId}, {call.UserId}, {receipt.ProductId}, {receipt.TokenDigest}, {receipt.BoughtAt})
+            """);
+        RequireRecorded(receipt, call.UserId);
+        return call.Arguments.OptionalText("receipt_type") == "subscription"
+            ? new JsonObject { ["receipt"] = RunningPeriod(receipt) }
+            : [];
+    }
+
+    private JsonObject Close(PlatformCall call)
+    {
+        var receipt = Receipt.Of(call);
+        RequireRecorded(receipt, call.UserId);
+        m_database.Execute($"UPDATE purchases SET is_closed = 1 WHERE order_id = {receipt.OrderId}");
+        return [];
+    }
+
+    // An order stays what it was when first seen. Once it has been granted, no other account can claim it.
+    private void RequireRecorded(Receipt receipt, long userId)
+    {
+        var matches = m_database.Number($"""
+            SELECT 1 FROM purchases
+            WHERE order_id = {receipt.OrderId} AND product_id = {receipt.ProductId}
+                AND token_digest = {receipt.TokenDigest} AND (user_id = {userId} OR NOT is_closed)
+            """);
+        if (matches == null)
+        {
+            throw Invalid();
+        }
+    }
+
+    private JsonObject RunningPeriod(Receipt receipt)
+    {
+        var start = m_database.Number($"SELECT renewed_at FROM purchases WHERE order_id = {receipt.OrderId}")!.Value;
+        if (receipt.Renews)
+        {
+            start += Math.Max(0, m_clock.Now - start) / m_subscriptionPeriod * m_subscriptionPeriod;
+            m_database.Execute($"UPDATE purchases SET renewed_at = {start} WHERE order_id = {receipt.OrderId}");
+        }
+        return new JsonObject
+        {
+            ["start_timestamp"] = start - start % c_floatStep,
+            ["expiry_timestamp"] = start + m_subscriptionPeriod,
+        };
+    }
+
+    private static ApiException Invalid() => new(PlatformError.StorePurchaseInvalid, "The receipt is not valid.");
+
+    private sealed record Settings(double SubscriptionDays);
+
+    private sealed record Receipt(string OrderId, string ProductId, string TokenDigest, long BoughtAt, bool Renews)
+    {
+        public static Receipt Of(PlatformCall call) =>
+            call.Arguments.OptionalObject("receipt") is { } purchase
+            && purchase.OptionalText("orderId") is { Length: > 0 } orderId
+            && purchase.OptionalText("productId") is { Length: > 0 } productId
+            && purchase.OptionalText("purchaseToken") is { Length: > 0 } token
+            && purchase.OptionalNumber("purchaseTime") is > 0 and var milliseconds
+            && purchase.OptionalNumber("purchaseState") is null or 0
+                ? new Receipt(orderId, productId, Digests.Of(token), milliseconds / 1000, purchase.Flag("autoRenewing"))
+                : throw Invalid();
+    }
+}

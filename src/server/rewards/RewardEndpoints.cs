@@ -1,0 +1,54 @@
+namespace Goldwarren.Server;
+
+/// <summary>Rewards that a player sets aside and later claims, once.</summary>
+public sealed class RewardEndpoints : IPlatformFeature
+{
+    private readonly Database m_database;
+
+    public RewardEndpoints(Database database)
+    {
+        m_database = database;
+        database.Execute($"""
+            CREATE TABLE IF NOT EXISTS rewards (
+                guid TEXT PRIMARY KEY, user_id INTEGER NOT NULL, item TEXT NOT NULL,
+                is_claimed INTEGER NOT NULL DEFAULT 0)
+            """);
+    }
+
+    public void Map(PlatformRouter routes)
+    {
+        routes.Map("/reward/create", Create);
+        routes.Map("/reward/award", Award);
+    }
+
+    private JsonObject Create(PlatformCall call)
+    {
+        var reward = call.Arguments.Object("reward");
+        if (reward.Number("user") != call.UserId)
+        {
+            throw new ApiException(PlatformError.RewardNotValid, "A reward cannot be made for another player.");
+        }
+        var item = new JsonObject
+        {
+            ["type"] = reward.Number("item"),
+            ["amount"] = reward.Number("amount"),
+            ["data"] = reward.OptionalText("data") ?? reward.Json["data"]?.ToJsonString(),
+        };
+        var guid = Guid.NewGuid().ToString();
+        m_database.Execute(
+            $"INSERT INTO rewards (guid, user_id, item) VALUES ({guid}, {call.UserId}, {item.ToJsonString()})");
+        return new JsonObject { ["guid"] = guid };
+    }
+
+    private JsonObject Award(PlatformCall call)
+    {
+        var guid = call.Arguments.Text("guid");
+        var item = m_database.Text($"SELECT item FROM rewards WHERE guid = {guid} AND user_id = {call.UserId}")
+            ?? throw new ApiException(PlatformError.RewardNotValid, "You have no such reward.");
+        if (m_database.Execute($"UPDATE rewards SET is_claimed = 1 WHERE guid = {guid} AND NOT is_claimed") == 0)
+        {
+            throw new ApiException(PlatformError.RewardAlreadyClaimed, "That reward has been claimed.");
+        }
+        return new JsonObject { ["guid"] = guid, ["items"] = new JsonArray(JsonNode.Parse(item)) };
+    }
+}

@@ -1,0 +1,43 @@
+namespace Goldwarren.Server;
+
+/// <summary>One private document a player, which only a client that knows its version may replace.</summary>
+public sealed class PrivateStateEndpoints : IPlatformFeature
+{
+    private readonly Database m_database;
+
+    public PrivateStateEndpoints(Database database)
+    {
+        m_database = database;
+        database.Execute($"""
+            CREATE TABLE IF NOT EXISTS private_states (
+                user_id INTEGER PRIMARY KEY, version INTEGER NOT NULL, data TEXT NOT NULL)
+            """);
+    }
+
+    public void Map(PlatformRouter routes)
+    {
+        routes.Map("/user/state/load", call => new JsonObject { ["state"] = Stored(call.UserId) ?? [] });
+        routes.Map("/user/state/update", Replace);
+        routes.Map("/user/state/resolve", Replace);
+    }
+
+    private JsonObject Replace(PlatformCall call)
+    {
+        var offered = call.Arguments.Object("state");
+        if (Stored(call.UserId) is { } stored && stored["version"]!.ToString() != offered.OptionalText("version"))
+        {
+            return new JsonObject { ["conflict"] = stored };
+        }
+        var version = m_database.Number($"""
+            INSERT INTO private_states VALUES ({call.UserId}, 1, {offered.Object("data").Json.ToJsonString()})
+            ON CONFLICT DO UPDATE SET version = version + 1, data = excluded.data RETURNING version
+            """);
+        return new JsonObject { ["state"] = new JsonObject { ["version"] = $"{version}" } };
+    }
+
+    private JsonObject? Stored(long userId) =>
+        m_database.Query(
+            $"SELECT version, data FROM private_states WHERE user_id = {userId}",
+            row => new JsonObject { ["version"] = $"{row.GetInt64(0)}", ["data"] = JsonNode.Parse(row.GetString(1)) })
+        .FirstOrDefault();
+}

@@ -1,0 +1,80 @@
+using Tovrik.Corvex.Services;
+
+namespace Goldwarren.Tests;
+
+public sealed class RemoteConfigTests : PlatformTest
+{
+    private RemoteConfigService Config => Client.RemoteConfigService!;
+
+    private AssetBundle? Tables => Config.GetResource("BalancingData")!.Payload!.AssetBundle;
+
+    private int Downloads => Requested.Count(path => path.EndsWith("BalancingData.bundle"));
+
+    [Fact]
+    public void An_edited_table_shows_at_the_next_start_and_again_from_the_cache_without_a_server()
+    {
+        ServeTable("[1]");
+        Assert.True(Await(Config.RequestLatestConfig(false, null)));
+
+        ServeTable("[2]");
+        Assert.True(Await(Config.RequestLatestConfig(false, null)));
+        Assert.Equal("[2]", Tables!.JsonOf("Trial"));
+
+        ServeTable("[2]");
+        Assert.True(Await(Config.RequestLatestConfig(false, null)));
+        Assert.Equal(2, Downloads);
+
+        StopServer();
+        RestartClient();
+        Assert.False(Await(Config.RequestLatestConfig(false, null)));
+        Assert.True(Await(Config.DownloadConfigPayloads(null)));
+        Assert.Equal("[2]", Tables!.JsonOf("Trial"));
+        Assert.Equal("true", Config.GetResource("KeyValueConfig")!.GetResourceValue("EnableFunnel_Boot", ""));
+    }
+
+    [Fact]
+    public void A_damaged_cache_is_downloaded_again_from_where_the_server_is_now()
+    {
+        Await(Config.RequestLatestConfig(false, null));
+        foreach (var file in Directory.GetFiles(Path.Combine(DataFolder, "bundles")))
+        {
+            File.WriteAllText(file, "{}");
+        }
+
+        StartServer();
+        RestartClient();
+
+        Assert.True(Await(Config.RequestLatestConfig(false, null)));
+        Assert.NotNull(Tables!.Load<TimerValues>("TimerValuesDatabase"));
+    }
+
+    [Fact]
+    public void Overlapping_requests_share_their_downloads_and_each_calls_back_once()
+    {
+        var results = new List<bool>();
+        var first = Config.RequestLatestConfig(true, results.Add);
+        var second = Config.RequestLatestConfig(false, results.Add);
+        Run(1);
+
+        Assert.Equal([true, true], results);
+        Assert.True(first.Data && second.Data && Config.ConfigLoadedFromServer);
+        Assert.Equal(1, Downloads);
+
+        Assert.False(Await(Config.DownloadConfigPayloads(results.Add)));
+        Assert.Equal(2, results.Count);
+    }
+
+    // Restarts both sides, with the server on a new port and a copy of the content that has one more table.
+    private void ServeTable(string json)
+    {
+        var folder = Path.Combine(DataFolder, "content");
+        foreach (var file in Content.List("", "*.json"))
+        {
+            SafeFile.Write(Path.Combine(folder, file), Content.ReadText(file));
+        }
+
+        File.WriteAllText(Path.Combine(folder, "data", "Trial.json"), json);
+        StartServer(contentFolder: folder);
+        RestartClient();
+    }
+}
