@@ -2,7 +2,16 @@ namespace Goldwarren.Tests;
 
 public sealed class GameAudioTests : BootedTest
 {
-    public GameAudioTests() => Boot();
+    public GameAudioTests()
+    {
+        const string name = nameof(PopupType.SuperCharger);
+        if (!Scenes.Exists(name))
+        {
+            Scenes.Register(name, () => [new Node(name).With(new Popup())]);
+        }
+
+        Boot();
+    }
 
     private static AudioManager Channels => ManagerCollection.Get<AudioManager>();
 
@@ -82,17 +91,18 @@ public sealed class GameAudioTests : BootedTest
     }
 
     [Fact]
-    public void The_dungeon_is_silent_under_a_popup_and_the_interface_is_not()
+    public void A_popup_silences_the_dungeon_and_brings_its_own_song_until_it_closes()
     {
         var scenes = ManagerCollection.Get<SceneTransitionManager>();
-        scenes.ShowPopup(PopupType.ExitConfirmation);
-        RunUntil(() => scenes.IsPopupVisible);
+        RunUntil(() => !scenes.IsLoadInProgress);
+        scenes.ShowPopup(PopupType.SuperCharger);
+        RunUntil(() => Song == MusicKey.IVIWheel);
         Run(1);
         Assert.Equal(0, AudioBus.Combat.Group().Gain);
         Assert.NotEqual(0, AudioBus.UI.Group().Gain);
 
         scenes.CurrentPopup!.Close();
-        RunUntil(() => AudioBus.Combat.Group().Gain > 0);
+        RunUntil(() => AudioBus.Combat.Group().Gain > 0 && Song == MusicKey.Dungeon);
     }
 
     [Fact]

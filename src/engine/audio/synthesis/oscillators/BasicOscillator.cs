@@ -17,7 +17,7 @@ internal sealed class BasicOscillator(Wave wave) : Oscillator
         return wave switch
         {
             Wave.Sine => MathF.Sin(MathF.Tau * phase),
-            Wave.Triangle => 4 * Math.Abs(phase - 0.5f) - 1,
+            Wave.Triangle => 4 * Math.Abs((phase + 0.75f) % 1 - 0.5f) - 1,
             Wave.Saw => Saw(phase),
             _ => 0.7f * (Saw(phase) - Saw(phase < 0.5f ? phase + 0.5f : phase - 0.5f)),
         };
