@@ -1,6 +1,6 @@
 namespace Goldwarren.Engine;
 
-/// <summary>Turns the pointer into events for the nodes under it. Each goes to the nearest handler up the tree.</summary>
+/// <summary>Turns the pointer into events, each for the nearest handler at or above the node under it.</summary>
 public sealed class EventSystem
 {
     private const float c_dragThreshold = 10;
@@ -24,7 +24,7 @@ public sealed class EventSystem
     /// <summary>The frontmost node under the pointer.</summary>
     public Node? Over => m_pointer.Over.OrNull();
 
-    /// <summary>Whether a click or a press would do something where the pointer is: the cue for a hand cursor.</summary>
+    /// <summary>Whether a press would do something where the pointer is: the cue for a hand cursor.</summary>
     public bool IsOverPressable => PressableFrom(Over) is not null;
 
     /// <summary>Counts raycasts, so that draw depths are worked out at most once for each.</summary>
@@ -57,7 +57,8 @@ public sealed class EventSystem
             return;
         }
 
-        var stirred = Input.PointerWentDown || Input.PointerWentUp || Input.Wheel != default || m_pointer.Delta != default;
+        var stirred = Input.PointerWentDown || Input.PointerWentUp
+            || Input.Wheel != default || m_pointer.Delta != default;
         if (stirred || Time.FrameCount % c_framesBetweenIdleRaycasts == 0)
         {
             Dispatch(Raycast(m_pointer.Position));

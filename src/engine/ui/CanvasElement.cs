@@ -29,7 +29,8 @@ public abstract class CanvasElement : Component
             for (var i = 0; i < node.Components.Count; i++)
             {
                 var component = node.Components[i];
-                if (component is not IRaycastFilter filter || !component.Enabled || (!heedsGroups && filter is CanvasGroup))
+                if (component is not IRaycastFilter filter || !component.Enabled
+                    || (!heedsGroups && filter is CanvasGroup))
                 {
                     continue;
                 }

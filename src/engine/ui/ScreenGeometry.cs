@@ -44,11 +44,12 @@ public static class ScreenGeometry
         return Rect.Between(min, max);
     }
 
-    /// <summary>The part of the screen where the rectangle shows; empty when it is hidden, faded or masked out.</summary>
+    /// <summary>Where the rectangle shows on the screen; empty when it is hidden, faded or masked out.</summary>
     public static Rect VisibleBounds(this UIRect rect)
     {
         var node = rect.Node;
-        if (!node.ActiveInScene || node.GetInParents<Canvas>() is not { IsShown: true } || CanvasGroup.AlphaOf(node) <= 0)
+        if (!node.ActiveInScene || node.GetInParents<Canvas>() is not { IsShown: true }
+            || CanvasGroup.AlphaOf(node) <= 0)
         {
             return default;
         }

@@ -16,7 +16,7 @@ public sealed class Image : Graphic
 {
     public Sprite? Sprite { get; set; }
 
-    /// <summary>Fits the sprite inside the rectangle undistorted. Such an image shows nothing without a sprite.</summary>
+    /// <summary>Fits the sprite inside the rectangle undistorted. Without a sprite, it then shows nothing.</summary>
     public bool KeepAspect { get; set; }
 
     /// <summary>Repeats the sprite at its own size, from the top left.</summary>
@@ -76,7 +76,8 @@ public sealed class Image : Graphic
     private Rect Fitted()
     {
         var area = Rect.Area;
-        var size = Sprite is null ? default : Sprite.Size * MathF.Min(area.Width / Sprite.Size.X, area.Height / Sprite.Size.Y);
+        var room = area.Size / (Sprite?.Size ?? Vector2.One);
+        var size = (Sprite?.Size ?? Vector2.Zero) * MathF.Min(room.X, room.Y);
         return new Rect(area.Centre - (size / 2), size);
     }
 

@@ -41,7 +41,8 @@ public sealed class GridLayout : LayoutGroup
             var (row, column) = Math.DivRem(i, length);
             var inRow = AlignsShortRow ? Math.Min(length, members.Count - (row * length)) : length;
             var (index, count) = axis == Axis.Horizontal ? (column, inRow) : (row, RowsFor(members.Count));
-            members[i].Rect.SetInset(axis.StartEdge(), StartOf(axis, Span(axis, count)) + (index * (cell + Spacing)), cell);
+            var position = StartOf(axis, Span(axis, count)) + (index * (cell + Spacing));
+            members[i].Rect.SetInset(axis.StartEdge(), position, cell);
         }
     }
 

@@ -1,6 +1,6 @@
 namespace Goldwarren.Engine;
 
-/// <summary>Gives a node its preferred size, on each axis that neither its anchors nor its parent's group decide.</summary>
+/// <summary>Gives a node its preferred size on each axis that neither its anchors nor a group decide.</summary>
 public sealed class SizeToContent : LayoutComponent, ILayoutController
 {
     public bool FitsWidth

@@ -33,7 +33,8 @@ public abstract class StackLayout(Axis direction) : LayoutGroup
 
         foreach (var member in Members())
         {
-            var stated = member.Get<LayoutElement>() is { Enabled: true } element ? element.Measure(axis).Preferred : -1;
+            var element = member.Get<LayoutElement>();
+            var stated = element is { Enabled: true } ? element.Measure(axis).Preferred : -1;
             var size = stated >= 0 ? stated : MathF.Max(0, Inner(axis));
             member.Rect.SetInset(axis.StartEdge(), StartOf(axis, size), size);
         }
@@ -57,7 +58,9 @@ public abstract class StackLayout(Axis direction) : LayoutGroup
         for (var i = 0; i < members.Count; i++)
         {
             var asked = m_sizes[i];
-            var size = asked.Flexible > 0 ? spare * asked.Flexible / shares : Maths.Lerp(asked.Min, asked.Preferred, comfort);
+            var size = asked.Flexible > 0
+                ? spare * asked.Flexible / shares
+                : Maths.Lerp(asked.Min, asked.Preferred, comfort);
             members[i].Rect.SetInset(direction.StartEdge(), position, size);
             position += size + Spacing;
         }

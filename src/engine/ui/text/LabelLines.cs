@@ -16,7 +16,8 @@ internal sealed class LabelLines(Label label, List<StyledCharacter> characters)
     /// <summary>Whether a word was too long for a line of its own.</summary>
     public bool SplitsAWord { get; private set; }
 
-    public float SizeOf(in StyledCharacter character) => (character.Size > 0 ? character.Size : label.FontSize) * m_scale;
+    public float SizeOf(in StyledCharacter character) =>
+        (character.Size > 0 ? character.Size : label.FontSize) * m_scale;
 
     public Glyph GlyphOf(in StyledCharacter character) =>
         label.Font.GetGlyph(character.CodePoint, character.Bold, character.Italic);

@@ -1,6 +1,6 @@
 namespace Goldwarren.Engine;
 
-/// <summary>Shows which part of a list is in view, and moves it when dragged. 0 is the bottom or the left end.</summary>
+/// <summary>Shows and moves the part of a list that is in view. 0 is the bottom or the left end.</summary>
 public sealed class Scrollbar : Selectable, IDragHandler
 {
     private const float c_smallestHandle = 0.08f;

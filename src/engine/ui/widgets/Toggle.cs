@@ -1,7 +1,7 @@
 namespace Goldwarren.Engine;
 
 /// <summary>A widget that a click switches on or off.</summary>
-public sealed class Toggle : Selectable, IPointerClickHandler
+public sealed class Toggle : Button
 {
     private bool m_isOn;
 
@@ -34,7 +34,11 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         OffLook?.Active = !isOn;
     }
 
-    public void OnPointerClick(PointerEvent pointer) => IsOn ^= Interactable;
+    public override void OnPointerClick(PointerEvent pointer)
+    {
+        IsOn ^= Interactable;
+        base.OnPointerClick(pointer);
+    }
 
     protected override void OnCreate() => SetSilently(m_isOn);
 }

@@ -46,7 +46,8 @@ public class UberButton : Button
 
     public void SetText(string text)
     {
-        foreach (var look in (ReadOnlySpan<Node?>)[NormalState, NormalCTAState, PressedState, PressedCTAState, DisabledState])
+        ReadOnlySpan<Node?> looks = [NormalState, NormalCTAState, PressedState, PressedCTAState, DisabledState];
+        foreach (var look in looks)
         {
             SetText(look, text);
         }
@@ -72,7 +73,8 @@ public class UberButton : Button
         };
         ReadOnlySpan<Node?> looks =
         [
-            NormalState, HighlightedState, PressedState, DisabledState, NormalCTAState, HighlightedCTAState, PressedCTAState,
+            NormalState, HighlightedState, PressedState, DisabledState,
+            NormalCTAState, HighlightedCTAState, PressedCTAState,
         ];
         foreach (var look in looks)
         {

@@ -1,7 +1,8 @@
 namespace Goldwarren.Presentation;
 
 /// <summary>The game's button: a hit area that shows one of three looks, and whose labels are set together.</summary>
-public class ZylButton(Node normalState, Node? ctaState = null, Node? disabledState = null, string? localisationKey = null)
+public class ZylButton(
+    Node normalState, Node? ctaState = null, Node? disabledState = null, string? localisationKey = null)
     : Clickable, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
     private readonly Node m_normalState = normalState;
@@ -52,8 +53,12 @@ public class ZylButton(Node normalState, Node? ctaState = null, Node? disabledSt
         }
         else if (state != m_currentState)
         {
-            var look = (state == ButtonStates.Disabled ? m_disabledState : state == ButtonStates.CTA ? m_ctaState : null)
-                ?? m_normalState;
+            var look = state switch
+            {
+                ButtonStates.Disabled => m_disabledState ?? m_normalState,
+                ButtonStates.CTA => m_ctaState ?? m_normalState,
+                _ => m_normalState,
+            };
             m_hitArea.Enabled = state != ButtonStates.Disabled;
             m_normalState.Active = m_normalState == look;
             m_ctaState?.Active = m_ctaState == look;

@@ -17,9 +17,9 @@ public sealed class HitAreaRaycaster : GraphicRaycaster
         FindHitAreas(point, camera);
         foreach (var area in s_SortedGraphics)
         {
-            var distance = camera?.DepthOf(area.Node.Position) ?? 0;
+            var (distance, index) = (camera?.DepthOf(area.Node.Position) ?? 0, resultAppendList.Count);
             resultAppendList.Add(new RaycastResult(
-                area.Node, this, distance, resultAppendList.Count, area.realDepth, area.sortingLayerID, area.sortingOrder));
+                area.Node, this, distance, index, area.realDepth, area.sortingLayerID, area.sortingOrder));
         }
 
         s_SortedGraphics.Clear();

@@ -12,7 +12,7 @@ public enum ButtonLook
     Info,
 }
 
-/// <summary>The visible part of a button: it swells under the pointer, squashes when pressed, and shows its state.</summary>
+/// <summary>What is seen of a button: it swells under the pointer, squashes, and shows its state.</summary>
 public sealed class ButtonFace(Node body, Image? background = null, ButtonLook look = ButtonLook.Go) : Selectable
 {
     private const float c_settleSeconds = 0.12f;
@@ -35,7 +35,12 @@ public sealed class ButtonFace(Node body, Image? background = null, ButtonLook l
 
     protected override void DoStateTransition(SelectionState state, bool instant)
     {
-        var scale = state == SelectionState.Pressed ? s_pressed : state == SelectionState.Highlighted ? s_hovered : Vector3.One;
+        var scale = state switch
+        {
+            SelectionState.Pressed => s_pressed,
+            SelectionState.Highlighted => s_hovered,
+            _ => Vector3.One,
+        };
         m_motion?.Stop();
         if (instant || state == SelectionState.Pressed)
         {

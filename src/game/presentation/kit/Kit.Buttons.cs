@@ -18,9 +18,13 @@ public static partial class Kit
         string name, ButtonLook look, Action? onClick, out ZylButton button, params IEnumerable<Node?> contents) =>
         Captioned(name, look, onClick, out button, null, contents);
 
-    /// <summary>A currency and a price, under a caption if there is a key. Its text setters write the price alone.</summary>
+    /// <summary>A currency and a price, under an optional caption. Its text setters write the price alone.</summary>
     public static Node PriceButton(
-        string? captionKey, string? currencyIcon, Action? onClick, out ZylButton button, ButtonLook look = ButtonLook.Go)
+        string? captionKey,
+        string? currencyIcon,
+        Action? onClick,
+        out ZylButton button,
+        ButtonLook look = ButtonLook.Go)
     {
         var caption = captionKey is null ? null : Text(captionKey, Theme.Small).Named("Caption");
         Node?[] contents = [currencyIcon is null ? null : Icon(currencyIcon, 28), Number(out var price)];
@@ -70,7 +74,8 @@ public static partial class Kit
     public static Node SwitchButton(string text, Action? onClick, out UberButton button)
     {
         Node Look(ButtonLook look, float sunk = 0) =>
-            Row(look.ToString(), Label(out _, Theme.Number, text)).Glossy(look).Stretch(sunk, 2 * sunk, sunk, 0).Inactive();
+            Row(look.ToString(), Label(out _, Theme.Number, text))
+                .Glossy(look).Stretch(sunk, 2 * sunk, sunk, 0).Inactive();
 
         button = new UberButton
         {
@@ -132,7 +137,8 @@ public static partial class Kit
         return Box(name, body).Size(c_buttonWidth, c_buttonHeight).Wired(button, onClick);
     }
 
-    private static Node Glossy(this Node group, ButtonLook look) => group.Backed(ButtonFace.SpriteOf(look)).Pad(12, 6, 12, 12);
+    private static Node Glossy(this Node group, ButtonLook look) =>
+        group.Backed(ButtonFace.SpriteOf(look)).Pad(12, 6, 12, 12);
 
     private static Node Wired(this Node node, ZylButton button, Action? onClick)
     {

@@ -24,7 +24,8 @@ public static partial class Kit
     /// <summary>A round picture in a coloured ring.</summary>
     public static Node Medallion(Color ring, out Image portrait, float size = 72) => Box(
             "Medallion",
-            Box("Window", Fill("Back", Theme.Well), Icon(null, out portrait).Stretch()).Stretch(size * 0.12f).Clipped(size))
+            Box("Window", Fill("Back", Theme.Well), Icon(null, out portrait).Stretch())
+                .Stretch(size * 0.12f).Clipped(size))
         .Backed("ui/disc").Tint(ring).Size(size);
 
     public static Node Toggle(out Toggle toggle, Action<bool>? onChange = null)
@@ -33,9 +34,8 @@ public static partial class Kit
         var off = Box("Off", Knob(44).Tint(Theme.Quiet).Anchor(TextAnchor.MiddleLeft));
         toggle = new Toggle { OnLook = on.Stretch(), OffLook = off.Stretch() };
         toggle.Changed += onChange;
-        var click = new Button();
-        click.Clicked += PlayClick;
-        return Box("Toggle", on, off).Backed("ui/trough").Size(84, 44).Control(toggle).With(click);
+        toggle.Clicked += PlayClick;
+        return Box("Toggle", on, off).Backed("ui/trough").Size(84, 44).Control(toggle);
     }
 
     /// <summary>A slider from 0 to 1, until its range is set.</summary>
@@ -87,5 +87,6 @@ public static partial class Kit
     private static Node Knob(float size) => Icon("ui/knob", size);
 
     // The group is what fades a control that is not interactable.
-    private static Node Control(this Node node, Selectable control) => node.Solid().With(new CanvasGroup()).With(control);
+    private static Node Control(this Node node, Selectable control) =>
+        node.Solid().With(new CanvasGroup()).With(control);
 }

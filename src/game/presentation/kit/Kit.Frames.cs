@@ -6,7 +6,7 @@ public static partial class Kit
     private static readonly AnimationGraph s_popupGraph = FrameGraph(fromScale: 0.8f, seconds: 0.26f);
     private static readonly AnimationGraph s_fadeGraph = FrameGraph(fromScale: 1, seconds: 0.18f);
 
-    /// <summary>A panel as tall as its column of contents, with a title and a close button, over a dimmed view.</summary>
+    /// <summary>A panel as tall as its contents, with a title and a close button, over a dimmed view.</summary>
     public static Node Popup(Popup popup, string? titleKey, params IEnumerable<Node?> contents)
     {
         var panel = Panel("Panel", contents).Pad(26, 56, 26, 34).Width(Theme.PopupWidth).Solid();
@@ -18,7 +18,7 @@ public static partial class Kit
         return root;
     }
 
-    /// <summary>A page between the top bar and the bottom bar, whose column of contents starts under its title.</summary>
+    /// <summary>A page between the two bars, whose column of contents starts under its title.</summary>
     public static Node Section(Popup popup, string? titleKey, params IEnumerable<Node?> contents)
     {
         var panel = Column("Panel", contents).Pad(16, 68, 16, 18).Align(TextAnchor.UpperCenter).BetweenBars();
@@ -31,9 +31,12 @@ public static partial class Kit
         return root;
     }
 
-    /// <summary>A bare column in the middle of a dimmed view: for celebrations, and screens with a look of their own.</summary>
-    public static Node Overlay(Popup popup, params IEnumerable<Node?> contents) =>
-        Frame(popup, Fill("Backdrop", Theme.Dim), Column("Panel", contents).Pad(30).Gap(20).Stretch(), s_fadeGraph, out _);
+    /// <summary>A bare column over a dimmed view: for celebrations, and screens with a look of their own.</summary>
+    public static Node Overlay(Popup popup, params IEnumerable<Node?> contents)
+    {
+        var panel = Column("Panel", contents).Pad(30).Gap(20).Stretch();
+        return Frame(popup, Fill("Backdrop", Theme.Dim), panel, s_fadeGraph, out _);
+    }
 
     public static Node BetweenBars(this Node node) => node.Stretch(0, Theme.TopBarHeight, 0, Theme.BottomBarHeight);
 
@@ -50,10 +53,16 @@ public static partial class Kit
         return popup;
     }
 
-    /// <summary>Calls something when the player taps beside the panel; for an overlay, anywhere but on a button.</summary>
+    /// <summary>Calls something on a tap beside an open panel; for an overlay, anywhere but on a button.</summary>
     public static Node OnBackdrop(this Node popup, Action onClick)
     {
-        popup.Require<PopupFrame>().Backdrop.Node.Add<Clickable>().OnClick += _ => onClick();
+        popup.Require<PopupFrame>().Backdrop.Node.Add<Clickable>().OnClick += _ =>
+        {
+            if (popup.Require<Popup>().IsOpen)
+            {
+                onClick();
+            }
+        };
         return popup;
     }
 

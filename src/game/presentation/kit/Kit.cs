@@ -32,7 +32,7 @@ public static partial class Kit
 
     /// <summary>Equal cells, filled row by row; with 0 columns, as many as fit.</summary>
     public static Node Grid(string name, int columns, Vector2 cell, params IEnumerable<Node?> children) =>
-        Group(name, new GridLayout { Columns = columns, CellSize = cell, Alignment = TextAnchor.UpperCenter }, children);
+        Group(name, new GridLayout { Columns = columns, CellSize = cell }, children).Align(TextAnchor.UpperCenter);
 
     /// <summary>Empty room along a row or column: a fixed amount, or else all that is left.</summary>
     public static Node Space(float size = 0) => size > 0 ? Box("Space").Size(size) : Box("Space").Size(0).Flex();
@@ -77,7 +77,7 @@ public static partial class Kit
     public static Node AboveCanvas(this Node node, int steps = 1) =>
         node.With(new SortingGroup(), out var group).With(new CanvasCompanion(group, steps));
 
-    /// <summary>A sprite fitted undistorted into a square. With no sprite it stays empty until code gives it one.</summary>
+    /// <summary>A sprite fitted undistorted into a square. With none, it is empty until code fills it.</summary>
     public static Node Icon(string? sprite, float size = 40) => Icon(sprite, out _, size);
 
     public static Node Icon(string? sprite, out Image image, float size = 40) =>
@@ -98,7 +98,7 @@ public static partial class Kit
 
     public static Node Divider() => Picture("ui/round").Named("Divider").Tint(Theme.Raised.WithAlpha(0.6f)).Height(3);
 
-    /// <summary>Slowly turning rays of light, centred in its parent. Put it before what it should shine behind.</summary>
+    /// <summary>Slowly turning rays, centred in the parent. Put it before what it should shine behind.</summary>
     public static Node Rays(Color color, float size = 300) =>
         Icon("fx/rays", size).Tint(color).CentreOn(TextAnchor.MiddleCenter).With(Turning(14));
 

@@ -164,7 +164,8 @@ public class ScrollRectContentLayout : Component, ILayoutGroup
             var extent = ViewSize.Along(axis) - m_padding.Total(axis);
             for (var i = 0; i < m_rectChildren.Count; i++)
             {
-                PositionChildAlongAxis(axis, m_rectChildren[i], i < m_elementCount ? m_padding.Start(axis) : 2 * extent, extent);
+                var inset = i < m_elementCount ? m_padding.Start(axis) : 2 * extent;
+                PositionChildAlongAxis(axis, m_rectChildren[i], inset, extent);
             }
         }
     }
@@ -191,7 +192,8 @@ public class ScrollRectContentLayout : Component, ILayoutGroup
 
         m_viewMin = Scrolled;
         m_rectChildren.Clear();
-        m_rectChildren.AddRange(Node.Children.Where(row => row.HasRect && !Layout.IsIgnored(row)).Select(row => row.Rect));
+        m_rectChildren.AddRange(
+            Node.Children.Where(row => row.HasRect && !Layout.IsIgnored(row)).Select(row => row.Rect));
         m_childLayout = [.. Enumerable.Repeat(c_unassigned, m_rectChildren.Count)];
         Layout.MarkDirty(Node);
     }
@@ -247,7 +249,8 @@ public class ScrollRectContentLayout : Component, ILayoutGroup
             if (m_childLayout[i] != element)
             {
                 m_childLayout[i] = element;
-                PositionChildAlongAxis(m_layoutAxis, m_rectChildren[i], start + (Step * (element / m_numLanes)), m_elementSize);
+                var position = start + (Step * (element / m_numLanes));
+                PositionChildAlongAxis(m_layoutAxis, m_rectChildren[i], position, m_elementSize);
                 m_children2Populate.Add(new RowIndexPair(m_rectChildren[i].Node, element));
             }
         }

@@ -231,7 +231,8 @@ public partial class SproingyScrollRect : ILayoutElement, ILayoutController, ILa
     {
         const ScrollbarVisibility expanding = ScrollbarVisibility.AutoHideAndExpandViewport;
         var (across, upright) = (horizontalScrollbar?.Node, verticalScrollbar?.Node);
-        var canExpand = viewRect.Node.Parent == Node && (across?.Parent ?? Node) == Node && (upright?.Parent ?? Node) == Node;
+        var canExpand = viewRect.Node.Parent == Node
+            && (across?.Parent ?? Node) == Node && (upright?.Parent ?? Node) == Node;
         m_HSliderExpand = canExpand && across is not null && horizontalScrollbarVisibility == expanding;
         m_VSliderExpand = canExpand && upright is not null && verticalScrollbarVisibility == expanding;
         m_HSliderHeight = across?.Rect.Height ?? 0;

@@ -8,7 +8,7 @@ public enum MovementType
     Clamped,
 }
 
-/// <summary>The game's scroll view: content that drags, glides, takes the wheel and springs back from its edges.</summary>
+/// <summary>The game's scroll view: it drags, glides, takes the wheel and springs back from its edges.</summary>
 public partial class SproingyScrollRect
     : Component, IPotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
@@ -96,7 +96,8 @@ public partial class SproingyScrollRect
         position += offset;
         if (movementType == MovementType.Elastic)
         {
-            position -= new Vector2(RubberDelta(offset.X, m_ViewBounds.Width), RubberDelta(offset.Y, m_ViewBounds.Height));
+            position.X -= RubberDelta(offset.X, m_ViewBounds.Width);
+            position.Y -= RubberDelta(offset.Y, m_ViewBounds.Height);
         }
 
         SetContentAnchoredPosition(position);
@@ -159,7 +160,8 @@ public partial class SproingyScrollRect
             m_Velocity = Maths.Lerp(m_Velocity, speed, seconds * c_velocitySmoothing);
         }
 
-        if (m_ViewBounds != m_PrevViewBounds || m_ContentBounds != m_PrevContentBounds || ContentPosition != m_PrevPosition)
+        if (m_ViewBounds != m_PrevViewBounds || m_ContentBounds != m_PrevContentBounds
+            || ContentPosition != m_PrevPosition)
         {
             UpdateScrollbars(offset);
             onValueChanged?.Invoke(normalizedPosition);

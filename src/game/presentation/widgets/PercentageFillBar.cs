@@ -1,8 +1,8 @@
 namespace Goldwarren.Presentation;
 
 /// <summary>Sizes a fill to a fraction of a frame; both are expected to have point anchors.</summary>
-public sealed class PercentageFillBar(UIRect fillImage, UIRect boundsRect, bool horizontal = true, bool vertical = false)
-    : Component
+public sealed class PercentageFillBar(
+    UIRect fillImage, UIRect boundsRect, bool horizontal = true, bool vertical = false) : Component
 {
     private readonly UIRect m_fillImage = fillImage;
     private readonly UIRect m_boundsRect = boundsRect;

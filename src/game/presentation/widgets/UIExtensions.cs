@@ -1,6 +1,6 @@
 namespace Goldwarren.Presentation;
 
-/// <summary>Shows, hides and fills the parts of a screen. Each call ignores a part that is absent or destroyed.</summary>
+/// <summary>Shows, hides and fills the parts of a screen. An absent or destroyed part is ignored.</summary>
 public static class UIExtensions
 {
     public static void Show(this Node? target) => target.SetVisible(true);
@@ -31,7 +31,8 @@ public static class UIExtensions
 
     public static void DisableInput(this Selectable? button) => button.SetInputEnabled(false);
 
-    public static void SetInputEnabled(this Selectable? button, bool enabled) => button.OrNull()?.Interactable = enabled;
+    public static void SetInputEnabled(this Selectable? button, bool enabled) =>
+        button.OrNull()?.Interactable = enabled;
 
     public static bool IsInputActive(this Selectable? button) => button.IsAlive() && button.Interactable;
 
