@@ -89,9 +89,12 @@ public class Label : Graphic, ILayoutElement, IShowsText
             return;
         }
 
-        if (Node.Get<Outline>() is { Enabled: true } outline)
+        for (var i = 0; i < Node.Components.Count; i++)
         {
-            DrawLines(painter, color, outline);
+            if (Node.Components[i] is Outline { Enabled: true } outline)
+            {
+                DrawLines(painter, color, outline);
+            }
         }
 
         DrawLines(painter, color, null);
@@ -100,15 +103,20 @@ public class Label : Graphic, ILayoutElement, IShowsText
     private void DrawLines(Painter painter, Color color, Outline? outline)
     {
         var (area, pivot) = (Rect.Area, Alignment.ToPivot());
-        var top = area.YMax - ((area.Height - m_drawn.Size.Y) * (1 - pivot.Y)) - (outline?.Drop ?? 0);
+        var top = area.YMax - ((area.Height - m_drawn.Size.Y) * (1 - pivot.Y));
         foreach (var line in m_drawn.Lines)
         {
             var pen = new Vector2(area.X + ((area.Width - line.Width) * pivot.X), top - line.Baseline);
             for (var i = line.Start; i < line.End; i++)
             {
                 var (glyph, size) = (m_drawn.GlyphOf(m_characters[i]), m_drawn.SizeOf(m_characters[i]));
-                var ink = (outline?.Color ?? m_characters[i].Color) is { } own ? own.WithAlpha(own.A * color.A) : color;
-                painter.DrawGlyphOutline(glyph, pen, size, outline?.Width ?? 0, ink);
+                if (outline is null)
+                {
+                    var own = m_characters[i].Color;
+                    painter.DrawGlyph(glyph, pen, size, own?.WithAlpha(own.Value.A * color.A) ?? color);
+                }
+
+                outline?.DrawBehind(painter, glyph, pen, size, color.A);
                 pen.X += glyph.Advance * size;
             }
         }

@@ -1,13 +1,11 @@
 namespace Goldwarren.Engine;
 
 /// <summary>Breaks a label's characters into lines and measures them.</summary>
-internal sealed class LabelLines(Label label, List<StyledCharacter> characters)
+internal sealed class LabelLines(Label label, List<StyledCharacter> characters) : ITextRun
 {
-    // Chinese has no spaces, and may break before any of its characters but its punctuation.
-    private const int c_firstIdeograph = 0x3400;
-    private const int c_lastIdeograph = 0x9fff;
-
     private float m_scale;
+
+    public int Length => characters.Count;
 
     public List<Line> Lines { get; } = [];
 
@@ -30,41 +28,23 @@ internal sealed class LabelLines(Label label, List<StyledCharacter> characters)
         SplitsAWord = false;
         for (var start = 0; start < characters.Count;)
         {
-            var end = EndOfLine(start, width);
-            AddLine(start, end, fontSize);
-            start = end < characters.Count && characters[end].CodePoint is '\n' or ' ' ? end + 1 : end;
+            var lineBreak = LineBreak.Find(this, start, width);
+            AddLine(start, lineBreak.End, fontSize);
+            SplitsAWord |= lineBreak.SplitsAWord;
+            start = lineBreak.NextStart;
         }
     }
 
-    private int EndOfLine(int start, float width)
-    {
-        var (pen, lastBreak) = (0f, start);
-        for (var i = start; i < characters.Count; i++)
-        {
-            var code = characters[i].CodePoint;
-            if (code == '\n')
-            {
-                return i;
-            }
+    int ITextRun.CodePointAt(int index) => characters[index].CodePoint;
 
-            lastBreak = code is ' ' or (>= c_firstIdeograph and <= c_lastIdeograph) ? i : lastBreak;
-            pen += GlyphOf(characters[i]).Advance * SizeOf(characters[i]);
-            if (pen > width && i > start)
-            {
-                SplitsAWord |= lastBreak == start;
-                return lastBreak > start ? lastBreak : i;
-            }
-        }
-
-        return characters.Count;
-    }
+    public float AdvanceAt(int index) => GlyphOf(characters[index]).Advance * SizeOf(characters[index]);
 
     private void AddLine(int start, int end, float fontSize)
     {
         var (width, largest) = (0f, end > start ? 0 : fontSize);
         for (var i = start; i < end; i++)
         {
-            width += GlyphOf(characters[i]).Advance * SizeOf(characters[i]);
+            width += AdvanceAt(i);
             largest = MathF.Max(largest, SizeOf(characters[i]));
         }
 

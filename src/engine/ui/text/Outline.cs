@@ -10,4 +10,8 @@ public class Outline : Component
 
     /// <summary>How far below the glyph the ink sits, which makes it read as a shadow too.</summary>
     public float Drop { get; set; }
+
+    /// <summary>Draws the ink of one glyph. A text draws all of its ink before any of its glyphs.</summary>
+    public virtual void DrawBehind(Painter painter, Glyph glyph, Vector2 pen, float size, float alpha) =>
+        painter.DrawGlyphOutline(glyph, pen with { Y = pen.Y - Drop }, size, Width, Color.WithAlpha(Color.A * alpha));
 }

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Goldwarren.Presentation;
 
-/// <summary>Writes amounts of any size: 12.50, 12,346, 1.23 Million, 1.23 ZZ, and beyond that with an exponent.</summary>
+/// <summary>Writes amounts of any size: 12.50, 12,346, 1.23 Million, 1.23 ZZ, and then with an exponent.</summary>
 public static class NumberFormatter
 {
     public const string DEFAULT_NUBMER_FORMAT = "N0";

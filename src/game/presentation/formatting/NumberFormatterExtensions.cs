@@ -47,11 +47,11 @@ public static class NumberFormatterExtensions
             ? string.Concat(value.Select(mark => mark switch { ',' => groupMark, '.' => ',', _ => mark }))
             : value;
 
-    private static char? GroupMarkOf(CultureInfo culture) =>
-        (culture.Name, culture.NumberFormat.CurrencyGroupSeparator, culture.NumberFormat.CurrencyDecimalSeparator) switch
-        {
-            ("nb-NO", _, _) or (_, ".", ",") => '.',
-            (_, "\u00a0", ",") => '\u00a0',
-            _ => null,
-        };
+    private static char? GroupMarkOf(CultureInfo culture) => (culture.Name, culture.NumberFormat) switch
+    {
+        ("nb-NO", _) => '.',
+        (_, { CurrencyGroupSeparator: "." or "\u00a0", CurrencyDecimalSeparator: "," } marks) =>
+            marks.CurrencyGroupSeparator[0],
+        _ => null,
+    };
 }

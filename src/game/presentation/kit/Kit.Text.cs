@@ -23,6 +23,7 @@ public static partial class Kit
             fontSize = style.Size,
             alignment = style.Alignment,
             horizontalOverflow = HorizontalOverflow.Wrap,
+            verticalOverflow = VerticalOverflow.Overflow,
             resizeTextForBestFit = true,
             resizeTextMinSize = (int)MathF.Min(Theme.SmallestText, style.Size),
             resizeTextMaxSize = style.Size,

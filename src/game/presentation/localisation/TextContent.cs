@@ -2,7 +2,7 @@ using System.Text.Json;
 
 namespace Tovrik.Localisation;
 
-/// <summary>Reads the lists that sit beside the languages' folders in content/text.</summary>
+/// <summary>Reads the lists of languages, localised art and inline images.</summary>
 internal static class TextContent
 {
     public static List<T> ReadRows<T>(string file)

@@ -28,7 +28,7 @@ public sealed partial class Localisation : Singleton<Localisation>
     /// <summary>The answer for every key that has no text.</summary>
     public static string DefaultString(string? id) => "";
 
-    /// <summary>The key may be in any case. One that is missing gives the empty text, and is logged as an error.</summary>
+    /// <summary>The key may be in any case. A missing one gives the empty text and logs an error.</summary>
     public static string Translate(string? id)
     {
         if (string.IsNullOrEmpty(id) || Table is not { } table)

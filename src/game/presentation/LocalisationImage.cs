@@ -1,4 +1,0 @@
-namespace Tovrik.Localisation;
-
-// UNBUILT
-public sealed class LocalisationImage : Singleton<LocalisationImage>;

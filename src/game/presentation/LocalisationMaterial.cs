@@ -1,4 +1,0 @@
-namespace Tovrik.Localisation;
-
-// UNBUILT
-public sealed class LocalisationMaterial : Singleton<LocalisationMaterial>;
