@@ -67,18 +67,10 @@ public static class Sight
         return names.Length == 1;
     }
 
-    private static bool IsOnScreen(Node node)
-    {
-        for (var above = node; above is not null; above = above.Parent)
-        {
-            if (above.Get<CanvasGroup>() is { Enabled: true, Alpha: < 0.01f } || above.LocalScale.X == 0)
-            {
-                return false;
-            }
-        }
-
-        return PointOf(node, s_spots[0]) is not null;
-    }
+    private static bool IsOnScreen(Node node) =>
+        node.HasRect && node.GetInParents<Canvas>() is not null
+            ? !node.Rect.VisibleBounds().IsEmpty
+            : PointOf(node, s_spots[0]) is not null;
 
     private static Vector2? PointOf(Node node, Vector2 spot)
     {

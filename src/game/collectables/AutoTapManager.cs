@@ -1,4 +1,9 @@
 namespace Goldwarren.Collectables;
 
 // UNBUILT
-public sealed class AutoTapManager : Component;
+public sealed class AutoTapManager : Component
+{
+    public void Deactivate()
+    {
+    }
+}

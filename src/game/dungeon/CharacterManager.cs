@@ -8,4 +8,12 @@ public sealed class CharacterManager : Component
     }
 
     public bool InPvPDefenseSetup => false;
+
+    public event Action OnNewStatusChanged = () => { };
+
+    public event Action<Character, int> OnDefenderPurchased = (_, _) => { };
+
+    public int NewDefenderCount(bool ignoreSeen) => 0;
+
+    public int ReadyToLevelDefenderCount() => 0;
 }

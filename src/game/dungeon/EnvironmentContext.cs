@@ -14,4 +14,12 @@ public sealed class EnvironmentContext
     public MultiBuyStages MultiBuyStage => MultiBuyStages.X1;
 
     public int MultiBuyValue => 1;
+
+    public void ToggleMultiBuyStage()
+    {
+    }
+
+    public void SetMultiBuyStage(MultiBuyStages stage)
+    {
+    }
 }

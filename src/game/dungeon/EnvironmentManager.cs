@@ -28,4 +28,10 @@ public sealed class EnvironmentManager : SingletonInstance<EnvironmentManager>, 
     public void PostLoadProfile()
     {
     }
+
+    public bool ChangeEnvironment(int newIndex) => false;
+
+    public void LerpToRoom(int roomIndex)
+    {
+    }
 }

@@ -6,4 +6,6 @@ public sealed class PVPDefenseSetupUI : Component
     public void DoneClicked()
     {
     }
+
+    public static Node Build() => Kit.Box(nameof(PVPDefenseSetupUI)).With(new PVPDefenseSetupUI());
 }

@@ -1,4 +1,11 @@
 namespace Goldwarren.Raids;
 
 // UNBUILT
-public class Raid;
+public class Raid
+{
+    public IRaidEnvironment? Environment => null;
+
+    public int RoomIndexReached => 0;
+
+    public bool IsPvP() => false;
+}

@@ -20,4 +20,12 @@ public sealed class RaidManager : Component
     public Raid GetCurrentPvPRaid() => null!;
 
     public bool IsActive(Raid raid) => false;
+
+    public event Action<Raid> OnRaidCleanUp = _ => { };
+
+    public event Action<Raid> OnRaidEnded = _ => { };
+
+    public Raid GetCurrentAudit() => new();
+
+    public static bool IsRaiding(Raid raid) => false;
 }

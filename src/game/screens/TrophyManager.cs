@@ -4,4 +4,9 @@ namespace Goldwarren.Screens;
 public sealed class TrophyManager : Component
 {
     public double GetEnvironmentMultiplier(int environmentIndex) => 1;
+
+    public CurrencyGeneratorRarity GetCurrentTrophyForEnvironment(int environmentIndex) => default;
+
+    public event Action<CurrencyGeneratorGroup, CurrencyGeneratorRarity, CurrencyGeneratorRarity> OnTrophyEarned =
+        (_, _, _) => { };
 }

@@ -1,4 +1,9 @@
 namespace Goldwarren.Store;
 
 // UNBUILT
-public sealed class FomoStoreManager : Component;
+public sealed class FomoStoreManager : Component
+{
+    public event Action NewBadgeCleared = () => { };
+
+    public bool HasSeenNewOffers => true;
+}

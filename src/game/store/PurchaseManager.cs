@@ -1,4 +1,11 @@
 namespace Goldwarren.Store;
 
 // UNBUILT
-public sealed class PurchaseManager : Component;
+public sealed class PurchaseManager : Component
+{
+    public enum StorePosition { Top, Gems, Gold, Investment, MonthlyCard }
+
+    public void SetQueueScoreState(StorePosition position)
+    {
+    }
+}

@@ -32,4 +32,6 @@ public sealed class OnlineServiceManager : Component
     public void ConsiderRefreshingServices()
     {
     }
+
+    public OnlineServiceRefresher Refresher { get; } = new();
 }

@@ -19,7 +19,7 @@ public sealed class Cameras : SingletonInstance<Cameras>
             Orthographic = false,
             FieldOfView = 60,
             Clear = CameraClear.Background,
-            Background = Color.Hex(0x170d20),
+            Background = Theme.Well,
             LayerMask = 1 << Layers.Default,
         };
         var ui = new Camera { Depth = 1, LayerMask = 1 << Layers.UI };

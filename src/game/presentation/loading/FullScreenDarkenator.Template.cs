@@ -2,8 +2,11 @@ namespace Goldwarren.Presentation;
 
 public sealed partial class FullScreenDarkenator
 {
-    // UNBUILT: waits for the kit.
+    private const int c_sortingOrder = 9000;
+
     public static Node Build() =>
-        new Node(nameof(FullScreenDarkenator), new Node("Dim").As(out var dim), new Node("Spinner").As(out var spinner))
+        Kit.Screen(nameof(FullScreenDarkenator), c_sortingOrder,
+                Kit.Fill("Dim", Theme.Dim).Solid().As(out var dim),
+                Kit.Spinner(96).As(out var spinner))
             .With(new FullScreenDarkenator { m_darkenatorContainer = dim, m_spinnerContainer = spinner });
 }

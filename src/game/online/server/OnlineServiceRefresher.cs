@@ -1,0 +1,7 @@
+namespace Goldwarren.Online;
+
+// UNBUILT
+public sealed class OnlineServiceRefresher
+{
+    public event Action RefreshComplete = () => { };
+}

@@ -1,0 +1,46 @@
+namespace Goldwarren.Presentation;
+
+/// <summary>Counts what can be levelled up in the collection, or else marks what is new in it.</summary>
+public sealed class MonsterCollectionBadging : BadgingRule
+{
+    private static CharacterManager Monsters => ManagerCollection.Get<CharacterManager>();
+
+    private static TrapManager Traps => ManagerCollection.Get<TrapManager>();
+
+    private static SpellCardManager Cards => ManagerCollection.Get<SpellCardManager>();
+
+    protected override (BadgeTypes Type, int Count) Decide()
+    {
+        if (!IsOpen(GameAreas.MonsterCollection))
+        {
+            return (BadgeTypes.None, 0);
+        }
+
+        var ready = Monsters.ReadyToLevelDefenderCount() + Traps.ReadyToLevelTrapCount()
+            + Cards.ReadyToLevelSpellCardCount();
+        var fresh = Monsters.NewDefenderCount(true) + Traps.NewTrapCount(true) + Cards.NewSpellCardCount(true);
+        return ready > 0 ? (BadgeTypes.Count, ready) : (fresh > 0 ? BadgeTypes.New : BadgeTypes.None, fresh);
+    }
+
+    protected override void Subscribe()
+    {
+        Monsters.OnNewStatusChanged += Refresh;
+        Traps.OnNewStatusChanged += Refresh;
+        Cards.OnNewStatusChanged += Refresh;
+        Monsters.OnDefenderPurchased += OnPurchased;
+        Traps.OnTrapPurchased += OnPurchased;
+        Cards.OnSpellCardPurchased += OnPurchased;
+    }
+
+    protected override void Unsubscribe()
+    {
+        Monsters.OnNewStatusChanged -= Refresh;
+        Traps.OnNewStatusChanged -= Refresh;
+        Cards.OnNewStatusChanged -= Refresh;
+        Monsters.OnDefenderPurchased -= OnPurchased;
+        Traps.OnTrapPurchased -= OnPurchased;
+        Cards.OnSpellCardPurchased -= OnPurchased;
+    }
+
+    private void OnPurchased(object collectable, int levels) => Refresh();
+}

@@ -1,0 +1,17 @@
+namespace Goldwarren.Presentation;
+
+/// <summary>Marks the spell cards that the player has not looked at yet.</summary>
+public sealed class SpellCardCollectionBadging : BadgingRule
+{
+    private static SpellCardManager Cards => ManagerCollection.Get<SpellCardManager>();
+
+    protected override (BadgeTypes Type, int Count) Decide()
+    {
+        var fresh = Cards.NewSpellCardCount(true);
+        return (fresh > 0 ? BadgeTypes.New : BadgeTypes.None, fresh);
+    }
+
+    protected override void Subscribe() => Cards.OnNewStatusChanged += Refresh;
+
+    protected override void Unsubscribe() => Cards.OnNewStatusChanged -= Refresh;
+}

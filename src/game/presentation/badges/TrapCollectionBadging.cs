@@ -1,0 +1,17 @@
+namespace Goldwarren.Presentation;
+
+/// <summary>Marks the traps that the player has not looked at yet.</summary>
+public sealed class TrapCollectionBadging : BadgingRule
+{
+    private static TrapManager Traps => ManagerCollection.Get<TrapManager>();
+
+    protected override (BadgeTypes Type, int Count) Decide()
+    {
+        var fresh = IsOpen(GameAreas.MonsterCollection) ? Traps.NewTrapCount(true) : 0;
+        return (fresh > 0 ? BadgeTypes.New : BadgeTypes.None, fresh);
+    }
+
+    protected override void Subscribe() => Traps.OnNewStatusChanged += Refresh;
+
+    protected override void Unsubscribe() => Traps.OnNewStatusChanged -= Refresh;
+}

@@ -1,0 +1,33 @@
+namespace Goldwarren.Presentation;
+
+public sealed partial class UserInterfaceManager
+{
+    /// <summary>The HUD lies over the sections and under the popups.</summary>
+    public const int SortingOrder = 40;
+
+    // What belongs to the dungeon goes under an open section.
+    private const int c_dungeonSortingOrder = -10;
+
+    public static Node Build()
+    {
+        var hud = new UserInterfaceManager();
+        var overDungeon = Kit.Screen("DungeonControls", c_dungeonSortingOrder,
+            AutoTapBtn.Build().Anchor(TextAnchor.LowerLeft, 10, Theme.BottomBarHeight + 24)
+                .Bind(out hud.m_autoTapButton),
+            Kit.Picture("ui/wall").Named("SectionCover").BetweenBars().With(new SceneTransitionAnimator()));
+        overDungeon.FindDeep("SectionCover")!.Require<Image>().Tiled = true;
+        var bars = Kit.Screen("MainCanvas", SortingOrder,
+                Kit.Box("SafeArea",
+                    TopBar.Build().Bind(out TopBar topBar),
+                    BottomBar.Build().Bind(out hud.m_bottombar),
+                    PVPRaidUI.Build().Inactive().Bind(out PVPRaidUI raid),
+                    PVPDefenseSetupUI.Build().Inactive().Bind(out PVPDefenseSetupUI defence)).Stretch())
+            .Tagged("MainCanvas")
+            .With(new CanvasSetup())
+            .With(new CanvasScaler())
+            .With(new CanvasScaleController())
+            .With(new SafeAreaCanvasHelper());
+        (hud.TopBar, hud.PvPRaidUI, hud.PVPDefenseSetupUI) = (topBar, raid, defence);
+        return new Node(nameof(UserInterfaceManager)).With(hud).Holding(overDungeon, bars);
+    }
+}

@@ -1,0 +1,79 @@
+namespace Goldwarren.Presentation;
+
+/// <summary>The text that shows one currency, at once or by counting up to it.</summary>
+public sealed class CurrencyDisplayEntry(Currency currencyType, SmartText currencyText)
+{
+    public const double LERP_SECONDS = 1;
+
+    private Routine? m_currentRoutine;
+    private bool m_initialised;
+
+    public enum SuffixMode
+    {
+        NONE,
+        WithSuffix,
+        WithSuffixShort,
+        WithSuffixSeparate,
+        WithSuffixShortSeparate,
+    }
+
+    public Currency CurrencyType { get; } = currencyType;
+
+    public SmartText CurrencyText { get; } = currencyText;
+
+    /// <summary>Where the separate modes put the magnitude word.</summary>
+    public SmartText? CurrencySuffixText { get; init; }
+
+    public SuffixMode SuffixType { get; init; }
+
+    public int Precision { get; init; } = 2;
+
+    public double CurrentValue { get; private set; }
+
+    public void SetCurrency(double value)
+    {
+        StopRoutine();
+        SetCurrencyInternal(value);
+    }
+
+    public void LerpCurrencyTo(Component runner, double value)
+    {
+        StopRoutine();
+        m_currentRoutine = runner.StartRoutine(SetCurrencyRoutine(value));
+    }
+
+    public void StopRoutine() => m_currentRoutine?.Stop();
+
+    private IEnumerator SetCurrencyRoutine(double target)
+    {
+        var initial = CurrentValue;
+        for (var elapsed = 0.0; elapsed < LERP_SECONDS;)
+        {
+            elapsed += Time.Delta;
+            SetCurrencyInternal(Math.Floor(initial + (elapsed / LERP_SECONDS * (target - initial))));
+            yield return null;
+        }
+
+        SetCurrencyInternal(target);
+    }
+
+    private void SetCurrencyInternal(double value)
+    {
+        if (m_initialised && value == CurrentValue)
+        {
+            return;
+        }
+
+        var isLong = SuffixType is SuffixMode.WithSuffix or SuffixMode.WithSuffixSeparate;
+        var isSeparate = SuffixType is SuffixMode.WithSuffixSeparate or SuffixMode.WithSuffixShortSeparate;
+        var amount = value.GetNumberComponents(Precision, shortSuffix: !isLong);
+        CurrencyText.SetText(isSeparate ? amount.Number : amount.Full);
+        if (isSeparate)
+        {
+            CurrencySuffixText.SetText(amount.Suffix);
+        }
+
+        CurrentValue = value;
+        m_initialised = true;
+    }
+}

@@ -1,0 +1,53 @@
+namespace Goldwarren.Presentation;
+
+/// <summary>Keeps a read-out in step with the wallets. Gold changes all the time, so it is polled.</summary>
+public sealed class WalletWatcher(CurrencyDisplay display, CurrencyDisplay? goldPerSecondDisplay = null) : Component
+{
+    private readonly List<(Wallet Wallet, Action Changed)> m_handlers = [];
+    private double m_softCurrency;
+    private double? m_softPerSecond;
+
+    public void Refresh()
+    {
+        foreach (var currency in Enum.GetValues<Currency>().Where(each => display.GetDisplayEntry(each) is not null))
+        {
+            display.SetCurrency(currency, Profile.Instance.GetWallet(currency).Value);
+        }
+    }
+
+    protected override void OnCreate()
+    {
+        for (var currency = Currency.PremiumCurrency; currency <= Currency.PoisonCurrency; currency++)
+        {
+            var wallet = Profile.Instance.GetWallet(currency);
+            m_handlers.Add((wallet, () => display.SetCurrency(wallet.Currency, wallet.Value)));
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        m_handlers.ForEach(each => each.Wallet.OnCurrencyChanged += each.Changed);
+        Refresh();
+    }
+
+    protected override void OnDisable() => m_handlers.ForEach(each => each.Wallet.OnCurrencyChanged -= each.Changed);
+
+    protected override void OnUpdate()
+    {
+        if (goldPerSecondDisplay is not null
+            && CurrencyGeneratorManager.Instance.TotalUnmultipliedOutputPerSecond() is var rate
+            && rate != m_softPerSecond)
+        {
+            m_softPerSecond = rate;
+            goldPerSecondDisplay.SetCurrency(lerp: false, Currency.SoftCurrency, rate);
+        }
+
+        // A count-up that began again every frame would never arrive.
+        var gold = Profile.Instance.GetWallet(Currency.SoftCurrency).Value;
+        if (gold != m_softCurrency)
+        {
+            m_softCurrency = gold;
+            display.SetCurrency(lerp: false, Currency.SoftCurrency, gold);
+        }
+    }
+}

@@ -1,0 +1,65 @@
+namespace Goldwarren.Presentation;
+
+public sealed partial class TopBar
+{
+    private const float c_columnsTop = Theme.TopBarHeight + 62;
+
+    public static Node Build()
+    {
+        var bar = new TopBar { m_animator = new Animator(Graph()) };
+        var wallets = WalletStrip.Build(
+            () => OnCurrencyClicked(PurchaseManager.StorePosition.Gold),
+            () => OnCurrencyClicked(PurchaseManager.StorePosition.Gems),
+            out bar.m_poison);
+        return Kit.Box(nameof(TopBar),
+                Kit.Picture("ui/vignette").Named("Vignette").Tint(Theme.Danger).BetweenBars().Inactive(),
+                Kit.Box("DungeonOnly",
+                    NavigationBar.Build().Bind(out bar.m_navigationBar),
+                    CourierSpellDisplay.Build().Anchor(TextAnchor.UpperCenter, 0, -c_columnsTop)
+                        .Bind(out bar.m_courierSpellDisplay),
+                    MultiplierButton.Build().Place(10, Theme.TopBarHeight + 6, 92, 50),
+                    bar.Shortcuts()).Stretch().As(out bar.m_dungeonOnly),
+                IVIDisplay.Build().Anchor(TextAnchor.UpperRight, -8, -Theme.TopBarHeight - 6)
+                    .Bind(out bar.m_superCharger),
+                Kit.Column("Offers").Gap(6).Anchor(TextAnchor.UpperRight, -8, -Theme.TopBarHeight - 120)
+                    .As(out bar.m_limitedTimeOfferContainer),
+                TrophyEarnedDisplay.Build().Bind(out bar.m_trophyEarnedDisplay),
+                Kit.Box("WalletContainer", WalletStrip.Backing(), wallets).Stretch().As(out bar.m_walletContainer),
+                Kit.Tappable(Kit.Icon("icons/gear", 50), OnSettingsClicked).Named("Settings").Place(584, 8, 50, 50)
+                    .As(out bar.m_settingsButton),
+                Kit.Text(out bar.m_stolenCurrencyText, Theme.Heading.In(Theme.Danger).Left)
+                    .Named("Stolen").Place(66, 40, 300, 32).Inactive())
+            .Stretch()
+            .With(bar.m_animator)
+            .With(bar);
+    }
+
+    private static AnimationGraph Graph()
+    {
+        var graph = new AnimationGraph();
+        graph.State("Calm").To("Alarm", When.True("Vignette"));
+        graph.State(new Clip("Alarm", 1.6f, loop: true)
+                .Show("Vignette")
+                .Fade("Vignette", (0, 0.35f), (0.8f, 0.8f), (1.6f, 0.35f)))
+            .To("Calm", When.False("Vignette"));
+
+        var loss = graph.AddLayer("Loss");
+        loss.State("Quiet");
+        loss.State(new Clip("Loss", 1.6f)
+                .Show("Stolen")
+                .MoveY("Stolen", (0, 0), (1.6f, -110, Ease.Out))
+                .Fade("Stolen", (1.1f, 1), (1.6f, 0)))
+            .Then("Quiet");
+        loss.Any.On("AuditCurrencyLoss", "Loss");
+        return graph;
+    }
+
+    // The column of small buttons down the left edge of the dungeon.
+    private Node Shortcuts()
+    {
+        GameCenterButton = Kit.IconButton("icons/gamepad", OnPlayServicesClicked, ButtonLook.Neutral).Inactive();
+        return Kit.Column("Shortcuts", GameCenterButton.Named("PlayServices"))
+            .Gap(8)
+            .Anchor(TextAnchor.UpperLeft, 10, -c_columnsTop);
+    }
+}

@@ -1,0 +1,15 @@
+namespace Goldwarren.PvP;
+
+// UNBUILT
+public sealed class PVPRaidUI : Component
+{
+    public static Node Build() => Kit.Box(nameof(PVPRaidUI)).With(new PVPRaidUI());
+
+    public void EnableUI()
+    {
+    }
+
+    public void DisableUI()
+    {
+    }
+}

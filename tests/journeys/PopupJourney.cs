@@ -1,0 +1,76 @@
+namespace Goldwarren.Tests;
+
+public sealed class PopupJourney
+{
+    private static SceneTransitionManager Stack => SceneTransitionManager.Instance;
+
+    [Fact]
+    public void Popups_stack_and_close_no_further_than_asked()
+    {
+        using var game = Game.Start(Profiles.AfterTutorial);
+        game.Do(() =>
+        {
+            var error = Open(PopupType.ErrorMessage);
+            var question = Open(PopupType.ExitConfirmation);
+            Assert.Equal((100, 200), (error.PopupCanvas!.SortingOrder, question.PopupCanvas!.SortingOrder));
+
+            Stack.ClosePopupOrSection(PopupType.Credits);
+            Assert.Same(question, Stack.CurrentPopup);
+            Stack.ClosePopupOrSection(PopupType.ExitConfirmation);
+            Assert.Same(error, Stack.CurrentPopup);
+
+            // Closed while another popup loads over it, it must not come back.
+            Stack.ShowPopup(PopupType.ExitConfirmation);
+            Assert.Equal(SceneTransitionManager.ShowPopupResult.FailedToShow, Stack.ShowPopup(PopupType.Store));
+            error.CloseNow();
+            Player.Tap("Stay");
+            Player.Wait(1);
+            Assert.False(Stack.IsPopupVisible);
+        });
+    }
+
+    [Fact]
+    public void The_exit_question_always_answers_and_always_gives_input_back()
+    {
+        using var game = Game.Start(Profiles.AfterTutorial);
+        game.Do(() =>
+        {
+            Open(PopupType.ExitConfirmation);
+            Stack.PopAllPopups();
+            Player.Wait(1);
+            Assert.True(Player.CanTap("Multibuy"));
+
+            Player.Press(Key.Escape);
+            Player.Wait(1);
+            ManagerCollection.Get<InputManager>().DisableSystem(InputBlockFlags.EnvironmentScroll);
+            Player.Tap("Quit");
+            Player.Until(() => Host.IsQuitRequested);
+        });
+    }
+
+    [Fact]
+    public void The_view_stays_dimmed_while_anyone_wants_it()
+    {
+        using var game = Game.Start(Profiles.AfterTutorial);
+        game.Do(() =>
+        {
+            var dim = ManagerCollection.Get<FullScreenDarkenator>();
+            dim.HideDarkenator(DarkenatorFlag.GenericServerRequest);
+            dim.ShowDarkenator(DarkenatorFlag.AdvertisingManager);
+            dim.ShowDarkenator(DarkenatorFlag.PurchaseManager);
+            dim.HideDarkenator(DarkenatorFlag.AdvertisingManager);
+            Player.Wait(1);
+            Assert.False(Player.CanTap("Multibuy"));
+
+            dim.HideDarkenator(DarkenatorFlag.PurchaseManager);
+            Assert.True(Player.CanTap("Multibuy"));
+        });
+    }
+
+    private static Popup Open(PopupType type)
+    {
+        Stack.ShowPopup(type);
+        Player.Wait(0.5);
+        return Stack.CurrentPopup!;
+    }
+}
