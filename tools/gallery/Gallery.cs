@@ -35,7 +35,22 @@ public static class Gallery
     private static void Prepare(string? folder, string? language)
     {
         s_folder = folder is null ? null : Directory.CreateDirectory(folder).FullName;
+        if (language is not null)
+        {
+            SwitchTo(language);
+        }
+    }
 
-        // UNBUILT: switch to the language.
+    // Either name will do: "ChineseSimplified", or its folder's "chinese-simplified".
+    private static void SwitchTo(string language)
+    {
+        var translated = Localisation.Languages.Where(row => row.IsTranslated).Select(row => row.ResourceName).ToList();
+        var name = translated.Find(each => Letters(each) == Letters(language));
+        if (name is null || !Localisation.SetLanguage(name))
+        {
+            EngineLog.Error($"There are no texts in \"{language}\", only in {string.Join(", ", translated)}");
+        }
+
+        static string Letters(string text) => string.Concat(text.Where(char.IsLetter)).ToUpperInvariant();
     }
 }

@@ -12,7 +12,7 @@ public static class KitSheet
         Show("KitPopup", SamplePopup());
     }
 
-    private static void Show(string name, Node page)
+    internal static void Show(string name, Node page)
     {
         page.Require<Canvas>().SortingOrder = c_aboveTheGame;
         page.Spawn();

@@ -89,7 +89,7 @@ public sealed partial class Localisation : Singleton<Localisation>
     private bool LoadLanguage(string? name)
     {
         ZylLog.Debug("LOCA: Load " + name);
-        if ((m_remoteLocalisationData?.Load<StringTableData>("strings_" + name) ?? LoadBuiltIn(name)) is not { } data)
+        if ((LoadDownloaded(name) ?? LoadBuiltIn(name)) is not { } data)
         {
             return false;
         }
@@ -104,6 +104,12 @@ public sealed partial class Localisation : Singleton<Localisation>
 
         return true;
     }
+
+    // Our own server names its tables after their folders.
+    private StringTableData? LoadDownloaded(string? name) =>
+        m_remoteLocalisationData?.Load<StringTableData>("strings_" + name)
+        ?? m_remoteLocalisationData?.Load<StringTableData>(
+            "strings_" + Path.GetFileName(StringTableData.FolderOf(name ?? "")));
 
     private static StringTableData? LoadBuiltIn(string? name)
     {

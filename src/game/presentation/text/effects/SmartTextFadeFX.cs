@@ -32,10 +32,10 @@ public class SmartTextFadeFX : Component
     public CharacterLook LookOf(int index, int count)
     {
         var sinceReached = (FadeOffset * Journey(count)) - index;
-        var untilGone = count + FadeInLength + FadeOutLength - sinceReached;
+        var sinceLeaving = sinceReached - count - FadeInLength;
         return Look(
             Maths.Clamp01(sinceReached / MathF.Max(FadeInLength, c_shortestZone)),
-            1 - Maths.Clamp01(untilGone / MathF.Max(FadeOutLength, c_shortestZone)));
+            Maths.Clamp01(sinceLeaving / MathF.Max(FadeOutLength, c_shortestZone)));
     }
 
     /// <summary>The look of a character that has appeared, and has vanished, by so much from 0 to 1.</summary>

@@ -1,0 +1,9 @@
+namespace Goldwarren.Collectables;
+
+// UNBUILT
+public class ChestDefinition
+{
+    public ChestType Type { get; init; }
+
+    public ChestMode ChestMode { get; init; }
+}

@@ -1,0 +1,7 @@
+namespace Goldwarren.Collectables;
+
+// UNBUILT
+public enum ChestMode
+{
+    None,
+}

@@ -1,0 +1,14 @@
+namespace Goldwarren.Collectables;
+
+// UNBUILT
+public enum DamageType
+{
+    None,
+    Tap,
+    TapBuffed,
+    Defender,
+    Raider,
+    Spell,
+    Curse,
+    Heal,
+}

@@ -1,0 +1,4 @@
+namespace Goldwarren.Dungeon;
+
+// UNBUILT
+public class Defender;

@@ -1,0 +1,66 @@
+using System.Globalization;
+
+namespace Goldwarren.Tests;
+
+public sealed class FormattingTests : LanguageTest
+{
+    [Theory]
+    [InlineData(999.456, 2, "999.46")]
+    [InlineData(2.5, 0, "3")]
+    [InlineData(-0.001, 0, "0")]
+    [InlineData(12_345.6, 2, "12,346")]
+    [InlineData(999_999.5, 2, "1,000,000")]
+    [InlineData(1e6, 0, "1 Million")]
+    [InlineData(1.5e6, 0, "1.50 Million")]
+    [InlineData(-12_345_678, 4, "-12.35 Million")]
+    [InlineData(999_999_999, 2, "1.00 Billion")]
+    [InlineData(1e114, 2, "1.00 AA")]
+    [InlineData(9.99e189, 2, "9.99 ZZ")]
+    [InlineData(1.5e200, 1, "1.5 E+200illion")]
+    [InlineData(double.NaN, 2, "")]
+    public void An_amount_is_written_by_its_magnitude(double amount, int precision, string expected) =>
+        Assert.Equal(expected, amount.CurrencyToString(precision));
+
+    [Fact]
+    public void Every_magnitude_has_a_long_and_a_short_name_of_its_own()
+    {
+        var amounts = Enumerable.Range(2, 62).Select(power => Math.Pow(1000, power)).ToList();
+
+        Assert.Equal(62, amounts.Select(amount => amount.CurrencyToString()).Distinct().Count());
+        Assert.Equal(62, amounts.Select(amount => amount.CurrencyToString(shortSuffix: true)).Distinct().Count());
+        Assert.Empty(Errors);
+    }
+
+    [Theory]
+    [InlineData("en-US", 1.005, "1.005")]
+    [InlineData("en-US", 1, "1")]
+    [InlineData("fr-FR", 21_004, "21,004")]
+    [InlineData("id-ID", 21_004, "21.004")]
+    [InlineData("id-ID", 1.5, "1,500")]
+    [InlineData("nb-NO", 21_004, "21.004")]
+    [InlineData("ru-RU", 21_004, "21\u00a0004")]
+    public void Only_a_fraction_of_zeros_is_removed_whatever_the_marks(string culture, double amount, string expected)
+    {
+        var device = Host.Culture;
+        Localisation.Instance.Node.DestroyNow();
+        Host.Culture = CultureInfo.GetCultureInfo(culture);
+
+        var written = amount.CurrencyToString(3, removeTrailingZeroes: true);
+
+        Host.Culture = device;
+        Assert.Equal(expected, written);
+    }
+
+    [Theory]
+    [InlineData(90_061, 0, "1d 1h")]
+    [InlineData(7_500, 0, "2h 5m")]
+    [InlineData(3_599.95, 1, "59m 59.9s")]
+    [InlineData(59.99, 0, "59s")]
+    [InlineData(-0.4, 0, "0s")]
+    public void A_duration_shows_its_two_largest_units(double seconds, int precision, string expected) =>
+        Assert.Equal(expected, seconds.TimeToString(precision));
+
+    [Fact]
+    public void A_span_has_a_long_form() =>
+        Assert.Equal("2 hr 5 min", TimeFormatter.TimeToStringLong(new TimeSpan(2, 5, 9)));
+}

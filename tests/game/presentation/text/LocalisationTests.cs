@@ -1,0 +1,112 @@
+using Goldwarren.Tools;
+using Tovrik.Localisation.Definitions;
+
+namespace Goldwarren.Tests;
+
+public sealed class LocalisationTests : LanguageTest
+{
+    [Fact]
+    public void A_key_is_found_in_any_case_and_a_miss_is_empty_and_reported_once()
+    {
+        Download(new { strings_Malay = new { TIME = "a\u200bb", PAIR = "{0} {1}" } });
+        Localisation.SetLanguage("Malay");
+
+        Assert.Equal("a b", Localisation.Translate("Time"));
+        Assert.Equal("", Localisation.Translate("NOPE") + Localisation.Translate("nope"));
+        Assert.Contains("NOPE", Assert.Single(Errors));
+        Assert.Equal("{0} {1}", Localisation.TranslateWithParameter("PAIR", 1));
+        Assert.Equal(2, Errors.Count);
+    }
+
+    [Theory]
+    [InlineData("ms", "MY", SystemLanguage.Unknown, "Malay")]
+    [InlineData("es", "us", SystemLanguage.Unknown, "Spanish_Mexican")]
+    [InlineData("zh", "HK", SystemLanguage.Chinese, "ChineseTraditional")]
+    [InlineData("ZH", "SG", SystemLanguage.Chinese, "ChineseSimplified")]
+    [InlineData("in", "ID", SystemLanguage.Unknown, "Indonesian")]
+    [InlineData("de", "DE", SystemLanguage.German, "English")]
+    public void The_device_picks_a_language(string language, string locale, SystemLanguage system, string expected) =>
+        Assert.Equal(expected, Localisation.GetSupportedLanguageName(language, locale, system));
+
+    [Fact]
+    public void A_change_retranslates_what_is_shown_at_once_and_what_is_hidden_when_it_returns()
+    {
+        Download(new { strings_Indonesian = new { VERSION = "Versi {0}", CONTINUE = "Lanjut" } });
+        Localisation.SetLanguage("English");
+        Kit.Text("VERSION", out var version).Spawn();
+        version.SetLocalisedText("VERSION", 7);
+        var hidden = new Node("Hidden").With(new Label { Text = "CONTINUE" }, out var label).With(new LocaliseText());
+        hidden.Spawn().Active = false;
+        Kit.Text("BUTTON_BACK", out var untranslated).Spawn();
+
+        Localisation.SetLanguage("Indonesian");
+
+        Assert.Equal(["Versi 7", "Continue", "Back"], [version.text, label.Text, untranslated.text]);
+        Assert.Equal("12.346", 12_345.6.ToStringStandard());
+        hidden.Active = true;
+        Assert.Equal("Lanjut", label.Text);
+    }
+
+    [Fact]
+    public void A_language_without_a_table_and_a_broken_download_change_nothing()
+    {
+        Download(new { strings_English = new { CONTINUE = 5 } });
+
+        Assert.True(Localisation.SetLanguage("English"));
+        Assert.False(Localisation.SetLanguage("Klingon"));
+        Assert.False(Localisation.SetLanguage(".."));
+        Assert.Equal(("English", "Continue"), (Localisation.CurrentLanguage, Localisation.Translate("CONTINUE")));
+    }
+
+    [Fact]
+    public void Cycling_wraps_round_the_list()
+    {
+        Download(new Dictionary<string, object> { ["strings_spanish-mexican"] = new { CONTINUE = "Continuar" } });
+        Localisation.SetLanguage("English");
+
+        Localisation.LoadPreviousLanguage();
+        Assert.Equal("Spanish_Mexican", Localisation.CurrentLanguage);
+        Localisation.LoadNextLanguage();
+        Assert.Equal("English", Localisation.CurrentLanguage);
+    }
+
+    [Fact]
+    public void An_image_stays_hidden_until_its_key_has_a_sprite()
+    {
+        new Node("Images").With(new LocalisationImage()).Spawn();
+        var image = new Image { Color = Theme.Gold };
+        new Node("Sign").With(image).With(new LocaliseImage { Key = "nothing" }, out var localised).Spawn();
+        Step(2);
+        Assert.Equal(0, image.Alpha);
+
+        localised.Key = "icons/gold";
+        localised.OnLocalise();
+
+        Assert.Equal((Theme.Gold, "icons/gold"), (image.Color, image.Sprite!.Name));
+    }
+
+    [Theory]
+    [InlineData("A", "<b>{1}</b> <img=soft/>{0}", null)]
+    [InlineData("A", "{0}<img=soft/> <b>x</b>", "where the English has")]
+    [InlineData("A", "{0}<img=premium/> <b>{1}</b>", "where the English has")]
+    [InlineData("A", "{0}<img=soft/> <b>{1}", "badly nested")]
+    [InlineData("A", "{0<img=soft/> <b>{1}</b>", "brace")]
+    [InlineData("A", "{0}<img=sofa/> <b>{1}</b>", "unknown image")]
+    [InlineData("b", "", "A is missing")]
+    [InlineData("b", "", "not in upper case")]
+    public void The_check_holds_a_translation_against_the_English(string key, string text, string? expected)
+    {
+        StringTableEntry[] english = [new("A", "{0}<img=soft/> <b>{1}</b>", "en.json")];
+        StringTableEntry[] translated = [new(key, text, "ms.json")];
+
+        var found = string.Concat(
+            TextCheck.FaultsOf(translated).Concat(TextCheck.Differences(english, translated, "ms")));
+
+        Assert.True(expected is null ? found == "" : found.Contains(expected), found);
+    }
+
+    [Fact]
+    public void The_check_finds_a_key_with_two_texts_but_lets_a_plain_repeat_pass() => Assert.Equal(
+        ["content/c.json: A has another text in a.json"],
+        TextCheck.FaultsOf([new("A", "x", "a.json"), new("A", "x", "b.json"), new("A", "y", "c.json")]));
+}

@@ -1,0 +1,121 @@
+using System.Text;
+using System.Text.RegularExpressions;
+using Tovrik.Localisation.Definitions;
+
+namespace Goldwarren.Tools;
+
+/// <summary>Finds mistakes in the texts, and holds every translation against the English.</summary>
+public static partial class TextCheck
+{
+    [GeneratedRegex(@"(?<=\{)\d+")]
+    private static partial Regex Slot { get; }
+
+    [ContentCheck]
+    public static IEnumerable<string> Languages()
+    {
+        var tables = Localisation.Languages
+            .Where(language => language.IsTranslated)
+            .Select(language => (Folder: StringTableData.FolderOf(language.ResourceName), Rows: RowsOf(language)))
+            .ToList();
+        var unlisted = Content.List("text", "*.json")
+            .Where(file => file.Count('/') > 1 && !tables.Exists(table => file.StartsWith(table.Folder + "/")))
+            .Select(file => $"content/{file}: its folder belongs to no row of languages.json");
+        return tables.SelectMany(table => FaultsOf(table.Rows))
+            .Concat(tables.Skip(1).SelectMany(table => Differences(tables[0].Rows, table.Rows, table.Folder)))
+            .Concat(unlisted);
+    }
+
+    /// <summary>What is wrong with one language, taken alone.</summary>
+    public static IEnumerable<string> FaultsOf(IReadOnlyList<StringTableEntry> rows)
+    {
+        var firsts = rows.DistinctBy(row => row.Key).ToDictionary(row => row.Key);
+        foreach (var row in rows)
+        {
+            if (firsts[row.Key].Value != row.Value)
+            {
+                yield return Report(row, $"has another text in {firsts[row.Key].Category}");
+            }
+
+            if (FaultOf(row) is { } fault)
+            {
+                yield return Report(row, fault);
+            }
+        }
+    }
+
+    /// <summary>Where a translation's keys, slots and tags part from the English, in whatever order.</summary>
+    public static IEnumerable<string> Differences(
+        IReadOnlyList<StringTableEntry> english, IReadOnlyList<StringTableEntry> translated, string folder)
+    {
+        var originals = english.DistinctBy(row => row.Key).ToDictionary(row => row.Key, row => row.Value);
+        foreach (var key in originals.Keys.Except(translated.Select(row => row.Key)))
+        {
+            yield return $"content/{folder}: {key} is missing";
+        }
+
+        foreach (var row in translated)
+        {
+            if (!originals.TryGetValue(row.Key, out var original))
+            {
+                yield return Report(row, "is not in the English");
+            }
+            else if (SlotsAndTagsOf(row.Value) != SlotsAndTagsOf(original))
+            {
+                yield return Report(
+                    row, $"has [{SlotsAndTagsOf(row.Value)}] where the English has [{SlotsAndTagsOf(original)}]");
+            }
+        }
+    }
+
+    private static IReadOnlyList<StringTableEntry> RowsOf(Localisation.Language language) =>
+        Resources.Load<StringTableData>(StringTableData.ResourcePrefix + language.ResourceName)!.Strings;
+
+    private static string Report(StringTableEntry row, string fault) => $"content/{row.Category}: {row.Key} {fault}";
+
+    private static string? FaultOf(StringTableEntry row)
+    {
+        List<Tag> tags = [];
+        if (row.Key.Any(char.IsLower))
+        {
+            return "is not in upper case, so it is never found";
+        }
+
+        if (!HasSoundSlots(row.Value))
+        {
+            return "has a brace that is not part of a slot";
+        }
+
+        if (!SmartTextParser.Parse(row.Value, tags))
+        {
+            return "has badly nested tags";
+        }
+
+        // An image may be named by a slot.
+        return tags.Where(tag => tag.Type == TagType.Image)
+            .Select(tag => SmartTextParser.GetAttributeValue(row.Value, tag.AttributeStart))
+            .Where(key => !Slot.IsMatch(key) && InlineImageSet.Default.GetByKey(key) is null)
+            .Select(key => $"shows the unknown image \"{key}\"")
+            .FirstOrDefault();
+    }
+
+    private static bool HasSoundSlots(string text)
+    {
+        try
+        {
+            return CompositeFormat.Parse(text) is not null;
+        }
+        catch (FormatException)
+        {
+            return false;
+        }
+    }
+
+    private static string SlotsAndTagsOf(string text)
+    {
+        List<Tag> tags = [];
+        SmartTextParser.Parse(text, tags);
+        var slots = Slot.Matches(text).Select(slot => $"{{{slot.Value}}}").Distinct();
+        var opened = tags.Where(tag => tag.Mode != TagMode.Closing).Select(tag => text[tag.TagStart..tag.ContentStart]);
+        return string.Join(' ', slots.Concat(opened).Order(StringComparer.Ordinal));
+    }
+}
