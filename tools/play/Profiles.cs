@@ -12,12 +12,14 @@ public static class Profiles
     public static void MidGame()
     {
         AfterTutorial();
+        DungeonProfiles.StaffTheFirstLocation();
     }
 
     /// <summary>All five locations and the whole collection.</summary>
     public static void LateGame()
     {
         MidGame();
+        DungeonProfiles.StaffEveryLocation();
     }
 
     public static Action Named(string name) =>

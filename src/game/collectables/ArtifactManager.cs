@@ -1,4 +1,9 @@
 namespace Goldwarren.Collectables;
 
 // UNBUILT
-public sealed class ArtifactManager : Component;
+public sealed class ArtifactManager : Component
+{
+    public float CalculateRelicPowerLevel() => 0;
+
+    public float CalculateOpponentRelicPowerLevel() => 0;
+}

@@ -4,4 +4,6 @@ namespace Goldwarren.Collectables;
 public sealed class SpellCard : IDataBasedUnit
 {
     public string Id => "";
+
+    public float DeterminePowerLevel() => 0;
 }

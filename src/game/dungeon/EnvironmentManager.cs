@@ -34,4 +34,10 @@ public sealed class EnvironmentManager : SingletonInstance<EnvironmentManager>, 
     public void LerpToRoom(int roomIndex)
     {
     }
+
+    public static RoomCollection Rooms { get; } = new();
+
+    public static bool IsInOwnDungeon => true;
+
+    public static int PvPDefenseLocationIndex => LifetimeStats.Instance.HighestOwnedEnvironment;
 }

@@ -10,4 +10,20 @@ public sealed class MissionTracker : Component
     public void OnRoomCountChanged(CurrencyGenerator generator, double change)
     {
     }
+
+    public void OnOwnNewICollectable(ICollectable collectable)
+    {
+    }
+
+    public void OnICollectableLevelUp(ICollectable collectable, int levels)
+    {
+    }
+
+    public void OnRaidDefenderKilled(Character character)
+    {
+    }
+
+    public void OnRaidAttackerKilled(Character monster)
+    {
+    }
 }

@@ -22,4 +22,20 @@ public sealed class Tracking : Singleton<Tracking>
     public static void TrackProgress(ProgressionType type, string? progressId, int value)
     {
     }
+
+    public static void OnDefenderAdopted(ICollectable collectable)
+    {
+    }
+
+    public static void OnTrapAcquired(ICollectable collectable)
+    {
+    }
+
+    public static void TrackReviveAnalytics(Defender defender, string cause)
+    {
+    }
+
+    public static void TrackRechargeTrapAnalytics(Trap trap, string cause)
+    {
+    }
 }

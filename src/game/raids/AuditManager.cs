@@ -1,4 +1,9 @@
 namespace Goldwarren.Raids;
 
 // UNBUILT
-public sealed class AuditManager : Component;
+public sealed class AuditManager : Component
+{
+    public RaidChests Chests { get; } = new();
+
+    public RaidValues RaidValues { get; } = new();
+}

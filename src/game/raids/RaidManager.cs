@@ -19,13 +19,31 @@ public sealed class RaidManager : Component
 
     public Raid GetCurrentPvPRaid() => null!;
 
-    public bool IsActive(Raid raid) => false;
+    public static bool IsActive(Raid raid) => false;
 
     public event Action<Raid> OnRaidCleanUp = _ => { };
 
     public event Action<Raid> OnRaidEnded = _ => { };
 
-    public Raid GetCurrentAudit() => new();
+    public Audit GetCurrentAudit() => new();
 
     public static bool IsRaiding(Raid raid) => false;
+
+    public Raid? GetRaidInEnvironment(int environmentIndex) => null;
+
+    public void ClearOngoingEffect(ulong id)
+    {
+    }
+
+    public void NotifyProjectileAdded(Projectile projectile)
+    {
+    }
+
+    public void NotifyProjectileRemoved(Projectile projectile)
+    {
+    }
+
+    public void NotifyRaidStatusUpdated(Raid raid)
+    {
+    }
 }

@@ -23,7 +23,7 @@ public sealed class BackButtonManager : Component
     public static bool ShouldPauseRaids() =>
         GetManager<RaidManager>() is { } raids
         && raids.IsInRaid()
-        && raids.IsActive(raids.GetCurrentPvPRaid())
+        && RaidManager.IsActive(raids.GetCurrentPvPRaid())
         && !raids.RaidShouldPause();
 
     public static PVPDefenseSetupUI? GetDefenseSetupUI() => UserInterfaceManager.Instance?.PVPDefenseSetupUI;

@@ -1,4 +1,0 @@
-namespace Goldwarren.Collectables;
-
-// UNBUILT
-public readonly record struct DamageInfo(int Amount, DamageType Type);

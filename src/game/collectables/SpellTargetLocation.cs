@@ -1,0 +1,13 @@
+namespace Goldwarren.Collectables;
+
+// UNBUILT
+public enum SpellTargetLocation
+{
+    None,
+    Room,
+    Location,
+    Global,
+    EnemyDungeon,
+    PlayersDungeon,
+    TrapZone,
+}

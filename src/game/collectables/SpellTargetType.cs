@@ -1,0 +1,11 @@
+namespace Goldwarren.Collectables;
+
+// UNBUILT
+public enum SpellTargetType
+{
+    None,
+    Enemies,
+    Allies,
+    AllCharacters,
+    Mines,
+}

@@ -1,0 +1,46 @@
+namespace Goldwarren.Collectables;
+
+/// <summary>Something that the player finds as cards, owns, and levels up with more of its cards.</summary>
+public interface ICollectable : IDataBasedUnit
+{
+    /// <summary>Whether its cards can be found.</summary>
+    bool IsUnlocked { get; }
+
+    bool IsOwned { get; }
+
+    bool IsNew { get; }
+
+    bool HasSeenInCollection { get; }
+
+    bool IsLimitedEdition { get; }
+
+    Rarity Rarity { get; }
+
+    /// <summary>Its weight in a draw until it is owned.</summary>
+    int FirstTimeWeight { get; }
+
+    /// <summary>Its weight in a draw once it is owned.</summary>
+    int Weight { get; }
+
+    int Level { get; }
+
+    int Duplicates { get; }
+
+    bool CanLevelUp();
+
+    bool IsLevelMaxed();
+
+    void LevelUp();
+
+    void SetLevel(int level);
+
+    int CalculateTotalDuplicatesAcquired();
+
+    int DuplicatesRequiredForNextLevel();
+
+    void Adopt();
+
+    void AddDuplicates(int quantity);
+
+    void ClearNewFlag();
+}

@@ -1,9 +1,0 @@
-namespace Goldwarren.Dungeon;
-
-// UNBUILT
-public abstract class Character : IDataBasedUnit
-{
-    public string Id => "";
-
-    public int EnvironmentIndex => 0;
-}

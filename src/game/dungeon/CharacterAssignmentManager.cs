@@ -1,4 +1,0 @@
-namespace Goldwarren.Dungeon;
-
-// UNBUILT
-public sealed class CharacterAssignmentManager : Component;

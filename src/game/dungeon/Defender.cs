@@ -1,4 +1,0 @@
-namespace Goldwarren.Dungeon;
-
-// UNBUILT
-public class Defender;

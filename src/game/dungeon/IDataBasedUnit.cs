@@ -1,7 +1,0 @@
-namespace Goldwarren.Dungeon;
-
-// UNBUILT
-public interface IDataBasedUnit
-{
-    string Id { get; }
-}

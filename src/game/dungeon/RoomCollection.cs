@@ -1,0 +1,7 @@
+namespace Goldwarren.Dungeon;
+
+// UNBUILT
+public sealed class RoomCollection : Component
+{
+    public RoomUI? GetRoom(int index) => null;
+}

@@ -1,0 +1,7 @@
+namespace Goldwarren.Dungeon;
+
+// UNBUILT
+public sealed class RoomUI : Component
+{
+    public RaidLocators RaidLocators => null!;
+}

@@ -1,9 +1,0 @@
-namespace Goldwarren.Dungeon;
-
-// UNBUILT
-public class Trap : IDataBasedUnit
-{
-    public string Id => "";
-
-    public int EnvironmentIndex => 0;
-}

@@ -1,0 +1,7 @@
+namespace Goldwarren.Dungeon;
+
+/// <summary>Every monster and raider.</summary>
+public sealed class CharacterDatabase : SerializableDatabase<CharacterDefinition>
+{
+    public const string ResourcesDataFile = "Data/CharacterDatabase";
+}

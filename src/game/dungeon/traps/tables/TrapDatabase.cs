@@ -1,0 +1,4 @@
+namespace Goldwarren.Dungeon;
+
+/// <summary>Every trap.</summary>
+public sealed class TrapDatabase : SerializableDatabase<TrapDefinition>;

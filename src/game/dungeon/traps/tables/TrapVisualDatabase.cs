@@ -1,0 +1,4 @@
+namespace Goldwarren.Dungeon;
+
+/// <summary>A visual row for each trap.</summary>
+public sealed class TrapVisualDatabase : SerializableDatabase<TrapVisualDefinition>;

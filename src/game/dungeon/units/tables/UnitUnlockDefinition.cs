@@ -1,0 +1,20 @@
+using System.Text.Json.Serialization;
+
+namespace Goldwarren.Dungeon;
+
+/// <summary>Where the cards of a monster or trap start to turn up, and how often.</summary>
+public abstract class UnitUnlockDefinition : DatabaseDefinition
+{
+    /// <summary>The id of the location that unlocks it, or "LIMITED" for one that no location does.</summary>
+    [JsonPropertyName("location")]
+    public required string UnlockLocation { get; init; }
+
+    public int Weight { get; init; }
+
+    public int FirstTimeWeight { get; init; }
+
+    public bool IsLimitedEdition => UnlockLocation.Contains("LIMITED") || UnlockLocation.Contains("limited");
+
+    public bool IsUnlockedBy(int locationIndex) => UnlockLocation
+        == (ManagerCollection.Get<CurrencyGeneratorManager>().CurrencyGeneratorGroupDatabase[locationIndex]?.ID ?? "");
+}

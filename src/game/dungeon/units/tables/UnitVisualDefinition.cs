@@ -1,0 +1,20 @@
+namespace Goldwarren.Dungeon;
+
+/// <summary>The look of a unit, whose template and portraits are all cut from one figure.</summary>
+public abstract class UnitVisualDefinition : ACollectableVisualDefinition
+{
+    public required string Figure
+    {
+        get;
+        init
+        {
+            field = value;
+            TemplateResource = new ResourcesObject("Units/" + value);
+            PortraitSpriteKey = "portraits/" + value;
+            RoundPortraitSpriteKey = $"portraits/{value}-round";
+            PortraitSprite = Sprite.Load(PortraitSpriteKey);
+            RoundPortraitSprite = Sprite.Load(RoundPortraitSpriteKey);
+            FullSizeSprite = Sprite.Load("figures/" + value);
+        }
+    }
+}

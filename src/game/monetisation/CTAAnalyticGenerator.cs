@@ -1,0 +1,21 @@
+namespace Goldwarren.Monetisation;
+
+// UNBUILT
+public static class CTAAnalyticGenerator
+{
+    public enum CTACategory
+    {
+        IVI,
+        IVI_FreeSpin,
+        IVI_NewSpin,
+        IVI_Respin,
+        Gems_NewSpin,
+        Gems_Respin,
+        IAP,
+        RateGame,
+        EnableNotifications,
+        FeatureConsumption,
+        Subscription,
+        MonthlyCard,
+    }
+}
