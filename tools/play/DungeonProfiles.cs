@@ -1,7 +1,7 @@
 namespace Goldwarren.Tools;
 
 /// <summary>The rooms, monsters, traps and money of the stages in <see cref="Profiles"/>.</summary>
-internal static class DungeonProfiles
+public static class DungeonProfiles
 {
     private static CharacterManager Monsters => ManagerCollection.Get<CharacterManager>();
 
@@ -45,7 +45,7 @@ internal static class DungeonProfiles
         Fund(gold: 1e34, gems: 5000);
     }
 
-    private static void BuyRooms(int location, int[] counts)
+    public static void BuyRooms(int location, int[] counts)
     {
         foreach (var (index, count) in counts.Index())
         {

@@ -6,6 +6,7 @@ public static class Profiles
     /// <summary>Every tutorial done and every feature open, and nothing owned yet.</summary>
     public static void AfterTutorial()
     {
+        ManagerCollection.Get<GameAreaManager>().UnlockAll();
     }
 
     /// <summary>After the tutorial: a staffed first dungeon, a part of the collection and money to spend.</summary>

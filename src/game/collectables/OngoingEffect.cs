@@ -3,6 +3,8 @@ namespace Goldwarren.Collectables;
 // UNBUILT
 public sealed class OngoingEffect
 {
+    public static string MostRecentSpellEffectId => "";
+
     public ulong Id { get; set; }
 
     public double DurationSeconds { get; set; }

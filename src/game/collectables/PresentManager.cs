@@ -1,4 +1,7 @@
 namespace Goldwarren.Collectables;
 
 // UNBUILT
-public sealed class PresentManager : Component;
+public sealed class PresentManager : Component
+{
+    public bool PresentAreaTapped(Vector3 screenPosition) => false;
+}

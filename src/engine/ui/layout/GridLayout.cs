@@ -16,6 +16,13 @@ public sealed class GridLayout : LayoutGroup
         set => Change(ref field, value);
     }
 
+    /// <summary>Above 0, the grid has this many rows and fills column by column, to be scrolled sideways.</summary>
+    public int Rows
+    {
+        get;
+        set => Change(ref field, value);
+    }
+
     /// <summary>Aligns a row that is not full by itself, instead of under the first columns.</summary>
     public bool AlignsShortRow
     {
@@ -23,14 +30,17 @@ public sealed class GridLayout : LayoutGroup
         set => Change(ref field, value);
     }
 
-    private int RowLength =>
-        Columns > 0 ? Columns : Math.Max(1, (int)((Inner(Axis.Horizontal) + Spacing + 0.01f) / (CellSize.X + Spacing)));
+    private int FixedColumns => Rows > 0 ? Math.Max(1, (Members().Count + Rows - 1) / Rows) : Columns;
+
+    private int RowLength => FixedColumns > 0
+        ? FixedColumns
+        : Math.Max(1, (int)((Inner(Axis.Horizontal) + Spacing + 0.01f) / (CellSize.X + Spacing)));
 
     public override LayoutSize Measure(Axis axis)
     {
-        var cells = axis == Axis.Vertical ? RowsFor(Members().Count) : Columns > 0 ? Columns : Members().Count;
+        var cells = axis == Axis.Vertical ? RowsFor(Members().Count) : FixedColumns > 0 ? FixedColumns : Members().Count;
         var size = Span(axis, cells) + Padding.Total(axis);
-        return new LayoutSize(axis == Axis.Horizontal && Columns == 0 ? 0 : size, size);
+        return new LayoutSize(axis == Axis.Horizontal && FixedColumns == 0 ? 0 : size, size);
     }
 
     public override void Arrange(Axis axis)
@@ -38,7 +48,7 @@ public sealed class GridLayout : LayoutGroup
         var (members, length, cell) = (Members(), RowLength, CellSize.Along(axis));
         for (var i = 0; i < members.Count; i++)
         {
-            var (row, column) = Math.DivRem(i, length);
+            var (row, column) = Rows > 0 ? (i % Rows, i / Rows) : Math.DivRem(i, length);
             var inRow = AlignsShortRow ? Math.Min(length, members.Count - (row * length)) : length;
             var (index, count) = axis == Axis.Horizontal ? (column, inRow) : (row, RowsFor(members.Count));
             var position = StartOf(axis, Span(axis, count)) + (index * (cell + Spacing));
@@ -46,7 +56,7 @@ public sealed class GridLayout : LayoutGroup
         }
     }
 
-    private int RowsFor(int count) => (count + RowLength - 1) / RowLength;
+    private int RowsFor(int count) => Rows > 0 ? Rows : (count + RowLength - 1) / RowLength;
 
     private float Span(Axis axis, int cells) => (cells * CellSize.Along(axis)) + Gaps(cells);
 }

@@ -118,6 +118,9 @@ public static partial class Kit
         return button;
     }
 
+    /// <summary>Drops the click of a button whose action plays a sound of its own.</summary>
+    public static Node Silent(this Node button) => button.Sound(default);
+
     /// <summary>Replaces the colour of a button's call-to-action state.</summary>
     public static Node CallToAction(this Node button, ButtonLook look)
     {

@@ -1,6 +1,6 @@
 namespace Goldwarren.Dungeon;
 
-// UNBUILT
+/// <summary>The locations, in the order in which they open.</summary>
 public enum EnvironmentIndex
 {
     HeadQuarters,

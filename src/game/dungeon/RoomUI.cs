@@ -1,7 +1,0 @@
-namespace Goldwarren.Dungeon;
-
-// UNBUILT
-public sealed class RoomUI : Component
-{
-    public RaidLocators RaidLocators => null!;
-}

@@ -1,0 +1,56 @@
+namespace Goldwarren.Dungeon;
+
+/// <summary>Moves the dungeon's camera up and down with the scroll view.</summary>
+public sealed partial class CameraScroll : SingletonInstance<CameraScroll>
+{
+    private const float MIN_ASPECT = 0.5625f;
+    private const float MAX_ASPECT = 0.75f;
+    private const float MAX_FOV = 60;
+    private const float MIN_FOV = 46.75f;
+    private const float MIN_SCROLL_SENSITIVITY = 0.441f;
+    private const float MAX_SCROLL_SENSITIVITY = 0.483f;
+
+    private SproingyScrollRect m_scrollRect = null!;
+    private float m_minOffset;
+    private float m_maxOffset;
+
+    private static Camera Camera => Cameras.Instance.EnvironmentCamera;
+
+    /// <summary>The camera's height at the top of the dungeon.</summary>
+    public float MaxYOffset() => m_minOffset + ViewSizeCorrection();
+
+    /// <summary>The camera's height at the bottom of the dungeon.</summary>
+    public float MinYOffset() => m_maxOffset - ViewSizeCorrection();
+
+    public void EnableScrolling() => m_scrollRect.vertical = true;
+
+    public void DisableScrolling() => m_scrollRect.vertical = false;
+
+    public void OnScrollValueChanged(Vector2 scrollValue) =>
+        MoveCameraTo(float.Lerp(MinYOffset(), MaxYOffset(), scrollValue.Y));
+
+    protected override void OnCreate()
+    {
+        FixScale();
+        m_scrollRect.onValueChanged += OnScrollValueChanged;
+        MoveCameraTo(m_minOffset);
+    }
+
+    private static void MoveCameraTo(float y) => Camera.Node.LocalPosition = Camera.Node.LocalPosition with { Y = y };
+
+    // A narrower lens sees less, so the camera has further to go to reach either end.
+    private static float ViewSizeCorrection()
+    {
+        var distance = Math.Abs(Camera.Node.Position.Z);
+        return distance * Math.Abs(HalfHeight(Camera.FieldOfView) - HalfHeight(MAX_FOV));
+
+        static float HalfHeight(float fieldOfView) => MathF.Tan(float.DegreesToRadians(fieldOfView / 2));
+    }
+
+    private void FixScale()
+    {
+        var wideness = Maths.InverseLerp(MIN_ASPECT, MAX_ASPECT, MathF.Round(Camera.Aspect, 2));
+        Camera.FieldOfView = MathF.Floor(Maths.Lerp(MAX_FOV, MIN_FOV, wideness));
+        m_scrollRect.dragSensitivity = Maths.Lerp(MIN_SCROLL_SENSITIVITY, MAX_SCROLL_SENSITIVITY, wideness);
+    }
+}

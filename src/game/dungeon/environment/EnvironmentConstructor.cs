@@ -1,0 +1,117 @@
+namespace Goldwarren.Dungeon;
+
+/// <summary>Builds the stack of rooms once, and dresses it anew for each location.</summary>
+public sealed class EnvironmentConstructor(
+    EnvironmentData data, RoomCollection roomParent, Node roomLocatorsParent, Node topEnvironmentParent) : Component
+{
+    private const float c_separatorY = 211;
+
+    private readonly List<Image> m_dividers = [];
+    private readonly List<RoomMaterials> m_roomMaterials = [];
+    private RoomMaterials m_globalMaterials = new();
+
+    private static Camera Camera => Cameras.Instance.EnvironmentCamera;
+
+    public void BuildRooms()
+    {
+        roomParent.Node.DestroyChildren();
+        roomLocatorsParent.DestroyChildren();
+        m_dividers.Clear();
+        m_roomMaterials.Clear();
+        m_globalMaterials = new RoomMaterials();
+        roomParent.Configure(data.RoomSpacing);
+        for (var index = 0; index < data.Rooms.Count; index++)
+        {
+            var room = BuildRoom(index);
+            room.InitialiseLocators(BuildRoomLocators(room));
+            roomParent.AddRoom(room);
+        }
+
+        PositionCamera(roomParent.GetRoom(0)!.Node);
+    }
+
+    public void BuildEnvironment(int index)
+    {
+        if (index < 0 || index >= data.Locations.Count)
+        {
+            ZylLog.Warning("Trying to build a location out of bounds! (defaulting to 0) : " + index);
+            index = 0;
+        }
+
+        var location = data.Locations[index];
+        ClearEnvironment();
+        location.TopEnvironmentTemplate.Instantiate(topEnvironmentParent);
+        m_dividers.ForEach(divider => divider.Sprite = location.RoomSeperatorImage);
+        ApplyTints(index);
+    }
+
+    public void ClearEnvironment() => topEnvironmentParent.DestroyChildren();
+
+    // The room's width exactly fills the view.
+    private static void PositionCamera(Node room)
+    {
+        var distance = room.Rect.Width / (Camera.VisibleHeightAt(1) * Camera.Aspect);
+        Camera.Node.Position = Camera.Node.Position with { Z = room.Position.Z - distance };
+    }
+
+    private void ApplyTints(int index)
+    {
+        var tint = data.Locations[index].LocationTint;
+        foreach (var (materials, room) in m_roomMaterials.Zip(data.Rooms))
+        {
+            materials.SetTint(index < room.LocationColorOverrides.Count ? room.LocationColorOverrides[index] : tint);
+        }
+
+        m_globalMaterials.SetTint(tint);
+    }
+
+    private RoomUI BuildRoom(int index)
+    {
+        var room = data.BaseRoomTemplate.Build().Named($"Room_{index}").At(0, index * data.RoomSpacing);
+        var canvas = room.Require<Canvas>();
+        canvas.Camera = Camera;
+        canvas.SortingOrder = data.RoomSortOffset * (index + 1);
+        BuildFront(room.Find("2D")!, index);
+
+        var content = data.Rooms[index].RoomTemplate.Build();
+        room.Find("3D")!.Holding(data.RoomDarkenatorTemplate.Build(), content);
+        m_roomMaterials.Add(new RoomMaterials());
+        m_roomMaterials[index].AddInTransform(content);
+        return room.Spawn(roomParent.Node).Require<RoomUI>();
+    }
+
+    // From back to front: the facade, the units' markers, the separators, and the room's own controls.
+    private void BuildFront(Node front, int index)
+    {
+        var markers = front.Find("RoomUI")!;
+        var facade = data.Rooms[index].FacadeTemplate.Build().Stretch();
+        front.Holding(facade);
+        facade.SiblingIndex = markers.SiblingIndex;
+        m_globalMaterials.AddInTransform(facade);
+        BuildDivider(markers).At(0, c_separatorY);
+        if (index == data.Rooms.Count - 1)
+        {
+            BuildDivider(markers);
+        }
+
+        front.Holding(data.PurchasedTemplate.Build().Stretch(), data.UnPurchasedTemplate.Build().Stretch());
+    }
+
+    private Node BuildDivider(Node after)
+    {
+        var divider = data.RoomSeperatorTemplate.Build();
+        divider.SetParent(after.Parent);
+        divider.SiblingIndex = after.SiblingIndex + 1;
+        m_globalMaterials.AddInTransform(divider);
+        m_dividers.Add(divider.Require<Image>());
+        return divider;
+    }
+
+    // Units hang from the locators, and must fight on while their room is switched off for being out of sight.
+    private RaidLocators BuildRoomLocators(RoomUI room)
+    {
+        var locators = data.RaidLocatorsTemplate.Instantiate(roomLocatorsParent).Named(room.Name);
+        locators.Position = room.Node.Position;
+        return locators.Require<RaidLocators>();
+    }
+}

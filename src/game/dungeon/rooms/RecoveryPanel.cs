@@ -1,0 +1,41 @@
+namespace Goldwarren.Dungeon;
+
+/// <summary>A countdown over a fallen monster or a spent trap, with the price of not waiting.</summary>
+public sealed class RecoveryPanel : Component
+{
+    private SmartText m_timeText = null!;
+    private ZylButton m_costButton = null!;
+    private int m_lastKnownSeconds = -1;
+
+    public static Node Build(string name, string captionKey, Action onPay, out RecoveryPanel panel)
+    {
+        panel = new RecoveryPanel();
+        return Kit.Well(
+                name,
+                Kit.Amount("icons/clock", out panel.m_timeText, Theme.Small.Sized(18)),
+                Kit.PriceButton(captionKey, Icons.Gem, onPay, out panel.m_costButton, ButtonLook.Gem).Size(140, 68))
+            .Pad(8).Gap(4).With(panel).Inactive();
+    }
+
+    /// <summary>Whether the countdown has moved on, which is the only time that the price is worked out again.</summary>
+    public bool ShowSeconds(int seconds)
+    {
+        if (seconds == m_lastKnownSeconds)
+        {
+            return false;
+        }
+
+        m_lastKnownSeconds = seconds;
+        m_timeText.SetText(TimeFormatter.TimeToString(seconds, 0));
+        return true;
+    }
+
+    public void ShowCost(int gems)
+    {
+        m_costButton.SetSpecifiedText($"{gems}");
+        m_costButton.SetVisible(gems > 0);
+    }
+
+    // It may be shown next for another unit, with the same time left and another price.
+    protected override void OnEnable() => m_lastKnownSeconds = -1;
+}

@@ -1,0 +1,36 @@
+namespace Goldwarren.Dungeon;
+
+public sealed partial class RoomUIDefenderStatus
+{
+    /// <summary>The slot stands beside the widget, which is hidden while the PvP defence is edited.</summary>
+    public static Node Build(Action onSelect, out RoomUIDefenderStatus status)
+    {
+        status = new RoomUIDefenderStatus();
+        var revive = RecoveryPanel.Build("Revive", "ROOM_REVIVE", status._PurchaseRevive, out status.m_revivePanel);
+        var recharge =
+            RecoveryPanel.Build("Recharge", "ROOM_RECHARGE", status._PurchaseTrapRecharge, out status.m_rechargePanel);
+        var widget = Kit.Box(
+            "DefenderStatus",
+            SpellButton.Build(out status.m_spellButton).Place(4, 320, 86, 86),
+            revive.CentreOn(TextAnchor.MiddleCenter, -160, 20),
+            recharge.CentreOn(TextAnchor.MiddleCenter, 110, 50));
+        var slot = status.BuildSlot(onSelect).Place(12, 328, 70, 70);
+        return Kit.Box("Defenders", widget.Stretch().With(status), slot)
+            .With(new GameAreaHider(GameAreas.RoomDefenders, slot));
+    }
+
+    private static Node Plus(string name, Color color) =>
+        Kit.Picture("ui/disc").Named(name).Tint(color).Holding(Kit.Icon("icons/plus", 40)).Stretch();
+
+    private Node BuildSlot(Action onSelect)
+    {
+        m_portraitContainer = Kit.Picture("ui/disc").Named("Portrait").Tint(Theme.Raised).Stretch()
+            .Holding(Kit.Icon(null, out m_portraitImage).Stretch(3).With(new LocaliseImage { Enabled = false }));
+        m_portraitImageLocalised = m_portraitContainer.Require<LocaliseImage>();
+        m_defenderButtonPlus = Plus("Plus", Theme.Raised);
+        m_defenderButtonPlusCTA = Plus("PlusCTA", Theme.Go).Throbbing();
+        m_defenderSelectButtonContainer = Kit.Box("Empty", m_defenderButtonPlus, m_defenderButtonPlusCTA).Stretch();
+        var looks = Kit.Box("Assign", m_portraitContainer, m_defenderSelectButtonContainer);
+        return Kit.Tappable(looks, onSelect, out m_openSelectionButton);
+    }
+}

@@ -1,0 +1,22 @@
+namespace Goldwarren.Dungeon;
+
+public sealed partial class RoomUIPurchasedState
+{
+    public static Node Build()
+    {
+        var view = new RoomUIPurchasedState();
+        var name = Kit.Row("NamePlate", view.BuildName(Theme.Number.Sized(20)))
+            .Backed("ui/pill").Tint(Color.White.WithAlpha(0.7f)).Pad(16, 2).Height(36);
+        var node = Kit.Box(
+            "Purchased",
+            name.Anchor(TextAnchor.UpperLeft, 12, -22),
+            RoomUIInfo.Build(out var info, levelAt: new Vector2(96, 362), starsAt: new Vector2(532, 24)).Stretch(),
+            RoomUITimer.Build(out view.m_timerUI).Place(180, 364, 270, 38),
+            RoomUIDefenderStatus.Build(view.StartDefenderSelection, out var status).Stretch(),
+            view.BuildPurchaseButton("BuyMore", "ROOM_UPGRADE").Place(456, 334, 178, 70),
+            RoomUpgradeAnim.Build(out view.m_upgradeAnim).Stretch());
+        view.RoomInfoUI = info;
+        view.DefenderUI = status;
+        return node.With(view);
+    }
+}

@@ -1,0 +1,33 @@
+namespace Goldwarren.Dungeon;
+
+/// <summary>The view of a room that has not been bought: its name, its price and a lock.</summary>
+public sealed class RoomUIUnpurchasedState : RoomUIState
+{
+    private Node m_lockIcon = null!;
+
+    public static Node Build()
+    {
+        var view = new RoomUIUnpurchasedState { m_lockIcon = Kit.Icon(Icons.Lock, 60) };
+        return Kit.Box(
+                "Unpurchased",
+                view.BuildName(Theme.Title.Sized(28)).Place(60, 28, 520, 44),
+                view.BuildPurchaseButton("Buy", "ROOM_BUY").Place(205, 76, 230, 78),
+                view.m_lockIcon.Place(176, 82, 60, 60))
+            .With(view);
+    }
+
+    public override void Initialise(CurrencyGenerator generator)
+    {
+        base.Initialise(generator);
+        SetTutorialTarget($"room_{generator.Index}_purchase");
+    }
+
+    protected override void OnUpdate()
+    {
+        if (ShouldUpdate())
+        {
+            UpdatePurchaseButton();
+            m_lockIcon.Active = !CanPurchase;
+        }
+    }
+}

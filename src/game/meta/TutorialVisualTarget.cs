@@ -1,0 +1,9 @@
+namespace Goldwarren.Meta;
+
+// UNBUILT
+public sealed class TutorialVisualTarget : Component
+{
+    public void SetTargetId(string targetId)
+    {
+    }
+}

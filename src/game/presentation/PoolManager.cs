@@ -1,4 +1,0 @@
-namespace Goldwarren.Presentation;
-
-// UNBUILT
-public sealed class PoolManager : Component;

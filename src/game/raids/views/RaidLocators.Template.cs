@@ -1,0 +1,46 @@
+namespace Goldwarren.Raids;
+
+public sealed partial class RaidLocators
+{
+    // Far enough beyond the edge of the view to hide a raider.
+    private const float c_doorX = 365;
+    private const float c_defenderX = -185;
+    private const float c_trapX = 110;
+
+    // The first slot of each range, from melee to long range.
+    private static readonly float[] s_rangeX = [-65, 55, 170];
+
+    // Within a range, slots step back from the fight: in the lane, behind it, and in front of it.
+    private static readonly Vector3[] s_slotOffsets = [new(0, 0, 0), new(28, 13, 4), new(52, -12, -4)];
+
+    public static Node BuildForRoom() => Build(-c_doorX);
+
+    /// <summary>Already in its place in the world. Raiders leave the surface through the gate.</summary>
+    public static Node BuildForSurface() => Build(DungeonLayout.GateX).At(0, DungeonLayout.GroundY - DungeonLayout.LaneY);
+
+    private static Node Build(float endX)
+    {
+        const float lane = DungeonLayout.LaneY;
+        Node[] slots =
+        [
+            .. s_rangeX.SelectMany(x => s_slotOffsets.Select(step => new Node("Slot").At(x + step.X, lane + step.Y, step.Z))),
+        ];
+        return new Node(
+                nameof(RaidLocators),
+                new Node("Start").At(c_doorX, lane).As(out var start),
+                new Node("End").At(endX, lane).As(out var end),
+                new Node("Defender").At(c_defenderX, lane, 1).As(out var defender),
+                new Node("Trap").At(c_trapX, lane + 2, 3).As(out var trap),
+                new Node("Attacker").As(out var attacker))
+            .Holding(slots)
+            .With(new RaidLocators
+            {
+                StartLocator = start,
+                EndLocator = end,
+                DefenderLocator = defender,
+                TrapLocator = trap,
+                AttackerLocator = attacker,
+                m_raiderLocators = slots,
+            });
+    }
+}

@@ -1,0 +1,10 @@
+namespace Goldwarren.Screens;
+
+// UNBUILT
+public enum SelectMenu
+{
+    MonsterCollection,
+    DefensePicker,
+    RaidSelect,
+    FomoStore,
+}

@@ -1,0 +1,206 @@
+using Stage = Goldwarren.Dungeon.EnvironmentContext.MultiBuyStages;
+
+namespace Goldwarren.Tests;
+
+public sealed class DungeonJourney
+{
+    private static EnvironmentManager Dungeon => EnvironmentManager.Instance;
+
+    private static Wallet Gold => Profile.Instance.GetWallet(Currency.SoftCurrency);
+
+    private static float CameraY => Cameras.Instance.EnvironmentCamera.Node.Position.Y;
+
+    private static DefenseSetup Setup => ManagerCollection.Get<DefenseSetupManager>().GetCurrentDefenseSetup();
+
+    [Fact]
+    public void Rooms_open_from_the_top_down_and_grow_with_their_level()
+    {
+        using var game = Game.Start(Profiles.AfterTutorial);
+        game.Do(() =>
+        {
+            Gold.Set(1000);
+            Player.Wait(1);
+            Assert.False(Player.CanTap("Room_1/Buy"));
+            Assert.False(Room(0).SoundController.SoundsEnabled);
+
+            Player.Tap("Room_0/Buy");
+            Assert.Equal(1, Generator(0).Count);
+            Assert.True(Room(0).SoundController.SoundsEnabled);
+            Assert.False(Player.Sees("Room_0/Darkenator"));
+            Player.Tap("Room_1/Buy");
+            Player.Tap("Room_0/BuyMore");
+            Assert.Equal((2, 1), (Generator(0).Count, Generator(1).Count));
+
+            var manager = Room(0).Node.FindDeep("manager")!;
+            var onManager = Cameras.Instance.EnvironmentCamera.WorldToScreenPoint(new Vector3(112, -30, 0));
+            Assert.False(manager.Active || Room(0).TapRoomGoblins(onManager));
+            Assert.False(Player.Sees("Room_0/SuperSpeed"));
+
+            Generator(0).Purchase(48);
+            Player.Until("Silver room!");
+            Assert.True(manager.Active && Room(0).TapRoomGoblins(onManager));
+            Assert.NotNull(Room(0).Node.GetInChildren<GoblinPoof>());
+            Assert.EndsWith("per second", Text(0, "Output"));
+        });
+    }
+
+    [Fact]
+    public void A_drag_keeps_the_rooms_under_the_finger_and_a_scroll_gives_input_back()
+    {
+        using var game = Game.Start(Profiles.AfterTutorial);
+        game.Do(() =>
+        {
+            var input = ManagerCollection.Get<InputManager>();
+            Player.Wait(1);
+            var top = CameraY;
+            Player.Drag(new Vector2(100, 300), new Vector2(100, 900));
+            Assert.InRange(top - CameraY, 530, 610);
+
+            Dungeon.LerpToRoom(5);
+            Assert.False(input.IsEnabled);
+            Player.Until(() => input.IsEnabled);
+            Player.Wait(0.1);
+            Assert.Equal(Room(5).Node.Position.Y, CameraY, 1f);
+            Assert.Equal([4, 5, 6], Enumerable.Range(0, 8).Where(index => Room(index).Node.Active).Intersect([0, 2, 4, 5, 6]));
+
+            // Leaving a locked location cuts a scroll short.
+            Dungeon.ChangeEnvironment(1);
+            Dungeon.LerpToRoom(2);
+            Dungeon.ChangeEnvironment(0);
+            Player.Wait(0.1);
+            Assert.True(input.IsEnabled);
+            Assert.Equal(5, Dungeon.DetermineBottomMostVisibleRoomIndex(), 1f);
+        });
+    }
+
+    [Fact]
+    public void Multi_buy_reprices_the_buttons_survives_a_restart_and_ends_with_a_prestige()
+    {
+        using var game = Game.Start(Profiles.MidGame);
+        game.Do(() =>
+        {
+            EnvironmentManager.Context.ToggleMultiBuyStage();
+            Assert.Equal("UPGRADE ×10", Text(0, "Caption"));
+        });
+        game.Restart().Do(() =>
+        {
+            Player.Wait(1);
+            Assert.Equal("UPGRADE ×10", Text(0, "Caption"));
+            var count = Generator(0).Count;
+            Gold.Set(Generator(0).GetPrice(10));
+            Player.Tap("Room_0/BuyMore");
+            Assert.Equal(count + 10, Generator(0).Count);
+
+            Dungeon.JumpToRoom(4);
+            ManagerCollection.Get<PrestigeManager>().Prestige();
+            Assert.Equal(Stage.X1, EnvironmentManager.Context.MultiBuyStage);
+            Player.Tap("Room_0/Buy");
+
+            ManagerCollection.Get<GameAreaManager>().LockArea(GameAreas.Multibuy);
+            EnvironmentManager.Context.ToggleMultiBuyStage();
+            Gold.Set(Generator(0).GetPrice(7) + 0.01);
+            Player.Wait(0.1);
+            Assert.Equal("UPGRADE ×7", Text(0, "Caption"));
+        });
+    }
+
+    [Fact]
+    public void A_swipe_leads_to_the_next_location_which_is_sold_once_every_room_is_open()
+    {
+        using var game = Game.Start(Profiles.AfterTutorial);
+        game.Do(() =>
+        {
+            Player.Wait(1);
+            Swipe(-300);
+            Assert.Equal(1, EnvironmentManager.CurrentEnvironmentIndex);
+            Assert.True(Player.Sees("Notice") && !Player.Sees("BuyLocation") && !Room(0).Node.Active);
+
+            DungeonProfiles.BuyRooms(0, [.. Enumerable.Repeat(1, DungeonLayout.RoomCount)]);
+            Swipe(300);
+            Swipe(300);
+            Assert.Equal(4, EnvironmentManager.CurrentEnvironmentIndex);
+            Assert.False(Player.Sees("BuyLocation"));
+
+            Dungeon.ChangeEnvironment(1);
+            Gold.Set(EnvironmentManager.CurrencyGeneratorList!.Definition.BasePrice);
+            Player.Tap("BuyLocation");
+            Player.Until("Room_0/BuyMore");
+            Assert.Equal(1, Generator(0).Count);
+            Assert.InRange(Gold.Value, 0, 1e9);
+            Assert.True(ManagerCollection.Get<CharacterManager>().GetDefenderByStringId("common_penguin")!.IsUnlocked);
+        });
+
+        static void Swipe(float distance)
+        {
+            Player.Drag(new Vector2(320, 800), new Vector2(320 + distance, 800));
+            Player.Wait(1);
+        }
+    }
+
+    [Fact]
+    public void The_picker_staffs_a_room_and_a_fallen_monster_is_revived_from_it()
+    {
+        using var game = Game.Start(Profiles.MidGame);
+        game.Do(() =>
+        {
+            var (first, second) = (Setup.GetAssignedCharacter(0, 0)!, Setup.GetAssignedCharacter(0, 1)!);
+            var trap = Setup.GetAssignedTrap(0, 1)!;
+            Player.Tap("Room_0/Assign");
+            Player.Tap("NextRoom");
+            var picker = DefenderSelection.Current!;
+            Assert.Equal(DefenderSelection.DefenderState.Shown, EnvironmentManager.UI.ActiveDefenderState);
+
+            picker.AssignDefender(first);
+            picker.AssignTrap(trap);
+            Assert.Equal((1, -1, -1), (first.RoomIndex, second.RoomIndex, trap.RoomIndex));
+            Player.Tap("PreviousRoom");
+            picker.AssignDefender(second);
+
+            Player.Tap("Traps");
+            Player.Press(Key.Escape);
+            Player.Wait(0.5);
+            Assert.True(picker.IsSelecting());
+            Player.Press(Key.Escape);
+            Player.Until(() => EnvironmentManager.UI.ActiveDefenderState == DefenderSelection.DefenderState.Hidden);
+
+            second.Kill();
+            Player.Tap("Room_0/ROOM_REVIVE");
+            Assert.True(second.IsAlive());
+            Assert.False(Player.Sees("Room_0/Revive"));
+        });
+    }
+
+    [Fact]
+    public void The_stack_is_lent_to_pvp_without_its_buy_controls_and_comes_back_to_the_same_location()
+    {
+        using var game = Game.Start(Profiles.LateGame);
+        game.Do(() =>
+        {
+            Dungeon.ChangeEnvironment(1);
+            Assert.False(Dungeon.LoadRemoteDungeon(null!, new PvPRaidSetup { EnvironmentIndex = 5 }));
+            Assert.True(Dungeon.LoadRemoteDungeon(null!, new PvPRaidSetup { EnvironmentIndex = 3 }));
+            Assert.True(Dungeon.LoadRemoteDungeon(null!, new PvPRaidSetup { EnvironmentIndex = 2 }));
+            Player.Wait(1);
+            Assert.False(Dungeon.ChangeEnvironment(0) || Player.Sees("BuyMore") || Player.Sees("Assign"));
+            Dungeon.RestoreLocalDungeon();
+            Assert.Equal(1, EnvironmentManager.CurrentEnvironmentIndex);
+
+            ManagerCollection.Get<CharacterManager>().EnterPvPDefenseSetup();
+            Dungeon.EnterPvPDefenseSetup();
+            Player.Wait(0.2);
+            Assert.True(Player.CanTap("Room_0/Assign"));
+            Assert.False(Player.Sees("BuyMore") || Player.Sees("Room_0/Timer"));
+            ManagerCollection.Get<CharacterManager>().ExitPvPDefenseSetup();
+            Dungeon.ExitPvPDefenseSetup();
+            Player.Until("Room_0/BuyMore");
+            Assert.Equal(1, EnvironmentManager.CurrentEnvironmentIndex);
+        });
+    }
+
+    private static RoomUI Room(int index) => EnvironmentManager.Rooms.GetRoom(index)!;
+
+    private static CurrencyGenerator Generator(int index) => EnvironmentManager.CurrencyGeneratorList!.Generators[index];
+
+    private static string Text(int room, string name) =>
+        Room(room).PurchasedState.Node.FindDeep(name)!.Require<IShowsText>().PlainText;
+}

@@ -1,0 +1,86 @@
+namespace Goldwarren.Tools;
+
+/// <summary>The dungeon in each location, each room at each rarity, and the picker.</summary>
+public static class DungeonSheets
+{
+    private static EnvironmentManager Dungeon => EnvironmentManager.Instance;
+
+    private static CurrencyGeneratorManager Generators => CurrencyGeneratorManager.Instance;
+
+    [Gallery]
+    public static void Locations()
+    {
+        Profiles.AfterTutorial();
+        Shoot("Dungeon-new");
+        Dungeon.ChangeEnvironment(1);
+        Shoot("Dungeon-notice");
+        DungeonProfiles.BuyRooms(0, [.. Enumerable.Repeat(1, DungeonLayout.RoomCount)]);
+        Dungeon.ChangeEnvironment(0);
+        Dungeon.ChangeEnvironment(1);
+        Shoot("Dungeon-offer");
+        Profiles.LateGame();
+        foreach (var location in Generators.Groups)
+        {
+            Dungeon.ChangeEnvironment(location.Index);
+            Shoot($"Dungeon-{location.Definition.ID}");
+        }
+    }
+
+    [Gallery]
+    public static void Rooms()
+    {
+        Profiles.AfterTutorial();
+        foreach (var level in Generators.CurrencyGeneratorLevelDatabase.Definitions.DistinctBy(level => level.Rarity))
+        {
+            DungeonProfiles.BuyRooms(0, [.. Enumerable.Repeat(level.Count + 4, DungeonLayout.RoomCount)]);
+            Player.Wait(1.5);
+
+            // A picture holds two rooms whole.
+            for (var room = 0; room < EnvironmentManager.Rooms.Count; room += 2)
+            {
+                var between = Dungeon.CalculateTargetNormalizedPosition(room) - 0.07f;
+                Dungeon.ScrollRect.verticalNormalizedPosition = Math.Max(0, between);
+                Shoot($"Rooms-{room}-{room + 1}-{level.Rarity}");
+            }
+        }
+    }
+
+    [Gallery]
+    public static void Picker()
+    {
+        Profiles.MidGame();
+        Shoot("Dungeon");
+        Player.Tap("Room_0/Assign");
+        Shoot(nameof(PopupType.DefenderSelect));
+        Player.Tap("Traps");
+        Shoot("DefenderSelect-traps");
+    }
+
+    [Gallery]
+    public static void Events()
+    {
+        Profiles.MidGame();
+        Dungeon.JumpToRoom(1);
+        var setup = ManagerCollection.Get<DefenseSetupManager>().GetCurrentDefenseSetup();
+        setup.GetAssignedCharacter(0, 1)!.Kill();
+        for (var trap = setup.GetAssignedTrap(0, 1)!; trap.Charges > 0;)
+        {
+            trap.ConsumeCharge();
+        }
+
+        Shoot("Dungeon-fallen");
+        Generators.GetGenerator(0, 1)!.Purchase(100);
+        EnvironmentManager.Rooms.GetRoom(2)!.OnRoomDestroyed();
+        Player.Wait(0.3);
+        Gallery.Shot("Dungeon-upgrade");
+        EnvironmentTransitionAnimator.Instance.TransitionRight();
+        Player.Wait(0.06);
+        Gallery.Shot("Dungeon-wipe");
+    }
+
+    private static void Shoot(string name)
+    {
+        Player.Wait(0.7);
+        Gallery.Shot(name);
+    }
+}
