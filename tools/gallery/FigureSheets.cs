@@ -55,7 +55,7 @@ public static class FigureSheets
         return unit;
     }
 
-    private static void Sheet(string name, int columns, Vector2 cell, IEnumerable<Node> contents)
+    internal static void Sheet(string name, int columns, Vector2 cell, IEnumerable<Node> contents)
     {
         var cells = contents.ToList();
         var size = cell * new Vector2(columns, (cells.Count + columns - 1) / columns);

@@ -26,4 +26,16 @@ public sealed class MissionTracker : Component
     public void OnRaidAttackerKilled(Character monster)
     {
     }
+
+    public void OnTapRaider()
+    {
+    }
+
+    public void OnArtifactPurchased()
+    {
+    }
+
+    public void OnArtifactUpgraded()
+    {
+    }
 }

@@ -10,4 +10,6 @@ public sealed class TutorialManager : Component
     public void Activate()
     {
     }
+
+    public Tutorial? DEBUGGetTutorial(string tutorialID) => null;
 }

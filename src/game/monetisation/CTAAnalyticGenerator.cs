@@ -18,4 +18,14 @@ public static class CTAAnalyticGenerator
         Subscription,
         MonthlyCard,
     }
+
+    public enum CountType
+    {
+        Impression,
+        Conversion,
+    }
+
+    public static void GenerateCTAAnalyticEvent(string name, CountType type, CTACategory category, string? subCategory)
+    {
+    }
 }

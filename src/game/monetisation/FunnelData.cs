@@ -5,6 +5,7 @@ public sealed class FunnelData
 {
     public enum FunnelType
     {
+        AutoTap = 15,
         Boot = 18,
     }
 }

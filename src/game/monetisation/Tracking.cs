@@ -38,4 +38,8 @@ public sealed class Tracking : Singleton<Tracking>
     public static void TrackRechargeTrapAnalytics(Trap trap, string cause)
     {
     }
+
+    public static void OnSpellCardAcquired(ICollectable collectable)
+    {
+    }
 }

@@ -6,4 +6,8 @@ public sealed class AuditManager : Component
     public RaidChests Chests { get; } = new();
 
     public RaidValues RaidValues { get; } = new();
+
+    public void AddTimeButDontComplete(double seconds)
+    {
+    }
 }

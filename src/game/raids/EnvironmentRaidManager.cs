@@ -20,4 +20,12 @@ public sealed class EnvironmentRaidManager : Component
     public void CleanUpForPvP(int environmentIndex)
     {
     }
+
+    public void AddSpellVisual(SpellVisual visual)
+    {
+    }
+
+    public void RemoveSpellVisual(SpellVisual visual)
+    {
+    }
 }

@@ -46,4 +46,8 @@ public sealed class RaidManager : Component
     public void NotifyRaidStatusUpdated(Raid raid)
     {
     }
+
+    public Raid? GetCurrentRaid() => null;
+
+    public PredicateEnumerator<Raider, int> RaidersInRoom(int environmentIndex, int roomIndex) => default;
 }

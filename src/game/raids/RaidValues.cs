@@ -4,4 +4,8 @@ namespace Goldwarren.Raids;
 public sealed class RaidValues : DataValues
 {
     public float EnemyGoldStealPercentage => 0;
+
+    public double AutoTapPoisonCost => 1;
+
+    public double PoisonGemSkipCost => 2;
 }

@@ -55,8 +55,8 @@ public sealed partial class CharacterManager
         CharacterLevelDatabase = loader.Require<CharacterLevelDatabase>(CharacterLevelDatabase.ResourcesDataFile);
         CharacterUnlockDatabase = loader.Require<CharacterUnlockDatabase>(CharacterUnlockDatabase.ResourcesDataFile);
         CharacterVisualDatabase = loader.Require<CharacterVisualDatabase>(CharacterVisualDatabase.ResourcesDataFile);
-        SpellDatabase = loader.Load<SpellDatabase>("Data/SpellDatabase")!; // UNBUILT: Require, once the file exists
-        SpellEffectDatabase = loader.Load<SpellEffectDatabase>("Data/SpellEffectDatabase")!;
+        SpellDatabase = loader.Require<SpellDatabase>("Data/SpellDatabase"); // UNBUILT: Require, once the file exists
+        SpellEffectDatabase = loader.Require<SpellEffectDatabase>("Data/SpellEffectDatabase");
         BuildRoster();
     }
 

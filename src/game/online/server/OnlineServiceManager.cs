@@ -34,4 +34,8 @@ public sealed class OnlineServiceManager : Component
     }
 
     public OnlineServiceRefresher Refresher { get; } = new();
+
+    public void QueueSubmitDungeon()
+    {
+    }
 }

@@ -7,4 +7,6 @@ public sealed class UserState
     public int level = 1;
     public List<Monster> mon = [];
     public List<Trap> tra = [];
+
+    public List<Relic> rel = [];
 }

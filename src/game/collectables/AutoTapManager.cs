@@ -1,9 +1,0 @@
-namespace Goldwarren.Collectables;
-
-// UNBUILT
-public sealed class AutoTapManager : Component
-{
-    public void Deactivate()
-    {
-    }
-}

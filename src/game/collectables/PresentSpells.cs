@@ -1,0 +1,7 @@
+namespace Goldwarren.Collectables;
+
+// UNBUILT
+public sealed class PresentSpells
+{
+    public sealed class PresentSpellCaster : NonCharacterCaster;
+}

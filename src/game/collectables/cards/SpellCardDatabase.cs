@@ -1,0 +1,4 @@
+namespace Goldwarren.Collectables;
+
+/// <summary>Every spell card.</summary>
+public sealed class SpellCardDatabase : SerializableDatabase<SpellCardDefinition>;

@@ -1,0 +1,4 @@
+namespace Goldwarren.Collectables;
+
+/// <summary>How each spell card is come by.</summary>
+public sealed class SpellCardUnlockDatabase : SerializableDatabase<SpellCardUnlockDefinition>;

@@ -1,0 +1,4 @@
+namespace Goldwarren.Collectables;
+
+/// <summary>Every player level.</summary>
+public sealed class PlayerLevelDatabase : SerializableDatabase<PlayerLevelDefinition>;

@@ -1,0 +1,4 @@
+namespace Goldwarren.Collectables;
+
+/// <summary>Every relic.</summary>
+public sealed class ArtifactDatabase : SerializableDatabase<ArtifactDefinition>;

@@ -1,0 +1,7 @@
+namespace Goldwarren.Collectables;
+
+/// <summary>How each relic looks.</summary>
+public sealed class ArtifactVisualDatabase : SerializableDatabase<ArtifactVisualDefinition>
+{
+    public ArtifactVisualDefinition? FindVisualDefinition(string id) => GetDefinitionByStringId(id, false);
+}

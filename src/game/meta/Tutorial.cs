@@ -1,0 +1,15 @@
+namespace Goldwarren.Meta;
+
+// UNBUILT
+public sealed class Tutorial
+{
+    public enum State
+    {
+        Idle,
+        Running,
+        FinishedForNow,
+        Completed,
+    }
+
+    public State CurrentState => State.Idle;
+}

@@ -1,0 +1,4 @@
+namespace Goldwarren.Raids;
+
+// UNBUILT
+public sealed class RaidDefender : RaidCharacter;
