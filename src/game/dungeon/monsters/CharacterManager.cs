@@ -55,7 +55,7 @@ public sealed partial class CharacterManager
         CharacterLevelDatabase = loader.Require<CharacterLevelDatabase>(CharacterLevelDatabase.ResourcesDataFile);
         CharacterUnlockDatabase = loader.Require<CharacterUnlockDatabase>(CharacterUnlockDatabase.ResourcesDataFile);
         CharacterVisualDatabase = loader.Require<CharacterVisualDatabase>(CharacterVisualDatabase.ResourcesDataFile);
-        SpellDatabase = loader.Require<SpellDatabase>("Data/SpellDatabase"); // UNBUILT: Require, once the file exists
+        SpellDatabase = loader.Require<SpellDatabase>("Data/SpellDatabase");
         SpellEffectDatabase = loader.Require<SpellEffectDatabase>("Data/SpellEffectDatabase");
         BuildRoster();
     }
