@@ -2,11 +2,14 @@ namespace Goldwarren.Tests;
 
 public sealed class PlayerLevelTests : BootedTest
 {
-    private readonly int[] m_costs = new ResourceDataLoader().Require<PlayerLevelDatabase>("Data/PlayerLevelDatabase")
-        .Select(row => row.NextLevelCost)
-        .ToArray();
+    private readonly int[] m_costs;
 
-    public PlayerLevelTests() => Boot();
+    public PlayerLevelTests()
+    {
+        Boot();
+        var table = new ResourceDataLoader().Require<PlayerLevelDatabase>("Data/PlayerLevelDatabase");
+        m_costs = [.. table.Select(row => row.NextLevelCost)];
+    }
 
     private static PlayerLevel Levels => ManagerCollection.Get<PlayerLevel>();
 

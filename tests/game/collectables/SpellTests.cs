@@ -177,8 +177,8 @@ public sealed class SpellTests : BootedTest
     }
 
     [Theory]
-    [InlineData("spell_mammoth", -1, "{1} {5} {8}", "20 2s 25s")]
-    [InlineData("spell_slime", 30, "{0} {1} {2}", "40 0.4 30s")]
+    [InlineData("spell_mammoth", -1, "{1} {5} {8}", "20 2.0s 25.0s")]
+    [InlineData("spell_slime", 30, "{0} {1} {2}", "40 0.40 30.0s")]
     [InlineData("spell_ogre", -1, "[{5}]", "[]")]
     [InlineData("no_such_spell", -1, "{1}", "-")]
     public void A_description_holds_the_real_figures(string id, double duration, string format, string expected)

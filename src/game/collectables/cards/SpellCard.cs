@@ -82,7 +82,7 @@ public sealed partial class SpellCard : ICollectable, IProfileDelegate
         IsNew = true;
         m_lockState = LockState.Owned;
         NewStatusChanged?.Invoke();
-        ManagerCollection.Get<MissionTracker>().OnOwnNewICollectable(this);
+        ManagerCollection.Get<MissionManager>().Tracker.OnOwnNewICollectable(this);
         Tracking.OnSpellCardAcquired(this);
         QueueSave();
     }
@@ -118,7 +118,7 @@ public sealed partial class SpellCard : ICollectable, IProfileDelegate
         DuplicatesChanged?.Invoke();
         ActiveSpell.RecalculateLevelMultipliers();
         m_manager.OnSpellCardPurchasedEvent(this, 1);
-        ManagerCollection.Get<MissionTracker>().OnICollectableLevelUp(this, 1);
+        ManagerCollection.Get<MissionManager>().Tracker.OnICollectableLevelUp(this, 1);
         QueueSave();
     }
 

@@ -105,7 +105,7 @@ public sealed class ArtifactManager : Component, IUpdatable, IProfileDelegate, I
         NotOwnedArtifacts.Remove(relic);
         relic.SaveProfile();
         ManagerCollection.Get<OnlineServiceManager>().QueueSubmitDungeon();
-        ManagerCollection.Get<MissionTracker>().OnArtifactPurchased();
+        ManagerCollection.Get<MissionManager>().Tracker.OnArtifactPurchased();
         CommitProgress(relic);
         return true;
     }
@@ -124,7 +124,7 @@ public sealed class ArtifactManager : Component, IUpdatable, IProfileDelegate, I
         }
 
         relic.SaveProfile();
-        ManagerCollection.Get<MissionTracker>().OnArtifactUpgraded();
+        ManagerCollection.Get<MissionManager>().Tracker.OnArtifactUpgraded();
         CommitProgress(relic);
         return true;
     }

@@ -75,7 +75,7 @@ public sealed partial class TapDamageManager
         TriggerOnTapDamageForCharactersInRoom(location, room);
         if (target is Raider)
         {
-            ManagerCollection.Get<MissionTracker>().OnTapRaider();
+            ManagerCollection.Get<MissionManager>().Tracker.OnTapRaider();
         }
 
         SoundManager.Play(SFXAudioKey.AttackHit_Tap);

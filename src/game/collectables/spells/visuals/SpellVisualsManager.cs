@@ -70,7 +70,8 @@ public sealed class SpellVisualsManager : Component
         {
             SpellVisualTargets.Caster => [effect.Caster],
             SpellVisualTargets.Targets when target != null => [target],
-            SpellVisualTargets.Room => [FloorSpellLocations.GetLocation(effect.CastEnvironmentIndex, effect.CastRoomIndex)],
+            SpellVisualTargets.Room =>
+                [FloorSpellLocations.GetLocation(effect.CastEnvironmentIndex, effect.CastRoomIndex)],
             SpellVisualTargets.CurrentRoom => [new FollowFloorSpellLocation(effect.Caster)],
             SpellVisualTargets.AllRooms => FloorsOf(effect.CastEnvironmentIndex, template.UI ? 0 : -1),
             _ => [],

@@ -35,7 +35,7 @@ public static partial class SpellVisualTemplates
         "ice" => Ice(),
         "shield" => Shield(),
         "snowfall" => Weather(EffectArt.Drift("fx/snowflake", Color.White, new(c_roomWidth, 120), 26, -220), 240),
-        "gold-dust" => Weather(EffectArt.Drift("icons/gold", Color.White, new(c_roomWidth, 80), 7, 130), 60),
+        "gold-dust" => Weather(EffectArt.Drift("icons/gold", Color.White, new(c_roomWidth, 80), 14, 130), 60),
         _ => throw new ArgumentException($"There is no spell visual called {name}.", nameof(name)),
     }).Named(name);
 
