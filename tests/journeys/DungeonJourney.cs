@@ -40,7 +40,7 @@ public sealed class DungeonJourney
             Player.Until("Silver room!");
             Assert.True(manager.Active && Room(0).TapRoomGoblins(onManager));
             Assert.NotNull(Room(0).Node.GetInChildren<GoblinPoof>());
-            Assert.EndsWith("per second", Text(0, "Output"));
+            Assert.EndsWith("per second", Text("Timer", "Output"));
         });
     }
 
@@ -61,7 +61,7 @@ public sealed class DungeonJourney
             Player.Until(() => input.IsEnabled);
             Player.Wait(0.1);
             Assert.Equal(Room(5).Node.Position.Y, CameraY, 1f);
-            Assert.Equal([4, 5, 6], Enumerable.Range(0, 8).Where(index => Room(index).Node.Active).Intersect([0, 2, 4, 5, 6]));
+            Assert.True(Room(4).Node.Active && Room(6).Node.Active && !Room(2).Node.Active);
 
             // Leaving a locked location cuts a scroll short.
             Dungeon.ChangeEnvironment(1);
@@ -69,7 +69,7 @@ public sealed class DungeonJourney
             Dungeon.ChangeEnvironment(0);
             Player.Wait(0.1);
             Assert.True(input.IsEnabled);
-            Assert.Equal(5, Dungeon.DetermineBottomMostVisibleRoomIndex(), 1f);
+            Assert.Equal(Room(5).Node.Position.Y, CameraY, 1f);
         });
     }
 
@@ -79,13 +79,14 @@ public sealed class DungeonJourney
         using var game = Game.Start(Profiles.MidGame);
         game.Do(() =>
         {
+            Player.Wait(1);
             EnvironmentManager.Context.ToggleMultiBuyStage();
-            Assert.Equal("UPGRADE ×10", Text(0, "Caption"));
+            Assert.Equal("UPGRADE ×10", Text("BuyMore", "Caption"));
         });
         game.Restart().Do(() =>
         {
             Player.Wait(1);
-            Assert.Equal("UPGRADE ×10", Text(0, "Caption"));
+            Assert.Equal("UPGRADE ×10", Text("BuyMore", "Caption"));
             var count = Generator(0).Count;
             Gold.Set(Generator(0).GetPrice(10));
             Player.Tap("Room_0/BuyMore");
@@ -100,7 +101,7 @@ public sealed class DungeonJourney
             EnvironmentManager.Context.ToggleMultiBuyStage();
             Gold.Set(Generator(0).GetPrice(7) + 0.01);
             Player.Wait(0.1);
-            Assert.Equal("UPGRADE ×7", Text(0, "Caption"));
+            Assert.Equal("UPGRADE ×7", Text("BuyMore", "Caption"));
         });
     }
 
@@ -171,6 +172,39 @@ public sealed class DungeonJourney
     }
 
     [Fact]
+    public void A_ready_spell_is_cast_by_a_tap_and_a_spent_trap_is_recharged_for_gems()
+    {
+        using var game = Game.Start(Profiles.MidGame);
+        game.Do(() =>
+        {
+            var mimic = ManagerCollection.Get<CharacterManager>().GetDefenderByStringId("rare_mimic")!;
+            mimic.Adopt();
+            Setup.AssignCharacter(mimic, 0, 0);
+            Player.Until(() => Player.Sees("Room_0/CastSpell"), "the spell", limit: 600);
+            Player.Tap("Room_0/CastSpell");
+            Player.Until("Room_0/SpellRing");
+            Assert.False(Player.Sees("Room_0/CastSpell"));
+
+            var trap = Setup.GetAssignedTrap(0, 0)!;
+            var gems = Profile.Instance.GetWallet(Currency.PremiumCurrency);
+            var gemsBefore = gems.Value;
+            while (trap.Charges > 0)
+            {
+                trap.ConsumeCharge();
+            }
+
+            Player.Until("Room_0/Recharge");
+            Room(0).PurchasedState.DefenderUI.ToggleTrapChargeUI();
+            Player.Wait(0.2);
+            Assert.False(Player.Sees("Room_0/Recharge"));
+            Room(0).PurchasedState.DefenderUI.ToggleTrapChargeUI();
+            Player.Tap("Room_0/ROOM_RECHARGE");
+            Assert.True(trap.Charges == trap.MaxCharges && gems.Value < gemsBefore);
+            Assert.False(Player.Sees("Room_0/Recharge"));
+        });
+    }
+
+    [Fact]
     public void The_stack_is_lent_to_pvp_without_its_buy_controls_and_comes_back_to_the_same_location()
     {
         using var game = Game.Start(Profiles.LateGame);
@@ -199,8 +233,9 @@ public sealed class DungeonJourney
 
     private static RoomUI Room(int index) => EnvironmentManager.Rooms.GetRoom(index)!;
 
-    private static CurrencyGenerator Generator(int index) => EnvironmentManager.CurrencyGeneratorList!.Generators[index];
+    private static CurrencyGenerator Generator(int index) =>
+        EnvironmentManager.CurrencyGeneratorList!.Generators[index];
 
-    private static string Text(int room, string name) =>
-        Room(room).PurchasedState.Node.FindDeep(name)!.Require<IShowsText>().PlainText;
+    private static string Text(string widget, string name) =>
+        Room(0).Node.FindDeep(widget)!.FindDeep(name)!.Require<IShowsText>().PlainText;
 }

@@ -49,6 +49,7 @@ public static class DungeonSheets
     public static void Picker()
     {
         Profiles.MidGame();
+        Player.Wait(2);
         Shoot("Dungeon");
         Player.Tap("Room_0/Assign");
         Shoot(nameof(PopupType.DefenderSelect));
@@ -60,6 +61,7 @@ public static class DungeonSheets
     public static void Events()
     {
         Profiles.MidGame();
+        Player.Wait(2);
         Dungeon.JumpToRoom(1);
         var setup = ManagerCollection.Get<DefenseSetupManager>().GetCurrentDefenseSetup();
         setup.GetAssignedCharacter(0, 1)!.Kill();

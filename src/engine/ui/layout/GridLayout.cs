@@ -38,7 +38,8 @@ public sealed class GridLayout : LayoutGroup
 
     public override LayoutSize Measure(Axis axis)
     {
-        var cells = axis == Axis.Vertical ? RowsFor(Members().Count) : FixedColumns > 0 ? FixedColumns : Members().Count;
+        var count = Members().Count;
+        var cells = axis == Axis.Vertical ? RowsFor(count) : FixedColumns > 0 ? FixedColumns : count;
         var size = Span(axis, cells) + Padding.Total(axis);
         return new LayoutSize(axis == Axis.Horizontal && FixedColumns == 0 ? 0 : size, size);
     }

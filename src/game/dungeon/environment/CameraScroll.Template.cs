@@ -8,7 +8,7 @@ public sealed partial class CameraScroll
     private const float c_bottomY = DungeonLayout.BottomY + (View.Height / 2) - Theme.BottomBarHeight - 100;
     private const float c_unitsPerWheelNotch = 120;
 
-    /// <summary>The scroll view moves an unseen track, whose length makes the rooms keep pace with the finger.</summary>
+    /// <summary>It scrolls an unseen track, whose length makes the rooms keep pace with the finger.</summary>
     public static Node Build(out SproingyScrollRect scrollRect, out CameraScroll cameraScroll)
     {
         var travel = (c_topY - c_bottomY) * MIN_SCROLL_SENSITIVITY;

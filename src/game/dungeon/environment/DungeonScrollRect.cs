@@ -1,6 +1,6 @@
 namespace Goldwarren.Dungeon;
 
-/// <summary>The dungeon's scroll view. It measures a drag on the screen, since the drag itself moves the camera.</summary>
+/// <summary>A scroll view that measures a drag on the screen, since the drag itself moves the camera.</summary>
 public sealed class DungeonScrollRect : SproingyScrollRect
 {
     public override void OnBeginDrag(PointerEvent pointer) => base.OnBeginDrag(OnScreen(pointer));

@@ -8,11 +8,12 @@ public sealed partial class EnvironmentManager
     public static Node Build()
     {
         var scroll = CameraScroll.Build(out var scrollRect, out var cameraScroll);
+        var sound = AudioProducer.Looping(c_ambienceReach);
         var dungeon = new Node(
             nameof(EnvironmentManager),
             Bedrock(),
             new Node("TopEnvironment").At(0, DungeonLayout.SurfaceY).As(out var scenery),
-            new Node("Ambience").At(0, DungeonLayout.SurfaceY).With(AudioProducer.Looping(c_ambienceReach), out var sound),
+            new Node("Ambience").At(0, DungeonLayout.SurfaceY).With(sound),
             new Node("Rooms").With(new RoomCollection(), out var rooms),
             new Node("RoomLocators").As(out var locators),
             EnvironmentRaidManager.Build().Bind(out EnvironmentRaidManager raids),
@@ -20,7 +21,7 @@ public sealed partial class EnvironmentManager
             EnvironmentPresent.Build().At(0, DungeonLayout.SurfaceY).Bind(out EnvironmentPresent present),
             EnvironmentFloor.Build(out var topFloor, RaidTimerButton.Build().Bind(out RaidTimerButton timer)),
             EnvironmentUI.Build(out var ui));
-        dungeon.With(new EnvironmentConstructor(EnvironmentData.Create(), rooms, locators, scenery), out var constructor);
+        var constructor = dungeon.Add(new EnvironmentConstructor(EnvironmentData.Create(), rooms, locators, scenery));
         dungeon.With(new EnvironmentManager
         {
             m_environmentPresent = present,

@@ -1,6 +1,6 @@
 namespace Goldwarren.Dungeon;
 
-/// <summary>The dungeon view: one stack of rooms that shows a location at a time, and the way to all its parts.</summary>
+/// <summary>The dungeon view: one stack of rooms that shows a location at a time, and all its parts.</summary>
 public sealed partial class EnvironmentManager : SingletonInstance<EnvironmentManager>, IInitialised, IProfileDelegate
 {
     private const int c_none = -1;

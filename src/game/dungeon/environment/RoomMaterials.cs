@@ -1,6 +1,6 @@
 namespace Goldwarren.Dungeon;
 
-/// <summary>Gives a part of the dungeon its own copies of the tintable materials, so that it can be tinted alone.</summary>
+/// <summary>Gives a part of the dungeon its own copies of the tintable materials, to be tinted alone.</summary>
 public sealed class RoomMaterials
 {
     private static readonly string[] SHADERS = [Material.HardLightShader, Material.SolidHardLightShader];

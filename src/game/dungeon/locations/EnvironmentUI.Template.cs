@@ -11,7 +11,8 @@ public sealed partial class EnvironmentUI
         var title = Kit.Box(
             "Title",
             Kit.Icon(null, out ui.m_banner).Stretch(),
-            Kit.Text("LOCATION_0_NAME", out ui.m_nameText, Theme.Title.Sized(34)).Named("LocationName").Stretch(60, 0, 60, 0));
+            Kit.Text("LOCATION_0_NAME", out ui.m_nameText, Theme.Title.Sized(34))
+                .Named("LocationName").Stretch(60, 0, 60, 0));
         ui.m_notPurchasableContainer = Kit.Column(
             "Notice",
             Kit.Icon(Icons.Lock, 96),

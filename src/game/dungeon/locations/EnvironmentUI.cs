@@ -72,10 +72,12 @@ public sealed partial class EnvironmentUI : Component
     private void ShowLocked(int location)
     {
         var previous = Math.Max(0, location - 1);
-        var isOnOffer = location == Generators.GeneratorGroupsUnlocked && Generators.IsGeneratorsInGroupPurchased(previous);
+        var isOnOffer = location == Generators.GeneratorGroupsUnlocked
+            && Generators.IsGeneratorsInGroupPurchased(previous);
         m_banner.Sprite = Sprite.Load($"scenery/banner-{location}");
         m_nameText.SetLocalisedText(LocalisationStrings.GetLocationName(location));
-        m_unlockAllRoomsText.SetLocalisedTextParams(Localisation.Translate(LocalisationStrings.GetLocationName(previous)));
+        m_unlockAllRoomsText.SetLocalisedTextParams(
+            Localisation.Translate(LocalisationStrings.GetLocationName(previous)));
         m_notPurchasableContainer.Active = !isOnOffer;
         m_purchasableContainer.SetVisible(isOnOffer);
         if (isOnOffer)

@@ -36,7 +36,8 @@ public sealed class EnvironmentUnlockableUI : Component
     {
         if (m_currencyGeneratorGroup is { } group)
         {
-            m_purchaseZylButton.SetState(group.CanAfford() ? ZylButton.ButtonStates.CTA : ZylButton.ButtonStates.Normal);
+            var canAfford = group.CanAfford();
+            m_purchaseZylButton.SetState(canAfford ? ZylButton.ButtonStates.CTA : ZylButton.ButtonStates.Normal);
         }
     }
 }

@@ -3,6 +3,8 @@ namespace Goldwarren.Dungeon;
 // The cards of monsters and traps, and putting their units into the room.
 public sealed partial class DefenderSelection
 {
+    private const SelectMenu c_menu = SelectMenu.DefensePicker;
+
     private readonly List<DefenderSelectItem> m_defenderItems = [];
     private readonly List<DefenderSelectTrap> m_trapItems = [];
     private readonly Template m_staffTemplate = new(nameof(DefenderSelectItem), DefenderSelectItem.Build);
@@ -39,7 +41,7 @@ public sealed partial class DefenderSelection
         SelectedDefender = defender;
         CollectionSoundManager.Instance.PlayPokeSound(defender);
         StartRoutine(ShowInfo(info => info.PopulateDefender(
-            m_ownedDefenders, defender, SelectMenu.DefensePicker, AssignDefender, null, m_environmentIndex, RoomIndex)));
+            m_ownedDefenders, defender, c_menu, AssignDefender, null, m_environmentIndex, RoomIndex)));
     }
 
     public void TrapClicked(Trap trap)
@@ -47,7 +49,7 @@ public sealed partial class DefenderSelection
         State = DefenderState.TrapInfo;
         SelectedTrap = trap;
         StartRoutine(ShowInfo(info =>
-            info.PopulateTrap(m_ownedTraps, trap, SelectMenu.DefensePicker, AssignTrap, m_environmentIndex, RoomIndex)));
+            info.PopulateTrap(m_ownedTraps, trap, c_menu, AssignTrap, m_environmentIndex, RoomIndex)));
     }
 
     /// <summary>Choosing the monster that is already in the room takes it out.</summary>

@@ -17,7 +17,7 @@ public sealed class RecoveryPanel : Component
             .Pad(8).Gap(4).With(panel).Inactive();
     }
 
-    /// <summary>Whether the countdown has moved on, which is the only time that the price is worked out again.</summary>
+    /// <summary>Whether the countdown has moved on, and so the price is due to be worked out again.</summary>
     public bool ShowSeconds(int seconds)
     {
         if (seconds == m_lastKnownSeconds)

@@ -29,7 +29,7 @@ public sealed partial class RoomUI : AFloor
 
     private bool IsPurchased => m_generator is { IsPurchased: true };
 
-    /// <summary>Whether the raid on the player's own dungeon, in the location shown, has got as far as a room.</summary>
+    /// <summary>Whether a raid on the player's own location, the one shown, has got as far as a room.</summary>
     public static bool HaveRaidersReached(int roomIndex)
     {
         var raids = ManagerCollection.Get<RaidManager>();
@@ -84,7 +84,8 @@ public sealed partial class RoomUI : AFloor
         var tapped = m_roomUpgradeComponents.Find(element =>
             element is { GoblinTapSound: not null, Node.ActiveInScene: true }
             && element.TapBounds.Contains(point with { Z = element.TapBounds.Min.Z }));
-        return tapped?.GoblinTapSound is { } voice && ManagerCollection.Get<SoundManager>().PlayPokeSound(voice) is not null;
+        return tapped?.GoblinTapSound is { } voice
+            && ManagerCollection.Get<SoundManager>().PlayPokeSound(voice) is not null;
     }
 
     private void OnEnvironmentIndexChanged()

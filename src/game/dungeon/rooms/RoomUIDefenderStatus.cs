@@ -1,6 +1,6 @@
 namespace Goldwarren.Dungeon;
 
-/// <summary>A room's monster and trap: the portrait or the plus button, the spell, and reviving and recharging.</summary>
+/// <summary>A room's monster and trap: the portrait or plus button, the spell, reviving and recharging.</summary>
 public sealed partial class RoomUIDefenderStatus : Component
 {
     private const string c_source = "Room";
@@ -138,8 +138,9 @@ public sealed partial class RoomUIDefenderStatus : Component
         RefreshRevive();
         if (m_currentDefender is null)
         {
-            m_defenderButtonPlusCTA.Active = Characters.Defenders.Any(each => each.IsOwned && !each.ShouldBeShownAsAssigned());
-            m_defenderButtonPlus.Active = !m_defenderButtonPlusCTA.Active;
+            var isAnyoneIdle = Characters.Defenders.Any(each => each.IsOwned && !each.ShouldBeShownAsAssigned());
+            m_defenderButtonPlusCTA.Active = isAnyoneIdle;
+            m_defenderButtonPlus.Active = !isAnyoneIdle;
         }
         else if (Characters.FindVisualsFromDefinition(m_currentDefender.Definition) is { } visuals)
         {

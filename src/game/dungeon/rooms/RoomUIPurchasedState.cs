@@ -27,7 +27,8 @@ public sealed partial class RoomUIPurchasedState : RoomUIState
 
     public void RefreshDefenderUI() => DefenderUI.Refresh();
 
-    public bool HasBeenVisitedByRaidersInCurrentRaid() => Generator is { } room && RoomUI.HaveRaidersReached(room.Index);
+    public bool HasBeenVisitedByRaidersInCurrentRaid() =>
+        Generator is { } room && RoomUI.HaveRaidersReached(room.Index);
 
     public void OnRoomLeveledUp()
     {

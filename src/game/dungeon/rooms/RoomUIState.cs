@@ -80,9 +80,11 @@ public abstract partial class RoomUIState : Component
 
     protected override void OnDestroy() => Localisation.OnLanguageChangedEvent -= OnLanguageChanged;
 
-    protected override void OnEnable() => CurrencyGeneratorManager.Instance.OnGeneratorPurchased += OnGeneratorPurchased;
+    protected override void OnEnable() =>
+        CurrencyGeneratorManager.Instance.OnGeneratorPurchased += OnGeneratorPurchased;
 
-    protected override void OnDisable() => CurrencyGeneratorManager.Instance?.OnGeneratorPurchased -= OnGeneratorPurchased;
+    protected override void OnDisable() =>
+        CurrencyGeneratorManager.Instance?.OnGeneratorPurchased -= OnGeneratorPurchased;
 
     protected void UpdatePurchaseButton()
     {

@@ -11,12 +11,24 @@ public sealed partial class RoomUITimer
                 Theme.Attention,
                 out timer.m_timerSlider,
                 timer.m_timerSuperSpeed,
-                Kit.Icon(Icons.Gold, 30),
+                Kit.Icon(Icons.Gold, 30).Holding(Coins().Bind(out timer.m_payout)),
                 Kit.Text(out timer.m_goldOutput, Theme.Number.Sized(20).Left).Named("Output").Flex(),
                 Kit.Text(out timer.m_timer, Theme.Small.Right).Named("Countdown"))
             .Named("Timer").Pad(5, 2, 14, 2)
             .With(timer);
     }
+
+    private static Node Coins() => new Node("Coins").AboveCanvas().With(new ParticleEmitter
+    {
+        Sprite = Sprite.Load(Icons.Gold),
+        PlayOnEnable = false,
+        Lifetime = (0.45f, 0.6f),
+        Size = (16, 22),
+        Direction = (60, 120),
+        Speed = (240, 340),
+        Gravity = 1000,
+        Spin = (-240, 240),
+    });
 
     private static Node RushingStripes()
     {

@@ -9,11 +9,13 @@ public sealed partial class RoomUITimer : Component
     // Faster cycles would only flicker, so they show as a rate.
     private const double SUPER_SPEED_THRESHOLD = 0.5;
     private const double c_sameInterval = 0.0001;
+    private const int c_coinsPerPayout = 4;
 
     private SmartText m_goldOutput = null!;
     private SmartText m_timer = null!;
     private Image m_timerSlider = null!;
     private Node m_timerSuperSpeed = null!;
+    private ParticleEmitter m_payout = null!;
     private CurrencyGenerator? m_generator;
     private double m_lastKnownInterval = -1;
     private int m_lastSeconds = -1;
@@ -97,10 +99,14 @@ public sealed partial class RoomUITimer : Component
         if (Math.Abs(m_generator.CurrentInterval - m_lastKnownInterval) >= c_sameInterval)
         {
             Refresh();
+            return;
         }
-        else
+
+        var fillBefore = m_timerSlider.FillAmount;
+        ShowProgress(m_generator);
+        if (m_timerSlider.FillAmount < fillBefore)
         {
-            ShowProgress(m_generator);
+            m_payout.Emit(c_coinsPerPayout);
         }
     }
 

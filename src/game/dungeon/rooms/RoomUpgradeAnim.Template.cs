@@ -8,9 +8,9 @@ public sealed partial class RoomUpgradeAnim
     {
         anim = new RoomUpgradeAnim();
         var fanfare = Kit.Box(c_upgrade, Kit.Rays(Theme.Gold.WithAlpha(0.7f))).Holding(s_rarities.Select(Fanfare));
-        var speed = Kit.Row(c_doubleSpeed, Kit.Icon("icons/bolt", 36), Kit.Text("ROOM_DOUBLE_SPEED", Theme.Heading)).Gap(4);
+        var speed = Kit.Row(c_doubleSpeed, Kit.Icon("icons/bolt", 36), Kit.Text("ROOM_DOUBLE_SPEED", Theme.Heading));
         return Kit.Box("UpgradeAnim")
-            .Holding(s_rarities.Select(rarity => Trophy(rarity).Named($"Badge{rarity}").Place(488, 19, 42, 42).Inactive()))
+            .Holding(s_rarities.Select(Badge))
             .Holding(
                 fanfare.CentreOn(TextAnchor.MiddleCenter, 0, 60).With(new CanvasGroup()).Inactive(),
                 speed.CentreOn(TextAnchor.MiddleCenter, 0, -124).With(new CanvasGroup()).Inactive())
@@ -19,6 +19,8 @@ public sealed partial class RoomUpgradeAnim
     }
 
     private static Node Trophy(int rarity) => Kit.Icon($"things/trophy-{rarity}", 120);
+
+    private static Node Badge(int rarity) => Trophy(rarity).Named($"Badge{rarity}").Place(488, 19, 42, 42).Inactive();
 
     private static Node Fanfare(int rarity) => Kit.Box(
             $"Fanfare{rarity}",

@@ -1,6 +1,6 @@
 namespace Goldwarren.Dungeon;
 
-/// <summary>The ring around a monster's portrait that fills as its spell recovers, and the button that casts it.</summary>
+/// <summary>The ring around a portrait that fills as the spell recovers, and the button that casts it.</summary>
 public sealed class SpellButton : Component
 {
     private Image m_spellProgress = null!;
@@ -18,7 +18,8 @@ public sealed class SpellButton : Component
         spell.m_spellProgress.FillMethod = FillMethod.Clockwise;
         spell.m_spellRing = Kit.Picture("ui/disc").Named("SpellRing").Tint(Theme.Panel).Holding(progress).Stretch();
         spell.m_noSpellRing = Kit.Picture("ui/disc").Named("NoSpellRing").Tint(Theme.Rare).Stretch();
-        var cast = Kit.Tappable(Kit.Medallion(Theme.Gold, out spell.m_spellIcon, 66).Named("CastSpell"), spell.OnCastSpell);
+        var medallion = Kit.Medallion(Theme.Gold, out spell.m_spellIcon, 66).Named("CastSpell");
+        var cast = Kit.Tappable(medallion, spell.OnCastSpell);
         spell.m_spellIconContainer = Kit.Box("Ready", Kit.Rays(Theme.Gold, 120), cast.Stretch())
             .Size(66).CentreOn(TextAnchor.UpperCenter, 0, 36).Throbbing();
         return Kit.Box("Spell", spell.m_spellRing, spell.m_noSpellRing, spell.m_spellIconContainer).With(spell);

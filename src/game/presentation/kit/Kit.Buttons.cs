@@ -134,6 +134,11 @@ public static partial class Kit
     {
         var row = Row("Contents", contents).Gap(6).Flex();
         var body = Column("Body", caption, row).Gap(0).Glossy(look).Stretch();
+        if (caption is not null)
+        {
+            body.Pad(12, 9);
+        }
+
         var face = row.Add(new ButtonFace(body, body.Get<Image>(), look));
         button = new ZylButton(row);
         button.StateChanged += face.ShowState;

@@ -9,7 +9,8 @@ public sealed partial class EnvironmentTransitionAnimator
 
     public static Node Build()
     {
-        var wall = new Node("Wall", Beam(TextAnchor.MiddleLeft), Beam(TextAnchor.MiddleRight), Kit.Icon("icons/tab-dungeon", 160))
+        var emblem = Kit.Icon("icons/tab-dungeon", 160);
+        var wall = new Node("Wall", Beam(TextAnchor.MiddleLeft), Beam(TextAnchor.MiddleRight), emblem)
             .With(new Image { Sprite = Sprite.Load("ui/wall"), Tiled = true })
             .Stretch();
 
@@ -35,7 +36,8 @@ public sealed partial class EnvironmentTransitionAnimator
     {
         graph.State(new Clip(cover, c_halfSeconds).MoveX("Wall", (0, from), (c_halfSeconds, 0, Ease.Out)))
             .Reporting().Then(uncover);
-        graph.State(new Clip(uncover, c_halfSeconds).MoveX("Wall", (0, 0), (c_halfSeconds, -from, Ease.In))).Reporting();
+        graph.State(new Clip(uncover, c_halfSeconds).MoveX("Wall", (0, 0), (c_halfSeconds, -from, Ease.In)))
+            .Reporting();
         graph.Any.On(cover, cover);
     }
 }

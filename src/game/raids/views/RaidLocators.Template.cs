@@ -16,15 +16,15 @@ public sealed partial class RaidLocators
     public static Node BuildForRoom() => Build(-c_doorX);
 
     /// <summary>Already in its place in the world. Raiders leave the surface through the gate.</summary>
-    public static Node BuildForSurface() => Build(DungeonLayout.GateX).At(0, DungeonLayout.GroundY - DungeonLayout.LaneY);
+    public static Node BuildForSurface() =>
+        Build(DungeonLayout.GateX).At(0, DungeonLayout.GroundY - DungeonLayout.LaneY);
 
     private static Node Build(float endX)
     {
         const float lane = DungeonLayout.LaneY;
-        Node[] slots =
-        [
-            .. s_rangeX.SelectMany(x => s_slotOffsets.Select(step => new Node("Slot").At(x + step.X, lane + step.Y, step.Z))),
-        ];
+        var slots = s_rangeX
+            .SelectMany(_ => s_slotOffsets, (x, step) => new Node("Slot").At(x + step.X, lane + step.Y, step.Z))
+            .ToArray();
         return new Node(
                 nameof(RaidLocators),
                 new Node("Start").At(c_doorX, lane).As(out var start),

@@ -13,7 +13,7 @@ public sealed partial class RaidLocators : Component
 
     public Node DefenderLocator { get; private init; } = null!;
 
-    /// <summary>The plane in which raiders, shots and impacts move. It shares its origin with the other locators.</summary>
+    /// <summary>The plane in which raiders, shots and impacts move. It shares the others' origin.</summary>
     public Node AttackerLocator { get; private init; } = null!;
 
     public Node TrapLocator { get; private init; } = null!;

@@ -22,7 +22,14 @@ public sealed class LocaliseImage : LocalisedComponent
         }
     }
 
-    protected override void OnCreate() => CacheComponents();
+    // One that starts switched off leaves the image to whoever sets its sprite directly.
+    protected override void OnCreate()
+    {
+        if (Enabled)
+        {
+            CacheComponents();
+        }
+    }
 
     private void CacheComponents()
     {
