@@ -1,5 +1,6 @@
 using System.Net.Sockets;
 using Goldwarren.Server;
+using Tovrik.CrossPromo;
 
 namespace Goldwarren.Desktop;
 
@@ -47,6 +48,7 @@ public sealed class ServerLink : IDisposable
         if (m_address is not null)
         {
             ConfigManager.GetConfig<Tovrik.Corvex.ConnectionConfig>()?.ServerURL = m_address;
+            ConfigManager.GetConfig<CrossPromoConfig>()?.UrlBase = m_address + CrossPromoConfig.RequestPath;
         }
     }
 

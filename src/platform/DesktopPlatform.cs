@@ -1,3 +1,4 @@
+using Tovrik.AttributionCore;
 using Tovrik.Core.Settings;
 
 namespace Goldwarren.Platform;
@@ -15,5 +16,10 @@ public static class DesktopPlatform
         StandIns.Provide<IDebugPreferences>(() => new DesktopDebugPreferences());
         StandIns.Provide<IGamesServicesProbe>(new DesktopGamesServicesProbe());
         StandIns.Provide<ICrashReporter>(new LocalCrashReporter());
+        StandIns.Provide<IMediationSdk>(new DesktopMediationSdk());
+        StandIns.Provide<ICloudAnalyticsSdk>(new LocalCloudAnalytics());
+        StandIns.Provide<IEngineAnalyticsService>(new LocalEngineAnalytics());
+        StandIns.Provide<IAttributionSdk>(new LocalAttribution());
+        StandIns.Provide<ISocialAppEvents>(new LocalSocialAppEvents());
     }
 }

@@ -43,6 +43,9 @@ public static class Input
     /// <summary>Whether a text field has the keyboard, so that the host should deliver typed text.</summary>
     public static bool WantsText => TextField.Focused != null;
 
+    /// <summary>While set, it gets each key press and the game gets none: for a screen that covers the game.</summary>
+    public static Action<Key>? KeyCapture { get; set; }
+
     public static Touch GetTouch(int index)
     {
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, TouchCount);
@@ -74,6 +77,7 @@ public static class Input
     internal static void Reset()
     {
         s_queue.Clear();
+        KeyCapture = null;
         PointerPosition = new Vector2(-1);
         IsPointerHeld = false;
         EventSystem.Reset();
@@ -121,6 +125,9 @@ public static class Input
             case Kind.Wheel:
                 Wheel += happening.Vector;
                 return true;
+            case Kind.KeyDown when KeyCapture is { } capture:
+                capture(happening.Key);
+                return false;
             case Kind.KeyDown:
                 s_keysDown.Add(happening.Key);
                 return false;

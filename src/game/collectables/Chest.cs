@@ -4,4 +4,6 @@ namespace Goldwarren.Collectables;
 public class Chest(ChestDefinition definition)
 {
     public ChestDefinition Definition { get; } = definition;
+
+    public List<(RewardContent Content, EconomyTracking.Context Context)> Contents { get; } = [];
 }

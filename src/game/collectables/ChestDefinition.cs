@@ -6,4 +6,6 @@ public class ChestDefinition
     public ChestType Type { get; init; }
 
     public ChestMode ChestMode { get; init; }
+
+    public string ID => "";
 }

@@ -4,4 +4,12 @@ namespace Goldwarren.Collectables;
 public sealed class PresentManager : Component
 {
     public bool PresentAreaTapped(Vector3 screenPosition) => false;
+
+    public event Action OnCourierAdded = () => { };
+
+    public event Action<BasePresent> OnCourierTapped = _ => { };
+
+    public bool ChestIsFree => false;
+
+    public PresentDatabase PresentDatabase { get; } = new();
 }

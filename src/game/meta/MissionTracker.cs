@@ -38,4 +38,8 @@ public sealed class MissionTracker : Component
     public void OnArtifactUpgraded()
     {
     }
+
+    public void SuperChargerMaxGained()
+    {
+    }
 }

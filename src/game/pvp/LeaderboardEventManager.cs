@@ -20,4 +20,6 @@ public sealed class LeaderboardEventManager : Component
     public bool HasUndisplayedEventResults() => false;
 
     public int TotalUnclaimedDailyRewards() => 0;
+
+    public LeaderboardEntry UserScore { get; } = new();
 }

@@ -1,4 +1,7 @@
 namespace Goldwarren.PvP;
 
 // UNBUILT
-public sealed class PVPAttackRaidManager : Component;
+public sealed class PVPAttackRaidManager : Component
+{
+    public bool DidForfeit => false;
+}

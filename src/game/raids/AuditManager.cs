@@ -10,4 +10,6 @@ public sealed class AuditManager : Component
     public void AddTimeButDontComplete(double seconds)
     {
     }
+
+    public int GetRaidLeveloffset() => 0;
 }

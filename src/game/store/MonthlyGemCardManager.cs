@@ -1,4 +1,7 @@
 namespace Goldwarren.Store;
 
 // UNBUILT
-public sealed class MonthlyGemCardManager : Component;
+public sealed class MonthlyGemCardManager : Component
+{
+    public int DailyRewardsRemaining => 0;
+}

@@ -11,4 +11,6 @@ public sealed class StoreManager : Singleton<StoreManager>
     public void UpdateCatalogue(bool forceUpdate)
     {
     }
+
+    public ProductCatalogue Catalogue { get; } = new();
 }

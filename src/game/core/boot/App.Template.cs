@@ -1,3 +1,4 @@
+using Tovrik.AttributionCore;
 using Tovrik.Social;
 using static Goldwarren.Core.ManagerTemplate;
 

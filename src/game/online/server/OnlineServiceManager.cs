@@ -38,4 +38,6 @@ public sealed class OnlineServiceManager : Component
     public void QueueSubmitDungeon()
     {
     }
+
+    public event Action<bool> OnInternetStateChanged = _ => { };
 }

@@ -1,0 +1,4 @@
+namespace Goldwarren.Collectables;
+
+// UNBUILT
+public sealed class PresentDatabase : SerializableDatabase<PresentDefinition>;

@@ -1,0 +1,7 @@
+namespace Goldwarren.Collectables;
+
+// UNBUILT
+public sealed class PresentDefinition : DatabaseDefinition
+{
+    public string IVISpellID => "";
+}

@@ -1,0 +1,7 @@
+namespace Goldwarren.Collectables;
+
+// UNBUILT
+public sealed class RewardContent
+{
+    public bool TrackingEventSent { get; set; }
+}

@@ -1,0 +1,7 @@
+namespace Goldwarren.Meta;
+
+// UNBUILT
+public sealed class WheelSpunCondition
+{
+    public static bool WheelSpun { get; set; }
+}

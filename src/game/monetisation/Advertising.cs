@@ -1,4 +1,0 @@
-namespace Tovrik.Advertising;
-
-// UNBUILT
-public sealed class Advertising : Singleton<Advertising>;

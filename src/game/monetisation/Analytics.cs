@@ -1,4 +1,0 @@
-namespace Tovrik.Analytics;
-
-// UNBUILT
-public sealed class Analytics : Singleton<Analytics>;

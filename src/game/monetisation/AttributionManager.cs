@@ -1,4 +1,0 @@
-namespace Goldwarren.Monetisation;
-
-// UNBUILT
-public sealed class AttributionManager : Singleton<AttributionManager>;

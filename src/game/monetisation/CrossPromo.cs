@@ -1,4 +1,0 @@
-namespace Tovrik.CrossPromo;
-
-// UNBUILT
-public sealed class CrossPromo : Singleton<CrossPromo>;

@@ -1,0 +1,7 @@
+namespace Goldwarren.Raids;
+
+// UNBUILT
+public abstract class PVPRaid : Raid
+{
+    public PvPRaidSetup? RaidSetup => null;
+}

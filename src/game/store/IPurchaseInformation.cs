@@ -1,0 +1,11 @@
+namespace Tovrik.Store;
+
+// UNBUILT
+public interface IPurchaseInformation
+{
+    decimal GetPrice();
+
+    string GetLocalisedPrice();
+
+    string GetCurrencyCode();
+}

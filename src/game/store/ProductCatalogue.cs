@@ -1,0 +1,7 @@
+namespace Tovrik.Store;
+
+// UNBUILT
+public sealed class ProductCatalogue
+{
+    public bool VerifyPurchases => false;
+}

@@ -1,0 +1,44 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Goldwarren.Platform;
+
+/// <summary>What one analytics service was told, a line of JSON for each call. It never leaves the machine.</summary>
+public sealed class AnalyticsFile(string service, int maxBytes = 4 * 1024 * 1024)
+{
+    private static readonly JsonSerializerOptions s_options = new(JsonSerializerDefaults.Web)
+    {
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+    };
+
+    public static string PathOf(string service) => Path.Combine(Host.DataFolder, $"analytics-{service}.jsonl");
+
+    /// <summary>False when the disk refused it. Of two files of half the limit each, the older is dropped.</summary>
+    public bool Record(string call, object? data = null)
+    {
+        var line = JsonSerializer.SerializeToUtf8Bytes(new { Time = Host.UtcNow, Call = call, Data = data }, s_options);
+        var path = PathOf(service);
+        try
+        {
+            if (new FileInfo(path) is { Exists: true } file && file.Length + line.Length >= maxBytes / 2)
+            {
+                file.MoveTo(path + ".old", overwrite: true);
+            }
+
+            if (!File.Exists(path))
+            {
+                SafeFile.Write(path, "");
+            }
+
+            File.AppendAllBytes(path, [.. line, (byte)'\n']);
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning($"An analytics record was lost: {error.Message}");
+            return false;
+        }
+    }
+}
