@@ -42,4 +42,8 @@ public sealed class MissionTracker : Component
     public void SuperChargerMaxGained()
     {
     }
+
+    public void OnChestOpened()
+    {
+    }
 }

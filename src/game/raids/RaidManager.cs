@@ -50,4 +50,6 @@ public sealed class RaidManager : Component
     public Raid? GetCurrentRaid() => null;
 
     public PredicateEnumerator<Raider, int> RaidersInRoom(int environmentIndex, int roomIndex) => default;
+
+    public bool EnvironmentIsBeingRaided(int environmentIndex) => false;
 }

@@ -1,4 +1,7 @@
 namespace Goldwarren.Screens;
 
 // UNBUILT
-public sealed class CollectableVisualsManager : Component;
+public sealed class CollectableVisualsManager : Component
+{
+    public RarityVisualDefinition GetRarityByRarity(Rarity rarity) => new();
+}

@@ -6,4 +6,8 @@ public sealed class LimitedTimeOfferManager : Component
     public bool OfferPopupQueued => false;
 
     public IEnumerator DisplayLimitedTimeOfferPopupsRoutine(int origin) => Array.Empty<object>().GetEnumerator();
+
+    public void RefreshCurrentOffers()
+    {
+    }
 }

@@ -4,4 +4,8 @@ namespace Goldwarren.Store;
 public sealed class MonthlyGemCardManager : Component
 {
     public int DailyRewardsRemaining => 0;
+
+    public void ShowDaysLeftUpsell()
+    {
+    }
 }

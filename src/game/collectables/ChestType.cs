@@ -1,7 +1,0 @@
-namespace Goldwarren.Collectables;
-
-// UNBUILT
-public enum ChestType
-{
-    None,
-}

@@ -1,4 +1,0 @@
-namespace Goldwarren.Collectables;
-
-// UNBUILT
-public class CourierPresent : BasePresent;

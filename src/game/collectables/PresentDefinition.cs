@@ -1,7 +1,0 @@
-namespace Goldwarren.Collectables;
-
-// UNBUILT
-public sealed class PresentDefinition : DatabaseDefinition
-{
-    public string IVISpellID => "";
-}

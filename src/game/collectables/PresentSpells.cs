@@ -1,7 +1,0 @@
-namespace Goldwarren.Collectables;
-
-// UNBUILT
-public sealed class PresentSpells
-{
-    public sealed class PresentSpellCaster : NonCharacterCaster;
-}

@@ -1,7 +1,0 @@
-namespace Goldwarren.Collectables;
-
-// UNBUILT
-public sealed class RewardContent
-{
-    public bool TrackingEventSent { get; set; }
-}

@@ -1,0 +1,4 @@
+namespace Goldwarren.Collectables;
+
+/// <summary>The chests of the leaderboard tiers.</summary>
+public sealed class PVPChestDatabase : Database<PVPChestDefinition>;

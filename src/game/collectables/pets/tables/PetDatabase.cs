@@ -1,0 +1,4 @@
+namespace Goldwarren.Collectables;
+
+/// <summary>Every pet.</summary>
+public sealed class PetDatabase : Database<PetDefinition>;

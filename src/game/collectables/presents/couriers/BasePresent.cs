@@ -1,0 +1,140 @@
+namespace Goldwarren.Collectables;
+
+/// <summary>A courier: it patrols over one location for a while, and then flies off.</summary>
+public abstract class BasePresent : Component
+{
+    protected Animator m_animator = null!;
+    protected Node[] m_spriteObjects = [];
+    protected Node m_characterContainer = null!;
+
+    private readonly Vector2 m_tappedEscapeSpeed = new(250, 0);
+    private readonly Vector2 m_escapeSpeed = new(200, 0);
+    private readonly Vector2 m_moveSpeed = new(100, 0);
+    private Vector2 m_currentSpeed;
+    private double m_lifeSpan;
+    private double m_currentLifeTime;
+
+    public enum CourierState
+    {
+        Patrolling,
+        Escaping,
+        Gone,
+    }
+
+    /// <summary>The box in which a tap counts.</summary>
+    public CharacterBounds CharacterBounds { get; protected set; } = null!;
+
+    public AudioProducer SoundController { get; } = new();
+
+    public PresentDefinition? Definition { get; private set; }
+
+    public CourierState CurrentState { get; private set; }
+
+    public bool RewardGiven { get; private set; }
+
+    public bool Tapped { get; private set; }
+
+    public bool IsMovingLeft { get; private set; }
+
+    public int EnvironmentIndex { get; private set; }
+
+    public virtual bool IsFinished => CurrentState == CourierState.Gone;
+
+    protected static EnvironmentPresent Surface => EnvironmentManager.EnvironmentPresent;
+
+    public virtual void Initialize(PresentDefinition? definition) => Definition = definition;
+
+    public virtual void ResetPresent(double lifeSpan, int environmentIndex, bool startsOnLeft)
+    {
+        m_lifeSpan = lifeSpan;
+        EnvironmentIndex = environmentIndex;
+        CurrentState = CourierState.Patrolling;
+        IsMovingLeft = !startsOnLeft;
+        RewardGiven = false;
+        Tapped = false;
+        StateChanged();
+        ResetLifeTime();
+        FlipSprite();
+        SoundController.StopAllSounds();
+    }
+
+    public virtual void UpdateTime(double deltaTime)
+    {
+        if (m_currentLifeTime < m_lifeSpan)
+        {
+            m_currentLifeTime += deltaTime;
+        }
+        else if (CurrentState == CourierState.Patrolling)
+        {
+            StartEscaping();
+        }
+
+        switch (CurrentState)
+        {
+            case CourierState.Gone:
+                return;
+            case CourierState.Patrolling when m_characterContainer.IsPastPatrol(IsMovingLeft):
+                IsMovingLeft = !IsMovingLeft;
+                FlipSprite();
+                break;
+            case CourierState.Escaping when HasLeftTheView():
+                OnIsFinished();
+                CurrentState = CourierState.Gone;
+                break;
+        }
+
+        MoveForward(deltaTime);
+    }
+
+    public virtual void PresentTapped()
+    {
+        Tapped = true;
+        CharacterBounds.Enabled = false;
+    }
+
+    public virtual void GiveReward() => RewardGiven = true;
+
+    public bool CanBeTappedAt(Vector2 point)
+    {
+        var box = CharacterBounds.GetBounds();
+        return Node.ActiveInScene && !Tapped && CharacterBounds.Enabled && box.Contains(new Vector3(point, box.Min.Z));
+    }
+
+    public void ResetLifeTime() => m_currentLifeTime = 0;
+
+    public void StartEscaping()
+    {
+        CurrentState = CourierState.Escaping;
+        StateChanged();
+    }
+
+    /// <summary>A hidden courier flies on, but cannot be seen, heard or tapped.</summary>
+    public virtual void ToggleVisiblity(bool show)
+    {
+        Array.ForEach(m_spriteObjects, sprite => sprite.Active = show);
+        CharacterBounds.Enabled = show && !Tapped;
+        SoundController.ToggleMute(!show);
+
+        // A source that is first needed later would not be muted.
+        SoundController.SoundsEnabled = show;
+    }
+
+    protected abstract void OnIsFinished();
+
+    protected virtual void FlipSprite() => Node.Face(IsMovingLeft);
+
+    private void MoveForward(double deltaTime) => Node.Travel(m_currentSpeed, IsMovingLeft, deltaTime);
+
+    private void StateChanged() =>
+        m_currentSpeed = CurrentState == CourierState.Patrolling ? m_moveSpeed
+            : Tapped ? m_tappedEscapeSpeed
+            : m_escapeSpeed;
+
+    // Couriers fly at different depths, which must not count as being out of view.
+    private bool HasLeftTheView()
+    {
+        var view = Surface.VisualBounds.GetBounds();
+        var own = CharacterBounds.GetBounds();
+        return !view.Overlaps(Box.Between(own.Min with { Z = view.Min.Z }, own.Max with { Z = view.Max.Z }));
+    }
+}

@@ -1,0 +1,9 @@
+namespace Goldwarren.Screens;
+
+// UNBUILT
+public sealed class CollectableFramePopulator : Component
+{
+    public void Populate(ICollectable collectable)
+    {
+    }
+}

@@ -1,0 +1,7 @@
+namespace Goldwarren.Screens;
+
+// UNBUILT
+public sealed class RarityVisualDefinition
+{
+    public Sprite? DuplicateIcon => null;
+}

@@ -1,0 +1,60 @@
+namespace Goldwarren.Screens;
+
+public sealed partial class ChestOpenSummary
+{
+    private static readonly Vector2 s_currencyRow = new(270, 50);
+
+    public static Node Build(Action onContinue)
+    {
+        var summary = new ChestOpenSummary();
+        var panel = Kit.Panel(
+            "Winnings",
+            summary.BuildDailyHeader(),
+            summary.m_collectionParent = Kit.Column(
+                "Cards",
+                summary.m_collectionTitle = Kit.Header("CHEST_SUMMARY_CARDS"),
+                summary.m_collectionGridParent = CardGrid()).Gap(2),
+            summary.m_currencyParent = Kit.Column(
+                "Currencies",
+                summary.m_currencyTitle = Kit.Header("CHEST_SUMMARY_CURRENCIES"),
+                summary.m_currencyRows = CurrencyGrid()),
+            summary.BuildClaimAll(),
+            summary.BuildMonthlyCard());
+        return Kit.Column(
+                nameof(ChestOpenSummary),
+                panel.Pad(20, 22, 20, 28).Gap(8).Width(600),
+                Kit.Button("CONTINUE", onContinue).Named("Continue").Width(280))
+            .Gap(18).At(0, -44).With(new CanvasGroup()).With(summary);
+    }
+
+    private static Node CardGrid() => Kit.Grid("Grid", 3, ChestCardStyle.Summary.Cell).Gap(4);
+
+    private static Node CurrencyGrid() => Kit.Grid("Rows", 2, s_currencyRow).Gap(8);
+
+    private static Node BuildCurrencyRow(string amount) =>
+        Kit.Row("Currency", Kit.Literal(amount, Theme.Heading).Flex())
+            .InWell().Pad(12, 4).Size(s_currencyRow.X, s_currencyRow.Y);
+
+    private Node BuildDailyHeader() =>
+        m_dailyRewardParent = Kit.Slab(
+            "DailyReward",
+            Kit.Column(
+                "Day",
+                Kit.Text(out m_summaryText, Theme.Heading.In(Theme.Gold).Left),
+                Kit.Text(out m_tierText, Theme.Small.Sized(19).Left)).Gap(0).Flex(),
+            Kit.Text(out m_rankText, Theme.Title.Right).Width(230)).Inactive();
+
+    private Node BuildClaimAll() =>
+        m_customerServiceParent = Kit.Column(
+            "ClaimAll",
+            Kit.Header("CHEST_SUMMARY_INBOX"),
+            m_csCollectionGridParent = CardGrid(),
+            m_csCurrencyParent = CurrencyGrid()).Inactive();
+
+    private Node BuildMonthlyCard() =>
+        m_monthlyCardRewardParent = Kit.Slab(
+            "MonthlyCard",
+            Kit.Icon("things/monthly-card", 96),
+            Kit.Text(out m_monthlyCardDays, Theme.Body.Left).Flex(),
+            Kit.Text(out m_monthlyCardAmount, Theme.Title.Right).Width(170)).Inactive();
+}

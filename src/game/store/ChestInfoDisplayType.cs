@@ -1,0 +1,9 @@
+namespace Goldwarren.Store;
+
+// UNBUILT
+public enum ChestInfoDisplayType
+{
+    InfoOnly,
+    PurchaseWithGems,
+    PurchaseWithKeys,
+}
