@@ -46,4 +46,8 @@ public sealed class MissionTracker : Component
     public void OnChestOpened()
     {
     }
+
+    public void OnRaidFinished(Raid raid)
+    {
+    }
 }

@@ -1,4 +1,7 @@
 namespace Goldwarren.PvP;
 
 // UNBUILT
-public sealed class EnergyManager : Component;
+public sealed class EnergyManager : Component
+{
+    public bool CanEarnMoreKeys() => true;
+}

@@ -12,4 +12,12 @@ public sealed class PVPRaidUI : Component
     public void DisableUI()
     {
     }
+
+    public void UpdateScore()
+    {
+    }
+
+    public void SetScore(int score)
+    {
+    }
 }

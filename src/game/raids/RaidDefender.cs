@@ -1,4 +1,0 @@
-namespace Goldwarren.Raids;
-
-// UNBUILT
-public sealed class RaidDefender : RaidCharacter;

@@ -1,0 +1,20 @@
+namespace Goldwarren.Raids;
+
+/// <summary>Holds the charge display beside a trap. A tap on it offers to recharge the trap.</summary>
+public sealed class TrapUI : UnitOverlay<RaidTrap>
+{
+    public TrapHealthUI Health { get; private init; } = null!;
+
+    public static Node Build()
+    {
+        var display = TrapHealthUI.Build().Bind(out TrapHealthUI health);
+        var ui = new TrapUI { Health = health };
+        health.OnPressed += ui.OnHealthPressed;
+        return Kit.Box(nameof(TrapUI), display.At(0, -14)).With(ui);
+    }
+
+    protected override void OnTargetChanged() => Health.Reset();
+
+    private void OnHealthPressed() =>
+        EnvironmentManager.Rooms.GetRoom(Target.Trap.RoomIndex)?.PurchasedState.DefenderUI.ToggleTrapChargeUI();
+}

@@ -1,0 +1,126 @@
+namespace Goldwarren.Raids;
+
+/// <summary>The view of a raider, which follows it from room to room.</summary>
+public sealed class RaidAttacker : RaidFighter
+{
+    private const string c_specialAttackState = "SpecialAttack";
+
+    public Raider Raider { get; private set; } = null!;
+
+    protected override int SortingOverride => (int)Raider.Definition.AttackRange;
+
+    public void Initialise(Raider attacker)
+    {
+        Raider = attacker;
+        InitialiseFighter(attacker, SpawnFacingDirection.Left);
+        attacker.OnStateChanged += OnStateChanged;
+        attacker.OnStateUpdated += OnStateUpdated;
+        attacker.OnSpawn += OnSpawn;
+        OnStateChanged();
+        OnStateUpdated();
+        OnHealthChanged();
+    }
+
+    public override bool ShouldShow(int environmentIndex) =>
+        Raider.Environment.Index == environmentIndex && Raider.CurrentState < Raider.State.ReachedEnd;
+
+    public override string ToString() => $"ATK #{Raider?.RaidPartyIndex}";
+
+    // Deactivation resets the animator.
+    protected override void OnEnable()
+    {
+        if (Raider is not null)
+        {
+            OnStateChanged();
+        }
+    }
+
+    protected override void ClearCallbacks()
+    {
+        base.ClearCallbacks();
+        Raider?.OnStateChanged -= OnStateChanged;
+        Raider?.OnStateUpdated -= OnStateUpdated;
+        Raider?.OnSpawn -= OnSpawn;
+    }
+
+    private void OnSpawn() => SoundController?.PlayEnterSound();
+
+    private void OnStateChanged()
+    {
+        var state = Raider.CurrentState;
+        if (state != Raider.State.Stunned)
+        {
+            Animator?.RestoreAfterStun();
+        }
+
+        PlayAnimationOf(state);
+        if (state is Raider.State.WaitingForSpawn or Raider.State.EnteringEnvironment
+            or Raider.State.MovingThroughRoom or Raider.State.Victory)
+        {
+            MoveToAttackerPlane();
+        }
+
+        if (state == Raider.State.ReachedEnd)
+        {
+            VisualComponents.Hide();
+        }
+
+        UpdatePositionForCurrentState();
+        SetHealthShowStatus(IsInShownLocation);
+    }
+
+    private void PlayAnimationOf(Raider.State state)
+    {
+        switch (state)
+        {
+            case Raider.State.EnteringEnvironment or Raider.State.MovingThroughRoom or Raider.State.KnockBack
+                or Raider.State.ChangingRoom:
+                Animator?.Walk();
+                break;
+            case Raider.State.Stunned:
+                Animator?.Stun();
+                break;
+            case Raider.State.Attacking:
+                Animator?.Idle();
+                break;
+            case Raider.State.SpecialAttack when Raider.IsAlive():
+                Animator?.Special();
+                break;
+            case Raider.State.Victory:
+                Animator?.Victory();
+                break;
+            case Raider.State.Dead:
+                Animator?.Death();
+                break;
+        }
+    }
+
+    private void OnStateUpdated()
+    {
+        UpdatePositionForCurrentState();
+        if (Raider.CurrentState == Raider.State.SpecialAttack && Animator?.IsCurrentState(c_specialAttackState) != true)
+        {
+            Raider.OnSpecialAttackComplete();
+        }
+    }
+
+    private void UpdatePositionForCurrentState()
+    {
+        var start = Locators.StartLocator.LocalPosition;
+        var end = Locators.EndLocator.LocalPosition;
+        switch (Raider.CurrentState)
+        {
+            case Raider.State.EnteringEnvironment or Raider.State.MovingThroughRoom or Raider.State.Attacking
+                or Raider.State.KnockBack or Raider.State.Dead:
+                MoveToWorldPositionBetween(start, end);
+                break;
+            case Raider.State.WaitingForSpawn or Raider.State.ChangingRoom:
+                Node.LocalPosition = DetermineStartPosition(start, end);
+                break;
+            case Raider.State.Victory:
+                var depth = Locators.GetRaiderLocator(Range.Ranged, 1)?.LocalPosition.Z ?? 0;
+                MoveToWorldPositionBetween(start, end with { Z = depth });
+                break;
+        }
+    }
+}

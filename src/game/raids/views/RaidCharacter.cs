@@ -1,0 +1,176 @@
+namespace Goldwarren.Raids;
+
+/// <summary>Shows one unit of a raid: makes its figure, places it in its room and reacts to what befalls it.</summary>
+public abstract class RaidCharacter : Component
+{
+    private const float c_slotGlideSeconds = 0.05f;
+
+    private Vector3 m_currentOffset;
+    private Vector3 m_offsetVelocity;
+
+    public enum SpawnFacingDirection
+    {
+        Left,
+        Right,
+    }
+
+    public enum CharacterType
+    {
+        Character,
+        Projectile,
+        ProjectileImpact,
+    }
+
+    public IAnimatedUnit Character { get; protected set; } = null!;
+
+    public CharacterVisualDefinition? VisualDefinition { get; private set; }
+
+    public CharacterVisualComponents VisualComponents { get; private set; } = null!;
+
+    public ACharacterSoundController? SoundController { get; private set; }
+
+    protected CharacterAnimator? Animator => VisualComponents.Animator;
+
+    protected bool IsInShownLocation => ShouldShow(EnvironmentManager.CurrentEnvironmentIndex);
+
+    protected RaidLocators Locators => GetCurrentFloor().RaidLocators;
+
+    /// <summary>Draws the figure over those at its depth that have a lower one.</summary>
+    protected abstract int SortingOverride { get; }
+
+    /// <summary>Whether the view is to be seen while that location is shown.</summary>
+    public abstract bool ShouldShow(int environmentIndex);
+
+    public IFloor GetCurrentFloor() => EnvironmentManager.GetFloor(Character.RoomIndex)!;
+
+    /// <summary>Lets go of the unit at once, since the node itself lasts to the end of the frame.</summary>
+    public void Remove()
+    {
+        ClearCallbacks();
+        Node.Active = false;
+        Node.Destroy();
+    }
+
+    protected override void OnDestroy() => ClearCallbacks();
+
+    protected void InitialiseVisualsFromDefinition(string id, SpawnFacingDirection direction, CharacterType type)
+    {
+        VisualDefinition = ManagerCollection.Get<CharacterManager>().FindVisualsFromID(id);
+        var template = type switch
+        {
+            CharacterType.Character => VisualDefinition?.Template,
+            CharacterType.Projectile => VisualDefinition?.ProjectileTemplate,
+            _ => VisualDefinition?.ProjectileImpactTemplate,
+        };
+        CreateVisualFromTemplate(template, direction);
+    }
+
+    protected void CreateVisualFromTemplate(Template? template, SpawnFacingDirection direction)
+    {
+        var visual = (template?.Build() ?? MissingVisuals()).Spawn(Node);
+        visual.LocalAngles = new Vector3(0, direction == SpawnFacingDirection.Left ? 180 : 0, 0);
+        VisualComponents = visual.Require<CharacterVisualComponents>();
+        VisualComponents.SpriteOffsetter?.OrderOverride = SortingOverride;
+        SoundController = visual.Get<ACharacterSoundController>();
+        if (SoundController is null)
+        {
+            ZylLog.Warning($"Sound controller missing from {visual.Name}!");
+        }
+
+        SoundController?.Initialize(this);
+    }
+
+    protected void InitialiseCallbacks()
+    {
+        if (Character is Character unit)
+        {
+            unit.Healed += DisplayDamageNumbers;
+            unit.Hurt += OnHurt;
+            unit.Killed += OnKilled;
+        }
+    }
+
+    /// <summary>Stops listening to the unit and gives back what the view borrowed. It may be called twice.</summary>
+    protected virtual void ClearCallbacks()
+    {
+        if (Character is Character unit)
+        {
+            unit.Healed -= DisplayDamageNumbers;
+            unit.Hurt -= OnHurt;
+            unit.Killed -= OnKilled;
+        }
+    }
+
+    /// <summary>Stands the view on a spot of a room, and tells how far along the room that is.</summary>
+    protected float StandAt(Node locator, RaidLocators room)
+    {
+        Node.SetParent(locator);
+        Node.SetAsFirstSibling();
+        Node.LocalPosition = Vector3.Zero;
+        return room.GetLogicalPosition(locator.LocalPosition.X, forRaider: false);
+    }
+
+    protected void MoveToAttackerPlane()
+    {
+        Node.SetParent(Locators.AttackerLocator);
+        Node.LocalScale = Vector3.One;
+    }
+
+    /// <summary>Where the figure is just out of sight behind the start.</summary>
+    protected Vector3 DetermineStartPosition(Vector3 start, Vector3 end) =>
+        start + new Vector3(VisualComponents.Bounds?.OffsetOfEdgeClosestToEnd(end, start) ?? 0, 0, 0);
+
+    protected void MoveToWorldPositionBetween(Vector3 start, Vector3 end) =>
+        Node.LocalPosition = CalculatePosition(start, end);
+
+    /// <summary>The unit's place along the way. A raider that holds a slot eases to the slot's height and depth.</summary>
+    protected Vector3 CalculatePosition(Vector3 start, Vector3 end)
+    {
+        var along = Maths.Lerp(start, end, Character.RoomPosition);
+        var slot = PartyOffsetPosition();
+        if (slot == Vector3.Zero)
+        {
+            return along;
+        }
+
+        m_currentOffset =
+            Maths.SmoothDamp(m_currentOffset, slot - start, ref m_offsetVelocity, c_slotGlideSeconds, Time.Delta);
+        return (start + m_currentOffset) with { X = along.X };
+    }
+
+    private static Node MissingVisuals() =>
+        new Node("Missing Visuals", new Node("Mark").At(0, 32).With(new SpriteRenderer
+        {
+            Sprite = Sprite.Load("icons/question"),
+        }))
+        .With(new CharacterVisualComponents())
+        .With(new RaidCharacterSoundController());
+
+    private Vector3 PartyOffsetPosition() => Character is Raider { RoomIndex: >= 0, SlotIndex: >= 0 } raider
+        ? Locators.GetRaiderLocator(raider.SlotRangeBand, raider.SlotIndex)?.LocalPosition ?? Vector3.Zero
+        : Vector3.Zero;
+
+    private void OnHurt(DamageInfo info)
+    {
+        Animator?.Hurt();
+        DisplayDamageNumbers(info);
+    }
+
+    private void OnKilled() => SoundController?.PlayDeathSound();
+
+    private void DisplayDamageNumbers(DamageInfo info)
+    {
+        if (!IsInShownLocation || GetCurrentFloor().DamageNumberContainer is not { ActiveInScene: true } container)
+        {
+            return;
+        }
+
+        var anchor = VisualComponents.Locators?.Damage;
+        if (anchor is null)
+        {
+            ZylLog.Warning("RaidCharacter: Missing CharacterLocators!");
+        }
+
+        ManagerCollection.Get<DamageNumbersManager>().SpawnNumbers(info, container, (anchor ?? Node).Position);
+    }
+}
