@@ -37,7 +37,8 @@ public static class RewardPages
     public static void DailyAndInboxSummaries()
     {
         Profiles.MidGame();
-        LeaderboardDailyReward day = new() { ChestID = "chest_pvp_final_3", Day = 2, Tier = 3, Rank = 1234, PreviousRank = 1500 };
+        LeaderboardDailyReward day =
+            new() { ChestID = "chest_pvp_final_3", Day = 2, Tier = 3, Rank = 1234, PreviousRank = 1500 };
         Rewards.StartRoutine(Rewards.ObtainDailyRewardsRoutine([day], EconomyTracking.Context.LeaderboardChest, 0));
         ShootSummary("ChestSummary-daily");
 
@@ -53,6 +54,7 @@ public static class RewardPages
         string[] ids = ["chest_store_golden", "chest_store_mega", "chest_daily_3", "chest_daily_4", "chest_daily_7"];
         var rows = Kit.Panel("Chests", ids.Select(id => Describe(Chests.GetChestDefinition(id)!))).Width(620);
         Kit.Screen("ChestContents", 100, rows).Spawn();
+        Player.Wait(1);
         Gallery.Shot("Chest-contents");
     }
 

@@ -1,6 +1,6 @@
 namespace Goldwarren.Collectables;
 
-/// <summary>A pet on the surface: it patrols, catches couriers, and casts its spell and hides when raiders come.</summary>
+/// <summary>A pet: it patrols the surface, catches couriers, and casts its spell and hides from raiders.</summary>
 public sealed partial class BasePet : Component
 {
     private const float c_interactDistance = 130;

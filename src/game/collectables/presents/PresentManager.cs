@@ -1,6 +1,6 @@
 namespace Goldwarren.Collectables;
 
-/// <summary>Runs the couriers that fly over the surface, and the choices and spells that video couriers bring.</summary>
+/// <summary>Runs the couriers over the surface, and the choices and spells that video couriers bring.</summary>
 public sealed partial class PresentManager : Component, IInitialised, IUpdatable, IDataLoadable, IProfileDelegate
 {
     private const string c_freeChestTimeKey = "PresentManager.FreeChestTime";

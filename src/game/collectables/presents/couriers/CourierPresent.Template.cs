@@ -113,14 +113,14 @@ public abstract partial class CourierPresent
             new Vector2(240, 48),
             sortingOrder: 2,
             Amount("Gold", Theme.Gold, out m_softCurrencyText),
-            Amount("Premium", Theme.Gem, out m_premiumCurrencyText));
+            Amount("Premium", Color.White, out m_premiumCurrencyText));
         var effects = new Node(
             "Effects",
             new Node("Poof").With(new SpriteRenderer { Sprite = Sprite.Load("fx/poof") }).Inactive(),
             Shower(c_coins, Icons.Gold, 14),
             Shower(c_gems, Icons.Gem, 7),
             Shower(PlainBurst, "icons/star", 10),
-            m_amounts.At(0, 50));
+            m_amounts.At(0, 80));
         return new Node("Burst", effects).With(m_burstAnimation);
     }
 }

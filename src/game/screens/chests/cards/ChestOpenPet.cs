@@ -20,5 +20,6 @@ public sealed class ChestOpenPet : Component
     {
         var portrait = ManagerCollection.Get<PetManager>().GetPetVisualDefinition(reward.ID)?.PortraitSprite;
         m_card.ShowPrize(portrait, Localisation.Translate(LocalisationStrings.GetCharacterName(reward.ID)));
+        m_card.Portrait.Node.Scaled(1);
     }
 }

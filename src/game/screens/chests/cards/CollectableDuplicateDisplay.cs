@@ -23,7 +23,7 @@ public sealed class CollectableDuplicateDisplay : Component
     public static Node Build(bool showFutureValue = false, bool allowLerp = true)
     {
         var bar = new CollectableDuplicateDisplay { m_showFutureValue = showFutureValue, m_allowLerp = allowLerp };
-        var style = Theme.Small.Sized(18);
+        var style = Theme.Number.Sized(20);
         bar.m_progressBarContainer = Kit.Bar(Theme.Rare, out bar.m_bar, Kit.Text(out bar.m_countText, style).Flex());
         bar.m_fullBarContainer = Kit.Bar(
             Theme.Go,

@@ -124,6 +124,7 @@ public sealed partial class ChestOpenScreen
         var style = ChestCardStyle.Reveal;
         var card = Kit.Card(out var face).Size(style.Card.X, style.Card.Y);
         face.ShowPrize(Sprite.Load(picture));
+        face.Portrait.Node.Scaled(picture == coin ? 0.6f : 0.9f);
         var title = style.Above(Kit.Text(nameKey, style.Title));
         var amount = style.Below(Kit.Text(out var label, Theme.Hero.In(Color.White)));
         m_currencyLabels[type] = label;

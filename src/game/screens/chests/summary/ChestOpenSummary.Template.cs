@@ -2,7 +2,8 @@ namespace Goldwarren.Screens;
 
 public sealed partial class ChestOpenSummary
 {
-    private static readonly Vector2 s_currencyRow = new(270, 50);
+    private const int c_cardsInARow = 3;
+    private const int c_currenciesInARow = 2;
 
     public static Node Build(Action onContinue)
     {
@@ -27,13 +28,12 @@ public sealed partial class ChestOpenSummary
             .Gap(18).At(0, -44).With(new CanvasGroup()).With(summary);
     }
 
-    private static Node CardGrid() => Kit.Grid("Grid", 3, ChestCardStyle.Summary.Cell).Gap(4);
+    private static Node CardGrid() => Kit.Column("CardRows").Gap(4);
 
-    private static Node CurrencyGrid() => Kit.Grid("Rows", 2, s_currencyRow).Gap(8);
+    private static Node CurrencyGrid() => Kit.Column("CurrencyRows").Gap(8);
 
-    private static Node BuildCurrencyRow(string amount) =>
-        Kit.Row("Currency", Kit.Literal(amount, Theme.Heading).Flex())
-            .InWell().Pad(12, 4).Size(s_currencyRow.X, s_currencyRow.Y);
+    private static Node BuildCurrency(string amount) =>
+        Kit.Row("Currency", Kit.Literal(amount, Theme.Heading).Flex()).InWell().Pad(12, 4).Size(274, 50);
 
     private Node BuildDailyHeader() =>
         m_dailyRewardParent = Kit.Slab(

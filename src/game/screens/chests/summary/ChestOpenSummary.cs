@@ -68,16 +68,16 @@ public sealed partial class ChestOpenSummary : Component
     {
         var cards = rewards.Where(reward => reward.CharacterReward is not null).Take(cardLimit).ToList();
         var currencies = rewards.FindAll(reward => reward.CharacterReward is null);
-        Refill(grid, cards.Select(BuildCard));
-        Refill(currencyRows, currencies.Select(currency => BuildCurrencyRow("+" + currency.CurrencyText)));
+        Refill(grid, c_cardsInARow, cards.Select(BuildCard));
+        Refill(currencyRows, c_currenciesInARow, currencies.Select(each => BuildCurrency("+" + each.CurrencyText)));
         PlayRewardSound(cards.Concat(currencies).Select(reward => SoundTypeOf(reward.Type)).DefaultIfEmpty().Max());
     }
 
     // Daily rewards fill the page once for each day.
-    private static void Refill(Node list, IEnumerable<Node> items)
+    private static void Refill(Node list, int columns, IEnumerable<Node> items)
     {
-        list.Children.ToList().ForEach(item => item.DestroyNow());
-        list.Holding(items).SetVisible(list.Children.Count > 0);
+        list.Children.ToList().ForEach(row => row.DestroyNow());
+        list.Holding(items.Chunk(columns).Select(row => Kit.Row("Row", row).Gap(8))).SetVisible(list.Children.Count > 0);
     }
 
     private static Node BuildCard(PendingReward reward)

@@ -1,0 +1,73 @@
+namespace Goldwarren.Tests;
+
+public sealed class ChestJourney
+{
+    private static ChestRewardManager Rewards => ManagerCollection.Get<ChestRewardManager>();
+
+    private static double Gems => Profile.Instance.GetWallet(Currency.PremiumCurrency).Value;
+
+    [Fact]
+    public void Two_chests_given_at_once_open_in_turn_and_pay_on_continue()
+    {
+        using var game = Game.Start(Profiles.AfterTutorial);
+        game.Do(() =>
+        {
+            var chests = ManagerCollection.Get<ChestManager>();
+            Rewards.ObtainChest(chests.MakeChest("chest_nuf_duplicates"), EconomyTracking.Context.NUF);
+            Rewards.ObtainChest(chests.MakeChest("chest_monthly_card"), EconomyTracking.Context.NUF);
+
+            Player.Until("Metallic Chest");
+            Player.Until("Tap to open");
+            Player.Tap("TapToOpen");
+            Player.Until("New hire!");
+            Player.Until("5/2");
+            TapThrough();
+            Assert.Equal(0, Gems);
+            Player.Tap("Continue");
+            Assert.Equal(10, Gems);
+
+            Player.Until("Golden Chest");
+            TapThrough();
+            Player.Press(Key.Escape);
+            Player.Press(Key.Escape);
+            Assert.Equal(310, Gems);
+        });
+    }
+
+    [Fact]
+    public void Daily_rewards_are_shown_and_paid_a_day_at_a_time()
+    {
+        using var game = Game.Start(Profiles.AfterTutorial);
+        game.Do(() =>
+        {
+            List<LeaderboardDailyReward> days =
+            [
+                new() { Day = 2, Tier = 1, Rank = 3, ChestID = "chest_pvp_daily_1" },
+                new() { Day = 3, ChestID = "chest_of_a_later_version" },
+                new() { Day = 1, Tier = 5, Rank = 90, ChestID = "chest_pvp_daily_5" },
+            ];
+            Rewards.StartRoutine(Rewards.ObtainDailyRewardsRoutine(days, EconomyTracking.Context.LeaderboardChest, 0));
+
+            Player.Until("Your tournament wages");
+            TapThrough();
+            Assert.True(Player.Sees("Tier 5 payout"));
+            Player.Tap("Continue");
+            Player.Until("Tier 1 payout");
+            Assert.Equal(5, Gems);
+            Player.Tap("Continue");
+            Player.Until(() => !SceneTransitionManager.Instance.IsPopupVisible);
+            Assert.Equal(45, Gems);
+        });
+    }
+
+    private static void TapThrough()
+    {
+        for (var taps = 0; taps < 50 && !Player.Sees("Continue"); taps++)
+        {
+            Player.Tap("TapToOpen");
+            Player.Wait(0.2);
+        }
+
+        Player.Wait(0.5);
+    }
+}
