@@ -32,6 +32,7 @@ public sealed class ServerLink : IDisposable
             {
                 ContentFolder = Content.Root,
                 Clock = Host.Clock,
+                AnswersAdmin = options.DevMenu,
                 ReportFault = Report,
             });
             return new ServerLink(server.Address, server);
@@ -45,10 +46,17 @@ public sealed class ServerLink : IDisposable
 
     public void PointGameAtServer()
     {
-        if (m_address is not null)
+        if (m_address is null)
         {
-            ConfigManager.GetConfig<Tovrik.Corvex.ConnectionConfig>()?.ServerURL = m_address;
-            ConfigManager.GetConfig<CrossPromoConfig>()?.UrlBase = m_address + CrossPromoConfig.RequestPath;
+            return;
+        }
+
+        ConfigManager.GetConfig<Tovrik.Corvex.ConnectionConfig>()?.ServerURL = m_address;
+        ConfigManager.GetConfig<CrossPromoConfig>()?.UrlBase = m_address + CrossPromoConfig.RequestPath;
+        if (ConfigManager.GetConfig<AppServer.ConnectionConfig>() is { } gameServer)
+        {
+            gameServer.ServerURL = m_address;
+            gameServer.AccountScope = OwnServer is null ? $"@{m_address}" : "";
         }
     }
 

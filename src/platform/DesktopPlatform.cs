@@ -11,6 +11,7 @@ public static class DesktopPlatform
         StandIns.Clear();
         StandIns.Provide<IStorageFolders>(new DesktopStorageFolders());
         StandIns.Provide<IDeviceParameters>(new DesktopParameters());
+        StandIns.Provide<AppServer.IKeyStore>(new DesktopKeyStore());
         StandIns.Provide<IDeviceViews>(new DesktopViews());
         StandIns.Provide<INetworkConnectivity>(new DesktopConnectivity());
         StandIns.Provide<IDebugPreferences>(() => new DesktopDebugPreferences());

@@ -50,4 +50,8 @@ public sealed class MissionTracker : Component
     public void OnRaidFinished(Raid raid)
     {
     }
+
+    public void CompetedInLeaderBoard()
+    {
+    }
 }

@@ -12,4 +12,8 @@ public sealed class TutorialManager : Component
     }
 
     public Tutorial? DEBUGGetTutorial(string tutorialID) => null;
+
+    public void Skip()
+    {
+    }
 }

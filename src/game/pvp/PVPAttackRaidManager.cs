@@ -13,4 +13,15 @@ public sealed class PVPAttackRaidManager : Component
     public event Action<State> StateChanged = _ => { };
 
     public bool IsRaiding() => false;
+
+    public void Initialise(EventService eventService)
+    {
+    }
+
+    public void Shutdown()
+    {
+    }
+
+    public IEnumerator GoRaiding(long eventID, List<Character> monsters, List<SpellCard> spellCards) =>
+        Array.Empty<object>().GetEnumerator();
 }

@@ -12,4 +12,8 @@ public sealed class PushNotifications
     public static PushNotifications Instance { get; } = new();
 
     public string? PushToken => null;
+
+    public void RegisterDevice()
+    {
+    }
 }

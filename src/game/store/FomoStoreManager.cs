@@ -6,4 +6,8 @@ public sealed class FomoStoreManager : Component
     public event Action NewBadgeCleared = () => { };
 
     public bool HasSeenNewOffers => true;
+
+    public void ProcessStoreResponse(AppServer.Request request)
+    {
+    }
 }

@@ -10,4 +10,16 @@ public sealed class LimitedTimeOffer
     public DateTime StartTime => default;
 
     public bool IsTracked => false;
+
+    public string GUID => "";
+
+    public DateTime EndTime => default;
+
+    public int LeaderboardIndex => -1;
+
+    public bool HasTournamentRewards => false;
+
+    public void LoadForRewardUntracked(string eventID, LimitedTimeOfferDefinition.EventInfo eventData)
+    {
+    }
 }

@@ -19,4 +19,9 @@ public sealed class LimitedTimeOfferDefinition : DatabaseDefinition
 
         public string RewardID { get; init; } = "";
     }
+
+    public sealed class RewardTierData
+    {
+        public int TopEmployeeTier { get; init; }
+    }
 }

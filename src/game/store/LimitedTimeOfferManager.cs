@@ -10,4 +10,8 @@ public sealed class LimitedTimeOfferManager : Component
     public void RefreshCurrentOffers()
     {
     }
+
+    public event Action OnOffersUpdated = () => { };
+
+    public LimitedTimeOfferFactory Factory { get; } = new();
 }

@@ -8,4 +8,6 @@ public sealed class MonthlyGemCardManager : Component
     public void ShowDaysLeftUpsell()
     {
     }
+
+    public bool DaysHaveBeenCollected { get; set; }
 }

@@ -1,6 +1,6 @@
 namespace Goldwarren.Platform;
 
-/// <summary>Alerts, web pages and links as dialogs in the window. No page is ever fetched.</summary>
+/// <summary>Alerts and web pages as dialogs in the window, and links in the browser. It fetches no page.</summary>
 public sealed class DesktopViews : IDeviceViews
 {
     public IAlertViewPlatform CreateAlertView() => new DesktopAlertView();
@@ -9,10 +9,13 @@ public sealed class DesktopViews : IDeviceViews
 
     public void OpenLink(string address)
     {
-        Node? dialog = null;
-        dialog = ShowAddress(address, () => DeviceDialog.Close(dialog));
+        if (!Browser.TryOpen(new Uri(address)))
+        {
+            Node? dialog = null;
+            dialog = ShowAddress(address, () => DeviceDialog.Close(dialog));
+        }
     }
 
     internal static Node ShowAddress(string address, Action closed) =>
-        DeviceDialog.Show("Web page", $"This version does not open web pages.\n\n{address}", ("Close", closed));
+        DeviceDialog.Show("Web page", $"This page cannot be opened here.\n\n{address}", ("Close", closed));
 }

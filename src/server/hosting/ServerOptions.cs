@@ -12,6 +12,9 @@ public sealed record ServerOptions(string DataFolder)
 
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
+    /// <summary>Opens the developer calls, with which any player can change any account.</summary>
+    public bool AnswersAdmin { get; init; }
+
     /// <summary>Told of every fault that is the server's own, as opposed to a request that it refused.</summary>
     public Action<Exception> ReportFault { get; init; } = fault => Console.Error.WriteLine($"Server: {fault.Message}");
 }

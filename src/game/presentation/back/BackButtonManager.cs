@@ -39,6 +39,10 @@ public sealed class BackButtonManager : Component
         {
             webView.Hide();
         }
+        else if (RequestFailedPopup.Instance is { IsVisible: true } retryDialog)
+        {
+            retryDialog.BackClicked();
+        }
         else if (!App.HasInitialized)
         {
             Host.Quit();

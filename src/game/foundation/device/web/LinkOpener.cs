@@ -1,7 +1,18 @@
 namespace Tovrik.Core;
 
-/// <summary>Hands an address to the device's browser.</summary>
+/// <summary>Hands a web address to the device's browser.</summary>
 public static class LinkOpener
 {
-    public static void Open(string address) => StandIns.Find<IDeviceViews>()?.OpenLink(address);
+    /// <summary>Only http and https: links come from servers, and a desktop would open files and programs too.</summary>
+    public static void Open(string address)
+    {
+        if (Uri.TryCreate(address, UriKind.Absolute, out var link) && link.Scheme is "http" or "https")
+        {
+            StandIns.Find<IDeviceViews>()?.OpenLink(address);
+        }
+        else
+        {
+            Log.Error($"Not opened, because it is not a web address: {address}");
+        }
+    }
 }

@@ -1,5 +1,3 @@
-using System.Security.Cryptography;
-using System.Text;
 using GameLanguage = Tovrik.Localisation.Localisation;
 
 namespace Tovrik.Corvex;
@@ -7,8 +5,6 @@ namespace Tovrik.Corvex;
 /// <summary>Owns the connection to the online platform: shakes hands, retries, and is the door for requests.</summary>
 public sealed partial class CorvexManager : Component, IRequestManager
 {
-    private const int c_maskedBytes = 16;
-
     private ConnectionConfig m_connectionConfig = new();
     private float m_reconnectRetryWait = 10;
     private bool m_connectAutomatically = true;
@@ -138,7 +134,8 @@ public sealed partial class CorvexManager : Component, IRequestManager
     {
         // Nothing polls the old manager's requests, so its handshake would stay in flight for ever.
         m_handshakeRequest = null;
-        m_requestManager = new WWWRequestManager(m_connectionConfig, GetHasher(), this, LogLevel)
+        var hasher = m_connectionConfig.AppSecretBytes.GetHasher(m_connectionConfig.ControlBytes);
+        m_requestManager = new WWWRequestManager(m_connectionConfig, hasher, this, LogLevel)
         {
             RequestTimeout = RequestTimeout,
         };
@@ -146,19 +143,6 @@ public sealed partial class CorvexManager : Component, IRequestManager
         {
             m_requestManager.SetLanguageAcceptHeader(m_languageAcceptHeader);
         }
-    }
-
-    private HMACSHA1 GetHasher()
-    {
-        var secret = m_connectionConfig.AppSecretBytes.Bytes;
-        var mask = m_connectionConfig.ControlBytes.Bytes;
-        var key = new byte[secret.Length];
-        for (var i = 0; i < Math.Min(secret.Length, c_maskedBytes); i++)
-        {
-            key[i] = (byte)(secret[i] ^ mask.ElementAtOrDefault(i));
-        }
-
-        return new HMACSHA1(Encoding.ASCII.GetBytes(Convert.ToHexStringLower(key)));
     }
 
     private void DoHandshake()

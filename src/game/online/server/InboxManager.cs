@@ -1,4 +1,0 @@
-namespace Goldwarren.Online;
-
-// UNBUILT
-public sealed class InboxManager : Component;

@@ -1,7 +1,0 @@
-namespace Goldwarren.Online;
-
-// UNBUILT
-public sealed class OnlineServiceRefresher
-{
-    public event Action RefreshComplete = () => { };
-}

@@ -1,0 +1,7 @@
+namespace AppServer;
+
+/// <summary>Sees every finished request just before it is completed.</summary>
+public interface IResponseHandler
+{
+    void OnResponseReceived(Request request);
+}

@@ -1,0 +1,16 @@
+using Tovrik.Corvex;
+using Tovrik.Corvex.AppIntegration;
+
+namespace Goldwarren.Online;
+
+/// <summary>The game's words and link for the alert that asks for a newer version.</summary>
+public sealed class ZylForcedUpgradeHandler : ForceUpgradeHandler
+{
+    public override string Title => Localisation.Translate("FORCE_UPGRADE_TITLE");
+
+    public override string Body => Localisation.Translate("FORCE_UPGRADE_BODY");
+
+    public override string Button => Localisation.Translate("FORCE_UPGRADE_BUTTON");
+
+    public override string URL => $"{ConfigManager.GetConfig<ConnectionConfig>()?.ServerURL}/services/links/play/zyl";
+}

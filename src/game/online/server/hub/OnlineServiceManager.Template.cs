@@ -1,0 +1,21 @@
+using Tovrik.Corvex;
+
+namespace Goldwarren.Online;
+
+public sealed partial class OnlineServiceManager
+{
+    public static Node Build()
+    {
+        var platform = CorvexManager.Build(new ZylForcedUpgradeHandler(), new FacebookAuthHandler());
+        var server = ServerManager.Build();
+        var hub = new OnlineServiceManager
+        {
+            Corvex = platform.Require<CorvexManager>(),
+            m_appServer = server.Require<ServerManager>(),
+        };
+        return new Node(nameof(OnlineServiceManager), platform, server)
+            .With(hub)
+            .With(hub.RemoteConfigManager)
+            .With(hub.Refresher);
+    }
+}

@@ -1,0 +1,212 @@
+using Tovrik.Corvex;
+using UserService = AppServer.UserService;
+
+namespace Goldwarren.Online;
+
+/// <summary>The hub of everything online: it connects and logs in to both servers, and finds their services.</summary>
+public sealed partial class OnlineServiceManager : Component, IInitialised
+{
+    private const string c_hasRegisteredForPushKey = "zyl:push:registered";
+    private const float c_loginTimeoutSeconds = 10;
+
+    private ServerManager m_appServer = null!;
+    private EventService.OpenChestResult m_mostRecentOpenChestResult;
+    private bool m_isConnecting;
+
+    public event Action<bool>? OnInternetStateChanged;
+
+    public event Action<bool>? OnCorvexNetworkStateChanged;
+
+    public enum OnlineState
+    {
+        Offline,
+        GoingOnline,
+        Online,
+    }
+
+    public enum CorvexNetwork
+    {
+        None,
+        Test,
+        Staging,
+        Prod,
+    }
+
+    public OnlineState State { get; private set; }
+
+    /// <summary>The last login to the platform was refused because the player is banned.</summary>
+    public bool Banned { get; private set; }
+
+    public CorvexManager Corvex { get; private set; } = null!;
+
+    public RemoteConfigManager RemoteConfigManager { get; } = new();
+
+    public OnlineServiceRefresher Refresher { get; } = new();
+
+    public PVPAttackRaidManager AttackRaidManager { get; private set; } = null!;
+
+    public LeaderboardEventManager LeaderboardManager { get; private set; } = null!;
+
+    public CorvexNetwork Network => GetCorvexNetwork();
+
+    public bool DeviceRegisteredForPushNotifications => true;
+
+    private UserService Users => m_appServer.UserService;
+
+    public void Initialise()
+    {
+        AttackRaidManager = ManagerCollection.Get<PVPAttackRaidManager>();
+        LeaderboardManager = ManagerCollection.Get<LeaderboardEventManager>();
+        m_appServer.Initialise(this);
+        m_appServer.InitialiseErrorHandler(Corvex, m_appServer);
+        RemoteConfigManager.Initialise(Corvex);
+        Corvex.ReadyStateChanged += CorvexStateChanged;
+        NetworkState.NetworkStateChanged += InternetStateChanged;
+        PushNotifications.Instance.DeviceRegistered += OnDeviceRegisteredForPushNotifications;
+        AttackRaidManager.Initialise(m_appServer.EventService);
+        Refresher.InitialiseServiceRefreshing();
+        Scenes.Load(RequestFailedPopup.SceneName);
+    }
+
+    public void Shutdown()
+    {
+        AttackRaidManager.Shutdown();
+        RemoteConfigManager.Shutdown();
+        Corvex.ReadyStateChanged -= CorvexStateChanged;
+        NetworkState.NetworkStateChanged -= InternetStateChanged;
+        PushNotifications.Instance.DeviceRegistered -= OnDeviceRegisteredForPushNotifications;
+    }
+
+    public bool IsInternetConnected(bool useCachedValue)
+    {
+        if (!useCachedValue)
+        {
+            NetworkState.ForceRefreshNetworkState();
+        }
+
+        return NetworkState.CurrentState == NetworkState.Status.Online;
+    }
+
+    public bool IsCorvexConnected() => State == OnlineState.Online;
+
+    public bool IsDedicatedServerConnected() => Users.IsLoggedIn;
+
+    public bool LoggedIntoCorvex() => Corvex.UserService?.CurrentUser is not null;
+
+    /// <summary>The first environment that the platform's address names.</summary>
+    public CorvexNetwork GetCorvexNetwork() => Enum.GetValues<CorvexNetwork>().Skip(1).FirstOrDefault(
+        network => Corvex.ConnectionConfig.ServerURL.Contains($"{network}", StringComparison.OrdinalIgnoreCase));
+
+    public T? GetCorvexService<T>()
+        where T : OnlineService => Corvex.GetService<T>();
+
+    public T? GetService<T>()
+        where T : AppServer.OnlineService => m_appServer.GetService<T>();
+
+    public DateTime GetCurrentChestUnlockDate() => Helpers.EpochTimeToUTCTime(m_mostRecentOpenChestResult.UnlockTimestamp);
+
+    /// <summary>Only the first call acts: from then on the platform client reconnects by itself.</summary>
+    public void ConnectToCorvex()
+    {
+        if (m_isConnecting)
+        {
+            return;
+        }
+
+        if (!Corvex.IsReady)
+        {
+            State = OnlineState.GoingOnline;
+            Corvex.Connect();
+        }
+
+        PushNotifications.Instance.RegisterDevice();
+        m_isConnecting = true;
+    }
+
+    public void ForceNewLogin()
+    {
+        Corvex.UserService?.Logout();
+        if (IsCorvexConnected())
+        {
+            StartRoutine(LogInRoutine());
+        }
+        else
+        {
+            ConnectToCorvex();
+        }
+    }
+
+    public void ConsiderRefreshingServices() => Refresher.ConsiderRefreshingServices();
+
+    public void RefreshServicesImmediately() => Refresher.RefreshServicesImmediately();
+
+    public void QueueSubmitDungeon() => Refresher.QueueSubmitDungeon();
+
+    public void SubmitDungeonState()
+    {
+        var pvp = ManagerCollection.Get<GameAreaManager>().GetArea(GameAreas.PvPRaids);
+        if (EnvironmentManager.IsInOwnDungeon && pvp.IsAvailable)
+        {
+            StartRoutine(Users.UpdateUserState());
+        }
+    }
+
+    public Routine GoRaiding(List<Character> selectedDefenders, List<SpellCard> selectedSpellCards) => StartRoutine(
+        AttackRaidManager.GoRaiding(LeaderboardManager.CurrentEventID, selectedDefenders, selectedSpellCards));
+
+    public AppServer.AsyncOperation<EventService.OpenChestResult> AttemptToOpenChest(long eventId, int cooldownSeconds)
+    {
+        var opening = m_appServer.EventService.OpenChest(eventId, cooldownSeconds);
+        StartRoutine(KeepChestResult(opening));
+        return opening;
+    }
+
+    public void OnDeviceRegisteredForPushNotifications(string registration) =>
+        KeyValueStorage.SetValue(c_hasRegisteredForPushKey, true);
+
+    private IEnumerator KeepChestResult(AppServer.AsyncOperation<EventService.OpenChestResult> opening)
+    {
+        yield return opening.RetryableWait(useDarkenator: true);
+        m_mostRecentOpenChestResult = opening.Data;
+    }
+
+    private void CorvexStateChanged(CorvexManager corvex, bool isReady)
+    {
+        State = corvex.IsReady ? OnlineState.Online : OnlineState.Offline;
+        ZylLog.Log("CorvexStateChanged: {0}", isReady);
+        if (isReady)
+        {
+            StartRoutine(LogInRoutine());
+        }
+
+        OnCorvexNetworkStateChanged?.Invoke(isReady);
+        if (isReady)
+        {
+            corvex.TimeService?.Synchronise(force: false);
+        }
+    }
+
+    private void InternetStateChanged(NetworkState.Status status)
+    {
+        ZylLog.Log("InternetStateChanged: {0}", status);
+        OnInternetStateChanged?.Invoke(status == NetworkState.Status.Online);
+    }
+
+    private IEnumerator LogInRoutine()
+    {
+        var platformLogin = new AppServer.CorvexLoginRequest();
+        yield return StartRoutine(platformLogin.Run(Corvex, c_loginTimeoutSeconds));
+        Banned = platformLogin.Error == Error.UserBanned;
+
+        // The reply stocks the daily store, which needs the tables and the profile. A nearby server is quicker.
+        yield return Wait.Until(() => App.CurrentLoadStep >= LoadStep.ConnectToServer);
+        if (Users.IsLoggedIn)
+        {
+            yield break;
+        }
+
+        yield return StartRoutine(Users.Login());
+        m_mostRecentOpenChestResult = Users.AttackChestStatusOnLogin;
+        RefreshServicesImmediately();
+    }
+}

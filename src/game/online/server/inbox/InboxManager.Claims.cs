@@ -1,0 +1,125 @@
+using System.Globalization;
+
+namespace Goldwarren.Online;
+
+// What claiming does for each type of message. Each claim by type says whether the message is used up.
+public sealed partial class InboxManager
+{
+    /// <summary>False only for a message that is read or has expired: a claim that fails leaves it in the inbox.</summary>
+    public bool ClaimMessage(IInboxMessage message)
+    {
+        if (message.IsRead || message.HasExpired())
+        {
+            return false;
+        }
+
+        var isUsedUp = message.MessageType switch
+        {
+            InboxMessageType.CustomerSupport or InboxMessageType.GlobalGift => ClaimCustomerSupportMessage(message),
+            InboxMessageType.CommandMessage => ClaimCommandMessage(message),
+            InboxMessageType.ExternalDeeplink => ClaimExternalDeeplinkMessage(message),
+            InboxMessageType.Raided => ClaimRaidedMessage(message),
+            _ => DiscardUnhandledMessage(message),
+        };
+        if (isUsedUp)
+        {
+            RemoveMessage(message);
+        }
+
+        return true;
+    }
+
+    public void ClaimAllMessagesIndividually() => GetInboxMessages().ForEach(message => ClaimMessage(message));
+
+    public void ClaimAllRewardMessages()
+    {
+        if (GetInboxMessages().FindAll(message => message.IsGift()) is [_, ..] gifts)
+        {
+            ClaimMultipleRewardMessages(gifts);
+        }
+    }
+
+    public void ClaimMultipleRewardMessages(List<IInboxMessage> messages)
+    {
+        InboxManagerHelpers.ClaimMultipleRewards(ref messages);
+        messages.ForEach(RemoveMessage);
+    }
+
+    public bool ClaimCustomerSupportMessage(IInboxMessage message) => InboxManagerHelpers.ClaimReward(message);
+
+    public bool ClaimCommandMessage(IInboxMessage message) =>
+        ProcessCommandMessage(message) && message.IsBoolToggled(Fields.RemoveOnCollect, true);
+
+    public bool ClaimExternalDeeplinkMessage(IInboxMessage message)
+    {
+        if (message.GetOrNull(Fields.DeepLink) is { } link && m_restrictionManager.Restrictions.EnableExternalLinks)
+        {
+            LinkOpener.Open(link);
+        }
+
+        return false;
+    }
+
+    public bool ClaimRaidedMessage(IInboxMessage message)
+    {
+        if (message.Data.ContainsKey(Fields.RaidedScore))
+        {
+            ManagerCollection.Get<StarManager>().AttackStarWallet.Add(
+                message.Get(Fields.RaidedScore, 0),
+                EconomyTracking.Context.PvP_Defence,
+                $"{m_onlineServiceManager.LeaderboardManager.CurrentEventID}");
+        }
+
+        return true;
+    }
+
+    /// <summary>A command that this version does not know counts as done, so that its message can be dismissed.</summary>
+    public bool ProcessCommandMessage(IInboxMessage message)
+    {
+        var text = message.Get(Fields.Command, "");
+        if (text.Length == 0)
+        {
+            ZylLog.Warning("Command not supplied from message with GUID {0}", message.GUID);
+            return true;
+        }
+
+        switch (int.TryParse(text, CultureInfo.InvariantCulture, out var number) ? (InboxMessageCommand?)number : null)
+        {
+            case InboxMessageCommand.DoNothing:
+                return true;
+            case InboxMessageCommand.SkipNUF:
+                ManagerCollection.Get<TutorialManager>().Skip();
+                return true;
+            case InboxMessageCommand.ExportKVS:
+                InboxManagerHelpers.ExportKVS();
+                return true;
+            case InboxMessageCommand.ExportGeneratorInfo:
+                InboxManagerHelpers.ExportGeneratorInfo();
+                return true;
+            case InboxMessageCommand.SetSoftCurrency:
+                return InboxManagerHelpers.SetSoftCurrency(message);
+            case InboxMessageCommand.SetPlayerLevel:
+                return InboxManagerHelpers.SetPlayerLevel(message);
+            case InboxMessageCommand.AddPlayerXP:
+                return InboxManagerHelpers.AddPlayerXP(message);
+            default:
+                ZylLog.Warning("Unknown Command {0} from message with GUID {1}", text, message.GUID);
+                return true;
+        }
+    }
+
+    // An event's result is used up this way too, once the leaderboard has had its reward from the game server.
+    private static bool DiscardUnhandledMessage(IInboxMessage message)
+    {
+        ZylLog.Warning("Inbox message type {0} is not handled.", message.MessageType);
+        return true;
+    }
+
+    private void ClaimIfAutomatic(IInboxMessage message)
+    {
+        if (message.IsBoolToggled(Fields.AutoClaim))
+        {
+            ClaimMessage(message);
+        }
+    }
+}

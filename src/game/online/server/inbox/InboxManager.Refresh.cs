@@ -1,0 +1,136 @@
+using Tovrik.Corvex;
+using Tovrik.Corvex.Services;
+
+namespace Goldwarren.Online;
+
+// Fetching the server's messages, and merging them with those that the device holds.
+public sealed partial class InboxManager
+{
+    private const int c_refreshAttempts = 3;
+    private const int c_loginWaitSeconds = 5;
+
+    public bool IsRefreshing { get; private set; }
+
+    private MessagingService? Messaging => m_onlineServiceManager.GetCorvexService<MessagingService>();
+
+    public bool GetIsRefreshing() => IsRefreshing;
+
+    public IEnumerator RefreshMessages()
+    {
+        if (IsRefreshing)
+        {
+            ZylLog.Debug("InboxManager::RefreshMessages | Retrieving Messages (wait for pending request)");
+            yield return Wait.While(GetIsRefreshing);
+            yield break;
+        }
+
+        IsRefreshing = true;
+        try
+        {
+            yield return RequestMessages();
+        }
+        finally
+        {
+            IsRefreshing = false;
+        }
+    }
+
+    public void OnMessagesReceived(bool success)
+    {
+        if (!success)
+        {
+            ZylLog.Log("InboxManager: Failed to get messages from server.");
+        }
+        else if (Messaging is { } messaging)
+        {
+            Failures.Attempt("InboxMergeException", () => Merge([.. messaging.AllMessages]));
+        }
+
+        AnnounceChange();
+    }
+
+    /// <summary>False when the message was dropped, because the player has read it already.</summary>
+    public bool AddServerMessage(OnlineInboxMessage serverMessage)
+    {
+        var index = m_messages.FindIndex(held => held.GUID == serverMessage.GUID);
+        var isForEveryone = serverMessage.RecipientType == Message.MessageRecipientType.App;
+        if (index < 0)
+        {
+            if (isForEveryone && m_globallyReadMessages.Contains(serverMessage.GUID))
+            {
+                return false;
+            }
+
+            m_messages.Add(serverMessage);
+            return true;
+        }
+
+        if (!m_messages[index].IsRead || serverMessage.IsRead)
+        {
+            serverMessage.IsSeen = m_messages[index].IsSeen;
+            m_messages[index] = serverMessage;
+            return true;
+        }
+
+        ZylLog.Log("InboxManager: Already read message offline! Marking as read");
+        serverMessage.MarkMessageRead();
+
+        // A message to this player is kept, read, until the server stops sending it: telling the server can fail.
+        if (isForEveryone)
+        {
+            ZylLog.Log($"Adding GUID {serverMessage.GUID} {serverMessage.GetOrNull(Fields.Title)}");
+            AddGlobalReadGUID(serverMessage.GUID);
+            m_messages.RemoveAt(index);
+        }
+
+        Profile.Instance.QueueSave(this);
+        return false;
+    }
+
+    private IEnumerator RequestMessages()
+    {
+        for (var attempt = 0; attempt < c_refreshAttempts && Messaging is { } messaging; attempt++)
+        {
+            ZylLog.Log("InboxManager::RefreshMessages | Retrieving Messages (start new request). Attempt: {0}", attempt);
+            var refresh = messaging.RefreshMessages(OnMessagesReceived);
+            yield return refresh.Wait();
+            if (refresh.Request?.Status?.CorvexError is not (Error.InvalidSession or Error.ExpiredSession))
+            {
+                yield break;
+            }
+
+            yield return Wait.Seconds(attempt * c_loginWaitSeconds);
+            m_onlineServiceManager.ForceNewLogin();
+            yield return Wait.Seconds(c_loginWaitSeconds);
+        }
+    }
+
+    private void Merge(List<Message> delivered)
+    {
+        ZylLog.Log($"InboxManager: Received {delivered.Count} messages from Corvex");
+        ForgetAllBut([.. delivered.Select(message => message.GUID)]);
+        foreach (var message in delivered.Select(message => new OnlineInboxMessage(message)))
+        {
+            if (InboxManagerHelpers.MeetsRequirements(message) && AddServerMessage(message))
+            {
+                ClaimIfAutomatic(message);
+            }
+        }
+
+        Profile.Instance.QueueSave(this);
+        StoreMessaging.ProcessStoreMessages();
+    }
+
+    private void ForgetAllBut(HashSet<string> current)
+    {
+        foreach (var gone in m_messages.RemoveIf(held => held is not ClientOnlyInboxMessage && !current.Contains(held.GUID)))
+        {
+            ZylLog.Log("InboxManager: Deleting Local Message {0}", gone.GUID);
+        }
+
+        foreach (var guid in m_globallyReadMessages.RemoveIf(guid => !current.Contains(guid)))
+        {
+            ZylLog.Log("InboxManager: Deleting GlobalGUID {0}", guid);
+        }
+    }
+}

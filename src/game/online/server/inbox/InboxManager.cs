@@ -1,0 +1,165 @@
+using static Tovrik.Corvex.Services.Message;
+
+namespace Goldwarren.Online;
+
+/// <summary>The player's inbox: the server's messages and the game's own, from their arrival to their claim.</summary>
+public sealed partial class InboxManager : Component, IInitialised, IProfileDelegate
+{
+    private const string c_savedMessageKey = "msg:m";
+    private const string c_savedGlobalMessageKey = "msg:gm";
+
+    private readonly List<IInboxMessage> m_messages = [];
+
+    // The server does not know who has read a message to everyone, so the device has to remember.
+    private readonly List<string> m_globallyReadMessages = [];
+    private OnlineServiceManager m_onlineServiceManager = null!;
+    private RestrictionsManager m_restrictionManager = null!;
+
+    public event Action? OnMessagesChanged;
+
+    public IReadOnlyList<IInboxMessage> AllMessages => m_messages;
+
+    public string Id => nameof(InboxManager);
+
+    public static bool IsLeaderboardEventRewardMessage(IInboxMessage message) => message is
+    {
+        LinkedToEvent: true, RecipientType: MessageRecipientType.User, MessageType: InboxMessageType.LeaderboardEvent,
+    };
+
+    public void Initialise()
+    {
+        m_onlineServiceManager = ManagerCollection.Get<OnlineServiceManager>();
+        m_restrictionManager = ManagerCollection.Get<RestrictionsManager>();
+    }
+
+    public void Shutdown()
+    {
+    }
+
+    /// <summary>The messages that the inbox screen lists.</summary>
+    public List<IInboxMessage> GetInboxMessages() => m_messages.FindAll(message =>
+        message is { IsRead: false, LinkedToEvent: false }
+        && (message.IsGift() || message.MessageType is InboxMessageType.CommandMessage or InboxMessageType.ExternalDeeplink));
+
+    /// <summary>The unread messages of one type.</summary>
+    public List<IInboxMessage> GetMessages(InboxMessageType type) => m_messages.FindAll(message =>
+        !message.IsRead && message.MessageType == type && !(type == InboxMessageType.Raided && message.LinkedToEvent));
+
+    public IInboxMessage? GetLeaderboardRewardMessage(int eventId, int messageId) => m_messages.Find(message =>
+        IsLeaderboardEventRewardMessage(message) && message.EventID == eventId && message.TypedMessageID == messageId);
+
+    public IInboxMessage? GetLimitedOfferMessage(string productID) => m_messages.Find(message =>
+        IsLeaderboardEventRewardMessage(message) && message.GetOrNull(Fields.ProductID) == productID);
+
+    public int UnseenMessageCount() => GetInboxMessages().Count(message => !message.IsSeen);
+
+    public void MarkAllMessagesSeen() => GetInboxMessages().ForEach(message => message.IsSeen = true);
+
+    public void AddClientOnlyMessage(LocalInboxMessage message)
+    {
+        if (InboxManagerHelpers.MeetsRequirements(message))
+        {
+            m_messages.Add(message);
+            ClaimIfAutomatic(message);
+            Profile.Instance.QueueSave(this);
+            AnnounceChange();
+        }
+    }
+
+    public void AddGlobalReadGUID(string guid)
+    {
+        if (m_globallyReadMessages.Contains(guid))
+        {
+            ZylLog.Warning("guid '{0}' has already been loaded!", guid);
+        }
+        else
+        {
+            m_globallyReadMessages.Add(guid);
+        }
+    }
+
+    /// <summary>The server's messages stay in the list, read, until the server no longer sends them.</summary>
+    public void RemoveMessage(IInboxMessage message)
+    {
+        message.MarkMessageRead();
+        if (message.RecipientType == MessageRecipientType.App)
+        {
+            AddGlobalReadGUID(message.GUID);
+        }
+        else if (message.RecipientType == MessageRecipientType.ClientOnly)
+        {
+            m_messages.Remove(message);
+        }
+
+        // A refresh may have replaced the message since the caller took it, and the new copy must not pay again.
+        m_messages.Find(held => held is OnlineInboxMessage { IsRead: false } && held.GUID == message.GUID)?.MarkMessageRead();
+        SaveProfile();
+        AnnounceChange();
+        Profile.Instance.ProcessSaveQueueNow(cloudSaveToo: true);
+    }
+
+    public void DeleteAllMessages()
+    {
+        m_messages.Clear();
+        Profile.Instance.QueueSave(this);
+        AnnounceChange();
+    }
+
+    public void UpdateInboxBadging()
+    {
+        var unseen = UnseenMessageCount();
+        ManagerCollection.Get<GameAreaManager>().BadgeArea(
+            GameAreas.Inbox, unseen > 0 ? BadgeTypes.Count : BadgeTypes.None, unseen > 0 ? unseen : -1);
+    }
+
+    public void SaveProfile()
+    {
+        var saved = KeyValueStorage.GrabDictionary(c_savedMessageKey);
+        saved.BulkClear();
+        foreach (var message in m_messages.Where(message => !message.HasExpired()))
+        {
+            saved.BulkSet(message.GUID, RecordJson.ToJson(SavedInboxMessage.From(message)));
+        }
+
+        saved.FinishBulk();
+        KeyValueStorage.GrabList(c_savedGlobalMessageKey).Set(m_globallyReadMessages.Select(guid => (Value)guid));
+        UpdateInboxBadging();
+        ZylLog.Log("InboxManager: Messages Saved");
+    }
+
+    public void LoadProfile()
+    {
+        ZylLog.Log("InboxManager: Loading Profile...");
+        m_messages.Clear();
+        m_globallyReadMessages.Clear();
+        if (KeyValueStorage.TryGetKeyValue<ListValue>(c_savedGlobalMessageKey, out var read))
+        {
+            foreach (var guid in read)
+            {
+                AddGlobalReadGUID(guid);
+            }
+        }
+
+        if (KeyValueStorage.TryGetKeyValue<DictionaryValue>(c_savedMessageKey, out var saved))
+        {
+            var restored = saved.Values.Select(json => RecordJson.FromJson<SavedInboxMessage>(json)!.ToMessage());
+            m_messages.AddRange(restored.Where(StillApplies));
+        }
+
+        ZylLog.Log($"InboxManager: {m_messages.Count} Local Messages Loaded");
+    }
+
+    public void PostLoadProfile() => UpdateInboxBadging();
+
+    private static bool StillApplies(IInboxMessage message) =>
+        !message.HasExpired()
+        && InboxManagerHelpers.MeetsRequiredCountry(message)
+        && (!message.HasDataValue(Fields.RequiredVersionDeleteOnNew, Fields.ToggleOn)
+            || InboxManagerHelpers.MeetsRequiredVersion(message));
+
+    private void AnnounceChange()
+    {
+        OnMessagesChanged?.Invoke();
+        UpdateInboxBadging();
+    }
+}

@@ -1,0 +1,16 @@
+using static Tovrik.Corvex.ConnectionConfig;
+
+namespace AppServer;
+
+/// <summary>Where the game server is, and the secrets and masks from which the signing keys are made.</summary>
+public sealed class ConnectionConfig
+{
+    public SpecialByteArray PSecretBytes = new();
+    public SpecialByteArray GSecretBytes = new();
+    public SpecialByteArray PostControlBytes = new();
+    public SpecialByteArray GetControlBytes = new();
+    public string ServerURL = "";
+
+    /// <summary>Keeps the account on a shared server apart from the account on the game's own, which has none.</summary>
+    public string AccountScope = "";
+}

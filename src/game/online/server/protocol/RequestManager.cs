@@ -1,0 +1,162 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+using Tovrik.Corvex;
+
+namespace AppServer;
+
+/// <summary>Signs and sends the game server's requests, and completes them as replies arrive or time runs out.</summary>
+public sealed class RequestManager(
+    ConnectionConfig config,
+    KeyedHashAlgorithm postHasher,
+    KeyedHashAlgorithm getHasher,
+    IRequestErrorHandler? errorHandler,
+    RequestLogLevel logLevel,
+    float requestTimeout,
+    IResponseHandler responseHandler)
+{
+    public const string STATUS_HEADER_KEY = HttpTransfer.StatusHeader;
+    public const string ACCEPT_LANGUAGE_HEADER_KEY = "Accept-Language";
+
+    private const string c_sessionKey = "session-id";
+    private const string c_nonceKey = "zyl-n";
+    private const string c_signatureKey = "zyl-rh";
+    private const string c_sent = "<color=#83b2d9>>> [Server] Request</color>: ";
+    private const string c_received = "<color=#83b2d9><< [Server] ";
+    private const int c_nonceBytes = 32;
+
+    private static readonly Dictionary<string, string> s_headers = new() { ["content-type"] = "application/json" };
+
+    private readonly Random m_random = new();
+    private readonly List<(Request Request, HttpTransfer Transfer)> m_activeRequests = [];
+
+    public bool IsReady => true;
+
+    public RequestLogLevel LogLevel { get; set; } = logLevel;
+
+    public float RequestTimeout { get; set; } = requestTimeout;
+
+    public void SendRequest(Request request)
+    {
+        if (float.TryParse(Parameters.AppVersion, NumberStyles.Float, CultureInfo.InvariantCulture, out var version))
+        {
+            request.SetArgument("version", version);
+        }
+
+        SetSessionHeaders(request);
+        var headers = new Dictionary<string, string>(s_headers);
+        var url = $"{config.ServerURL}/zyl{request.URL}";
+        var transfer = request.RequestType == Request.Type.POST ? Post(request, url, headers) : Get(request, url, headers);
+        m_activeRequests.Add((request, transfer));
+        request.Begin();
+    }
+
+    public void UpdateRequests()
+    {
+        // Callbacks send further requests, so the list grows while it is walked.
+        for (var i = 0; i < m_activeRequests.Count; i++)
+        {
+            var (request, transfer) = m_activeRequests[i];
+            if (transfer.IsDone || request.RunTime > RequestTimeout)
+            {
+                m_activeRequests.RemoveAt(i--);
+                Finish(request, transfer);
+            }
+        }
+    }
+
+    public void SetLanguageAcceptHeader(string? content) => SetDefaultHeader(ACCEPT_LANGUAGE_HEADER_KEY, content);
+
+    private static void SetDefaultHeader(string key, string? value)
+    {
+        if (string.IsNullOrEmpty(value))
+        {
+            s_headers.Remove(key);
+        }
+        else
+        {
+            s_headers[key] = value;
+        }
+    }
+
+    private static void SetSessionHeaders(Request request)
+    {
+        if (request is { RequiresSession: true, User: { } user })
+        {
+            SetDefaultHeader(c_sessionKey, user.SessionID);
+        }
+        else if (request.RequiresSession)
+        {
+            ZylLog.Error("<color=#83b2d9>[Server]</color> A request has been created with no user, but requires " +
+                "session is set to True. This request will likely fail");
+        }
+    }
+
+    private static string BuildQueryString(DataTree arguments) =>
+        string.Join('&', arguments.Select(pair => FormattableString.Invariant($"{pair.Key}={pair.Value}")));
+
+    private static string CreateRequestHash(string text, Dictionary<string, string> headers, HashAlgorithm hasher)
+    {
+        var signed = text + headers.GetValueOrDefault(c_sessionKey) + headers.GetValueOrDefault("cf-n");
+        return Convert.ToHexStringLower(hasher.ComputeHash(Encoding.UTF8.GetBytes(signed)));
+    }
+
+    private string CreateRandomNonce() => m_random.GetHexString(c_nonceBytes * 2, lowercase: true);
+
+    private HttpTransfer Post(Request request, string url, Dictionary<string, string> headers)
+    {
+        request.SetArgument(c_nonceKey, CreateRandomNonce());
+        var body = JSON.Serialise(request.RequestData, applyFormatting: false, disableCharacterReEncoding: true);
+        headers[c_signatureKey] = CreateRequestHash(body, headers, postHasher);
+        LogAt(RequestLogLevel.Informational, () => $"{c_sent}POST, \"{url}\", JSON body: \n{body}");
+        return HttpTransfer.Post(url, Encoding.UTF8.GetBytes(body), headers);
+    }
+
+    private HttpTransfer Get(Request request, string url, Dictionary<string, string> headers)
+    {
+        var fullUrl = $"{url}?{BuildQueryString(request.RequestData)}";
+        headers[c_nonceKey] = CreateRandomNonce();
+        headers[c_signatureKey] = CreateRequestHash(fullUrl, headers, getHasher);
+        LogAt(RequestLogLevel.Informational, () => $"{c_sent}GET, \"{fullUrl}\"");
+        return HttpTransfer.Get(fullUrl, headers);
+    }
+
+    private void Finish(Request request, HttpTransfer transfer)
+    {
+        var (status, reply) = transfer.IsDone
+            ? ReplyReader.Read(request.URL, transfer.Error, transfer.Text, StatusLineOf(transfer))
+            : (new RequestStatus(Error.TimeOut, "SERVER_TIME_OUT"), null);
+        LogResponse(request, transfer, status);
+        transfer.Dispose();
+        responseHandler.OnResponseReceived(request);
+        request.Complete(status, reply);
+        errorHandler?.HandleErrors(request);
+    }
+
+    private static string? StatusLineOf(HttpTransfer transfer) =>
+        transfer.ResponseHeaders.GetValueOrDefault(STATUS_HEADER_KEY);
+
+    private void LogResponse(Request request, HttpTransfer transfer, RequestStatus status)
+    {
+        LogAt(RequestLogLevel.Informational, () =>
+            $"{c_received}Response</color>: \"{request.RequestType} {transfer.Url}\" " +
+            $"Status: {status.HttpStatusCode} - Time: {request.RunTime}");
+        var heading = $"{c_received}Request</color>: {request.URL}";
+        if (transfer.Error.Length > 0)
+        {
+            LogAt(RequestLogLevel.Informational, () => $"{heading} Error: {status}");
+        }
+        else if (transfer.IsDone)
+        {
+            LogAt(RequestLogLevel.Full, () => $"{heading} JSON Response: \n{transfer.Text}");
+        }
+    }
+
+    private void LogAt(RequestLogLevel level, Func<string> text)
+    {
+        if (LogLevel >= level)
+        {
+            ZylLog.Log(text());
+        }
+    }
+}

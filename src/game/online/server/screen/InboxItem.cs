@@ -1,0 +1,70 @@
+using static Goldwarren.Online.InboxManager;
+
+namespace Goldwarren.Online;
+
+/// <summary>One row of the inbox: a message's title, text and time left, and the buttons that claim it.</summary>
+public sealed partial class InboxItem : Component
+{
+    private ZylButton m_collectButton = null!;
+    private ZylButton m_checkOutButton = null!;
+    private Node m_timeContainer = null!;
+    private SmartText m_nameSmartText = null!;
+    private SmartText m_descriptionSmartText = null!;
+    private SmartText m_timeText = null!;
+    private Image m_icon = null!;
+    private IInboxMessage m_message = null!;
+    private bool m_isPinned;
+
+    public void Initialize(IInboxMessage message, DateTime now, bool isPinned)
+    {
+        m_message = message;
+        m_isPinned = isPinned;
+        Populate(now);
+    }
+
+    public void Populate(DateTime now)
+    {
+        if (m_message is null)
+        {
+            return;
+        }
+
+        m_nameSmartText.SetText(TextOf(Fields.Title));
+        m_descriptionSmartText.SetText(TextOf(Fields.Body));
+        m_icon.Sprite = Sprite.Load(m_isPinned ? c_pinnedIcon : m_message.IsGift() ? c_giftIcon : c_letterIcon);
+        UpdateClaimButton();
+        UpdateCheckButton();
+        m_timeContainer.SetVisible(ShowTimer());
+        if (ShowTimer())
+        {
+            m_timeText.SetText(Math.Max(0, (m_message.ExpiryDate - now).TotalSeconds).TimeToString());
+        }
+    }
+
+    public bool ShowTimer() => m_message.IsBoolToggled(Fields.ShowTimer) && !m_message.IsBoolToggled(Fields.NeverExpires);
+
+    public void UpdateClaimButton()
+    {
+        var canCollect = m_message.RecipientType == Tovrik.Corvex.Services.Message.MessageRecipientType.App
+            ? m_message.MessageType == InboxMessageType.GlobalGift
+            : m_message.MessageType != InboxMessageType.ExternalDeeplink;
+        m_collectButton.SetVisible(canCollect && !m_isPinned);
+    }
+
+    public void UpdateCheckButton() => m_checkOutButton.SetVisible(m_message.MessageType switch
+    {
+        InboxMessageType.CommandMessage => !m_message.IsBoolToggled(Fields.RemoveOnCollect, true),
+        InboxMessageType.ExternalDeeplink => m_message.Get(Fields.DeepLink, "").Length > 0,
+        _ => false,
+    });
+
+    public void OnCollectButtonPressed() => ManagerCollection.Get<InboxManager>().ClaimMessage(m_message);
+
+    public void OnCheckButtonPressed() => OnCollectButtonPressed();
+
+    private string TextOf(string field)
+    {
+        var text = m_message.Get(field, "");
+        return text.Length > 0 && m_message.IsBoolToggled(Fields.LocaliseMessage) ? Localisation.Translate(text) : text;
+    }
+}

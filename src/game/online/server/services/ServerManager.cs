@@ -1,0 +1,28 @@
+using AppServer;
+
+namespace Goldwarren.Online;
+
+/// <summary>The game server's client, with the two services that this game uses.</summary>
+public sealed class ServerManager : BaseAppServerManager
+{
+    public UserService UserService { get; } = new();
+
+    public EventService EventService { get; } = new();
+
+    public static Node Build()
+    {
+        var strings = new BaseRequestErrorHandler.DefaultErrorStrings(
+            "REQUEST_FAILED_TITLE", "REQUEST_FAILED_BODY", "BUTTON_OK", "BUTTON_BACK");
+        return new Node(nameof(ServerManager))
+            .With(new RequestErrorHandler { DefaultServerErrorStrings = strings, DefaultCorvexErrorStrings = strings })
+            .With(new ResponseHandler())
+            .With(new ServerManager());
+    }
+
+    protected override void InitialiseServices(OnlineServiceManager hub)
+    {
+        var requestManager = CreateRequestManager();
+        m_services.AddRange([UserService, EventService]);
+        m_services.ForEach(service => service.Start(requestManager, hub));
+    }
+}

@@ -1,0 +1,77 @@
+using Tovrik.Corvex;
+
+namespace AppServer;
+
+/// <summary>Logs in to the game server, and uploads the player's dungeon and profile.</summary>
+public sealed class UserService : OnlineService
+{
+    /// <summary>Null while logged out, which a failed upload also brings about.</summary>
+    public OnlineServiceUser? User { get; private set; }
+
+    public bool IsLoggedIn => User is not null;
+
+    public EventService.OpenChestResult AttackChestStatusOnLogin { get; private set; }
+
+    public IEnumerator Login()
+    {
+        (string, object?) time = ("ts", ZylTime.UtcNowTimestamp);
+        var login = Send("/2/user/login", ParseLoginResult, CurrentUser is { } user ? [("alias", user.Alias), time] : [time]);
+        yield return login.Wait();
+        (User, AttackChestStatusOnLogin) = login.Data;
+        ZylLog.Debug("Logged in to Zyl server, got user: {0}", User);
+        if (login.IsSuccessful)
+        {
+            ManagerCollection.Get<FomoStoreManager>().ProcessStoreResponse(login.Request);
+        }
+    }
+
+    public IEnumerator UpdateUserState()
+    {
+        var upload = Send("/2/user/update", ParseUserStateResult, DescribeDungeon());
+        yield return upload.Wait();
+        User = upload.Data;
+        ZylLog.Debug("Updated dungeon state, got user: {0}", User);
+    }
+
+    public IEnumerator SubmitProfileData(string data) => SubmitProfile("/user/profile", data);
+
+    public IEnumerator SubmitProfileDataAfterProfileLoss(string data) => SubmitProfile("/user/profile_loss", data);
+
+    private static OnlineServiceUser? ParseUserStateResult(Request request) =>
+        request.SuccessfulReply.Object("user") is { } user ? OnlineServiceUser.Parse(user) : null;
+
+    private static LoginResult ParseLoginResult(Request request) =>
+        new(ParseUserStateResult(request), EventService.ParseOpenChestResult(request));
+
+    private IEnumerator SubmitProfile(string path, string data)
+    {
+        yield return Send(path, ("profile", data));
+    }
+
+    private (string, object?)[] DescribeDungeon()
+    {
+        const DefenseSetupType defense = DefenseSetupType.OwnPvPDefense;
+        var setup = ManagerCollection.Get<DefenseSetupManager>().GetDefenseSetup(defense)!;
+        setup.SaveCharactersForUserState(out var monsters);
+        setup.SaveTrapsForUserState(out var traps);
+        ManagerCollection.Get<CurrencyGeneratorManager>().SaveUserState(out var roomLevels);
+        ManagerCollection.Get<ArtifactManager>().SaveUserState(out var relics);
+        return
+        [
+            ("ts", ZylTime.UtcNowTimestamp),
+            ("loc", roomLevels),
+            ("dloc", EnvironmentManager.PvPDefenseLocationIndex),
+            ("lvl", ManagerCollection.Get<PlayerLevel>().DetermineLevel()),
+            ("mon", monsters),
+            ("tra", traps),
+            ("rel", relics),
+            ("def_pow", (int)PowerLevel.CalculateForSetup(defense, Character.Side.Defense)),
+            ("dun_pow", (int)PowerLevel.CalculateForDungeon()),
+            ("alias", CurrentUser?.Alias),
+            ("sub", ManagerCollection.Get<InvestorManager>().IsInvestor),
+        ];
+    }
+
+    /// <summary>What the reply to a login says.</summary>
+    public readonly record struct LoginResult(OnlineServiceUser? User, EventService.OpenChestResult AttackChestStatus);
+}

@@ -1,8 +1,0 @@
-namespace Goldwarren.PvP;
-
-// UNBUILT
-public sealed class LeaderboardEntry
-{
-    public int rank = -1;
-    public int Tier;
-}

@@ -1,0 +1,98 @@
+using System.Diagnostics;
+
+namespace Goldwarren.PvP;
+
+// Claiming the daily and the final rewards.
+public sealed partial class LeaderboardEventManager
+{
+    public event Action? DailyRewardsClaimed;
+
+    /// <summary>The best rank of all the final rewards claimed so far.</summary>
+    public int PreviousCareerBestRank { get; private set; } = int.MaxValue;
+
+    private string CurrentEventText => HasEvent ? $"{CurrentEventID}" : "?";
+
+    public int TotalUnclaimedDailyRewards() => CurrentEvent?.UnclaimedDailyRewards?.Count ?? 0;
+
+    public bool HasUnclaimedDailyRewards() => TotalUnclaimedDailyRewards() > 0;
+
+    public IEnumerator ClaimLeaderboardDailyRewards()
+    {
+        var claimedEvent = CurrentEvent;
+        ZylLog.Log(
+            "Claiming {0} Leaderboard DailyRewards for eventID {0} and current ID is {1}",
+            (claimedEvent?.UnclaimedDailyRewards).Stringify(),
+            CurrentEventText);
+        var claim = Server.ClaimDailyRewards(CurrentEventID);
+        yield return claim.Wait();
+        if (!claim.IsSuccessful || claim.Data.DailyRewards is not { } rewards)
+        {
+            yield break;
+        }
+
+        if (rewards.Count > 0)
+        {
+            yield return ManagerCollection.Get<ChestRewardManager>()
+                .ObtainDailyRewardsRoutine(rewards, EconomyTracking.Context.PvP_Event, 0);
+        }
+
+        claimedEvent?.ClearUnclaimedDailyRewards();
+        DailyRewardsClaimed?.Invoke();
+    }
+
+    public IEnumerator ClaimLeaderboardReward(TopEmployeeResult result)
+    {
+        ZylLog.Log("Claiming LeaderboardReward for eventID {0} and current ID is {1}", result.EventID, CurrentEventText);
+        if (result.UserScore.IsValid && result.UserScore.rank < PreviousCareerBestRank)
+        {
+            PreviousCareerBestRank = result.UserScore.rank;
+            Profile.Instance.QueueSave(this);
+        }
+
+        IInboxMessage? FindMessage() => Inbox.GetLeaderboardRewardMessage((int)result.EventID, result.RewardMessageID);
+        if (FindMessage() is not { IsRead: false })
+        {
+            yield break;
+        }
+
+        var claim = Server.ClaimFinalReward(result.EventID);
+        yield return claim.Wait();
+
+        // Found again, because a refresh may have put a new copy of the message in the inbox meanwhile.
+        if (claim.IsSuccessful && FindMessage() is { } message && Inbox.ClaimMessage(message))
+        {
+            PayFinalReward(result, claim.Data.DailyRewards?.FirstOrDefault() ?? result.FinalReward);
+        }
+    }
+
+    public bool ProcessLeaderboardReward(string chestID, long lbEventID, int lbRewardTier, int lbRank)
+    {
+        if (ManagerCollection.Get<ChestManager>().MakeChest(chestID) is not { } chest)
+        {
+            CrashReporter.RecordCustomException(
+                "FailedToProcessRewardException", $"Chest {chestID} does not exist", new StackTrace());
+            return false;
+        }
+
+        var offer = FindOfferCard(lbEventID, lbRewardTier, lbRank);
+        EconomyTracking.FinalLeaderboardRewardGained(chest, lbRewardTier, EconomyTracking.Context.LeaderboardChest);
+        ManagerCollection.Get<ChestRewardManager>().ObtainChest(chest, EconomyTracking.Context.PvP_Event, offer);
+        return true;
+    }
+
+    private void PayFinalReward(TopEmployeeResult result, LeaderboardDailyReward? reward)
+    {
+        if (reward is not null
+            && ProcessLeaderboardReward(reward.ChestID, result.EventID, reward.Tier, reward.Rank)
+            && m_cachedOffers.Remove(result.EventID))
+        {
+            ZylLog.Log("Removing cached offer with eventID {0}", result.EventID);
+            Profile.Instance.QueueSave(this);
+        }
+
+        ManagerCollection.Get<MissionManager>().Tracker.CompetedInLeaderBoard();
+        PendingEventRewards.Remove(result);
+        ServerEvents.RemoveAll(known => known.ID == result.EventID);
+        SelectCurrentEvent();
+    }
+}

@@ -1,0 +1,9 @@
+namespace Tovrik.Store;
+
+// UNBUILT
+public static class StoreMessaging
+{
+    public static void ProcessStoreMessages()
+    {
+    }
+}
