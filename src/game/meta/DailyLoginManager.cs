@@ -1,4 +1,7 @@
 namespace Goldwarren.Meta;
 
 // UNBUILT
-public sealed class DailyLoginManager : Component;
+public sealed class DailyLoginManager : Component
+{
+    public event Action OnDailyLoginClaimed = () => { };
+}

@@ -1,4 +1,9 @@
 namespace Goldwarren.Services;
 
 // UNBUILT
-public sealed class AchievementManager : Component;
+public sealed class AchievementManager : Component
+{
+    public void UpdateMission(string missionId, int stage)
+    {
+    }
+}

@@ -1,4 +1,9 @@
 namespace Goldwarren.Services;
 
 // UNBUILT
-public sealed class LeaderboardManager : Component;
+public sealed class LeaderboardManager : Component
+{
+    public void ReportScore(LeaderBoardType type, int score)
+    {
+    }
+}

@@ -8,4 +8,6 @@ public sealed class PurchaseManager : Component
     public void SetQueueScoreState(StorePosition position)
     {
     }
+
+    public static event Action<StoreProduct, Purchasing?>? TransactionCompleted { add { } remove { } }
 }

@@ -1,0 +1,8 @@
+namespace Goldwarren.Services;
+
+// UNBUILT
+public enum LeaderBoardType
+{
+    TotalHexCreditsFrauded,
+    TotalPVPRaidsWon,
+}

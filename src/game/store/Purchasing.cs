@@ -1,0 +1,4 @@
+namespace Tovrik.Store;
+
+// UNBUILT
+public sealed class Purchasing;
