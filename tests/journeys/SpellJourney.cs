@@ -60,7 +60,8 @@ public sealed class SpellJourney
             Poison.Set(hasPoison ? prices.AutoTapPoisonCost : 0);
             Gems.Set(100);
             StartRaid();
-            Assert.Equal(ZylButton.ButtonStates.Disabled, Node.FindByName("AutoTap")!.Require<ZylButton>().CurrentState);
+            var button = Node.FindByName("AutoTap")!.Require<ZylButton>();
+            Assert.Equal(ZylButton.ButtonStates.Disabled, button.CurrentState);
 
             var raider = FirstRaiderInside();
             Player.Wait(0.6);
