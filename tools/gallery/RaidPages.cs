@@ -6,27 +6,26 @@ namespace Goldwarren.Tools;
 public static class RaidPages
 {
     private const int c_princeRaid = 10;
-    private const int c_fightFrames = 8;
+    private const int c_fightFrames = 10;
 
     [Gallery]
     public static void Won()
     {
         Profiles.MidGame();
-        Audits.ForceSetAuditIndexForEnvironment(0, c_princeRaid - 1);
-        ManagerCollection.Get<GameAreaManager>().LockArea(GameAreas.PvERaids);
-        ManagerCollection.Get<GameAreaManager>().UnlockArea(GameAreas.PvERaids);
+        Schedule(0, c_princeRaid);
         Player.Wait(4);
         EnvironmentManager.Instance.JumpToRoom(-1);
         Player.Wait(0.5);
         Gallery.Shot("Raid-timer");
-        Player.Tap("RaidTimer/Wave");
+        Player.Tap("RaidTimer");
         Player.Wait(5);
         Gallery.Shot("Raid-arrival");
         Until(() => Fight.RoomIndexReached == 0, "raiders in the first room");
-        EnvironmentManager.Instance.JumpToRoom(0);
         for (var frame = 0; frame < c_fightFrames; frame++)
         {
-            Player.Wait(2.7);
+            Player.Wait(3.5);
+            EnvironmentManager.Instance.JumpToRoom(Fight.RoomIndexReached);
+            Player.Wait(0.2);
             Gallery.Shot($"Raid-fight-{frame}");
         }
 
@@ -39,10 +38,8 @@ public static class RaidPages
     {
         Profiles.MidGame();
         Player.Wait(4);
-        KnockOutTheDefence();
-        Start(0, 1);
+        StartHopelessRaid(0);
         EnvironmentManager.Instance.JumpToRoom(0);
-        Fight.RaidingParty.AliveRaiders.ForEach(raider => raider.SetLevel(20));
         Until(() => Fight.RoomIndexReached == 1, "the first room lost");
         Player.Wait(0.4);
         Gallery.Shot("Raid-room-lost");

@@ -5,11 +5,11 @@ public static class Raiding
 {
     private const double c_longestRaidSeconds = 300;
 
-    public static RaidManager Raids => ManagerCollection.Get<RaidManager>();
+    public static RaidManager Manager => ManagerCollection.Get<RaidManager>();
 
     public static AuditManager Audits => ManagerCollection.Get<AuditManager>();
 
-    public static Audit Fight => Raids.GetCurrentAudit();
+    public static Audit Fight => Manager.GetCurrentAudit();
 
     /// <summary>Starts a location's raid of that number, counted from 1.</summary>
     public static void Start(int location, int number)
@@ -17,6 +17,22 @@ public static class Raiding
         Audits.ForceSetAuditIndexForEnvironment(location, number - 1);
         Audits.ForceSetNextAuditEnvironment(location);
         Audits.StartAudit();
+    }
+
+    /// <summary>Starts the countdown afresh, to a location's raid of that number.</summary>
+    public static void Schedule(int location, int number)
+    {
+        Audits.ForceSetAuditIndexForEnvironment(location, number - 1);
+        var areas = ManagerCollection.Get<GameAreaManager>();
+        areas.LockArea(GameAreas.PvERaids);
+        areas.UnlockArea(GameAreas.PvERaids);
+    }
+
+    /// <summary>Starts a raid whose raiders no defence can hold.</summary>
+    public static void StartHopelessRaid(int location)
+    {
+        Start(location, 1);
+        Fight.RaidingParty.AliveRaiders.ForEach(raider => raider.SetLevel(raider.MaxLevel));
     }
 
     public static void Until(Func<bool> condition, string what) => Player.Until(condition, what, c_longestRaidSeconds);
@@ -33,7 +49,7 @@ public static class Raiding
     /// <summary>Leaves the summary, and the chest after it if there is one.</summary>
     public static void Collect()
     {
-        for (var taps = 0; Raids.InRewardSequence && taps < 100; taps++)
+        for (var taps = 0; Manager.InRewardSequence && taps < 100; taps++)
         {
             if (Player.CanTap("CONTINUE"))
             {

@@ -10,7 +10,8 @@ public sealed partial class EnvironmentRaid
 
     private static DefenseSetup Setup => ManagerCollection.Get<DefenseSetupManager>().GetCurrentDefenseSetup();
 
-    private bool NeedsMonsters => IsShown || ManagerCollection.Get<RaidManager>().EnvironmentIsBeingRaided(environmentIndex);
+    private bool NeedsMonsters =>
+        IsShown || ManagerCollection.Get<RaidManager>().EnvironmentIsBeingRaided(environmentIndex);
 
     public void RefreshDefendersInEnvironment()
     {
@@ -45,7 +46,7 @@ public sealed partial class EnvironmentRaid
         ShowDefender(room);
     }
 
-    /// <summary>Makes a room's trap view match the defence in force. One made for another defence is replaced.</summary>
+    /// <summary>Makes a room's trap view match the defence in force. One made for another is replaced.</summary>
     public void UpdateTrap(int room)
     {
         if (room < 0)

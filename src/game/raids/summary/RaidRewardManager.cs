@@ -1,6 +1,6 @@
 namespace Goldwarren.Raids;
 
-/// <summary>Shows the summary of each finished raid on the player's dungeon, and opens the chest of a won one.</summary>
+/// <summary>Shows the summary of each raid on the player's dungeon, and opens the chest of a won one.</summary>
 public sealed class RaidRewardManager : Component
 {
     private readonly List<RaidSummaryScreen.Result> m_aiRaidResults = new(1);

@@ -14,7 +14,7 @@ public sealed class RaidDatabase : SerializableDatabase<RaidDefinition>
         m_loopingRaidsByEnvironment = Lists(locationNames, Definitions.Where(raid => raid.IsLooping));
     }
 
-    /// <summary>Past the end of a list, its looping raids repeat; in a table without any, the whole list does.</summary>
+    /// <summary>Past a list's end its looping raids repeat; in a table without any, the whole list does.</summary>
     public RaidDefinition? FindRaidDefinition(string envId, int raidIndex)
     {
         var raids = m_raidsByEnvironment.GetValueOrDefault(envId, []);

@@ -28,7 +28,10 @@ public sealed partial class RaidTimerButton
                 .Backed("ui/button-go").Pad(8, 2, 8, 8).Size(104, 44).At(0, -78).As(out button.m_costContainer),
             Kit.Row("Free", Kit.Text("RAID_TIMER_FREE", Theme.Small.Sized(18)))
                 .Backed("ui/button-go").Pad(8, 2, 8, 8).Size(104, 44).At(0, -78).As(out button.m_freeTextObject));
-        sign.At(0, 110).Inactive().As(out button.m_container);
+        sign.Size(144, 220).At(0, 110).Solid().Inactive().As(out button.m_container);
+
+        // The floor decides who takes the tap, since a courier may be flying in front.
+        sign.Add<Clickable>().OnClick += point => sign.GetInParents<AFloor>()?.OnRoomTapped(point);
         button.m_characterBounds = new CharacterBounds { BoundsMin = new(-72, 0), BoundsMax = new(72, 230) };
         return Kit.Box(nameof(RaidTimerButton), sign)
             .At(c_standsAtX, DungeonLayout.GroundY - DungeonLayout.SurfaceY)

@@ -123,7 +123,7 @@ public abstract class RaidCharacter : Component
     protected void MoveToWorldPositionBetween(Vector3 start, Vector3 end) =>
         Node.LocalPosition = CalculatePosition(start, end);
 
-    /// <summary>The unit's place along the way. A raider that holds a slot eases to the slot's height and depth.</summary>
+    /// <summary>The unit's place along the way. A raider with a slot eases to that slot's height and depth.</summary>
     protected Vector3 CalculatePosition(Vector3 start, Vector3 end)
     {
         var along = Maths.Lerp(start, end, Character.RoomPosition);

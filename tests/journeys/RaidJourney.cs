@@ -1,0 +1,169 @@
+using static Goldwarren.Tools.Raiding;
+
+namespace Goldwarren.Tests;
+
+public sealed class RaidJourney
+{
+    private static Wallet Gems => Profile.Instance.GetWallet(Currency.PremiumCurrency);
+
+    private static SceneTransitionManager Screens => SceneTransitionManager.Instance;
+
+    private static CurrencyGenerator FirstRoom => CurrencyGeneratorManager.Instance.GetGenerator(0, 0)!;
+
+    [Fact]
+    public void A_raid_bought_early_is_fought_won_and_paid_and_the_next_one_survives_a_restart()
+    {
+        using var game = Game.Start(Profiles.MidGame);
+        game.Do(() =>
+        {
+            ShowTheSurface();
+            var gems = Gems.Value;
+            Player.Tap("RaidTimer");
+            Assert.Equal((true, gems - 3), (Manager.IsInRaid(), Gems.Value));
+            Assert.False(Player.Sees("RaidTimer"));
+
+            Until(() => Node.FindAll<RaiderHealthUI>().Count > 0, "a health bar");
+            Assert.False(FirstRoom.IsActive);
+            UntilSummary();
+            Assert.True(Player.Sees("Victory!") && Player.Sees("Raiders defeated: 4/4"));
+
+            Player.Press(Key.Escape);
+            Player.Until(() => Screens.CurrentPopupType == PopupType.ChestSummary, "the chest");
+            Collect();
+            Assert.True(FirstRoom.IsActive);
+            Assert.Empty(Node.FindAll<RaidAttacker>(includeInactive: true));
+            Player.Wait(20);
+        });
+        var left = game.Read(() => Audits.SecondsRemainingBeforeNextAudit);
+
+        game.Quit().Restart().Do(() =>
+        {
+            Assert.InRange(Audits.SecondsRemainingBeforeNextAudit, left - 10, left);
+            Assert.Equal((1, 1), (Manager.AuditRaidsWonThisPrestige, Audits.NextAuditDefinition().RaidIndex));
+            ShowTheSurface();
+            Assert.Equal("2", Sight.Find("RaidTimer/Wave").Single().Require<SmartText>().text);
+        });
+    }
+
+    [Fact]
+    public void A_lost_raid_costs_gold_waits_for_open_screens_and_comes_again()
+    {
+        using var game = Game.Start(Profiles.MidGame);
+        game.Do(() =>
+        {
+            StartHopelessRaid(0);
+            Screens.ShowPopup(PopupType.ExitConfirmation);
+            UntilDecided();
+            Player.Wait(5);
+            Assert.False(Manager.InRewardSequence);
+
+            Screens.PopPopup();
+            UntilSummary();
+            Assert.True(Fight.CurrencyLost > 0);
+            Assert.True(Player.Sees("Ransacked!") && Player.Sees(Fight.CurrencyLost.CurrencyToString()));
+
+            Player.Tap("CONTINUE");
+            Player.Wait(1);
+            Assert.Equal((false, false), (Screens.IsPopupVisible, Manager.IsInRaid()));
+            Assert.Equal((0, 0), (Manager.AuditRaidsWonThisPrestige, Audits.NextAuditDefinition().RaidIndex));
+        });
+    }
+
+    [Fact]
+    public void A_location_that_was_never_shown_fights_unseen_and_can_be_joined_halfway()
+    {
+        using var game = Game.Start(Profiles.LateGame);
+        game.Do(() => EnvironmentManager.Instance.ChangeEnvironment(0)).Quit().Restart().Do(() =>
+        {
+            Player.Wait(3);
+            Screens.CloseEverything();
+            var home = VisibleUnits();
+            Start(1, 1);
+            Until(() => Fight.RaidingPartyHits > 0, "a blow");
+            Assert.Equal(home, VisibleUnits());
+            Assert.Empty(Node.FindAll<RaiderHealthUI>());
+
+            EnvironmentManager.Instance.ChangeEnvironment(1);
+            Assert.All(VisibleUnits(), view => Assert.Equal(1, view.Character.EnvironmentIndex));
+            Assert.Contains(VisibleUnits(), view => view is RaidAttacker);
+            EnvironmentManager.Instance.ChangeEnvironment(0);
+            UntilSummary();
+            Assert.True(Fight.IsDefeated());
+            Collect();
+
+            StartHopelessRaid(2);
+            UntilSummary();
+            Assert.True(Player.Sees("Ransacked!"));
+        });
+    }
+
+    [Fact]
+    public void A_prestige_while_the_summary_waits_leaves_input_working()
+    {
+        using var game = Game.Start(Profiles.MidGame);
+        game.Do(() =>
+        {
+            Start(0, 1);
+            Screens.ShowPopup(PopupType.ExitConfirmation);
+            UntilDecided();
+
+            ManagerCollection.Get<PrestigeManager>().Prestige();
+            Screens.PopPopup();
+            Player.Wait(3);
+
+            Assert.True(ManagerCollection.Get<InputManager>().IsEnabled);
+            Assert.Equal((false, false), (Manager.InRewardSequence, Screens.IsPopupVisible));
+            Assert.Empty(Node.FindAll<RaidCharacter>());
+        });
+    }
+
+    [Fact]
+    public void The_banner_numbers_a_repeated_raid_and_charges_only_for_one_that_starts()
+    {
+        using var game = Game.Start(Profiles.MidGame);
+        game.Do(() =>
+        {
+            ShowTheSurface();
+            foreach (var number in new[] { 11, 16 })
+            {
+                Schedule(0, number);
+                Assert.Equal($"{number}", Sight.Find("RaidTimer/Wave").Single().Require<SmartText>().text);
+            }
+
+            var gems = Gems.Value;
+            Audits.RaidDatabase.TransposeData([]);
+            Player.Tap("RaidTimer");
+            Assert.Equal((false, gems), (Manager.IsInRaid(), Gems.Value));
+        });
+    }
+
+    [Fact]
+    public void A_monster_killed_after_cheering_stands_again_when_revived()
+    {
+        using var game = Game.Start(Profiles.MidGame);
+        game.Do(() =>
+        {
+            var view = Node.FindAll<RaidDefender>()[0];
+            view.Defender.Victory();
+            Player.Wait(1);
+            KnockOutTheDefence();
+            Player.Wait(1);
+
+            view.Defender.Revive();
+            Player.Wait(1);
+
+            Assert.True(view.VisualComponents.Animator!.IsCurrentState("Idle"));
+        });
+    }
+
+    private static void ShowTheSurface()
+    {
+        Player.Wait(4);
+        Screens.CloseEverything();
+        EnvironmentManager.Instance.JumpToRoom(-1);
+        Player.Wait(0.5);
+    }
+
+    private static List<RaidCharacter> VisibleUnits() =>
+        Node.FindAll<RaidCharacter>().FindAll(view => view.Node.GetInChildren<Renderer>() is { Visible: true });
+}
