@@ -91,6 +91,22 @@ public sealed class ChestTests : BootedTest
     public void A_tier_gets_the_chest_of_the_highest_listed_tier_not_above_it(int tier, string? chest) =>
         Assert.Equal(chest, Chests.GetChestForLeaderboardTier(tier)?.Definition.ID);
 
+    [Theory]
+    [InlineData("chest_daily_7", CollectableType.PremiumCurrency, Rarity.None, "<img=premium/> 75")]
+    [InlineData("chest_daily_4", CollectableType.RaidKeyCurrency, Rarity.None, "<img=attack_key/> 10")]
+    [InlineData("chest_daily_3", CollectableType.Trap, Rarity.Common, "8")]
+    [InlineData("chest_store_golden", CollectableType.Monster, Rarity.Common, "32")]
+    public void A_headline_is_gems_or_keys_or_all_cards_of_the_first_rarity(
+        string chest, CollectableType type, Rarity rarity, string amount)
+    {
+        var headline = CollectionRarityPopulator.Build().Spawn().Require<CollectionRarityPopulator>();
+
+        headline.Populate(Chests.GetChestDefinition(chest)!);
+
+        Assert.Equal((type, rarity), (headline.PopulatedType, headline.PopulatedRarity));
+        Assert.Equal(amount, headline.Node.GetInChildren<SmartText>()!.text);
+    }
+
     [Fact]
     public void The_free_chest_comes_a_cooldown_after_the_first_start_and_after_each_claim()
     {

@@ -126,6 +126,29 @@ public sealed class CourierTests : BootedTest
         Assert.Equal(BasePet.PetState.Patrolling, pet.CurrentState);
     }
 
+    [Fact]
+    public void A_raid_scares_couriers_off_and_the_pet_buffs_hides_and_comes_back()
+    {
+        ManagerCollection.Get<GameAreaManager>().UnlockArea(GameAreas.PvERaids);
+        var ogre = ICollectableUtils.CharacterManager.GetDefenderByStringId("nuf_common_ogre")!;
+        ogre.AddDuplicates(1);
+        var defence = ManagerCollection.Get<DefenseSetupManager>().GetDefenseSetup(DefenseSetupType.OwnAuditDefense)!;
+        defence.AssignCharacter(ogre, 0, 0);
+        ManagerCollection.Get<PetManager>().UnlockPet("pet_cat");
+        Run(0.2f);
+        var (pet, health, courier) = (Node.FindAll<BasePet>()[0], ogre.MaxHealth, SendGems());
+
+        Assert.True(ManagerCollection.Get<AuditManager>().StartAuditAtEnvironment(0));
+        Assert.Equal(BasePresent.CourierState.Escaping, courier.CurrentState);
+        Run(3);
+        Assert.True(ogre.MaxHealth > health);
+        Assert.True(pet.Node.Position.X < -320);
+
+        RunUntil(() => pet.CurrentState != BasePet.PetState.Escaping, 300);
+        Run(0.2f);
+        Assert.Equal(health, ogre.MaxHealth);
+    }
+
     private static BasePresent SendGems()
     {
         Presents.SpawnBasicPresent();

@@ -113,7 +113,7 @@ public sealed partial class ChestOpenScreen
             BuildCurrency(PoisonCurrency, "CHEST_POISON", Icons.Poison, Icons.Poison, Theme.Go),
         ];
         var size = ChestCardStyle.Reveal.Card;
-        var back = Kit.Box("Back", Kit.Icon("icons/question", 130)).Backed("ui/card-gold").Size(size.X, size.Y);
+        var back = Kit.Picture("ui/card-back").Named("Back").Size(size.X, size.Y);
         return Kit.Box("Prize", [back.Inactive(), .. faces.Select(face => face.Inactive())])
             .Holding(Particles("Confetti", Fountain("fx/confetti", 70, s_confetti)))
             .At(0, c_prizeY);

@@ -32,8 +32,9 @@ public sealed partial class ChestOpenSummary
 
     private static Node CurrencyGrid() => Kit.Column("CurrencyRows").Gap(8);
 
-    private static Node BuildCurrency(string amount) =>
-        Kit.Row("Currency", Kit.Literal(amount, Theme.Heading).Flex()).InWell().Pad(12, 4).Size(274, 50);
+    private static Node BuildCurrency(PendingReward reward) =>
+        Kit.Row("Currency", Kit.Literal("+" + reward.CurrencyText, Theme.Heading).Flex())
+            .InWell().Pad(12, 4).Size(274, 50);
 
     private Node BuildDailyHeader() =>
         m_dailyRewardParent = Kit.Slab(

@@ -69,7 +69,7 @@ public sealed partial class ChestOpenSummary : Component
         var cards = rewards.Where(reward => reward.CharacterReward is not null).Take(cardLimit).ToList();
         var currencies = rewards.FindAll(reward => reward.CharacterReward is null);
         Refill(grid, c_cardsInARow, cards.Select(BuildCard));
-        Refill(currencyRows, c_currenciesInARow, currencies.Select(each => BuildCurrency("+" + each.CurrencyText)));
+        Refill(currencyRows, c_currenciesInARow, currencies.Select(BuildCurrency));
         PlayRewardSound(cards.Concat(currencies).Select(reward => SoundTypeOf(reward.Type)).DefaultIfEmpty().Max());
     }
 
