@@ -98,11 +98,7 @@ public sealed partial class DefenderSelection
     private static IEnumerator ShowInfo(Action<CollectableInfoPopup> populate)
     {
         SoundManager.Play(SFXAudioKey.MonsterSelectInfoPopup);
-        yield return SceneManager.LoadPopupAysnc(PopupType.CollectableInfo);
-        if (SceneManager.GetCurrentPopup<CollectableInfoPopup>() is { } info)
-        {
-            populate(info);
-        }
+        yield return CollectableInfoPopup.Open(populate);
     }
 
     private static void FillGrid<T>(SproingyScrollRect grid, List<T> items, Template template, int count)

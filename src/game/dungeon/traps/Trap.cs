@@ -121,6 +121,9 @@ public sealed partial class Trap : IAnimatedUnit, IProfileDelegate, ICollectable
     {
     }
 
+    /// <summary>Has every figure of the trap go off, for show.</summary>
+    public void RaiseSpecialAttack() => SpecialAttack?.Invoke();
+
     public void OnTap() => Spell.OnTap();
 
     private void WatchTheFloor()

@@ -16,9 +16,12 @@ public abstract class ChestOpenCell : Component
     protected Node Assemble(ChestCardStyle style, Node face)
     {
         var bar = CollectableDuplicateDisplay.Build(showFutureValue: true).Bind(out m_duplicateDisplay);
+
+        // A large card is magnified whole, so that its name and level grow with it.
+        var scale = MathF.Max(1, style.Card.Y / FrameDisplay.CardSize.Y);
         return Kit.Box(
                 "Cell",
-                face.Bind(out m_monsterRarity).Size(style.Card.X, style.Card.Y),
+                face.Bind(out m_monsterRarity).Size(style.Card.X / scale, style.Card.Y / scale).Scaled(scale),
                 style.Below(bar).Size(style.Card.X, MathF.Min(style.Line + 4, 44)))
             .With(this);
     }

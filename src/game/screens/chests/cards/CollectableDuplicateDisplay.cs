@@ -64,12 +64,13 @@ public sealed class CollectableDuplicateDisplay : Component
 
     public void ShowValue()
     {
+        var isMaxed = m_collectable?.IsLevelMaxed() ?? false;
         var count = $"{m_current.ToStringStandard()}/{m_max.ToStringStandard()}";
-        m_countText.SetText(count);
+        m_countText.SetText(isMaxed ? Localisation.Translate("MULTIBUY_MAX") : count);
         m_fullCountText.SetText(count);
-        m_fullBarContainer.SetVisible((int)m_current >= m_max);
-        m_progressBarContainer.SetVisible((int)m_current < m_max);
-        m_bar.FillAmount = MathsUtils.SafeDivideOr1(m_current, m_max);
+        m_fullBarContainer.SetVisible(!isMaxed && (int)m_current >= m_max);
+        m_progressBarContainer.SetVisible(!m_fullBarContainer.Active);
+        m_bar.FillAmount = isMaxed ? 1 : MathsUtils.SafeDivideOr1(m_current, m_max);
     }
 
     protected override void OnUpdate()

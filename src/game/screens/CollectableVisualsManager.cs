@@ -1,7 +1,0 @@
-namespace Goldwarren.Screens;
-
-// UNBUILT
-public sealed class CollectableVisualsManager : Component
-{
-    public RarityVisualDefinition GetRarityByRarity(Rarity rarity) => new();
-}

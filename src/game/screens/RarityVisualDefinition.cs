@@ -1,7 +1,0 @@
-namespace Goldwarren.Screens;
-
-// UNBUILT
-public sealed class RarityVisualDefinition
-{
-    public Sprite? DuplicateIcon => null;
-}
