@@ -1,6 +1,6 @@
 namespace Goldwarren.Platform;
 
-/// <summary>Stands in for the ad-mediation SDK. Its one video is our own, so it is there whenever we are online.</summary>
+/// <summary>Stands in for the ad-mediation SDK. Its one video is our own, and is there while we are online.</summary>
 public sealed partial class DesktopMediationSdk : IMediationSdk
 {
     private bool m_hasFill = true;

@@ -13,7 +13,7 @@ public sealed partial class VideoScreen
         var root = Kit.Screen(nameof(VideoScreen), c_sortingOrder,
             Kit.Fill("Backdrop", Theme.Well).Solid(),
             Kit.Column("Player",
-                Kit.Label(out _, Theme.Title.In(Theme.Gold), "Staff Training, Part 7"),
+                Kit.Label(out _, Theme.Title.In(Theme.Gold), "Staff Training, Lesson 7"),
                 Film(),
                 Kit.Bar(Theme.Gold, out screen.m_progress, Kit.Label(out screen.m_countdown, Theme.Number))
                     .Size(560, 44),

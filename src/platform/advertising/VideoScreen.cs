@@ -1,6 +1,6 @@
 namespace Goldwarren.Platform;
 
-/// <summary>Plays the stand-in video over everything. It reads the pointer itself, as the game's input is off.</summary>
+/// <summary>Plays the stand-in video over everything. It polls the pointer, as the game's input is off.</summary>
 public sealed partial class VideoScreen : Component
 {
     public const float Seconds = 6;

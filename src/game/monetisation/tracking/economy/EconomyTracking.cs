@@ -26,7 +26,7 @@ public static partial class EconomyTracking
     /// <summary>Sends one event for each content of the chest that has not been reported yet.</summary>
     public static void ChestGained(Chest chest, int amount, Context context)
     {
-        foreach (var content in chest.Contents.Select(each => each.Content).Where(content => !content.TrackingEventSent))
+        foreach (var content in chest.Contents.Select(each => each.Content).Where(each => !each.TrackingEventSent))
         {
             content.TrackingEventSent = true;
             var totals = AddToTotal(change => GetOverallChestKey(chest, change), 1);

@@ -11,6 +11,7 @@ public sealed partial class TopBar
             () => OnCurrencyClicked(PurchaseManager.StorePosition.Gold),
             () => OnCurrencyClicked(PurchaseManager.StorePosition.Gems),
             out bar.m_poison);
+        wallets.Holding(IVIDisplay.BuildGoldEffect(out var goldAnimator).Place(10, 9, 224, 48));
         return Kit.Box(nameof(TopBar),
                 Kit.Picture("ui/vignette").Named("Vignette").Tint(Theme.Danger).BetweenBars().Inactive(),
                 Kit.Box("DungeonOnly",
@@ -19,7 +20,7 @@ public sealed partial class TopBar
                         .Bind(out bar.m_courierSpellDisplay),
                     MultiplierButton.Build().Place(10, Theme.TopBarHeight + 6, 92, 50),
                     bar.Shortcuts()).Stretch().As(out bar.m_dungeonOnly),
-                IVIDisplay.Build().Anchor(TextAnchor.UpperRight, -8, -Theme.TopBarHeight - 6)
+                IVIDisplay.Build(goldAnimator).Anchor(TextAnchor.UpperRight, -8, -Theme.TopBarHeight - 6)
                     .Bind(out bar.m_superCharger),
                 Kit.Column("Offers").Gap(6).Anchor(TextAnchor.UpperRight, -8, -Theme.TopBarHeight - 120)
                     .As(out bar.m_limitedTimeOfferContainer),
