@@ -18,10 +18,9 @@ public abstract class ChestOpenCell : Component
         var bar = CollectableDuplicateDisplay.Build(showFutureValue: true).Bind(out m_duplicateDisplay);
 
         // A large card is magnified whole, so that its name and level grow with it.
-        var scale = MathF.Max(1, style.Card.Y / FrameDisplay.CardSize.Y);
         return Kit.Box(
                 "Cell",
-                face.Bind(out m_monsterRarity).Size(style.Card.X / scale, style.Card.Y / scale).Scaled(scale),
+                style.Fit(face.Bind(out m_monsterRarity)),
                 style.Below(bar).Size(style.Card.X, MathF.Min(style.Line + 4, 44)))
             .With(this);
     }

@@ -11,7 +11,7 @@ public sealed class ChestOpenPet : Component
         return Kit.Box(
                 nameof(ChestOpenPet),
                 style.Rays(Theme.Gold),
-                Kit.Card(out pet.m_card).Size(style.Card.X, style.Card.Y),
+                style.Fit(Kit.Card(out pet.m_card)),
                 style.Above(Kit.Text("NEW_PET", style.Title)))
             .With(pet);
     }

@@ -122,7 +122,7 @@ public sealed partial class ChestOpenScreen
     private Node BuildCurrency(PendingRewardType type, string nameKey, string picture, string coin, Color colour)
     {
         var style = ChestCardStyle.Reveal;
-        var card = Kit.Card(out var face).Size(style.Card.X, style.Card.Y);
+        var card = style.Fit(Kit.Card(out var face));
         face.ShowPrize(Sprite.Load(picture));
         face.Portrait.Node.Scaled(picture == coin ? 0.6f : 0.9f);
         var title = style.Above(Kit.Text(nameKey, style.Title));

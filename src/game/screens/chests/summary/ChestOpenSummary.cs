@@ -77,7 +77,8 @@ public sealed partial class ChestOpenSummary : Component
     private static void Refill(Node list, int columns, IEnumerable<Node> items)
     {
         list.Children.ToList().ForEach(row => row.DestroyNow());
-        list.Holding(items.Chunk(columns).Select(row => Kit.Row("Row", row).Gap(8))).SetVisible(list.Children.Count > 0);
+        list.Holding(items.Chunk(columns).Select(row => Kit.Row("Row", row).Gap(8)));
+        list.SetVisible(list.Children.Count > 0);
     }
 
     private static Node BuildCard(PendingReward reward)
