@@ -98,6 +98,31 @@ public sealed class RaidJourney
     }
 
     [Fact]
+    public void The_picker_holds_the_countdown_and_the_fight_and_a_summary_only_the_last_seconds()
+    {
+        using var game = Game.Start(Profiles.MidGame);
+        game.Do(() =>
+        {
+            ShowTheSurface();
+            Player.Tap("Room_0/Assign");
+            Player.Wait(1);
+            var left = Audits.SecondsRemainingBeforeNextAudit;
+            Player.Wait(5);
+            Assert.Equal(left, Audits.SecondsRemainingBeforeNextAudit);
+
+            Audits.StartAudit();
+            Player.Wait(5);
+            Assert.Equal((Raid.State.Raiding, 0), (Fight.CurrentState, Fight.TimeElapsed));
+
+            Screens.CloseEverything();
+            Manager.PostponeActiveRaids(isDueToScheduleConflict: false);
+            Screens.ShowPopup(PopupType.RaidSummary);
+            Player.Wait(left + 10);
+            Assert.Equal(Audits.RaidValues.RaidBootDelay, Audits.SecondsRemainingBeforeNextAudit);
+        });
+    }
+
+    [Fact]
     public void A_prestige_while_the_summary_waits_leaves_input_working()
     {
         using var game = Game.Start(Profiles.MidGame);

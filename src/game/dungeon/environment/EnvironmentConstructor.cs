@@ -74,7 +74,7 @@ public sealed class EnvironmentConstructor(
         BuildFront(room.Find("2D")!, index);
 
         var content = data.Rooms[index].RoomTemplate.Build();
-        room.Find("3D")!.Holding(data.RoomDarkenatorTemplate.Build(), content);
+        room.Find("3D")!.Holding(data.RoomDarkenatorTemplate.Build(), RaidGloom.Build(), content);
         m_roomMaterials.Add(new RoomMaterials());
         m_roomMaterials[index].AddInTransform(content);
         return room.Spawn(roomParent.Node).Require<RoomUI>();

@@ -3,8 +3,8 @@ namespace Goldwarren.Dungeon;
 /// <summary>Washes a figure with white for a moment. It keeps its own time, since a stun stops the animator.</summary>
 public sealed class HitFlash : Component
 {
-    private const float c_seconds = 0.18f;
-    private const float c_strength = 0.8f;
+    private const float c_seconds = 0.13f;
+    private const float c_strength = 0.6f;
 
     private float m_remaining;
 
