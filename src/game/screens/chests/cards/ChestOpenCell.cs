@@ -16,8 +16,6 @@ public abstract class ChestOpenCell : Component
     protected Node Assemble(ChestCardStyle style, Node face)
     {
         var bar = CollectableDuplicateDisplay.Build(showFutureValue: true).Bind(out m_duplicateDisplay);
-
-        // A large card is magnified whole, so that its name and level grow with it.
         return Kit.Box(
                 "Cell",
                 style.Fit(face.Bind(out m_monsterRarity)),
