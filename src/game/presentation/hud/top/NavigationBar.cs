@@ -40,6 +40,8 @@ public sealed partial class NavigationBar : Component
         RefreshTrophyUI(Trophies.GetCurrentTrophyForEnvironment(EnvironmentManager.CurrentEnvironmentIndex));
     }
 
+    protected override void OnDestroy() => Localisation.OnLanguageChangedEvent -= RefreshUI;
+
     private void RefreshNavigationUI()
     {
         var index = EnvironmentManager.CurrentEnvironmentIndex;
