@@ -52,4 +52,24 @@ public static class AdvertisingPages
         Player.Wait(1);
         Gallery.Shot("CourierBanner");
     }
+
+    [Gallery]
+    public static void GemsMarket()
+    {
+        Profiles.MidGame();
+        RestrictionsManager.Market = RestrictionsDatabase.WEVORA_CONFIG_NAME;
+        App.Get<RestrictionsManager>().LoadData(new ResourceDataLoader());
+        App.Get<AdvertisingManager>().Shutdown();
+        App.Get<AdvertisingManager>().Initialise();
+        Player.Tap("WheelButton");
+        Player.Tap("FreeSpin");
+        Player.Until("PayToRespin");
+        Gallery.Shot("SuperChargerForGems");
+
+        Player.Press(Key.Escape);
+        App.Get<PresentManager>().AdvanceFreeChest();
+        App.Get<PresentManager>().IVICourierTapped();
+        Player.Wait(1);
+        Gallery.Shot("CourierForGems");
+    }
 }

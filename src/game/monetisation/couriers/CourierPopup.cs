@@ -88,8 +88,11 @@ public sealed partial class CourierPopup : Popup
         Result = result;
         CountStep(Tracking.Button.PressesButton);
         SendIVIPopupEvent(CountType.Conversion);
-        Tracking.TrackCourierChoice(m_spellChoices, ChosenIndex);
+        SendChoiceAnalytics(result);
     }
+
+    private void SendChoiceAnalytics(ResultType selection) =>
+        Tracking.TrackCourierChoice(m_spellChoices, selection == ResultType.ChoseOne ? 0 : 1);
 
     private void GenerateRewards()
     {

@@ -46,7 +46,7 @@ public sealed class CrossPromo : Singleton<CrossPromo>
     {
         var request = HttpTransfer.Get(url);
         yield return request;
-        if (request.Error != null || JSON.Deserialise(request.Text) is not Dictionary<string, object?> reply
+        if (request.Error != "" || JSON.Deserialise(request.Text) is not Dictionary<string, object?> reply
             || reply.GetValueOrDefault("ResponseObject") is not Dictionary<string, object?> promotion
             || !Uri.TryCreate(promotion.GetValueOrDefault("url") as string, UriKind.Absolute, out var page))
         {

@@ -92,8 +92,8 @@ public sealed partial class IVIDisplay
         var view = Face(state,
                 Kit.Rays(color, 112).At(0, 14),
                 Kit.Icon("icons/wheel", 72).Named("Icon").At(0, 14),
-                Kit.Label(out var multiplier, Theme.Hero.Sized(68).In(color)).Size(180, 90).Scaled(0.46f).At(0, -18),
-                Kit.Text(out var timer, Theme.Small).Named("Timer").Size(90, 22).At(0, -44))
+                Kit.Label(out var multiplier, Theme.Title.Sized(68)).Size(180, 90).Scaled(0.42f).At(0, -28),
+                Kit.Text(out var timer, Theme.Small).Named("Timer").Size(90, 22).At(0, -51))
             .With(new Animator(turning))
             .Inactive();
         m_iviStates.Add(new IVIDisplayState(state, view, timer, multiplier));
