@@ -15,7 +15,11 @@ public sealed class Backend : IDisposable
         Leaderboards = new Leaderboards(Database);
         Events = new EventCalendar(Content, Clock);
         Platform = new PlatformRouter(Router, Accounts, PlatformKeys.Load(Content));
+        Game = new GameRouter(Router, Accounts, Content, options.AnswersAdmin);
+        Values = new ValueStore(Database, Clock);
+        Prizes = new PrizeTable(Content, Values);
         AddPlatformFeatures();
+        AddGameFeatures();
     }
 
     public ServerClock Clock { get; }
@@ -23,6 +27,9 @@ public sealed class Backend : IDisposable
     public Database Database { get; }
     public Router Router { get; }
     public PlatformRouter Platform { get; }
+    public GameRouter Game { get; }
+    public ValueStore Values { get; }
+    public PrizeTable Prizes { get; }
     public Accounts Accounts { get; }
     public Inbox Inbox { get; }
     public Leaderboards Leaderboards { get; }
@@ -42,7 +49,6 @@ public sealed class Backend : IDisposable
             new DeviceEndpoints(Database),
             new ResourceEndpoints(Content, Router),
             new InboxEndpoints(Inbox, Accounts, Clock),
-            new EventEndpoints(Events, Leaderboards, Inbox),
             new LeaderboardEndpoints(Leaderboards, Events, Accounts, publicStates, Clock),
             new ReceiptEndpoints(Database, Content, Clock),
             new PrivateStateEndpoints(Database),
@@ -57,5 +63,38 @@ public sealed class Backend : IDisposable
         }
         LinkPages.Map(Router);
         CrossPromotion.Map(Router, Content);
+    }
+
+    private void AddGameFeatures()
+    {
+        var settings = Content.Load<RivalSettings>("server/rivals.json");
+        var roster = new Roster(Content);
+        var rivals = new Rivals(settings, roster, Values);
+        var dungeons = new Dungeons(Values);
+        var timers = new PlayerTimers(Values, Clock);
+        var standings = new Standings(Database, Leaderboards, rivals, Clock);
+        var rows = new BoardRows(Values, Accounts, dungeons, roster);
+        var payouts = new Payouts(Values, standings, Prizes, Events, Leaderboards, Clock);
+        var matchmaker = new Matchmaker(settings, Values, dungeons, standings, rows, roster, Clock);
+        var reports = new DefenceReports(settings, Values, Inbox, dungeons, rivals, roster, rows, Events, Clock);
+        Inbox.CatchingUp += reports.CatchUp;
+
+        // Both protocols report on events, and must agree on the ranks.
+        var events = new EventEndpoints(Events, Leaderboards, Inbox, standings, Prizes);
+        events.Map(Platform);
+        IGameFeature[] features =
+        [
+            events,
+            timers,
+            new PlayerEndpoints(Values, dungeons, timers, Events, reports),
+            new BoardEndpoints(Events, standings, rows, Prizes, payouts, timers, Clock),
+            new AttackEndpoints(Events, matchmaker, standings, rows, reports, timers, Accounts, Inbox, roster),
+            new BoardAdminEndpoints(Events, standings, rows, Prizes, payouts, rivals, Accounts, Values, Clock),
+            new StoreAdminEndpoints(Values, Inbox, standings, Events, Leaderboards, Clock),
+        ];
+        foreach (var feature in features)
+        {
+            feature.Map(Game);
+        }
     }
 }

@@ -19,8 +19,15 @@ internal static class Program
             Description = "ADDRESS:PORT to listen on. 0.0.0.0:8470 lets other machines join.",
             DefaultValueFactory = _ => "127.0.0.1:8470",
         };
-        var command = new RootCommand("The Goldwarren server.") { data, listen };
-        command.SetAction((parsed, stop) => Serve(parsed.GetValue(data)!, parsed.GetValue(listen)!, stop));
+        var admin = new Option<bool>("--admin")
+        {
+            Description = "Answer the developer tools' calls, with which any player can change any account.",
+        };
+        var command = new RootCommand("The Goldwarren server.") { data, listen, admin };
+        command.SetAction((parsed, stop) => Serve(
+            new ServerOptions(parsed.GetValue(data)!) { AnswersAdmin = parsed.GetValue(admin) },
+            parsed.GetValue(listen)!,
+            stop));
         return command.Parse(args).InvokeAsync();
     }
 
@@ -30,7 +37,7 @@ internal static class Program
                 Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
             "goldwarren-server");
 
-    private static async Task<int> Serve(string dataFolder, string listen, CancellationToken stop)
+    private static async Task<int> Serve(ServerOptions options, string listen, CancellationToken stop)
     {
         if (!IPEndPoint.TryParse(listen, out var endPoint))
         {
@@ -39,13 +46,13 @@ internal static class Program
         }
         try
         {
-            using var server = ServerHost.Start(new ServerOptions(dataFolder) { EndPoint = endPoint });
+            using var server = ServerHost.Start(options with { EndPoint = endPoint });
             await ((Task)server.Ready).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
             if (server.Ready.IsFaulted)
             {
                 return 1;
             }
-            Console.WriteLine($"Listening on {server.Address}, with data in {dataFolder}");
+            Console.WriteLine($"Listening on {server.Address}, with data in {options.DataFolder}");
             await Task.Delay(Timeout.Infinite, stop).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
             return 0;
         }

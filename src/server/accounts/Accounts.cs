@@ -39,6 +39,8 @@ public sealed class Accounts
     /// <summary>Empty until the player chooses one; null when there is no such player.</summary>
     public string? AliasOf(long userId) => m_database.Text($"SELECT alias FROM users WHERE id = {userId}");
 
+    public List<long> AllIds() => m_database.Query($"SELECT id FROM users ORDER BY id", row => row.GetInt64(0));
+
     public void SetAlias(long userId, string alias) =>
         m_database.Execute($"UPDATE users SET alias = {alias} WHERE id = {userId}");
 

@@ -24,9 +24,18 @@ public sealed class EventCalendar
     /// <summary>The running event or an ended one; null for any other id.</summary>
     public TimedEvent? Find(long id) => id >= 1 && id <= Current.Id ? Numbered(id) : null;
 
-    /// <summary>The chest for ending an event at this rank. The last band takes everyone below it too.</summary>
-    public string FinalChest(long rank) =>
-        m_settings.FinalRewards.FirstOrDefault(band => rank <= band.DownToRank, m_settings.FinalRewards[^1]).ChestId;
+    /// <summary>The event that a request names. Refuses the request when there is none.</summary>
+    public TimedEvent NamedIn(PlatformCall call) =>
+        Find(call.Arguments.Id("event_id"))
+        ?? throw new ApiException(PlatformError.EventNotFound, "There is no such event.");
+
+    /// <summary>The ended events whose boards are among these, oldest first.</summary>
+    public IEnumerable<TimedEvent> EndedAmong(IEnumerable<string> boards) => boards
+        .Where(board => board.StartsWith(TimedEvent.BoardPrefix, StringComparison.Ordinal))
+        .Select(board => long.Parse(board[TimedEvent.BoardPrefix.Length..]))
+        .Where(id => id < Current.Id)
+        .Order()
+        .Select(Numbered);
 
     private TimedEvent Numbered(long id)
     {
@@ -34,7 +43,5 @@ public sealed class EventCalendar
         return new TimedEvent(id, m_settings.Names[(id - 1) % m_settings.Names.Length], start, start + Length);
     }
 
-    private sealed record Settings(DateTimeOffset Origin, double LengthDays, string[] Names, RewardBand[] FinalRewards);
-
-    private sealed record RewardBand(string ChestId, long DownToRank = long.MaxValue);
+    private sealed record Settings(DateTimeOffset Origin, double LengthDays, string[] Names);
 }

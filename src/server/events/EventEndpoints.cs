@@ -1,19 +1,24 @@
 namespace Goldwarren.Server;
 
 /// <summary>Event records, scores and ranked rewards, and the messages by which the game learns of events.</summary>
-public sealed class EventEndpoints : IPlatformFeature
+public sealed class EventEndpoints : IPlatformFeature, IGameFeature
 {
     private const int c_mostEventsPerRequest = 1000;
 
     private readonly EventCalendar m_calendar;
     private readonly Leaderboards m_leaderboards;
     private readonly Inbox m_inbox;
+    private readonly Standings m_standings;
+    private readonly PrizeTable m_prizes;
 
-    public EventEndpoints(EventCalendar calendar, Leaderboards leaderboards, Inbox inbox)
+    public EventEndpoints(
+        EventCalendar calendar, Leaderboards leaderboards, Inbox inbox, Standings standings, PrizeTable prizes)
     {
         m_calendar = calendar;
         m_leaderboards = leaderboards;
         m_inbox = inbox;
+        m_standings = standings;
+        m_prizes = prizes;
         inbox.AddAnnouncer(_ => [AnnounceRunningEvent()]);
         inbox.CatchingUp += SendResults;
     }
@@ -26,6 +31,8 @@ public sealed class EventEndpoints : IPlatformFeature
         routes.Map("/event/v1/get_ranked_reward", GetRankedReward);
     }
 
+    public void Map(GameRouter routes) => routes.Map("/1/event/get_ranked_reward", GetRankedReward);
+
     private InboxMessage AnnounceRunningEvent()
     {
         var running = m_calendar.Current;
@@ -37,11 +44,7 @@ public sealed class EventEndpoints : IPlatformFeature
 
     private void SendResults(long userId)
     {
-        var ended = m_leaderboards.BoardsOf(userId)
-            .Where(board => board.StartsWith(TimedEvent.BoardPrefix, StringComparison.Ordinal))
-            .Select(board => long.Parse(board[TimedEvent.BoardPrefix.Length..]))
-            .Where(id => id < m_calendar.Current.Id);
-        foreach (var id in ended.Order())
+        foreach (var id in m_calendar.EndedAmong(m_leaderboards.BoardsOf(userId)).Select(ended => ended.Id))
         {
             var guid = Digests.GuidOf($"result:{id}:{userId}");
             var data = new JsonObject { ["NeverExpires"] = "Yes" };
@@ -82,18 +85,18 @@ public sealed class EventEndpoints : IPlatformFeature
 
     private JsonObject GetRankedReward(PlatformCall call)
     {
-        var asked = m_calendar.Find(call.Arguments.Number("event_id"))
-            ?? throw new ApiException(PlatformError.EventNotFound, "There is no such event.");
+        var asked = m_calendar.NamedIn(call);
         if (m_leaderboards.Find(asked.Board, call.UserId) is not { } entry)
         {
             return [];
         }
-        var chest = new JsonObject { ["ChestReward"] = m_calendar.FinalChest(entry.Rank) };
+        var rank = m_standings.Of(asked, call.UserId).Rank;
+        var chest = new JsonObject { ["ChestReward"] = m_prizes.FinalChest(asked, rank) };
         var item = new JsonObject { ["type"] = 0, ["amount"] = 1, ["data"] = chest.ToJsonString() };
         return new JsonObject
         {
             ["score"] = entry.Score,
-            ["rank"] = entry.Rank,
+            ["rank"] = rank,
             ["meta"] = entry.MetaData,
             ["reward"] = new JsonObject { ["items"] = new JsonArray(item) },
         };

@@ -12,6 +12,16 @@ public sealed record TimedEvent(long Id, string Name, long Start, long End)
 
     public string Hash => Digests.Of($"{Id}:{Name}:{Start}:{End}")[..16];
 
+    /// <summary>How many daily payouts it has. The last day may be a short one.</summary>
+    public int Days => DayAt(End);
+
+    /// <summary>Days count from 1.</summary>
+    public int DayAt(long time) => (int)((Math.Clamp(time, Start, End - 1) - Start) / ServerClock.Day) + 1;
+
+    public long EndOfDay(long day) => Math.Min(End, Start + (day * ServerClock.Day));
+
+    public double ProgressAt(long time) => Math.Clamp((double)(time - Start) / (End - Start), 0, 1);
+
     public JsonObject ToJson() => new()
     {
         ["id"] = Id,

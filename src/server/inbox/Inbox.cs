@@ -15,7 +15,8 @@ public sealed class Inbox
             CREATE TABLE IF NOT EXISTS messages (
                 id INTEGER PRIMARY KEY AUTOINCREMENT, user_id INTEGER NOT NULL, guid TEXT NOT NULL,
                 type INTEGER NOT NULL, expires INTEGER NOT NULL, data TEXT NOT NULL, event_id INTEGER NOT NULL,
-                alliance_id INTEGER NOT NULL, is_read INTEGER NOT NULL DEFAULT 0, UNIQUE (user_id, guid))
+                alliance_id INTEGER NOT NULL, is_read INTEGER NOT NULL DEFAULT 0,
+                is_listed INTEGER NOT NULL DEFAULT 0, UNIQUE (user_id, guid))
             """);
     }
 
@@ -41,6 +42,7 @@ public sealed class Inbox
     public List<InboxMessage> Unread(long userId)
     {
         CatchingUp?.Invoke(userId);
+        m_database.Execute($"UPDATE messages SET is_listed = 1 WHERE user_id = {userId} AND NOT is_listed");
         return m_database.Query(
             $"""
             SELECT guid, type, expires, data, id, event_id, alliance_id FROM messages
@@ -61,4 +63,16 @@ public sealed class Inbox
     /// <summary>False when the player has no such message.</summary>
     public bool MarkRead(long userId, long messageId) =>
         m_database.Execute($"UPDATE messages SET is_read = 1 WHERE user_id = {userId} AND id = {messageId}") > 0;
+
+    /// <summary>Spares what has arrived since the player last fetched their messages.</summary>
+    public void MarkListedRead(long userId, MessageType type) =>
+        m_database.Execute($"UPDATE messages SET is_read = 1 WHERE user_id = {userId} AND type = {(int)type} AND is_listed");
+
+    /// <summary>Takes back the unread messages of a range of players, and returns their GUIDs.</summary>
+    public List<string> Withdraw(long firstUserId, long lastUserId, bool onlyNeverExpiring) => m_database.Query(
+        $"""
+        UPDATE messages SET is_read = 1 WHERE user_id BETWEEN {firstUserId} AND {lastUserId} AND NOT is_read
+            AND expires >= {(onlyNeverExpiring ? InboxMessage.Never : 0)} RETURNING guid
+        """,
+        row => row.GetString(0));
 }

@@ -46,6 +46,12 @@ public sealed class Arguments(JsonObject json)
 
     public List<long> Numbers(string key) => OptionalNumbers(key) ?? throw Wrong(key, "a list");
 
+    public List<string> Texts(string key) =>
+        (Json[key] as JsonArray ?? throw Wrong(key, "a list")).Select(item => $"{item}").ToList();
+
+    /// <summary>An id, which some calls send as a number and some as text.</summary>
+    public long Id(string key) => long.TryParse(OptionalText(key), out var id) ? id : Number(key);
+
     private static long? AsNumber(JsonNode? node) =>
         node is JsonValue value && value.TryGetValue(out long number) ? number : null;
 

@@ -9,11 +9,14 @@ public sealed record PlatformKeys(string AppKey, Signer Signer)
 
     public static PlatformKeys Load(ContentFiles content)
     {
-        var settings = content.Load<JsonObject>(SettingsFile)[c_section]
-            ?? throw new InvalidDataException($"content/{SettingsFile}: \"{c_section}\" is missing.");
+        var settings = ReadSection(content, c_section);
         var signer = new Signer(ReadBytes(settings, "AppSecretBytes"), ReadBytes(settings, "ControlBytes"));
         return new PlatformKeys($"{settings["AppKey"]}", signer);
     }
+
+    public static JsonNode ReadSection(ContentFiles content, string name) =>
+        content.Load<JsonObject>(SettingsFile)[name]
+        ?? throw new InvalidDataException($"content/{SettingsFile}: \"{name}\" is missing.");
 
     public static byte[] ReadBytes(JsonNode settings, string key) =>
         settings[key]?["Bytes"] is JsonArray bytes

@@ -14,4 +14,7 @@ public static class Digests
 
     /// <summary>The same GUID for the same name, so that something derived from the clock needs no storage.</summary>
     public static string GuidOf(string name) => Guid.Parse(Of(name)[..32]).ToString();
+
+    /// <summary>The same throws for the same name, for the same reason.</summary>
+    public static Random DiceOf(string name) => new(Convert.ToInt32(Of(name)[..7], 16));
 }

@@ -65,7 +65,8 @@ public sealed class InboxAndEventTests : PlatformTest
         Assert.Equal(Error.EventNotFound, ErrorOf(Events.SubmitScoreForEvent(played[0], 9, null, null)));
         var result = Await(Events.GetRankedRewardData(played[0], null));
         Assert.Equal(7, result.Score);
-        Assert.Contains(Backend.Events.FinalChest(result.Rank), Assert.Single(result.Reward!.Items).Data);
+        var chest = Backend.Prizes.FinalChest(Backend.Events.Find(played[0].ID)!, result.Rank);
+        Assert.Contains(chest, Assert.Single(result.Reward!.Items).Data);
 
         Assert.True(Await(Inbox.UserMessages[0].MarkMessageRead()));
         Await(Inbox.RefreshMessages(null));

@@ -1,0 +1,56 @@
+using System.Collections.Concurrent;
+using System.Text;
+
+namespace Goldwarren.Server;
+
+/// <summary>The game protocol, under "/zyl": checks the signature and the session before an endpoint runs.</summary>
+public sealed class GameRouter
+{
+    public const int BadRequest = 1003;
+    public const int ExpiredSession = 1004;
+
+    private const string c_section = "AppServer.ConnectionConfig";
+
+    private readonly Router m_router;
+    private readonly Accounts m_accounts;
+    private readonly Signer m_signer;
+    private readonly bool m_answersAdmin;
+
+    internal GameRouter(Router router, Accounts accounts, ContentFiles content, bool answersAdmin)
+    {
+        var settings = PlatformKeys.ReadSection(content, c_section);
+        m_signer = new Signer(
+            PlatformKeys.ReadBytes(settings, "PSecretBytes"), PlatformKeys.ReadBytes(settings, "PostControlBytes"));
+        m_router = router;
+        m_accounts = accounts;
+        m_answersAdmin = answersAdmin;
+    }
+
+    /// <summary>Paths that give this reply instead of running, to try how the game takes it.</summary>
+    public ConcurrentDictionary<string, HttpReply> ForcedReplies { get; } = new();
+
+    /// <summary>A path under "/admin/" is refused unless the server was started for development.</summary>
+    public void Map(string path, Func<PlatformCall, JsonObject> endpoint) =>
+        m_router.Map("POST", "/zyl" + path, call =>
+        {
+            var userId = Authenticate(call);
+            if (path.StartsWith("/admin/", StringComparison.Ordinal) && !m_answersAdmin)
+            {
+                throw new ApiException(BadRequest, "This server does not answer developer calls.");
+            }
+            return ForcedReplies.GetValueOrDefault(path)
+                ?? HttpReply.Json(endpoint(new PlatformCall(Arguments.Parse(call.Body), userId, call.Address)));
+        });
+
+    private long Authenticate(HttpCall call)
+    {
+        var headers = call.Request.Headers;
+        var session = $"{headers["session-id"]}";
+        byte[] signed = [.. call.Body, .. Encoding.UTF8.GetBytes($"{session}{headers["cf-n"]}")];
+        if (!m_signer.Verify(signed, $"{headers["zyl-rh"]}"))
+        {
+            throw new ApiException(BadRequest, "The request is not signed by this game.");
+        }
+        return m_accounts.FindBySession(session) ?? throw new ApiException(ExpiredSession, "The session is not valid.");
+    }
+}

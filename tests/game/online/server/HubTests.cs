@@ -1,0 +1,202 @@
+using System.Net;
+using System.Net.Sockets;
+using AppServer;
+using Goldwarren.Server;
+using Goldwarren.Tools;
+using static Goldwarren.Online.OnlineServiceRefresher;
+
+namespace Goldwarren.Tests;
+
+public sealed class HubTests : OnlineTest
+{
+    private const string c_score = "/4/event/update_score";
+
+    [Fact]
+    public void A_new_player_is_logged_in_finds_a_full_board_and_keeps_the_account_with_its_token_sealed()
+    {
+        BootOnline();
+        var user = Hub.Corvex.UserService!.CurrentUser!;
+
+        Assert.Equal(Backend.Events.Current.Id, Board.CurrentEventID);
+        Assert.All(
+            Board.CurrentEvent!.Tiers!,
+            tier => Assert.Contains(Board.CurrentEvent.LeaderboardEntries!, row => row.rank == tier.MinRank));
+        Assert.Equal(-1, Board.UserScore.rank);
+        Assert.Equal(1, CountOf("/device/set"));
+        var save = System.Text.Encoding.UTF8.GetString(KeyValueStorage.Instance.Export());
+        Assert.DoesNotContain(user.PrimaryAuthService!.Token!, save);
+
+        Restart();
+        Assert.Equal(user.CorvexID, Board.UserScore.id);
+
+        // A save from another device cannot be opened here, and must not leave the player offline for ever.
+        File.Delete(Path.Combine(DataFolder, "device.key"));
+        Restart();
+        Assert.NotEqual(user.CorvexID, Board.UserScore.id);
+    }
+
+    [Fact]
+    public void A_click_refreshes_300_seconds_after_a_full_run_and_30_after_a_short_one()
+    {
+        bool ClickRefreshesAfter(double seconds)
+        {
+            var before = CountOf("/inbox/v1.1/get");
+            Clock.Advance(TimeSpan.FromSeconds(seconds));
+            Step();
+            Hub.ConsiderRefreshingServices();
+            RunUntil(() => !Hub.Refresher.IsRefreshing);
+            return CountOf("/inbox/v1.1/get") > before;
+        }
+
+        BootOnline();
+        var steps = new List<string>();
+        Hub.Refresher.RefreshStepCompleted += step => steps.Add($"{step}");
+
+        Assert.False(ClickRefreshesAfter(290));
+        Assert.True(ClickRefreshesAfter(10));
+        Assert.Equal("Time Inbox Events EventRewards Leaderboard DefenseResults None", string.Join(' ', steps));
+
+        Backend.Platform.ForcedErrors["/event/v1/hashes/valid"] = PlatformError.InternalError;
+        Refresh();
+        Assert.False(ClickRefreshesAfter(28));
+        Assert.True(ClickRefreshesAfter(3));
+    }
+
+    [Fact]
+    public void Neither_a_failed_first_time_request_nor_a_failed_account_creation_blocks_what_follows()
+    {
+        Backend.Platform.ForcedErrors["/time"] = PlatformError.InternalError;
+        Backend.Platform.ForcedErrors["/user/login/create"] = PlatformError.CreateAccountFailed;
+        Boot();
+        Run(2);
+        Assert.Equal((false, RefreshStep.Time), (Hub.Refresher.IsRefreshing, Hub.Refresher.Step));
+        Assert.Null(CorvexLoginRequest.LoadCorvexUserFromDisk());
+
+        Backend.Platform.ForcedErrors.Clear();
+        Hub.ForceNewLogin();
+        RunUntil(() => Board.HasLeaderboards);
+    }
+
+    [Fact]
+    public void A_banned_player_is_known_to_be_banned()
+    {
+        Backend.Platform.ForcedErrors["/user/login/login"] = 5005;
+        Boot();
+        Run(1);
+
+        Assert.True(Hub.Banned);
+        Assert.False(Hub.IsDedicatedServerConnected());
+    }
+
+    [Fact]
+    public void The_game_boots_without_its_server_and_goes_online_when_it_returns()
+    {
+        StopServer();
+        Boot();
+        Assert.False(Hub.IsCorvexConnected());
+
+        StartServer();
+        RunUntil(() => Board.HasLeaderboards, limitSeconds: 12);
+    }
+
+    [Fact]
+    public void One_press_resends_twice_then_the_button_rests_for_ten_seconds_and_back_gives_up()
+    {
+        BootOnline();
+        Backend.Game.ForcedReplies[c_score] = HttpReply.Html("Service unavailable");
+        var attack = Hub.StartRoutine(Attack(5));
+        Player.Until("No answer");
+        Player.Tap("Retry");
+        Run(9);
+        Assert.Equal(3, CountOf(c_score));
+        Assert.True(RequestFailedPopup.Instance!.RetryConfirmed);
+
+        Run(2);
+        Player.Tap("Retry");
+        Run(1);
+        Assert.Equal(4, CountOf(c_score));
+
+        Player.Tap("GiveUp");
+        Run(1);
+        Assert.True(attack.IsDone);
+        Assert.False(Player.Sees("No answer") || Player.Sees("Spinner"));
+        Assert.Equal(0, Keys.Value);
+    }
+
+    [Fact]
+    public void A_retry_after_an_expired_session_goes_out_under_a_new_one()
+    {
+        BootOnline();
+        Backend.Database.Execute($"DELETE FROM sessions");
+        Hub.StartRoutine(Attack(5));
+        Player.Until("No answer");
+        Player.Tap("Retry");
+
+        RunUntil(() => Keys.Value == 5, limitSeconds: 3);
+        Assert.Equal(2, CountOf(c_score));
+    }
+
+    [Fact]
+    public void A_silent_server_times_out_and_the_retry_reaches_the_one_that_came_back()
+    {
+        BootOnline();
+        StopServer();
+        var patience = HttpTransfer.HeadlessPatience;
+        using (var silent = new TcpListener(IPAddress.Loopback, Port))
+        {
+            silent.Start();
+            HttpTransfer.HeadlessPatience = TimeSpan.FromMilliseconds(50);
+            Hub.StartRoutine(Attack(6));
+            Run(14);
+            Assert.True(Player.Sees("Spinner") && !Player.Sees("No answer"));
+            Player.Until("No answer");
+        }
+
+        HttpTransfer.HeadlessPatience = patience;
+        StartServer();
+        Player.Tap("Retry");
+        RunUntil(() => Board.UserScore.score == 6);
+    }
+
+    [Fact]
+    public void A_board_that_cannot_be_read_changes_nothing_and_the_next_refresh_recovers()
+    {
+        BootOnline();
+        var board = Board.CurrentEvent!.LeaderboardEntries;
+        string[] replies =
+        [
+            "{}",
+            "[1, 2",
+            """{"error": {"message": "no code"}}""",
+            """{"event_data": [{"id": "one", "ets": 1, "el": 1, "n": null}]}""",
+            $$"""{"event_data": [{"id": {{Board.CurrentEventID}}, "ets": 1, "el": 1, "n": "", "lb": [{"id": 1}]}]}""",
+        ];
+        foreach (var reply in replies)
+        {
+            Backend.Game.ForcedReplies["/2/event"] = HttpReply.Html(reply);
+            Refresh();
+            Assert.Same(board, Board.CurrentEvent!.LeaderboardEntries);
+            Assert.True(Board.RemainingSecondsInCurrentEvent > 0);
+        }
+
+        Backend.Game.ForcedReplies.Clear();
+        Refresh();
+        Assert.NotSame(board, Board.CurrentEvent!.LeaderboardEntries);
+    }
+
+    [Fact]
+    public void The_server_refuses_a_wrong_signature_and_developer_calls_and_acts_for_the_session()
+    {
+        BootOnline();
+        var admin = Events.SetDailyLoginTimer(60);
+        var forged = HttpTransfer.Post(
+            $"http://127.0.0.1:{Port}/zyl/daily/get",
+            "{}"u8.ToArray(),
+            new Dictionary<string, string> { ["session-id"] = admin.Request.User!.SessionID, ["zyl-rh"] = "0" });
+        Step(2);
+
+        Assert.Equal(Error.BadRequest, admin.Status!.Error);
+        Assert.Contains("1003", forged.Text);
+        Assert.True(Await(Events.GetDailyLoginData()).IsNewCalendar);
+    }
+}

@@ -1,0 +1,157 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Goldwarren.Server;
+using Goldwarren.Tools;
+using static Goldwarren.Online.InboxManager;
+
+namespace Goldwarren.Tests;
+
+public sealed class InboxTests : OnlineTest
+{
+    private static IGameAreaState Badge => ManagerCollection.Get<GameAreaManager>().GetArea(GameAreas.Inbox);
+
+    [Fact]
+    public void The_tab_lists_the_post_clears_the_badge_and_claims_all_gifts_in_one_opening()
+    {
+        Announce("gems", MessageType.GiftForEveryone, """{"title": "Ten", "PremiumCurrency": 10, "ShowTimer": "1"}""");
+        Announce("link", MessageType.Link, """{"title": "Read me", "Deeplink": "https://goldwarren.example/news"}""");
+        BootOnline();
+        Inbox.GetInboxMessages().Where(m => m.GetOrNull("title")!.StartsWith("MESSAGE_GIFT")).ToList().ForEach(Inbox.RemoveMessage);
+        Assert.Equal(Inbox.GetInboxMessages().Count, Badge.BadgeCount);
+
+        InboxPages.OpenTab();
+        Step(2);
+        Assert.Equal(BadgeTypes.None, Badge.BadgeType);
+        Assert.True(Player.Sees("PinnedMessage") && Player.Sees("Welcome, Keeper!") && Player.Sees("Ten"));
+        Player.Tap("ClaimAll");
+        CollectChests();
+
+        Assert.Equal(35, Gems.Value);
+        Assert.True(Player.Sees("PinnedMessage") && !Player.Sees("Collect"));
+        Inbox.ClaimMessage(Titled("Read me"));
+        Step();
+        Assert.True(Player.Sees("Web page") && Player.Sees("Read me"));
+        Inbox.DeleteAllMessages();
+        Assert.True(Player.Sees("NoMessages") && !Player.Sees("PinnedMessage"));
+    }
+
+    [Fact]
+    public void A_gift_pays_once_when_claimed_offline_when_the_server_is_not_told_and_when_it_claims_itself()
+    {
+        Announce("all", MessageType.GiftForEveryone, """{"title": "For all", "PremiumCurrency": 100}""");
+        Announce("auto", MessageType.GiftForEveryone, """{"PremiumCurrency": 1000, "AutoClaim": "Yes"}""");
+        BootOnline();
+        CollectChests();
+        Host.IsNetworkReachable = false;
+        Restart();
+        foreach (var title in new[] { "For all", "MESSAGE_WELCOME_TITLE" })
+        {
+            Inbox.ClaimMessage(Titled(title));
+            CollectChests();
+        }
+
+        Host.IsNetworkReachable = true;
+        Backend.Platform.ForcedErrors["/inbox/v1.1/set_read/user"] = PlatformError.InternalError;
+        Restart();
+        Refresh();
+        Refresh();
+        Run(1);
+
+        Assert.Equal(1125, Gems.Value);
+        Assert.False(SceneTransitionManager.Instance.IsPopupVisible);
+        Assert.DoesNotContain(Inbox.GetInboxMessages(), m => m.GetOrNull("title") is "For all" or "MESSAGE_WELCOME_TITLE");
+    }
+
+    [Fact]
+    public void A_gift_pays_seconds_of_output_cards_and_relics_but_nothing_while_any_of_it_is_wrong()
+    {
+        BootOnline();
+        Room(0).SetCount(10);
+        var relic = ManagerCollection.Get<ArtifactManager>().GetArtifactByID("relic_abacus")!;
+        IInboxMessage Gift(string chest = "", string kinds = "Relic|defender", string levels = "3", string assign = "Add")
+        {
+            var message = InboxManagerHelpers.FakeCustomerSupportMessage(
+                60, 0, 0, 0, 0, chest, "relic_abacus, RARE_WITCH", kinds, levels, "0", assign);
+            Inbox.AddClientOnlyMessage(message);
+            return message;
+        }
+
+        List<IInboxMessage> broken = [Gift(chest: "nope"), Gift(kinds: "Relic Hat"), Gift(levels: "3 x"), Gift(assign: "1")];
+        Assert.All(broken, message => Assert.True(Inbox.ClaimMessage(message) && !message.IsRead));
+        Inbox.ClaimMultipleRewardMessages([.. broken]);
+        Assert.Equal(0, relic.Level);
+        Assert.All(broken, message => Assert.False(message.IsRead));
+
+        var minute = 60 * Economy.CalculateTotalMultipliedOutputPerSecond(MultiplierTypes.AllOnline);
+        var paid = new List<double>();
+        Gold.OnCurrencyAdded += paid.Add;
+        Inbox.ClaimMessage(Gift());
+        CollectChests();
+        Assert.Equal(minute, paid.Max(), 0.5);
+        Assert.Equal(3, relic.Level);
+        Assert.True(ManagerCollection.Get<CharacterManager>().GetDefenderByStringId("rare_witch")!.Level >= 3);
+    }
+
+    [Fact]
+    public void Commands_run_in_any_culture_and_an_unreadable_parameter_changes_nothing()
+    {
+        bool Runs(InboxMessageCommand command, object? parameter = null)
+        {
+            var message = InboxManagerHelpers.FakeCommandMessage(command, parameter, autoClaim: true, removeOnCollect: true);
+            Inbox.AddClientOnlyMessage(message);
+            return message.IsRead;
+        }
+
+        BootOnline();
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
+        var outcomes = new object[] { 12.5, "lots", "", "NaN" }.Select(text => Runs(InboxMessageCommand.SetSoftCurrency, text));
+        Assert.Equal([true, false, false, false], outcomes.ToList());
+        CultureInfo.CurrentCulture = culture;
+        Assert.Equal(12.5, Gold.Value);
+
+        Assert.True(Runs(InboxMessageCommand.SetPlayerLevel, "12.5") && Runs(InboxMessageCommand.AddPlayerXP, 1.9));
+        Assert.Equal(12, ManagerCollection.Get<PlayerLevel>().DetermineLevel());
+
+        Economy.ValueMultipliers.AddTimed(MultiplierTypes.Wheel, MultiplierAppState.Any, 2, 3600);
+        Assert.True(Runs(InboxMessageCommand.ExportKVS) && Runs(InboxMessageCommand.ExportGeneratorInfo));
+        Assert.True(File.Exists(Path.Combine(DataFolder, "KVS.data")));
+        var report = InboxManagerHelpers.GetSavedGeneratorInfo("GeneratorInfo.data")!;
+        Assert.Contains(report, line => line.Key.StartsWith("Global Value") && line.Value.Contains("Type: Wheel - "));
+    }
+
+    [Fact]
+    public void Only_web_links_open_and_only_messages_for_this_version_and_market_arrive()
+    {
+        Announce("file", MessageType.Link, """{"title": "File", "Deeplink": "file:///bin/sh"}""");
+        Announce("new", MessageType.Link, """{"RequiredVersion": "99.0.0", "RequiredVersion_Parameter": "EqualOrGreater"}""");
+        Announce("old", MessageType.Link, """{"RequiredVersion": "99.0.0", "RequiredVersion_Parameter": "Lower"}""");
+        Announce("china", MessageType.Link, """{"RequiredCountry": 1}""");
+        BootOnline();
+
+        Assert.Equal(["file", "old"], Inbox.AllMessages.Select(message => message.GUID).Where(guid => guid.Length < 9));
+        Inbox.ClaimMessage(Titled("File"));
+        Step();
+        Assert.False(Player.Sees("Web page"));
+    }
+
+    [Fact]
+    public void Opening_an_area_brings_its_gift_once_for_the_profile_even_offline()
+    {
+        Host.IsNetworkReachable = false;
+        BootOnline();
+        ManagerCollection.Get<GameAreaManager>().UnlockArea(GameAreas.PvPRaids);
+        Restart(1e6);
+        Inbox.ClaimMessage(Assert.Single(Inbox.GetInboxMessages()));
+        CollectChests();
+        Restart();
+
+        Assert.Empty(Inbox.GetInboxMessages());
+    }
+
+    private static IInboxMessage Titled(string title) =>
+        Inbox.GetInboxMessages().Single(message => message.GetOrNull("title") == title);
+
+    private void Announce(string guid, MessageType type, string json) => Backend.Inbox.AddAnnouncer(
+        _ => [new InboxMessage(guid, type, Backend.Clock.Now + 7200, JsonNode.Parse(json)!.AsObject())]);
+}

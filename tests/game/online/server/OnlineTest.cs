@@ -1,0 +1,129 @@
+using System.Collections.Concurrent;
+using System.Net;
+using AppServer;
+using Goldwarren.Server;
+using Goldwarren.Tools;
+
+namespace Goldwarren.Tests;
+
+/// <summary>The base of tests that boot the real game against a real server, an hour into an event.</summary>
+public abstract class OnlineTest : BootedTest
+{
+    private readonly ConcurrentQueue<Exception> m_serverFaults = [];
+    private readonly TimeSpan m_patience = HttpTransfer.HeadlessPatience;
+    private ServerHost? m_server;
+
+    protected OnlineTest()
+    {
+        Host.IsNetworkReachable = true;
+        StartServer();
+        Clock.Advance(TimeSpan.FromSeconds(Backend.Events.Current.End - Backend.Clock.Now + 3600));
+    }
+
+    protected static OnlineServiceManager Hub => ManagerCollection.Get<OnlineServiceManager>();
+
+    protected static InboxManager Inbox => ManagerCollection.Get<InboxManager>();
+
+    protected static LeaderboardEventManager Board => ManagerCollection.Get<LeaderboardEventManager>();
+
+    protected static EventService Events => Hub.GetService<EventService>()!;
+
+    protected static Wallet Keys => Profile.Instance.GetWallet(Currency.RaidKeyCurrency);
+
+    protected Backend Backend => m_server!.Ready.Result;
+
+    protected int Port { get; private set; }
+
+    /// <summary>The paths that the server was asked for.</summary>
+    protected ConcurrentQueue<string> Requested { get; } = [];
+
+    public override void Dispose()
+    {
+        HttpTransfer.HeadlessPatience = m_patience;
+        base.Dispose();
+        StopServer();
+        Assert.Empty(m_serverFaults);
+    }
+
+    protected void StartServer(bool answersAdmin = false)
+    {
+        StopServer();
+        m_server = ServerHost.Start(new ServerOptions(Path.Combine(DataFolder, "server"))
+        {
+            ContentFolder = Content.Root,
+            EndPoint = new IPEndPoint(IPAddress.Loopback, Port),
+            Clock = Clock,
+            AnswersAdmin = answersAdmin,
+            ReportFault = m_serverFaults.Enqueue,
+        });
+        Port = new Uri(m_server.Address).Port;
+        Backend.Router.Requested += Requested.Enqueue;
+        ConfigManager.GetConfig<Tovrik.Corvex.ConnectionConfig>()!.ServerURL = m_server.Address;
+        ConfigManager.GetConfig<ConnectionConfig>()!.ServerURL = m_server.Address;
+    }
+
+    protected void StopServer() => m_server?.Dispose();
+
+    protected int CountOf(string path) => Requested.Count(asked => asked.EndsWith(path, StringComparison.Ordinal));
+
+    protected void BootOnline()
+    {
+        Boot();
+        AwaitFirstRefresh();
+    }
+
+    /// <summary>Quits, and starts again later: as the same player, or on another player's data folder.</summary>
+    protected void Restart(double secondsLater = 1, string player = "")
+    {
+        Quit();
+        Host.DataFolder = Directory.CreateDirectory(Path.Combine(DataFolder, player)).FullName;
+        Reboot(secondsLater);
+        AwaitFirstRefresh();
+    }
+
+    protected void Refresh()
+    {
+        RunUntil(() => !Hub.Refresher.IsRefreshing);
+        Hub.RefreshServicesImmediately();
+        RunUntil(() => !Hub.Refresher.IsRefreshing);
+    }
+
+    protected T Await<T>(AsyncOperation<T>? operation)
+    {
+        RunUntil(() => operation!.IsComplete);
+        Assert.True(operation!.IsSuccessful, $"{operation.Request}");
+        return operation.Data!;
+    }
+
+    protected void Await(IEnumerator steps)
+    {
+        var routine = Hub.StartRoutine(steps);
+        RunUntil(() => routine.IsDone);
+    }
+
+    protected static IEnumerator Attack(int score, long defender = 0) =>
+        Board.SubmitAttackResultRoutine(Board.CurrentEventID, defender, score, 80, 70, 2, 3, 5, 4, 0, "rare_witch");
+
+    /// <summary>Taps through the chest screen until it has gone.</summary>
+    protected void CollectChests()
+    {
+        Player.Until(() => SceneTransitionManager.Instance.IsPopupVisible);
+        for (var taps = 0; SceneTransitionManager.Instance.IsPopupVisible; taps++)
+        {
+            Assert.InRange(taps, 0, 100);
+            if (new[] { "Continue", "TapToOpen" }.FirstOrDefault(Player.CanTap) is { } button)
+            {
+                Player.Tap(button);
+            }
+
+            Run(1);
+        }
+    }
+
+    private void AwaitFirstRefresh()
+    {
+        RunUntil(() => Hub.IsDedicatedServerConnected() || !Host.IsNetworkReachable);
+        Run(1);
+        RunUntil(() => !Hub.Refresher.IsRefreshing);
+    }
+}

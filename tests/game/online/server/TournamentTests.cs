@@ -1,0 +1,232 @@
+using Goldwarren.Tools;
+using DataTree = System.Collections.Generic.Dictionary<string, object?>;
+
+namespace Goldwarren.Tests;
+
+public sealed class TournamentTests : OnlineTest
+{
+    private const double c_day = 24 * 60 * 60;
+
+    [Fact]
+    public void An_attack_pays_keys_and_moves_the_player_among_rivals_who_play_on()
+    {
+        BootOnline();
+        Await(Attack(8));
+        Await(Attack(3));
+        Board.SelectCurrentEvent();
+        var rank = Board.UserScore.rank;
+        Assert.Equal((11, 11), (Keys.Value, Board.UserScore.score));
+        Assert.Same(Board.UserScore, Assert.Single(Board.CurrentEvent!.LeaderboardEntries!, row => row.id == 1));
+
+        Away(c_day / 2);
+        Refresh();
+        Assert.Equal(11, Board.UserScore.score);
+        Assert.True(Board.UserScore.rank > rank);
+        Assert.Equal(LeaderboardEventManagerUtilities.GetLocalPlayerCurrentTierID(), Board.CurrentTier);
+    }
+
+    [Fact]
+    public void Each_day_and_each_end_pays_once_however_long_the_player_stayed_away()
+    {
+        BootOnline();
+        var played = Board.CurrentEventID;
+        Await(Attack(8));
+        Restart(c_day);
+        Assert.Equal(1, Assert.Single(Board.CurrentEvent!.UnclaimedDailyRewards!).Day);
+        Hub.StartRoutine(Board.ClaimLeaderboardDailyRewards());
+        CollectChests();
+        Assert.Empty(Await(Events.ClaimDailyRewards(played)).DailyRewards!);
+
+        Restart(40 * c_day);
+        var result = Assert.Single(Board.PendingEventRewards);
+        Assert.True(result.IsReady);
+        Assert.Equal((played, 3, 8), (Board.CurrentEventID, result.TopScores.Count, result.UserScore.score));
+        Assert.Equal($"chest_pvp_final_{result.UserScore.Tier}", result.FinalReward!.ChestID);
+        var gems = Gems.Value;
+        Hub.StartRoutine(Board.ClaimLeaderboardReward(result));
+        CollectChests();
+        Assert.True(Gems.Value > gems);
+
+        // The two days that were never claimed follow the player into the running event.
+        Restart();
+        Assert.Equal((false, Backend.Events.Current.Id), (Board.HasEventResult, Board.CurrentEventID));
+        Assert.Equal(result.FinalReward.Rank, Board.PreviousCareerBestRank);
+        Assert.Empty(Await(Events.ClaimFinalReward(played)).DailyRewards!);
+        Assert.Equal([2, 3], Await(Events.ClaimDailyRewards(Board.CurrentEventID)).DailyRewards!.Select(paid => paid.Day));
+    }
+
+    [Fact]
+    public void A_claim_takes_its_own_event_and_one_whose_reply_was_lost_is_paid_by_the_platform()
+    {
+        BootOnline();
+        Await(Attack(8));
+        Restart(3 * c_day);
+        var (first, second) = (Board.CurrentEventID, Board.CurrentEventID + 1);
+        Await(Events.UpdateScore(second, 0, 4, 1, 1, 1, 0, 0, 5, 5, 0, "rare_witch"));
+        Await(Events.UpdateScore(first, 0, 4, 1, 1, 1, 0, 0, 5, 5, 0, "rare_witch"));
+        var lost = Assert.Single(Await(Events.ClaimFinalReward(first)).DailyRewards!);
+        Restart(3 * c_day);
+
+        Hub.StartRoutine(Board.ClaimLeaderboardReward(Board.PendingEventRewards[1]));
+        CollectChests();
+
+        var left = Assert.Single(Board.PendingEventRewards);
+        Assert.Equal((first, 8), (Board.CurrentEventID, Board.UserScore.score));
+        Assert.Equal((lost.ChestID, lost.Rank), (left.FinalReward!.ChestID, left.FinalReward.Rank));
+        Assert.Empty(Await(Events.ClaimFinalReward(second)).DailyRewards!);
+    }
+
+    [Fact]
+    public void A_defence_is_uploaded_once_raided_by_a_second_player_and_pays_its_owner_once()
+    {
+        BootOnline();
+        Profiles.MidGame();
+        var defence = ManagerCollection.Get<DefenseSetupManager>().GetDefenseSetup(DefenseSetupType.OwnPvPDefense)!;
+        defence.SaveCharactersForUserState(out var monsters);
+        var power = (int)PowerLevel.CalculateForSetup(DefenseSetupType.OwnPvPDefense, Character.Side.Defense);
+        for (var i = 0; i < 3; i++)
+        {
+            Hub.QueueSubmitDungeon();
+            Run(1.5);
+        }
+
+        Assert.Equal(0, CountOf("/2/user/update"));
+        Run(6);
+        Assert.Equal(1, CountOf("/2/user/update"));
+
+        Restart(player: "raider");
+        var opponent = Assert.Single(Await(Events.GetOpponents(Board.CurrentEventID, 60, power)).Matches!);
+        Assert.Equal(monsters.Select(m => (m.id, m.lvl, m.loc, m.rm)), opponent.u!.mon.Select(m => (m.id, m.lvl, m.loc, m.rm)));
+        Assert.Equal(2, opponent.u.tra.Count);
+        Await(Attack(3, opponent.id));
+        Assert.DoesNotContain(Await(Events.GetOpponents(Board.CurrentEventID, 60, power)).Matches!, m => m.id == opponent.id);
+
+        Restart();
+        var report = Assert.Single(Board.UnreadDefenseResults);
+        Assert.Equal(("KEEPER2", 80), (report.AttackerAlias, report.Message.Get("attacker_power", 0)));
+        var keys = Keys.Value;
+        Inbox.ClaimMessage(report.Message);
+        Restart();
+        Assert.Equal(keys + 5, Keys.Value);
+        Assert.Empty(Board.UnreadDefenseResults);
+    }
+
+    [Fact]
+    public void Rivals_raid_only_a_defended_dungeon_and_clearing_spares_the_reports_not_yet_fetched()
+    {
+        BootOnline();
+        Restart(c_day);
+        Assert.Empty(Board.UnreadDefenseResults);
+        Profiles.MidGame();
+        Hub.SubmitDungeonState();
+        Restart(30 * c_day);
+        Assert.InRange(Board.UnreadDefenseResults.Count, 5, 7);
+        Assert.All(Board.UnreadDefenseResults, report =>
+        {
+            Assert.NotNull(report.AttackerAlias);
+            Assert.InRange(report.GetScore(), 1, 8);
+            Assert.Equal(12, report.Message.Data.Count);
+        });
+
+        Away(c_day);
+        Hub.SubmitDungeonState();
+        Board.MarkDefenseResultsAsRead();
+        Refresh();
+        Assert.InRange(Board.UnreadDefenseResults.Count, 2, 4);
+    }
+
+    [Fact]
+    public void Rival_dungeons_are_made_of_real_units_near_the_attackers_power()
+    {
+        BootOnline();
+        var monsters = ManagerCollection.Get<CharacterManager>();
+        var levels = new List<int>();
+        foreach (var power in new[] { 0, 50, 400, 3000, int.MaxValue })
+        {
+            var matches = Await(Events.GetOpponents(Board.CurrentEventID, 60, power)).Matches!;
+            Assert.Single(matches, match => match is { u: null, bot_type: not BotType.NoType });
+            var dungeons = matches.Select(match => match.u).OfType<AppServer.UserState>().ToList();
+            Assert.All(dungeons, dungeon =>
+            {
+                Assert.All(dungeon.mon, monster => Assert.NotNull(monsters.GetDefenderByStringId(monster.id)));
+                Assert.Distinct(dungeon.mon.Select(monster => monster.rm));
+            });
+            levels.Add(dungeons.Max(dungeon => dungeon.mon[0].lvl));
+        }
+
+        Assert.True(levels is [1, <= 5, > 5 and < 18, > 18, 30], string.Join(' ', levels));
+    }
+
+    [Fact]
+    public void The_key_period_the_chest_lock_and_the_store_seed_follow_the_clock()
+    {
+        BootOnline();
+        var (id, start) = (Board.CurrentEventID, Backend.Clock.Now);
+        DataTree Reply()
+        {
+            var boards = Events.RefreshEvents(id);
+            Await(boards);
+            return boards.Request.ResponseData!;
+        }
+
+        long PeriodLeft() => (long)((DataTree)Reply()["energy"]!)["ts"]! - Backend.Clock.Now;
+        string Store() => JSON.Serialise(Reply()["store"]);
+
+        var store = Store();
+        Assert.DoesNotContain("energy", Reply());
+        Await(Events.SetEnergy(id, 1000));
+        Assert.True(Await(Events.OpenChest(id, 600)).AllowedToOpen);
+        Away(500);
+        Await(Events.GetOpponents(id, 1000, 10));
+        Assert.InRange(PeriodLeft(), 497, 500);
+        Assert.True(Await(Events.OpenChest(id, 5)) is (false, var until) && until - start is >= 600 and < 603);
+        Assert.True(Await(Events.ResetEnergy()).Reset);
+        Assert.InRange(PeriodLeft(), 998, 1000);
+        Assert.Equal(store, Store());
+
+        Away(c_day);
+        Assert.DoesNotContain("energy", Reply());
+        Assert.True(Await(Events.OpenChest(id, 5)).AllowedToOpen);
+        Assert.NotEqual(store, Store());
+        Assert.NotEqual(Await(Events.ResetFomoSeed()).Seed, Await(Events.ResetFomoSeed()).Seed);
+    }
+
+    [Fact]
+    public void Every_developer_call_does_its_work_on_a_server_that_answers_them()
+    {
+        StartServer(answersAdmin: true);
+        BootOnline();
+        var id = Board.CurrentEventID;
+        Assert.False(Await(Events.SetDailyLoginTimer(60)).IsNewCalendar);
+        Assert.False(Await(Events.SetChestTimer(id, 60)).AllowedToOpen);
+        Assert.True(Await(Events.SetEnergyTimer(60)).Timestamp > Backend.Clock.Now);
+        Assert.Equal(1, Await(Events.SetUserLeaderboardScore($"{id}", 1, 9000)).UserState!.rank);
+        Await(Events.SetUserLeaderboardData($"{id}", "1", """{"alias": "MAUD"}"""));
+        Assert.Equal("1", Assert.Single(Await(Events.GetUsersByAlias($"{id}", "au")).MatchedUsers!).ID);
+        Assert.Equal(9000, Await(Events.GetRankedRewardData(id, null)).Score);
+        Await(Events.SetDefaultTiers(id, """[{"tier": 7, "min_range": 1, "max_range": 9}]"""));
+        Await(Events.SetCurrentTiers(id, """[{"tier": 2, "min_range": 1, "max_range": 9}]"""));
+        Await(Events.SetDefaultDailyRewards(id, """[{"tier": 2, "chest_id": "old"}]"""));
+        Await(Events.SetCurrentDailyRewards(id, """[{"tier": 2, "chest_id": "new"}]"""));
+        Await(Events.SetLeaderboardUserCounts("""{"rivals": 3}"""));
+        var settings = Await(Events.GetLeaderboardData(id, 1, 1, 1));
+        Assert.All(
+            [("7", settings.DefaultTiers), ("old", settings.DefaultDailyRewards), ("MAUD", settings.Scoreboards)],
+            pair => Assert.Contains(pair.Item1, pair.Item2));
+        Assert.Equal(4, Await(Events.RefreshEvents(id))[0].lb!.Count);
+
+        Away(c_day);
+        Assert.Equal("new", Await(Events.ClaimDailyReward(id, 1, 2, false)).DailyRewards![0].ChestID);
+        Assert.Empty(Await(Events.GetUnclaimedDailyRewards(id)).DailyRewards!);
+        var claim = Assert.Single(Await(Events.GetUserLeaderboardData(1, id)).ClaimedRewards!)!;
+        Assert.Equal($"{claim} -> new (-1)", Await(Events.GetUserInfo("1", false)).KeysToValues![claim]);
+        Assert.Single(Await(Events.ResetDailyReward(id, 1)).DailyRewards!);
+        Assert.Single(Await(Events.ResetAllDailyRewards(id)).DailyRewards!);
+        Assert.Equal("null", Await(Events.GetRedisValues([claim], true)).KeysToValues![claim]);
+        Assert.True(Await(Events.DeleteRedisKey(Await(Events.GetRedisKeys("default:r*")).Keys![0])).Deleted);
+        Assert.Empty(Await(Events.DeleteUserLeaderboardScore($"{id}", 1)).ScoreBoards!);
+        Assert.Empty(Await(Events.DeleteEveryonesMessages(true, 1, 1, 9)).DeletedKeys!);
+        Assert.Single(Await(Events.DeleteUserMessages("1", false)).DeletedKeys!);
+        Assert.NotEmpty(Await(Events.DeleteUser("1")).DeletedKeys!);
+    }
+}

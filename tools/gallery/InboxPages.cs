@@ -1,0 +1,36 @@
+namespace Goldwarren.Tools;
+
+/// <summary>Pictures of the inbox, full and empty, and of the dialog for a failed request.</summary>
+public static class InboxPages
+{
+    private const int c_aboveTheHud = 90;
+
+    /// <summary>Shows the tab by itself, in a frame like that of the settings.</summary>
+    public static Node OpenTab()
+    {
+        var tab = InboxTab.Build(ManagerCollection.Get<InboxManager>().ClaimAllRewardMessages).Height(760);
+        var panel = Kit.Panel("Panel", tab).Pad(26).Width(Theme.PopupWidth);
+        return Kit.Screen("Inbox", c_aboveTheHud, Kit.Fill("Backdrop", Theme.Dim), panel).Spawn();
+    }
+
+    [Gallery]
+    public static void Pages()
+    {
+        var inbox = ManagerCollection.Get<InboxManager>();
+        Player.Until(() => inbox.AllMessages.Count > 0, "the post");
+        Profiles.AfterTutorial();
+        inbox.AddClientOnlyMessage(InboxManagerHelpers.FakeDeepLinkMessage("https://goldwarren.example"));
+        var page = OpenTab();
+        Player.Wait(0.5);
+        Gallery.Shot("Inbox");
+
+        inbox.DeleteAllMessages();
+        Player.Wait(0.5);
+        Gallery.Shot("InboxEmpty");
+        page.DestroyNow();
+
+        RequestFailedPopup.Instance!.Show();
+        Player.Wait(0.5);
+        Gallery.Shot("RequestFailed");
+    }
+}
