@@ -29,7 +29,6 @@ public sealed partial class App
         Unregistered<LocalisationImage>(),
         Unregistered<LocalisationMaterial>(),
         Unregistered<StoreManager>(),
-        Unregistered<ProductCatalogueConfig>(),
         Unregistered<Advertising>(),
         Unregistered<Analytics>(),
         Unregistered<AttributionManager>(),

@@ -6,7 +6,7 @@ public sealed partial class Tracking
     public static void TrackPurchaseAnalytics(
         Transaction transaction, string? lteId, string? pricingType, string? subscriptionType) =>
         TrackPurchaseAnalytics(
-            transaction.Product, transaction.ProductIdentifier, transaction.TransactionId, transaction.Receipt, lteId,
+            transaction.Product!, transaction.ProductIdentifier, transaction.TransactionId, transaction.Receipt, lteId,
             pricingType, subscriptionType, transaction.ToDictionary());
 
     public static void TrackPurchaseAnalytics(

@@ -6,7 +6,9 @@ public sealed partial class OnlineServiceManager
 {
     public static Node Build()
     {
-        var platform = CorvexManager.Build(new ZylForcedUpgradeHandler(), new FacebookAuthHandler());
+        var platform = CorvexManager.Build(new ZylForcedUpgradeHandler(), new FacebookAuthHandler())
+            .With(new ProductCatalogueConfig())
+            .With(new StoreMessaging());
         var server = ServerManager.Build();
         var hub = new OnlineServiceManager
         {

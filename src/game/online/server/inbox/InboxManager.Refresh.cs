@@ -118,7 +118,7 @@ public sealed partial class InboxManager
         }
 
         Profile.Instance.QueueSave(this);
-        StoreMessaging.ProcessStoreMessages();
+        StoreMessaging.Instance.ProcessStoreMessages();
     }
 
     private void ForgetAllBut(HashSet<string> current)

@@ -1,6 +1,6 @@
 namespace Tovrik.Store;
 
-// UNBUILT
+/// <summary>What a store asks for one price point.</summary>
 public interface IPurchaseInformation
 {
     decimal GetPrice();
@@ -8,4 +8,6 @@ public interface IPurchaseInformation
     string GetLocalisedPrice();
 
     string GetCurrencyCode();
+
+    bool GetDiscountinued();
 }

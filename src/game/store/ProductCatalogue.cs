@@ -1,7 +1,0 @@
-namespace Tovrik.Store;
-
-// UNBUILT
-public sealed class ProductCatalogue
-{
-    public bool VerifyPurchases => false;
-}

@@ -1,4 +1,0 @@
-namespace Tovrik.Store;
-
-// UNBUILT
-public sealed class Purchasing;

@@ -1,9 +1,0 @@
-namespace Tovrik.Store;
-
-// UNBUILT
-public static class StoreMessaging
-{
-    public static void ProcessStoreMessages()
-    {
-    }
-}
