@@ -7,6 +7,20 @@ public sealed class TabStrip(IReadOnlyList<ZylButton> buttons) : Component
 
     public int Selected { get; private set; }
 
+    /// <summary>Has a tab wear the badge of a game area.</summary>
+    public void AddBadge(int index, GameAreas area) => Buttons[index].Node.Holding(
+        BadgeUI.Build().CentreOn(TextAnchor.UpperRight, -28, -22).With(new GameAreaBadge(area)));
+
+    /// <summary>Lights a tab, and shows its page in place of the others.</summary>
+    public void Show(int index, IEnumerable<Node> pages)
+    {
+        Select(index);
+        foreach (var (each, page) in pages.Index())
+        {
+            page.Active = each == index;
+        }
+    }
+
     /// <summary>Lights a tab without reporting it.</summary>
     public void Select(int index)
     {

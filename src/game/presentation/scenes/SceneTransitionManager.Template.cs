@@ -10,7 +10,7 @@ public sealed partial class SceneTransitionManager
         Section(PopupType.Prestige, UIState.ShowTopCurrencyAndBottomBarNoPoison),
         Section(PopupType.MonsterManagement, UIState.ShowTopCurrencyAndBottomBar),
         Section(PopupType.Store, UIState.ShowTopCurrencyAndBottomBar),
-        Section(PopupType.Settings, UIState.ShowTopCurrencyAndBottomBar),
+        Section(PopupType.Settings, UIState.ShowTopCurrencyNoWheel),
         Section(PopupType.PvPHub, UIState.ShowTopCurrencyAndBottomBarNoPoison),
     ];
 

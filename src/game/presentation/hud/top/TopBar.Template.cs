@@ -12,6 +12,8 @@ public sealed partial class TopBar
             () => OnCurrencyClicked(PurchaseManager.StorePosition.Gems),
             out bar.m_poison);
         wallets.Holding(IVIDisplay.BuildGoldEffect(out var goldAnimator).Place(10, 9, 224, 48));
+        var inboxBadge = BadgeUI.Build().CentreOn(TextAnchor.LowerLeft, -8, -10)
+            .With(new GameAreaBadge(GameAreas.Inbox));
         return Kit.Box(nameof(TopBar),
                 Kit.Picture("ui/vignette").Named("Vignette").Tint(Theme.Danger).BetweenBars().Inactive(),
                 Kit.Box("DungeonOnly",
@@ -27,6 +29,7 @@ public sealed partial class TopBar
                 TrophyEarnedDisplay.Build().Bind(out bar.m_trophyEarnedDisplay),
                 Kit.Box("WalletContainer", WalletStrip.Backing(), wallets).Stretch().As(out bar.m_walletContainer),
                 Kit.Tappable(Kit.Icon("icons/gear", 50), OnSettingsClicked).Named("Settings").Place(584, 8, 50, 50)
+                    .Holding(inboxBadge)
                     .As(out bar.m_settingsButton),
                 Kit.Text(out bar.m_stolenCurrencyText, Theme.Heading.In(Theme.Danger).Left)
                     .Named("Stolen").Place(66, 40, 300, 32).Inactive())
@@ -59,7 +62,9 @@ public sealed partial class TopBar
     private Node Shortcuts()
     {
         GameCenterButton = Kit.IconButton("icons/gamepad", OnPlayServicesClicked, ButtonLook.Neutral).Inactive();
-        return Kit.Column("Shortcuts", GameCenterButton.Named("PlayServices"))
+        var missions = MissionButton.Build();
+        return Kit.Column("Shortcuts", missions, GameCenterButton.Named("PlayServices"))
+            .With(new GameAreaHider(GameAreas.Missions, missions))
             .Gap(8)
             .Anchor(TextAnchor.UpperLeft, 10, -c_columnsTop);
     }

@@ -1,0 +1,121 @@
+namespace Goldwarren.Tests;
+
+public sealed class SettingsJourney
+{
+    private static SceneTransitionManager Stack => SceneTransitionManager.Instance;
+
+    private static AudioManager Audio => ManagerCollection.Get<AudioManager>();
+
+    [Fact]
+    public void Volumes_are_kept_and_every_page_opens()
+    {
+        using var game = Game.Start(Profiles.AfterTutorial);
+        game.Do(() =>
+        {
+            Tap("Settings");
+            Tap("Music/Toggle");
+            Tap("SFX/Slider");
+            Tap("SETTINGS_LANGUAGE");
+            Assert.Equal(Localisation.Languages.Count(each => each.IsTranslated), Node.FindAll<LanguageToggle>().Count());
+            Tap("English");
+            Back();
+            Tap("SETTINGS_CREDITS");
+            Player.Until("Special Thanks");
+            Back();
+            Tap("SETTINGS_RESTORE");
+            Player.Until("Restore Purchases");
+            Tap("OK");
+            Tap("SETTINGS_SUPPORT");
+            Player.Until("Web page");
+            Tap("Close");
+
+            Tap("SETTINGS_TAB_INBOX");
+            Back();
+            Assert.True(Player.CanTap("SETTINGS_CREDITS"));
+            Tap("SettingsPopup/Close");
+        });
+
+        game.Restart().Do(() =>
+        {
+            Assert.Equal((true, false), (Audio.MusicMuted, Audio.SoundsMuted));
+            Assert.InRange(Audio.SFXVolumeControl.GetVolumePercent(), 0.4f, 0.6f);
+        });
+    }
+
+    [Fact]
+    public void The_rating_question_comes_at_its_counts_until_it_is_answered()
+    {
+        using var game = Game.Start(Profiles.AfterTutorial);
+        game.Do(() =>
+        {
+            Assert.Equal([false, false, true], new[] { 1, 2, 1 }.Select(BuyingAsks));
+            Tap("ThumbsUp");
+            Back();
+            Assert.Equal([false, false, true], new[] { 1, 1, 1 }.Select(BuyingAsks));
+            Tap("ThumbsDown");
+            Tap("Not now");
+        });
+
+        game.Restart().Do(() => Assert.DoesNotContain(true, Enumerable.Repeat(1, 10).Select(BuyingAsks)));
+    }
+
+    [Fact]
+    public void A_long_absence_is_reported_and_a_short_one_is_not()
+    {
+        using var game = Game.Start(Profiles.MidGame);
+        game.Away(200).Wait(5);
+        Assert.False(game.Sees("Welcome Back"));
+        game.Away(400).Until("Welcome Back").Wait(1).Tap("Continue").Wait(1);
+        Assert.False(game.Sees("Welcome Back"));
+    }
+
+    [Fact]
+    public void New_levels_are_counted_up_celebrated_and_badged_once()
+    {
+        using var game = Game.Start(Profiles.AfterTutorial);
+        game.Do(() =>
+        {
+            var player = ManagerCollection.Get<PlayerLevel>();
+            player.ViewedLevel = 1;
+            player.AddXP(15 + 31 + 10);
+            var readout = PlayerLevelDetailsPopulator.Build();
+            var reached = false;
+            readout.Require<PlayerLevelDetailsPopulator>().LeveledUp += _ => reached = true;
+            Kit.Screen("Readout", 50, readout).Spawn();
+            Player.Wait(0.5);
+            Assert.Equal((false, 0), (reached, player.ViewedXP));
+            Player.Until("10/51");
+            Player.Wait(0.1);
+            Assert.Equal((true, 56), (reached, player.ViewedXP));
+
+            Stack.ShowPopup(PopupType.PlayerLeveledUp);
+            Player.Until("Junior Clerk");
+            Player.Until(() => !Stack.IsPopupVisible, "the celebration's end");
+
+            Tap("PlayerLevel");
+            Assert.True(Player.Sees("NewPerk") && Player.Sees("Reach level 4"));
+            Back();
+            Tap("PlayerLevel");
+            Assert.True(Player.Sees("Pay Rise") && !Player.Sees("NewPerk"));
+        });
+    }
+
+    private static bool BuyingAsks(int location)
+    {
+        ManagerCollection.Get<CurrencyGeneratorManager>().CurrencyGeneratorGroupPurchased(location);
+        Player.Wait(1);
+        return Stack.CurrentPopupType == PopupType.RateGame;
+    }
+
+    private static void Tap(string target)
+    {
+        Player.Tap(target);
+        Player.Wait(1);
+    }
+
+    private static void Back()
+    {
+        Player.Press(Key.Escape);
+        Player.Wait(1);
+    }
+}
