@@ -18,7 +18,8 @@ public sealed class BoardAdminEndpoints(
     public void Map(GameRouter routes)
     {
         void MapForUser(string name, Func<TimedEvent, long, Arguments, JsonObject> endpoint) =>
-            routes.Map($"/admin/event/{name}", call => endpoint(calendar.NamedIn(call), AccountIn(call), call.Arguments));
+            routes.Map(
+                $"/admin/event/{name}", call => endpoint(calendar.NamedIn(call), AccountIn(call), call.Arguments));
 
         void MapChange<T>(string scope, string name) => routes.Map($"/admin/event/set_{scope}_{name}", call =>
         {
@@ -44,7 +45,8 @@ public sealed class BoardAdminEndpoints(
         routes.Map("/admin/event/set_leaderboard_user_counts", SetRivalCount);
     }
 
-    private static Arguments DataOf(Arguments arguments) => Arguments.Parse(Encoding.UTF8.GetBytes(arguments.Text("data")));
+    private static Arguments DataOf(Arguments arguments) =>
+        Arguments.Parse(Encoding.UTF8.GetBytes(arguments.Text("data")));
 
     private static long DayIn(Arguments arguments, TimedEvent timedEvent) =>
         Math.Clamp(arguments.Number("day"), 1, timedEvent.Days);
@@ -56,7 +58,8 @@ public sealed class BoardAdminEndpoints(
 
     private JsonObject ClaimDay(TimedEvent timedEvent, long userId, Arguments arguments)
     {
-        List<Payout> claimed = [payouts.Daily(timedEvent, userId, DayIn(arguments, timedEvent), (int)arguments.Number("tier"))];
+        List<Payout> claimed =
+            [payouts.Daily(timedEvent, userId, DayIn(arguments, timedEvent), (int)arguments.Number("tier"))];
         return Payouts.Describe(arguments.Flag("is_test_claim") ? claimed : payouts.Claim(userId, claimed));
     }
 
@@ -135,7 +138,8 @@ public sealed class BoardAdminEndpoints(
             ["default_tiers"] = WireJson.Of(prizes.Tiers(null)),
             ["default_daily_rewards"] = WireJson.Of(prizes.Daily(null)),
             ["scoreboard"] = shown.ToJsonArray(row => rows.Describe(timedEvent, row)),
-            ["scoreboard_user_counts"] = WireJson.Of(new { Rivals = rivals.Count, Players = board.Count - rivals.Count }),
+            ["scoreboard_user_counts"] =
+                WireJson.Of(new { Rivals = rivals.Count, Players = board.Count - rivals.Count }),
         };
     }
 }

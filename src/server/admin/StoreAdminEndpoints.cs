@@ -1,9 +1,15 @@
 namespace Goldwarren.Server;
 
-/// <summary>The developer calls that look into the stored values, and delete them, players' game data and messages.</summary>
+/// <summary>
+/// The developer calls that look into the stored values, and delete them, players' game data and messages.
+/// </summary>
 public sealed class StoreAdminEndpoints(
-    ValueStore store, Inbox inbox, Standings standings, EventCalendar calendar, Leaderboards leaderboards, ServerClock clock)
-    : IGameFeature
+    ValueStore store,
+    Inbox inbox,
+    Standings standings,
+    EventCalendar calendar,
+    Leaderboards leaderboards,
+    ServerClock clock) : IGameFeature
 {
     public void Map(GameRouter routes)
     {
@@ -21,7 +27,8 @@ public sealed class StoreAdminEndpoints(
             return Deleted(inbox.Withdraw(userId, userId, arguments.Flag("only_unlimted")));
         });
         MapCall("delete_everyones_messages", arguments => Deleted(
-            inbox.Withdraw(arguments.Number("starting_id"), arguments.Number("ending_id"), arguments.Flag("only_unlimited"))));
+            inbox.Withdraw(
+                arguments.Number("starting_id"), arguments.Number("ending_id"), arguments.Flag("only_unlimited"))));
     }
 
     private static string AllOf(long userId) => ValueStore.UserKey(userId, "*");
@@ -38,7 +45,8 @@ public sealed class StoreAdminEndpoints(
                 standings.RemoveScore(timedEvent, userId, day);
             }
         }
-        return Deleted([.. store.RemoveAll(AllOf(userId)), .. inbox.Withdraw(userId, userId, onlyNeverExpiring: false)]);
+        return Deleted(
+            [.. store.RemoveAll(AllOf(userId)), .. inbox.Withdraw(userId, userId, onlyNeverExpiring: false)]);
     }
 
     private JsonObject DescribeValues(List<string> keys, Arguments arguments)

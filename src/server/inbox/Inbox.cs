@@ -15,8 +15,7 @@ public sealed class Inbox
             CREATE TABLE IF NOT EXISTS messages (
                 id INTEGER PRIMARY KEY AUTOINCREMENT, user_id INTEGER NOT NULL, guid TEXT NOT NULL,
                 type INTEGER NOT NULL, expires INTEGER NOT NULL, data TEXT NOT NULL, event_id INTEGER NOT NULL,
-                alliance_id INTEGER NOT NULL, is_read INTEGER NOT NULL DEFAULT 0,
-                is_listed INTEGER NOT NULL DEFAULT 0, UNIQUE (user_id, guid))
+                alliance_id INTEGER NOT NULL, is_read INTEGER NOT NULL DEFAULT 0, UNIQUE (user_id, guid))
             """);
     }
 
@@ -42,7 +41,6 @@ public sealed class Inbox
     public List<InboxMessage> Unread(long userId)
     {
         CatchingUp?.Invoke(userId);
-        m_database.Execute($"UPDATE messages SET is_listed = 1 WHERE user_id = {userId} AND NOT is_listed");
         return m_database.Query(
             $"""
             SELECT guid, type, expires, data, id, event_id, alliance_id FROM messages
@@ -64,9 +62,15 @@ public sealed class Inbox
     public bool MarkRead(long userId, long messageId) =>
         m_database.Execute($"UPDATE messages SET is_read = 1 WHERE user_id = {userId} AND id = {messageId}") > 0;
 
-    /// <summary>Spares what has arrived since the player last fetched their messages.</summary>
-    public void MarkListedRead(long userId, MessageType type) =>
-        m_database.Execute($"UPDATE messages SET is_read = 1 WHERE user_id = {userId} AND type = {(int)type} AND is_listed");
+    /// <summary>
+    /// Marks the messages of a type read up to the newest that the player has read. A later one may have been listed,
+    /// but never shown, because the game's store fetches the list too.
+    /// </summary>
+    public void MarkOlderRead(long userId, MessageType type) =>
+        m_database.Execute($"""
+            UPDATE messages SET is_read = 1 WHERE user_id = {userId} AND type = {(int)type} AND id <
+                (SELECT MAX(id) FROM messages WHERE user_id = {userId} AND type = {(int)type} AND is_read)
+            """);
 
     /// <summary>Takes back the unread messages of a range of players, and returns their GUIDs.</summary>
     public List<string> Withdraw(long firstUserId, long lastUserId, bool onlyNeverExpiring) => m_database.Query(

@@ -1,6 +1,8 @@
 namespace Goldwarren.Server;
 
-/// <summary>The waits that the server keeps for each player: key period, chest lock, calendar and daily store.</summary>
+/// <summary>
+/// The waits that the server keeps for each player: key period, chest lock, calendar and daily store.
+/// </summary>
 public sealed class PlayerTimers(ValueStore store, ServerClock clock) : IGameFeature
 {
     private const string c_keyPeriod = "energy";

@@ -1,6 +1,8 @@
 namespace Goldwarren.Server;
 
-/// <summary>The course of an attack: finding opponents, reporting the score, and clearing the defender's reports.</summary>
+/// <summary>
+/// The course of an attack: finding opponents, reporting the score, and clearing the defender's reports.
+/// </summary>
 public sealed class AttackEndpoints(
     EventCalendar calendar,
     Matchmaker matchmaker,
@@ -19,7 +21,7 @@ public sealed class AttackEndpoints(
         routes.Map("/4/event/update_score", TakeScore);
         routes.Map("/event/reset_msgs", call =>
         {
-            inbox.MarkListedRead(call.UserId, MessageType.Raided);
+            inbox.MarkOlderRead(call.UserId, MessageType.Raided);
             return [];
         });
     }

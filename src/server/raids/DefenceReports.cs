@@ -54,7 +54,8 @@ public sealed class DefenceReports(
     {
         var candidates = rivals.In(calendar.Current);
         var raider = candidates[dice.Next(candidates.Count)];
-        var attack = Math.Max(1, (dungeon.DefensePower + dungeon.CollectionPower) / 2.0 * settings.RaiderStrength.Draw(dice));
+        var attack =
+            Math.Max(1, (dungeon.DefensePower + dungeon.CollectionPower) / 2.0 * settings.RaiderStrength.Draw(dice));
         var share = attack * attack / ((attack * attack) + Math.Pow(dungeon.DefensePower, 2));
         var taken = (int)Math.Round(share * roster.Rooms);
         var defenders = dungeon.Monsters.Count;

@@ -10,7 +10,9 @@ public sealed class Matchmaker(
 
     private readonly RivalDungeons m_rivalDungeons = new(roster);
 
-    /// <summary>A real player comes first, and alone, so that friends do meet. Rivals fill the time in between.</summary>
+    /// <summary>
+    /// A real player comes first, and alone, so that friends do meet. Rivals fill the time in between.
+    /// </summary>
     public JsonArray FindOpponents(TimedEvent timedEvent, long userId, long power)
     {
         var nearest = dungeons.All()

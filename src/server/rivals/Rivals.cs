@@ -3,7 +3,9 @@ namespace Goldwarren.Server;
 /// <summary>A simulated player in one event, whose score rises from nothing to its final one.</summary>
 public sealed record Rival(long Id, string Alias, string MonsterId, double FinalScore, double Lateness)
 {
-    /// <summary>A rival with a lateness below 1 starts fast and tires; one above 1 saves a sprint for the end.</summary>
+    /// <summary>
+    /// A rival with a lateness below 1 starts fast and tires; one above 1 saves a sprint for the end.
+    /// </summary>
     public long ScoreAt(double progress) => (long)Math.Ceiling(FinalScore * Math.Pow(progress, Lateness));
 }
 

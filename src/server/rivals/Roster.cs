@@ -11,7 +11,8 @@ public sealed class Roster
     {
         T[] Table<T>(string name) => content.Load<T[]>($"data/{name}Database.json");
 
-        var ordinary = Table<Unlock>("CharacterUnlock").Where(row => row.Location != c_limitedEdition).Select(row => row.Id);
+        var ordinary =
+            Table<Unlock>("CharacterUnlock").Where(row => row.Location != c_limitedEdition).Select(row => row.Id);
         var monsters = Table<Unit>("Character").Where(row => row.CanBeOwned).ToArray();
         m_knownMonsters = [.. monsters.Select(monster => monster.Id)];
         Monsters = [.. monsters.IntersectBy(ordinary, monster => monster.Id)];
@@ -36,7 +37,8 @@ public sealed class Roster
     public bool IsMonster(string? id) => id is not null && m_knownMonsters.Contains(id);
 
     /// <summary>A monster's table has its power as <c>DefensePower</c>, and a trap's as <c>Power</c>.</summary>
-    public sealed record Unit(string Id, int MaxLevel, bool CanBeOwned = false, double DefensePower = 0, double Power = 0)
+    public sealed record Unit(
+        string Id, int MaxLevel, bool CanBeOwned = false, double DefensePower = 0, double Power = 0)
     {
         public double BasePower => DefensePower + Power;
     }

@@ -53,7 +53,9 @@ public sealed class BoardRows(ValueStore store, Accounts accounts, Dungeons dung
         }
     }
 
-    public void CountRaidOn(TimedEvent timedEvent, long defenderId) => store.Increment(RaidedKey(timedEvent, defenderId));
+    public void CountRaidOn(TimedEvent timedEvent, long defenderId) =>
+        store.Increment(RaidedKey(timedEvent, defenderId));
 
-    private static string RaidedKey(TimedEvent timedEvent, long id) => ValueStore.UserKey(id, $"raided:{timedEvent.Id}");
+    private static string RaidedKey(TimedEvent timedEvent, long id) =>
+        ValueStore.UserKey(id, $"raided:{timedEvent.Id}");
 }

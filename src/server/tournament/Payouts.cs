@@ -1,10 +1,14 @@
 namespace Goldwarren.Server;
 
-/// <summary>A chest that a player has earned. The final one counts as the day after the last, so that it sorts last.</summary>
+/// <summary>
+/// A chest that a player has earned. The final one counts as the day after the last, so that it sorts last.
+/// </summary>
 public sealed record Payout(
     long EventId, long Day, int Tier, long Rank, long PreviousRank, string ChestId, bool IsFinalReward);
 
-/// <summary>Works out what each day and each end of an event owes a player, and remembers what has been claimed.</summary>
+/// <summary>
+/// Works out what each day and each end of an event owes a player, and remembers what has been claimed.
+/// </summary>
 public sealed class Payouts(
     ValueStore store,
     Standings standings,
@@ -19,11 +23,14 @@ public sealed class Payouts(
     public static JsonObject Describe(IEnumerable<Payout> payouts) =>
         new() { ["rewards"] = payouts.ToJsonArray(WireJson.Of) };
 
-    /// <summary>The game forgets an event with its final reward, so what is left of one moves to the running event.</summary>
+    /// <summary>
+    /// The game forgets an event with its final reward, so what is left of one moves to the running event.
+    /// </summary>
     public List<Payout> UnclaimedDaily(TimedEvent timedEvent, long userId)
     {
         var forgotten = timedEvent == calendar.Current
-            ? calendar.EndedAmong(leaderboards.BoardsOf(userId)).Where(ended => IsClaimed(userId, ended, ended.Days + 1))
+            ? calendar.EndedAmong(leaderboards.BoardsOf(userId)).Where(
+                ended => IsClaimed(userId, ended, ended.Days + 1))
             : [];
         return [.. forgotten.Append(timedEvent).SelectMany(owing => OwnUnclaimedDaily(owing, userId))];
     }

@@ -51,7 +51,9 @@ public sealed class PrizeTable
 
     public string FinalChest(TimedEvent timedEvent, long rank) => ChestOf(Final, TierOf(timedEvent, rank));
 
-    /// <summary>Replaces the tiers or the daily prizes with a list in the form in which the game is sent them.</summary>
+    /// <summary>
+    /// Replaces the tiers or the daily prizes with a list in the form in which the game is sent them.
+    /// </summary>
     public void Change<T>(TimedEvent? timedEvent, string name, string json) =>
         m_store.Set(KeyOf(timedEvent, name), WireJson.Of(WireJson.ReadRows<T>(json)).ToJsonString());
 

@@ -82,6 +82,7 @@ public sealed class Standings
     {
         var progress = timedEvent.ProgressAt(time);
         var rivals = m_rivals.In(timedEvent).Select(rival => new Standing(rival.Id, rival.ScoreAt(progress), 0, rival));
-        return [.. players.Concat(rivals).OrderByDescending(row => row.Score).Select((row, i) => row with { Rank = i + 1 })];
+        var bestFirst = players.Concat(rivals).OrderByDescending(row => row.Score);
+        return [.. bestFirst.Select((row, i) => row with { Rank = i + 1 })];
     }
 }

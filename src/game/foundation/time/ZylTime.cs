@@ -1,3 +1,6 @@
+using Tovrik.Corvex;
+using Tovrik.Corvex.Services;
+
 namespace Goldwarren.Foundation;
 
 /// <summary>The game's "now", as a date and as Unix seconds, and the server's where the device's will not do.</summary>
@@ -12,6 +15,8 @@ public static class ZylTime
 
     public static double UtcNowTimestamp => TimeManager.Instance.UtcNowTimestamp;
 
+    private static TimeService? ServerTime => CoreObjectManager.ServiceManager?.GetService<TimeService>();
+
     public static double ToTimestamp(DateTime start) => (start - UnixEpoch).TotalSeconds;
 
     /// <summary>A negative number stands for "never": it gives the largest date, as a huge one does.</summary>
@@ -21,10 +26,9 @@ public static class ZylTime
         return fits ? UnixEpoch.AddSeconds(seconds) : DateTime.MaxValue;
     }
 
-    // UNBUILT: CoreObjectManager.ServiceManager.GetService<TimeService>().ServerTimeReliability is TimeReliable.
-    public static bool ShouldTrustServerTime() => false;
+    public static bool ShouldTrustServerTime() =>
+        ServerTime?.ServerTimeReliability == TimeService.Reliability.TimeReliable;
 
     /// <summary>Only worth reading while <see cref="ShouldTrustServerTime"/> holds.</summary>
-    // UNBUILT: the same service's ComputedCurrentServerTime.
-    public static DateTime GetCurrentServerTime() => UtcNow;
+    public static DateTime GetCurrentServerTime() => ServerTime?.ComputedCurrentServerTime ?? UtcNow;
 }

@@ -43,7 +43,8 @@ public sealed class LeaderboardDailyReward : IComparable<LeaderboardDailyReward>
 
     public void SetChest(Chest? chest) => Chest = chest;
 
-    public int CompareTo(LeaderboardDailyReward? other) => other is null ? 1 : (Day, Tier).CompareTo((other.Day, other.Tier));
+    public int CompareTo(LeaderboardDailyReward? other) =>
+        other is null ? 1 : (Day, Tier).CompareTo((other.Day, other.Tier));
 
     public override string ToString() => $"{ChestID} (day {Day}, tier {Tier})";
 }

@@ -2,7 +2,9 @@ using AppServer;
 
 namespace Goldwarren.PvP;
 
-/// <summary>A row of a board, an opponent, or the player's own entry. Lower-case fields are keys of the reply.</summary>
+/// <summary>
+/// A row of a board, an opponent, or the player's own entry. Lower-case fields are keys of the reply.
+/// </summary>
 public class LeaderboardEntry : IComparable<LeaderboardEntry>
 {
     public long id;
@@ -76,7 +78,8 @@ public class LeaderboardEntry : IComparable<LeaderboardEntry>
     }
 
     /// <summary>The higher score comes first, and of equal scores the better rank.</summary>
-    public int CompareTo(LeaderboardEntry? other) => other is null ? 1 : (other.score, rank).CompareTo((score, other.rank));
+    public int CompareTo(LeaderboardEntry? other) =>
+        other is null ? 1 : (other.score, rank).CompareTo((score, other.rank));
 
     public string ToJson() => FormattableString.Invariant($$"""
         {"id": {{id}}, "alias": {{JSON.Serialise(alias)}}, "score": {{score}}, "rank": {{rank}},

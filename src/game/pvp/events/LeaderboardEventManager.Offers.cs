@@ -42,7 +42,8 @@ public sealed partial class LeaderboardEventManager
             return;
         }
 
-        var mapping = new LeaderboardOfferEvent { LastMatchUpTimeStamp = Platform.TimeService!.ComputedCurrentServerTimeRaw };
+        var mapping =
+            new LeaderboardOfferEvent { LastMatchUpTimeStamp = Platform.TimeService!.ComputedCurrentServerTimeRaw };
         m_cachedOffers[CurrentEventID] = mapping;
         var offers = Offers.GetOffersForLeaderboard(CurrentEvent);
         ZylLog.Log("LimitedTimeOffers to bind {0} to event {1}", offers.Count, CurrentEventID);
@@ -71,7 +72,8 @@ public sealed partial class LeaderboardEventManager
         }
         else
         {
-            ZylLog.Log("LeaderboardIndex: Saving eventID {0} leaderboardindex {1}", offer.EventID, offer.LeaderboardIndex);
+            ZylLog.Log(
+                "LeaderboardIndex: Saving eventID {0} leaderboardindex {1}", offer.EventID, offer.LeaderboardIndex);
             mapping.OfferEventIDs.Add(offer.EventID);
             mapping.OfferLeaderboardIndexs.Add(offer.LeaderboardIndex);
         }
@@ -113,7 +115,8 @@ public sealed partial class LeaderboardEventManager
                 && reward.RewardTierData.Any(band => band.TopEmployeeTier == tier))
             {
                 var offer = new LimitedTimeOffer();
-                offer.LoadForRewardUntracked(offerId, new() { RewardType = reward.RewardType, RewardID = reward.RewardID });
+                offer.LoadForRewardUntracked(
+                    offerId, new() { RewardType = reward.RewardType, RewardID = reward.RewardID });
                 return offer;
             }
         }

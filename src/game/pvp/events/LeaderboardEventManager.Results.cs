@@ -20,7 +20,8 @@ public sealed partial class LeaderboardEventManager
 
     public bool HasEventResult => PendingEventRewards.Count > 0;
 
-    public bool HasUndisplayedEventResults() => PendingEventRewards.Exists(result => result.IsReady && !result.Displayed);
+    public bool HasUndisplayedEventResults() =>
+        PendingEventRewards.Exists(result => result.IsReady && !result.Displayed);
 
     public bool HasDefenseResultsWithKeys() => UnreadDefenseResults.Exists(result => result.GetScore() > 0);
 

@@ -42,7 +42,8 @@ public sealed partial class LeaderboardEventManager
 
     public IEnumerator ClaimLeaderboardReward(TopEmployeeResult result)
     {
-        ZylLog.Log("Claiming LeaderboardReward for eventID {0} and current ID is {1}", result.EventID, CurrentEventText);
+        ZylLog.Log(
+            "Claiming LeaderboardReward for eventID {0} and current ID is {1}", result.EventID, CurrentEventText);
         if (result.UserScore.IsValid && result.UserScore.rank < PreviousCareerBestRank)
         {
             PreviousCareerBestRank = result.UserScore.rank;

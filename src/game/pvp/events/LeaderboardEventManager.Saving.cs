@@ -35,7 +35,8 @@ public sealed partial class LeaderboardEventManager
     public void LoadProfile()
     {
         ZylLog.Log("Loading Leaderboard");
-        PreviousCareerBestRank = KeyValueStorage.TryGetValue(c_previousCareerBestKey, out int best) ? best : int.MaxValue;
+        PreviousCareerBestRank =
+            KeyValueStorage.TryGetValue(c_previousCareerBestKey, out int best) ? best : int.MaxValue;
         m_cachedOffers.Clear();
         if (KeyValueStorage.TryGetKeyValue<DictionaryValue>(c_savedOfferKeys, out var saved))
         {

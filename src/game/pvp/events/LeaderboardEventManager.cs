@@ -2,7 +2,9 @@ using Tovrik.Corvex;
 
 namespace Goldwarren.PvP;
 
-/// <summary>Keeps the leaderboard events that the servers report, chooses the current one, and holds the player's place.</summary>
+/// <summary>
+/// Keeps the leaderboard events that the servers report, chooses the current one, and holds the player's place.
+/// </summary>
 public sealed partial class LeaderboardEventManager : Component, IInitialised, IProfileDelegate
 {
     private const int c_invalidEvent = -1;
@@ -30,7 +32,9 @@ public sealed partial class LeaderboardEventManager : Component, IInitialised, I
 
     public TopEmployeeEvent? CurrentEvent { get; private set; }
 
-    /// <summary>The player's own entry in the current event: one object for the whole run, shared with the board.</summary>
+    /// <summary>
+    /// The player's own entry in the current event: one object for the whole run, shared with the board.
+    /// </summary>
     public LeaderboardEntry UserScore { get; } = new() { IsLocalScore = true };
 
     public int CurrentEventID => CurrentEvent?.ID ?? c_invalidEvent;
@@ -95,7 +99,9 @@ public sealed partial class LeaderboardEventManager : Component, IInitialised, I
 
         LoadUserStateFromEventData(CurrentEvent);
         ZylLog.Log(
-            "LeaderboardEventManager::SetCurrentEvent Event has changed Prev: {0}, Curr: {1}", c_invalidEvent, CurrentEventID);
+            "LeaderboardEventManager::SetCurrentEvent Event has changed Prev: {0}, Curr: {1}",
+            c_invalidEvent,
+            CurrentEventID);
         UpdateBadge();
         CurrentEventChanged?.Invoke();
     }
@@ -147,6 +153,7 @@ public sealed partial class LeaderboardEventManager : Component, IInitialised, I
         CurrentEventExpired();
 
         // At random, so that the players do not all ask for their results in the same second.
-        m_onlineServiceManager.Refresher.SetRefreshDelay(Rng.Range(c_soonestRefreshSeconds, c_latestRefreshSeconds + 1));
+        m_onlineServiceManager.Refresher.SetRefreshDelay(
+            Rng.Range(c_soonestRefreshSeconds, c_latestRefreshSeconds + 1));
     }
 }

@@ -5,7 +5,9 @@ public static class LeaderboardEventManagerUtilities
 {
     private static LeaderboardEventManager Manager => ManagerCollection.Get<LeaderboardEventManager>();
 
-    /// <summary>Unlike <see cref="TopEmployeeEvent.GetTierForRank"/>, this leaves only the bottom tier open-ended.</summary>
+    /// <summary>
+    /// Unlike <see cref="TopEmployeeEvent.GetTierForRank"/>, this leaves only the bottom tier open-ended.
+    /// </summary>
     public static LeaderboardTier? GetTierFromServerLeaderboardEntry(LeaderboardEntry entry) =>
         Manager.FindServerEvent(entry.EventID)?.Tiers?.Find(
             tier => tier.MinRank <= entry.rank && (tier.IsBottomTier || entry.rank <= tier.MaxRank));
@@ -34,5 +36,6 @@ public static class LeaderboardEventManagerUtilities
             ? GetEventFromLeaderboardEntry(entry)?.FinalRewards?.FindLast(reward => reward.Tier == tier.Tier)
             : null;
 
-    public static LeaderboardDailyReward? GetDailyRewardForTier(int tier) => Manager.CurrentEvent?.GetDailyRewardForTier(tier);
+    public static LeaderboardDailyReward? GetDailyRewardForTier(int tier) =>
+        Manager.CurrentEvent?.GetDailyRewardForTier(tier);
 }

@@ -63,7 +63,8 @@ public sealed class TopEmployeeEvent
 
     public void SortAndTrimLeaderboard() => LeaderboardEntries?.Sort();
 
-    public LeaderboardDailyReward? GetDailyRewardForTier(int tier) => TodaysDailyRewards?.Find(reward => reward.Tier == tier);
+    public LeaderboardDailyReward? GetDailyRewardForTier(int tier) =>
+        TodaysDailyRewards?.Find(reward => reward.Tier == tier);
 
     public LeaderboardDailyReward? GetFinalRewardForTier(int tier) => FinalRewards?.Find(reward => reward.Tier == tier);
 

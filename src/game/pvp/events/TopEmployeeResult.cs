@@ -60,7 +60,8 @@ public sealed class TopEmployeeResult(long eventID, long localUserId, int messag
         var data = new LeaderboardDailyRewardsData();
         if (result.Reward?.Items is [_, ..] items)
         {
-            data.FinalRewards = items.ConvertAll(item => LeaderboardDailyReward.Parse(result, item.Data, UserScore.Tier));
+            data.FinalRewards =
+                items.ConvertAll(item => LeaderboardDailyReward.Parse(result, item.Data, UserScore.Tier));
             data.UnclaimedDailyRewards = [.. data.FinalRewards];
         }
 

@@ -100,6 +100,48 @@ public sealed class HubTests : OnlineTest
     }
 
     [Fact]
+    public void A_server_that_wants_a_newer_game_raises_an_alert_whose_button_opens_its_page()
+    {
+        Backend.Platform.ForcedErrors["/user/login/login"] = 1150;
+        Boot();
+        Player.Until("Update needed");
+        Player.Tap("Update");
+        Player.Until("Web page");
+    }
+
+    [Fact]
+    public void A_table_changed_on_the_server_shows_at_the_next_start_and_again_with_the_server_off()
+    {
+        var edited = Directory.CreateDirectory(Path.Combine(DataFolder, "edited")).FullName;
+        foreach (var file in Directory.GetFiles(Content.Root, "*.json", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(edited, Path.GetRelativePath(Content.Root, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.WriteAllText(copy, File.ReadAllText(file).Replace("gift_rivals", "gift_edited"));
+        }
+
+        StartServer(contentFolder: edited);
+        BootOnline();
+        Quit();
+        StopServer();
+        Reboot();
+        ManagerCollection.Get<GameAreaManager>().UnlockArea(GameAreas.PvPRaids);
+
+        Assert.Contains(Inbox.AllMessages, message => message.GUID == "gift_edited");
+    }
+
+    [Fact]
+    public void Moving_the_desktop_clock_does_not_move_the_end_of_the_event()
+    {
+        StartServer(clock: new ManualClock(Clock.GetUtcNow()));
+        BootOnline();
+        Away(24 * 60 * 60);
+        Run(0.5);
+
+        Assert.Equal(Backend.Events.Current.End - Backend.Clock.Now, Board.RemainingSecondsInCurrentEvent, 3.0);
+    }
+
+    [Fact]
     public void One_press_resends_twice_then_the_button_rests_for_ten_seconds_and_back_gives_up()
     {
         BootOnline();
@@ -185,7 +227,7 @@ public sealed class HubTests : OnlineTest
     }
 
     [Fact]
-    public void The_server_refuses_a_wrong_signature_and_developer_calls_and_acts_for_the_session()
+    public void The_server_refuses_a_wrong_signature_and_developer_calls()
     {
         BootOnline();
         var admin = Events.SetDailyLoginTimer(60);

@@ -16,7 +16,8 @@ public sealed class InboxTests : OnlineTest
         Announce("gems", MessageType.GiftForEveryone, """{"title": "Ten", "PremiumCurrency": 10, "ShowTimer": "1"}""");
         Announce("link", MessageType.Link, """{"title": "Read me", "Deeplink": "https://goldwarren.example/news"}""");
         BootOnline();
-        Inbox.GetInboxMessages().Where(m => m.GetOrNull("title")!.StartsWith("MESSAGE_GIFT")).ToList().ForEach(Inbox.RemoveMessage);
+        Inbox.GetInboxMessages().Where(m => m.GetOrNull("title")!.StartsWith("MESSAGE_GIFT")).ToList().ForEach(
+            Inbox.RemoveMessage);
         Assert.Equal(Inbox.GetInboxMessages().Count, Badge.BadgeCount);
 
         InboxPages.OpenTab();
@@ -59,7 +60,8 @@ public sealed class InboxTests : OnlineTest
 
         Assert.Equal(1125, Gems.Value);
         Assert.False(SceneTransitionManager.Instance.IsPopupVisible);
-        Assert.DoesNotContain(Inbox.GetInboxMessages(), m => m.GetOrNull("title") is "For all" or "MESSAGE_WELCOME_TITLE");
+        Assert.DoesNotContain(
+            Inbox.GetInboxMessages(), m => m.GetOrNull("title") is "For all" or "MESSAGE_WELCOME_TITLE");
     }
 
     [Fact]
@@ -68,7 +70,8 @@ public sealed class InboxTests : OnlineTest
         BootOnline();
         Room(0).SetCount(10);
         var relic = ManagerCollection.Get<ArtifactManager>().GetArtifactByID("relic_abacus")!;
-        IInboxMessage Gift(string chest = "", string kinds = "Relic|defender", string levels = "3", string assign = "Add")
+        IInboxMessage Gift(
+            string chest = "", string kinds = "Relic|defender", string levels = "3", string assign = "Add")
         {
             var message = InboxManagerHelpers.FakeCustomerSupportMessage(
                 60, 0, 0, 0, 0, chest, "relic_abacus, RARE_WITCH", kinds, levels, "0", assign);
@@ -76,7 +79,8 @@ public sealed class InboxTests : OnlineTest
             return message;
         }
 
-        List<IInboxMessage> broken = [Gift(chest: "nope"), Gift(kinds: "Relic Hat"), Gift(levels: "3 x"), Gift(assign: "1")];
+        List<IInboxMessage> broken =
+            [Gift(chest: "nope"), Gift(kinds: "Relic Hat"), Gift(levels: "3 x"), Gift(assign: "1")];
         Assert.All(broken, message => Assert.True(Inbox.ClaimMessage(message) && !message.IsRead));
         Inbox.ClaimMultipleRewardMessages([.. broken]);
         Assert.Equal(0, relic.Level);
@@ -97,7 +101,8 @@ public sealed class InboxTests : OnlineTest
     {
         bool Runs(InboxMessageCommand command, object? parameter = null)
         {
-            var message = InboxManagerHelpers.FakeCommandMessage(command, parameter, autoClaim: true, removeOnCollect: true);
+            var message =
+                InboxManagerHelpers.FakeCommandMessage(command, parameter, autoClaim: true, removeOnCollect: true);
             Inbox.AddClientOnlyMessage(message);
             return message.IsRead;
         }
@@ -105,7 +110,8 @@ public sealed class InboxTests : OnlineTest
         BootOnline();
         var culture = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
-        var outcomes = new object[] { 12.5, "lots", "", "NaN" }.Select(text => Runs(InboxMessageCommand.SetSoftCurrency, text));
+        var outcomes =
+            new object[] { 12.5, "lots", "", "NaN" }.Select(text => Runs(InboxMessageCommand.SetSoftCurrency, text));
         Assert.Equal([true, false, false, false], outcomes.ToList());
         CultureInfo.CurrentCulture = culture;
         Assert.Equal(12.5, Gold.Value);
@@ -124,7 +130,10 @@ public sealed class InboxTests : OnlineTest
     public void Only_web_links_open_and_only_messages_for_this_version_and_market_arrive()
     {
         Announce("file", MessageType.Link, """{"title": "File", "Deeplink": "file:///bin/sh"}""");
-        Announce("new", MessageType.Link, """{"RequiredVersion": "99.0.0", "RequiredVersion_Parameter": "EqualOrGreater"}""");
+        Announce(
+            "new",
+            MessageType.Link,
+            """{"RequiredVersion": "99.0.0", "RequiredVersion_Parameter": "EqualOrGreater"}""");
         Announce("old", MessageType.Link, """{"RequiredVersion": "99.0.0", "RequiredVersion_Parameter": "Lower"}""");
         Announce("china", MessageType.Link, """{"RequiredCountry": 1}""");
         BootOnline();

@@ -45,14 +45,14 @@ public abstract class OnlineTest : BootedTest
         Assert.Empty(m_serverFaults);
     }
 
-    protected void StartServer(bool answersAdmin = false)
+    protected void StartServer(bool answersAdmin = false, string? contentFolder = null, TimeProvider? clock = null)
     {
         StopServer();
         m_server = ServerHost.Start(new ServerOptions(Path.Combine(DataFolder, "server"))
         {
-            ContentFolder = Content.Root,
+            ContentFolder = contentFolder ?? Content.Root,
             EndPoint = new IPEndPoint(IPAddress.Loopback, Port),
-            Clock = Clock,
+            Clock = clock ?? Clock,
             AnswersAdmin = answersAdmin,
             ReportFault = m_serverFaults.Enqueue,
         });

@@ -29,7 +29,8 @@ public sealed class RecordTests : WorldTest
     {
         const string rest = """
             "dloc": 2, "loc": [[1, 2], [0]], "tra": [{"id": "t", "lvl": 1, "rm": 0}],
-            "mon": [{"id": "a", "lvl": 5, "rm": 1, "loc": 0}, {"id": "b", "lvl": 5, "rm": 2}, {"id": "", "lvl": 1, "rm": 3}, 4]
+            "mon": [{"id": "a", "lvl": 5, "rm": 1, "loc": 0}, {"id": "b", "lvl": 5, "rm": 2},
+                {"id": "", "lvl": 1, "rm": 3}, 4]
             """;
         var current = UserState.Parse((DataTree)JSON.Deserialise($$"""{"lvl": 3, {{rest}}}""")!);
         var older = UserState.Parse((DataTree)JSON.Deserialise($$"""{"lvl": 0, {{rest}}}""")!);
@@ -37,6 +38,7 @@ public sealed class RecordTests : WorldTest
         Assert.Equal([("a", 2), ("b", 2)], current.mon.Select(monster => (monster.id, monster.loc)));
         Assert.Empty(current.loc);
         Assert.Equal([("a", 0)], older.mon.Select(monster => (monster.id, monster.loc)));
-        Assert.Equal((-1, -1, 2, 0), (older.dloc, older.tra[0].loc, older.RoomsUnlockedCount(0), older.RoomsUnlockedCount(7)));
+        Assert.Equal(
+            (-1, -1, 2, 0), (older.dloc, older.tra[0].loc, older.RoomsUnlockedCount(0), older.RoomsUnlockedCount(7)));
     }
 }

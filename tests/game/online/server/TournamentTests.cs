@@ -52,7 +52,8 @@ public sealed class TournamentTests : OnlineTest
         Assert.Equal((false, Backend.Events.Current.Id), (Board.HasEventResult, Board.CurrentEventID));
         Assert.Equal(result.FinalReward.Rank, Board.PreviousCareerBestRank);
         Assert.Empty(Await(Events.ClaimFinalReward(played)).DailyRewards!);
-        Assert.Equal([2, 3], Await(Events.ClaimDailyRewards(Board.CurrentEventID)).DailyRewards!.Select(paid => paid.Day));
+        Assert.Equal(
+            [2, 3], Await(Events.ClaimDailyRewards(Board.CurrentEventID)).DailyRewards!.Select(paid => paid.Day));
     }
 
     [Fact]
@@ -96,10 +97,12 @@ public sealed class TournamentTests : OnlineTest
 
         Restart(player: "raider");
         var opponent = Assert.Single(Await(Events.GetOpponents(Board.CurrentEventID, 60, power)).Matches!);
-        Assert.Equal(monsters.Select(m => (m.id, m.lvl, m.loc, m.rm)), opponent.u!.mon.Select(m => (m.id, m.lvl, m.loc, m.rm)));
+        Assert.Equal(
+            monsters.Select(m => (m.id, m.lvl, m.loc, m.rm)), opponent.u!.mon.Select(m => (m.id, m.lvl, m.loc, m.rm)));
         Assert.Equal(2, opponent.u.tra.Count);
         Await(Attack(3, opponent.id));
-        Assert.DoesNotContain(Await(Events.GetOpponents(Board.CurrentEventID, 60, power)).Matches!, m => m.id == opponent.id);
+        Assert.DoesNotContain(
+            Await(Events.GetOpponents(Board.CurrentEventID, 60, power)).Matches!, m => m.id == opponent.id);
 
         Restart();
         var report = Assert.Single(Board.UnreadDefenseResults);
@@ -112,7 +115,7 @@ public sealed class TournamentTests : OnlineTest
     }
 
     [Fact]
-    public void Rivals_raid_only_a_defended_dungeon_and_clearing_spares_the_reports_not_yet_fetched()
+    public void Rivals_raid_only_a_defended_dungeon_and_clearing_spares_the_reports_not_yet_shown()
     {
         BootOnline();
         Restart(c_day);
@@ -129,7 +132,7 @@ public sealed class TournamentTests : OnlineTest
         });
 
         Away(c_day);
-        Hub.SubmitDungeonState();
+        Inbox.ClaimMessage(Board.UnreadDefenseResults[^1].Message);
         Board.MarkDefenseResultsAsRead();
         Refresh();
         Assert.InRange(Board.UnreadDefenseResults.Count, 2, 4);

@@ -3,7 +3,9 @@ namespace Tovrik.Core;
 /// <summary>Hands a web address to the device's browser.</summary>
 public static class LinkOpener
 {
-    /// <summary>Only http and https: links come from servers, and a desktop would open files and programs too.</summary>
+    /// <summary>
+    /// Only http and https: links come from servers, and a desktop would open files and programs too.
+    /// </summary>
     public static void Open(string address)
     {
         if (Uri.TryCreate(address, UriKind.Absolute, out var link) && link.Scheme is "http" or "https")

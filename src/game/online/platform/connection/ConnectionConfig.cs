@@ -23,7 +23,9 @@ public sealed class ConnectionConfig
 
         public byte[] Bytes = [];
 
-        /// <summary>Signs with the hexadecimal text of this secret under a mask. Bytes beyond the mask count as 0.</summary>
+        /// <summary>
+        /// Signs with the hexadecimal text of this secret under a mask. Bytes beyond the mask count as 0.
+        /// </summary>
         public HMACSHA1 GetHasher(SpecialByteArray mask)
         {
             var key = new byte[Bytes.Length];

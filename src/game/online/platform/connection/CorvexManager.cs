@@ -110,6 +110,14 @@ public sealed partial class CorvexManager : Component, IRequestManager
 
     protected override void OnDisable() => GameLanguage.OnLanguageChangedEvent -= SetLanguageAcceptHeader;
 
+    protected override void OnDestroy()
+    {
+        if (CoreObjectManager.ServiceManager == this)
+        {
+            CoreObjectManager.ServiceManager = null;
+        }
+    }
+
     protected override void OnUpdate()
     {
         var network = NetworkState.CurrentState;

@@ -39,7 +39,9 @@ public sealed partial class CorvexLoginRequest
         App.SetCorvexIdTracker();
     }
 
-    /// <summary>Null without a record, and for one that came with a save from another device and cannot be opened.</summary>
+    /// <summary>
+    /// Null without a record, and for one that came with a save from another device and cannot be opened.
+    /// </summary>
     public static User? LoadCorvexUserFromDisk() =>
         Record is { } record && SealedTokens.Open(record.Get("token", "")) is { } token
             ? new User(record.Get("type", ""), record.Get("id", ""), token)

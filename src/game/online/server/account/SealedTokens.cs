@@ -3,7 +3,9 @@ using System.Text;
 
 namespace AppServer;
 
-/// <summary>Encrypts login tokens under the device's key, so that a copy of the save does not give the account away.</summary>
+/// <summary>
+/// Encrypts login tokens under the device's key, so that a copy of the save does not give the account away.
+/// </summary>
 public static class SealedTokens
 {
     private const string c_prefix = "sealed:";
@@ -21,7 +23,9 @@ public static class SealedTokens
         return c_prefix + Convert.ToBase64String(box);
     }
 
-    /// <summary>A token that was stored in the clear is returned as it is. Null when this device did not seal it.</summary>
+    /// <summary>
+    /// A token that was stored in the clear is returned as it is. Null when this device did not seal it.
+    /// </summary>
     public static string? Open(string stored)
     {
         if (!stored.StartsWith(c_prefix, StringComparison.Ordinal))

@@ -1,6 +1,8 @@
 namespace AppServer;
 
-/// <summary>A monster or a trap of a dungeon's snapshot: what it is, its level, and the room that it stands in.</summary>
+/// <summary>
+/// A monster or a trap of a dungeon's snapshot: what it is, its level, and the room that it stands in.
+/// </summary>
 public abstract class PlacedUnit() : JsonObjectDict(4)
 {
     public string id

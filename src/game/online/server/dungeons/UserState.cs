@@ -15,7 +15,9 @@ public sealed class UserState
     /// <summary>The location that is defended.</summary>
     public int dloc = c_unknown;
 
-    /// <summary>The player's level. 0 marks the older form, in which each monster names a location of its own.</summary>
+    /// <summary>
+    /// The player's level. 0 marks the older form, in which each monster names a location of its own.
+    /// </summary>
     public int level = 1;
 
     public List<Monster> mon = [];
@@ -40,7 +42,8 @@ public sealed class UserState
         state.mon = ParseUnits<Monster>(data, "mon", entry => isOlderForm ? Number(entry, "loc") : state.dloc);
         state.mon.RemoveAll(monster => isOlderForm && monster.loc == c_unknown);
         state.tra = ParseUnits<Trap>(data, "tra", _ => state.dloc);
-        state.rel = data.Records("rel", entry => new Relic { id = entry.Text("id") ?? "", lvl = Number(entry, "lvl") }) ?? [];
+        state.rel =
+            data.Records("rel", entry => new Relic { id = entry.Text("id") ?? "", lvl = Number(entry, "lvl") }) ?? [];
         state.rel.RemoveAll(relic => relic.id.Length == 0 || relic.lvl == c_unknown);
         return state;
     }
@@ -49,7 +52,8 @@ public sealed class UserState
 
     public bool HasMonstersInRaidLocation(int location) => mon.Exists(monster => monster.loc == location);
 
-    public bool IsValidRaidLocation(int location) => RoomsUnlockedCount(location) >= MIN_ROOMS_FOR_VALID_PVP_RAID_LOCATION;
+    public bool IsValidRaidLocation(int location) =>
+        RoomsUnlockedCount(location) >= MIN_ROOMS_FOR_VALID_PVP_RAID_LOCATION;
 
     /// <summary>A snapshot has no power of its own: that is worked out once its dungeon has been loaded.</summary>
     public int CalculatePowerLevel() => 0;

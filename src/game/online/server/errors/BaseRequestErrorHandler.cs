@@ -48,13 +48,16 @@ public class BaseRequestErrorHandler : Component, IRequestErrorHandler
         if (request.Status is { } status)
         {
             Array.ForEach(m_appErrorHandlers.GetValueOrDefault(status.Error, []), handler => handler(request));
-            Array.ForEach(m_httpErrorHandlers.GetValueOrDefault(status.HttpStatusCode, []), handler => handler(request));
+            Array.ForEach(
+                m_httpErrorHandlers.GetValueOrDefault(status.HttpStatusCode, []), handler => handler(request));
         }
     }
 
-    public virtual void AddErrorHandler(Error error, HandleRequestError handler) => Add(m_appErrorHandlers, error, handler);
+    public virtual void AddErrorHandler(Error error, HandleRequestError handler) =>
+        Add(m_appErrorHandlers, error, handler);
 
-    public void AddErrorHandler(int httpStatus, HandleRequestError handler) => Add(m_httpErrorHandlers, httpStatus, handler);
+    public void AddErrorHandler(int httpStatus, HandleRequestError handler) =>
+        Add(m_httpErrorHandlers, httpStatus, handler);
 
     public virtual void RemoveErrorHandler(Error error, HandleRequestError handler) =>
         Remove(m_appErrorHandlers, error, handler);

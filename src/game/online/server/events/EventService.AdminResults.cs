@@ -27,12 +27,15 @@ public sealed partial class EventService
         : $"{key} -> {entry.Converted("value", "")}{(entry.TryGetValue("ttl", out var ttl) ? $" ({ttl})" : "")}";
 
     private static GetUsersByAliasResult ParseUsers(Request request) =>
-        new(request.SuccessfulReply.Each("matched_users", user => new UserByAlias(user.Text("user_id"), user.Text("alias"))));
+        new(request.SuccessfulReply.Each(
+            "matched_users", user => new UserByAlias(user.Text("user_id"), user.Text("alias"))));
 
     private static GetLeaderboardDataResult ParseBoardSettings(Request request)
     {
         string? AsJson(string key) =>
-            request.SuccessfulReply is { } reply && reply.TryGetValue(key, out var value) ? JSON.Serialise(value) : null;
+            request.SuccessfulReply is { } reply && reply.TryGetValue(key, out var value)
+                ? JSON.Serialise(value)
+                : null;
 
         return new(
             AsJson("current_tiers"),

@@ -3,7 +3,9 @@ using static Tovrik.Corvex.Services.LimitedTimeEventService;
 
 namespace Goldwarren.Online;
 
-/// <summary>The game server's calls around events: boards, opponents, scores, payouts, and the timers that it keeps.</summary>
+/// <summary>
+/// The game server's calls around events: boards, opponents, scores, payouts, and the timers that it keeps.
+/// </summary>
 public sealed partial class EventService : OnlineService
 {
     private (string, object?) OwnAccount => ("corvex_id", CurrentUser?.CorvexID ?? 0);

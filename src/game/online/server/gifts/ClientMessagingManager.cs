@@ -30,7 +30,8 @@ public sealed class ClientMessagingManager : Component, IInitialised, IDataLoada
         m_messages = [.. table.Definitions.Select(row => new ClientMessage(row))];
     }
 
-    public void SaveProfile() => KeyValueStorage.GrabList(c_triggeredKey).Set(m_triggeredMessages.Select(id => (Value)id));
+    public void SaveProfile() =>
+        KeyValueStorage.GrabList(c_triggeredKey).Set(m_triggeredMessages.Select(id => (Value)id));
 
     public void LoadProfile()
     {

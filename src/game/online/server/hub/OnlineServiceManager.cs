@@ -103,7 +103,8 @@ public sealed partial class OnlineServiceManager : Component, IInitialised
     public T? GetService<T>()
         where T : AppServer.OnlineService => m_appServer.GetService<T>();
 
-    public DateTime GetCurrentChestUnlockDate() => Helpers.EpochTimeToUTCTime(m_mostRecentOpenChestResult.UnlockTimestamp);
+    public DateTime GetCurrentChestUnlockDate() =>
+        Helpers.EpochTimeToUTCTime(m_mostRecentOpenChestResult.UnlockTimestamp);
 
     /// <summary>Only the first call acts: from then on the platform client reconnects by itself.</summary>
     public void ConnectToCorvex()

@@ -2,7 +2,9 @@ using Tovrik.Corvex.Services;
 
 namespace Goldwarren.Online;
 
-/// <summary>Fetches the time, the inbox, the events and the board in one fixed order, when the player is about.</summary>
+/// <summary>
+/// Fetches the time, the inbox, the events and the board in one fixed order, when the player is about.
+/// </summary>
 public sealed class OnlineServiceRefresher : Component
 {
     public const float SUBMIT_DELAY_SECONDS = 5;
@@ -192,9 +194,10 @@ public sealed class OnlineServiceRefresher : Component
         var refresh = events.RefreshInboxEvents(force: false, null);
         yield return refresh?.Wait();
         m_stepSucceeded = refresh is { IsSuccessful: true } && events.CurrentEvents.Count > 0;
-        foreach (var odd in events.CurrentEvents.Values.Where(found => found.Type != LimitedTimeEvent.LTEType.UserEvent))
+        var types = events.CurrentEvents.Values.Select(current => current.Type);
+        foreach (var type in types.Where(type => type != LimitedTimeEvent.LTEType.UserEvent))
         {
-            ZylLog.Error($"LTE is of type: {odd.Type}. Only UserEvent is supported. " +
+            ZylLog.Error($"LTE is of type: {type}. Only UserEvent is supported. " +
                 "Check the event type in the generator/generated message.");
         }
     }

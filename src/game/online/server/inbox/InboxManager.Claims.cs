@@ -5,7 +5,9 @@ namespace Goldwarren.Online;
 // What claiming does for each type of message. Each claim by type says whether the message is used up.
 public sealed partial class InboxManager
 {
-    /// <summary>False only for a message that is read or has expired: a claim that fails leaves it in the inbox.</summary>
+    /// <summary>
+    /// False only for a message that is read or has expired: a claim that fails leaves it in the inbox.
+    /// </summary>
     public bool ClaimMessage(IInboxMessage message)
     {
         if (message.IsRead || message.HasExpired())
@@ -73,7 +75,9 @@ public sealed partial class InboxManager
         return true;
     }
 
-    /// <summary>A command that this version does not know counts as done, so that its message can be dismissed.</summary>
+    /// <summary>
+    /// A command that this version does not know counts as done, so that its message can be dismissed.
+    /// </summary>
     public bool ProcessCommandMessage(IInboxMessage message)
     {
         var text = message.Get(Fields.Command, "");

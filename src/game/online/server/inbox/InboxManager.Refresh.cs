@@ -91,7 +91,8 @@ public sealed partial class InboxManager
     {
         for (var attempt = 0; attempt < c_refreshAttempts && Messaging is { } messaging; attempt++)
         {
-            ZylLog.Log("InboxManager::RefreshMessages | Retrieving Messages (start new request). Attempt: {0}", attempt);
+            ZylLog.Log(
+                "InboxManager::RefreshMessages | Retrieving Messages (start new request). Attempt: {0}", attempt);
             var refresh = messaging.RefreshMessages(OnMessagesReceived);
             yield return refresh.Wait();
             if (refresh.Request?.Status?.CorvexError is not (Error.InvalidSession or Error.ExpiredSession))
@@ -123,7 +124,9 @@ public sealed partial class InboxManager
 
     private void ForgetAllBut(HashSet<string> current)
     {
-        foreach (var gone in m_messages.RemoveIf(held => held is not ClientOnlyInboxMessage && !current.Contains(held.GUID)))
+        bool IsGone(IInboxMessage held) => held is not ClientOnlyInboxMessage && !current.Contains(held.GUID);
+
+        foreach (var gone in m_messages.RemoveIf(IsGone))
         {
             ZylLog.Log("InboxManager: Deleting Local Message {0}", gone.GUID);
         }

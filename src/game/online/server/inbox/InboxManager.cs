@@ -39,7 +39,8 @@ public sealed partial class InboxManager : Component, IInitialised, IProfileDele
     /// <summary>The messages that the inbox screen lists.</summary>
     public List<IInboxMessage> GetInboxMessages() => m_messages.FindAll(message =>
         message is { IsRead: false, LinkedToEvent: false }
-        && (message.IsGift() || message.MessageType is InboxMessageType.CommandMessage or InboxMessageType.ExternalDeeplink));
+        && (message.IsGift()
+            || message.MessageType is InboxMessageType.CommandMessage or InboxMessageType.ExternalDeeplink));
 
     /// <summary>The unread messages of one type.</summary>
     public List<IInboxMessage> GetMessages(InboxMessageType type) => m_messages.FindAll(message =>
@@ -92,7 +93,8 @@ public sealed partial class InboxManager : Component, IInitialised, IProfileDele
         }
 
         // A refresh may have replaced the message since the caller took it, and the new copy must not pay again.
-        m_messages.Find(held => held is OnlineInboxMessage { IsRead: false } && held.GUID == message.GUID)?.MarkMessageRead();
+        m_messages.Find(
+            held => held is OnlineInboxMessage { IsRead: false } && held.GUID == message.GUID)?.MarkMessageRead();
         SaveProfile();
         AnnounceChange();
         Profile.Instance.ProcessSaveQueueNow(cloudSaveToo: true);

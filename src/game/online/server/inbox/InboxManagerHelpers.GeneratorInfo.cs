@@ -39,7 +39,8 @@ public static partial class InboxManagerHelpers
     {
         try
         {
-            return RecordJson.FromJson<GeneratorInfo>(File.ReadAllText(GeneratorInfoSavePath(fileName), Encoding.ASCII));
+            return RecordJson.FromJson<GeneratorInfo>(
+                File.ReadAllText(GeneratorInfoSavePath(fileName), Encoding.ASCII));
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or FormatException)
         {
@@ -67,7 +68,8 @@ public static partial class InboxManagerHelpers
     private static void AddMultipliers(
         GeneratorInfo report, string prefix, MultiplierCollection values, MultiplierCollection speeds)
     {
-        foreach (var (kind, multipliers) in new[] { ("Value", values.TimedMultipliers), ("Speed", speeds.TimedMultipliers) })
+        var kinds = new[] { ("Value", values.TimedMultipliers), ("Speed", speeds.TimedMultipliers) };
+        foreach (var (kind, multipliers) in kinds)
         {
             foreach (var (i, multiplier) in multipliers.Index())
             {

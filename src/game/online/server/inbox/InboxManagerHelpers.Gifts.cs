@@ -48,7 +48,9 @@ public static partial class InboxManagerHelpers
         Openings.ObtainInboxMultipleRewards(combined, monthlyRewards, giftChest);
     }
 
-    /// <summary>Adds the message's cards to the reward. Relics do not come in chests, so they are listed apart.</summary>
+    /// <summary>
+    /// Adds the message's cards to the reward. Relics do not come in chests, so they are listed apart.
+    /// </summary>
     public static bool CreateCharacterRewards(IInboxMessage message, RewardContent reward, List<CharacterReward> relics)
     {
         var ids = SplitIds(message.Get(Fields.DefenderId, "").Trim());
@@ -98,7 +100,8 @@ public static partial class InboxManagerHelpers
     public static List<string> GetRewardIds(string rewardID) => [.. SplitIds(rewardID)];
 
     private static double OutputPerSecond() =>
-        ManagerCollection.Get<CurrencyGeneratorManager>().CalculateTotalMultipliedOutputPerSecond(MultiplierTypes.AllOnline);
+        ManagerCollection.Get<CurrencyGeneratorManager>().CalculateTotalMultipliedOutputPerSecond(
+            MultiplierTypes.AllOnline);
 
     private static Gift? TakeGift(IInboxMessage message, double outputPerSecond)
     {
@@ -133,7 +136,8 @@ public static partial class InboxManagerHelpers
         }
 
         var look = chests.FirstOrDefault();
-        return new Gift(message, reward, isMonthly, look?.Type ?? ChestType.GiftBox, look?.ChestMode ?? ChestMode.Inbox);
+        return new Gift(
+            message, reward, isMonthly, look?.Type ?? ChestType.GiftBox, look?.ChestMode ?? ChestMode.Inbox);
     }
 
     private static RewardContent ReadCurrencies(IInboxMessage message, double outputPerSecond) => new()
@@ -193,7 +197,8 @@ public static partial class InboxManagerHelpers
         {
             if (!relics.LevelArtifact(relic))
             {
-                ZylLog.Error("Could not upgrade artifact from {0} to {1}. Currently at {2}", start, target, relic.Level);
+                ZylLog.Error(
+                    "Could not upgrade artifact from {0} to {1}. Currently at {2}", start, target, relic.Level);
                 return;
             }
         }
@@ -225,5 +230,6 @@ public static partial class InboxManagerHelpers
         return false;
     }
 
-    private sealed record Gift(IInboxMessage Message, RewardContent Reward, bool IsMonthly, ChestType Type, ChestMode Mode);
+    private sealed record Gift(
+        IInboxMessage Message, RewardContent Reward, bool IsMonthly, ChestType Type, ChestMode Mode);
 }

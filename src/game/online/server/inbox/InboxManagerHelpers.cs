@@ -83,7 +83,8 @@ public static partial class InboxManagerHelpers
     private static bool RunWithParameter(IInboxMessage message, Action<double> command)
     {
         var text = message.Get(Fields.CommandParameter, "");
-        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && double.IsFinite(value))
+        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value)
+            && double.IsFinite(value))
         {
             command(value);
             return true;

@@ -20,7 +20,8 @@ public sealed class ClientOnlyInboxMessage : LocalInboxMessage
         Data.Add(Fields.Body, text);
     }
 
-    public void SetShouldLocalise(bool shouldLocalise) => Data.Add(Fields.LocaliseMessage, Fields.Toggle(shouldLocalise));
+    public void SetShouldLocalise(bool shouldLocalise) =>
+        Data.Add(Fields.LocaliseMessage, Fields.Toggle(shouldLocalise));
 
     public void SetNeverExpires()
     {

@@ -9,7 +9,9 @@ public static class IInboxMessageExtentions
 {
     [return: NotNullIfNotNull(nameof(ifEmpty))]
     public static string? Get(this IInboxMessage message, string key, string? ifEmpty) =>
-        message.Data.GetValueOrDefault(key) is { } value ? Convert.ToString(value, CultureInfo.InvariantCulture) : ifEmpty;
+        message.Data.GetValueOrDefault(key) is { } value
+            ? Convert.ToString(value, CultureInfo.InvariantCulture)
+            : ifEmpty;
 
     public static string? GetOrNull(this IInboxMessage message, string key) => message.Get(key, null);
 
@@ -42,7 +44,8 @@ public static class IInboxMessageExtentions
     /// <summary>By the server's clock, as far as it is known.</summary>
     public static bool HasExpired(this IInboxMessage message) =>
         !message.IsBoolToggled(Fields.NeverExpires)
-        && ManagerCollection.Get<OnlineServiceManager>().Corvex.TimeService?.ComputedCurrentServerTime > message.ExpiryDate;
+        && ManagerCollection.Get<OnlineServiceManager>().Corvex.TimeService?.ComputedCurrentServerTime
+            > message.ExpiryDate;
 
     /// <summary>It holds rewards, for this player or for everyone.</summary>
     public static bool IsGift(this IInboxMessage message) =>

@@ -2,7 +2,9 @@ using static Tovrik.Corvex.Services.Message;
 
 namespace Goldwarren.Online;
 
-/// <summary>A message that is held on the device, such as one of the server's that was restored from the save.</summary>
+/// <summary>
+/// A message that is held on the device, such as one of the server's that was restored from the save.
+/// </summary>
 public class LocalInboxMessage(InboxMessageType messageType, int typedMessageID, int eventID, DataTree data)
     : IInboxMessage
 {

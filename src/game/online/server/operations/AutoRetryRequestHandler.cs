@@ -62,7 +62,8 @@ public sealed class AutoRetryRequestHandler(BasicAsyncOperation? request)
         m_retryingRequest = false;
     }
 
-    public void NoInternetRetryRequest() => ManagerCollection.Get<OnlineServiceManager>().StartRoutine(LetRunContinue());
+    public void NoInternetRetryRequest() =>
+        ManagerCollection.Get<OnlineServiceManager>().StartRoutine(LetRunContinue());
 
     public IEnumerator HandleRetryErrorDialogAndDarkenator(FullScreenDarkenator? darkenator)
     {

@@ -47,7 +47,9 @@ public class BasicAsyncOperation : IEnumerator
         }
     }
 
-    /// <summary>Ends when the request has succeeded or the player has given up; ask <see cref="IsSuccessful"/>.</summary>
+    /// <summary>
+    /// Ends when the request has succeeded or the player has given up; ask <see cref="IsSuccessful"/>.
+    /// </summary>
     public IEnumerator RetryableWait(bool useDarkenator)
     {
         while (true)

@@ -11,6 +11,8 @@ public sealed class ConnectionConfig
     public SpecialByteArray GetControlBytes = new();
     public string ServerURL = "";
 
-    /// <summary>Keeps the account on a shared server apart from the account on the game's own, which has none.</summary>
+    /// <summary>
+    /// Keeps the account on a shared server apart from the account on the game's own, which has none.
+    /// </summary>
     public string AccountScope = "";
 }

@@ -11,7 +11,8 @@ public static partial class ReplyReader
     private const int c_codeLength = 3;
 
     /// <param name="error">The transfer's error text, such as "404 Not Found"; empty when it had none.</param>
-    public static (RequestStatus Status, DataTree? Reply) Read(string path, string error, string body, string? statusLine)
+    public static (RequestStatus Status, DataTree? Reply) Read(
+        string path, string error, string body, string? statusLine)
     {
         if (error.Length > 0)
         {

@@ -5,7 +5,9 @@ using Tovrik.Corvex;
 
 namespace AppServer;
 
-/// <summary>Signs and sends the game server's requests, and completes them as replies arrive or time runs out.</summary>
+/// <summary>
+/// Signs and sends the game server's requests, and completes them as replies arrive or time runs out.
+/// </summary>
 public sealed class RequestManager(
     ConnectionConfig config,
     KeyedHashAlgorithm postHasher,
@@ -46,7 +48,8 @@ public sealed class RequestManager(
         SetSessionHeaders(request);
         var headers = new Dictionary<string, string>(s_headers);
         var url = $"{config.ServerURL}/zyl{request.URL}";
-        var transfer = request.RequestType == Request.Type.POST ? Post(request, url, headers) : Get(request, url, headers);
+        var transfer =
+            request.RequestType == Request.Type.POST ? Post(request, url, headers) : Get(request, url, headers);
         m_activeRequests.Add((request, transfer));
         request.Begin();
     }

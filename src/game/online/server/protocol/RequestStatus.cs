@@ -16,7 +16,9 @@ public sealed class RequestStatus(Error error, string? description)
     public RequestStatus(RequestStatus other)
         : this(other.Error, other.Description) => HttpStatusCode = other.HttpStatusCode;
 
-    /// <summary>Reads the "error" object of a reply. One without a code that is known here is still a failure.</summary>
+    /// <summary>
+    /// Reads the "error" object of a reply. One without a code that is known here is still a failure.
+    /// </summary>
     public RequestStatus(DataTree? errorObject)
         : this(KnownError(errorObject.Optional<int>("code")), errorObject.Text("message"))
     {

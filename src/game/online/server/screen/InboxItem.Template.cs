@@ -21,7 +21,8 @@ public sealed partial class InboxItem
                 Kit.Button("INBOX_COLLECT", item.OnCollectButtonPressed, out item.m_collectButton)
                     .Named("Collect")
                     .Size(128, 56),
-                Kit.Button("INBOX_CHECK_OUT", item.OnCheckButtonPressed, out item.m_checkOutButton, ButtonLook.Attention)
+                Kit.Button(
+                    "INBOX_CHECK_OUT", item.OnCheckButtonPressed, out item.m_checkOutButton, ButtonLook.Attention)
                     .Named("CheckOut")
                     .Size(128, 56)).Gap(4));
         return (isPinned ? row.InWell() : row.OnSlab()).With(item);

@@ -41,7 +41,8 @@ public sealed partial class InboxItem : Component
         }
     }
 
-    public bool ShowTimer() => m_message.IsBoolToggled(Fields.ShowTimer) && !m_message.IsBoolToggled(Fields.NeverExpires);
+    public bool ShowTimer() =>
+        m_message.IsBoolToggled(Fields.ShowTimer) && !m_message.IsBoolToggled(Fields.NeverExpires);
 
     public void UpdateClaimButton()
     {

@@ -5,7 +5,8 @@ public sealed partial class InboxTab
     /// <summary>A column for the screen that holds it to give a height. That screen also answers Claim All.</summary>
     public static Node Build(Action onClaimAll)
     {
-        var tab = new InboxTab { m_inboxItemTemplate = new Template("Message", () => InboxItem.Build(isPinned: false)) };
+        var tab =
+            new InboxTab { m_inboxItemTemplate = new Template("Message", () => InboxItem.Build(isPinned: false)) };
         return Kit.Column(nameof(InboxTab),
                 InboxItem.Build(isPinned: true).Inactive().Bind(out tab.m_pinnedInboxMessage),
                 Kit.Box("Messages",

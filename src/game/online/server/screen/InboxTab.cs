@@ -15,7 +15,8 @@ public sealed partial class InboxTab : Component
 
     private static InboxManager Inbox => ManagerCollection.Get<InboxManager>();
 
-    public static bool IsPinned(IInboxMessage message) => message.Data.Optional<int>(InboxManager.Fields.PinnedMessage) == 1;
+    public static bool IsPinned(IInboxMessage message) =>
+        message.Data.Optional<int>(InboxManager.Fields.PinnedMessage) == 1;
 
     public static int PinnedMessageCount(List<IInboxMessage> messages) => messages.Count(IsPinned);
 
@@ -75,7 +76,10 @@ public sealed partial class InboxTab : Component
         if (hasGifts && !m_claimAllImpressionSent)
         {
             CTAAnalyticGenerator.GenerateCTAAnalyticEvent(
-                "Inbox", CTAAnalyticGenerator.CountType.Impression, CTAAnalyticGenerator.CTACategory.MonthlyCard, "Claim All");
+                "Inbox",
+                CTAAnalyticGenerator.CountType.Impression,
+                CTAAnalyticGenerator.CTACategory.MonthlyCard,
+                "Claim All");
         }
 
         m_claimAllImpressionSent = hasGifts;

@@ -15,7 +15,8 @@ public sealed class UserService : OnlineService
     public IEnumerator Login()
     {
         (string, object?) time = ("ts", ZylTime.UtcNowTimestamp);
-        var login = Send("/2/user/login", ParseLoginResult, CurrentUser is { } user ? [("alias", user.Alias), time] : [time]);
+        var login =
+            Send("/2/user/login", ParseLoginResult, CurrentUser is { } user ? [("alias", user.Alias), time] : [time]);
         yield return login.Wait();
         (User, AttackChestStatusOnLogin) = login.Data;
         ZylLog.Debug("Logged in to Zyl server, got user: {0}", User);
