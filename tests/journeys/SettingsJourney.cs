@@ -16,15 +16,18 @@ public sealed class SettingsJourney
             Tap("Music/Toggle");
             Tap("SFX/Slider");
             Tap("SETTINGS_LANGUAGE");
-            Assert.Equal(Localisation.Languages.Count(each => each.IsTranslated), Node.FindAll<LanguageToggle>().Count());
+            var translated = Localisation.Languages.Count(each => each.IsTranslated);
+            Assert.Equal(translated, Node.FindAll<LanguageToggle>().Count());
             Tap("English");
             Back();
             Tap("SETTINGS_CREDITS");
             Player.Until("Special Thanks");
             Back();
             Tap("SETTINGS_RESTORE");
-            Player.Until("Restore Purchases");
-            Tap("OK");
+            Player.Until(() => !StoreManager.Instance.RestoringPurchases);
+
+            // However the store answered, the view must not stay dimmed.
+            Stack.PopAllPopups();
             Tap("SETTINGS_SUPPORT");
             Player.Until("Web page");
             Tap("Close");
@@ -39,6 +42,24 @@ public sealed class SettingsJourney
         {
             Assert.Equal((true, false), (Audio.MusicMuted, Audio.SoundsMuted));
             Assert.InRange(Audio.SFXVolumeControl.GetVolumePercent(), 0.4f, 0.6f);
+        });
+    }
+
+    [Fact]
+    public void A_market_without_the_inbox_hides_buttons_and_claims_the_mail()
+    {
+        using var game = Game.Start(Profiles.AfterTutorial);
+        game.Do(() =>
+        {
+            RestrictionsManager.Market = RestrictionsDatabase.WEVORA_CONFIG_NAME;
+            ManagerCollection.Get<RestrictionsManager>().LoadData(new ResourceDataLoader());
+            var inbox = ManagerCollection.Get<InboxManager>();
+            Player.Until(() => inbox.GetInboxMessages().Exists(message => message.IsGift()), "the welcome gift");
+
+            Tap("Settings");
+            Assert.True(Player.Sees("SETTINGS_CREDITS"));
+            Assert.False(Player.Sees("SETTINGS_TAB_INBOX") || Player.Sees("SETTINGS_SOCIAL"));
+            Assert.Equal((0, PopupType.ChestSummary), (inbox.UnseenMessageCount(), Stack.CurrentPopupType));
         });
     }
 

@@ -1,6 +1,6 @@
 namespace Goldwarren.Presentation;
 
-/// <summary>The player's level and XP bar, which counts up through whatever was earned since it was last seen.</summary>
+/// <summary>The player's level and XP bar, which counts up through what was earned since it was last seen.</summary>
 public sealed partial class PlayerLevelDetailsPopulator : Component
 {
     public const float LERP_SECONDS = 1;
