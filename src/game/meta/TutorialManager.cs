@@ -16,4 +16,6 @@ public sealed class TutorialManager : Component
     public void Skip()
     {
     }
+
+    public bool IsTutorialFinished(string tutorialID) => true;
 }

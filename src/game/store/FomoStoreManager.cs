@@ -10,4 +10,8 @@ public sealed class FomoStoreManager : Component
     public void ProcessStoreResponse(AppServer.Request request)
     {
     }
+
+    public void MarkNewOffersAsSeen()
+    {
+    }
 }

@@ -22,6 +22,8 @@ public sealed class LimitedTimeOfferDefinition : DatabaseDefinition
 
     public sealed class RewardTierData
     {
+        public bool HasEventCard { get; init; }
+
         public int TopEmployeeTier { get; init; }
     }
 }

@@ -10,4 +10,12 @@ public sealed class PurchaseManager : Component
     }
 
     public static event Action<StoreProduct, Purchasing?>? TransactionCompleted { add { } remove { } }
+
+    public enum PVPHubPosition { Top, Fomo, Keys }
+
+    public PVPHubPosition QueuedPvpStoreState => PVPHubPosition.Top;
+
+    public void SetQueuePvpScoreState(PVPHubPosition position)
+    {
+    }
 }

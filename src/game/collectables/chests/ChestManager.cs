@@ -44,6 +44,9 @@ public sealed class ChestManager : Component, IDataLoadable
         return chest;
     }
 
+    /// <summary>The chest of that id as it is, to be shown or priced.</summary>
+    public Chest? FindChest(string? id) => m_chests.GetValueOrDefault(id ?? "");
+
     public ChestDefinition? GetChestDefinition(string id) => m_database.GetDefinitionByStringId(id);
 
     public Chest? GetChestForLeaderboardTier(int tier) =>

@@ -1,4 +1,0 @@
-namespace Goldwarren.PvP;
-
-// UNBUILT
-public sealed class RaidChestManager : Component;

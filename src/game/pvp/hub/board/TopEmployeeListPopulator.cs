@@ -1,0 +1,46 @@
+namespace Goldwarren.PvP;
+
+/// <summary>Fills a recycling list from the current event's board once, and jumps to the player's row.</summary>
+public sealed class TopEmployeeListPopulator(ScrollRectContentLayout scrollContent, Node loadingSpinner)
+    : ScrollRectContentPopulator
+{
+    // The list needs these frames to lay itself out before it can jump.
+    private const int c_framesBeforeJump = 3;
+
+    private List<LeaderboardEntry> m_scores = [];
+    private int m_autoScroll;
+
+    public bool Populated { get; private set; }
+
+    public void Populate()
+    {
+        if (Populated)
+        {
+            return;
+        }
+
+        m_scores = [.. ManagerCollection.Get<LeaderboardEventManager>().CurrentEvent?.LeaderboardEntries ?? []];
+        scrollContent.ElementCount = m_scores.Count;
+        scrollContent.Repopulate();
+        loadingSpinner.Active = m_scores.Count == 0;
+        (m_autoScroll, Populated) = (c_framesBeforeJump, true);
+    }
+
+    public override void PopulateChild(Node child, int index)
+    {
+        if (m_scores.ElementAtOrDefault(index) is { } entry)
+        {
+            child.GetInChildren<LeaderboardEntryPopulator>()?.Populate(entry);
+        }
+    }
+
+    protected override void OnEnable() => Populate();
+
+    protected override void OnUpdate()
+    {
+        if (m_autoScroll > 0 && --m_autoScroll == 0 && m_scores.FindIndex(entry => entry.IsLocalScore) is >= 0 and var own)
+        {
+            scrollContent.JumpToIndex(own);
+        }
+    }
+}

@@ -1,0 +1,24 @@
+namespace Goldwarren.PvP;
+
+/// <summary>One attack on the player, as a row of the defence results.</summary>
+public sealed partial class PVPResultPopulator : Component
+{
+    private PVPResultPlayerPopulator m_local = null!;
+    private PVPResultPlayerPopulator m_remote = null!;
+    private SmartText m_descriptionText = null!;
+
+    public void Populate(PvPDefenseResult result)
+    {
+        result.GetPlayerResults(out var local, out var remote);
+        if (Array.Find(s_descriptions, each => each.MinKeys <= local.Score && local.Score <= each.MaxKeys) is { } found)
+        {
+            m_descriptionText.SetColor(found.TextColor);
+            m_descriptionText.SetLocalisedText(found.LocKey, local.Score);
+        }
+
+        m_local.Populate(local);
+        m_remote.Populate(remote);
+    }
+
+    private sealed record ResultDescriptionDefinition(int MinKeys, int MaxKeys, string LocKey, Color TextColor);
+}

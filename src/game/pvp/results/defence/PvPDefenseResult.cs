@@ -1,0 +1,53 @@
+using System.Globalization;
+
+namespace Goldwarren.PvP;
+
+/// <summary>An inbox message about an attack on the player, with what the board knows of the attacker.</summary>
+public sealed class PvPDefenseResult(IInboxMessage message, LeaderboardEntry? opponent)
+{
+    public IInboxMessage Message { get; } = message;
+
+    public string AttackerAlias { get; } = opponent?.alias ?? "";
+
+    public string AttackerMonsterId { get; } = opponent?.monster_id ?? "";
+
+    public bool AttackerSubscribed { get; } = opponent?.IsSubscriber ?? false;
+
+    /// <summary>The rooms that held, each of which is worth a key.</summary>
+    public int GetScore() => Number("score");
+
+    public void GetPlayerResults(out PVPResultPlayerPopulator.Result local, out PVPResultPlayerPopulator.Result remote)
+    {
+        var location = Number("raid_location");
+        local = new()
+        {
+            IsLocal = true,
+            IsSubscribed = ManagerCollection.Get<InvestorManager>().IsInvestor,
+            PlayerLevel = ManagerCollection.Get<PlayerLevel>().DetermineLevel(),
+            PowerLevel = Number("defender_power"),
+            Score = GetScore(),
+            Casualties = Number("defenders_killed"),
+            TotalSent = Number("defenders_total"),
+            Name = LocalisationStrings.GetLocationName(location),
+            MonsterID = ManagerCollection.Get<CharacterManager>().GetAvatarMonsterID(location),
+        };
+        remote = new()
+        {
+            IsAttacker = true,
+            Name = AttackerAlias.Length > 0 ? AttackerAlias : Text("alias") ?? "",
+            IsSubscribed = AttackerSubscribed,
+            PlayerLevel = Number("attacker_level"),
+            PowerLevel = Number("attacker_power"),
+            Score = PvPRules.RoomCount - local.Score,
+            Casualties = Number("attackers_killed"),
+            TotalSent = Number("attackers_total"),
+            MonsterID = (Text("monster_id") ?? AttackerMonsterId) is { Length: > 0 } id ? id : local.MonsterID,
+        };
+    }
+
+    private string? Text(string key) =>
+        Message.Data?.GetValueOrDefault(key) is { } value ? Convert.ToString(value, CultureInfo.InvariantCulture) : null;
+
+    private int Number(string key) =>
+        double.TryParse(Text(key), CultureInfo.InvariantCulture, out var number) ? (int)Math.Round(number) : 0;
+}

@@ -1,0 +1,126 @@
+using Page = Goldwarren.PvP.PVPHubPopupNew.PageType;
+
+namespace Goldwarren.Tools;
+
+/// <summary>The PvP hub, an attack from the picker to its verdict, the defence, and the end of an event.</summary>
+public static class PvPPages
+{
+    private static SceneTransitionManager Screens => SceneTransitionManager.Instance;
+
+    [Gallery]
+    public static void Attack()
+    {
+        Rivalry.Contender();
+        Rivalry.OpenHub();
+        Rivalry.OpenPicker();
+        Player.Tap("epic_dragon/Pick");
+        Shoot("PvPHub-Picker");
+        Player.Tap("AttackerPicker/Auto");
+        Player.Tap("PVP_PICKER_SPELLS");
+        Shoot("PvPHub-Picker-Spells");
+        Player.Tap("AttackerPicker/Ready");
+        Shoot("PvPMatchmaking-Searching", after: 0.4);
+        Player.Until("Fight");
+        Shoot(nameof(PopupType.PvPMatchmaking), after: 1);
+        Player.Tap("Fight");
+        Player.Wait(1);
+        Rivalry.Press(Node.FindByName("Raider_0")!);
+        Shoot("PvPRaid-Start", after: 1.5);
+        Player.Tap("Pause");
+        Shoot(nameof(PopupType.PvPBattlePause));
+        Player.Tap("Resume");
+        Player.Wait(0.5);
+        Rivalry.Press(Node.FindByName("Spell_2")!);
+        Player.Until(() => Rivalry.Fight.RoomIndexReached == 0);
+        Shoot("PvPRaid", after: 1.5);
+        Rivalry.SendEveryone();
+        Rivalry.UntilVerdict();
+        Shoot(nameof(PopupType.PvPAttackResults));
+        Rivalry.GoHome();
+        Shoot(nameof(PopupType.PvPHub));
+        Player.Drag(new Vector2(320, 420), new Vector2(320, 1000));
+        Shoot("PvPHub-Offers");
+        Player.Tap("PVP_TAB_LEADERBOARD");
+        Shoot("PvPHub-Leaderboard");
+        Player.Tap("PVP_TAB_PAYGRADES");
+        Shoot("PvPHub-PayGrades");
+    }
+
+    [Gallery]
+    public static void Popups()
+    {
+        Rivalry.Contender();
+        Rivalry.OpenHub();
+        PopupType[] popups =
+        [
+            PopupType.PvPConflict, PopupType.PvPReviveParty, PopupType.PVPNameEntry, PopupType.EnergyPurchase,
+            PopupType.EnergyBonus,
+        ];
+        foreach (var type in popups)
+        {
+            Rivalry.Show(type);
+            Gallery.Shot(type.ToString());
+            Screens.PopPopup();
+        }
+
+        foreach (var page in new[] { Page.Offline, Page.Banned, Page.NoEvent, Page.ServerDown })
+        {
+            Screens.GetCurrentPopup<PVPHubPopupNew>()!.OpenPage(page);
+            Shoot($"PvPHub-{page}", after: 0.1);
+        }
+    }
+
+    [Gallery]
+    public static void DefenceAndPayday()
+    {
+        Rivalry.Contender();
+        Rivalry.OpenHub();
+        Rivalry.StartAttack();
+        Rivalry.SendEveryone();
+        Rivalry.UntilVerdict();
+        Rivalry.GoHome();
+        Player.Tap("Stage/Defence");
+        Shoot("PvPDefenseSetup", after: 1);
+        Player.Tap("Done");
+        Player.Wait(7);
+
+        ComeBack(TimeSpan.SecondsPerDay);
+        Shoot(nameof(PopupType.DailyRewards));
+        Rivalry.ClearPopups();
+        Rivalry.Show(PopupType.PvPDefenseResults);
+        Gallery.Shot(nameof(PopupType.PvPDefenseResults));
+
+        ComeBack(Math.Max(0, Rivalry.Events.RemainingSecondsInCurrentEvent) + TimeSpan.SecondsPerHour);
+        while (Screens.CurrentPopupType != PopupType.PvPTournamentResults)
+        {
+            Player.Until(() => Screens.IsPopupVisible, "the results");
+            if (new[] { "DailyRewardsPopup/Collect", "ChestOpenScreen/Continue", "TapToOpen" }
+                .FirstOrDefault(Player.CanTap) is { } button)
+            {
+                Player.Tap(button);
+            }
+
+            Player.Wait(0.5);
+        }
+
+        Shoot(nameof(PopupType.PvPTournamentResults));
+        Player.Tap("Results/Continue");
+        Shoot("PvPTournamentResults-Payday");
+    }
+
+    private static void ComeBack(double afterSeconds)
+    {
+        Screens.CloseEverything();
+        Player.Away(afterSeconds);
+        Player.Wait(3);
+        ManagerCollection.Get<OnlineServiceManager>().RefreshServicesImmediately();
+        Player.Wait(1);
+        Rivalry.OpenHub();
+    }
+
+    private static void Shoot(string name, double after = 0.6)
+    {
+        Player.Wait(after);
+        Gallery.Shot(name);
+    }
+}
