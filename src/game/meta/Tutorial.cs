@@ -11,5 +11,7 @@ public sealed class Tutorial
         Completed,
     }
 
+    public string TutorialId => "";
+
     public State CurrentState => State.Idle;
 }

@@ -5,6 +5,8 @@ public sealed class TutorialManager : Component
 {
     public TutorialViewController? ViewController => null;
 
+    public Tutorial? ActiveTutorial => null;
+
     public bool IsTutorialActive() => false;
 
     public void Activate()

@@ -33,7 +33,7 @@ public sealed class PrestigeManager : Component, IDataLoadable
     public void LoadData(IDataLoader loader)
     {
         m_balancing = loader.Require<PrestigeDatabase>("Data/PrestigeDatabase").Definitions[0];
-        VisualDatabase = loader.Load<PrestigeVisualDatabase>(PrestigeVisualDatabase.ResourcesDataFile)!;
+        VisualDatabase = loader.Require<PrestigeVisualDatabase>(PrestigeVisualDatabase.ResourcesDataFile);
     }
 
     public PrestigeReward GetCurrentPrestigeReward()

@@ -26,8 +26,7 @@ public abstract partial class FrameDisplay
     /// <summary>A card that carries this face and a <see cref="CollectableFramePopulator"/>.</summary>
     protected Node BuildCard(IEnumerable<Node?> children)
     {
-        var unknown = Kit.Icon(null, out m_unknownPortrait).Named("Unknown").Stretch(-2, 0, -2, 0).Inactive();
-        m_unknownPortrait.Material = Material.Silhouette(Theme.Raised);
+        var unknown = Kit.Icon(null, out m_unknownPortrait).Named("Unknown").Stretch(6).Inactive();
         return CollectableFramePopulator.BuildCard(
                 Kit.Box("Portraits", Portrait().Stretch(-2, 0, -2, 0), unknown),
                 Kit.Text(out m_name, Theme.Small),

@@ -61,6 +61,8 @@ public abstract partial class FrameDisplay : Component
         m_levelLabel.Hide();
         m_portrait.Hide();
         m_unknownPortrait.SetImage(silhouette ?? Sprite.Load("icons/question"));
+        m_unknownPortrait.SetColor(Color.White.WithAlpha(silhouette is null ? 0.25f : 1));
+        m_unknownPortrait?.Material = silhouette is null ? null : Material.Silhouette(Theme.Raised);
         m_unknownPortrait.Show();
     }
 }

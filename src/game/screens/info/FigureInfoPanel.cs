@@ -5,7 +5,9 @@ public abstract class FigureInfoPanel<T>(CollectableInfoPopup parentPopup) : Inf
     where T : class, ICollectable
 {
     private const float c_feetHeight = 52;
-    private const float c_figureScale = 1.3f;
+    private const float c_largestScale = 1.9f;
+
+    private static readonly Vector2 s_figureRoom = new(290, 215);
 
     protected int m_environmentIndex = -1;
     protected int m_roomIndex = -1;
@@ -50,6 +52,9 @@ public abstract class FigureInfoPanel<T>(CollectableInfoPopup parentPopup) : Inf
         figure.SpriteOffsetter?.Enabled = false;
         CollectableVisualsManager.SortInFront(figure.Node, Layers.UI, SortingLayer.UI, 0);
         (Figure, m_clickableBounds) = (figure.Animator!, figure.Bounds);
+
+        var fit = s_figureRoom / (figure.Bounds!.BoundsMax - figure.Bounds.BoundsMin);
+        figure.Node.Scaled(MathF.Min(c_largestScale, MathF.Min(fit.X, fit.Y)));
     }
 
     protected void OfferForRoom(int location, int room, ZylButton.ButtonStates reassignState)
@@ -76,7 +81,7 @@ public abstract class FigureInfoPanel<T>(CollectableInfoPopup parentPopup) : Inf
 
     protected Node BuildFigureArea()
     {
-        var stand = Kit.Box("Stand").Scaled(c_figureScale).AboveCanvas().As(out m_displayContainer);
+        var stand = Kit.Box("Stand").AboveCanvas().As(out m_displayContainer);
         var area = Kit.Box("FigureArea", Kit.Box("Subject", stand).CentreOn(TextAnchor.LowerCenter, 0, c_feetHeight));
         area.Add<Clickable>().OnClick += _OnPortraitInfoClicked;
         return area.Stretch(70, 0, 70, 0).Solid();

@@ -34,7 +34,7 @@ public abstract partial class InfoPanel<T>
 
     /// <summary>A gain that waits, hidden, at the right end of whatever it is given to.</summary>
     protected static Node GainText(string name, out SmartText text) =>
-        Kit.Text(out text, Theme.Heading.In(Theme.Go).Right)
+        Kit.Text(out text, Theme.Heading.In(Theme.Gold).Right)
             .Named(name).Size(130, 36).CentreOn(TextAnchor.MiddleRight, -72, -2).Inactive();
 
     /// <summary>

@@ -5,7 +5,7 @@ public sealed partial class MonsterInfo
     public static Node Build(CollectableInfoPopup popup)
     {
         var info = new MonsterInfo(popup);
-        var jump = Kit.Button("INFO_JUMP", ButtonLook.Info, info.OnJumpToClicked, out _, Kit.Text("INFO_JUMP", Theme.Small));
+        var jump = Kit.Button("Jump", ButtonLook.Info, info.OnJumpToClicked, out _, Kit.Text("INFO_JUMP", Theme.Small));
         var stats = MonsterStatsDisplay.Build(info.m_rarityDisplay).Bind(out info.m_statsDisplay);
         stats.Find("STAT_DAMAGE")!.Holding(GainText("DamageGain", out info.m_damageIncreaseText));
         return info.BuildPanel(

@@ -59,7 +59,8 @@ public sealed partial class MonsterInfo(CollectableInfoPopup parentPopup) : Figu
                 OfferForRoom(m_unit.EnvironmentIndex, m_unit.RoomIndex, ZylButton.ButtonStates.Normal);
                 break;
             case SelectMenu.RaidSelect:
-                OfferForRaid(m_selectedCharacters?.Contains(m_unit) == true, m_selectedCharacters?.Count >= c_partySize);
+                var party = m_selectedCharacters ?? [];
+                OfferForRaid(party.Contains(m_unit), party.Count >= c_partySize);
                 break;
         }
     }

@@ -37,11 +37,11 @@ public static class Celebration
         Burst = 16,
         Rate = 32,
         Duration = 1.4f,
-        Area = new Vector2(320, 10),
+        Area = new Vector2(480, 10),
         Lifetime = (1.3f, 1.7f),
         Size = (36, 60),
         Direction = (62, 118),
-        Speed = (600, 1050),
+        Speed = (750, 1150),
         Gravity = 1500,
         Spin = (-240, 240),
     });

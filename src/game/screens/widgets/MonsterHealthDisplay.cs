@@ -12,7 +12,7 @@ public sealed class MonsterHealthDisplay : HealthDisplay
 
     public static Node BuildLine() => new MonsterHealthDisplay().BuildForPanel(Kit.Icon("icons/heart"), "INFO_REVIVE");
 
-    /// <summary>Caching freezes the maximum, so that a level-up shows its gain only when the animation says so.</summary>
+    /// <summary>Caching freezes the maximum, so that a level-up shows its gain when its animation does.</summary>
     public void SetDefender(Character character, bool cacheMaxHealth)
     {
         m_character = character;

@@ -16,7 +16,7 @@ public sealed partial class TrapHealthDisplay : HealthDisplay
     private int m_maxCharges;
     private int? m_cachedMaxHealth;
 
-    /// <summary>Caching freezes the maximum, so that a level-up shows its gain only when the animation says so.</summary>
+    /// <summary>Caching freezes the maximum, so that a level-up shows its gain when its animation does.</summary>
     public void SetTrap(Trap trap, bool cacheMaxHealth)
     {
         m_trap = trap;

@@ -2,6 +2,7 @@ namespace Goldwarren.Presentation;
 
 public sealed partial class TopBar
 {
+    private const float c_wheelTop = -Theme.TopBarHeight - 6;
     private const float c_columnsTop = Theme.TopBarHeight + 62;
 
     public static Node Build()
@@ -22,7 +23,7 @@ public sealed partial class TopBar
                         .Bind(out bar.m_courierSpellDisplay),
                     MultiplierButton.Build().Place(10, Theme.TopBarHeight + 6, 92, 50),
                     bar.Shortcuts()).Stretch().As(out bar.m_dungeonOnly),
-                IVIDisplay.Build(goldAnimator).Anchor(TextAnchor.UpperRight, -8, -Theme.TopBarHeight - 6)
+                IVIDisplay.Build(goldAnimator).Anchor(TextAnchor.UpperRight, -8, c_wheelTop)
                     .Bind(out bar.m_superCharger),
                 Kit.Column("Offers").Gap(6).Anchor(TextAnchor.UpperRight, -8, -Theme.TopBarHeight - 120)
                     .As(out bar.m_limitedTimeOfferContainer),
@@ -37,6 +38,11 @@ public sealed partial class TopBar
             .With(bar.m_animator)
             .With(bar);
     }
+
+    // Over a section the wheel shrinks into the corner left of the title, clear of the close button and the tabs.
+    private void PlaceWheel(bool isOverSection) => m_superCharger.Node
+        .Anchor(isOverSection ? TextAnchor.UpperLeft : TextAnchor.UpperRight, isOverSection ? 16 : -8, c_wheelTop)
+        .Scaled(isOverSection ? 0.55f : 1);
 
     private static AnimationGraph Graph()
     {

@@ -59,6 +59,7 @@ public sealed partial class TopBar : Component, IInitialised
     public void SetState(UIStateFlags state)
     {
         m_walletContainer.Active = HasFlag(state, UIStateFlags.Currency);
+        PlaceWheel(isOverSection: !HasFlag(state, UIStateFlags.Wheel));
         m_superCharger.Show(
             HasFlag(state, UIStateFlags.Wheel) ? IVIDisplay.ShowWhen.Always
             : HasFlag(state, UIStateFlags.WheelIfCTA) ? IVIDisplay.ShowWhen.IfCTA

@@ -1,7 +1,0 @@
-namespace Goldwarren.Screens;
-
-// UNBUILT
-public sealed class PrestigeVisualDatabase : SerializableDatabase<DatabaseDefinition>
-{
-    public const string ResourcesDataFile = "Data/PrestigeVisualDatabase";
-}

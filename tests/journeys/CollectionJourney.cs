@@ -1,0 +1,216 @@
+using ButtonStates = Goldwarren.Presentation.ZylButton.ButtonStates;
+
+namespace Goldwarren.Tests;
+
+public sealed class CollectionJourney
+{
+    private static SceneTransitionManager Screens => SceneTransitionManager.Instance;
+
+    private static MonsterCollectionPopup Section => (MonsterCollectionPopup)Screens.CurrentSection!;
+
+    private static Node Info => Screens.CurrentPopup!.Node;
+
+    [Fact]
+    public void The_collection_opens_where_there_is_something_to_do_and_hides_what_is_not_owned()
+    {
+        using var game = Game.Start(Profiles.AfterTutorial);
+        game.Do(() =>
+        {
+            var slime = CollectionSetup.Grant<Defender>("common_slime");
+            var card = CollectionSetup.Grant<SpellCard>("card_common_heal", copies: 2);
+            Open(PopupType.MonsterManagement);
+            Assert.Equal(TabState.Spells, Section.TabState);
+            Assert.True(Player.Sees("Staff/NEW"));
+
+            Player.Tap(card.Id);
+            Player.Wait(0.5);
+            Player.Tap("LevelUp");
+            Player.Wait(1);
+            Assert.Equal("2", Shown("Level/Number"));
+            Player.Press(Key.Escape);
+
+            Player.Tap("StaffTab");
+            Player.Wait(1);
+            Assert.False(Player.Sees("Staff/NEW"));
+            Assert.True(Player.Sees($"{slime.Id}/NEW"));
+            Assert.Equal(
+                ["epic_dragon", "rare_witch", "rare_mimic", "nuf_common_ogre", "common_slime", "common_skeleton"],
+                CellsOf("L000"));
+            Assert.Equal(["epic_reaper", "rare_scarecrow", "Placeholder"], CellsOf("LIMITED"));
+
+            Player.Tap("epic_dragon");
+            Player.Wait(0.5);
+            Assert.False(Screens.IsPopupVisible);
+            Assert.True(Player.Sees("epic_dragon/???"));
+            CollectionSetup.Grant<Defender>("epic_dragon");
+            Assert.True(Player.Sees("epic_dragon/Ledgerwyrm"));
+
+            var golem = Section.Node.FindDeep("rare_golem")!;
+            Section.SetLerpTarget(golem.Rect);
+            Section.StartRoutine(Section.PerformNUFLerp(0.5f));
+            Player.Wait(1);
+            var view = Section.Node.GetInChildren<SproingyScrollRect>()!.Node.Rect.ScreenBounds();
+            Assert.Equal(view.Centre.Y, golem.Rect.ScreenBounds().Centre.Y, tolerance: 1f);
+            Assert.True(Player.CanTap("TrapsTab"));
+        });
+    }
+
+    [Fact]
+    public void A_monster_is_poked_levelled_revived_and_visited_from_its_panel()
+    {
+        using var game = Game.Start(Profiles.MidGame);
+        game.Do(() =>
+        {
+            var dragon = CollectionSetup.Grant<Defender>("epic_dragon", copies: 40);
+            var (level, health) = (dragon.Level, dragon.MaxHealth);
+            Open(PopupType.MonsterManagement);
+            Player.Tap(dragon.Id);
+            Player.Wait(0.5);
+            Assert.False(Player.CanTap("Select") || Player.CanTap("Previous"));
+
+            var figure = Info.GetInChildren<CharacterVisualComponents>()!;
+            var onFigure = Cameras.Instance.UICamera.WorldToScreenPoint(figure.Bounds!.GetBounds().Centre);
+            Player.Tap(onFigure.AsVector2());
+            Player.Wait(0.1);
+            Assert.True(figure.Animator!.IsCurrentState("Attack"));
+
+            Player.Tap("LevelUp");
+            Player.Tap("LevelUp");
+            Assert.Equal(($"{level}", "+2"), (Shown("Level/Number"), Shown("LevelGain")));
+            Player.Wait(1);
+            Assert.Equal(($"{level + 2}", $"+{dragon.MaxHealth - health}"), (Shown("Level/Number"), Shown("HealthGain")));
+            Assert.EndsWith($"/{dragon.MaxHealth}", Shown("Amount"));
+
+            dragon.Kill();
+            Player.Wait(1.5);
+            Player.Tap("INFO_REVIVE");
+            Assert.True(dragon.IsAlive());
+
+            // The back key destroys the figure without closing the popup.
+            Player.Press(Key.Escape);
+            Player.Wait(0.5);
+            Assert.Null(HandlersOf(dragon, nameof(dragon.EnterVictory))?.FirstOrDefault(each => each is MonsterInfo));
+
+            Player.Tap(dragon.Id);
+            Player.Wait(0.5);
+            Player.Tap("Jump");
+            Player.Wait(0.5);
+            Assert.Equal(PopupType.None, Screens.CurrentPopupOrSectionType);
+            Assert.True(Player.CanTap($"Room_{dragon.RoomIndex}/BuyMore"));
+        });
+    }
+
+    [Fact]
+    public void The_select_button_offers_what_fits_the_picker_and_raiders_block_a_level_up()
+    {
+        using var game = Game.Start(Profiles.MidGame);
+        game.Do(() =>
+        {
+            var monsters = ManagerCollection.Get<CharacterManager>();
+            var (first, second) = (monsters.GetDefender(0, 0)!, monsters.GetDefender(0, 1)!);
+            var idle = CollectionSetup.Grant<Defender>("epic_reaper");
+            var trap = ManagerCollection.Get<TrapManager>().Traps.First(each => each.RoomIndex == 0);
+            var cards = ManagerCollection.Get<SpellCardManager>().SpellCards;
+            List<Character> party = [.. monsters.Defenders.Where(each => each != idle).Take(5)];
+            Defender? chosen = null;
+            Open(PopupType.CollectableInfo);
+            var info = Info.Require<CollectableInfoPopup>();
+
+            (string?, ButtonStates) Offer(Action populate)
+            {
+                populate();
+                var button = Sight.Find("Select").Single().Require<ZylButton>();
+                return (button.GetText(), button.CurrentState);
+            }
+
+            Action ForRoom(Defender monster) =>
+                () => info.PopulateDefender(null, monster, SelectMenu.DefensePicker, it => chosen = it, null, 0, 0);
+            Action ForRaid(Defender monster, int taken) =>
+                () => info.PopulateDefender(null, monster, SelectMenu.RaidSelect, _ => { }, party[..taken]);
+            Action Card(int taken) =>
+                () => info.PopulateSpellCard(null, cards[^1], SelectMenu.RaidSelect, _ => { }, cards[..taken]);
+            Action Trap(int room) => () => info.PopulateTrap(null, trap, SelectMenu.DefensePicker, _ => { }, 0, room);
+
+            Assert.Equal(("Remove", ButtonStates.Normal), Offer(ForRoom(first)));
+            Assert.Equal(("Reassign", ButtonStates.Normal), Offer(ForRoom(second)));
+            Assert.Equal(("Remove", ButtonStates.Normal), Offer(Trap(0)));
+            Assert.Equal(("Reassign", ButtonStates.CTA), Offer(Trap(1)));
+            Assert.Equal(("Choose", ButtonStates.CTA), Offer(ForRaid(idle, 4)));
+            Assert.Equal(("Full", ButtonStates.Disabled), Offer(ForRaid(idle, 5)));
+            Assert.Equal(("Remove", ButtonStates.Normal), Offer(ForRaid((Defender)party[0], 5)));
+            Assert.Equal(("Choose", ButtonStates.CTA), Offer(Card(2)));
+            Assert.Equal(("Full", ButtonStates.Disabled), Offer(Card(3)));
+            Assert.Equal(("Assign", ButtonStates.CTA), Offer(ForRoom(idle)));
+            Player.Tap("Select");
+            Player.Until(() => !Screens.IsPopupVisible);
+            Assert.Same(idle, chosen);
+
+            first.AddDuplicates(100);
+            idle.AddDuplicates(100);
+            Raiding.StartHopelessRaid(0);
+            Raiding.Until(first.IsBusy, "raiders in the first room");
+            Open(PopupType.CollectableInfo);
+            Info.Require<CollectableInfoPopup>()
+                .PopulateDefender([first, idle], first, SelectMenu.DefensePicker, _ => { }, null, 0, 0);
+            Assert.True(Player.Sees("In a fight"));
+            Assert.False(Player.CanTap("LevelUp") || Player.CanTap("Select"));
+
+            Player.Tap("Next");
+            Assert.False(Player.Sees("In a fight") || Player.CanTap("Select"));
+            Assert.True(Player.CanTap("LevelUp"));
+        });
+    }
+
+    [Fact]
+    public void The_last_room_to_reach_a_rarity_earns_the_trophy_which_lasts_until_a_prestige()
+    {
+        using var game = Game.Start(Profiles.AfterTutorial);
+        game.Do(() =>
+        {
+            CollectionSetup.RaiseRooms(CurrencyGeneratorRarity.Silver, rooms: 7);
+            Player.Wait(0.5);
+            Assert.False(Player.Sees("Silver trophy!"));
+            Assert.Equal(1, Multiplier());
+
+            CollectionSetup.RaiseRooms(CurrencyGeneratorRarity.Silver);
+            Player.Wait(0.5);
+            Assert.True(Player.Sees("Silver trophy!"));
+
+            CollectionSetup.RaiseRooms(CurrencyGeneratorRarity.Gold);
+            Player.Wait(1);
+            Assert.True(Player.Sees("Gold trophy!") && !Player.Sees("Silver trophy!"));
+            Open(PopupType.CollectableInfo);
+            Assert.False(Player.Sees("Gold trophy!"));
+        });
+        game.Restart().Do(() =>
+        {
+            Assert.Equal(3, Multiplier());
+            Assert.False(Player.Sees("Gold trophy!"));
+            ManagerCollection.Get<PrestigeManager>().Prestige();
+            Assert.Equal(1, Multiplier());
+        });
+    }
+
+    private static double Multiplier() =>
+        ManagerCollection.Get<CurrencyGeneratorManager>().Groups[0].GetTrophyMultiplier();
+
+    private static void Open(PopupType type)
+    {
+        Screens.ShowPopup(type);
+        Player.Wait(0.5);
+    }
+
+    private static string Shown(string path) =>
+        Info.GetAllInChildren<SmartText>().First(text => text.Node.Path.EndsWith("/" + path)).text;
+
+    private static string[] CellsOf(string location) =>
+        [.. Section.Node.FindDeep(location)!.GetAllInChildren<MonsterCollectionCell>().Select(cell => cell.Node.Name)];
+
+    private static IEnumerable<object?>? HandlersOf(object source, string eventName)
+    {
+        const System.Reflection.BindingFlags flags =
+            System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic;
+        var handlers = (Delegate?)source.GetType().GetField(eventName, flags)!.GetValue(source);
+        return handlers?.GetInvocationList().Select(handler => handler.Target);
+    }
+}
