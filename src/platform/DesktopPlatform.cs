@@ -17,6 +17,7 @@ public static class DesktopPlatform
         StandIns.Provide<IDebugPreferences>(() => new DesktopDebugPreferences());
         StandIns.Provide<IGamesServicesProbe>(new DesktopGamesServicesProbe());
         StandIns.Provide<ICrashReporter>(new LocalCrashReporter());
+        StandIns.Provide<Tovrik.Store.IAP.IBillingStore>(new DesktopBillingStore());
         StandIns.Provide<IMediationSdk>(new DesktopMediationSdk());
         StandIns.Provide<ICloudAnalyticsSdk>(new LocalCloudAnalytics());
         StandIns.Provide<IEngineAnalyticsService>(new LocalEngineAnalytics());

@@ -50,7 +50,7 @@ public sealed class Backend : IDisposable
             new ResourceEndpoints(Content, Router),
             new InboxEndpoints(Inbox, Accounts, Clock),
             new LeaderboardEndpoints(Leaderboards, Events, Accounts, publicStates, Clock),
-            new ReceiptEndpoints(Database, Content, Clock),
+            new ReceiptEndpoints(Database, Content, Clock, Router),
             new PrivateStateEndpoints(Database),
             publicStates,
             new BlobEndpoints(Database),

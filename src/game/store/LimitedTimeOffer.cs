@@ -22,4 +22,8 @@ public sealed class LimitedTimeOffer
     public void LoadForRewardUntracked(string eventID, LimitedTimeOfferDefinition.EventInfo eventData)
     {
     }
+
+    public LimitedTimeOfferDefinition.BundleData? BundleData => null;
+
+    public static string GetCTAEventImpressionName(string eventId, string? bundleName) => $"{eventId}_{bundleName}";
 }

@@ -26,4 +26,8 @@ public sealed class LimitedTimeOfferDefinition : DatabaseDefinition
 
         public int TopEmployeeTier { get; init; }
     }
+
+    public EventInfo EventData { get; init; } = new();
+
+    public sealed record BundleData(string ChestID);
 }

@@ -9,8 +9,9 @@ public sealed class ReceiptEndpoints : IPlatformFeature
     private readonly Database m_database;
     private readonly ServerClock m_clock;
     private readonly long m_subscriptionPeriod;
+    private readonly ProductList m_products;
 
-    public ReceiptEndpoints(Database database, ContentFiles content, ServerClock clock)
+    public ReceiptEndpoints(Database database, ContentFiles content, ServerClock clock, Router router)
     {
         m_database = database;
         m_clock = clock;
@@ -20,6 +21,9 @@ public sealed class ReceiptEndpoints : IPlatformFeature
                 order_id TEXT PRIMARY KEY, user_id INTEGER NOT NULL, product_id TEXT NOT NULL,
                 token_digest TEXT NOT NULL, is_closed INTEGER NOT NULL DEFAULT 0, renewed_at INTEGER NOT NULL)
             """);
+        database.Execute($"CREATE TABLE IF NOT EXISTS cancelled_purchases (order_id TEXT PRIMARY KEY)");
+        m_products = content.Load<ProductList>("store/catalogue.json");
+        router.Map("POST", "/billing/cancel", Cancel);
     }
 
     public void Map(PlatformRouter routes)
@@ -30,23 +34,38 @@ public sealed class ReceiptEndpoints : IPlatformFeature
 
     private JsonObject Verify(PlatformCall call)
     {
-        var receipt = Receipt.Of(call);
+        var receipt = Receipt.Of(call.Arguments);
+        var isSubscription = call.Arguments.OptionalText("receipt_type") == "subscription";
+        if (m_products.Find(receipt.ProductId)?.Subscription != isSubscription)
+        {
+            throw Invalid();
+        }
         m_database.Execute($"""
             INSERT OR IGNORE INTO purchases (order_id, user_id, product_id, token_digest, renewed_at)
             VALUES ({receipt.OrderId}, {call.UserId}, {receipt.ProductId}, {receipt.TokenDigest}, {receipt.BoughtAt})
             """);
         RequireRecorded(receipt, call.UserId);
-        return call.Arguments.OptionalText("receipt_type") == "subscription"
-            ? new JsonObject { ["receipt"] = RunningPeriod(receipt) }
-            : [];
+        return isSubscription ? new JsonObject { ["receipt"] = RunningPeriod(receipt) } : [];
     }
 
     private JsonObject Close(PlatformCall call)
     {
-        var receipt = Receipt.Of(call);
+        var receipt = Receipt.Of(call.Arguments);
         RequireRecorded(receipt, call.UserId);
         m_database.Execute($"UPDATE purchases SET is_closed = 1 WHERE order_id = {receipt.OrderId}");
         return [];
+    }
+
+    // This comes from the store, which has no session. Only the store and the buyer know the purchase's token.
+    private HttpReply Cancel(HttpCall call)
+    {
+        var receipt = Receipt.Of(Arguments.Parse(call.Body));
+        _ = m_database.Number($"""
+            SELECT 1 FROM purchases WHERE order_id = {receipt.OrderId} AND token_digest = {receipt.TokenDigest}
+            """) ?? throw Invalid();
+        var lastPeriod = RunningPeriod(receipt);
+        m_database.Execute($"INSERT OR IGNORE INTO cancelled_purchases VALUES ({receipt.OrderId})");
+        return HttpReply.Json(lastPeriod);
     }
 
     // An order stays what it was when first seen. Once it has been granted, no other account can claim it.
@@ -66,7 +85,8 @@ public sealed class ReceiptEndpoints : IPlatformFeature
     private JsonObject RunningPeriod(Receipt receipt)
     {
         var start = m_database.Number($"SELECT renewed_at FROM purchases WHERE order_id = {receipt.OrderId}")!.Value;
-        if (receipt.Renews)
+        var cancelled = m_database.Number($"SELECT 1 FROM cancelled_purchases WHERE order_id = {receipt.OrderId}");
+        if (receipt.Renews && cancelled == null)
         {
             start += Math.Max(0, m_clock.Now - start) / m_subscriptionPeriod * m_subscriptionPeriod;
             m_database.Execute($"UPDATE purchases SET renewed_at = {start} WHERE order_id = {receipt.OrderId}");
@@ -84,8 +104,8 @@ public sealed class ReceiptEndpoints : IPlatformFeature
 
     private sealed record Receipt(string OrderId, string ProductId, string TokenDigest, long BoughtAt, bool Renews)
     {
-        public static Receipt Of(PlatformCall call) =>
-            call.Arguments.OptionalObject("receipt") is { } purchase
+        public static Receipt Of(Arguments arguments) =>
+            arguments.OptionalObject("receipt") is { } purchase
             && purchase.OptionalText("orderId") is { Length: > 0 } orderId
             && purchase.OptionalText("productId") is { Length: > 0 } productId
             && purchase.OptionalText("purchaseToken") is { Length: > 0 } token

@@ -120,7 +120,34 @@ public sealed class IntroPopupManager : Component, IInitialised, IProfileDelegat
 
     private IEnumerator ShowLimitedTimeOfferOrMonthlyCardUpsell()
     {
-        // UNBUILT: the monthly card's and the investment plan's upsells come first, in place of the offers.
-        yield return ShowOffers();
+        var card = ManagerCollection.Get<MonthlyGemCardManager>();
+        var plan = ManagerCollection.Get<MonthlyInvestmentManager>();
+        bool IsPlanDue() => plan.CanShowExpireUpsell() || plan.CanShowDaysLeftUpsell();
+
+        if (!card.CanShowExpireUpsell() && !IsPlanDue())
+        {
+            yield return ShowOffers();
+            yield break;
+        }
+
+        if (CanShowPopup() && card.CanShowExpireUpsell())
+        {
+            card.ExpireUpsellReady = false;
+            yield return MonthlyCardUpsellPopup.ShowRoutine(this, card.DailyRewardsRemaining);
+        }
+
+        if (CanShowPopup() && IsPlanDue())
+        {
+            if (plan.CanShowDaysLeftUpsell())
+            {
+                plan.DaysLeftUpsellReady = false;
+            }
+            else
+            {
+                plan.ExpireUpsellReady = false;
+            }
+
+            yield return MonthlySubUpsellPopup.ShowRoutine(this, plan.DailyRewardsRemaining);
+        }
     }
 }

@@ -75,7 +75,7 @@ public sealed partial class ProductCatalogue
         ["version"] = (long)Version,
     };
 
-    /// <summary>Forgets what the profile remembers. A thorough pass also finds records that were never listed.</summary>
+    /// <summary>Forgets what the profile remembers. A thorough pass also finds unlisted records.</summary>
     public void RestoreDefaults(bool thorough)
     {
         var listed = ListedStateKeys();

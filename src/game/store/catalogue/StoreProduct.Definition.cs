@@ -57,7 +57,8 @@ public partial class StoreProduct
         m_sale = null;
         ProductPurchasing = [];
         Properties = [];
-        ProductPurchasing.AddRange((definition.List("purchaseInformation") ?? []).OfType<DataTree>().Select(PricePoint));
+        var pricePoints = definition.List("purchaseInformation") ?? [];
+        ProductPurchasing.AddRange(pricePoints.OfType<DataTree>().Select(PricePoint));
         foreach (var (key, value) in definition.Object("properties") ?? [])
         {
             Properties[key] = TextOf(value) ?? throw new FormatException($"the property \"{key}\" is null");

@@ -124,7 +124,9 @@ public partial class StoreProduct
 
     // The record is looked up at each use, because restoring a save replaces every record in the storage.
     private T Stored<T>(string field, T fallback) =>
-        KeyValueStorage.TryGetKeyValue<DictionaryValue>(StateKey, out var state) ? state.Get(field, fallback) : fallback;
+        KeyValueStorage.TryGetKeyValue<DictionaryValue>(StateKey, out var state)
+            ? state.Get(field, fallback)
+            : fallback;
 
     private DictionaryValue GrabState()
     {

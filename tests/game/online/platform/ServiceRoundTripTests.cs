@@ -14,9 +14,11 @@ public sealed class ServiceRoundTripTests : PlatformTest
         NewPlayer();
         Assert.Equal(Error.StorePurchaseInvalid, ErrorOf(receipts.CloseReceipt(Receipt(), null)));
         Assert.False(Await(receipts.ValidateReceipt(new() { ["receipt"] = "" }, "", null)));
+        Assert.False(Await(receipts.ValidateReceipt(Receipt(product: "unlisted"), "", null)));
+        Assert.False(Await(receipts.ValidateReceipt(Receipt(), "subscription", null)));
         Assert.True(Await(receipts.ValidateReceipt(Receipt(), "", null)));
         Assert.True(Await(receipts.CloseReceipt(Receipt(), null)));
-        Assert.False(Await(receipts.ValidateReceipt(Receipt(product: "bigger"), "", null)));
+        Assert.False(Await(receipts.ValidateReceipt(Receipt(product: "gem_pack2"), "", null)));
 
         NewPlayer();
         Assert.False(Await(receipts.ValidateReceipt(Receipt(), "", null)));
@@ -29,7 +31,8 @@ public sealed class ServiceRoundTripTests : PlatformTest
         (long Start, long Expiry) PeriodAfter(int days, bool renews)
         {
             ServerTime.Advance(TimeSpan.FromDays(days));
-            var check = Client.GetService<ReceiptService>()!.ValidateReceipt(Receipt(renews), "subscription", null);
+            var receipt = Receipt(renews, "investment_scheme");
+            var check = Client.GetService<ReceiptService>()!.ValidateReceipt(receipt, "subscription", null);
             Await(check);
             var period = check.Request!.ResponseData.Object("receipt")!;
             return ((long)period["start_timestamp"]!, (long)period["expiry_timestamp"]!);
@@ -126,12 +129,12 @@ public sealed class ServiceRoundTripTests : PlatformTest
         Assert.Equal(Error.RewardAlreadyClaimed, ErrorOf(rewards.ClaimReward(guid, null)));
     }
 
-    private DataTree Receipt(bool renews = false, string product = "gems") => new()
+    private DataTree Receipt(bool renews = false, string product = "gem_pack1") => new()
     {
         ["receipt"] = new DataTree
         {
             ["orderId"] = "order-1",
-            ["productId"] = product,
+            ["productId"] = $"goldwarren.{product}",
             ["purchaseToken"] = "token",
             ["purchaseTime"] = Clock.GetUtcNow().ToUnixTimeMilliseconds(),
             ["purchaseState"] = 0,

@@ -1,6 +1,6 @@
 namespace Tovrik.Store.IAP;
 
-/// <summary>The device's billing service, which answers with the messages of <see cref="AndroidStoreInterface"/>.</summary>
+/// <summary>The device's billing service. It answers by messages to <see cref="AndroidStoreInterface"/>.</summary>
 public interface IBillingStore
 {
     void Init(bool writesLog, string receiverName);

@@ -1,0 +1,4 @@
+namespace Goldwarren.Store;
+
+// UNBUILT
+public sealed class GemToGoldDatabase : SerializableDatabase<LimitedTimeOfferDefinition>;

@@ -1,0 +1,43 @@
+namespace Goldwarren.Store;
+
+/// <summary>A reminder that a monthly card is running out or has run out, with a way to the store.</summary>
+public abstract partial class RenewalPopup : Popup
+{
+    private SmartText m_headerText = null!;
+    private SmartText m_expireText = null!;
+    private ZylButton m_renewButton = null!;
+
+    protected string ImpressionName { get; private set; } = "";
+
+    protected abstract string DaysLeftKey { get; }
+
+    protected abstract string ExpiredKey { get; }
+
+    public virtual void Populate(int remainingDays)
+    {
+        var isRunning = remainingDays > 0;
+        ImpressionName = isRunning ? "Upsell_7_day" : "Expired";
+        m_headerText.SetLocalisedText(isRunning ? "SUBSCRIPTION_WEVORA_7_DAYS_UPSELL_TITLE" : "MONTHLY_CARD_EXPIRED");
+        m_expireText.SetLocalisedText(isRunning ? DaysLeftKey : ExpiredKey, remainingDays);
+        m_renewButton.SetLocalisedText(isRunning ? "MONTHLY_CARD_RENEW" : "GO_TO_VAULT");
+    }
+
+    public abstract void GoToStore();
+
+    protected static IEnumerator Show(Component runner, PopupType type, int daysRemaining)
+    {
+        yield return runner.StartRoutine(
+            SceneManager.ShowAndWaitOnPopup<RenewalPopup>(type, popup => popup.Populate(daysRemaining)));
+    }
+
+    protected void OpenStore(
+        PurchaseManager.StorePosition position,
+        string impressionName,
+        CTAAnalyticGenerator.CTACategory category,
+        string? subcategory)
+    {
+        App.Get<PurchaseManager>().SetQueueScoreState(position);
+        CloseNow();
+        SceneManager.StartRoutine(StorePopup.ShowRoutineWithImpression(impressionName, category, subcategory));
+    }
+}

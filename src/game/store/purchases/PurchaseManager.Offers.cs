@@ -1,0 +1,116 @@
+namespace Goldwarren.Store;
+
+// The chest that an offer promised is written down before payment, so that it can be granted after the offer ends.
+public sealed partial class PurchaseManager
+{
+    private readonly Dictionary<string, RecentEventPurchase> m_recentEventPurchases = [];
+
+    private static LimitedTimeOfferManager Offers => App.Get<LimitedTimeOfferManager>();
+
+    private static string CreateRecentEventPurchaseKey(StoreProduct product, string? bundleName) =>
+        $"{product.Identifier}:{bundleName}";
+
+    private static bool HasBundleData(Delivery delivery, string? eventId)
+    {
+        if (Offers.GetBundleData(delivery.Product.Identifier, delivery.BundleName, eventId) is not null)
+        {
+            return true;
+        }
+
+        ReportMissingBundle(delivery, "");
+        return false;
+    }
+
+    private static void ReportMissingBundle(Delivery delivery, string reason) => ZylLog.Error(
+        "Could not get BundleData from Successful transaction {0} {1}with ID {2} and BundleName {3}",
+        delivery.Transaction.TransactionId, reason, delivery.Product.Identifier, delivery.BundleName);
+
+    private static LimitedTimeOffer? GetCurrentLimitedOffer(Delivery delivery)
+    {
+        if (Offers.GetOfferByProductID(delivery.Product.Identifier) is { } offer)
+        {
+            return HasBundleData(delivery, null) ? offer : null;
+        }
+
+        ReportMissingBundle(delivery, "for Event that has expired ");
+        return null;
+    }
+
+    private void AddRecentEventPurchase(Order order, LimitedTimeOffer offer, string chestId)
+    {
+        var key = CreateRecentEventPurchaseKey(order.Product, order.BundleName);
+
+        // An earlier promise belongs to a purchase that may be paid for, so cancelling this one must not take it away.
+        order.MadePromise = !m_recentEventPurchases.ContainsKey(key);
+        if (!order.MadePromise)
+        {
+            Report("PurchaseDuplicateProductException", $"You shouldn't be able to purchase this again: {key}. "
+                + $"It has already been purchased. The existing product is tied to: {offer.EventID}");
+        }
+
+        m_recentEventPurchases[key] = new RecentEventPurchase(offer.EventID, chestId);
+        Profile.Instance.QueueSave(this);
+        Profile.Instance.SaveQueue();
+        KeyValueStorage.Flush();
+    }
+
+    private void RemoveRecentEventPurchase(StoreProduct product, string? bundleName) =>
+        m_recentEventPurchases.Remove(CreateRecentEventPurchaseKey(product, bundleName));
+
+    private RecentEventPurchase? PromiseFor(Delivery delivery) =>
+        m_recentEventPurchases.GetValueOrDefault(CreateRecentEventPurchaseKey(delivery.Product, delivery.BundleName));
+
+    private LimitedTimeOffer? GetRecentLimitedOffer(Delivery delivery)
+    {
+        if (PromiseFor(delivery) is not { } promise)
+        {
+            return null;
+        }
+
+        Trace($"GetRecentLimitedOffer: {promise.EventId} ");
+        if (Offers.Database.GetDefinitionByStringId(promise.EventId) is not { } definition
+            || !HasBundleData(delivery, promise.EventId))
+        {
+            return null;
+        }
+
+        var offer = new LimitedTimeOffer();
+        offer.LoadForRewardUntracked(promise.EventId, definition.EventData);
+        return offer;
+    }
+
+    private bool FindOfferChest(Delivery delivery)
+    {
+        var promised = GetRecentLimitedOffer(delivery);
+        delivery.Offer = promised ?? GetCurrentLimitedOffer(delivery);
+        var chestId = promised is null ? delivery.Offer?.BundleData?.ChestID : PromiseFor(delivery)!.ChestId;
+        ZylLog.Log("PurchaseManager::GetChestFromRecentOffer | Chest: {0}", chestId);
+        delivery.Chest = chestId is null ? null : App.Get<ChestManager>().MakeChest(chestId);
+        if (delivery.Chest is null)
+        {
+            Report("PurchaseException",
+                $"Could not find chest for recent offer: {delivery.Product.Identifier}, {delivery.BundleName}");
+            RemoveRecentEventPurchase(delivery.Product, delivery.BundleName);
+        }
+
+        return delivery.Chest is not null;
+    }
+
+    /// <summary>The event and chest of an offer that is being bought; its fields are stored as they stand.</summary>
+    public sealed class RecentEventPurchase(string eventId, string chestId)
+    {
+        public string m_eventId = eventId;
+        public string m_chestId = chestId;
+
+        public RecentEventPurchase()
+            : this("", "")
+        {
+        }
+
+        public string EventId => m_eventId;
+
+        public string ChestId => m_chestId;
+
+        public override string ToString() => $"{EventId} {ChestId}";
+    }
+}
