@@ -1,3 +1,4 @@
+using System.Reflection;
 using ButtonStates = Goldwarren.Presentation.ZylButton.ButtonStates;
 
 namespace Goldwarren.Tests;
@@ -20,7 +21,7 @@ public sealed class CollectionJourney
             var card = CollectionSetup.Grant<SpellCard>("card_common_heal", copies: 2);
             Open(PopupType.MonsterManagement);
             Assert.Equal(TabState.Spells, Section.TabState);
-            Assert.True(Player.Sees("Staff/NEW"));
+            Assert.True(Player.SeesIn("Staff", "NEW"));
 
             Player.Tap(card.Id);
             Player.Wait(0.5);
@@ -31,8 +32,8 @@ public sealed class CollectionJourney
 
             Player.Tap("StaffTab");
             Player.Wait(1);
-            Assert.False(Player.Sees("Staff/NEW"));
-            Assert.True(Player.Sees($"{slime.Id}/NEW"));
+            Assert.False(Player.SeesIn("Staff", "NEW"));
+            Assert.True(Player.SeesIn(slime.Id, "NEW"));
             Assert.Equal(
                 ["epic_dragon", "rare_witch", "rare_mimic", "nuf_common_ogre", "common_slime", "common_skeleton"],
                 CellsOf("L000"));
@@ -41,9 +42,14 @@ public sealed class CollectionJourney
             Player.Tap("epic_dragon");
             Player.Wait(0.5);
             Assert.False(Screens.IsPopupVisible);
-            Assert.True(Player.Sees("epic_dragon/???"));
+            Assert.True(Player.SeesIn("epic_dragon", "???"));
             CollectionSetup.Grant<Defender>("epic_dragon");
-            Assert.True(Player.Sees("epic_dragon/Ledgerwyrm"));
+            Assert.True(Player.SeesIn("epic_dragon", "Ledgerwyrm"));
+
+            var rows = ManagerCollection.Get<CharacterManager>().CharacterDatabase.ToList();
+            rows.Sort(CharacterSortUtility.SortByLocation);
+            string[] inOrder = ["common_slime", "rare_yeti", "common_toad", "epic_reaper", "rare_raider_cleric"];
+            Assert.Equal(inOrder, rows.Select(row => row.ID).Where(inOrder.Contains));
 
             var golem = Section.Node.FindDeep("rare_golem")!;
             Section.SetLerpTarget(golem.Rect);
@@ -78,7 +84,8 @@ public sealed class CollectionJourney
             Player.Tap("LevelUp");
             Assert.Equal(($"{level}", "+2"), (Shown("Level/Number"), Shown("LevelGain")));
             Player.Wait(1);
-            Assert.Equal(($"{level + 2}", $"+{dragon.MaxHealth - health}"), (Shown("Level/Number"), Shown("HealthGain")));
+            Assert.Equal($"{level + 2}", Shown("Level/Number"));
+            Assert.Equal($"+{dragon.MaxHealth - health}", Shown("HealthGain"));
             Assert.EndsWith($"/{dragon.MaxHealth}", Shown("Amount"));
 
             dragon.Kill();
@@ -97,6 +104,36 @@ public sealed class CollectionJourney
             Player.Wait(0.5);
             Assert.Equal(PopupType.None, Screens.CurrentPopupOrSectionType);
             Assert.True(Player.CanTap($"Room_{dragon.RoomIndex}/BuyMore"));
+        });
+    }
+
+    [Fact]
+    public void A_trap_goes_off_when_tapped_and_its_panel_follows_its_charges()
+    {
+        using var game = Game.Start(Profiles.MidGame);
+        game.Do(() =>
+        {
+            var trap = CollectionSetup.Grant<Trap>("trap_rare_glove", copies: 1);
+            Open(PopupType.CollectableInfo);
+            Info.Require<CollectableInfoPopup>().Preview(trap);
+            Player.Wait(0.1);
+            Assert.False(Player.CanTap("INFO_RECHARGE"));
+
+            var figure = Info.GetInChildren<CharacterVisualComponents>()!;
+            Player.Tap(Cameras.Instance.UICamera.WorldToScreenPoint(figure.Bounds!.GetBounds().Centre).AsVector2());
+            Player.Wait(0.1);
+            Assert.True(figure.Animator!.IsCurrentState("Triggered"));
+
+            trap.ConsumeCharge();
+            Player.Wait(0.1);
+            Assert.Equal($"{trap.MaxCharges - 1}", Shown("Amount"));
+            Player.Tap("INFO_RECHARGE");
+            Assert.Equal(trap.MaxCharges, trap.Charges);
+
+            Player.Tap("LevelUp");
+            Player.Wait(1);
+            Assert.Equal("2", Shown("Level/Number"));
+            Assert.Equal($"{trap.GetRetriggerTime():N2}", Shown("STAT_TRIGGER_SPEED/Words/Value"));
         });
     }
 
@@ -208,8 +245,7 @@ public sealed class CollectionJourney
 
     private static IEnumerable<object?>? HandlersOf(object source, string eventName)
     {
-        const System.Reflection.BindingFlags flags =
-            System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic;
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.NonPublic;
         var handlers = (Delegate?)source.GetType().GetField(eventName, flags)!.GetValue(source);
         return handlers?.GetInvocationList().Select(handler => handler.Target);
     }

@@ -41,12 +41,12 @@ public sealed class PrestigeJourney
 
             Player.Wait(1.5);
             Assert.Equal(State.Completed, Screen.CurrentState);
-            Assert.True(Player.Sees($"ChequePaper/{reward}"));
+            Assert.True(Player.SeesIn("ChequePaper", $"{reward}"));
 
             Player.Tap("Surface");
             Player.Wait(1.5);
             Assert.Equal((State.Start, reward), (Screen.CurrentState, Money.Value));
-            Assert.True(Player.Sees("Total/0") && Player.CanTap("Dungeon"));
+            Assert.True(Player.SeesIn("Total", "0") && Player.CanTap("Dungeon"));
             Assert.False(Player.CanTap(c_prestigeButton));
         });
     }

@@ -35,6 +35,10 @@ public static class Player
 
     public static bool Sees(string target) => Sight.Find(target).Any();
 
+    /// <summary>Whether a text is on show somewhere under a node of that name.</summary>
+    public static bool SeesIn(string name, string text) =>
+        Sight.Find(text).Any(node => node.Path.Split('/').Contains(name));
+
     public static bool CanTap(string target) => Sight.FindTapPoint(target) is not null;
 
     /// <summary>Taps a target, as soon as it stands still where a tap would reach it.</summary>

@@ -24,7 +24,7 @@ public sealed partial class MonsterCollectionPopup
             state,
             Kit.Face(ButtonLook.Attention, Caption()),
             Kit.Button($"{state}Tab", ButtonLook.Neutral, onPressed, out _, Caption()));
-        var badge = BadgeUI.Build();
+        var badge = BadgeUI.Build().CentreOn(TextAnchor.UpperRight, -72, 0);
         m_tabs.Add(tab);
         m_tabBadges[state] = badge.Require<BadgeUI>();
         return Kit.Box(state.ToString(), tab.TabActive.Stretch(), tab.TabDisabled.Stretch(), badge).Size(0, 62).Flex();
