@@ -193,14 +193,14 @@ public sealed class DungeonJourney
                 trap.ConsumeCharge();
             }
 
-            Player.Until("Room_0/Recharge");
+            Player.Until("Room_0/ROOM_RECHARGE");
             Room(0).PurchasedState.DefenderUI.ToggleTrapChargeUI();
             Player.Wait(0.2);
-            Assert.False(Player.Sees("Room_0/Recharge"));
+            Assert.False(Player.Sees("Room_0/ROOM_RECHARGE"));
             Room(0).PurchasedState.DefenderUI.ToggleTrapChargeUI();
             Player.Tap("Room_0/ROOM_RECHARGE");
             Assert.True(trap.Charges == trap.MaxCharges && gems.Value < gemsBefore);
-            Assert.False(Player.Sees("Room_0/Recharge"));
+            Assert.False(Player.Sees("Room_0/ROOM_RECHARGE"));
         });
     }
 
