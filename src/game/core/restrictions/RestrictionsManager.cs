@@ -57,7 +57,7 @@ public sealed class RestrictionsManager : Component, IInitialised, IDataLoadable
     // Other managers need the switches as they initialise, long before a downloaded table can have arrived.
     private void LoadLocalData() => LoadData(new ResourceDataLoader());
 
-    private void SetRestrictions()
+    public void SetRestrictions()
     {
         Restrictions = m_database.GetDefinitionByStringId(Market, showWarnings: false)
             ?? throw new ContentException(DataReader.FileOf(m_database.Name), $"the row \"{Market}\" is missing");

@@ -4,10 +4,10 @@ namespace Goldwarren.Presentation;
 public static partial class LocalisationStrings
 {
     public static string GetCollectableName(ICollectable collectable) =>
-        collectable is Defender ? GetCharacterName(IdOf(collectable)) : $"{IdOf(collectable)}_NAME";
+        collectable is Defender or DummyPet ? GetCharacterName(IdOf(collectable)) : $"{IdOf(collectable)}_NAME";
 
     public static string GetCollectableFlavour(ICollectable collectable) =>
-        collectable is Defender ? GetCharacterFlavour(IdOf(collectable)) : $"{IdOf(collectable)}_FLAVOUR";
+        collectable is Defender or DummyPet ? GetCharacterFlavour(IdOf(collectable)) : $"{IdOf(collectable)}_FLAVOUR";
 
     public static string GetCollectableType(ICollectable? collectable) => (collectable as IDataBasedUnit) switch
     {

@@ -26,7 +26,7 @@ public sealed partial class TopBar
                 IVIDisplay.Build(goldAnimator).Anchor(TextAnchor.UpperRight, -8, c_wheelTop)
                     .Bind(out bar.m_superCharger),
                 Kit.Column("Offers").Gap(6).Anchor(TextAnchor.UpperRight, -8, -Theme.TopBarHeight - 120)
-                    .As(out bar.m_limitedTimeOfferContainer),
+                    .With(new LimitedTimeOfferDisplaySpawner()).As(out bar.m_limitedTimeOfferContainer),
                 TrophyEarnedDisplay.Build().Bind(out bar.m_trophyEarnedDisplay),
                 Kit.Box("WalletContainer", WalletStrip.Backing(), wallets).Stretch().As(out bar.m_walletContainer),
                 Kit.Tappable(Kit.Icon("icons/gear", 50), OnSettingsClicked).Named("Settings").Place(584, 8, 50, 50)

@@ -1,9 +1,0 @@
-namespace Goldwarren.Store;
-
-// UNBUILT
-public enum ChestInfoDisplayType
-{
-    InfoOnly,
-    PurchaseWithGems,
-    PurchaseWithKeys,
-}

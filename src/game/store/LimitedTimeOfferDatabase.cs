@@ -1,4 +1,0 @@
-namespace Goldwarren.Store;
-
-// UNBUILT
-public sealed class LimitedTimeOfferDatabase : SerializableDatabase<LimitedTimeOfferDefinition>;

@@ -1,0 +1,50 @@
+namespace Goldwarren.Tools;
+
+/// <summary>Steps through the store and its offers, for journeys and pictures.</summary>
+public static class Browsing
+{
+    public static LimitedTimeOfferManager Offers => ManagerCollection.Get<LimitedTimeOfferManager>();
+
+    public static FomoStoreManager DailyOffers => ManagerCollection.Get<FomoStoreManager>();
+
+    public static void UntilOffersArrive() =>
+        Player.Until(() => Offers.GetTodaysOffers().Count > 0 && DailyOffers.IsTimerActive, "the server's offers");
+
+    public static void OpenStore()
+    {
+        Player.Tap("Store");
+        Player.Until("Shelves");
+        Player.Wait(0.4);
+    }
+
+    /// <summary>Brings a node of the open section to the top of its list.</summary>
+    public static void ScrollTo(string name)
+    {
+        var target = SceneTransitionManager.Instance.CurrentSection!.Node.FindDeep(name)!;
+        var scroll = target.GetInParents<SproingyScrollRect>()!;
+        Layout.RebuildAll();
+        var top = scroll.content!.Node.ToLocal(target.Position).Y + (target.Rect.Height / 2);
+        scroll.verticalNormalizedPosition = Maths.Clamp01(1 + (top / (scroll.content.Height - scroll.viewRect.Height)));
+        Player.Wait(0.2);
+    }
+
+    public static void UntilPopup(PopupType type)
+    {
+        Player.Until(() => SceneTransitionManager.Instance.CurrentPopupOrSectionType == type, type.ToString());
+        Player.Wait(0.6);
+    }
+
+    /// <summary>Taps through a chest's opening and takes what it held.</summary>
+    public static void CollectChest()
+    {
+        UntilPopup(PopupType.ChestSummary);
+        while (!Player.Sees("Continue"))
+        {
+            Player.Tap("TapToOpen");
+            Player.Wait(0.5);
+        }
+
+        Player.Tap("Continue");
+        Player.Wait(1);
+    }
+}
