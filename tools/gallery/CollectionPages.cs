@@ -34,6 +34,27 @@ public static class CollectionPages
     }
 
     [Gallery]
+    public static void EveryCard()
+    {
+        Profiles.LateGame();
+        ManagerCollection.Get<SpellCardManager>().SpellCards.ForEach(card => CollectionSetup.Grant<SpellCard>(card.Id));
+        Scenes.ShowPopup(PopupType.MonsterManagement);
+        Player.Wait(1);
+        var scroll = Scenes.CurrentSection!.Node.GetInChildren<SproingyScrollRect>()!;
+        foreach (var tab in Enum.GetValues<TabState>().SkipLast(1).Reverse())
+        {
+            if (Player.CanTap($"{tab}Tab"))
+            {
+                Player.Tap($"{tab}Tab");
+                Player.Wait(0.1);
+            }
+
+            scroll.verticalNormalizedPosition = 0.3f;
+            Shot($"MonsterManagement-Late{tab}");
+        }
+    }
+
+    [Gallery]
     public static void Trophy()
     {
         Profiles.AfterTutorial();

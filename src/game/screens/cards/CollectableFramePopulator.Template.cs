@@ -2,6 +2,9 @@ namespace Goldwarren.Screens;
 
 public sealed partial class CollectableFramePopulator
 {
+    // Some screens narrow a card, and a long name must still keep to its strip.
+    private const int c_smallestName = 10;
+
     /// <summary>A framed picture, with a strip for the title if it has one. Children place themselves on it.</summary>
     public static Node BuildCard(Node picture, Node? title, params IEnumerable<Node?> children)
     {
@@ -11,7 +14,12 @@ public sealed partial class CollectableFramePopulator
         };
         var background = Kit.Picture("ui/cards/back-none").Stretch().Bind<Image>(out frame.m_backgroundRarityImage);
         var window = Kit.Box("Window", background, picture.Stretch()).Clipped(8);
-        frame.m_frameTextLabels.AddRange(title?.GetAll<SmartText>() ?? []);
+        if (title?.Get<SmartText>() is { } name)
+        {
+            name.resizeTextMinSize = c_smallestName;
+            frame.m_frameTextLabels.Add(name);
+        }
+
         return Kit.Box(
                 "Card",
                 title is null ? window.Stretch(10, 10, 10, 13) : FrameDisplay.OverPortrait(window),
