@@ -1,6 +1,6 @@
 namespace Goldwarren.Tools;
 
-/// <summary>Holds the intro bots and the key chests against the monsters, names and chests that they refer to.</summary>
+/// <summary>Holds the intro bots and key chests against the monsters, names and chests that they name.</summary>
 public static class PvPCheck
 {
     [ContentCheck]

@@ -68,6 +68,10 @@ public static class PvPPages
             Screens.GetCurrentPopup<PVPHubPopupNew>()!.OpenPage(page);
             Shoot($"PvPHub-{page}", after: 0.1);
         }
+
+        var list = RaiderSelectScreen.Build().Spawn();
+        list.Require<Canvas>().SortingOrder = SceneTransitionManager.POPUP_SORTING_OFFSET;
+        Shoot(nameof(RaiderSelectScreen));
     }
 
     [Gallery]
@@ -75,6 +79,7 @@ public static class PvPPages
     {
         Rivalry.Contender();
         Rivalry.OpenHub();
+        ComeBack(Rivalry.Events.RemainingSecondsInCurrentEvent + TimeSpan.SecondsPerHour);
         Rivalry.StartAttack();
         Rivalry.SendEveryone();
         Rivalry.UntilVerdict();

@@ -11,7 +11,7 @@ public static class Rivalry
 
     public static PVPRaid Fight => Raiding.Manager.GetCurrentPvPRaid();
 
-    public static Wallet Keys => Profile.Instance.GetWallet(Currency.RaidKeyCurrency);
+    public static Wallet RaidKeys => Profile.Instance.GetWallet(Currency.RaidKeyCurrency);
 
     private static SceneTransitionManager Screens => SceneTransitionManager.Instance;
 

@@ -41,7 +41,7 @@ public sealed class BoardEndpoints(
         var shown = standings.Now(timedEvent).Where(row => row.Rank <= c_longestBoard || row.Id == userId);
         var unclaimed = payouts.UnclaimedDaily(timedEvent, userId).Concat(payouts.UnclaimedFinal(timedEvent, userId));
         var data = BoardRows.DescribeEvent(timedEvent);
-        data["lb"] = shown.ToJsonArray(row => rows.Describe(timedEvent, row));
+        data["lb"] = shown.ToJsonArray(row => rows.DescribeOnBoard(timedEvent, row));
         data["t"] = WireJson.Of(prizes.Tiers(timedEvent));
         data["dr"] = new JsonObject
         {

@@ -36,6 +36,18 @@ public sealed class BoardRows(ValueStore store, Accounts accounts, Dungeons dung
         return row;
     }
 
+    /// <summary>The board shows everyone's level, which for a rival follows from how busy it has been.</summary>
+    public JsonObject DescribeOnBoard(TimedEvent timedEvent, Standing standing)
+    {
+        var row = Describe(timedEvent, standing);
+        if (standing.Rival is not null)
+        {
+            row["u"] = new JsonObject { ["lvl"] = 1 + (long)Math.Sqrt(standing.Score) };
+        }
+
+        return row;
+    }
+
     public string AliasOf(long userId) =>
         accounts.AliasOf(userId) is { Length: > 0 } alias ? alias : Accounts.NameOf(userId).ToUpperInvariant();
 

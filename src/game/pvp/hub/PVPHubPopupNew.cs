@@ -230,7 +230,8 @@ public sealed partial class PVPHubPopupNew : Popup
         : null;
 
     private bool HasRewardsToShow() => m_resultsDisplayer.HasResultsToDisplay()
-        || (m_resultsDisplayer.HasDailyRewardsToDisplay() && !ManagerCollection.Get<TutorialManager>().IsTutorialActive());
+        || (m_resultsDisplayer.HasDailyRewardsToDisplay()
+            && !ManagerCollection.Get<TutorialManager>().IsTutorialActive());
 
     private void RefreshCurrentTab() => m_currentTab?.Content.RefreshTabContent();
 

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Goldwarren.PvP;
 
-/// <summary>The key limit, its bonus and the price of the next reset, after a number of resets have been bought.</summary>
+/// <summary>The key limit, its bonus and the price of the next reset, after some have been bought.</summary>
 public sealed class EnergyCostDefinition : DatabaseDefinition
 {
     public int RefillCount { get; init; }

@@ -13,7 +13,7 @@ public sealed partial class PVPMatchmakingPopup
                 Kit.Box("Versus",
                     Kit.Rays(Theme.Danger, 240),
                     Kit.Icon("icons/tab-raids", 130).Named("Swords")).Height(150),
-                Slot("Opponent", BuildSide(popup.m_opponent, Theme.Danger)),
+                Slot("Opponent", BuildSide(popup.m_opponent, Theme.Paper)),
                 Kit.Button("PVP_FIGHT", popup.OkayButtonPressed, ButtonLook.Danger).Size(300, 84).Named("Fight"))
             .Gap(26).Pad(30).Stretch().Solid().With(new Animator(MatchUpGraph()) { UsesUnscaledTime = true });
         return Kit.Overlay(popup,

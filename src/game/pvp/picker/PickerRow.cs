@@ -69,7 +69,8 @@ internal sealed class PickerRow<T>(string storageKey, int size)
         m_items.ForEach(item => item.MarkPicked(Picked, size));
     }
 
-    public void Save() => KeyValueStorage.GrabList(storageKey).Set(m_slots.Select(slot => (Value)(slot.Item?.Id ?? "")));
+    public void Save() =>
+        KeyValueStorage.GrabList(storageKey).Set(m_slots.Select(slot => (Value)(slot.Item?.Id ?? "")));
 
     public void Restore(Func<string, T?> find)
     {

@@ -11,7 +11,8 @@ internal static class PvPKit
         return node;
     }
 
-    public static Node Emblem(out PlayerLevelEmblem emblem, float size) => PlayerLevelEmblem.Build(size).Bind(out emblem);
+    public static Node Emblem(out PlayerLevelEmblem emblem, float size) =>
+        PlayerLevelEmblem.Build(size).Bind(out emblem);
 
     /// <summary>An investor's crown, tilted on the corner of an emblem.</summary>
     public static Node Crown(out Node crown, float size = 30) =>

@@ -44,8 +44,8 @@ public static class BotDungeons
         return kind switch
         {
             BotType.Easy => new(new(1, perLocation), new(-2, 0), new(0, fewerRelics), new(-2, 0)),
-            BotType.Medium =>
-                new(new(Math.Max(perLocation - 1, 4), perLocation + 1), new(-2, 0), new(fewerRelics, relics), new(-2, 1)),
+            BotType.Medium => new(
+                new(Math.Max(perLocation - 1, 4), perLocation + 1), new(-2, 0), new(fewerRelics, relics), new(-2, 1)),
             _ => new(new(7, 8), new(-1, 4), new(relics, relics + 5), new(-1, 2)),
         };
     }
@@ -86,7 +86,7 @@ public static class BotDungeons
 
     private static List<T> Shuffled<T>(IEnumerable<T> items) => [.. items.OrderBy(_ => Rng.Value)];
 
-    /// <summary>Whole numbers from the first up to, but without, the second; just the first if there are none.</summary>
+    /// <summary>Whole numbers from the first up to just below the second, or else the first alone.</summary>
     private readonly record struct Spread(int From, int To)
     {
         public int Draw(int limit = int.MaxValue)

@@ -44,7 +44,10 @@ public partial class LeaderboardEntryPopulator : Component
         m_pointsText.SetVisible(isRanked);
         m_careerBest.SetVisible(isRanked && entry!.rank < careerBest);
         m_raidCrown.SetVisible(isRanked && entry!.IsSubscriber);
-        m_nameText.SetText(PlayerName.OrAnonymous(entry?.alias?.ToUpperInvariant()));
+
+        // The own entry keeps the alias that it first had, whatever the player has chosen since.
+        var alias = entry is { IsLocalScore: true } ? PlayerName.StoredOr("NAME_MANAGER") : entry?.alias;
+        m_nameText.SetText(PlayerName.OrAnonymous(alias?.ToUpperInvariant()));
         m_powerLevel?.Show(entry is { IsLocalScore: true }
             ? ManagerCollection.Get<PlayerLevel>().DetermineLevel()
             : entry?.u?.level ?? 1);
@@ -75,8 +78,8 @@ public partial class LeaderboardEntryPopulator : Component
         PopulateTierText(LeaderboardEventManagerUtilities.GetTierFromServerLeaderboardEntry(entry), m_tierText, true);
 
         var chests = ManagerCollection.Get<ChestManager>();
-        var prize = chests.FindChest(LeaderboardEventManagerUtilities.GetFinalRewardFromLeaderboardEntry(entry)?.ChestID);
-        if (prize is not null)
+        var reward = LeaderboardEventManagerUtilities.GetFinalRewardFromLeaderboardEntry(entry);
+        if (chests.FindChest(reward?.ChestID) is { } prize)
         {
             m_tierFlag.SetImage(chests.Visuals.GetSmallSpriteForChestType(prize.Definition.Type));
         }

@@ -38,7 +38,8 @@ public sealed class TopEmployeeListPopulator(ScrollRectContentLayout scrollConte
 
     protected override void OnUpdate()
     {
-        if (m_autoScroll > 0 && --m_autoScroll == 0 && m_scores.FindIndex(entry => entry.IsLocalScore) is >= 0 and var own)
+        if (m_autoScroll > 0 && --m_autoScroll == 0
+            && m_scores.FindIndex(entry => entry.IsLocalScore) is >= 0 and var own)
         {
             scrollContent.JumpToIndex(own);
         }

@@ -9,7 +9,8 @@ public sealed partial class PrizeTierPopulator
             Kit.Row("Title",
                 Kit.Text(out row.m_tierNameText, Theme.Heading.In(Theme.Gold)),
                 Kit.Text(out row.m_tierText, Theme.Number.Sized(19).Left).Flex(),
-                Kit.Tag("PVP_DEFENSE_RESULTS_YOU", Theme.Go, out _).Named("CurrentTier").As(out row.m_currentTierImage)),
+                Kit.Tag("PVP_DEFENSE_RESULTS_YOU", Theme.Go, out _)
+                    .Named("CurrentTier").As(out row.m_currentTierImage)),
             Kit.Row("Rarities",
                 MonsterChestRarity.Build(Rarity.Common),
                 MonsterChestRarity.Build(Rarity.Rare),

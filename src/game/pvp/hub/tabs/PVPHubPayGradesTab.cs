@@ -74,7 +74,8 @@ public sealed class PVPHubPayGradesTab : PVPTabContent
     {
         while (m_prizeTierPopulators.Count < count)
         {
-            m_prizeTierPopulators.Add(PrizeTierPopulator.Build().Spawn(m_prizeTierContainer).Require<PrizeTierPopulator>());
+            var row = PrizeTierPopulator.Build().Spawn(m_prizeTierContainer);
+            m_prizeTierPopulators.Add(row.Require<PrizeTierPopulator>());
         }
 
         m_prizeTierPopulators[count..].ForEach(row => row.Node.Destroy());
@@ -88,7 +89,8 @@ public sealed class PVPHubPayGradesTab : PVPTabContent
         for (var elapsed = 0f; elapsed < c_scrollSeconds;)
         {
             elapsed += Time.UnscaledDelta;
-            m_prizeTierScrollView.verticalNormalizedPosition = Maths.SmoothStep(start, target, elapsed / c_scrollSeconds);
+            m_prizeTierScrollView.verticalNormalizedPosition =
+                Maths.SmoothStep(start, target, elapsed / c_scrollSeconds);
             yield return null;
         }
     }

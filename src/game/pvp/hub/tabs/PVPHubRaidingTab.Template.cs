@@ -63,11 +63,8 @@ public sealed partial class PVPHubRaidingTab
         var wallet = Kit.Column("Wallet",
             Kit.Text("PVP_KEYS_OWNED", Theme.Caption),
             Kit.Amount(Icons.Key, out var amount, Theme.Heading));
-        m_currencyDisplay = new CurrencyDisplay(new CurrencyDisplayEntry(Currency.RaidKeyCurrency, amount))
-        {
-            AutoPopulate = true,
-            Lerp = true,
-        };
+        var keys = new CurrencyDisplayEntry(Currency.RaidKeyCurrency, amount) { Precision = 0 };
+        m_currencyDisplay = new CurrencyDisplay(keys) { AutoPopulate = true, Lerp = true };
         return Kit.Row("Keys", Half(EnergyDisplay.Build()), Half(wallet.Gap(0).With(m_currencyDisplay))).Gap(8);
 
         static Node Half(Node contents) => contents.InWell().Pad(12, 4).Size(200, 92).Flex();

@@ -143,7 +143,8 @@ public sealed partial class PVPHubRaidingTab(PVPHubPopupNew hub) : PVPTabContent
         m_defenseSetupButton.SetVisible(!canCollect);
     }
 
-    private static bool IsAvailable(GameAreas area) => ManagerCollection.Get<GameAreaManager>().GetArea(area).IsAvailable;
+    private static bool IsAvailable(GameAreas area) =>
+        ManagerCollection.Get<GameAreaManager>().GetArea(area).IsAvailable;
 
     private IEnumerator ShowDefenseResultsRoutine()
     {

@@ -32,8 +32,14 @@ public abstract class ARaidingPickerSlot<T> : Component
         }
     }
 
-    protected Node BuildAround(Node card, string emptyIcon) => Kit.Box("Slot",
-            Kit.Icon(emptyIcon, 52).Tint(Theme.Raised),
-            card.Stretch().Bind(out m_rarity).Inactive().As(out m_filledRoot))
-        .Backed("ui/card-empty").With(this);
+    // A slot is too narrow for a name, so its card is all portrait.
+    protected Node BuildAround(FrameDisplay face, string emptyIcon)
+    {
+        var card = CollectableFramePopulator.BuildCard(
+            face.Portrait(), null, face.LevelTag(Theme.Small.Sized(15)).Anchor(TextAnchor.UpperLeft, -2, 2));
+        return Kit.Box("Slot",
+                Kit.Icon(emptyIcon, 56).Tint(Theme.Quiet.WithAlpha(0.25f)),
+                card.With(face).Stretch().Bind(out m_rarity).Inactive().As(out m_filledRoot))
+            .Backed("ui/card-empty").With(this);
+    }
 }

@@ -3,12 +3,12 @@ namespace Goldwarren.PvP;
 /// <summary>A spell card's place in the party.</summary>
 public sealed class SpellCardPickerSlot : ARaidingPickerSlot<SpellCard>
 {
-    private SpellCardFrameDisplay m_frameDisplay = null!;
+    private readonly SpellCardFrameDisplay m_frameDisplay = new();
 
     public static Node Build(out SpellCardPickerSlot slot)
     {
         slot = new SpellCardPickerSlot();
-        return slot.BuildAround(SpellCardFrameDisplay.Build().Bind(out slot.m_frameDisplay), "icons/spell");
+        return slot.BuildAround(slot.m_frameDisplay, "icons/spell");
     }
 
     protected override Rarity RarityOf(SpellCard item) => item.Rarity;

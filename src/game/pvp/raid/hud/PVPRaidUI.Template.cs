@@ -2,7 +2,7 @@ namespace Goldwarren.PvP;
 
 public sealed partial class PVPRaidUI
 {
-    private const float c_trayHeight = 160;
+    private const float c_trayHeight = 146;
 
     public static Node Build()
     {

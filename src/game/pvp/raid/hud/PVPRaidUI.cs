@@ -126,7 +126,8 @@ public sealed partial class PVPRaidUI : Component
             var effect = m_spellCardEffects.FindLast(each => Casts(each, card));
             if (effect is null)
             {
-                effect = card.VisualDefinition.EffectTemplate!.Instantiate<SpellCardEffect>(m_spellCardEffectsContainer);
+                effect = card.VisualDefinition.EffectTemplate!
+                    .Instantiate<SpellCardEffect>(m_spellCardEffectsContainer);
                 m_spellCardEffects.Add(effect);
             }
 

@@ -12,7 +12,7 @@ public sealed class PVPSpellCardPortrait : PVPClickablePortrait<SpellCard>
     public static Node Build()
     {
         var portrait = new PVPSpellCardPortrait();
-        return portrait.BuildAround(SpellCardPickerSlot.Build(out portrait.m_slot), new Vector2(92, 108));
+        return portrait.BuildAround(SpellCardPickerSlot.Build(out portrait.m_slot), new Vector2(92, 98));
     }
 
     public override void SetItem(SpellCard? item)

@@ -45,8 +45,9 @@ public sealed class PvPDefenseResult(IInboxMessage message, LeaderboardEntry? op
         };
     }
 
-    private string? Text(string key) =>
-        Message.Data?.GetValueOrDefault(key) is { } value ? Convert.ToString(value, CultureInfo.InvariantCulture) : null;
+    private string? Text(string key) => Message.Data?.GetValueOrDefault(key) is { } value
+        ? Convert.ToString(value, CultureInfo.InvariantCulture)
+        : null;
 
     private int Number(string key) =>
         double.TryParse(Text(key), CultureInfo.InvariantCulture, out var number) ? (int)Math.Round(number) : 0;
