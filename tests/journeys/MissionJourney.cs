@@ -9,7 +9,7 @@ public sealed class MissionJourney
     [Fact]
     public void A_waiting_reward_lights_the_button_heads_the_list_and_pays_once()
     {
-        using var game = Game.Start();
+        using var game = Game.Start(Profiles.Untaught);
         game.Do(() =>
         {
             Assert.False(Player.Sees("MissionButton"));

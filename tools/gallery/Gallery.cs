@@ -34,6 +34,7 @@ public static class Gallery
 
     private static void Prepare(string? folder, string? language)
     {
+        Profiles.Untaught();
         s_folder = folder is null ? null : Directory.CreateDirectory(folder).FullName;
         if (language is not null)
         {

@@ -6,8 +6,11 @@ public static class Profiles
     /// <summary>Every tutorial done and every feature open, and nothing owned yet.</summary>
     public static void AfterTutorial()
     {
-        ManagerCollection.Get<GameAreaManager>().UnlockAll();
+        ManagerCollection.Get<TutorialManager>().CompleteAll();
     }
+
+    /// <summary>A new game, with its features still locked, in which the tutorial keeps quiet for this run.</summary>
+    public static void Untaught() => ManagerCollection.Get<TutorialManager>().Enabled = false;
 
     /// <summary>After the tutorial: a staffed first dungeon, a part of the collection and money to spend.</summary>
     public static void MidGame()

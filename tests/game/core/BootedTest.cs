@@ -42,6 +42,9 @@ public abstract class BootedTest : WorldTest
     {
         Scenes.LoadNow(App.StartScene, additive: false);
         RunUntil(() => App.CurrentLoadStep == LoadStep.Completed || Host.Failure != null);
+
+        // These tests reach into a new game, which the tutorial would be steering.
+        ManagerCollection.Get<TutorialManager>()?.Enabled = false;
     }
 
     /// <summary>Starts the game again, after <see cref="Quit"/> or <see cref="Kill"/> and some time.</summary>

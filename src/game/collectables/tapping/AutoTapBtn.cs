@@ -75,7 +75,7 @@ public sealed partial class AutoTapBtn : Component
     }
 
     private static bool IsTutorialReached() =>
-        ManagerCollection.Get<TutorialManager>()?.DEBUGGetTutorial(c_tutorialID)?.CurrentState != Tutorial.State.Idle;
+        ManagerCollection.Get<TutorialManager>()?.DEBUGGetTutorial(c_tutorialID)?.CurrentState != TutorialStates.Idle;
 
     private static bool HasReachedFirstRoom(Raid raid) =>
         ManagerCollection.Get<RaidManager>().RaidersInRoom(raid.Environment.Index, 0).MoveNext();

@@ -16,7 +16,8 @@ public sealed class EnvironmentUnlockableUI : Component
                 Kit.Text("LOCATION_0_DESCRIPTION", out offer.m_flavourText).Named("Flavour"),
                 Kit.Text("UNLOCK_DUNGEON", out offer.m_unlockAccessText, Theme.Number.In(Theme.Gold)),
                 Kit.PriceButton("LOCATION_BUY", Icons.Gold, onBuy, out offer.m_purchaseZylButton, ButtonLook.Neutral)
-                    .Named("BuyLocation").Size(280, 84).CallToAction(ButtonLook.Go).Silent())
+                    .Named("BuyLocation").Size(280, 84).CallToAction(ButtonLook.Go).Silent()
+                    .TutorialTarget("location_buy"))
             .Gap(20)
             .With(offer);
     }

@@ -16,7 +16,7 @@ public sealed partial class DefenderSelection
             picker.BuildRoomHeader(),
             picker.BuildProduction(),
             picker.BuildCurrentUnits(),
-            Kit.Tabs(out picker.m_tabs, picker.OnTab, "PICKER_MONSTERS", "PICKER_TRAPS"),
+            picker.BuildTabs(),
             picker.BuildGrids());
     }
 
@@ -46,6 +46,13 @@ public sealed partial class DefenderSelection
         {
             TrapsTabClicked();
         }
+    }
+
+    private Node BuildTabs()
+    {
+        var tabs = Kit.Tabs(out m_tabs, OnTab, "PICKER_MONSTERS", "PICKER_TRAPS");
+        tabs.Find("PICKER_TRAPS")!.TutorialTarget("picker_traps");
+        return tabs;
     }
 
     private Node BuildRoomHeader() => Kit.Box(

@@ -11,10 +11,13 @@ public sealed partial class UserInterfaceManager
     public static Node Build()
     {
         var hud = new UserInterfaceManager();
-        var overDungeon = Kit.Screen("DungeonControls", c_dungeonSortingOrder,
+        var autoTap = Kit.Box("AutoTapSlot",
             AutoTapBtn.Build().Anchor(TextAnchor.LowerLeft, 10, Theme.BottomBarHeight + 24)
-                .Bind(out hud.m_autoTapButton),
+                .Bind(out hud.m_autoTapButton).TutorialTarget("auto_tap")).Stretch();
+        var overDungeon = Kit.Screen("DungeonControls", c_dungeonSortingOrder,
+            autoTap,
             Kit.Picture("ui/wall").Named("SectionCover").BetweenBars().With(new SceneTransitionAnimator()));
+        overDungeon.With(new GameAreaHider(GameAreas.AutoTap, autoTap));
         overDungeon.FindDeep("SectionCover")!.Require<Image>().Tiled = true;
         var bars = Kit.Screen("MainCanvas", SortingOrder,
                 Kit.Box("SafeArea",

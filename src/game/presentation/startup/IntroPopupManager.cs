@@ -79,6 +79,12 @@ public sealed class IntroPopupManager : Component, IInitialised, IProfileDelegat
 
     private static IEnumerator ShowOffers()
     {
+        // A new player has no offers to wait for, and should not be left alone before the tutorial starts.
+        if (!ManagerCollection.Get<GameAreaManager>().GetArea(GameAreas.IAPStore).IsAvailable)
+        {
+            yield break;
+        }
+
         var offers = ManagerCollection.Get<LimitedTimeOfferManager>();
         var deadline = Time.Now + c_maximumSecondsBeforeLTODisplay;
         yield return Wait.Until(() => offers.OfferPopupQueued || Time.Now > deadline);

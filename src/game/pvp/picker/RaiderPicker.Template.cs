@@ -13,7 +13,8 @@ public sealed partial class RaiderPicker
         var tools = Kit.Column("Tools",
             Kit.Text(out picker.m_partyPowerText, Theme.Title.In(Theme.Gold)).Named("Power"),
             Kit.Row("Buttons",
-                Kit.Button("PVP_AUTO", picker.AutoChoose, ButtonLook.Info).Size(110, 58).Named("Auto"),
+                Kit.Button("PVP_AUTO", picker.AutoChoose, ButtonLook.Info).Size(110, 58).Named("Auto")
+                    .TutorialTarget("pvp_auto"),
                 Kit.Button("PVP_CLEAR", picker.Clear, ButtonLook.Neutral).Size(110, 58).Named("Clear")).Gap(8));
         var offers = Kit.Column("Offers",
             picker.m_raiders.BuildOffers("Monsters"),
@@ -30,7 +31,7 @@ public sealed partial class RaiderPicker
                 Kit.Row("Buttons",
                     Kit.Button("BUTTON_BACK", picker.BackButtonPressed, ButtonLook.Neutral).Named("Back"),
                     Kit.Button("PVP_READY", onReady, out picker.m_continueButton)
-                        .CallToAction(ButtonLook.Go).Width(300).Named("Ready")))
+                        .CallToAction(ButtonLook.Go).Width(300).Named("Ready").TutorialTarget("pvp_ready")))
             .Pad(14, 64, 14, 18).Solid().With(picker);
     }
 

@@ -87,14 +87,15 @@ public abstract partial class InfoPanel<T>
                     Promotion())
                 .Gap(6).Width(0).Flex().As(out m_duplicateRow),
             Kit.Button(LocalisationStrings.Assign, _SelectPressed, out m_assignButton, ButtonLook.Info)
-                .Named("Select").CallToAction(ButtonLook.Go).Width(160))
+                .Named("Select").CallToAction(ButtonLook.Go).Width(160).TutorialTarget("info_select"))
         .Gap(8).Pad(0, 6, 0, 0).Height(74);
 
     private Node Promotion() => Kit.Box(
             "Promotion",
             Marker("INFO_NEED_DUPLICATES", Theme.Quiet).As(out m_needMoreDuplicates),
             Marker("INFO_MAX_LEVEL", Theme.Gold).As(out m_maxButton),
-            Kit.Button("INFO_LEVEL_UP", OnLevelupClicked, out m_promoteButton).Named("LevelUp").Stretch(),
+            Kit.Button("INFO_LEVEL_UP", OnLevelupClicked, out m_promoteButton).Named("LevelUp").Stretch()
+                    .TutorialTarget("info_level_up"),
             Kit.Tag("INFO_BUSY", Theme.Danger, out _)
                 .Height(26).CentreOn(TextAnchor.LowerCenter).Inactive().As(out m_levelUpNA))
         .Size(164, 68);

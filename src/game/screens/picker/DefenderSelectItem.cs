@@ -9,15 +9,6 @@ public class DefenderSelectItem : PickerCard<Defender>
 
     public static Node Build() => new DefenderSelectItem().BuildCard();
 
-    public override void Initialize(DefenderSelection? screen, Defender? unit)
-    {
-        base.Initialize(screen, unit);
-        if (unit is not null)
-        {
-            Node.GetOrAdd<TutorialVisualTarget>().SetTargetId("defender_picker_" + unit.Id);
-        }
-    }
-
     public void RefreshForLevelUp(Defender defender, int amount) => m_frameDisplay.SetDefender(m_unit!);
 
     public override void Select()

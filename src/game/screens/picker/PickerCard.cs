@@ -15,6 +15,7 @@ public abstract class PickerCard<T> : Component
     {
         m_defenderScreen = screen;
         SetUnit(unit);
+        Node.TutorialTarget(unit is null ? "" : "defender_picker_" + unit.Id);
         Populate();
     }
 

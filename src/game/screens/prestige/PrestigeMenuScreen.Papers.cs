@@ -25,7 +25,7 @@ public sealed partial class PrestigeMenuScreen
         var buttons = Kit.Row(
             "Answers",
             Kit.Button("BUTTON_BACK", CancelPrestige, ButtonLook.Neutral).Named("Cancel").As(out m_cancelButton),
-            Kit.Button("PRESTIGE_SIGN", ConfirmPrestige).Named("Sign"));
+            Kit.Button("PRESTIGE_SIGN", ConfirmPrestige).Named("Sign").TutorialTarget("prestige_sign"));
         return Kit.Box("Contract", paper.Size(440, 560).Scaled(1.3f).At(0, 60), buttons.Gap(20).At(0, -380)).Inactive();
     }
 

@@ -113,7 +113,8 @@ public sealed partial class PrestigeMenuScreen
         var claim = Kit.Column(
             "Claim",
             Kit.Amount(Icons.Prestige, out m_RewardText, Theme.Title.In(Theme.Gold)).Named("Total"),
-            Kit.Button("PRESTIGE_BUTTON", Prestige, out m_prestigeButton).Named("Prestige"));
+            Kit.Button("PRESTIGE_BUTTON", Prestige, out m_prestigeButton).Named("Prestige")
+                .TutorialTarget("prestige_button"));
         return Kit.Row(
                 "Reward",
                 Kit.Well("Sources", sources.Gap(0).As(out m_breakdown), scribbles.Gap(0).As(out m_scribbles))
@@ -137,7 +138,7 @@ public sealed partial class PrestigeMenuScreen
             Kit.Text("CONJURE", Theme.Small).Bottom(22, 34, 6),
             Kit.Amount(Icons.Prestige, out m_conjureCost, Theme.Small).Gap(2).Bottom(26, 11, 6));
         m_conjureItem = Kit.Tappable(conjure.Backed(ButtonFace.SpriteOf(ButtonLook.Gem)), OpenConjure)
-            .Sound(SFXAudioKey.UI_Button_Conjure);
+            .Sound(SFXAudioKey.UI_Button_Conjure).TutorialTarget("prestige_conjure");
         m_container = Kit.Grid("Relics", 5, s_tileSize, m_conjureItem).Gap(8).Pad(6, 2).Align(TextAnchor.UpperLeft);
         return Kit.Scroll(m_container, out _).Height(120).Flex();
     }
@@ -160,5 +161,5 @@ public sealed partial class PrestigeMenuScreen
                 OpenConjureNewArtifact,
                 out m_conjureRelicZylButton,
                 Kit.Text("CONJURE_BUTTON", out m_conjureButtonCost, Theme.Number))
-            .Width(320));
+            .Width(320).TutorialTarget("prestige_conjure_confirm"));
 }

@@ -24,7 +24,7 @@ public sealed class FreeChestPopulator : Component
                 Kit.Column("Words",
                     Kit.Text("STORE_FREE_CHEST", Theme.Heading.Left),
                     Kit.Text("STORE_FREE_CHEST_BODY", Theme.Note.Left)).Gap(2).Width(0).Flex(),
-                button.Width(170))
+                button.Width(170).TutorialTarget("store_free_chest"))
             .With(row);
     }
 

@@ -45,7 +45,8 @@ public sealed partial class SuperChargerPopup
         Offer("WatchToRespinCTA", ButtonLook.Attention, WatchVideo, "WHEEL_RESPIN", Kit.Icon(c_videoIcon, 46))
             .Inactive(),
         Busy(State.PoweringUp, "WHEEL_POWERING_UP").Inactive(),
-        Offer("FreeSpin", ButtonLook.Attention, Spin, "WHEEL_FREE_SPIN", Kit.Icon("icons/gift", 46)).Inactive(),
+        Offer("FreeSpin", ButtonLook.Attention, Spin, "WHEEL_FREE_SPIN", Kit.Icon("icons/gift", 46))
+            .TutorialTarget("wheel_free_spin").Inactive(),
         Kit.Row(nameof(State.Spinning), Kit.Text("WHEEL_SPINNING", Theme.Title.In(Theme.Gold))).Inactive(),
         Offer("PayToSpin", ButtonLook.Go, WatchVideo, "WHEEL_SPIN", GemPrice(Theme.Title)).Inactive(),
         Offer("PayToRespin", ButtonLook.Go, WatchVideo, "WHEEL_RESPIN", GemPrice(Theme.Title)).Inactive(),

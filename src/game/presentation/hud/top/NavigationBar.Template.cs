@@ -9,7 +9,7 @@ public sealed partial class NavigationBar
             Arrow("left", () => EnvironmentTransitionAnimator.Instance.TransitionLeft(), out bar.m_navigationLeftButton)
                 .Place(128, 6, 50, 50),
             Arrow("right", () => EnvironmentTransitionAnimator.Instance.TransitionRight(),
-                out bar.m_navigationRightButton).Place(462, 6, 50, 50));
+                out bar.m_navigationRightButton).Place(462, 6, 50, 50).TutorialTarget("location_next"));
         return Kit.Box(nameof(NavigationBar),
                 Kit.Row("Location",
                         Trophy(1).As(out bar.m_silverIcon),

@@ -12,6 +12,8 @@ public sealed partial class TopBar
             () => OnCurrencyClicked(PurchaseManager.StorePosition.Gold),
             () => OnCurrencyClicked(PurchaseManager.StorePosition.Gems),
             out bar.m_poison);
+        var gold = wallets.Find("Gold")!.TutorialTarget("gold");
+        wallets.With(new GameAreaHider(GameAreas.SoftCurrency, gold));
         wallets.Holding(IVIDisplay.BuildGoldEffect(out var goldAnimator).Place(10, 9, 224, 48));
         var inboxBadge = BadgeUI.Build().CentreOn(TextAnchor.LowerLeft, -8, -10)
             .With(new GameAreaBadge(GameAreas.Inbox));
@@ -21,7 +23,7 @@ public sealed partial class TopBar
                     NavigationBar.Build().Bind(out bar.m_navigationBar),
                     CourierSpellDisplay.Build().Anchor(TextAnchor.UpperCenter, 0, -c_columnsTop)
                         .Bind(out bar.m_courierSpellDisplay),
-                    MultiplierButton.Build().Place(10, Theme.TopBarHeight + 6, 92, 50),
+                    MultiplierButton.Build().TutorialTarget("multibuy").Place(10, Theme.TopBarHeight + 6, 92, 50),
                     bar.Shortcuts()).Stretch().As(out bar.m_dungeonOnly),
                 IVIDisplay.Build(goldAnimator).Anchor(TextAnchor.UpperRight, -8, c_wheelTop)
                     .Bind(out bar.m_superCharger),
@@ -31,7 +33,7 @@ public sealed partial class TopBar
                 Kit.Box("WalletContainer", WalletStrip.Backing(), wallets).Stretch().As(out bar.m_walletContainer),
                 Kit.Tappable(Kit.Icon("icons/gear", 50), OnSettingsClicked).Named("Settings").Place(584, 8, 50, 50)
                     .Holding(inboxBadge)
-                    .As(out bar.m_settingsButton),
+                    .As(out bar.m_settingsButton).TutorialTarget("settings"),
                 Kit.Text(out bar.m_stolenCurrencyText, Theme.Heading.In(Theme.Danger).Left)
                     .Named("Stolen").Place(66, 40, 300, 32).Inactive())
             .Stretch()
@@ -68,7 +70,7 @@ public sealed partial class TopBar
     private Node Shortcuts()
     {
         GameCenterButton = Kit.IconButton("icons/gamepad", OnPlayServicesClicked, ButtonLook.Neutral).Inactive();
-        var missions = MissionButton.Build();
+        var missions = MissionButton.Build().TutorialTarget("missions");
         return Kit.Column("Shortcuts", missions, GameCenterButton.Named("PlayServices"))
             .With(new GameAreaHider(GameAreas.Missions, missions))
             .Gap(8)

@@ -42,9 +42,10 @@ public sealed partial class PVPHubRaidingTab
             Goblin("speakers/singe-angry", isLeft: false).Anchor(TextAnchor.LowerRight, 6, 70),
             Kit.Fill("Counter", Theme.Panel).Bottom(88));
         var buttons = Kit.Row("Buttons",
-            ActionButton("Attack", "icons/sword", "PVP_ATTACK", ButtonLook.Danger, _StartRaidClicked, out _),
+            ActionButton("Attack", "icons/sword", "PVP_ATTACK", ButtonLook.Danger, _StartRaidClicked, out _)
+                .TutorialTarget("pvp_attack"),
             ActionButton("Defence", "icons/shield", "PVP_DEFENCE", ButtonLook.Info, _DefenceButtonClicked,
-                out m_defenseSetupButton),
+                out m_defenseSetupButton).TutorialTarget("pvp_defence"),
             ActionButton("CollectDefence", Icons.Key, "PVP_COLLECT", ButtonLook.Go, _CollectDefenseResultsClicked,
                 out m_defenseCollectButton).Inactive());
         return Kit.Box("Stage", scene.Stretch(4).Clipped(14), buttons.Pad(14, 0).Bottom(90))

@@ -1,0 +1,128 @@
+namespace Goldwarren.Meta;
+
+/// <summary>A run of actions, with the conditions on which it starts or becomes needless.</summary>
+public abstract class Tutorial
+{
+    private readonly List<TutorialCondition?> m_skipConditions = [];
+    private readonly List<TutorialCondition?> m_conditions = [];
+    private readonly List<TutorialAction> m_actions = [];
+    private TutorialAction? m_currentAction;
+    private int m_actionIndex = -1;
+
+    public event Action? OnComplete;
+
+    public abstract string TutorialId { get; }
+
+    public abstract bool AutoSave { get; }
+
+    public TutorialStates CurrentState { get; private set; }
+
+    public bool IsFinished => CurrentState is TutorialStates.FinishedForNow or TutorialStates.Completed;
+
+    public double FinishedTimestamp { get; private set; }
+
+    public string ProfileKey => "NUF." + TutorialId;
+
+    public IReadOnlyList<TutorialAction> DEBUG_Actions => m_actions;
+
+    /// <summary>The place in the script of the action that is being performed.</summary>
+    public int ActionIndex => m_actionIndex;
+
+    public void Initialise()
+    {
+        AddSkipConditions();
+        AddConditions();
+        AddActions();
+    }
+
+    public bool CheckSkipConditions() =>
+        CurrentState == TutorialStates.Idle && m_skipConditions.Count > 0 && AllConditionsMet(m_skipConditions);
+
+    public bool CheckStartConditions() => CurrentState == TutorialStates.Idle && AllConditionsMet(m_conditions);
+
+    public void StartTutorial()
+    {
+        CurrentState = TutorialStates.Running;
+        m_actionIndex = -1;
+        StartNextAction();
+    }
+
+    /// <summary>A running tutorial still goes on to its end.</summary>
+    public void MarkComplete()
+    {
+        if (!IsFinished)
+        {
+            FinishedTimestamp = ZylTime.UtcNowTimestamp;
+        }
+
+        CurrentState = TutorialStates.Completed;
+    }
+
+    public void MarkCompleteAndTidyUp()
+    {
+        MarkComplete();
+        TidyUp();
+    }
+
+    public void TidyUp()
+    {
+        m_currentAction?.OnComplete -= OnStepCompleted;
+        m_currentAction?.TidyUp();
+        m_currentAction = null;
+    }
+
+    public void Reset() => CurrentState = TutorialStates.Idle;
+
+    public override string ToString() => TutorialId;
+
+    protected abstract void AddSkipConditions();
+
+    protected abstract void AddConditions();
+
+    protected abstract void AddActions();
+
+    protected void AddSkipCondition(TutorialCondition? condition) => m_skipConditions.Add(condition);
+
+    protected void AddCondition(TutorialCondition? condition) => m_conditions.Add(condition);
+
+    protected void AddAction(TutorialAction? action) => m_actions.Add(action ?? new StubTutorialAction());
+
+    // A condition of an unknown type is never met.
+    private static bool AllConditionsMet(List<TutorialCondition?> conditions) =>
+        conditions.TrueForAll(condition => condition?.IsConditionMet() == true);
+
+    private void StartNextAction()
+    {
+        m_currentAction = m_actions.ElementAtOrDefault(++m_actionIndex);
+        if (m_currentAction is null)
+        {
+            CompleteTutorial();
+            return;
+        }
+
+        m_currentAction.OnComplete += OnStepCompleted;
+        m_currentAction.Perform();
+    }
+
+    private void OnStepCompleted()
+    {
+        m_currentAction?.OnComplete -= OnStepCompleted;
+        StartNextAction();
+    }
+
+    private void CompleteTutorial()
+    {
+        if (CurrentState != TutorialStates.Completed)
+        {
+            CurrentState = AutoSave ? TutorialStates.Completed : TutorialStates.FinishedForNow;
+            FinishedTimestamp = ZylTime.UtcNowTimestamp;
+        }
+
+        if (OnComplete is null)
+        {
+            ZylLog.Warning("Tutorial Ended while nothing was listening: " + TutorialId);
+        }
+
+        OnComplete?.Invoke();
+    }
+}

@@ -1,0 +1,32 @@
+namespace Goldwarren.Meta;
+
+/// <summary>One step of a tutorial. It is performed again whenever its tutorial runs again.</summary>
+public abstract class TutorialAction
+{
+    public event Action OnComplete = () => { };
+
+    protected static TutorialManager Tutorials => ManagerCollection.Get<TutorialManager>();
+
+    protected static TutorialViewController Views => Tutorials.ViewController!;
+
+    protected static SceneTransitionManager Screens => SceneTransitionManager.Instance;
+
+    public abstract void Perform();
+
+    /// <summary>Lets go of whatever the step listens to or holds.</summary>
+    public abstract void TidyUp();
+
+    protected void Finished()
+    {
+        TidyUp();
+        OnComplete();
+    }
+
+    protected void FinishIf(bool isDone)
+    {
+        if (isDone)
+        {
+            Finished();
+        }
+    }
+}

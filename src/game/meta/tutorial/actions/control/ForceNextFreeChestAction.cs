@@ -1,0 +1,12 @@
+namespace Goldwarren.Meta;
+
+/// <summary>Chooses the next free chest, and has it ready now.</summary>
+public sealed class ForceNextFreeChestAction(string chestId) : InstantTutorialAction
+{
+    protected override void PerformInstant()
+    {
+        var freeChests = ManagerCollection.Get<FreeChestManager>();
+        freeChests.ForceNextFreeChest(chestId);
+        freeChests.SetChestAvailable();
+    }
+}

@@ -1,0 +1,14 @@
+namespace Goldwarren.Meta;
+
+/// <summary>Shows a location and scrolls to a room.</summary>
+public sealed class NavigateDungeonToAction(int environment, int roomIndex) : TutorialRoutineAction
+{
+    protected override IEnumerator PerformRoutine()
+    {
+        var dungeon = EnvironmentManager.Instance;
+        dungeon.ChangeEnvironment(environment);
+        dungeon.LerpToRoom(roomIndex);
+        yield return Wait.While(() => dungeon.IsLerping);
+        yield return null;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Goldwarren.Meta;
+
+/// <summary>Opens a popup or section.</summary>
+public sealed class OpenPopupAction(PopupType popupType) : InstantTutorialAction
+{
+    protected override void PerformInstant() => Screens.ShowPopup(popupType);
+}

@@ -1,0 +1,8 @@
+namespace Goldwarren.Meta;
+
+/// <summary>Puts the starter pack on sale.</summary>
+public sealed class StartFirstTimeOfferAction : InstantTutorialAction
+{
+    protected override void PerformInstant() =>
+        ManagerCollection.Get<LimitedTimeOfferManager>().ActivateFirstTimeOffer();
+}

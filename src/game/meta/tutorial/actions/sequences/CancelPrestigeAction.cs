@@ -1,0 +1,7 @@
+namespace Goldwarren.Meta;
+
+/// <summary>Puts the prestige contract away unsigned.</summary>
+public sealed class CancelPrestigeAction : InstantTutorialAction
+{
+    protected override void PerformInstant() => Screens.GetCurrentPopup<PrestigeMenuScreen>()?.CancelPrestige();
+}

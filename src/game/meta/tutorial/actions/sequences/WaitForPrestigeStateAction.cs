@@ -1,0 +1,15 @@
+namespace Goldwarren.Meta;
+
+/// <summary>Waits until the prestige screen, if it is open, reaches a state or perhaps a later one.</summary>
+public sealed class WaitForPrestigeStateAction(PrestigeMenuScreen.State desiredState, bool orFurther)
+    : TutorialRoutineAction
+{
+    protected override IEnumerator PerformRoutine()
+    {
+        if (Screens.GetCurrentPopup<PrestigeMenuScreen>() is { } screen)
+        {
+            var goal = new PrestigeStateCondition(desiredState, orFurther);
+            yield return Wait.Until(() => !screen.IsAlive() || goal.IsReachedBy(screen));
+        }
+    }
+}

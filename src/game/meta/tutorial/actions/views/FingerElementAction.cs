@@ -1,0 +1,7 @@
+namespace Goldwarren.Meta;
+
+/// <summary>Points the finger at a target.</summary>
+public sealed class FingerElementAction(FingerDirection direction, string targetId) : InstantTutorialAction
+{
+    protected override void PerformInstant() => Views.Finger(direction, targetId);
+}

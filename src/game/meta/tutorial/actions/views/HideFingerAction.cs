@@ -1,0 +1,7 @@
+namespace Goldwarren.Meta;
+
+/// <summary>Puts the finger away.</summary>
+public sealed class HideFingerAction : InstantTutorialAction
+{
+    protected override void PerformInstant() => Views.HideFinger();
+}

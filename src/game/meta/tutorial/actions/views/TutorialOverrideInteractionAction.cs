@@ -1,0 +1,7 @@
+namespace Goldwarren.Meta;
+
+/// <summary>Lets the pointer reach nothing but a target.</summary>
+public sealed class TutorialOverrideInteractionAction(string targetId) : InstantTutorialAction
+{
+    protected override void PerformInstant() => Views.OverrideInteraction(targetId);
+}

@@ -1,0 +1,24 @@
+namespace Goldwarren.Meta;
+
+/// <summary>Waits for the end of this frame, or for the next.</summary>
+public sealed class RoutineAction(RoutineAction.RoutineTypes type) : TutorialRoutineAction
+{
+    public enum RoutineTypes
+    {
+        None,
+        WaitForEndOfFrame,
+        WaitForNextFrame,
+    }
+
+    protected override IEnumerator PerformRoutine()
+    {
+        if (type == RoutineTypes.WaitForEndOfFrame)
+        {
+            yield return Wait.EndOfFrame;
+        }
+        else if (type == RoutineTypes.WaitForNextFrame)
+        {
+            yield return null;
+        }
+    }
+}

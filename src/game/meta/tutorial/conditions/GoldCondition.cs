@@ -1,0 +1,7 @@
+namespace Goldwarren.Meta;
+
+/// <summary>The player has at least so much gold.</summary>
+public sealed class GoldCondition(double threshold) : TutorialCondition
+{
+    public override bool IsConditionMet() => Profile.Instance.GetWallet(Currency.SoftCurrency).Value >= threshold;
+}

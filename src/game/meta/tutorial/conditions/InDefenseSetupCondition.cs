@@ -1,0 +1,7 @@
+namespace Goldwarren.Meta;
+
+/// <summary>The defence against rivals is being edited.</summary>
+public sealed class InDefenseSetupCondition : TutorialCondition
+{
+    public override bool IsConditionMet() => ManagerCollection.Get<CharacterManager>().InPvPDefenseSetup;
+}

@@ -1,0 +1,7 @@
+namespace Goldwarren.Meta;
+
+/// <summary>The player owns at least so many monsters.</summary>
+public sealed class OwnedDefendersCountCondition(int count) : TutorialCondition
+{
+    public override bool IsConditionMet() => OwnedMonsters.Count() >= count;
+}

@@ -1,0 +1,7 @@
+namespace Goldwarren.Meta;
+
+/// <summary>The player owns at least so many relics.</summary>
+public sealed class RelicCountCondition(int count) : TutorialCondition
+{
+    public override bool IsConditionMet() => ManagerCollection.Get<ArtifactManager>().OwnedArtifacts.Count >= count;
+}

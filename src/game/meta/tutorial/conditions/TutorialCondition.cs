@@ -1,0 +1,22 @@
+namespace Goldwarren.Meta;
+
+/// <summary>A question about the game. It may be asked in every frame, so it must be cheap.</summary>
+public abstract class TutorialCondition
+{
+    protected static TutorialManager Tutorials => ManagerCollection.Get<TutorialManager>();
+
+    protected static CurrencyGeneratorManager Economy => CurrencyGeneratorManager.Instance;
+
+    protected static SceneTransitionManager Screens => SceneTransitionManager.Instance;
+
+    protected static DefenseSetup Defence => ManagerCollection.Get<DefenseSetupManager>().GetCurrentDefenseSetup();
+
+    protected static IEnumerable<Defender> OwnedMonsters =>
+        ManagerCollection.Get<CharacterManager>().Defenders.Where(monster => monster.IsOwned);
+
+    public abstract bool IsConditionMet();
+
+    /// <summary>The top popup, or else the section, if it is of that type. A miss is usual, and not logged.</summary>
+    protected static T? OnTop<T>()
+        where T : Popup => (Screens.CurrentPopup ?? Screens.CurrentSection) as T;
+}

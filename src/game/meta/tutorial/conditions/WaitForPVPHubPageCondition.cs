@@ -1,0 +1,7 @@
+namespace Goldwarren.Meta;
+
+/// <summary>The raids hub is on top and shows a page.</summary>
+public sealed class WaitForPVPHubPageCondition(PVPHubPopupNew.PageType page) : TutorialCondition
+{
+    public override bool IsConditionMet() => OnTop<PVPHubPopupNew>()?.CurrentPage?.Type == page;
+}

@@ -1,0 +1,36 @@
+namespace Goldwarren.Meta;
+
+/// <summary>The canvas of the tutorial's views, which lies over the popups and lasts the whole run.</summary>
+public sealed class TutorialViewReferences(TutorialViewController controller) : Component
+{
+    private const int c_sortingOrder = 900;
+
+    public TutorialPopup Popup { get; private init; } = null!;
+
+    public TutorialDarkenator Darkenator { get; private init; } = null!;
+
+    public TutorialFinger Finger { get; private init; } = null!;
+
+    /// <summary>Holds the darkener and the finger.</summary>
+    public Node Pointers { get; private init; } = null!;
+
+    public static Node Build(TutorialDataSO script, TutorialViewController controller)
+    {
+        var pointers = Kit.Box("Pointers",
+            TutorialDarkenator.Build().Inactive().Bind(out TutorialDarkenator darkenator),
+            TutorialFinger.Build().Inactive().Bind(out TutorialFinger finger));
+        var speech = TutorialPopup.Build(script).Inactive().Bind(out TutorialPopup popup);
+        return Kit.Screen("Tutorial", c_sortingOrder, pointers.Stretch(), speech)
+            .With(new TutorialViewReferences(controller)
+            {
+                Popup = popup,
+                Darkenator = darkenator,
+                Finger = finger,
+                Pointers = pointers,
+            });
+    }
+
+    protected override void OnCreate() => controller.SetViews(this);
+
+    protected override void OnLateUpdate() => controller.GiveWayToInterruptions();
+}

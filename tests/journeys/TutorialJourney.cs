@@ -1,0 +1,160 @@
+namespace Goldwarren.Tests;
+
+public sealed class TutorialJourney
+{
+    private static double Gems => Profile.Instance.GetWallet(Currency.PremiumCurrency).Value;
+
+    private static IEnumerable<GameAreas> LockedAreas =>
+        ManagerCollection.Get<GameAreaManager>().GameAreaStates
+            .Where(state => !state.IsAvailable && state.GameArea != GameAreas.FreeChest)
+            .Select(state => state.GameArea);
+
+    private static IEnumerable<string> Buttons =>
+        Sight.Tappables().Where(each => each.Node.Get<Clickable>() is not null).Select(each => each.Node.Name);
+
+    [Fact]
+    public void A_new_player_is_led_by_taps_to_every_feature_and_soon_wins_a_raid()
+    {
+        using var game = Game.Start();
+        game.Do(() =>
+        {
+            Learner.PlayThrough("FIRST_ROOM", limit: 60);
+            Learner.PlayThrough("RAID_1", limit: 480);
+            Assert.Equal(1, Raiding.Manager.AuditRaidsWonThisPrestige);
+
+            Learner.PlayThrough("ON_YOUR_OWN");
+            Learner.PlayThrough("PVP_DEFENCE_DONE");
+            PlayTheLateLessons();
+
+            Assert.Empty(LockedAreas);
+            Assert.Empty(HeadlessHost.Errors);
+        });
+
+        game.Restart().Wait(10);
+        Assert.Equal("", game.Read(() => Learner.Step));
+    }
+
+    [Fact]
+    public void Offline_only_the_lessons_about_rivals_wait()
+    {
+        using var game = Game.Start(options: new GameOptions { Offline = true });
+        game.Do(() =>
+        {
+            Learner.PlayThrough("ON_YOUR_OWN");
+            PlayTheLateLessons();
+
+            Assert.Equal([GameAreas.PvPRaids, GameAreas.RaidedMessages], LockedAreas);
+        });
+    }
+
+    [Fact]
+    public void A_restart_in_every_lesson_never_sticks_and_pays_no_gift_twice()
+    {
+        using var game = Game.Start(options: new GameOptions { Offline = true });
+        var interrupted = "";
+        while (game.Read(() => PlayToANewLessonsLastWait(interrupted)) is { Length: > 0 } lesson)
+        {
+            interrupted += $"[{lesson}]";
+            game.Restart();
+        }
+
+        game.Do(() =>
+        {
+            Assert.Equal(2u, LifetimeStats.Instance.LifetimePrestiges);
+            Assert.Single(ManagerCollection.Get<ArtifactManager>().OwnedArtifacts);
+            Assert.Equal([GameAreas.LocationNavigation, GameAreas.PvPRaids, GameAreas.RaidedMessages],
+                LockedAreas.OrderBy(area => area.ToString()));
+        });
+    }
+
+    [Fact]
+    public void A_gift_survives_a_crash_once()
+    {
+        using var game = Game.Start(options: new GameOptions { Offline = true });
+        game.Do(() => Learner.PlayUntil(() => Learner.Tutorials.IsTutorialFinished("PROMOTION_CARDS")));
+        var gems = game.Read(() => Gems);
+        game.Do(KeyValueStorage.Flush).Kill().Restart();
+
+        game.Do(() => Learner.PlayThrough("PROMOTION"));
+
+        Assert.Equal(gems, game.Read(() => Gems));
+    }
+
+    [Fact]
+    public void Only_the_taught_button_takes_taps_unless_a_popup_interrupts()
+    {
+        using var game = Game.Start(options: new GameOptions { Offline = true });
+        game.Do(() =>
+        {
+            Player.Until(() => Learner.Tutorials.ViewController?.Views.Popup.Open == true);
+            var firstLine = Learner.Step;
+            Player.Tap(View.Size / 2);
+            Assert.Equal(firstLine, Learner.Step);
+
+            Learner.PlayThrough("APP_START");
+            Learner.PlayUntil(() => Learner.Tutorials.ViewController!.AreOverridesActive);
+            Assert.Equal(["Buy"], Buttons);
+
+            Player.Press(Key.Escape);
+            Player.Tap("ExitConfirmationPopup/Close");
+            Player.Wait(1);
+            Assert.Equal(["Buy"], Buttons);
+        });
+    }
+
+    [Fact]
+    public void Skipping_in_a_frozen_raid_lets_it_run_and_opens_everything()
+    {
+        using var game = Game.Start(options: new GameOptions { Offline = true });
+        game.Do(() =>
+        {
+            Learner.PlayUntil(() => Learner.Step.StartsWith("RAID_1")
+                && Learner.Tutorials.ViewController!.AreOverridesActive);
+            Raiding.Manager.Paused = true;
+
+            Learner.Tutorials.Skip();
+
+            Raiding.UntilSummary();
+            Assert.True(Player.CanTap("CONTINUE"));
+            Assert.Empty(LockedAreas);
+        });
+
+        game.Restart().Wait(10);
+        Assert.Equal("", game.Read(() => Learner.Step));
+    }
+
+    // These come after an hour or a day of play, which the rooms and the gold stand in for.
+    private static void PlayTheLateLessons()
+    {
+        Learner.PlayUntil(() => SceneTransitionManager.Instance.CurrentPopupOrSectionType == PopupType.None);
+        BuildUp();
+        Learner.PlayThrough("REBUILD");
+        DungeonProfiles.BuyRooms(0, [1, 1, 1, 1, 1, 1, 1, 1]);
+        Profile.Instance.GetWallet(Currency.SoftCurrency).Set(3e11);
+        Learner.PlayThrough("BUY_LOCATION");
+    }
+
+    private static void BuildUp() => DungeonProfiles.BuyRooms(0, [160, 100, 80, 60, 40, 30]);
+
+    // Stops at the last moment at which the player is asked for something, when most has been done and given.
+    private static string PlayToANewLessonsLastWait(string interrupted)
+    {
+        var tutorials = Learner.Tutorials;
+        Learner.PlayUntil(() =>
+        {
+            if (tutorials.IsTutorialFinished("ON_YOUR_OWN") && LifetimeStats.Instance.LifetimePrestiges == 1
+                && CurrencyGeneratorManager.Instance.GeneratorsUnlocked < 6)
+            {
+                BuildUp();
+            }
+
+            return tutorials.IsTutorialFinished("REBUILD")
+                || (tutorials.ActiveTutorial is { } lesson && !interrupted.Contains($"[{lesson}]")
+                    && lesson.DEBUG_Actions.Skip(lesson.ActionIndex + 1).All(IsInstantOrBrief));
+        });
+        return tutorials.IsTutorialFinished("REBUILD") ? "" : tutorials.ActiveTutorial!.TutorialId;
+    }
+
+    private static bool IsInstantOrBrief(TutorialAction action) =>
+        action is InstantTutorialAction or WaitForSecondsAction or NavigateDungeonToAction;
+}
