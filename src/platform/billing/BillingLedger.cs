@@ -5,7 +5,7 @@ using Tovrik.Store.IAP;
 
 namespace Goldwarren.Platform;
 
-/// <summary>What the pretend store keeps on disk: its signing key, and the purchases that the player still owns.</summary>
+/// <summary>What the pretend store keeps on disk: its signing key, and the purchases still owned.</summary>
 public sealed class BillingLedger
 {
     private const int c_keyBits = 2048;
@@ -47,7 +47,7 @@ public sealed class BillingLedger
         return new SignedPurchase(data, Convert.ToBase64String(signature));
     }
 
-    /// <summary>Puts one purchase in place of another; either may be null. Nothing changes if the write fails.</summary>
+    /// <summary>Puts one purchase in place of another; either may be null. A failed write changes nothing.</summary>
     public void Replace(OwnedPurchase? old, OwnedPurchase? next)
     {
         List<OwnedPurchase> owned = [.. Owned.Where(each => each != old), .. next is null ? [] : new[] { next }];

@@ -6,8 +6,6 @@ public sealed partial class MonthlyCardPopulator
     {
         var item = new MonthlyCardPopulator { ExpectedProductIdentifier = productId };
         var picture = productId == MonthlyGemCardManager.MonthlyCardID ? "monthly-card" : "investor-crown";
-        var buy = StoreItemText.Build(item.Purchase, out item.m_costText);
-        item.m_buyButton = buy.GetInChildren<ZylButton>(includeInactive: true)!;
         return Kit.Panel(productId,
             Kit.Text(null, out item.m_title, Theme.Title.In(Theme.Gold)),
             Kit.Text(null, out item.m_subtitle, Theme.Note),
@@ -27,7 +25,7 @@ public sealed partial class MonthlyCardPopulator
                     .Named("CollectDays").Width(180),
                 Kit.Text("MONTHLY_CARD_EXTEND", Theme.Small.Right).As(out item.m_extendText).Flex(),
                 Kit.Text("MONTHLY_CARD_ONLY", Theme.Heading).As(out item.m_onlyBadge),
-                buy))
+                StoreItemText.Build(item.Purchase, out item.m_costText)))
             .With(item);
     }
 }

@@ -13,7 +13,6 @@ public sealed partial class MonthlyCardPopulator : Component
     private SmartText m_daysText = null!;
     private SmartText m_nextPayoutText = null!;
     private StoreItemText m_costText = null!;
-    private ZylButton m_buyButton = null!;
     private ZylButton m_collectButton = null!;
     private Node m_normalArea = null!;
     private Node m_remainingArea = null!;
@@ -99,7 +98,7 @@ public sealed partial class MonthlyCardPopulator : Component
         m_normalArea.SetVisible(!isOwner);
         m_remainingArea.SetVisible(isOwner);
         m_extendText.SetVisible(isOwner);
-        m_onlyBadge.SetVisible(!isOwner && m_buyButton.TargetState == ZylButton.ButtonStates.Normal);
+        m_onlyBadge.SetVisible(!isOwner && m_costText.PurchaseButton.TargetState == ZylButton.ButtonStates.Normal);
         m_collectButton.SetVisible(isOwner);
         m_collectButton.SetState(canCollect ? ZylButton.ButtonStates.Normal : ZylButton.ButtonStates.Disabled);
         m_daysText.SetText($"{card?.DailyRewardsRemaining ?? 0}");

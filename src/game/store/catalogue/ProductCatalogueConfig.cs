@@ -45,7 +45,7 @@ public sealed class ProductCatalogueConfig : Singleton<ProductCatalogueConfig>, 
 
     private void OnReadyStateChanged(CorvexManager platform, bool isReady)
     {
-        if (platform.RemoteConfigService is { } remoteConfig && StoreManager.Exists)
+        if (platform.RemoteConfigService is { } remoteConfig)
         {
             m_remoteConfig = remoteConfig;
             StoreManager.Instance.Catalogue.Downloader = this;

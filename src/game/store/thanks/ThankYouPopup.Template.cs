@@ -20,7 +20,7 @@ public sealed partial class ThankYouPopup
                 Kit.Text(null, out popup.m_firstTimeOfferText, Theme.Title.In(Theme.Gold)))
             .As(out popup.m_firstTimeOfferObject).Inactive(),
             Kit.Text("THANK_YOU_BODY"),
-            Kit.Button("CONTINUE", popup.Close, out popup.m_continueButton).Named("Collect"),
+            Kit.Button("CONTINUE", popup.Close, out popup.m_continueButton).Named("Thanked"),
             Kit.Box("Particles").Anchor(TextAnchor.MiddleCenter, 0, 60).As(out popup.m_particleAnchor))
             .WithoutClose();
     }

@@ -1,0 +1,92 @@
+using System.Text.Json.Nodes;
+using Goldwarren.Platform;
+using Goldwarren.Server;
+using Goldwarren.Tools;
+
+namespace Goldwarren.Tests;
+
+public sealed class PurchaseTests : OnlineTest
+{
+    private const string c_verify = "/receipt/v1.3/verify";
+
+    [Fact]
+    public void An_unverified_purchase_waits_and_never_takes_the_goods_of_another()
+    {
+        BootOnline();
+        var gems = Gems.Value;
+        Backend.Platform.ForcedErrors[c_verify] = PlatformError.StorePurchaseInvalid;
+        Shopping.Buy("GemPack1");
+        Player.Until("Purchase on hold");
+        Player.Tap("Continue");
+        Assert.Equal((gems, true), (Gems.Value, Profile.Instance.IsEnabled));
+
+        Backend.Platform.ForcedErrors.Clear();
+        var dearer = Shopping.Product("GemPack5");
+        PurchaseManager.LoadRewardFromProduct(dearer, out var reward);
+        Shopping.Purchases.PurchaseProductWithReward(dearer, reward, null, "store", isDeferred: false);
+        StoreManager.Instance.RestorePurchases();
+        Player.Wait(1);
+        Player.Tap("Cancel");
+        Shopping.Collect();
+
+        Assert.Equal(gems + 80, Gems.Value);
+        Assert.Equal(ProductCatalogue.CatalogueState.Latest, Shopping.Purchases.Catalogue.State);
+    }
+
+    [Fact]
+    public void Saving_resumes_after_a_store_failure_and_after_a_purchase_is_put_aside()
+    {
+        BootOnline();
+        var gems = Gems.Value;
+        Shopping.Billing.Failing = DesktopBillingStore.Calls.Purchase;
+        Shopping.Buy("GemPack1");
+        Shopping.Billing.Failing = default;
+
+        Shopping.OpenSheet("GemPack1");
+        SceneTransitionManager.Instance.ShowPopup(PopupType.WelcomeBackMessage);
+        Player.Until(() => SceneTransitionManager.Instance.IsPopupVisible);
+        Player.Tap("Confirm");
+        Player.Wait(1);
+        Assert.Equal((gems, true), (Gems.Value, Profile.Instance.IsEnabled));
+
+        SceneTransitionManager.Instance.CloseEverything();
+        Player.Wait(1);
+        Shopping.Purchases.FixIncompletedTransactions();
+        Shopping.Collect();
+        Assert.Equal(gems + 80, Gems.Value);
+    }
+
+    [Fact]
+    public void A_subscription_that_ends_during_play_lasts_until_the_player_leaves()
+    {
+        BootOnline();
+        var subscriptions = App.Get<SubscriptionManager>();
+        Shopping.Buy("InvestmentScheme");
+        StoreManager.Instance.ManageSubscriptions();
+        Player.Tap("Stop renewing");
+        Player.Tap("OK");
+
+        Away((subscriptions.GetSubscription("InvestmentScheme")!.ExpiryTime - Host.UtcNow).TotalSeconds - 5);
+        Run(80);
+        Assert.Equal((true, 2), (subscriptions.AnyAreActive, CountOf(c_verify)));
+
+        Away(1);
+        Run(2);
+        Assert.Null(subscriptions.GetSubscription("InvestmentScheme"));
+        Assert.False(App.Get<InvestorManager>().IsInvestor);
+    }
+
+    [Fact]
+    public void A_sale_announced_by_the_server_reaches_its_product()
+    {
+        var sale = """{ "name": "tier2", "priority": "high", "productsIdentifiers": [7, "MonsterOffer"] }""";
+        Backend.Inbox.AddAnnouncer(_ =>
+        [
+            new InboxMessage("broken", MessageType.Sale, InboxMessage.Never, new JsonObject { ["sale"] = "{}" }),
+            new InboxMessage("sale", MessageType.Sale, InboxMessage.Never, new JsonObject { ["sale"] = sale }),
+        ]);
+        BootOnline();
+
+        Assert.Equal("tier2", Shopping.Product("MonsterOffer").PurchaseInformation!.Name);
+    }
+}

@@ -1,0 +1,214 @@
+using Goldwarren.Platform;
+using Goldwarren.Tools;
+using static Goldwarren.Tools.Shopping;
+
+namespace Goldwarren.Tests;
+
+public sealed class PurchaseJourney
+{
+    private const double c_day = 86400;
+
+    private static bool IsInvestor => App.Get<InvestorManager>().IsInvestor;
+
+    private static float WheelBoost => App.Get<CharacterEffectManager>().GlobalWheelMultiplier();
+
+    private static int CardDays => App.Get<MonthlyGemCardManager>().DailyRewardsRemaining;
+
+    private static int WaitingChests => App.Get<InboxManager>().AllMessages
+        .Count(message => message.IsBoolToggled(InboxManager.Fields.MonthlyCardReward) && !message.IsRead);
+
+    private static PurchaseStats Stats => LifetimeStats.Instance.LifetimePurchaseStats;
+
+    [Fact]
+    public void Gems_are_bought_on_the_sheet_and_cancelling_changes_nothing()
+    {
+        using var game = Game.Start(Profiles.AfterTutorial);
+        var gems = game.Read(() => Gems);
+        game.Do(() =>
+        {
+            OpenSheet("GemPack1Discount");
+            Player.Press(Key.Escape);
+            Player.Wait(1);
+            Assert.Equal((gems, 0, true), (Gems, Purchases.DiscoutLadderIndex, Profile.Instance.IsEnabled));
+
+            Buy("GemPack1Discount");
+            Buy("GemPack2Discount");
+            Buy("GemPack1");
+            Assert.Empty(Billing.Ledger.Owned);
+        });
+        game.Kill().Restart().Do(() =>
+        {
+            Assert.Equal((gems + 80 + 500 + 80, 2), (Gems, Purchases.DiscoutLadderIndex));
+            Assert.Equal((0.49 + 2.99 + 0.99) / 3, Stats.AverageSpendings, 6);
+        });
+    }
+
+    [Theory]
+    [InlineData("sheet", 0)]
+    [InlineData("paid", 1)]
+    [InlineData("thanks", 1)]
+    [InlineData("chest collected", 1)]
+    [InlineData("saved but not consumed", 1)]
+    public void A_purchase_killed_at_any_step_is_granted_once(string step, int grants)
+    {
+        using var game = Game.Start(Profiles.AfterTutorial);
+        var gems = game.Wait(11).Read(() => Gems);
+        game.Do(() => PlayUntil(step));
+
+        game.Kill().Restart().Do(TakeDeliveries).Kill().Restart().Do(TakeDeliveries).Do(() =>
+        {
+            Assert.Equal((gems + (300 * grants), 30 * grants), (Gems, CardDays));
+            Assert.Equal(grants, Stats.Purchases.Sum(info => info.PurchaseCount));
+            Assert.Empty(Billing.Ledger.Owned);
+        });
+    }
+
+    [Fact]
+    public void A_forged_receipt_grants_nothing()
+    {
+        using var game = Game.Start(Profiles.AfterTutorial);
+        var gems = game.Wait(11).Read(() => Gems);
+        game.Do(() => PlayUntil("thanks")).Kill();
+        var ledger = Path.Combine(game.DataFolder, "billing.json");
+        File.WriteAllText(ledger, File.ReadAllText(ledger).Replace("monthly_card", "gem_pack5"));
+
+        game.Restart().Do(TakeDeliveries).Do(() =>
+        {
+            Assert.Equal((gems, 0), (Gems, CardDays));
+            Assert.Empty(Billing.Ledger.Owned);
+            Assert.Equal(392, Billing.Ledger.PublicKey.Length);
+        });
+    }
+
+    [Fact]
+    public void A_subscription_renews_is_restored_and_lapses_once_cancelled()
+    {
+        using var game = Game.Start(Profiles.AfterTutorial);
+        game.Do(() =>
+        {
+            Buy("InvestmentScheme");
+            Assert.Equal((true, 2), (IsInvestor, WheelBoost));
+        });
+        game.Restart(8 * c_day).Do(TakeDeliveries).Do(() =>
+        {
+            Assert.Equal((true, 2), (IsInvestor, WheelBoost));
+            Assert.Equal(1, Stats.Purchases.Sum(info => info.PurchaseCount));
+            AwayAndBack(7 * c_day);
+            Assert.Equal((true, 2), (IsInvestor, WheelBoost));
+
+            StoreManager.Instance.ManageSubscriptions();
+            Player.Tap("Stop renewing");
+            Player.Tap("OK");
+            AwayAndBack(c_day);
+            Assert.True(IsInvestor);
+            AwayAndBack(7 * c_day);
+            Assert.Equal((false, 1), (IsInvestor, WheelBoost));
+        });
+        game.Restart().Do(TakeDeliveries).Do(() =>
+        {
+            Assert.False(IsInvestor);
+            Buy("InvestmentScheme");
+            Assert.Equal(
+                PurchaseManager.SubscriptionPurchaseType.Reactivation,
+                Purchases.GetSubscriptionPurchaseState("InvestmentScheme"));
+        });
+
+        game.Quit();
+        Array.ForEach(Directory.GetFiles(game.DataFolder, "Shared.storage*"), File.Delete);
+        File.Delete(Path.Combine(game.DataFolder, "preferences.json"));
+        game.Restart().Do(() => Player.Until(() => IsInvestor, "the subscription to be restored"));
+    }
+
+    [Fact]
+    public void A_monthly_card_pays_each_day_and_asks_to_be_renewed()
+    {
+        using var game = Game.Start(Profiles.AfterTutorial);
+        game.Do(() =>
+        {
+            Buy("MonthlyCard");
+            AwayAndBack(c_day - 60);
+            Assert.Equal((30, 0), (CardDays, WaitingChests));
+            Player.Wait(60);
+            Assert.Equal((29, 1), (CardDays, WaitingChests));
+            Buy("MonthlyCard");
+            AwayAndBack(28 * c_day);
+            Assert.Equal((31, 29), (CardDays, WaitingChests));
+
+            var gems = Gems;
+            ClaimDays();
+            Assert.InRange(Gems - gems, 29 * 40, (30 * 40) - 1);
+            Assert.False(Player.Sees("Renew"));
+            AwayAndBack(24 * c_day);
+            ClaimDays();
+            Player.Until("Running low");
+        });
+        game.Restart(20 * c_day).Do(() =>
+        {
+            Player.Until("Expired");
+            Assert.Equal((0, 7), (CardDays, WaitingChests));
+            Assert.Null(App.Get<MonthlyCardManager>().GetMonthlyCard("MonthlyCard"));
+        });
+    }
+
+    private static void PlayUntil(string step)
+    {
+        var gems = Gems;
+        OpenSheet("MonthlyCard");
+        Billing.Failing = DesktopBillingStore.Calls.Consume;
+        if (step != "sheet")
+        {
+            Player.Tap("Confirm");
+            Player.Until(() => Billing.Ledger.Owned.Count == 1);
+        }
+
+        switch (step)
+        {
+            case "thanks":
+                Player.Until("Thanked");
+                Player.Wait(11);
+                break;
+            case "chest collected":
+                while (Gems == gems)
+                {
+                    TapThrough();
+                }
+
+                Assert.False(Profile.Instance.IsEnabled);
+                break;
+            case "saved but not consumed":
+                Collect();
+                break;
+        }
+    }
+
+    // A purchase that arrives during the start waits for the store to open.
+    private static void TakeDeliveries()
+    {
+        AwaitPrices();
+        Player.Wait(1);
+        Purchases.FixIncompletedTransactions();
+        Collect();
+    }
+
+    private static void AwayAndBack(double seconds)
+    {
+        Player.Away(seconds);
+        Player.Wait(3);
+        SceneTransitionManager.Instance.CloseEverything();
+        Player.Wait(1);
+    }
+
+    private static void ClaimDays()
+    {
+        var inbox = App.Get<InboxManager>();
+        inbox.ClaimMultipleRewardMessages(
+            inbox.GetInboxMessages().FindAll(message => message.IsBoolToggled(InboxManager.Fields.MonthlyCardReward)));
+        Player.Until("TapToOpen");
+        while (SceneTransitionManager.Instance.CurrentPopupType == PopupType.ChestSummary)
+        {
+            TapThrough();
+        }
+
+        Player.Wait(1);
+    }
+}

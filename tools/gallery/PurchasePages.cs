@@ -1,0 +1,73 @@
+namespace Goldwarren.Tools;
+
+/// <summary>Pictures of the payment sheet, the thanks, the lasting products and their reminders.</summary>
+public static class PurchasePages
+{
+    [Gallery]
+    public static void Thanks()
+    {
+        Profiles.MidGame();
+        Player.Wait(2);
+        Shopping.OpenSheet("GemPack3");
+        Player.Wait(0.5);
+        Gallery.Shot("Payment-sheet");
+        ShootThanks(nameof(PopupType.ThankYou));
+        Shopping.OpenSheet("MonthlyCard");
+        ShootThanks("ThankYou-card");
+    }
+
+    [Gallery]
+    public static void Reminders()
+    {
+        Profiles.MidGame();
+        var runner = Shopping.Purchases;
+        ShootReminder(nameof(PopupType.MonthlyCardUpsell), MonthlyCardUpsellPopup.ShowRoutine(runner, 7));
+        ShootReminder("MonthlyCardUpsell-expired", MonthlyCardUpsellPopup.ShowRoutine(runner, 0));
+        ShootReminder(nameof(PopupType.MonthlySubUpsell), MonthlySubUpsellPopup.ShowRoutine(runner, 3));
+        ShootReminder("MonthlySubUpsell-expired", MonthlySubUpsellPopup.ShowRoutine(runner, 0));
+    }
+
+    [Gallery]
+    public static void LastingProducts()
+    {
+        Profiles.MidGame();
+        Shopping.AwaitPrices();
+        ShootItems("Lasting-products");
+        Shopping.Buy("MonthlyCard");
+        Shopping.Buy("InvestmentScheme");
+        ShootItems("Lasting-products-owned");
+    }
+
+    private static void ShootThanks(string name)
+    {
+        Player.Tap("Confirm");
+        Player.Until("Thanked");
+        Player.Wait(0.9);
+        Gallery.Shot(name);
+        Shopping.Collect();
+    }
+
+    private static void ShootReminder(string name, IEnumerator showing)
+    {
+        Shopping.Purchases.StartRoutine(showing);
+        Player.Until("Renew");
+        Player.Wait(0.6);
+        Gallery.Shot(name);
+        Player.Press(Key.Escape);
+        Player.Wait(1);
+    }
+
+    private static void ShootItems(string name)
+    {
+        var items = Kit.Column(
+            "Items",
+            MonthlyCardPopulator.Build("MonthlyCard").Bind(out MonthlyCardPopulator card),
+            SubscriptionPopulator.Build().Bind(out SubscriptionPopulator subscription));
+        var screen = Kit.Screen("Items", 100, items.Width(608)).Spawn();
+        card.Populate(Shopping.Product("MonthlyCard"));
+        subscription.Populate(Shopping.Product("InvestmentScheme"));
+        Player.Wait(1);
+        Gallery.Shot(name);
+        screen.Destroy();
+    }
+}
