@@ -2,6 +2,9 @@ namespace Goldwarren.Screens;
 
 public abstract partial class UnitStatus
 {
+    // The lighter face is narrow enough for the longest room name.
+    private static readonly TextStyle s_postStyle = Theme.Body.Sized(14) with { Wraps = false };
+
     /// <summary>Marks for a card's portrait. A picker darkens the units that have a room already.</summary>
     protected Node BuildForCard(bool darkens) => FrameDisplay.OverPortrait(Kit.Box(
             "Status",
@@ -10,7 +13,7 @@ public abstract partial class UnitStatus
             Kit.Box(
                     "Post",
                     Kit.Fill("Strip", Theme.Dim),
-                    Kit.Text("CARD_POST", out m_roomLocation, Theme.Caption.Sized(14).In(Theme.Paper)).Stretch())
+                    Kit.Text("CARD_POST", out m_roomLocation, s_postStyle).Stretch(-4))
                 .Bottom(20, 15).Inactive().As(out m_post)))
         .With(this);
 
