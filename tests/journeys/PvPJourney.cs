@@ -243,9 +243,10 @@ public sealed class PvPJourney
             Buy();
             Assert.Equal((70, "chest_key_3"), (RaidKeys.Value, chests.CurrentChest!.Definition.ID));
 
-            void Buy()
+            static void Buy()
             {
-                chests.StartRoutine(chests.PurchaseChestRoutine(chests.CurrentChest!));
+                Player.Tap("KeyChest/Buy");
+                Player.Tap("BuyWithKeys");
                 ClearPopups();
             }
         });

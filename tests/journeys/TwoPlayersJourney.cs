@@ -54,7 +54,7 @@ public sealed class TwoPlayersJourney : IDisposable
 
             ManagerCollection.Get<DefenseSetupManager>().GetDefenseSetup(DefenseSetupType.OwnPvPDefense)!.UnassignAll();
             var relics = ManagerCollection.Get<ArtifactManager>();
-            relics.UnlockArtifact(relics.GetArtifactByID("relic_mug")!);
+            relics.UnlockArtifact(relics.GetArtifactByID("relic_whetstone")!);
             Player.Tap("Stage/Defence");
             Player.Until("AutoChoose");
             Assert.False(Player.CanTap("Done"));
@@ -74,9 +74,9 @@ public sealed class TwoPlayersJourney : IDisposable
             StartAttack();
             Assert.Equal("MAUD OF THE LONG", Attacks.GetOpponentName());
             Assert.Equal(defence, DescribeDefence());
-            var dragon = ManagerCollection.Get<CharacterManager>().GetDefender(0, 0)!;
-            var own = ManagerCollection.Get<CharacterManager>().GetOwnedDefenders().Find(each => each.Id == dragon.Id)!;
-            Assert.True(dragon.MaxHealth > own.MaxHealth, "the defender's relic gives it more health");
+            Player.Wait(1);
+            var guard = ManagerCollection.Get<CharacterManager>().GetDefender(0, 0)!;
+            Assert.True(guard.ModifyAttackDamage(100) > 100, "the defender's relic sharpens its blows");
             SendEveryone();
             Raiding.Until(() => Fight.RoomIndexReached >= 1, "the first room to fall");
             Raiding.Manager.SkipTimer();

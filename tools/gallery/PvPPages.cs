@@ -38,7 +38,7 @@ public static class PvPPages
         Shoot(nameof(PopupType.PvPAttackResults));
         Rivalry.GoHome();
         Shoot(nameof(PopupType.PvPHub));
-        Player.Drag(new Vector2(320, 420), new Vector2(320, 1000));
+        Player.Drag(new Vector2(320, 200), new Vector2(320, 1100));
         Shoot("PvPHub-Offers");
         Player.Tap("PVP_TAB_LEADERBOARD");
         Shoot("PvPHub-Leaderboard");

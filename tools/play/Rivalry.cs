@@ -29,7 +29,13 @@ public static class Rivalry
         Player.Until(() => Events.HasLeaderboards && !refresher.IsRefreshing, "the event");
         Screens.CloseEverything();
         Show(PopupType.PvPHub);
+        ScrollToTop();
     }
+
+    /// <summary>The hub scrolls down by itself to daily offers that are new.</summary>
+    public static void ScrollToTop() =>
+        Node.FindAll<PVPHubRaidingTab>().FirstOrDefault()?.Node.GetInChildren<SproingyScrollRect>()
+            ?.SetVerticalNormalizedPosition(1);
 
     public static void Show(PopupType type)
     {
@@ -105,5 +111,7 @@ public static class Rivalry
 
             Player.Wait(0.5);
         }
+
+        ScrollToTop();
     }
 }

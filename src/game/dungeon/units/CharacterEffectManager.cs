@@ -33,15 +33,8 @@ public sealed class CharacterEffectManager : Component
         (CoversDungeon(effect, isDefense: true) || CoversDungeon(effect, isDefense: false))
         && SpellHelper.IsValidMultiplier(effect.LevelledMultiply(effect.Definition.BaseHealthMultiplier));
 
-    /// <summary>For the monsters of the dungeon that is on show, which during an attack are the opponent's.</summary>
-    public void RecalculateCharacterHealth()
-    {
-        var manager = ManagerCollection.Get<CharacterManager>();
-        var monsters = manager.InOwnDungeon
-            ? manager.Defenders
-            : ManagerCollection.Get<DefenseSetupManager>().GetCurrentDefenseSetup().Defenders;
-        monsters.ForEach(monster => monster.RecalculateMaxHealth());
-    }
+    public void RecalculateCharacterHealth() =>
+        ManagerCollection.Get<CharacterManager>().Defenders.ForEach(monster => monster.RecalculateMaxHealth());
 
     public float GlobalHealthMultiplierBonus(bool isDefense, ISpellCaster forUnit) => SumValid(
         0,

@@ -54,9 +54,6 @@ public sealed partial class PVPAttackRaidManager
         OpponentDefence.UnloadRemoteDungeon();
         Defences.ChangeActiveSetupType(DefenseSetupType.OwnAuditDefense);
         EnvironmentManager.Instance.RestoreLocalDungeon();
-
-        // A health bonus may have run out while the player was away.
-        ManagerCollection.Get<CharacterEffectManager>().RecalculateCharacterHealth();
     });
 
     private static void NotifyDefendersOfRaidStarted() =>
