@@ -31,7 +31,12 @@ public sealed class PurchaseJourney
             Player.Wait(1);
             Assert.Equal((gems, 0, true), (Gems, Purchases.DiscoutLadderIndex, Profile.Instance.IsEnabled));
 
-            Buy("GemPack1Discount");
+            Purchases.SetQueueScoreState(PurchaseManager.StorePosition.Gems);
+            Player.Tap("Store");
+            Player.Tap("$0.49");
+            Player.Tap("Confirm");
+            Collect();
+            Player.Until("$2.99");
             Buy("GemPack2Discount");
             Buy("GemPack1");
             Assert.Empty(Billing.Ledger.Owned);
@@ -61,6 +66,38 @@ public sealed class PurchaseJourney
             Assert.Equal(grants, Stats.Purchases.Sum(info => info.PurchaseCount));
             Assert.Empty(Billing.Ledger.Owned);
         });
+    }
+
+    [Fact]
+    public void An_offer_paid_for_before_a_crash_is_granted_after_it_has_ended()
+    {
+        using var game = Game.Start(Profiles.AfterTutorial);
+        var gems = game.Read(() => Gems);
+        game.Do(() =>
+        {
+            AwaitPrices();
+            var offers = App.Get<LimitedTimeOfferManager>();
+            offers.ActivateFirstTimeOffer();
+            Player.Wait(2);
+            var chest = App.Get<ChestManager>().MakeChest("chest_starter_pack")!;
+            chest.CreateChestContents(EconomyTracking.Context.Debug, offers.GetOfferByProductID("StarterPack")!);
+            Purchases.PurchaseProductWithChest(Product("StarterPack"), chest, "default", "store", isDeferred: false);
+            Player.Tap("Confirm");
+            Player.Until("Thanked");
+        });
+
+        for (var start = 0; start < 2; start++)
+        {
+            game.Kill().Restart(60 * c_day).Do(() =>
+            {
+                AwayAndBack(1);
+                Player.Tap("Store");
+                Player.Wait(2);
+                Collect();
+                Assert.Null(App.Get<LimitedTimeOfferManager>().GetOfferByProductID("StarterPack"));
+                Assert.Equal(gems + 300, Gems);
+            });
+        }
     }
 
     [Fact]

@@ -73,7 +73,7 @@ public sealed partial class DesktopBillingStore : IBillingStore
         var terms = isSubscription ? $" every {SubscriptionPeriod.TotalDays} days" : "";
         ShowSheet(
             listing.Title,
-            $"{listing.Price}{terms}\n\nThis is a pretend store. No money is charged.",
+            $"{listing.Price}{terms}\n\nThis is a pretend store.\nNo money is charged.",
             ("Confirm", () => AnswerPurchase(() => Sell(productId, isSubscription))),
             ("Cancel", () => AnswerPurchase(() => throw new Refusal("The purchase was cancelled."))));
     }
