@@ -5,4 +5,5 @@ public sealed record LaunchOptions(
     string DataFolder,
     string? ServerUrl = null,
     bool Offline = false,
-    bool DevMenu = false);
+    bool DevMenu = false,
+    string? CloudFolder = null);

@@ -18,7 +18,7 @@ public sealed class Launcher : IDisposable
         Resources.Discover(typeof(DesktopPlatform).Assembly);
         Resources.Discover(typeof(App).Assembly);
         GameLoop.Begin();
-        DesktopPlatform.Install();
+        DesktopPlatform.Install(options.CloudFolder);
         launcher.ServerLink.PointGameAtServer();
         Scenes.LoadNow(App.StartScene, additive: false);
         return launcher;

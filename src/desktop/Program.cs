@@ -43,14 +43,19 @@ internal static class Program
         var server = new Option<string>("--server") { Description = "Join this server.", HelpName = "URL" };
         var offline = new Option<bool>("--offline") { Description = "Play without a server." };
         var devMenu = new Option<bool>("--dev-menu") { Description = "Show the developer menu." };
-        var command = new RootCommand("Goldwarren, an idle dungeon game.") { data, server, offline, devMenu };
+        var cloud = new Option<string>("--cloud") { Description = "Keep the cloud saves here.", HelpName = "DIR" };
+        var command = new RootCommand("Goldwarren, an idle dungeon game.") { data, cloud, server, offline, devMenu };
         command.SetAction(parsed =>
         {
+            // A game with a folder of its own shares a cloud with others only when it is told to.
+            var cloudFolder =
+                parsed.GetValue(cloud) ?? (parsed.GetValue(data) is null ? UserDataFolder + "-cloud" : null);
             var options = new LaunchOptions(
                 ToFolder(parsed.GetValue(data) ?? UserDataFolder),
                 parsed.GetValue(server) is { } address ? ToWebAddress(address) : null,
                 parsed.GetValue(offline),
-                parsed.GetValue(devMenu));
+                parsed.GetValue(devMenu),
+                cloudFolder is null ? null : ToFolder(cloudFolder));
             play(options is { Offline: true, ServerUrl: not null }
                 ? throw new LaunchException("--server and --offline cannot be used together.")
                 : options);

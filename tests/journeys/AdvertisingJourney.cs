@@ -111,7 +111,7 @@ public sealed class AdvertisingJourney
         Assert.False(game.Wait(1).Sees("DeviceDialog"));
         game.Do(() => KeyValueStorage.SetValue(Parameters.SessionCountKey, 20));
 
-        game.Restart().Tap("DeviceDialog/Close").Wait(1).Restart().Wait(2);
+        game.Restart().Until("The Keeper's Handbook").Tap("DeviceDialog/Close").Wait(1).Restart().Wait(2);
 
         Assert.False(game.Sees("DeviceDialog"));
         game.Do(() => Assert.Contains(

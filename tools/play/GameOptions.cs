@@ -6,6 +6,9 @@ public sealed record GameOptions
     /// <summary>Null for a temporary folder that goes with the game.</summary>
     public string? DataFolder { get; init; }
 
+    /// <summary>Games that name the same one are installs on one account.</summary>
+    public string? CloudFolder { get; init; }
+
     public string? ServerUrl { get; init; }
 
     public bool Offline { get; init; }

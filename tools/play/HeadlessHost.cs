@@ -21,8 +21,8 @@ public static class HeadlessHost
         Host.Clock = new ManualClock(options.StartTime);
         Host.Culture = CultureInfo.GetCultureInfo(options.Culture);
         EngineLog.Logged += KeepError;
-        s_launcher = Launcher.Start(
-            new LaunchOptions(options.DataFolder!, options.ServerUrl, options.Offline, options.DevMenu));
+        s_launcher = Launcher.Start(new LaunchOptions(
+            options.DataFolder!, options.ServerUrl, options.Offline, options.DevMenu, options.CloudFolder));
         Player.Until(HasBooted, "the game to boot");
     }
 

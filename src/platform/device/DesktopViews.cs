@@ -1,6 +1,6 @@
 namespace Goldwarren.Platform;
 
-/// <summary>Alerts and web pages as dialogs in the window, and links in the browser. It fetches no page.</summary>
+/// <summary>Alerts and web pages as dialogs in the window, and links in the browser.</summary>
 public sealed class DesktopViews : IDeviceViews
 {
     public IAlertViewPlatform CreateAlertView() => new DesktopAlertView();

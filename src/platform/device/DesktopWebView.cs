@@ -1,15 +1,19 @@
 namespace Goldwarren.Platform;
 
-/// <summary>Shows a page's address in place of the page. It "loads" whenever the game is online.</summary>
+/// <summary>Shows a page of the game's own server as plain text, and of any other page only the address.</summary>
 public sealed class DesktopWebView(string listenerName) : IWebViewPlatform
 {
     private string m_address = "";
+    private PlainPage? m_page;
+    private TimedCall? m_fetch;
     private Node? m_dialog;
 
     public void Show()
     {
         Hide();
-        m_dialog = DesktopViews.ShowAddress(m_address, OnClosePressed);
+        m_dialog = m_page is null
+            ? DesktopViews.ShowAddress(m_address, OnClosePressed)
+            : DeviceDialog.Show(m_page.Title, m_page.Text, ("Close", OnClosePressed));
     }
 
     public void Hide()
@@ -20,19 +24,15 @@ public sealed class DesktopWebView(string listenerName) : IWebViewPlatform
 
     public void Load(Uri url)
     {
-        m_address = url.OriginalString;
-        if (m_dialog.IsAlive())
+        m_fetch?.Cancel();
+        (m_address, m_page) = (url.OriginalString, null);
+        if (Host.IsNetworkReachable && IsOnTheGamesServer(url))
         {
-            Show();
-        }
-
-        if (Host.IsNetworkReachable)
-        {
-            DeviceMessages.Send(listenerName, WebViewEventsComponent.WebViewLoadedMessage);
+            Fetch(url);
         }
         else
         {
-            DeviceMessages.Send(listenerName, WebViewEventsComponent.WebViewErrorMessage, "No connection");
+            EndLoad(Host.IsNetworkReachable ? null : "No connection");
         }
     }
 
@@ -40,7 +40,42 @@ public sealed class DesktopWebView(string listenerName) : IWebViewPlatform
     {
     }
 
-    public void Dispose() => Hide();
+    public void Dispose()
+    {
+        m_fetch?.Cancel();
+        Hide();
+    }
+
+    private static bool IsOnTheGamesServer(Uri url) =>
+        ConfigManager.GetConfig<AppServer.ConnectionConfig>() is { } config
+        && Uri.TryCreate(config.ServerURL, UriKind.Absolute, out var server)
+        && server.IsBaseOf(url);
+
+    private void Fetch(Uri url)
+    {
+        var transfer = HttpTransfer.Get(url.AbsoluteUri);
+        m_fetch = Timers.Repeat(0, 0, () =>
+        {
+            if (transfer.IsDone)
+            {
+                m_fetch?.Cancel();
+                m_page = transfer.Error == "" ? PlainPage.Read(transfer.Text) : null;
+                EndLoad(m_page is null ? "The page could not be read" : null);
+            }
+        });
+    }
+
+    private void EndLoad(string? error)
+    {
+        if (m_dialog.IsAlive())
+        {
+            Show();
+        }
+
+        var message =
+            error is null ? WebViewEventsComponent.WebViewLoadedMessage : WebViewEventsComponent.WebViewErrorMessage;
+        DeviceMessages.Send(listenerName, message, error ?? "");
+    }
 
     private void OnClosePressed()
     {

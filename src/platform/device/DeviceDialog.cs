@@ -30,6 +30,14 @@ public static class DeviceDialog
         return dialog;
     }
 
+    /// <summary>Shows a dialog that any of its buttons closes.</summary>
+    public static void Ask(string title, string message, params IEnumerable<(string Text, Action? Pressed)> buttons)
+    {
+        Node? dialog = null;
+        var close = new Action(() => Close(dialog));
+        dialog = Show(title, message, buttons.Select(button => (button.Text, close + button.Pressed)));
+    }
+
     public static void Close(Node? dialog)
     {
         if (dialog.IsAlive())

@@ -81,10 +81,13 @@ public class Texture : Sprite, IDisposable
         return Bitmap.Bytes;
     }
 
-    public byte[] EncodePng()
+    /// <summary>With <paramref name="opaque"/>, the file has no alpha channel.</summary>
+    public byte[] EncodePng(bool opaque = false)
     {
         Refresh();
-        using var png = Bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        var info = opaque ? Bitmap.Info.WithAlphaType(SKAlphaType.Opaque) : Bitmap.Info;
+        using var pixels = new SKPixmap(info, Bitmap.GetPixels(), Bitmap.RowBytes);
+        using var png = pixels.Encode(SKEncodedImageFormat.Png, 100)!;
         return png.ToArray();
     }
 

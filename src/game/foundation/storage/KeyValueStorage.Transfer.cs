@@ -20,6 +20,9 @@ public sealed partial class KeyValueStorage
         }
     }
 
+    /// <summary>Stricter than <see cref="Import"/>, which takes whatever can be rescued.</summary>
+    public bool IsWholeSave(byte[] bytes) => m_journal.IsWhole(bytes);
+
     /// <summary>Replaces the whole store. When it fails, the entries and the save are as they were.</summary>
     public void Import(byte[] bytes)
     {

@@ -146,7 +146,7 @@ public sealed partial class LifetimeStats
     {
         m_lifetimePrestigeCurrency += delta;
         ManagerCollection.Get<LeaderboardManager>()
-            .ReportScore(LeaderBoardType.TotalHexCreditsFrauded, (int)LifetimePrestigeCurrency);
+            .ReportScore(LeaderBoardType.TotalHexCreditsFrauded, LifetimePrestigeCurrency);
         CountAction();
     }
 

@@ -14,7 +14,7 @@ public sealed partial class CourierSpellMenu : Component
         {
             ({ } spell, _) =>
                 LocalisationStrings.GetFullCourierSpellDescription(Presents.SpellController.Caster, spell, -1),
-            (_, { SoftCurrency: > 0 } gold) => $"<img=soft/>{gold.SoftCurrency}",
+            (_, { SoftCurrency: > 0 } gold) => $"<img=soft/>{gold.SoftCurrency.CurrencyToString()}",
             (_, var gems) => $"<img=premium/>{gems?.PremiumCurrency}",
         };
 

@@ -43,6 +43,11 @@ public sealed class BackButtonManager : Component
         {
             retryDialog.BackClicked();
         }
+        else if (SceneTransitionManager.Instance?.CurrentPopup is CloudConflictPopup conflict)
+        {
+            // It can be up before the game is, and before any tutorial could allow the key.
+            conflict.BackPressed();
+        }
         else if (!App.HasInitialized)
         {
             Host.Quit();

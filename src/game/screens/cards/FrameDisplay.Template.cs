@@ -13,7 +13,7 @@ public abstract partial class FrameDisplay
 
     internal Node NameRibbon() => Kit.Ribbon(null, out m_name);
 
-    internal Node Flavour() => Kit.Text(out m_description, Theme.Note).Named("Flavour");
+    internal Node Flavour(TextStyle? style = null) => Kit.Text(out m_description, style ?? Theme.Note).Named("Flavour");
 
     internal Node Portrait() => Kit.Icon(null, out m_portrait).Named("Portrait");
 

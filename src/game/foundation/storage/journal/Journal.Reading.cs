@@ -33,6 +33,26 @@ public sealed partial class Journal
     public void FinishedReadingCommands() => DebugJournal.FinishedReadingCommands(
         m_lastReadEndState, m_debugEx, m_debugLastReadKey, m_debugCommandCount, m_debugHandled, m_debugNoHandler);
 
+    /// <summary>Whether the bytes are a journal with at least one record, and sound to their end.</summary>
+    public bool IsWhole(byte[] bytes)
+    {
+        var decoder = new RecordDecoder(new MemoryStream(bytes), m_key);
+        try
+        {
+            var records = 0;
+            for (var hasHeader = decoder.ReadHeader(); hasHeader && decoder.Next() is not null;)
+            {
+                records++;
+            }
+
+            return records > 0 && decoder.EndState == JournalReadEndState.Success;
+        }
+        catch (Exception error) when (error is IOException or ArgumentException)
+        {
+            return false;
+        }
+    }
+
     private void Execute(Command command)
     {
         m_debugLastReadKey = command.Key;

@@ -1,3 +1,5 @@
+using Tovrik.Notifications;
+
 namespace Tovrik.Corvex.Services;
 
 /// <summary>Registers the device after every login, and its push token once a run.</summary>

@@ -6,7 +6,7 @@ public sealed partial class OnlineServiceManager
 {
     public static Node Build()
     {
-        var platform = CorvexManager.Build(new ZylForcedUpgradeHandler(), new FacebookAuthHandler())
+        var platform = CorvexManager.Build(new ZylForcedUpgradeHandler(), new SocialNetworkAuthHandler())
             .With(new ProductCatalogueConfig())
             .With(new StoreMessaging());
         var server = ServerManager.Build();

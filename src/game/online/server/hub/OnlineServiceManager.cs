@@ -1,4 +1,5 @@
 using Tovrik.Corvex;
+using Tovrik.Notifications;
 using UserService = AppServer.UserService;
 
 namespace Goldwarren.Online;

@@ -1,4 +1,0 @@
-namespace Goldwarren.Meta;
-
-// UNBUILT
-public sealed class EnableNotificationsTrigger : Component;

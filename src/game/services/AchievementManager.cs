@@ -1,9 +1,0 @@
-namespace Goldwarren.Services;
-
-// UNBUILT
-public sealed class AchievementManager : Component
-{
-    public void UpdateMission(string missionId, int stage)
-    {
-    }
-}

@@ -1,7 +1,0 @@
-namespace Tovrik.CloudSave;
-
-// UNBUILT
-public interface ICloudSavePlatform
-{
-    bool IsResolvingConflict { get; }
-}

@@ -1,8 +1,0 @@
-namespace Goldwarren.Services;
-
-// UNBUILT
-public enum LeaderBoardType
-{
-    TotalHexCreditsFrauded,
-    TotalPVPRaidsWon,
-}

@@ -1,9 +1,0 @@
-namespace Goldwarren.Services;
-
-// UNBUILT
-public sealed class NotificationsManager : Component
-{
-    public void RefreshNotifications()
-    {
-    }
-}

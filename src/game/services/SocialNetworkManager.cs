@@ -1,4 +1,0 @@
-namespace Tovrik.Social;
-
-// UNBUILT
-public sealed class SocialNetworkManager : Singleton<SocialNetworkManager>;

@@ -1,0 +1,28 @@
+using Tovrik.CloudSave;
+
+namespace Goldwarren.Services;
+
+/// <summary>Answers the cloud save's questions about this game.</summary>
+public sealed class ZylCloudSaveFactory : ICloudSaveFactory
+{
+    public bool IsQuitting => false;
+
+    public ICloudSaveIdentifier CreateIdentifierFromGame()
+    {
+        var identifier = new ZylCloudSaveIdentifier();
+        identifier.PopulateValuesFromGame();
+        return identifier;
+    }
+
+    public ICloudSaveIdentifier CreateBlankIdentifier() => new ZylCloudSaveIdentifier();
+
+    public byte[] GetCurrentProfileData() => KeyValueStorage.Instance.Export();
+
+    public string GetSaveDescription() => Host.LocalNow.ToString("h:mm:ss d/MM/yyyy", Host.Culture);
+
+    public void ShowConflictResolution(
+        CloudProfile? localProfile, CloudProfile serverProfile, Action<CloudProfile> onSelectedCallback) =>
+        ZylCloudSaveHelper.Instance.ShowConflictResolution(localProfile, serverProfile, onSelectedCallback);
+
+    public string GetAndroidPopupTitle() => Localisation.Translate("CLOUD_SAVE");
+}

@@ -1,0 +1,154 @@
+using AppServer;
+using Tovrik.CloudSave;
+
+namespace Goldwarren.Services;
+
+/// <summary>Starts the cloud save, decides when to upload, and loads the profile that the player chose.</summary>
+public sealed class ZylCloudSaveHelper : SingletonInstance<ZylCloudSaveHelper>
+{
+    public const double AUTO_SAVE_FREQUENCY = 360;
+
+    /// <summary>The save as it stood before the last restore. To have it back, give it the save's own name.</summary>
+    public const string ReplacedSaveName = KeyValueStorage.STORAGE_FILE_NAME + "replaced";
+
+    private bool m_isInitialised;
+    private double m_lastCloudSaveSyncTime = -1;
+
+    public CloudConflict? CurrentConflict { get; private set; }
+
+    private static bool CanUpload => CloudSaveManager.HasInstance && !CloudSaveManager.Platform.IsResolvingConflict;
+
+    private static long StoredAccount => CorvexLoginRequest.LoadCorvexId(CorvexLoginRequest.CorvexIDSource.Any);
+
+    public IEnumerator Initialise()
+    {
+        if (ManagerCollection.Get<RestrictionsManager>().IsGooglePlayGamesServicesAvailable)
+        {
+            Application.ApplicationPaused += OnApplicationPaused;
+            CloudSaveManager.InitialiseInstance(new ZylCloudSaveFactory());
+            CloudSaveManager.Platform.OnCloudConflictResolved += OnCloudConflictResolved;
+            CloudSaveManager.Platform.OnCloudSaveChanged += App.SetCorvexIdTracker;
+            if (PlatformServices.IsSignedIn)
+            {
+                yield return CloudSaveManager.Platform.Load();
+            }
+
+            m_lastCloudSaveSyncTime = Time.RealTime;
+            m_isInitialised = true;
+        }
+
+        yield return null;
+    }
+
+    public void ShowConflictResolution(CloudProfile? local, CloudProfile server, Action<CloudProfile> callback)
+    {
+        CurrentConflict = new CloudConflict(local, server, selected =>
+        {
+            CurrentConflict = null;
+            callback(selected);
+        });
+        StartRoutine(AskUntilAnswered(CurrentConflict));
+    }
+
+    public void AttemptSaveNow(bool forceNow)
+    {
+        if (!m_isInitialised)
+        {
+            return;
+        }
+
+        if (!CanUpload)
+        {
+            m_lastCloudSaveSyncTime = Time.RealTime;
+        }
+        else if (forceNow || Time.RealTime - m_lastCloudSaveSyncTime > AUTO_SAVE_FREQUENCY)
+        {
+            KeyValueStorage.Instance.CompactJournal();
+            SaveToCloud();
+        }
+    }
+
+    public void SaveToCloud()
+    {
+        // A profile that failed to load is never saved, and must not reach the cloud either.
+        if (CanUpload && Profile.Instance.IsLoaded)
+        {
+            CloudSaveManager.Platform.SaveCurrent();
+        }
+
+        m_lastCloudSaveSyncTime = Time.RealTime;
+    }
+
+    protected override void OnUpdate() => AttemptSaveNow(forceNow: false);
+
+    protected override void OnDestroy() => Application.ApplicationPaused -= OnApplicationPaused;
+
+    private static void OnCloudConflictResolved(CloudProfile profile)
+    {
+        var storage = KeyValueStorage.Instance;
+        if (!storage.IsWholeSave(profile.ProfileSaveData!))
+        {
+            EngineLog.Error("The cloud copy is damaged, or not a save of this game. The device's save has been kept.");
+            return;
+        }
+
+        Profile.Instance.SaveAll();
+        var replaced = storage.Export();
+        SafeFile.Write(Path.Combine(Host.DataFolder, ReplacedSaveName), replaced);
+        Restore(profile.ProfileSaveData!, profile.IsLocal);
+        if (!Profile.Instance.IsLoaded)
+        {
+            EngineLog.Error("The cloud copy could not be loaded. The device's save has been put back.");
+            Restore(replaced, isLocal: false);
+        }
+
+        ManagerCollection.Get<OnlineServiceManager>().ForceNewLogin();
+    }
+
+    private static void Restore(byte[] journal, bool isLocal)
+    {
+        KeyValueStorage.Instance.Import(journal);
+        if (isLocal)
+        {
+            Profile.Instance.Load();
+            return;
+        }
+
+        // Keys that only the device's profile had are not lost data.
+        KeyValueStorage.BumpSaveVersionVerificationMinCutoff();
+        var account = StoredAccount;
+        Profile.Instance.Load();
+        if (StoredAccount != account && StoredAccount != 0)
+        {
+            Preferences.DeleteAll();
+        }
+    }
+
+    // The popup is refused during another load and swept away when a section opens, and uploads wait for the answer.
+    private IEnumerator AskUntilAnswered(CloudConflict conflict)
+    {
+        while (ReferenceEquals(CurrentConflict, conflict))
+        {
+            if (Scenes.Find(nameof(PopupType.CloudConflict)) is null)
+            {
+                SceneTransitionManager.Instance.ShowPopup(PopupType.CloudConflict);
+            }
+
+            yield return null;
+        }
+    }
+
+    private void OnApplicationPaused(bool paused)
+    {
+        if (!paused && Profile.Instance.IsEnabled)
+        {
+            SaveToCloud();
+        }
+
+        m_lastCloudSaveSyncTime = Time.RealTime;
+    }
+
+    /// <summary>The choice that is being put to the player.</summary>
+    public sealed record CloudConflict(
+        CloudProfile? LocalProfile, CloudProfile ServerProfile, Action<CloudProfile> OnSelectedCallback);
+}

@@ -1,0 +1,12 @@
+using Tovrik.Social;
+
+namespace Goldwarren.Services;
+
+/// <summary>Adds the game's link to what is shared.</summary>
+public sealed class SocialShareManager : SingletonBehaviour<SocialShareManager>
+{
+    /// <summary>The share sheet lets the player choose the provider, and has no place for a subject.</summary>
+    public void DoShare(Texture image, string provider, string subject, string message) =>
+        SocialSharing.Instance.ShareTexture(
+            new ScreenshotShareInfo(message, message, SocialConfig.Current.ShortLink), image);
+}

@@ -1,0 +1,53 @@
+namespace Tovrik.Social;
+
+/// <summary>A picture's words and link, and the part of the screen that it shows if it is a screenshot.</summary>
+public readonly record struct ScreenshotShareInfo(
+    string? SocialNetworkShareText,
+    string? TwitterShareText,
+    string? ShareLink,
+    string? LocalStorageName = null,
+    Camera? TheCamera = null,
+    Rect ScreenshotAreaZeroToOne = default,
+    float ConstrainAspectRatio = 0);
+
+/// <summary>Hands pictures and messages to the device's share sheet.</summary>
+public sealed class SocialSharing : SingletonBehaviour<SocialSharing>
+{
+    private const string c_chooserTitle = "Share";
+
+    /// <summary>Carries the channel and the id of the content.</summary>
+    public static event Action<string, string?>? OnSocialShared;
+
+    public static string? Content { get; private set; }
+
+    private static IShareSheet Sheet => StandIns.Get<IShareSheet>();
+
+    public void ShareTexture(ScreenshotShareInfo info, Texture image) => Sheet.ShareImage(
+        c_chooserTitle,
+        $"{info.TwitterShareText} {info.ShareLink}",
+        $"{info.LocalStorageName}_ScreenShot_{Guid.NewGuid()}.png",
+        image.EncodePng(opaque: true));
+
+    public void ShareMessage(string genericMessage, string shortMessage, string appUrl) =>
+        Sheet.ShareText(c_chooserTitle, $"{shortMessage} {appUrl}");
+
+    public void DoSocialScreenshot(ScreenshotShareInfo info, string contentId)
+    {
+        Content = contentId;
+        Screenshot.Instance.GetScreenShot(info.ScreenshotAreaZeroToOne, info.ConstrainAspectRatio, image =>
+        {
+            using (image)
+            {
+                ShareTexture(info, image);
+            }
+        });
+    }
+
+    public void OnPostSent(string channel)
+    {
+        Log.Debug($"SocialShareManager: OnPostSent(): channel={channel}\n");
+        OnSocialShared?.Invoke(channel, Content);
+    }
+
+    public void OnPostFailed(string error) => Log.Debug($"SocialShareManager: OnPostFailed(): error={error}\n");
+}

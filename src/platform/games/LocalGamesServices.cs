@@ -1,0 +1,80 @@
+using Tovrik.CloudSave;
+
+namespace Goldwarren.Platform;
+
+/// <summary>Games services whose accounts live in a folder, which any number of installs can share.</summary>
+public sealed partial class LocalGamesServices(string? accountsFolder = null) : IGamesServices
+{
+    private const int c_mostAccounts = 5;
+
+    public bool IsSignedIn => Account is not null;
+
+    public string PlayerId => Account?.Id ?? "";
+
+    public ISavedGameClient? SavedGames { get; private set; }
+
+    public LocalAccount? Account { get; private set; }
+
+    private static string ChoicePath => Path.Combine(Host.DataFolder, "account.json");
+
+    private string Folder => accountsFolder ?? Path.Combine(Host.DataFolder, "cloud");
+
+    public void Activate(bool enableSavedGames) => SavedGames = enableSavedGames ? new LocalSavedGames(this) : null;
+
+    // A new install takes the first account, as a phone takes its owner's, so that nothing stands between a new
+    // player and the game. Only someone who has signed out is asked.
+    public void SignIn(Action<bool> callback, bool silent) => Timers.Post(() =>
+    {
+        var choice = new Choice(1);
+        JsonFile.Try(() => choice = JsonFile.Read<Choice>(ChoicePath) ?? choice);
+        if (choice.Account is { } number)
+        {
+            callback(SignInAs(number));
+        }
+        else if (silent)
+        {
+            callback(false);
+        }
+        else
+        {
+            AskWhichAccount(callback);
+        }
+    });
+
+    public bool SignInAs(int number) => JsonFile.Try(() =>
+    {
+        var account = new LocalAccount(Folder, number);
+        Directory.CreateDirectory(account.Folder);
+        JsonFile.Write(ChoicePath, new Choice(number));
+        Account = account;
+    });
+
+    public void SignOut()
+    {
+        Account = null;
+        JsonFile.Try(() => JsonFile.Write(ChoicePath, new Choice(null)));
+    }
+
+    public void ReportProgress(string achievementId, double percent, Action<bool> callback) =>
+        ReportScore((long)percent, achievementId, callback);
+
+    public void ReportScore(long score, string leaderboardId, Action<bool> callback)
+    {
+        var isStored = Account is { } account && JsonFile.Try(() => account.Record(leaderboardId, score));
+        Timers.Post(() => callback(isStored));
+    }
+
+    private void AskWhichAccount(Action<bool> callback)
+    {
+        var count = LocalAccount.All(Folder).Count;
+        var accounts = Enumerable.Range(1, Math.Min(count + 1, c_mostAccounts)).Select(number =>
+            (number > count ? "New account" : $"Player {number}", new Action(() => callback(SignInAs(number)))));
+        DeviceDialog.Ask(
+            "Sign in",
+            "An account keeps your achievements, your scores and a copy of your save, all on this computer.",
+            [.. accounts, ("Not now", () => callback(false))]);
+    }
+
+    /// <summary>The account that this install uses; null once the player has signed out.</summary>
+    private sealed record Choice(int? Account);
+}

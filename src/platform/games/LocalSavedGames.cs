@@ -1,0 +1,143 @@
+using Tovrik.CloudSave;
+
+namespace Goldwarren.Platform;
+
+/// <summary>
+/// Saved games as files of an account. A commit that has not seen the latest version is kept beside it, and the next
+/// opening reports the two as a conflict.
+/// </summary>
+public sealed partial class LocalSavedGames(LocalGamesServices services) : ISavedGameClient
+{
+    private const string c_current = ".save";
+    private const string c_conflicting = ".conflicting";
+
+    // The last version that was deleted, or lost to another install's. Nothing reads it: it is there to be rescued.
+    private const string c_replaced = ".replaced";
+
+    [Flags]
+    public enum Requests
+    {
+        None = 0,
+        Open = 1,
+        Read = 2,
+        Commit = 4,
+        List = 8,
+    }
+
+    /// <summary>The requests that fail, for trying how the game copes.</summary>
+    public Requests Failing { get; set; }
+
+    public int CommitCount { get; private set; }
+
+    public void Open(
+        string name, Action<SavedGameConflict> conflicted, Action<SavedGameStatus, SavedGameMetadata?> opened) =>
+        Answer(Requests.Open, services.PlayerId, () => FindBoth(name), (status, found) =>
+        {
+            if (found is [{ } held, { } other])
+            {
+                var (first, second) = (Describe(name, held), Describe(name, other));
+                conflicted(new SavedGameConflict(
+                    first, held.Data, second, other.Data, kept => Settle(name, kept == second, opened)));
+            }
+            else
+            {
+                opened(status, found is null ? null : Describe(name, found[0], isOpen: true));
+            }
+        });
+
+    public void ReadBinaryData(SavedGameMetadata metadata, Action<SavedGameStatus, byte[]?> read) =>
+        Answer(Requests.Read, metadata.PlayerId, () => Find(metadata.FileName)?.Data ?? [], read);
+
+    public void CommitUpdate(
+        SavedGameMetadata metadata,
+        SavedGameUpdate update,
+        byte[] bytes,
+        Action<SavedGameStatus, SavedGameMetadata?> committed)
+    {
+        metadata.IsOpen = false;
+        Answer(Requests.Commit, metadata.PlayerId, () => Store(metadata, update, bytes), committed);
+    }
+
+    public void FetchAllSavedGames(Action<SavedGameStatus, IReadOnlyList<SavedGameMetadata>> fetched) =>
+        Answer(Requests.List, services.PlayerId, List, (status, saves) => fetched(status, saves ?? []));
+
+    public void Delete(SavedGameMetadata metadata) => JsonFile.Try(() =>
+    {
+        if (metadata.PlayerId == services.PlayerId)
+        {
+            File.Move(PathOf(metadata.FileName), PathOf(metadata.FileName, c_replaced), overwrite: true);
+            File.Delete(PathOf(metadata.FileName, c_conflicting));
+        }
+    });
+
+    // The work is done in the frame of the answer, so that a game that quits has both or neither.
+    private void Answer<T>(Requests request, string playerId, Func<T> work, Action<SavedGameStatus, T?> callback)
+        where T : class => Timers.Post(() =>
+    {
+        T? result = null;
+        var status = !services.IsSignedIn || playerId != services.PlayerId ? SavedGameStatus.NotSignedIn
+            : !Failing.HasFlag(request) && JsonFile.Try(() => result = work()) ? SavedGameStatus.Success
+            : SavedGameStatus.Failed;
+        callback(status, result);
+    });
+
+    private void Settle(string name, bool keepsConflicting, Action<SavedGameStatus, SavedGameMetadata?> opened)
+    {
+        Answer(Requests.Open, services.PlayerId, DropLoser, opened);
+
+        SavedGameMetadata DropLoser()
+        {
+            if (keepsConflicting)
+            {
+                File.Copy(PathOf(name), PathOf(name, c_replaced), overwrite: true);
+            }
+
+            File.Move(PathOf(name, c_conflicting), PathOf(name, keepsConflicting ? c_current : c_replaced), true);
+            return Describe(name, Find(name), isOpen: true);
+        }
+    }
+
+    private SavedGameMetadata Store(SavedGameMetadata opened, SavedGameUpdate update, byte[] bytes)
+    {
+        var name = opened.FileName;
+        var held = Find(name);
+        var isBlind = held is not null && held.Revision != opened.Revision;
+        if (held is not null && !isBlind && held.Install != Host.DataFolder)
+        {
+            File.Copy(PathOf(name), PathOf(name, c_replaced), overwrite: true);
+        }
+
+        var version = new Version($"{Guid.NewGuid()}", Host.DataFolder, Host.UtcNow, update, bytes);
+        JsonFile.Write(PathOf(name, isBlind ? c_conflicting : c_current), version);
+        CommitCount++;
+        return Describe(name, version);
+    }
+
+    private List<SavedGameMetadata> List() =>
+    [
+        .. Directory.GetFiles(services.Account!.Folder, "*" + c_current)
+            .Select(path => Path.GetFileNameWithoutExtension(path))
+            .Select(name => Describe(name, Find(name))),
+    ];
+
+    private string PathOf(string name, string kind = c_current) =>
+        Path.Combine(services.Account!.Folder, Path.GetFileName(name) + kind);
+
+    private Version? Find(string name, string kind = c_current) => JsonFile.Read<Version>(PathOf(name, kind));
+
+    private Version?[] FindBoth(string name) => [Find(name), Find(name, c_conflicting)];
+
+    private SavedGameMetadata Describe(string name, Version? version, bool isOpen = false) => new()
+    {
+        FileName = name,
+        IsOpen = isOpen,
+        Description = version?.Details.Description ?? "",
+        TotalTimePlayed = version?.Details.PlayedTime ?? default,
+        LastModified = version?.Modified ?? default,
+        Revision = version?.Revision ?? "",
+        PlayerId = services.PlayerId,
+    };
+
+    private sealed record Version(
+        string Revision, string Install, DateTime Modified, SavedGameUpdate Details, byte[] Data);
+}

@@ -1,0 +1,197 @@
+using Goldwarren.Platform;
+using Tovrik.CloudSave;
+
+namespace Goldwarren.Tests;
+
+public sealed class CloudSaveJourney : IDisposable
+{
+    private const string c_prompt = "CloudConflictPopup";
+
+    private readonly GameOptions m_install =
+        new() { CloudFolder = Directory.CreateTempSubdirectory("goldwarren-cloud-").FullName, Offline = true };
+
+    private static Wallet Gems => Profile.Instance.GetWallet(Currency.PremiumCurrency);
+
+    private static CurrencyGenerator FirstRoom => App.Get<CurrencyGeneratorManager>().GetGenerator(0, 0)!;
+
+    public void Dispose() => Directory.Delete(m_install.CloudFolder!, recursive: true);
+
+    [Fact]
+    public void One_install_uploads_by_the_clock_on_resume_and_on_demand_and_is_never_asked_anything()
+    {
+        using var game = Game.Start(options: m_install);
+        Assert.False(game.Sees("DeviceDialog"));
+        game.Do(Profiles.MidGame).Do(() =>
+        {
+            Cloud.Upload();
+            var uploads = Cloud.Saves.CommitCount;
+            Assert.True(uploads > 0);
+
+            HeadlessHost.Clock.Advance(TimeSpan.FromSeconds(355));
+            Player.Wait(1);
+            Assert.Equal(uploads, Cloud.Saves.CommitCount);
+            Player.Wait(5);
+            Assert.Equal(uploads + 1, Cloud.Saves.CommitCount);
+
+            FirstRoom.Purchase(1);
+            Player.Away(5);
+            Player.Wait(0.5);
+            Assert.Equal(uploads + 2, Cloud.Saves.CommitCount);
+        });
+
+        Assert.False(game.Kill().Restart().Wait(1).Sees(c_prompt));
+    }
+
+    [Fact]
+    public void A_second_install_takes_the_cloud_save_and_the_first_notices_when_it_plays_on()
+    {
+        var online = m_install with { Offline = false };
+        using var first = Game.Start(Profiles.MidGame, online).Do(Cloud.Upload);
+        var rooms = first.Read(() => FirstRoom.Count);
+
+        using var second = Game.Start(options: online).Tap("Cloud/Choose").Back().Back().Wait(1);
+        Assert.True(second.Sees("Device/Choose"));
+        second.Do(() =>
+        {
+            Cloud.Choose("Cloud");
+            Player.Until(App.Get<OnlineServiceManager>().IsDedicatedServerConnected);
+        });
+        Assert.True(File.Exists(Path.Combine(second.DataFolder, ZylCloudSaveHelper.ReplacedSaveName)));
+        Assert.False(second.Kill().Restart().Wait(1).Sees(c_prompt));
+        second.Do(() =>
+        {
+            Assert.Equal((rooms, 500), (FirstRoom.Count, Gems.Value));
+            FirstRoom.Purchase(7);
+            Cloud.Upload();
+        });
+
+        first.Do(() =>
+        {
+            var uploads = Cloud.Saves.CommitCount;
+            Cloud.Upload();
+            SceneTransitionManager.Instance.ShowPopup(PopupType.Settings);
+            Player.Wait(1);
+            Cloud.Choose("Cloud");
+            Assert.Equal(rooms + 7, FirstRoom.Count);
+            Assert.Equal(uploads, Cloud.Saves.CommitCount);
+        });
+        Assert.Equal(rooms + 7, first.Wait(15).Restart().Read(() => FirstRoom.Count));
+    }
+
+    [Fact]
+    public void Keeping_the_device_uploads_it_and_two_blind_uploads_end_in_a_choice()
+    {
+        using var first = Game.Start(Profiles.MidGame, m_install).Do(Cloud.Upload);
+        using var second = Game.Start(options: m_install).Do(() => Cloud.Choose("Device"));
+        Assert.NotEmpty(Directory.GetFiles(m_install.CloudFolder!, "*.replaced", SearchOption.AllDirectories));
+
+        // The second holds the saved game open from its start, and so writes without seeing the first's upload.
+        second.Restart();
+        first.Do(Cloud.Upload).Do(() => Cloud.Choose("Device"));
+        second.Do(Cloud.Upload).Do(Cloud.Upload).Do(() => Cloud.Choose("Cloud"));
+
+        Assert.Equal(500, second.Read(() => Gems.Value));
+    }
+
+    [Fact]
+    public void A_damaged_or_unreadable_copy_costs_neither_side_its_save()
+    {
+        using var game = Game.Start(Profiles.MidGame, m_install).Do(Cloud.Upload);
+        game.Do(() =>
+        {
+            var old = Cloud.Snapshot();
+            var whole = old.ProfileSaveData!;
+            byte[] altered = [.. whole];
+            altered[^40] ^= 1;
+            foreach (var bytes in new[] { [], whole[..4], whole[..^9], altered })
+            {
+                FirstRoom.Purchase(1);
+                var rooms = FirstRoom.Count;
+                Cloud.Upload();
+                Cloud.Plant(new CloudProfile(bytes, old.CloudIdentifier, false).CreateSaveBlob());
+                Cloud.Upload();
+                Cloud.Choose("Cloud");
+                Assert.Equal((rooms, 500), (FirstRoom.Count, Gems.Value));
+            }
+
+            Cloud.Upload();
+            var uploads = Cloud.Saves.CommitCount;
+            Cloud.Saves.Failing = LocalSavedGames.Requests.Read;
+            Cloud.Upload();
+            Cloud.Upload();
+            Assert.Equal(uploads, Cloud.Saves.CommitCount);
+            Cloud.Saves.Failing = default;
+            Cloud.Upload();
+            Assert.Equal(uploads + 1, Cloud.Saves.CommitCount);
+            Cloud.Plant("""{"CloudIdentifier":{"TotalActions":"many"},"ProfileSaveData":[999]}""");
+        });
+
+        Assert.Equal(500, game.Restart().Read(() => Gems.Value));
+    }
+
+    [Fact]
+    public void The_picker_loads_only_what_was_read_and_not_refused_and_can_delete()
+    {
+        using var game = Game.Start(Profiles.MidGame, m_install).Do(Cloud.Upload).Tap("PlayServices");
+        game.Do(() =>
+        {
+            var (old, rooms) = (Cloud.Snapshot(), FirstRoom.Count);
+            FirstRoom.Purchase(1);
+            Cloud.Saves.Failing = LocalSavedGames.Requests.Read;
+            Pick("Load");
+            Assert.Equal(rooms + 1, FirstRoom.Count);
+            Cloud.Saves.Failing = default;
+            Pick("Load");
+            Assert.Equal(rooms, FirstRoom.Count);
+
+            FirstRoom.Purchase(2);
+            Cloud.Upload();
+            Cloud.Plant(old.CreateSaveBlob());
+            Pick("Load");
+            Cloud.Choose("Device");
+            Assert.Equal(rooms + 2, FirstRoom.Count);
+
+            Pick("Delete");
+            Player.Tap("Delete the copy");
+            Player.Tap("Cloud save");
+            Player.Until("DeviceDialog");
+            Assert.False(Player.Sees("DeviceDialog/Load"));
+
+            static void Pick(string button)
+            {
+                Player.Tap("Cloud save");
+                Player.Tap($"DeviceDialog/{button}");
+                Player.Wait(0.5);
+            }
+        });
+    }
+
+    [Fact]
+    public void After_signing_out_the_start_asks_once_without_waiting_and_a_new_account_begins_empty()
+    {
+        using var game = Game.Start(Profiles.MidGame, m_install).Do(() =>
+        {
+            App.Get<AchievementManager>().UpdateMission("prestiges", 1);
+            App.Get<AchievementManager>().UpdateMission("taps", 5);
+            App.Get<LeaderboardManager>().ReportScore(LeaderBoardType.TotalHexCreditsFrauded, 5e9 + 0.9);
+            App.Get<LeaderboardManager>().ReportScore(LeaderBoardType.TotalPVPRaidsWon, 1e30);
+            var records = Cloud.Services.Account!.Records;
+            Assert.False(records.ContainsKey("achievement_prestiges"));
+            Assert.Equal(
+                (100, 5_000_000_000, long.MaxValue),
+                (records["achievement_taps"], records["leaderboard_prestige"], records["leaderboard_raids"]));
+        });
+        game.Tap("PlayServices").Tap("Achievements").Tap("Sign out").Wait(1);
+
+        Assert.True(game.Restart().Read(() => App.HasInitialized));
+        game.Tap("DeviceDialog/Not now").Restart();
+        Assert.False(game.Sees("DeviceDialog"));
+
+        game.Tap("PlayServices").Tap("Leaderboards").Tap("New account").Tap("DeviceDialog/Close").Do(() =>
+        {
+            Cloud.Upload();
+            Assert.Equal(("player-2", 1), (Cloud.Services.PlayerId, Cloud.Saves.CommitCount));
+            Assert.False(Cloud.Services.Account!.Records.ContainsKey("leaderboard_raids"));
+        });
+    }
+}
