@@ -29,6 +29,18 @@ public static class StorePages
     }
 
     [Gallery]
+    public static void StoreWithoutSubscriptions()
+    {
+        Profiles.MidGame();
+        RestrictionsManager.Market = "wevora";
+        ManagerCollection.Get<RestrictionsManager>().SetRestrictions();
+        Browsing.UntilOffersArrive();
+        Browsing.OpenStore();
+        Browsing.ScrollTo("CardsSection");
+        Gallery.Shot("Store-InvestmentPlan");
+    }
+
+    [Gallery]
     public static void DailyOffers()
     {
         Rivalry.Contender();

@@ -99,7 +99,7 @@ public static class Rivalry
             }
 
             calm = Screens.IsPopupVisible || Attacks.IsRaiding() ? 0 : calm + 1;
-            string[] buttons = ["Collect", "Claim", "Continue", "CONTINUE", "TapToOpen"];
+            string[] buttons = ["Collect", "Claim", "Continue", "CONTINUE", "TapToOpen", "Offer/Close"];
             if (Screens.IsPopupVisible && buttons.FirstOrDefault(Player.CanTap) is { } button)
             {
                 Player.Tap(button);

@@ -90,7 +90,7 @@ public sealed class IntroPopupManager : Component, IInitialised, IProfileDelegat
         yield return Wait.Until(() => offers.OfferPopupQueued || Time.Now > deadline);
         if (CanShowPopup())
         {
-            yield return offers.DisplayLimitedTimeOfferPopupsRoutine(default);
+            yield return offers.DisplayLimitedTimeOfferPopupsRoutine(LimitedTimeOfferPopup.Origin.none);
         }
     }
 

@@ -17,7 +17,7 @@ public sealed class ChestRarities : Component
             row.m_cells.Add((rarity, cell.Gap(0), count));
         }
 
-        return Kit.Row("Rarities", row.m_cells.Select(each => each.Cell)).Gap(withNames ? 40 : 10).With(row);
+        return Kit.Row("Rarities", row.m_cells.Select(each => each.Cell)).Gap(withNames ? 40 : 6).With(row);
     }
 
     public void Initialise(ChestDefinition chest)

@@ -23,7 +23,7 @@ public sealed class MonsterChest(string chestId) : Component
         var picture = Kit.Box("Picture",
             Kit.Icon("fx/glow", 190).Tint(Theme.Gold.WithAlpha(0.4f)),
             ChestImagePopulator.Build(150).Bind(out tile.m_chestImage));
-        var rarities = ChestRarities.Build().Scaled(0.65f).Bind(out tile.m_chestRaritys);
+        var rarities = ChestRarities.Build().Scaled(0.64f).Bind(out tile.m_chestRaritys);
         return Kit.Column(chestId,
                 Kit.Text(out tile.m_nameText, Theme.Small.Sized(18)),
                 Kit.Tappable(picture.Height(126), tile.OnBuyButton),

@@ -96,7 +96,7 @@ public sealed partial class PurchaseManager : Component, IProfileDelegate, IData
     }
 
     public void LoadData(IDataLoader loader) =>
-        GemToGoldDatabase = loader.Load<GemToGoldDatabase>("Data/GemToGoldDatabase")!;
+        GemToGoldDatabase = loader.Require<GemToGoldDatabase>("Data/GemToGoldDatabase");
 
     protected override void OnEnable()
     {

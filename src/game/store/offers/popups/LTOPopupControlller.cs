@@ -84,6 +84,9 @@ public sealed class LTOPopupControlller : Component, IProfileDelegate
     {
         m_lastShowTimes[productID] = ZylTime.ToTimestamp(ZylTime.GetCurrentServerTime());
         Profile.Instance.QueueSave(this);
+
+        // While its popup was loading it still counted as unseen, and may have been queued again.
+        m_toDisplay.RemoveAll(queued => queued.Offer.ProductId == productID);
     }
 
     public void SaveProfile() => KeyValueStorage.SetDictionary(c_showTimesKey, m_lastShowTimes);

@@ -16,8 +16,8 @@ public sealed partial class IAPChestStoreItemPopulator
         var item = new IAPChestStoreItemPopulator();
         var ribbon = Kit.Ribbon(null, out item.m_titleText).CentreOn(TextAnchor.UpperCenter, 0, -4);
         return Kit.Panel("Offer",
-                Kit.Text(out var bundleHeader, Theme.Heading.In(Theme.Gold)),
-                item.Featuring(OfferCharacterPopulator.BuildStage(look, item.m_titleText, bundleHeader)),
+                Kit.Text(out item.m_subtitleText, Theme.Heading.In(Theme.Gold)),
+                item.Featuring(OfferCharacterPopulator.BuildStage(look, item.m_titleText, item.m_subtitleText)),
                 item.Contents(130).InWell(),
                 Kit.Row("Deal", item.Timer(), StoreItemText.Build(onBuy, out item.m_costText).Width(230)).Gap(24),
                 ribbon)
@@ -30,8 +30,8 @@ public sealed partial class IAPChestStoreItemPopulator
         var item = new IAPChestStoreItemPopulator();
         var look = OfferLook.Named(lookName);
         var title = Kit.Text(out item.m_titleText, Theme.Title.Left).Width(0).Flex();
-        var subtitle = Kit.Text(out var bundleHeader, Theme.Small.Sized(18).In(Theme.Gold).Left);
-        var featured = item.Featuring(OfferCharacterPopulator.BuildStill(look, item.m_titleText, bundleHeader));
+        var subtitle = Kit.Text(out item.m_subtitleText, Theme.Small.Sized(18).In(Theme.Gold).Left);
+        var featured = item.Featuring(OfferCharacterPopulator.BuildStill(look, item.m_titleText, item.m_subtitleText));
         var offer = Kit.Column("Goods",
             item.Contents(84).InWell().Pad(6, 8).Gap(4),
             StoreItemText.Build(item._Purchase, out item.m_costText).Wide());

@@ -11,6 +11,7 @@ public sealed partial class IAPChestStoreItemPopulator : Component
     private readonly List<(SmartText Text, Func<RewardContent, double> Amount)> m_bonuses = [];
     private OfferCharacterPopulator? m_characterPopulator;
     private SmartText m_titleText = null!;
+    private SmartText? m_subtitleText;
     private SmartText m_chestNameText = null!;
     private ChestImagePopulator m_chestImage = null!;
     private SmartText? m_timerText;
@@ -115,6 +116,10 @@ public sealed partial class IAPChestStoreItemPopulator : Component
         if (featured is null)
         {
             ZylLog.Info("Could not find character property in this reward");
+            if (Offer?.BundleData is { } bundle)
+            {
+                m_subtitleText.SetLocalisedText(bundle.BundleHeaderKey, "");
+            }
         }
         else
         {

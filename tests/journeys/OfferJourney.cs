@@ -1,0 +1,123 @@
+namespace Goldwarren.Tests;
+
+public sealed class OfferJourney
+{
+    private const double c_day = 86400;
+
+    private static LimitedTimeOfferManager Offers => Browsing.Offers;
+
+    private static int IconCount => Node.FindAll<LimitedTimeOfferDisplayVisuals>().Count;
+
+    [Fact]
+    public void The_starter_offer_is_sold_once_and_the_pet_offer_waits_for_ever()
+    {
+        using var game = Game.Start(Profiles.AfterTutorial);
+        game.Do(() =>
+        {
+            Browsing.UntilOffersArrive();
+            Offers.ActivateFirstTimeOffer();
+            Offers.ActivateFirstTimeOffer();
+            Browsing.UntilPopup(PopupType.LimitedTimeEvent);
+            var figure = Node.FindAll<OfferCharacterPopulator>().Single().Node.GetInChildren<CharacterAnimator>()!;
+            Player.Tap("FigureArea");
+            Player.Until(() => figure.IsCurrentState("Attack"), "the poked dragon to bite", 0.5);
+            Player.Press(Key.Escape);
+            Player.Wait(1);
+            Offers.ActivatePetOffer();
+            Browsing.UntilPopup(PopupType.LimitedTimeEvent);
+            Player.Press(Key.Escape);
+            Player.Wait(1);
+            Assert.Equal(3, IconCount);
+
+            Browsing.OpenStore();
+            Browsing.ScrollTo("StarterPack");
+            Buy("StarterPack/Buy");
+            Assert.True(Card("epic_dragon").IsOwned);
+            Assert.Equal(300, Shopping.Gems);
+            Assert.Null(Node.FindByName("StarterPack"));
+        });
+        game.Restart(afterSeconds: 60 * c_day).Do(() =>
+        {
+            Player.Until(() => Offers.GetOfferByProductID("PetCatOffer") is { NeverEnds: true }, "the pet offer");
+            Player.Wait(3);
+            SceneTransitionManager.Instance.PopAllPopups();
+            Offers.ShowOfferPopupForProductID("PetCatOffer", LimitedTimeOfferPopup.Origin.icon);
+            Buy("Offer/Buy");
+            Assert.True(ManagerCollection.Get<PetManager>().IsPetOwned());
+            Assert.False(Offers.DoesLocalOfferAlreadyExist("PetCatOffer"));
+        });
+    }
+
+    [Fact]
+    public void A_server_offer_climbs_its_ladder_takes_over_the_daily_store_and_gives_way_to_the_next()
+    {
+        using var game = Game.Start(Profiles.MidGame);
+        game.Do(() =>
+        {
+            Browsing.UntilOffersArrive();
+            Player.Tap("OfferIcon");
+            Buy("$1.99");
+            Assert.True(Card("epic_reaper").IsOwned);
+            Player.Tap("OfferIcon");
+            Player.Until("$4.99");
+            Assert.Null(Offers.GetFomoRewardOverrides());
+            Assert.Equal(2, Offers.Factory.GetCurrentLeaderboardRewards().Single().RewardTierData.Count);
+        });
+        game.Restart(afterSeconds: 3 * c_day).Do(() =>
+        {
+            UntilOffer("DeadlineWeek");
+            Assert.Equal("tier2", Offers.GetOfferByEventID("DeadlineWeek")!.BundleName);
+            var epic = Offers.GetFomoRewardOverrides()!.Epic;
+            var copies = Card("epic_reaper").CalculateTotalDuplicatesAcquired();
+            Browsing.Keys.Set(40);
+            Assert.True(Browsing.DailyOffers.PurchaseOffer(Browsing.DailyOffers.Offers[2], epic));
+            Assert.Equal(copies + 1, Card("epic_reaper").CalculateTotalDuplicatesAcquired());
+        });
+        game.Restart(afterSeconds: c_day).Do(() =>
+        {
+            UntilOffer("StationeryRun");
+            Assert.Single(Offers.GetTodaysOffers());
+        });
+        game.Restart(afterSeconds: 32 * c_day).Do(() =>
+        {
+            UntilOffer("DeadlineWeek");
+            Assert.False(Offers.GetOfferByEventID("DeadlineWeek")!.HasBeenPurchased);
+        });
+    }
+
+    [Fact]
+    public void An_offer_pops_up_on_its_first_day_and_a_once_only_one_leaves_no_icon()
+    {
+        var start = new GameOptions().StartTime.AddDays(28);
+        using var game = Game.Start(Profiles.AfterTutorial, new GameOptions { StartTime = start });
+        game.Do(() =>
+        {
+            UntilOffer("LoyaltyPack");
+            if (!Player.Sees("Offer/Buy"))
+            {
+                Browsing.OpenStore();
+                Player.Press(Key.Escape);
+            }
+
+            Buy("Offer/Buy");
+            Assert.Equal(0, IconCount);
+            Browsing.OpenStore();
+            Assert.Null(Node.FindByName("LoyaltyPack"));
+        });
+    }
+
+    private static ICollectable Card(string id) => ICollectableUtils.CharacterManager.GetCollectableById(id)!;
+
+    private static void UntilOffer(string eventId)
+    {
+        Player.Until(() => Offers.GetOfferByEventID(eventId) is not null, eventId);
+        Browsing.UntilOffersArrive();
+    }
+
+    private static void Buy(string button)
+    {
+        Player.Tap(button);
+        Player.Tap("Confirm");
+        Shopping.Collect();
+    }
+}
