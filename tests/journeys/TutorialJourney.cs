@@ -48,7 +48,7 @@ public sealed class TutorialJourney
     }
 
     [Fact]
-    public void A_restart_in_every_lesson_never_sticks_and_pays_no_gift_twice()
+    public void A_restart_in_every_lesson_never_sticks_and_repeats_no_prestige()
     {
         using var game = Game.Start(options: new GameOptions { Offline = true });
         var interrupted = "";
@@ -91,12 +91,12 @@ public sealed class TutorialJourney
             Player.Tap(View.Size / 2);
             Assert.Equal(firstLine, Learner.Step);
 
-            Learner.PlayThrough("APP_START");
-            Learner.PlayUntil(() => Learner.Tutorials.ViewController!.AreOverridesActive);
+            Learner.PlayUntil(() => Learner.Step.StartsWith("FIRST_ROOM")
+                && Learner.Tutorials.ViewController!.AreOverridesActive);
             Assert.Equal(["Buy"], Buttons);
 
             Player.Press(Key.Escape);
-            Player.Tap("ExitConfirmationPopup/Close");
+            Player.Tap("Stay");
             Player.Wait(1);
             Assert.Equal(["Buy"], Buttons);
         });

@@ -50,7 +50,10 @@ public static class Learner
 
         if (Views is { Popup.Open: true })
         {
-            Player.Tap(View.Size / 2);
+            if (IsPrompted)
+            {
+                Player.Tap(View.Size / 2);
+            }
         }
         else if (Views is { Finger: { IsActiveAndEnabled: true } finger })
         {

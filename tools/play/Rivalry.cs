@@ -28,6 +28,9 @@ public static class Rivalry
         var refresher = ManagerCollection.Get<OnlineServiceManager>().Refresher;
         Player.Until(() => Events.HasLeaderboards && !refresher.IsRefreshing, "the event");
         Screens.CloseEverything();
+
+        // Unseen offers would scroll the hub away from its buttons.
+        ManagerCollection.Get<FomoStoreManager>().MarkNewOffersAsSeen();
         Show(PopupType.PvPHub);
         ScrollToTop();
     }

@@ -12,7 +12,8 @@ public sealed partial class PVPDefenseSetupUI
         var bottom = Kit.Row("Bottom",
             Kit.Button("PVP_AUTO", hud.AutoChooseClicked, out hud.m_autoChooseButton).Named("AutoChoose")
                 .TutorialTarget("pvp_defence_auto"),
-            Kit.Button("PVP_DONE", hud.DoneClicked, out hud.m_doneButton).Named("Done").TutorialTarget("pvp_defence_done"));
+            Kit.Button("PVP_DONE", hud.DoneClicked, out hud.m_doneButton).Named("Done")
+                .TutorialTarget("pvp_defence_done"));
         return Kit.Box(nameof(PVPDefenseSetupUI),
                 top.Backed("ui/bar").Pad(18, 6).Top(Theme.TopBarHeight).Solid(),
                 bottom.Backed("ui/bar").Bottom(Theme.BottomBarHeight).Solid())

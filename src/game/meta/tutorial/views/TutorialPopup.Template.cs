@@ -45,7 +45,7 @@ public sealed partial class TutorialPopup
     }
 
     private static Node NameTag(string key, Color color) =>
-        Kit.Tag(key, color, out _).Height(36).Anchor(TextAnchor.UpperLeft, 22, 20);
+        Kit.Row("Name", Kit.Text(key, Theme.Number)).Backed("ui/tag").Tint(color).Pad(16, 2, 16, 6).Height(42);
 
     private Node StaffBubble(TutorialDataSO script) =>
         Stage(SpeechBubbleType.WithCharacter,
@@ -61,7 +61,9 @@ public sealed partial class TutorialPopup
 
     // A memo is read beside something that is lit up in one of the bars, so it keeps to the middle.
     private Node Memo() =>
-        Stage(SpeechBubbleType.NoCharacter, Bubble("ui/paper", s_speech).Holding(NameTag("SPEAKER_MEMO", Theme.Danger)));
+        Stage(SpeechBubbleType.NoCharacter,
+            Bubble("ui/paper", s_speech)
+                .Holding(NameTag("SPEAKER_MEMO", Theme.Danger).Anchor(TextAnchor.UpperLeft, 22, 20)));
 
     private Node Stage(SpeechBubbleType type, params Node[] contents) =>
         m_bubbles[type] = Kit.Box(type.ToString(), contents).Size(c_bubbleWidth, c_bubbleHeight).Inactive();
@@ -88,8 +90,8 @@ public sealed partial class TutorialPopup
             {
                 var picture = Kit.Box($"{id}-{face}",
                     Kit.Icon($"speakers/{id}-{face}", size).CentreOn(TextAnchor.UpperCenter, x, (size / 2) - 24),
-                    Kit.Text($"SPEAKER_{id.ToUpperInvariant()}", Theme.Heading).Size(270, 36)
-                        .CentreOn(TextAnchor.UpperCenter, x < 0 ? 140 : -160, 24));
+                    NameTag($"SPEAKER_{id.ToUpperInvariant()}", Theme.Raised)
+                        .CentreOn(TextAnchor.UpperCenter, x < 0 ? 140 : -160, 19));
                 speakers.Holding(m_characters[$"{id}:{face}"] = picture.Stretch().Inactive());
                 m_characters.TryAdd(id, picture);
             }
