@@ -94,6 +94,27 @@ public sealed class CloudSaveJourney : IDisposable
     }
 
     [Fact]
+    public void A_choice_that_comes_up_in_the_tutorial_can_be_answered_and_played_on_from()
+    {
+        using var learner = Game.Start(options: m_install);
+        using var veteran = Game.Start(Profiles.MidGame, m_install);
+        learner.Do(() => Player.Until(() =>
+        {
+            Player.Tap(View.Size / 2);
+            return HitAreaRegistry.Instance.OverrideHitAreas.Count > 0;
+        }));
+        veteran.Do(Cloud.Upload);
+
+        learner.Do(Cloud.Upload).Do(Cloud.Upload).Do(() => Cloud.Choose("Cloud")).Wait(2).Do(() =>
+        {
+            Assert.Equal(500, Gems.Value);
+            Assert.False(App.Get<TutorialManager>().IsTutorialActive());
+            SceneTransitionManager.Instance.CloseEverything();
+        });
+        learner.Tap("PlayServices").Until("Achievements");
+    }
+
+    [Fact]
     public void A_damaged_or_unreadable_copy_costs_neither_side_its_save()
     {
         using var game = Game.Start(Profiles.MidGame, m_install).Do(Cloud.Upload);

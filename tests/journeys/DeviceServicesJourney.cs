@@ -14,10 +14,9 @@ public sealed class DeviceServicesJourney
         {
             App.Get<SuperChargerManager>().RollNewMultiplierBonus();
             App.Get<SuperChargerManager>().ActivateMultiplerBonus();
-            App.Get<FreeChestManager>().SetChestAvailable();
-            App.Get<FreeChestManager>().OpenChest();
-            App.Get<EnergyManager>().AddKeys(1);
-            Player.Wait(1);
+            App.Get<FreeChestManager>().DebugSetShorterTime();
+            typeof(EnergyManager).GetProperty(nameof(EnergyManager.ResetTimeStamp))!
+                .SetValue(App.Get<EnergyManager>(), ZylTime.UtcNowTimestamp + 600);
             var device = (DesktopNotifications)StandIns.Get<ILocalNotificationService>();
             var shown = new List<string>();
             device.Show = reminder => shown.Add(reminder.Title);

@@ -3,7 +3,6 @@ namespace Goldwarren.Services;
 /// <summary>The card of a trap.</summary>
 public sealed class TrapShare() : FigureShare("SHARE_TRAP_TITLE", "SHARE_TRAP_MESSAGE_1", "SHARE_TRAP_MESSAGE_2")
 {
-    // It drops from higher than the card is tall.
     private const string c_tallTrap = "trap_common_workload_wham_damage";
     private const float c_tallTrapScale = 0.65f;
 
