@@ -37,6 +37,7 @@ public sealed class DungeonJourney
             Assert.False(Player.Sees("Room_0/SuperSpeed"));
 
             Generator(0).Purchase(48);
+            Player.Until(() => Room(0).Node.Find("3D")!.LocalPosition.X != 0, "the shake");
             Player.Until("Silver room!");
             Assert.True(manager.Active && Room(0).TapRoomGoblins(onManager));
             Assert.NotNull(Room(0).Node.GetInChildren<GoblinPoof>());
@@ -151,13 +152,13 @@ public sealed class DungeonJourney
             var picker = DefenderSelection.Current!;
             Assert.Equal(DefenderSelection.DefenderState.Shown, EnvironmentManager.UI.ActiveDefenderState);
 
-            picker.AssignDefender(first);
-            picker.AssignTrap(trap);
+            Choose(first.Id);
+            Player.Tap("PICKER_TRAPS");
+            Choose(trap.Id);
             Assert.Equal((1, -1, -1), (first.RoomIndex, second.RoomIndex, trap.RoomIndex));
             Player.Tap("PreviousRoom");
             picker.AssignDefender(second);
 
-            Player.Tap("Traps");
             Player.Press(Key.Escape);
             Player.Wait(0.5);
             Assert.True(picker.IsSelecting());
@@ -194,13 +195,22 @@ public sealed class DungeonJourney
             }
 
             Player.Until("Room_0/ROOM_RECHARGE");
-            Room(0).PurchasedState.DefenderUI.ToggleTrapChargeUI();
+            Player.Tap("Room_0/TrapCharges");
             Player.Wait(0.2);
             Assert.False(Player.Sees("Room_0/ROOM_RECHARGE"));
-            Room(0).PurchasedState.DefenderUI.ToggleTrapChargeUI();
+            Player.Tap("Room_0/TrapCharges");
             Player.Tap("Room_0/ROOM_RECHARGE");
             Assert.True(trap.Charges == trap.MaxCharges && gems.Value < gemsBefore);
             Assert.False(Player.Sees("Room_0/ROOM_RECHARGE"));
+
+            // The price of the last seconds rounds down to nothing, and the offer stays.
+            gemsBefore = gems.Value;
+            trap.ConsumeCharge();
+            Player.Until(() => trap.RechargePrice == 0, "a free recharge", limit: 600);
+            Player.Tap("Room_0/TrapCharges");
+            Player.Until("FREE");
+            Player.Tap("Room_0/ROOM_RECHARGE");
+            Assert.Equal((trap.MaxCharges, gemsBefore), (trap.Charges, gems.Value));
         });
     }
 
@@ -229,6 +239,56 @@ public sealed class DungeonJourney
             Player.Until("Room_0/BuyMore");
             Assert.Equal(1, EnvironmentManager.CurrentEnvironmentIndex);
         });
+    }
+
+    [Fact]
+    public void After_a_prestige_and_a_restart_units_come_back_as_their_rooms_are_bought()
+    {
+        using var game = Game.Start(Profiles.MidGame);
+        game.Do(() => ManagerCollection.Get<PrestigeManager>().Prestige()).Quit().Restart().Do(() =>
+        {
+            Player.Wait(3);
+            SceneTransitionManager.Instance.CloseEverything();
+            Assert.Empty(Node.FindAll<RaidCharacter>());
+
+            Player.Tap("Room_0/Buy");
+            Player.Until("Room_0/Portrait");
+            Assert.Equal("nuf_common_ogre", Node.FindAll<RaidDefender>().Single().Defender.Id);
+            Assert.Equal(0, Node.FindAll<RaidTrap>().Single().Trap.RoomIndex);
+        });
+    }
+
+    [Fact]
+    public void The_pvp_defence_moves_to_a_new_location_and_editing_it_leaves_the_home_defence_standing()
+    {
+        using var game = Game.Start(Rivalry.Contender);
+        game.Do(() =>
+        {
+            var home = Node.FindAll<RaidDefender>().ConvertAll(view => view.Defender.Id).Order().ToList();
+            DungeonProfiles.BuyRooms(1, [1]);
+            Rivalry.OpenHub();
+            Player.Tap("Stage/Defence");
+            Player.Until("Done");
+            Assert.Equal(1, EnvironmentManager.CurrentEnvironmentIndex);
+            Assert.Equal(home, MonstersShownIn(1));
+
+            Player.Tap("Done");
+            Player.Until("Stage/Defence");
+            Assert.Equal(0, EnvironmentManager.CurrentEnvironmentIndex);
+            Assert.Equal(home, MonstersShownIn(0));
+        });
+
+        static IEnumerable<string> MonstersShownIn(int location) => Node.FindAll<RaidDefender>()
+            .Where(view => view.ShouldShow(location) && view.Node.GetInChildren<Renderer>()!.Visible)
+            .Select(view => view.Defender.Id)
+            .Order();
+    }
+
+    private static void Choose(string unitId)
+    {
+        Player.Tap($"Grids/{unitId}");
+        Player.Tap("Select");
+        Player.Until(() => SceneTransitionManager.Instance.CurrentPopup is DefenderSelection, "the picker");
     }
 
     private static RoomUI Room(int index) => EnvironmentManager.Rooms.GetRoom(index)!;

@@ -181,6 +181,76 @@ public sealed class RaidJourney
         });
     }
 
+    [Fact]
+    public void Without_gems_the_banner_offers_some_and_its_last_seconds_are_free()
+    {
+        using var game = Game.Start(Profiles.MidGame);
+        game.Do(() =>
+        {
+            ShowTheSurface();
+            Gems.Set(0);
+            Player.Tap("RaidTimer");
+            Player.Until(() => Screens.CurrentPopupType == PopupType.NotEnoughGems, "the offer of gems");
+            Assert.False(Manager.IsInRaid());
+
+            Screens.CloseEverything();
+            Until(() => Player.Sees("RaidTimer/Free"), "a free start");
+            Assert.True(Audits.SecondsRemainingBeforeNextAudit > 1);
+            Player.Tap("RaidTimer");
+            Assert.True(Manager.IsInRaid());
+        });
+    }
+
+    [Fact]
+    public void The_store_and_the_settings_hold_the_countdown_and_the_wheel_holds_a_fight_only_for_its_advert()
+    {
+        using var game = Game.Start(Profiles.MidGame);
+        game.Do(() =>
+        {
+            ShowTheSurface();
+            foreach (var screen in new[] { PopupType.Store, PopupType.Settings })
+            {
+                Rivalry.Show(screen);
+                var left = Audits.SecondsRemainingBeforeNextAudit;
+                Player.Wait(3);
+                Assert.Equal(left, Audits.SecondsRemainingBeforeNextAudit);
+                Screens.CloseEverything();
+                Player.Wait(1);
+            }
+
+            Start(0, 1);
+            Player.Tap("WheelButton");
+            Player.Wait(1);
+            Assert.False(Manager.RaidShouldPause());
+            Player.Tap("WatchToSpin");
+            Player.Wait(1);
+            Assert.True(ManagerCollection.Get<AdvertisingManager>().IsPlaying);
+            var fought = Fight.TimeElapsed;
+            Player.Wait(2);
+            Assert.Equal(fought, Fight.TimeElapsed);
+        });
+    }
+
+    [Fact]
+    public void A_lost_raid_moves_its_loop_of_chests_on_and_a_restart_keeps_the_place()
+    {
+        using var game = Game.Start(Profiles.MidGame);
+        var number = game.Read(() => Enumerable.Range(1, 15).First(each =>
+            Audits.RaidDatabase.FindRaidDefinition("L000", each - 1)!.ChestLoopIds is [var a, var b, ..] && a != b));
+        game.Do(() =>
+        {
+            KnockOutTheDefence();
+            Start(0, number);
+            UntilSummary();
+            Collect();
+        });
+        game.Quit().Restart().Do(() =>
+        {
+            Start(0, number);
+            Assert.Equal(Fight.Definition.ChestLoopIds[1], Fight.GetCurrentChest()!.Definition.ID);
+        });
+    }
+
     private static void ShowTheSurface()
     {
         Player.Wait(4);

@@ -34,6 +34,23 @@ public static class RaidPages
     }
 
     [Gallery]
+    public static void Rampage()
+    {
+        Rivalry.Contender();
+        Rivalry.OpenHub();
+        Rivalry.StartAttack();
+        Rivalry.SendEveryone();
+        Until(() => Rivalry.Fight.RaidingPartyHits > 0, "a blow");
+        Gallery.Shot("Raid-rival-fight");
+        Until(() => Rivalry.Fight.CurrentState == Raid.State.Rampaging, "the rampage");
+        Player.Wait(1.7);
+        Gallery.Shot("Raid-rampage");
+        Until(() => Rivalry.Fight.CurrentState != Raid.State.Rampaging, "the last room");
+        Player.Wait(0.9);
+        Gallery.Shot("Raid-cheer");
+    }
+
+    [Gallery]
     public static void Lost()
     {
         Profiles.MidGame();

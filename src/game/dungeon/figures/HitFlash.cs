@@ -4,7 +4,7 @@ namespace Goldwarren.Dungeon;
 public sealed class HitFlash : Component
 {
     private const float c_seconds = 0.13f;
-    private const float c_strength = 0.6f;
+    private const float c_strength = 0.4f;
 
     private float m_remaining;
 

@@ -5,15 +5,19 @@ public sealed class RecoveryPanel : Component
 {
     private SmartText m_timeText = null!;
     private ZylButton m_costButton = null!;
+    private Node m_gemIcon = null!;
     private int m_lastKnownSeconds = -1;
 
     public static Node Build(string name, string captionKey, Action onPay, out RecoveryPanel panel)
     {
         panel = new RecoveryPanel();
+        var button = Kit.PriceButton(captionKey, Icons.Gem, onPay, out panel.m_costButton, ButtonLook.Gem);
+        panel.m_gemIcon = button.GetAllInChildren<Image>(includeInactive: true)
+            .Single(image => image.Sprite?.Name == Icons.Gem).Node;
         return Kit.Well(
                 name,
                 Kit.Amount("icons/clock", out panel.m_timeText, Theme.Small.Sized(18)),
-                Kit.PriceButton(captionKey, Icons.Gem, onPay, out panel.m_costButton, ButtonLook.Gem).Size(140, 68))
+                button.Size(140, 68))
             .Pad(8).Gap(4).With(panel).Inactive();
     }
 
@@ -30,10 +34,11 @@ public sealed class RecoveryPanel : Component
         return true;
     }
 
+    /// <summary>Prices round down, so the last stretch of any wait can be skipped for nothing.</summary>
     public void ShowCost(int gems)
     {
-        m_costButton.SetSpecifiedText($"{gems}");
-        m_costButton.SetVisible(gems > 0);
+        m_costButton.SetSpecifiedText(gems > 0 ? $"{gems}" : Localisation.Translate("FREE"));
+        m_gemIcon.Active = gems > 0;
     }
 
     // It may be shown next for another unit, with the same time left and another price.

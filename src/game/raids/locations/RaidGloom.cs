@@ -1,14 +1,20 @@
 namespace Goldwarren.Raids;
 
-/// <summary>Dims the scenery of a room that raiders have reached, so that the fighters stand out.</summary>
+/// <summary>Dims a room that raiders have reached and sends its workers into hiding, so the fight stands out.</summary>
 public sealed class RaidGloom : Component
 {
     private const float c_depth = 0.5f;
-    private const float c_fadeSeconds = 0.6f;
+    private const float c_fadeSeconds = 0.5f;
 
     private Image m_shade = null!;
+    private float m_amount;
 
     private RoomUI Room => field ??= Node.GetInParents<RoomUI>()!;
+
+    private Rig Scenery => field ??= Node.Parent!.Require<Rig>();
+
+    private bool IsReached => ManagerCollection.Get<RaidManager>()
+        .GetRaidInEnvironment(EnvironmentManager.CurrentEnvironmentIndex)?.RoomIndexReached >= Room.Index;
 
     public static Node Build() => new Node(nameof(RaidGloom))
         .Size(DungeonLayout.Width, DungeonLayout.RoomHeight)
@@ -16,14 +22,25 @@ public sealed class RaidGloom : Component
         .With(new Image { Color = Theme.Well.WithAlpha(0), Enabled = false }, out var shade)
         .With(new RaidGloom { m_shade = shade });
 
-    protected override void OnEnable() => m_shade.Alpha = 0;
+    protected override void OnEnable() => Show(IsReached ? 1 : 0);
 
     protected override void OnUpdate()
     {
-        var location = EnvironmentManager.CurrentEnvironmentIndex;
-        var raid = ManagerCollection.Get<RaidManager>().GetRaidInEnvironment(location);
-        var target = raid?.RoomIndexReached >= Room.Index ? c_depth : 0;
-        m_shade.Alpha = Maths.MoveTowards(m_shade.Alpha, target, c_depth * Time.Delta / c_fadeSeconds);
-        m_shade.Enabled = m_shade.Alpha > 0;
+        var amount = Maths.MoveTowards(m_amount, IsReached ? 1 : 0, Time.Delta / c_fadeSeconds);
+        if (amount != m_amount)
+        {
+            Show(amount);
+        }
+    }
+
+    private void Show(float amount)
+    {
+        m_amount = amount;
+        m_shade.Alpha = c_depth * amount;
+        m_shade.Enabled = amount > 0;
+        foreach (var worker in Scenery.Parts.Where(part => part.Group.Data("worker") is not null))
+        {
+            worker.Renderer.Color = Color.White.WithAlpha(1 - amount);
+        }
     }
 }

@@ -8,7 +8,7 @@ public sealed partial class RaiderHealthUI
         return Kit.Box(
                 "Health",
                 Kit.Picture("ui/round").Tint(Theme.Ink).Stretch(),
-                Kit.Picture("ui/round").Named("Track").Tint(Theme.Raised).Stretch(3),
+                Kit.Picture("ui/round").Named("Track").Tint(Theme.Panel).Stretch(3),
                 Fill("Green", Theme.Go, out health.m_healthBarGreen),
                 Fill("Red", Theme.Danger, out health.m_healthBarRed))
             .Size(width, 14).With(health);

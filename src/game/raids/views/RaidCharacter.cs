@@ -5,6 +5,9 @@ public abstract class RaidCharacter : Component
 {
     private const float c_slotGlideSeconds = 0.05f;
 
+    private static readonly Vector3[] s_numberSpots = [new(0, 0, 0), new(44, -10, 0), new(-36, -22, 0)];
+
+    private int m_numbersShown;
     private Vector3 m_currentOffset;
     private Vector3 m_offsetVelocity;
 
@@ -171,6 +174,8 @@ public abstract class RaidCharacter : Component
             ZylLog.Warning("RaidCharacter: Missing CharacterLocators!");
         }
 
-        ManagerCollection.Get<DamageNumbersManager>().SpawnNumbers(info, container, (anchor ?? Node).Position);
+        // Blows that land together take turns at three spots, or their numbers would hide one another.
+        var spot = (anchor ?? Node).Position + s_numberSpots[m_numbersShown++ % s_numberSpots.Length];
+        ManagerCollection.Get<DamageNumbersManager>().SpawnNumbers(info, container, spot);
     }
 }

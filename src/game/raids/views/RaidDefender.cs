@@ -6,13 +6,17 @@ public sealed class RaidDefender : RaidFighter
     /// <summary>Monsters and traps draw over raiders of every range.</summary>
     public const int DefenceSortingOverride = 3;
 
+    // Behind every raider, so that they are seen to walk past the body.
+    private const int c_fallenSortingOverride = -6;
+
     private RoomUI m_room = null!;
     private bool m_victory;
     private bool m_attacking;
 
     public Defender Defender { get; private set; } = null!;
 
-    protected override int SortingOverride => DefenceSortingOverride;
+    protected override int SortingOverride =>
+        Defender.ShouldBeShownAsAlive() ? DefenceSortingOverride : c_fallenSortingOverride;
 
     public void Initialise(Defender defender, RoomUI room)
     {
@@ -50,6 +54,7 @@ public sealed class RaidDefender : RaidFighter
         }
 
         base.OnHealthChanged();
+        VisualComponents.SpriteOffsetter?.OrderOverride = SortingOverride;
         if (!Defender.ShouldBeShownAsAlive())
         {
             // Death cuts a cheer short without announcing its end, and the monster must stand again when revived.

@@ -4,14 +4,14 @@ public sealed partial class RaidLocators
 {
     // Far enough beyond the edge of the view to hide a raider.
     private const float c_doorX = 365;
-    private const float c_defenderX = -185;
-    private const float c_trapX = 110;
+    private const float c_defenderX = -172;
+    private const float c_trapX = 126;
 
-    // The first slot of each range, from melee to long range.
-    private static readonly float[] s_rangeX = [-65, 55, 170];
+    // The first slot of each range, from melee to long range. None may lie on the trap's trigger, just before it.
+    private static readonly float[] s_rangeX = [-58, 54, 184];
 
     // Within a range, slots step back from the fight: in the lane, behind it, and in front of it.
-    private static readonly Vector3[] s_slotOffsets = [new(0, 0, 0), new(28, 13, 4), new(52, -12, -4)];
+    private static readonly Vector3[] s_slotOffsets = [new(0, 0, 0), new(40, 20, 4), new(72, -14, -4)];
 
     public static Node BuildForRoom() => Build(-c_doorX);
 

@@ -19,5 +19,5 @@ internal sealed class BipedPlan : BodyPlan
         ? base.Attack(style)
         : base.Attack(style).Turn("leg-front", Strike(6, -20)).Turn("leg-back", Strike(14, 6));
 
-    public override Clip Death() => Topple(slide: 50);
+    public override Clip Death() => Topple(slide: 66);
 }

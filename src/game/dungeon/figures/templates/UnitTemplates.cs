@@ -13,7 +13,7 @@ public static class UnitTemplates
         return new Node(
                 name,
                 Animated(figure),
-                new Node("Damage").At(0, bounds.YMax * 0.75f),
+                new Node("Damage").At(0, bounds.YMax * 0.9f),
                 new Node("Projectile").At(figure.Muzzle.X, figure.Muzzle.Y))
             .With(new CharacterVisualComponents())
             .With(new CharacterBounds { BoundsMin = bounds.Min, BoundsMax = bounds.Max })

@@ -32,7 +32,7 @@ public static partial class SpellVisualTemplates
     /// <summary>A badge over the head. Those that often come together sit to different sides.</summary>
     private static Node Marker(string sprite, float x, Color? sparks)
     {
-        const float size = 52;
+        const float size = 40;
         var bobbing = Shown(c_loop, 1, loop: true)
             .MoveY("Mark", (0, 0), (0.5f, 7), (1, 0))
             .Turn("Mark", (0, 0), (0.25f, 6), (0.75f, -6), (1, 0));
