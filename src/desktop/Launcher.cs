@@ -21,6 +21,11 @@ public sealed class Launcher : IDisposable
         DesktopPlatform.Install(options.CloudFolder);
         launcher.ServerLink.PointGameAtServer();
         Scenes.LoadNow(App.StartScene, additive: false);
+        if (options.DevMenu)
+        {
+            DebugMenuOpener.Install();
+        }
+
         return launcher;
     }
 

@@ -42,7 +42,7 @@ internal static class Program
         var data = new Option<string>("--data") { Description = "Keep the saves in this folder.", HelpName = "DIR" };
         var server = new Option<string>("--server") { Description = "Join this server.", HelpName = "URL" };
         var offline = new Option<bool>("--offline") { Description = "Play without a server." };
-        var devMenu = new Option<bool>("--dev-menu") { Description = "Show the developer menu." };
+        var devMenu = new Option<bool>("--dev-menu") { Description = "Have F1 open the developer menu." };
         var cloud = new Option<string>("--cloud") { Description = "Keep the cloud saves here.", HelpName = "DIR" };
         var command = new RootCommand("Goldwarren, an idle dungeon game.") { data, cloud, server, offline, devMenu };
         command.SetAction(parsed =>

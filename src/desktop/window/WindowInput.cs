@@ -95,6 +95,7 @@ internal sealed unsafe class WindowInput(GameWindow window)
         SDL_Keycode.SDLK_END => Key.End,
         SDL_Keycode.SDLK_SPACE => Key.Space,
         SDL_Keycode.SDLK_GRAVE => Key.Backquote,
+        SDL_Keycode.SDLK_F => Key.F,
         SDL_Keycode.SDLK_F1 => Key.F1,
         SDL_Keycode.SDLK_F12 => Key.F12,
         _ => null,

@@ -16,6 +16,7 @@ public enum Key
     End,
     Space,
     Backquote,
+    F,
     F1,
     F12,
 }

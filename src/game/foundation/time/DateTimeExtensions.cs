@@ -9,7 +9,9 @@ public static class DateTimeExtensions
 
     public static string LongDateTimeString(this DateTime dt) => $"{dt:D}@{dt:T}";
 
-    public static string LocalLongDateTimeString(this DateTime dt) => dt.Kind == DateTimeKind.Local
-        ? dt.LongDateTimeString()
-        : TimeZoneInfo.ConvertTimeFromUtc(dt, Host.Clock.LocalTimeZone).LongDateTimeString();
+    public static string LocalLongDateTimeString(this DateTime dt) => dt.InLocalZone().LongDateTimeString();
+
+    /// <summary>The same moment in the host's time zone, which need not be the machine's.</summary>
+    public static DateTime InLocalZone(this DateTime dt) =>
+        dt.Kind == DateTimeKind.Local ? dt : TimeZoneInfo.ConvertTimeFromUtc(dt, Host.Clock.LocalTimeZone);
 }

@@ -3,7 +3,7 @@ namespace Goldwarren.Meta;
 // For the developer menu. Each step is written at once, and tells no listener.
 public partial class Mission
 {
-    public void DBG_SetAlmostCompleteStage() => ForceProgress(NearestThreshold(CurrentStageIndex - 1) - 1);
+    public void DBG_SetAlmostCompleteStage() => ForceProgress(NextThreshold() - 1);
 
     public void DBG_SetAlmostComplete() => ForceProgress(LastThreshold - 1);
 
@@ -11,14 +11,8 @@ public partial class Mission
 
     public void DBG_AdjustCurrentIndex(bool increase)
     {
-        if (increase)
-        {
-            ForceProgress(IsCompleted ? 0 : NearestThreshold(CurrentStageIndex + 1));
-        }
-        else
-        {
-            ForceProgress(NearestThreshold((CurrentStageIndex == 0 ? TotalStages : CurrentStageIndex) - 1));
-        }
+        var stage = Wrapped(CurrentStageIndex, increase);
+        ForceProgress(stage == 0 ? 0 : TotalThresholdForIndex(stage - 1));
     }
 
     public void DBG_AdjustProgress(bool increase)
@@ -29,12 +23,12 @@ public partial class Mission
 
     public void DBG_AdjustRewardIndex(bool increase)
     {
-        var counts = TotalStages + 1;
-        CollectedRewardCount = (CollectedRewardCount + (increase ? 1 : -1) + counts) % counts;
+        CollectedRewardCount = Wrapped(CollectedRewardCount, increase);
         SaveProfile();
     }
 
-    private double NearestThreshold(int index) => TotalThresholdForIndex(Math.Clamp(index, 0, TotalStages - 1));
+    // One more or one fewer, going round from none to every stage.
+    private int Wrapped(int count, bool increase) => (count + (increase ? 1 : TotalStages)) % (TotalStages + 1);
 
     private void ForceProgress(double progress)
     {

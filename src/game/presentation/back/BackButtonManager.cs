@@ -61,6 +61,12 @@ public sealed class BackButtonManager : Component
     // False when there is nothing left to leave but the game.
     private static bool StepBack(SceneTransitionManager scenes)
     {
+        if (scenes.IsDebugMenuOpen)
+        {
+            scenes.CloseDebugMenu();
+            return true;
+        }
+
         if (scenes.CurrentPopupType == PopupType.ExitConfirmation)
         {
             scenes.BackPressed();

@@ -5,6 +5,9 @@ public sealed class HitAreaRaycaster : GraphicRaycaster
 {
     private static readonly List<HitArea> s_SortedGraphics = [];
 
+    /// <summary>Lets the hit areas under this node be touched while touches are confined to others.</summary>
+    public bool IgnoresOverrides { get; set; }
+
     public override void Raycast(PointerEvent eventData, List<RaycastResult> resultAppendList)
     {
         var (point, camera) = (eventData.Position, EventCamera);
@@ -25,10 +28,13 @@ public sealed class HitAreaRaycaster : GraphicRaycaster
         s_SortedGraphics.Clear();
     }
 
-    private static void FindHitAreas(Vector2 point, Camera? camera)
+    private void FindHitAreas(Vector2 point, Camera? camera)
     {
         var registry = HitAreaRegistry.Instance;
-        foreach (var area in registry.OverrideHitAreas.Count > 0 ? registry.OverrideHitAreas : registry.HitAreas)
+        var candidates = IgnoresOverrides ? registry.HitAreas.FindAll(area => area.Node.IsWithin(Node))
+            : registry.OverrideHitAreas.Count > 0 ? registry.OverrideHitAreas
+            : registry.HitAreas;
+        foreach (var area in candidates)
         {
             if (area is { IsActiveAndEnabled: true, raycastTarget: true }
                 && area.Rect.ContainsScreenPoint(point, camera)

@@ -42,7 +42,7 @@ public sealed partial class PVPAttackRaidManager
         }
     }
 
-    private IEnumerator MatchMakeNewOpponent(long eventID, int attackPower)
+    internal IEnumerator MatchMakeNewOpponent(long eventID, int attackPower)
     {
         var operation = m_eventService.GetOpponents(eventID, Energy.CooldownSeconds, attackPower);
         for (var wait = operation.RetryableWait(false); wait.MoveNext();)

@@ -59,7 +59,7 @@ public static class BotDungeons
 
     private static List<Monster> DrawMonsters(Recipe recipe, List<Character> raiders, int location)
     {
-        var level = raiders.Average(raider => (float)raider.Level);
+        var level = raiders.Select(raider => (float)raider.Level).DefaultIfEmpty().Average();
         var candidates = Shuffled(Monsters.GetUnlockedMonsters()).Take(recipe.Monsters.Draw(PvPRules.RoomCount));
 
         // The first room is always guarded.
