@@ -80,7 +80,8 @@ public static partial class TextCheck
             return "is not in upper case, so it is never found";
         }
 
-        if (!HasSoundSlots(row.Value))
+        // A reminder may name the player.
+        if (!HasSoundSlots(row.Value.Replace(NotificationData.NameSlot, "")))
         {
             return "has a brace that is not part of a slot";
         }

@@ -3,7 +3,8 @@ namespace Goldwarren.Services;
 /// <summary>The words of one reminder, and its rank among others.</summary>
 public sealed class NotificationData
 {
-    private const string c_nameSlot = "{playername}";
+    public const string NameSlot = "{playername}";
+
     private const string c_nameKey = "zyl.pvp.name";
 
     public bool Enabled { get; init; } = true;
@@ -26,10 +27,10 @@ public sealed class NotificationData
     private static string TranslateString(string id)
     {
         var text = Localisation.Translate(id);
-        if (text.Contains(c_nameSlot))
+        if (text.Contains(NameSlot))
         {
             text = KeyValueStorage.TryGetValue(c_nameKey, out string? name) && name is { Length: > 0 }
-                ? text.Replace(c_nameSlot, name)
+                ? text.Replace(NameSlot, name)
                 : Localisation.Translate(id + "_DEFAULT");
         }
 
