@@ -71,7 +71,7 @@ public sealed class DevMenuEventsJourney
             Player.Until($"RaidID: {chosen.ID}");
 
             var ogre = new AppServer.Monster { id = "nuf_common_ogre", lvl = 1, loc = 0, rm = 0 };
-            var rival = new LeaderboardEntry { u = new() { loc = [[1]], mon = [ogre] } };
+            var rival = new LeaderboardEntry { u = new() { dloc = 0, mon = [ogre] } };
             Assert.True(DebugRaidingScreen.PowerLevel(rival) > 0);
             Assert.EndsWith("Monsters In Dungeon: bot", DebugRaidingScreen.GetLeaderboardEntryString(new()));
         });
