@@ -110,6 +110,32 @@ public sealed class SpellJourney
         });
     }
 
+    [Fact]
+    public void A_tap_on_a_monster_pokes_it_and_without_poison_or_gems_the_rain_sends_the_player_shopping()
+    {
+        using var game = Game.Start(Profiles.AfterTutorial);
+        game.Do(() =>
+        {
+            var djinn = CollectionSetup.Grant<Defender>("epic_djinn");
+            StartRaid();
+            ManagerCollection.Get<DefenseSetupManager>().GetCurrentDefenseSetup().AssignCharacter(djinn, 0, 0);
+            FirstRaiderInside();
+            Assert.Equal(0, djinn.PassiveSpell.RemainingCooldown);
+
+            var figure = Node.FindAll<RaidDefender>().Single(each => each.Character == djinn).Node;
+            var chest = figure.Position + new Vector3(0, 50, 0);
+            Player.Tap(Cameras.Instance.EnvironmentCamera.WorldToScreenPoint(chest).AsVector2());
+            Assert.True(djinn.PassiveSpell.RemainingCooldown > 0);
+
+            Poison.Set(0);
+            Gems.Set(0);
+            Player.Wait(0.6);
+            Player.Tap("AutoTap");
+            Browsing.UntilPopup(PopupType.NotEnoughGems);
+            Assert.False(Rain.IsActive);
+        });
+    }
+
     private static void StartRaid()
     {
         Profile.Instance.GetWallet(Currency.SoftCurrency).Set(1e6);

@@ -108,6 +108,32 @@ public sealed class CourierTests : BootedTest
         Assert.Equal(plain, Income, 6);
     }
 
+    [Theory]
+    [InlineData("spell_courier_gold", 100)]
+    [InlineData("spell_courier_gold", 3600)]
+    [InlineData("spell_courier_speed", 3600)]
+    public void A_courier_spell_pays_the_same_whether_the_game_was_closed_or_minimised(string id, double seconds)
+    {
+        var minimised = EarnedWith(() => Away(seconds));
+        var closed = EarnedWith(() =>
+        {
+            Quit();
+            Reboot(seconds);
+        });
+
+        Assert.Equal(1, closed / minimised, 0.05);
+
+        double EarnedWith(Action leave)
+        {
+            Presents.StartSpell(ICollectableUtils.CharacterManager.SpellDatabase.GetDefinitionByStringId(id));
+            Run(1);
+            leave();
+            var earned = Profile.Instance.LastAwayEarnings.Earnings;
+            Away(3600);
+            return earned;
+        }
+    }
+
     [Fact]
     public void The_pet_catches_a_courier_but_gives_up_on_one_that_the_player_has_tapped()
     {

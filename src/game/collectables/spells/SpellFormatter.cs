@@ -37,16 +37,17 @@ public static class SpellFormatter
     /// <summary>The one figure that says how strong an effect is for this caster.</summary>
     public static double GetSpellEffectValue(ISpellCaster caster, SpellEffectDefinition definition)
     {
-        double Levelled(float value) => SpellEffects.LevelledMultiply(value, definition, caster.Level);
+        float Levelled(float value) => SpellEffects.LevelledMultiply(value, definition, caster.Level);
 
+        // Health moves in whole points, rounded down just as the effects do it.
         if (SpellHelper.IsValidMultiplier(definition.Heal))
         {
-            return Levelled(definition.Heal) * caster.MaxHealth;
+            return MathF.Floor(Levelled(definition.Heal) * caster.MaxHealth);
         }
 
         if (SpellHelper.IsValidMultiplier(definition.Nuke))
         {
-            return Levelled(definition.Nuke) * caster.DetermineMinDamage();
+            return MathF.Floor(Levelled(definition.Nuke) * caster.DetermineMinDamage());
         }
 
         if (FirstValid(definition.StunDurationSeconds, definition.PushDistance) is { } control)

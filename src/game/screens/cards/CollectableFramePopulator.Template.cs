@@ -2,8 +2,9 @@ namespace Goldwarren.Screens;
 
 public sealed partial class CollectableFramePopulator
 {
-    // Some screens narrow a card, and a long name must still keep to its strip.
-    private const int c_smallestName = 10;
+    // A name too long for its strip even at the smallest size takes a second line, over the foot of the portrait.
+    private const float c_twoSmallLines = 35;
+    private const float c_tightLines = 0.8f;
 
     /// <summary>A framed picture, with a strip for the title if it has one. Children place themselves on it.</summary>
     public static Node BuildCard(Node picture, Node? title, params IEnumerable<Node?> children)
@@ -16,16 +17,15 @@ public sealed partial class CollectableFramePopulator
         var window = Kit.Box("Window", background, picture.Stretch()).Clipped(8);
         if (title?.Get<SmartText>() is { } name)
         {
-            name.resizeTextMinSize = c_smallestName;
+            (name.alignment, name.lineSpacing) = (TextAnchor.LowerCenter, c_tightLines);
             frame.m_frameTextLabels.Add(name);
         }
 
         return Kit.Box(
                 "Card",
                 title is null ? window.Stretch(10, 10, 10, 13) : FrameDisplay.OverPortrait(window),
-                title?.Named("Name").Bottom(26, 8, 5),
                 Kit.Picture("ui/cards/limited").Stretch(-2).Inactive().As(out frame.m_limitedEditionTrim))
-            .Holding(children)
+            .Holding(children.Append(title?.Named("Name").Bottom(c_twoSmallLines, 10, 5)))
             .Backed("ui/cards/frame-none")
             .Size(FrameDisplay.CardSize.X, FrameDisplay.CardSize.Y)
             .Bind<Image>(out frame.m_portraitRarityImage)

@@ -13,7 +13,10 @@ public sealed partial class MonsterCollectionPopup
             section.Tab(TabState.Spells, "COLLECTION_SPELLS", "icons/spell", section.SpellsButtonPressed));
         var panels = Kit.Column("Dungeons", Kit.Text("COLLECTION_FOOTER", Theme.Note))
             .Pad(0, 0, 0, 24).Align(TextAnchor.UpperCenter);
-        return Kit.Section(section, "COLLECTION_TITLE", tabs.Gap(6), Kit.Scroll(panels, out section.m_scrollRect));
+
+        // The badges hop, and need room to do it under the title.
+        tabs.Gap(6).Pad(0, 14, 0, 0);
+        return Kit.Section(section, "COLLECTION_TITLE", tabs, Kit.Scroll(panels, out section.m_scrollRect));
     }
 
     private Node Tab(TabState state, string key, string icon, Action onPressed)
@@ -24,7 +27,7 @@ public sealed partial class MonsterCollectionPopup
             state,
             Kit.Face(ButtonLook.Attention, Caption()),
             Kit.Button($"{state}Tab", ButtonLook.Neutral, onPressed, out _, Caption()));
-        var badge = BadgeUI.Build().CentreOn(TextAnchor.UpperRight, -72, 0);
+        var badge = BadgeUI.Build().CentreOn(TextAnchor.UpperRight, -26, -2);
         m_tabs.Add(tab);
         m_tabBadges[state] = badge.Require<BadgeUI>();
         return Kit.Box(state.ToString(), tab.TabActive.Stretch(), tab.TabDisabled.Stretch(), badge).Size(0, 62).Flex();

@@ -36,12 +36,20 @@ internal static class GoldBoosts
     public static CurrencyGeneratorMultiplier? Add(
         OngoingEffect effect, float rowValue, MultiplierCollection collection)
     {
-        var type = effect.Caster is PresentSpells.PresentSpellCaster ? MultiplierTypes.Present : MultiplierTypes.Spell;
+        var isFromCourier = effect.Caster is PresentSpells.PresentSpellCaster;
+        var type = isFromCourier ? MultiplierTypes.Present : MultiplierTypes.Spell;
+        var now = isFromCourier ? PaidUntil() : ZylTime.UtcNow;
         var state = effect.Definition.MultiplierAppState;
         var value = effect.LevelledMultiply(rowValue);
         return effect.DurationSeconds >= c_endless
             ? collection.AddTimed(type, state, value, DateTime.MinValue, DateTime.MaxValue)
-            : collection.AddTimed(
-                type, state, value, ZylTime.UtcNow.AddSeconds(-effect.ElapsedTime), effect.DurationSeconds);
+            : collection.AddTimed(type, state, value, now.AddSeconds(-effect.ElapsedTime), effect.DurationSeconds);
     }
+
+    // A spell that is taken up while the profile loads has yet to live through the time away: its clock still stands
+    // at the last save.
+    private static DateTime PaidUntil() =>
+        Profile.Instance is { IsEnabled: true, IsLoaded: false } profile && profile.LastSaveTime < ZylTime.UtcNow
+            ? profile.LastSaveTime
+            : ZylTime.UtcNow;
 }

@@ -50,6 +50,9 @@ public abstract class APickerItem<T> : Component
             FrameDisplay.OverPortrait(Kit.Picture("ui/round").Tint(Theme.Dim.WithAlpha(0.55f))).As(out m_darkenator),
             FrameDisplay.NewBadge().As(out m_newBadge),
             Kit.Tappable(marks, () => selected(Item!)).Silent().Size(54).Anchor(TextAnchor.LowerRight, 4, 32));
+
+        // A name of two lines reaches into the portrait, where the shade must not cover it.
+        card.Find("Name")!.SiblingIndex = card.Children.Count - 1;
         return Kit.Tappable(card, () => opened(Item!)).Silent().With(this);
 
         static Node Mark(ButtonLook look, string icon) =>
