@@ -15,6 +15,9 @@ public sealed record GameOptions
 
     public bool DevMenu { get; init; }
 
+    /// <summary>The row of the restrictions table.</summary>
+    public string Market { get; init; } = RestrictionsDatabase.DEFAULT_CONFIG_NAME;
+
     public int Seed { get; init; }
 
     public string Culture { get; init; } = "en-US";
