@@ -3,6 +3,8 @@ namespace Goldwarren.Raids;
 /// <summary>Holds the charge display beside a trap. A tap on it offers to recharge the trap.</summary>
 public sealed class TrapUI : UnitOverlay<RaidTrap>
 {
+    private static readonly Vector2 s_clearOfBuyButton = new(-26, -12);
+
     public TrapHealthUI Health { get; private init; } = null!;
 
     public static Node Build()
@@ -10,7 +12,7 @@ public sealed class TrapUI : UnitOverlay<RaidTrap>
         var display = TrapHealthUI.Build().Bind(out TrapHealthUI health);
         var ui = new TrapUI { Health = health };
         health.OnPressed += ui.OnHealthPressed;
-        return Kit.Box(nameof(TrapUI), display.At(0, -14)).With(ui);
+        return Kit.Box(nameof(TrapUI), display.At(s_clearOfBuyButton.X, s_clearOfBuyButton.Y)).With(ui);
     }
 
     protected override void OnTargetChanged() => Health.Reset();

@@ -118,8 +118,9 @@ public sealed class RaidAttacker : RaidFighter
                 Node.LocalPosition = DetermineStartPosition(start, end);
                 break;
             case Raider.State.Victory:
+                // The square root hurries the winners in through the door, as the verdict leaves them only a moment.
                 var depth = Locators.GetRaiderLocator(Range.Ranged, 1)?.LocalPosition.Z ?? 0;
-                MoveToWorldPositionBetween(start, end with { Z = depth });
+                Node.LocalPosition = Maths.Lerp(start, end with { Z = depth }, MathF.Sqrt(Raider.RoomPosition));
                 break;
         }
     }
