@@ -12,9 +12,10 @@ internal static class ToolsProgram
     };
 
     private static int Main(string[] arguments) =>
-        new RootCommand("Goldwarren's development tools") { PlayCommand(), GalleryCommand(), CheckCommand() }
-            .Parse(arguments)
-            .Invoke();
+        new RootCommand("Goldwarren's development tools")
+        {
+            PlayCommand(), GalleryCommand(), CheckCommand(), PaceCommand(),
+        }.Parse(arguments).Invoke();
 
     private static Command PlayCommand()
     {
@@ -57,6 +58,19 @@ internal static class ToolsProgram
     {
         var command = new Command("check", "Finds mistakes in the content.") { s_only };
         command.SetAction(line => Report(() => ContentCheck.Run(line.GetValue(s_only))));
+        return command;
+    }
+
+    private static Command PaceCommand()
+    {
+        var days = new Option<int>("--days") { Description = "0 is the first hour.", DefaultValueFactory = _ => 21 };
+        var seed = new Option<int>("--seed");
+        var log = new Option<string>("--log") { Description = "A file for every raid, prestige and visit." };
+        var command = new Command("pace", "Lets a bot play, and prints when each milestone fell.") { days, seed, log };
+        command.SetAction(line => Report(() => Pace.Run(
+            new PaceOptions { Days = line.GetValue(days), LogFile = line.GetValue(log) },
+            new GameOptions { Seed = line.GetValue(seed) },
+            Console.Out)));
         return command;
     }
 

@@ -128,7 +128,7 @@ public sealed class DungeonJourney
             Player.Tap("BuyLocation");
             Player.Until("Room_0/BuyMore");
             Assert.Equal(1, Generator(0).Count);
-            Assert.InRange(Gold.Value, 0, 1e9);
+            Assert.InRange(Gold.Value, 0, Generator(0).CurrentPrice);
             Assert.True(ManagerCollection.Get<CharacterManager>().GetDefenderByStringId("common_penguin")!.IsUnlocked);
         });
 

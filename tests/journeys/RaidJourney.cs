@@ -79,6 +79,7 @@ public sealed class RaidJourney
             Screens.CloseEverything();
             var home = VisibleUnits();
             Start(1, 1);
+            Fight.RaidingParty.AliveRaiders.ForEach(raider => raider.SetLevel(10));
             Until(() => Fight.RaidingPartyHits > 0, "a blow");
             Assert.Equal(home, VisibleUnits());
             Assert.Empty(Node.FindAll<RaiderHealthUI>());

@@ -98,16 +98,18 @@ public sealed class SettingsJourney
         {
             var player = ManagerCollection.Get<PlayerLevel>();
             player.ViewedLevel = 1;
-            player.AddXP(15 + 31 + 10);
+            var costs = new ResourceDataLoader().Require<PlayerLevelDatabase>("Data/PlayerLevelDatabase")
+                .Select(level => level.NextLevelCost).ToList();
+            player.AddXP(costs[0] + costs[1] + 10);
             var readout = PlayerLevelDetailsPopulator.Build();
             var reached = false;
             readout.Require<PlayerLevelDetailsPopulator>().LeveledUp += _ => reached = true;
             Kit.Screen("Readout", 50, readout).Spawn();
             Player.Wait(0.5);
             Assert.Equal((false, 0), (reached, player.ViewedXP));
-            Player.Until("10/51");
+            Player.Until($"10/{costs[2]}");
             Player.Wait(0.1);
-            Assert.Equal((true, 56), (reached, player.ViewedXP));
+            Assert.Equal((true, player.TotalXP), (reached, player.ViewedXP));
 
             Stack.ShowPopup(PopupType.PlayerLeveledUp);
             Player.Until("Junior Clerk");

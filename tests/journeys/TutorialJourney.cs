@@ -127,14 +127,11 @@ public sealed class TutorialJourney
     private static void PlayTheLateLessons()
     {
         Learner.PlayUntil(() => SceneTransitionManager.Instance.CurrentPopupOrSectionType == PopupType.None);
-        BuildUp();
+        DungeonProfiles.BeReadyToPrestige();
         Learner.PlayThrough("REBUILD");
-        DungeonProfiles.BuyRooms(0, [1, 1, 1, 1, 1, 1, 1, 1]);
-        Profile.Instance.GetWallet(Currency.SoftCurrency).Set(3e11);
+        DungeonProfiles.BeReadyToExpand();
         Learner.PlayThrough("BUY_LOCATION");
     }
-
-    private static void BuildUp() => DungeonProfiles.BuyRooms(0, [160, 100, 80, 60, 40, 30]);
 
     // Stops at the last moment at which the player is asked for something, when most has been done and given.
     private static string PlayToANewLessonsLastWait(string interrupted)
@@ -145,7 +142,7 @@ public sealed class TutorialJourney
             if (tutorials.IsTutorialFinished("ON_YOUR_OWN") && LifetimeStats.Instance.LifetimePrestiges == 1
                 && CurrencyGeneratorManager.Instance.GeneratorsUnlocked < 6)
             {
-                BuildUp();
+                DungeonProfiles.BeReadyToPrestige();
             }
 
             return tutorials.IsTutorialFinished("REBUILD")

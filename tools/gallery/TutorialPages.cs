@@ -10,10 +10,9 @@ public static class TutorialPages
         Learner.Tutorials.Enabled = true;
         PlayThrough("ON_YOUR_OWN");
         PlayThrough("PVP_DEFENCE_DONE");
-        DungeonProfiles.BuyRooms(0, [160, 80, 55, 30, 25, 25]);
+        DungeonProfiles.BeReadyToPrestige();
         PlayThrough("REBUILD");
-        DungeonProfiles.BuyRooms(0, [1, 1, 1, 1, 1, 1, 1, 1]);
-        Profile.Instance.GetWallet(Currency.SoftCurrency).Set(3e11);
+        DungeonProfiles.BeReadyToExpand();
         PlayThrough("BUY_LOCATION");
 
         void PlayThrough(string id) => Learner.PlayUntil(() =>

@@ -45,6 +45,20 @@ public static class DungeonProfiles
         Fund(gold: 1e34, gems: 5000);
     }
 
+    /// <summary>What the tutorial waits for before it teaches the prestige: six rooms, and a relic in reach.</summary>
+    public static void BeReadyToPrestige()
+    {
+        BuyRooms(0, [160, 100, 80, 60, 40, 30]);
+        Profile.Instance.GetWallet(Currency.PrestigeCurrency).Set(App.Get<ArtifactManager>().NextArtifactCost);
+    }
+
+    /// <summary>Every room of the first location, and the gold for the second.</summary>
+    public static void BeReadyToExpand()
+    {
+        BuyRooms(0, [.. Enumerable.Repeat(1, Economy.MaxGeneratorsPerGroup)]);
+        Profile.Instance.GetWallet(Currency.SoftCurrency).Set(Economy.Groups[1].Definition.BasePrice);
+    }
+
     public static void BuyRooms(int location, int[] counts)
     {
         foreach (var (index, count) in counts.Index())

@@ -19,7 +19,7 @@ public static class HeadlessHost
     {
         Host.IsHeadless = true;
         Host.Clock = new ManualClock(options.StartTime);
-        Host.Culture = CultureInfo.GetCultureInfo(options.Culture);
+        CultureInfo.CurrentCulture = Host.Culture = CultureInfo.GetCultureInfo(options.Culture);
         RestrictionsManager.Market = options.Market;
         EngineLog.Logged += KeepError;
         s_launcher = Launcher.Start(new LaunchOptions(

@@ -41,7 +41,7 @@ public static class Learner
         }
     }
 
-    private static void Act()
+    public static void Act()
     {
         if (Tutorials.IsTutorialActive() || Screens.CurrentPopupOrSectionType != s_screen)
         {

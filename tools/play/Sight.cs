@@ -86,7 +86,7 @@ public static class Sight
     }
 
     // A figure in the dungeon is no control: taps on it go through whatever hit area lies over the room.
-    private static Vector2? TapPointOf(Node node) =>
+    public static Vector2? TapPointOf(Node node) =>
         s_spots.Select(spot => PointOf(node, spot)).FirstOrDefault(point =>
             point is not null
             && EventSystem.Current.PressableAt(point.Value) is { } reached

@@ -65,7 +65,7 @@ public sealed class FomoStorePopulator : Component
 
     protected override void OnUpdate() => UpdateTimer();
 
-    private static FomoRewardOverride? FindFomoOfferOverride(FomoRewardOverrides? overrides, FomoOffer offer) =>
+    public static FomoRewardOverride? FindFomoOfferOverride(FomoRewardOverrides? overrides, FomoOffer offer) =>
         overrides?.Overrides.FirstOrDefault(
             slot => slot.Collectable is { } card && card.Rarity == offer.Collectable?.Rarity);
 
