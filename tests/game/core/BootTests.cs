@@ -1,3 +1,6 @@
+using System.Reflection;
+using Goldwarren.Tools;
+
 namespace Goldwarren.Tests;
 
 public sealed class BootTests : BootedTest
@@ -34,6 +37,23 @@ public sealed class BootTests : BootedTest
         Assert.Equal(["InitialiseManagerException"], Reported);
         Assert.Single(TakeExceptions());
         Assert.NotNull(ManagerCollection.Get<BrokenManager>());
+    }
+
+    [Fact]
+    public void A_sign_in_that_fails_to_start_is_shown_and_waited_for_no_more_than_four_seconds()
+    {
+        StandIns.Provide(DispatchProxy.Create<IGamesServices, BrokenServices>());
+        Scenes.LoadNow(App.StartScene, additive: false);
+
+        RunUntil(() => SceneTransitionManager.Instance.CurrentPopup is GenericErrorPopup);
+        Assert.Single(TakeExceptions());
+        Run(1);
+        Player.Tap("Continue");
+        var dismissed = Time.Now;
+        RunUntil(() => App.CurrentLoadStep == LoadStep.Completed);
+
+        Assert.InRange(Time.Now - dismissed, 4, 5);
+        Assert.Equal(["CreateManagerException"], Reported);
     }
 
     [Theory]
@@ -117,6 +137,15 @@ public sealed class BootTests : BootedTest
         public void Shutdown()
         {
         }
+    }
+
+    /// <summary>Games services that cannot be activated, and answer everything else with nothing.</summary>
+    private class BrokenServices : DispatchProxy
+    {
+        protected override object? Invoke(MethodInfo? targetMethod, object?[]? args) =>
+            targetMethod!.Name == nameof(IGamesServices.Activate) ? throw new InvalidOperationException()
+            : targetMethod.ReturnType == typeof(bool) ? false
+            : null;
     }
 
     private sealed class StepLog : ICrashReporter

@@ -119,12 +119,30 @@ public sealed class EconomyTests : BootedTest
     }
 
     [Fact]
+    public void Time_away_pays_what_playing_would_have_when_boosts_run_out_one_by_one()
+    {
+        Room(0).Purchase(5);
+        var rate = Room(0).OutputPerSecond;
+        Boost(Economy.SpeedMultipliers, 4, seconds: 20);
+        Boost(Room(0).ValueMultipliers, 3, seconds: 40);
+        Boost(Economy.ValueMultipliers, 2, seconds: 60);
+
+        Away(1000);
+
+        var boostedSeconds = (20 * 4 * 3 * 2) + (20 * 3 * 2) + (20 * 2) + 940;
+        Assert.Equal(rate * boostedSeconds, Profile.Instance.LastAwayEarnings.Earnings, tolerance: rate * 8);
+    }
+
+    [Fact]
     public void A_prestige_pays_its_floored_terms_resets_the_run_and_is_saved_at_once()
     {
         var prestige = ManagerCollection.Get<PrestigeManager>();
         var weights = new ResourceDataLoader().Require<PrestigeDatabase>("Data/PrestigeDatabase").Definitions[0];
         var levelFour = Economy.CurrencyGeneratorLevelDatabase.Definitions[4].Count;
         Array.ForEach([Room(0), Room(1), Room(0, location: 1)], room => room.Purchase(levelFour));
+        KeyValueStorage.SetValue("RaidManager_RaidsWonThisPrestige", 4);
+        KeyValueStorage.SetValue("RaidManager_PVPRaidsWonThisPrestige", 2);
+        ManagerCollection.Get<RaidManager>().LoadProfile();
         Gems.Set(9);
         Gold.Set(1e9);
         var passes = new List<string>();
@@ -137,13 +155,16 @@ public sealed class EconomyTests : BootedTest
         Reboot();
 
         var reward = Math.Floor(3 * 6 * weights.MultiplierPerRoom * weights.BaseMultiplier)
-            + Math.Floor(12 * 78 * weights.MultiplierPerStar * weights.BaseMultiplier);
+            + Math.Floor(12 * 78 * weights.MultiplierPerStar * weights.BaseMultiplier)
+            + Math.Floor(4 * weights.BonusPerRaid + 4 * 10 * weights.MultiplierPerRaid * weights.BaseMultiplier)
+            + Math.Floor(2 * weights.BonusPerPVPRaid + 2 * 3 * weights.BasePVPMultiplier * weights.BaseMultiplier);
+        Assert.Equal(0, ManagerCollection.Get<RaidManager>().TotalRaidsWonThisPrestige);
         Assert.True(reward > 0);
         Assert.Equal(reward, Profile.Instance.GetWallet(Currency.PrestigeCurrency).Value);
         Assert.Equal(["data with 0 rooms", "visual"], passes);
         Assert.Equal((1, 9, 0, 1), (Gold.Value, Gems.Value, Economy.TotalUpgrades, Economy.GeneratorGroupsUnlocked));
     }
 
-    private static void Boost(MultiplierCollection boosts, double factor) =>
-        boosts.AddTimed(MultiplierTypes.Spell, MultiplierAppState.Any, factor, 60);
+    private static void Boost(MultiplierCollection boosts, double factor, double seconds = 60) =>
+        boosts.AddTimed(MultiplierTypes.Spell, MultiplierAppState.Any, factor, seconds);
 }

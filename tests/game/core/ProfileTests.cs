@@ -52,6 +52,20 @@ public sealed class ProfileTests : BootedTest
     }
 
     [Fact]
+    public void An_absence_is_paid_once_although_a_purchase_holds_the_save_back()
+    {
+        var rate = OpenFirstRoom();
+        Profile.Instance.IsEnabled = false;
+        Run(20);
+        Away(300);
+        Profile.Instance.IsEnabled = true;
+        Quit();
+        Reboot();
+
+        Assert.Equal(rate * 320, Gold.Value, tolerance: rate * 2);
+    }
+
+    [Fact]
     public void A_kill_loses_no_earnings_even_after_something_else_was_saved()
     {
         var rate = OpenFirstRoom();

@@ -117,6 +117,21 @@ public sealed class KeyValueStorageTests : StorageTest
     }
 
     [Fact]
+    public void A_key_lost_before_its_first_flush_is_not_missed_though_the_preferences_were_saved()
+    {
+        PushContext("Wallet");
+        SetValue("gold", 5);
+        PopContext();
+        Preferences.Save();
+
+        Kill();
+        Flush();
+        Flush();
+
+        Assert.Empty(MissingIn("Wallet"));
+    }
+
+    [Fact]
     public void Importing_what_is_not_our_save_fails_and_changes_nothing()
     {
         var foreignPath = Path.Combine(DataFolder, "foreign");

@@ -36,12 +36,9 @@ public sealed partial class CurrencyGeneratorManager
             return;
         }
 
-        LastAddTimeGain = 0;
-        foreach (var group in m_generatorGroups)
-        {
-            LastAddTimeGain += group.AddTime(deltaTime, now, multiplierFilter);
-        }
-
+        LastAddTimeGain = (multiplierFilter & MultiplierTypes.OnlyOffline) != 0
+            ? AdvanceFromBoostToBoost(now, deltaTime, multiplierFilter)
+            : Advance(now, deltaTime, multiplierFilter);
         Profile.Instance.GetWallet(Currency.SoftCurrency).Add(LastAddTimeGain, EconomyTracking.Context.Room);
         ClearFinishedMultipliers(now, multiplierFilter);
     }
@@ -89,4 +86,46 @@ public sealed partial class CurrencyGeneratorManager
     }
 
     protected override void OnFocusChanged(bool hasFocus) => m_applicationActive = hasFocus;
+
+    // A room runs a whole span at the speed that it has at the end, so an absence is cut wherever a boost ran out.
+    private double AdvanceFromBoostToBoost(double now, double seconds, MultiplierTypes filter)
+    {
+        var gain = 0.0;
+        var ends = AllMultipliers().Where(boost => boost.CountsFor(filter)).Select(boost => boost.EndTime);
+        foreach (var end in ends.Order())
+        {
+            var secondsAfter = now - end;
+            if (secondsAfter > 0 && secondsAfter < seconds)
+            {
+                gain += Advance(end, seconds - secondsAfter, filter);
+                seconds = secondsAfter;
+            }
+        }
+
+        return gain + Advance(now, seconds, filter);
+    }
+
+    private double Advance(double now, double seconds, MultiplierTypes filter)
+    {
+        var gain = 0.0;
+        foreach (var group in m_generatorGroups)
+        {
+            gain += group.AddTime(seconds, now, filter);
+        }
+
+        return gain;
+    }
+
+    private IEnumerable<CurrencyGeneratorMultiplier> AllMultipliers()
+    {
+        var rooms = m_generatorGroups.SelectMany(group => group.Generators);
+        MultiplierCollection[] collections =
+        [
+            ValueMultipliers,
+            SpeedMultipliers,
+            .. m_generatorGroups.SelectMany(group => new[] { group.ValueMultipliers, group.SpeedMultipliers }),
+            .. rooms.SelectMany(room => new[] { room.ValueMultipliers, room.SpeedMultipliers }),
+        ];
+        return collections.SelectMany(collection => collection.TimedMultipliers);
+    }
 }

@@ -69,7 +69,7 @@ public sealed partial class Profile : ObservableManager<Profile, IProfileDelegat
             $"Profile OnApplicationFocus: IsFocused: {hasFocus}, IsEnabled: {IsEnabled}, IsLoaded: {IsLoaded}";
         ZylLog.Log(message);
         CrashReporter.Log(message);
-        if (!IsEnabled || !IsLoaded)
+        if (!IsLoaded)
         {
             m_hasFocus = hasFocus;
         }
@@ -81,6 +81,8 @@ public sealed partial class Profile : ObservableManager<Profile, IProfileDelegat
         }
         else
         {
+            // The rooms have been paid up to here, even if a purchase is holding the save back.
+            LastSaveTime = m_hasFocus ? ZylTime.UtcNow : LastSaveTime;
             SaveAll();
             m_hasFocus = false;
         }

@@ -8,6 +8,10 @@ public sealed partial class KeyValueStorage
     public const string PREFERENCES_VERSION_KEY_CUTOFF = "kvp:cfv";
 
     private readonly List<Context> m_context = [];
+
+    // Others save the preferences too, and a stamp that reached the disk ahead of its record would, after a crash,
+    // make a sound journal look damaged. So stamps wait here for the flush.
+    private readonly HashSet<string> m_unflushedStamps = [];
     private int m_fileVersion;
     private int m_saveVersionMinCutoff = -1;
     private bool m_isReplaying;
@@ -38,8 +42,7 @@ public sealed partial class KeyValueStorage
         // Confirmed only once it is true: a stop in between must not make a sound journal look damaged.
         if (store.m_journal.WriteError is null)
         {
-            Preferences.SetInt(PREFERENCES_FILE_VERSION_KEY, flushedVersion);
-            Preferences.Save();
+            store.Confirm(flushedVersion);
         }
     }
 
@@ -51,11 +54,23 @@ public sealed partial class KeyValueStorage
         Preferences.Save();
     }
 
+    private void Confirm(int flushedVersion)
+    {
+        foreach (var stamp in m_unflushedStamps)
+        {
+            Preferences.SetInt(stamp, flushedVersion);
+        }
+
+        m_unflushedStamps.Clear();
+        Preferences.SetInt(PREFERENCES_FILE_VERSION_KEY, flushedVersion);
+        Preferences.Save();
+    }
+
     private void OnDataModified(string key)
     {
         if (ActiveContext is { } context)
         {
-            Preferences.SetInt(context.PreferencesKey(key), m_fileVersion);
+            m_unflushedStamps.Add(context.PreferencesKey(key));
         }
     }
 
@@ -63,6 +78,7 @@ public sealed partial class KeyValueStorage
     {
         if (ActiveContext is { } context)
         {
+            m_unflushedStamps.Remove(context.PreferencesKey(key));
             Preferences.Delete(context.PreferencesKey(key));
             OnDataAccessed(key, isPresent: true);
         }
@@ -76,7 +92,7 @@ public sealed partial class KeyValueStorage
         }
 
         context.DataAccessed = true;
-        if (isPresent)
+        if (isPresent || m_unflushedStamps.Contains(context.PreferencesKey(key)))
         {
             return;
         }

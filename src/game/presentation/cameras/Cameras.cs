@@ -12,6 +12,9 @@ public sealed class Cameras : SingletonInstance<Cameras>
     /// <summary>The HUD's canvas; null until the game scene has loaded.</summary>
     public Canvas? MainCanvas => m_mainCanvas = m_mainCanvas.OrNull() ?? Node.FindByTag("MainCanvas")?.Get<Canvas>();
 
+    /// <summary>Pretends that the top and the bottom of the view are covered, to try a layout against that.</summary>
+    public bool IsDebugSafeArea { get; set; }
+
     public static Node Build()
     {
         var environment = new Camera

@@ -5,8 +5,8 @@ public sealed partial class UserInterfaceManager
     /// <summary>The HUD lies over the sections and under the popups.</summary>
     public const int SortingOrder = 40;
 
-    // What belongs to the dungeon goes under an open section.
-    private const int c_dungeonSortingOrder = -10;
+    /// <summary>What belongs to the dungeon goes under an open section.</summary>
+    public const int DungeonSortingOrder = -10;
 
     public static Node Build()
     {
@@ -14,7 +14,7 @@ public sealed partial class UserInterfaceManager
         var autoTap = Kit.Box("AutoTapSlot",
             AutoTapBtn.Build().Anchor(TextAnchor.LowerLeft, 10, Theme.BottomBarHeight + 24)
                 .Bind(out hud.m_autoTapButton).TutorialTarget("auto_tap")).Stretch();
-        var overDungeon = Kit.Screen("DungeonControls", c_dungeonSortingOrder,
+        var overDungeon = Kit.Screen("DungeonControls", DungeonSortingOrder,
             autoTap,
             Kit.Picture("ui/wall").Named("SectionCover").BetweenBars().With(new SceneTransitionAnimator()));
         overDungeon.With(new GameAreaHider(GameAreas.AutoTap, autoTap));

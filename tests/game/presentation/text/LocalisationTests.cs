@@ -59,6 +59,15 @@ public sealed class LocalisationTests : LanguageTest
     }
 
     [Fact]
+    public void A_download_that_lacks_a_newer_text_leaves_the_built_in_one()
+    {
+        Download(new { strings_English = new { CONTINUE = "Onward" } });
+        Localisation.SetLanguage("English");
+
+        Assert.Equal(("Onward", "Back"), (Localisation.Translate("CONTINUE"), Localisation.Translate("BUTTON_BACK")));
+    }
+
+    [Fact]
     public void Cycling_wraps_round_the_list()
     {
         Download(new Dictionary<string, object> { ["strings_spanish-mexican"] = new { CONTINUE = "Continuar" } });

@@ -85,6 +85,7 @@ public sealed partial class BottomBar
             .Holding(
                 Face(ButtonLook.Attention, icon, key, 62).Named("Open").Stretch(0, -24, 0, 0).Inactive(),
                 Marker(state, area))
+            .Sound(SFXAudioKey.UI_Button_BottomBar)
             .TutorialTarget($"tab_{iconName}")
             .Size(c_tabWidth, c_tabHeight)
             .Anchor(TextAnchor.LowerLeft, 5 + (index * c_tabWidth), 3);

@@ -11,7 +11,8 @@ public sealed class WalletWatcher(CurrencyDisplay display, CurrencyDisplay? gold
     {
         foreach (var currency in Enum.GetValues<Currency>().Where(each => display.GetDisplayEntry(each) is not null))
         {
-            display.SetCurrency(currency, Profile.Instance.GetWallet(currency).Value);
+            var countsUp = display.Lerp && currency != Currency.SoftCurrency;
+            display.SetCurrency(countsUp, currency, Profile.Instance.GetWallet(currency).Value);
         }
     }
 

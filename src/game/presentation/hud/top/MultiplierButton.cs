@@ -15,7 +15,9 @@ public sealed class MultiplierButton : Component
     {
         var button = new MultiplierButton();
         button.m_face = Kit.Face(ButtonLook.Info, Kit.Label(out button.m_multiplierText, Theme.Number));
-        return Kit.StateButton("Multibuy", button._ToggleMultiplier, out _, button.m_face, null, null).With(button);
+        return Kit.StateButton("Multibuy", button._ToggleMultiplier, out _, button.m_face, null, null)
+            .Sound(SFXAudioKey.UI_Button_Multibuy)
+            .With(button);
     }
 
     public void Refresh()

@@ -18,7 +18,7 @@ public sealed partial class TopBar
         var inboxBadge = BadgeUI.Build().CentreOn(TextAnchor.LowerLeft, -8, -10)
             .With(new GameAreaBadge(GameAreas.Inbox));
         return Kit.Box(nameof(TopBar),
-                Kit.Picture("ui/vignette").Named("Vignette").Tint(Theme.Danger).BetweenBars().Inactive(),
+                Vignette(),
                 Kit.Box("DungeonOnly",
                     NavigationBar.Build().Bind(out bar.m_navigationBar),
                     CourierSpellDisplay.Build().Anchor(TextAnchor.UpperCenter, 0, -c_columnsTop)
@@ -45,6 +45,15 @@ public sealed partial class TopBar
     private void PlaceWheel(bool isOverSection) => m_superCharger.Node
         .Anchor(isOverSection ? TextAnchor.UpperLeft : TextAnchor.UpperRight, isOverSection ? 16 : -8, c_wheelTop)
         .Scaled(isOverSection ? 0.55f : 1);
+
+    // It tints the dungeon, and none of the controls that lie over it.
+    private static Node Vignette() =>
+        Kit.Picture("ui/vignette").Named("Vignette").Tint(Theme.Danger).BetweenBars().Inactive().With(new Canvas
+        {
+            OverrideSorting = true,
+            SortingLayer = SortingLayer.UI,
+            SortingOrder = UserInterfaceManager.DungeonSortingOrder - 1,
+        });
 
     private static AnimationGraph Graph()
     {

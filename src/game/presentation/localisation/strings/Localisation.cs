@@ -89,7 +89,8 @@ public sealed partial class Localisation : Singleton<Localisation>
     private bool LoadLanguage(string? name)
     {
         ZylLog.Debug("LOCA: Load " + name);
-        if ((LoadDownloaded(name) ?? LoadBuiltIn(name)) is not { } data)
+        var (builtIn, downloaded) = (LoadBuiltIn(name), LoadDownloaded(name));
+        if ((builtIn ?? downloaded) is not { } data)
         {
             return false;
         }
@@ -97,7 +98,9 @@ public sealed partial class Localisation : Singleton<Localisation>
         m_stringTable ??= new Dictionary<string, StringTableEntry>(data.Strings.Count);
         m_stringTable.Clear();
         m_reportedKeys.Clear();
-        foreach (var entry in data.Strings)
+
+        // A download cached before an update, or sent by an older server, lacks the newer texts.
+        foreach (var entry in (builtIn?.Strings ?? []).Concat(downloaded?.Strings ?? []))
         {
             m_stringTable[entry.Key] = entry;
         }

@@ -1,0 +1,81 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text.Json.Nodes;
+
+namespace Goldwarren.Tests;
+
+public sealed class OnlineBootTests : OnlineTest
+{
+    private static TimerValues Timers => ManagerCollection.Get<MiscValuesManager>().TimerValues;
+
+    [Fact]
+    public void A_table_from_the_server_is_played_by_and_still_is_when_the_server_has_gone()
+    {
+        ServeWith("TimerValuesDatabase", table => table["iviWheelGemCost"] = 777);
+        BootOnline();
+        Assert.Equal(777, Timers.IviWheelGemCost);
+        Assert.True(App.LoadedCorvexID > 0);
+        Away(1);
+        Assert.Equal(Enumerable.Range(0, 12), AnalyticsFiles.Sent("funnel.boot").Select(e => (int)e["Progression"]!));
+
+        Host.IsNetworkReachable = false;
+        Restart();
+        Assert.Equal(777, Timers.IviWheelGemCost);
+        Assert.Empty(Reported);
+    }
+
+    [Fact]
+    public void A_silent_server_delays_the_start_by_five_seconds()
+    {
+        StopServer();
+        using var silent = new TcpListener(IPAddress.Loopback, Port);
+        silent.Start();
+        HttpTransfer.HeadlessPatience = TimeSpan.Zero;
+        var started = Time.RealTime;
+
+        Boot();
+
+        Assert.InRange(Time.RealTime - started, 5, 6);
+        Assert.True(Profile.Instance.IsLoaded);
+        Assert.Empty(Reported);
+    }
+
+    [Fact]
+    public void The_server_is_sent_the_backup_every_ten_minutes_and_a_damaged_profile_at_once()
+    {
+        ServeWith("RemoteSettings", table => table["androidSettings"]!["submitProfileLoss"] = true);
+        BootOnline();
+        foreach (var seconds in new[] { 1, 500, 200 })
+        {
+            Away(seconds);
+            Run(2);
+        }
+
+        Assert.Equal((2, 0), (CountOf("/user/profile"), CountOf("/user/profile_loss")));
+        Assert.StartsWith("S1YB", Stored("profile"));
+
+        Quit();
+        KeyValueStorage.Remove("pc");
+        KeyValueStorage.Instance.Dispose();
+        Reboot();
+        RunUntil(() => Stored("profile_loss") is not null);
+        Assert.True(Profile.Instance.IsLoaded);
+
+        string? Stored(string name) =>
+            Backend.Values.Keys($"user:*:{name}").Select(Backend.Values.Text).LastOrDefault();
+    }
+
+    private void ServeWith(string table, Action<JsonNode> edit)
+    {
+        var folder = Path.Combine(DataFolder, "content");
+        foreach (var file in Content.List("", "*.json"))
+        {
+            SafeFile.Write(Path.Combine(folder, file), Content.ReadText(file));
+        }
+
+        var values = JsonNode.Parse(Content.ReadText($"data/{table}.json"))!;
+        edit(values);
+        File.WriteAllText(Path.Combine(folder, "data", $"{table}.json"), values.ToJsonString());
+        StartServer(contentFolder: folder);
+    }
+}

@@ -1,0 +1,105 @@
+namespace Goldwarren.Tests;
+
+public sealed class HudJourney
+{
+    private static SceneTransitionManager Stack => SceneTransitionManager.Instance;
+
+    private static MusicKey Song =>
+        ManagerCollection.Get<MusicManager>().Node.Require<MusicController>().CurrentTrackType;
+
+    [Fact]
+    public void Each_tab_toggles_its_section_and_escape_steps_back_out_to_the_exit_question()
+    {
+        using var game = Game.Start(Profiles.MidGame);
+        game.Do(() =>
+        {
+            foreach (var tab in Enum.GetValues<BottomBar.State>().Where(tab => tab > BottomBar.State.Dungeon))
+            {
+                TapAndSettle($"BottomBar/{tab}");
+                Assert.Equal((PopupType)tab, Stack.CurrentSectionType);
+                Stack.PopAllPopups();
+                TapAndSettle($"BottomBar/{tab}");
+                Assert.Equal(PopupType.None, Stack.CurrentSectionType);
+                Assert.Equal(MusicKey.Dungeon, Song);
+                Stack.PopAllPopups();
+            }
+
+            TapAndSettle("BottomBar/Monsters");
+            Stack.ShowPopup(PopupType.Credits);
+            foreach (var top in new[] { PopupType.Credits, PopupType.MonsterManagement, PopupType.None })
+            {
+                Player.Wait(1);
+                Assert.Equal(top, Stack.CurrentPopupOrSectionType);
+                Player.Press(Key.Escape);
+            }
+
+            Player.Until(() => Stack.CurrentPopupType == PopupType.ExitConfirmation);
+        });
+    }
+
+    [Fact]
+    public void The_multibuy_button_sets_how_many_units_a_purchase_is()
+    {
+        using var game = Game.Start(Profiles.MidGame);
+        game.Do(() =>
+        {
+            var room = CurrencyGeneratorManager.Instance.GetGenerator(0, 0)!;
+            foreach (var units in new[] { 1, 10, 50, 7, 1 })
+            {
+                var before = room.Count;
+                Profile.Instance.GetWallet(Currency.SoftCurrency).Set(room.GetPrice(units == 7 ? 7 : 60));
+                room.Multibuy();
+                Assert.Equal(before + units, room.Count);
+                TapAndSettle("Multibuy");
+            }
+        });
+    }
+
+    [Fact]
+    public void Swipes_and_arrows_wrap_round_the_locations_and_the_dungeon_tab_leads_back_to_a_raid()
+    {
+        using var game = Game.Start(Profiles.LateGame);
+        game.Do(() =>
+        {
+            foreach (var (distance, location) in new[] { (100, 0), (200, 4), (-200, 0), (-200, 1) })
+            {
+                Player.Drag(new Vector2(320, 600), new Vector2(320 + distance, 600));
+                Player.Wait(1.5);
+                Assert.Equal(location, EnvironmentManager.CurrentEnvironmentIndex);
+            }
+
+            Raiding.Start(1, 0);
+            Player.Wait(1);
+            Assert.Equal(MusicKey.Raid, Song);
+            EnvironmentTransitionAnimator.Instance.TransitionRight();
+            Player.Wait(1);
+            Assert.Equal(2, EnvironmentManager.CurrentEnvironmentIndex);
+            TapAndSettle("BottomBar/Dungeon");
+            Assert.Equal(1, EnvironmentManager.CurrentEnvironmentIndex);
+
+            Raiding.UntilSummary();
+            Raiding.Collect();
+            Player.Wait(1);
+            Assert.Equal(MusicKey.Dungeon, Song);
+        });
+    }
+
+    [Fact]
+    public void The_bars_keep_inside_the_safe_area()
+    {
+        using var game = Game.Start(Profiles.AfterTutorial);
+        game.Do(() =>
+        {
+            Assert.Equal(View.Size, SafeAreaCanvasHelper.SafeAreaSize());
+            Cameras.Instance.IsDebugSafeArea = true;
+            Player.Wait(0.1);
+            Assert.Equal(View.Height - 234, SafeAreaCanvasHelper.SafeAreaSize().Y, tolerance: 0.1);
+        });
+    }
+
+    private static void TapAndSettle(string target)
+    {
+        Player.Tap(target);
+        Player.Wait(2);
+    }
+}
