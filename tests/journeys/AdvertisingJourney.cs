@@ -60,7 +60,10 @@ public sealed class AdvertisingJourney
 
             Host.IsNetworkReachable = true;
             Player.Until(App.Get<AdvertisingManager>().IsVideoReady);
-            presents.IVICourierTapped();
+            presents.SpawnIVIPresents();
+            Player.Wait(4);
+            var courier = presents.AllPresents.OfType<IVIPresent>().First(each => each.EnvironmentIndex == 0);
+            Player.Tap(Cameras.Instance.EnvironmentCamera.WorldToScreenPoint(courier.Node.Position).AsVector2());
             Player.Tap("Left/Watch");
             Player.Until("CourierBanner");
             var banner = Node.FindByName("CourierBanner")!.GetInChildren<SmartText>()!;
@@ -77,8 +80,8 @@ public sealed class AdvertisingJourney
     {
         using var game = Game.Start(Profiles.MidGame);
         var gems = game.Read(() => Gems);
-        game.Wait(1).Do(() => App.Get<AdvertisingManager>().ShowOfferwall());
-        game.Tap("Sign the book").Tap("Back to the game").Wait(15);
+        game.Do(Browsing.OpenStore).Do(() => Browsing.ScrollTo("OfferwallRow"));
+        game.Tap("OfferwallRow/Offerwall").Until("OfferwallLoadingPopup").Tap("Sign the book").Tap("Back to the game").Wait(15);
         Assert.Equal(gems + DesktopMediationSdk.ChoreCredits, game.Read(() => Gems));
 
         game.Kill().Restart().Wait(15);
@@ -86,12 +89,21 @@ public sealed class AdvertisingJourney
     }
 
     [Fact]
-    public void A_raid_is_reported_as_a_level()
+    public void A_raid_waits_for_a_video_and_is_reported_as_a_level()
     {
         using var game = Game.Start(Profiles.MidGame);
         game.Do(() =>
         {
+            Player.Until(App.Get<AdvertisingManager>().IsVideoReady);
             Raiding.Start(location: 0, number: 1);
+            Raiding.Until(() => Raiding.Fight.CurrentState == Raid.State.Raiding, "the raid");
+            SceneTransitionManager.Instance.ShowPopup(PopupType.SuperCharger);
+            Player.Tap("WatchToSpin");
+            var elapsed = Raiding.Fight.TimeElapsed;
+            Player.Wait(4);
+            Assert.Equal(elapsed, Raiding.Fight.TimeElapsed);
+            Player.Until(() => Wheel.IsMultiplierBonusActive && App.Get<InputManager>().IsEnabled, "the spin");
+            Player.Press(Key.Escape);
             Raiding.UntilSummary();
             Raiding.Collect();
 

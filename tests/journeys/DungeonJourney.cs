@@ -169,6 +169,7 @@ public sealed class DungeonJourney
             Player.Tap("Room_0/ROOM_REVIVE");
             Assert.True(second.IsAlive());
             Assert.False(Player.Sees("Room_0/Revive"));
+            Assert.Equal(second.Id, (string?)AnalyticsFiles.Sent("Revive").Single()["MonsterID"]);
         });
     }
 
@@ -211,6 +212,7 @@ public sealed class DungeonJourney
             Player.Until("FREE");
             Player.Tap("Room_0/ROOM_RECHARGE");
             Assert.Equal((trap.MaxCharges, gemsBefore), (trap.Charges, gems.Value));
+            Assert.Equal(2, AnalyticsFiles.Sent("RechargeTrap").Count);
         });
     }
 

@@ -106,6 +106,60 @@ public sealed class OfferJourney
         });
     }
 
+    [Fact]
+    public void Each_kind_of_offer_follows_its_own_rule_and_the_pet_offer_hides_none_of_them()
+    {
+        using var game = Game.Start(Profiles.AfterTutorial);
+        game.Do(() =>
+        {
+            Browsing.UntilOffersArrive();
+            Offers.ActivatePetOffer();
+            Browsing.UntilPopup(PopupType.LimitedTimeEvent);
+            Player.Press(Key.Escape);
+            Shopping.Buy("GemPack2");
+        });
+
+        // A reset ladder starts at the bottom whatever has been spent, and the others just above the average.
+        game.Restart(afterSeconds: 5 * c_day).Do(() => BuyInTheStore("StationeryRun", "tier1", "tier2"));
+        game.Restart(afterSeconds: 6 * c_day).Do(() => BuyInTheStore("StormWarning", "tier2", "tier2"));
+        game.Restart(afterSeconds: 9 * c_day).Do(() =>
+        {
+            UntilOffer("HarvestHiring");
+            var offer = Offers.GetOfferByEventID("HarvestHiring")!;
+            Assert.Equal("epic_treant", Offers.GetFomoRewardOverrides()?.Epic.Collectable?.Id);
+
+            Player.Wait(3);
+            SceneTransitionManager.Instance.CloseEverything();
+            Offers.ShowOfferPopupForProductID(offer.ProductId, LimitedTimeOfferPopup.Origin.icon);
+            Browsing.UntilPopup(PopupType.LimitedTimeEvent);
+            var popup = SceneTransitionManager.Instance.CurrentPopup;
+            HeadlessHost.Clock.Advance(TimeSpan.FromSeconds(offer.SecondsRemaining));
+            Player.Until(() => !popup.IsAlive(), "the popup to go with its offer", 5);
+        });
+    }
+
+    private static void BuyInTheStore(string eventId, params string[] bundles)
+    {
+        UntilOffer(eventId);
+        Player.Wait(3);
+        SceneTransitionManager.Instance.CloseEverything();
+        Player.Wait(1);
+        SceneTransitionManager.Instance.CloseEverything();
+        Browsing.OpenStore();
+        foreach (var bundle in bundles)
+        {
+            var offer = Offers.GetOfferByEventID(eventId)!;
+            var copies = offer.FeaturedCollectable!.CalculateTotalDuplicatesAcquired();
+            Browsing.ScrollTo(offer.ProductId);
+            Buy($"{offer.ProductId}/Buy");
+
+            Assert.True(offer.FeaturedCollectable.CalculateTotalDuplicatesAcquired() > copies);
+            var report = AnalyticsFiles.Sent("Real Purchase Success")[^1];
+            Assert.EndsWith(bundle, (string?)report["Type"]);
+            Assert.StartsWith($"{eventId};", (string?)report["LTEID"]);
+        }
+    }
+
     private static ICollectable Card(string id) => ICollectableUtils.CharacterManager.GetCollectableById(id)!;
 
     private static void UntilOffer(string eventId)

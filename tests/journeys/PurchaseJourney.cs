@@ -140,6 +140,7 @@ public sealed class PurchaseJourney
             Assert.True(IsInvestor);
             AwayAndBack(7 * c_day);
             Assert.Equal((false, 1), (IsInvestor, WheelBoost));
+            Assert.Single(AnalyticsFiles.Sent("Subscription Cancellation"));
         });
         game.Restart().Do(TakeDeliveries).Do(() =>
         {
@@ -184,6 +185,7 @@ public sealed class PurchaseJourney
             Player.Until("Expired");
             Assert.Equal((0, 7), (CardDays, WaitingChests));
             Assert.Null(App.Get<MonthlyCardManager>().GetMonthlyCard("MonthlyCard"));
+            Assert.Equal([1, 1, 0], AnalyticsFiles.Sent("User Group").Select(group => (int)group["isMonthly"]!));
         });
     }
 

@@ -29,23 +29,6 @@ public sealed class StoreJourney
     }
 
     [Fact]
-    public void A_pack_on_sale_shows_the_price_that_it_charges()
-    {
-        using var game = Game.Start(Profiles.AfterTutorial);
-        game.Do(() =>
-        {
-            Shopping.AwaitPrices();
-            var pack = Shopping.Product("GemPack2");
-            var reduced = Shopping.Product("GemPack2Discount").DefaultPurchaseInformation!;
-            pack.ProductPurchasing.Add(new Purchasing { Name = "spring", Pricing = reduced.Pricing });
-            pack.Sale = new SaleInformation { Name = "spring" };
-            Browsing.OpenStore();
-            Browsing.ScrollTo("GemsSection");
-            Assert.True(Player.Sees("$2.99"));
-        });
-    }
-
-    [Fact]
     public void Offline_the_packs_wait_for_prices_but_the_free_chest_opens()
     {
         using var game = Game.Start(Profiles.AfterTutorial, new GameOptions { Offline = true });

@@ -27,6 +27,7 @@ public sealed class TutorialJourney
             PlayTheLateLessons();
 
             Assert.Empty(LockedAreas);
+            Assert.Contains("completed_tutorial", AnalyticsFiles.Names("social"));
             Assert.Empty(HeadlessHost.Errors);
         });
 

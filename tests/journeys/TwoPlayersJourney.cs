@@ -110,6 +110,9 @@ public sealed class TwoPlayersJourney : IDisposable
                 OpenHub();
                 Assert.True(Events.HasEventResult);
                 ClearPopups();
+                var gains = AnalyticsFiles.Sent("CurrencyGained").ConvertAll(gain => (string)gain["CurrencyType"]!);
+                Assert.Single(gains, gain => gain.StartsWith("Leaderboard_Weekly_Tier_"));
+                Assert.Contains(gains, gain => gain.StartsWith("Leaderboard_Daily_Tier_"));
             });
             var paid = player.Read(Holdings);
             Assert.True(paid.Cards > cards);

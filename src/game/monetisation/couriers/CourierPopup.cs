@@ -1,4 +1,3 @@
-using System.Globalization;
 using static Goldwarren.Monetisation.AdvertisingManager;
 using static Goldwarren.Monetisation.CTAAnalyticGenerator;
 
@@ -74,15 +73,6 @@ public sealed partial class CourierPopup : Popup
     private static void CountStep(Tracking.Button step) =>
         Tracking.SendButtonActionEvent(FunnelData.FunnelType.IVI, step);
 
-    // The menu prints the amount as it stands, so the parcel holds a round sum.
-    private static RewardContent RollReward(string rewardId)
-    {
-        var reward = App.Get<RewardManager>().CreateRewardContents(rewardId, c_rewardMultipliers, null);
-        var invariant = CultureInfo.InvariantCulture;
-        reward.SoftCurrency = Math.Ceiling(double.Parse(reward.SoftCurrency.ToString("G3", invariant), invariant));
-        return reward;
-    }
-
     private void Choose(ResultType result)
     {
         Result = result;
@@ -105,7 +95,8 @@ public sealed partial class CourierPopup : Popup
             }
             else
             {
-                m_rewardChoices[index] = RollReward(kind.RewardID);
+                m_rewardChoices[index] =
+                    App.Get<RewardManager>().CreateRewardContents(kind.RewardID, c_rewardMultipliers, null);
             }
         }
     }

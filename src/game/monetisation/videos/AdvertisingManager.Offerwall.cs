@@ -19,8 +19,8 @@ public sealed partial class AdvertisingManager
     {
         int awarded = KeyValueStorage.GetValue(STORAGE_KEY_OFFERWALL_AWARDED_CREDITS_EVER, 0)!;
 
-        // Gems added while the profile is still loading would be lost; the next poll reports them again.
-        if (awarded >= creditsEver || !App.HasInitialized)
+        // Gems added while the profile is loading, or not saving, could be lost; the next poll reports them again.
+        if (awarded >= creditsEver || !App.HasInitialized || !Profile.Instance.IsEnabled)
         {
             return;
         }

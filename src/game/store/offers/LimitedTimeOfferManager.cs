@@ -122,8 +122,9 @@ public sealed partial class LimitedTimeOfferManager : Component, IInitialised, I
     public LimitedTimeOfferFactory.EventBundleData? GetEventBundleData(StoreProduct product) =>
         Factory.GetEventBundleData(product);
 
+    /// <summary>Only the first offer counts, and one that never ends would keep that place for ever.</summary>
     public LimitedTimeOfferFactory.FomoRewardOverrides? GetFomoRewardOverrides() =>
-        LimitedTimeOfferFactory.GetFomoRewardOverrides(GetTodaysOffers());
+        LimitedTimeOfferFactory.GetFomoRewardOverrides(GetTodaysOffers().FindAll(offer => !offer.NeverEnds));
 
     public PurchaseInfo? GetEventPurchasedInfo(string eventID) =>
         EventPurchasedInfos.Find(info => info.EventID == eventID);

@@ -58,6 +58,7 @@ public sealed partial class StorePopup : Popup
     {
         PurchaseManager.PurchaseAwarded += OnPurchaseSucceeded;
         StoreManager.StoreUpdated += Populate;
+        StoreManager.ProductSaleUpdated += OnSaleChanged;
         m_online.OnCorvexNetworkStateChanged += OnConnectionChanged;
         ManagerCollection.Get<ChestCapManager>().ResetChestCounterIfNewDay();
         ActivateSubscriptionOrMonthlyInvestment();
@@ -68,6 +69,7 @@ public sealed partial class StorePopup : Popup
     {
         PurchaseManager.PurchaseAwarded -= OnPurchaseSucceeded;
         StoreManager.StoreUpdated -= Populate;
+        StoreManager.ProductSaleUpdated -= OnSaleChanged;
         m_online.OnCorvexNetworkStateChanged -= OnConnectionChanged;
     }
 
@@ -84,6 +86,8 @@ public sealed partial class StorePopup : Popup
     }
 
     private void OnConnectionChanged(bool isConnected) => Populate();
+
+    private void OnSaleChanged(StoreProduct product, bool isOnSale) => Populate();
 
     private void Populate()
     {

@@ -52,7 +52,7 @@ public sealed partial class SubscriptionPopulator : Component
     {
         var isForSale = App.Get<RestrictionsManager>().Restrictions.EnableIAP;
         var isConnected = App.Get<OnlineServiceManager>().IsCorvexConnected();
-        var pricing = isForSale && isConnected ? m_product?.DefaultPurchaseInformation?.Pricing : null;
+        var pricing = isForSale && isConnected ? m_product?.PurchaseInformation?.Pricing : null;
         m_spinner.SetVisible(isForSale && pricing is null);
         m_subscribeButton.SetState(pricing is null ? ZylButton.ButtonStates.Disabled : ZylButton.ButtonStates.CTA);
         var price = pricing?.GetLocalisedPrice();

@@ -112,15 +112,7 @@ public sealed class HubTests : OnlineTest
     [Fact]
     public void A_table_changed_on_the_server_shows_at_the_next_start_and_again_with_the_server_off()
     {
-        var edited = Directory.CreateDirectory(Path.Combine(DataFolder, "edited")).FullName;
-        foreach (var file in Directory.GetFiles(Content.Root, "*.json", SearchOption.AllDirectories))
-        {
-            var copy = Path.Combine(edited, Path.GetRelativePath(Content.Root, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-            File.WriteAllText(copy, File.ReadAllText(file).Replace("gift_rivals", "gift_edited"));
-        }
-
-        StartServer(contentFolder: edited);
+        ServeEditedContent("gift_rivals", "gift_edited");
         BootOnline();
         Quit();
         StopServer();

@@ -62,6 +62,18 @@ public abstract class OnlineTest : BootedTest
         ConfigManager.GetConfig<ConnectionConfig>()!.ServerURL = m_server.Address;
     }
 
+    /// <summary>Restarts the server on a copy of the content, with one text replaced wherever it occurs.</summary>
+    protected void ServeEditedContent(string text, string replacement)
+    {
+        var folder = Path.Combine(DataFolder, "edited");
+        foreach (var file in Content.List("", "*.json"))
+        {
+            SafeFile.Write(Path.Combine(folder, file), Content.ReadText(file).Replace(text, replacement));
+        }
+
+        StartServer(contentFolder: folder);
+    }
+
     protected void StopServer() => m_server?.Dispose();
 
     protected int CountOf(string path) => Requested.Count(asked => asked.EndsWith(path, StringComparison.Ordinal));

@@ -40,7 +40,9 @@ public sealed partial class SuperChargerPopup
         }
         else if (availability == VideoAvailability.NoVideos)
         {
-            ShowUnavailable(State.NoVideos, "WHEEL_NO_VIDEOS");
+            // In a market without videos, trying again later would not help.
+            var mayComeLater = m_advertisingManager.Mode == AdvertisingMode.RewardsRequireVideos;
+            ShowUnavailable(State.NoVideos, mayComeLater ? "WHEEL_NO_VIDEOS" : "WHEEL_CLOSED");
         }
         else if (availability == VideoAvailability.VideoReady)
         {
