@@ -11,10 +11,14 @@ internal static class ToolsProgram
         Description = "Only the pages or checks whose Class.Method contains this text.",
     };
 
+    // A probe skips the parser, whose cost would otherwise count towards the empty window's start.
     private static int Main(string[] arguments) =>
+        arguments is [Probe.Command, var name, var folder] ? Probe.Run(name, folder) : RunCommand(arguments);
+
+    private static int RunCommand(string[] arguments) =>
         new RootCommand("Goldwarren's development tools")
         {
-            PlayCommand(), GalleryCommand(), CheckCommand(), PaceCommand(),
+            PlayCommand(), GalleryCommand(), CheckCommand(), PaceCommand(), BenchCommand(),
         }.Parse(arguments).Invoke();
 
     private static Command PlayCommand()
@@ -71,6 +75,14 @@ internal static class ToolsProgram
             new PaceOptions { Days = line.GetValue(days), LogFile = line.GetValue(log) },
             new GameOptions { Seed = line.GetValue(seed) },
             Console.Out)));
+        return command;
+    }
+
+    private static Command BenchCommand()
+    {
+        var only = new Option<string>("--only") { Description = $"One of: {string.Join(", ", Bench.Names)}." };
+        var command = new Command("bench", "Measures speed and memory.") { only };
+        command.SetAction(line => Report(() => Bench.Run(line.GetValue(only))));
         return command;
     }
 

@@ -9,6 +9,13 @@ public sealed class Launcher : IDisposable
 
     public ServerLink ServerLink { get; }
 
+    /// <summary>Does on other threads, while the window opens, what the start would otherwise wait for.</summary>
+    public static void WarmUp()
+    {
+        Task.Run(() => Resources.Survey(typeof(App).Assembly));
+        Task.Run(DataReader.WarmUp);
+    }
+
     /// <summary>Starts the game. The host has set its clock and culture, and runs the frames from here on.</summary>
     public static Launcher Start(LaunchOptions options)
     {

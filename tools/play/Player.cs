@@ -10,11 +10,14 @@ public static class Player
     private const double c_tapPatienceSeconds = 5;
     private const int c_dragFrames = 10;
 
+    /// <summary>Runs one frame. The benchmark points this at the real window.</summary>
+    public static Action NextFrame { get; set; } = () => HeadlessHost.Step();
+
     public static void Wait(double seconds)
     {
         for (var frames = Math.Ceiling(seconds / HeadlessHost.FrameSeconds); frames > 0; frames--)
         {
-            HeadlessHost.Step();
+            NextFrame();
         }
     }
 
@@ -29,7 +32,7 @@ public static class Player
                 throw new TimeoutException($"Waited {limit} s for {what}. On screen:\n{Sight.Describe()}");
             }
 
-            HeadlessHost.Step();
+            NextFrame();
         }
     }
 
@@ -60,39 +63,39 @@ public static class Player
     public static void Tap(Vector2 point)
     {
         Input.QueuePress(point);
-        HeadlessHost.Step();
+        NextFrame();
         Input.QueueRelease(point);
-        HeadlessHost.Step();
-        HeadlessHost.Step();
+        NextFrame();
+        NextFrame();
     }
 
     /// <summary>Drags, and comes to rest before letting go.</summary>
     public static void Drag(Vector2 from, Vector2 to)
     {
         Input.QueuePress(from);
-        HeadlessHost.Step();
+        NextFrame();
         for (var frame = 1; frame <= 2 * c_dragFrames; frame++)
         {
             Input.QueueMove(Maths.Lerp(from, to, frame / (float)c_dragFrames));
-            HeadlessHost.Step();
+            NextFrame();
         }
 
         Input.QueueRelease(to);
-        HeadlessHost.Step();
+        NextFrame();
     }
 
     public static void Press(Key key)
     {
         Input.QueueKeyDown(key);
-        HeadlessHost.Step();
+        NextFrame();
         Input.QueueKeyUp(key);
-        HeadlessHost.Step();
+        NextFrame();
     }
 
     public static void Type(string text)
     {
         Input.QueueText(text);
-        HeadlessHost.Step();
+        NextFrame();
     }
 
     /// <summary>Minimises the window for a while, and restores it.</summary>
@@ -101,7 +104,7 @@ public static class Player
         GameLoop.Suspend();
         HeadlessHost.Clock.Advance(TimeSpan.FromSeconds(seconds));
         GameLoop.Resume();
-        HeadlessHost.Step();
+        NextFrame();
     }
 
     public static void Shot(string file)

@@ -60,7 +60,9 @@ internal sealed unsafe class GameWindow : IDisposable
         return new Vector2((pixel.X - area.Left) / area.Width, (area.Bottom - pixel.Y) / area.Height) * View.Size;
     }
 
-    public void Draw()
+    public void Draw() => Draw(FrameRenderer.Draw);
+
+    public void Draw(Action<SKCanvas, SKRect> paintView)
     {
         FollowSize();
         if (m_surface.Begin(m_pixels) is not { } canvas)
@@ -74,7 +76,7 @@ internal sealed unsafe class GameWindow : IDisposable
         canvas.Clear(s_backdrop);
         canvas.DrawRect(SKRect.Inflate(area, c_frameWidth, c_frameWidth), m_frame);
         canvas.Restore();
-        FrameRenderer.Draw(canvas, area);
+        paintView(canvas, area);
         m_surface.Present();
     }
 

@@ -9,6 +9,7 @@ internal sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* c
 {
     private const int c_stencilBits = 8;
     private const uint c_rgba8 = 0x8058;
+    private const long c_unusedMilliseconds = 500;
 
     private SKSurface? m_surface;
     private SKCanvas? m_canvas;
@@ -58,6 +59,9 @@ internal sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* c
     {
         skia.Flush();
         SDL_GL_SwapWindow(window);
+
+        // Each change to a page of art leaves its old copy behind, which Skia would hoard by the hundred megabytes.
+        skia.PurgeUnusedResources(c_unusedMilliseconds);
     }
 
     public void Dispose()

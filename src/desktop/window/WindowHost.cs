@@ -15,16 +15,36 @@ internal sealed unsafe class WindowHost(GameWindow window, WindowClock clock)
     private const float c_longestFrameSeconds = 1 / 3f;
 
     private readonly WindowInput m_input = new(window);
-    private readonly Action m_draw = window.Draw;
     private readonly Stopwatch m_stopwatch = Stopwatch.StartNew();
     private volatile bool m_closing;
+    private Action? m_draw;
     private TimeSpan m_lastFrame;
     private TimeSpan m_nextFrame;
 
-    public static void Play(LaunchOptions options)
+    public GameWindow Window => window;
+
+    /// <summary>How long the latest frame took, without the wait for the next one.</summary>
+    public TimeSpan FrameTime { get; private set; }
+
+    /// <summary>How much of <see cref="FrameTime"/> went on drawing.</summary>
+    public TimeSpan DrawTime { get; private set; }
+
+    private bool IsOpen => !m_closing && !Host.IsQuitRequested;
+
+    public static void Play(LaunchOptions options) => Play(options, host =>
+    {
+        while (host.IsOpen)
+        {
+            host.Turn();
+        }
+    });
+
+    /// <summary>Starts the game in a window, and closes it once <paramref name="drive"/> has taken its turns.</summary>
+    public static void Play(LaunchOptions options, Action<WindowHost> drive)
     {
         using var folderLock = DataFolderLock.Take(options.DataFolder);
-        Drawing.WarmUp();
+        NativeHeap.ReturnLargeBlocks();
+        Launcher.WarmUp();
         using var window = new GameWindow();
         window.Draw();
 
@@ -34,11 +54,26 @@ internal sealed unsafe class WindowHost(GameWindow window, WindowClock clock)
         EngineLog.Logged += Report;
 
         using var audio = new AudioDevice();
-        new WindowHost(window, clock).Run(options);
+        new WindowHost(window, clock).Run(options, drive);
         if (Host.Failure is { } reason)
         {
             window.ShowError(reason);
             throw new LaunchException(reason);
+        }
+    }
+
+    /// <summary>Takes the window's events, then runs one frame or, while minimised, waits a little.</summary>
+    public void Turn()
+    {
+        clock.CatchUpWithSleep();
+        TakeEvents();
+        if (Host.IsPaused)
+        {
+            SDL_WaitEventTimeout(null, c_minimisedPollMilliseconds);
+        }
+        else
+        {
+            RunFrame();
         }
     }
 
@@ -50,7 +85,7 @@ internal sealed unsafe class WindowHost(GameWindow window, WindowClock clock)
         }
     }
 
-    private void Run(LaunchOptions options)
+    private void Run(LaunchOptions options, Action<WindowHost> drive)
     {
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Close);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Close);
@@ -58,20 +93,7 @@ internal sealed unsafe class WindowHost(GameWindow window, WindowClock clock)
         using var game = Launcher.Start(options);
         window.ShowIcon("ui/app-icon");
         m_lastFrame = m_stopwatch.Elapsed;
-        while (!m_closing && !Host.IsQuitRequested)
-        {
-            clock.CatchUpWithSleep();
-            TakeEvents();
-            if (Host.IsPaused)
-            {
-                SDL_WaitEventTimeout(null, c_minimisedPollMilliseconds);
-            }
-            else
-            {
-                RunFrame();
-            }
-        }
-
+        drive(this);
         clock.CatchUpWithSleep();
     }
 
@@ -84,8 +106,9 @@ internal sealed unsafe class WindowHost(GameWindow window, WindowClock clock)
     private void RunFrame()
     {
         var now = m_stopwatch.Elapsed;
-        GameLoop.Step(MathF.Min((float)(now - m_lastFrame).TotalSeconds, c_longestFrameSeconds), m_draw);
+        GameLoop.Step(MathF.Min((float)(now - m_lastFrame).TotalSeconds, c_longestFrameSeconds), m_draw ??= Draw);
         m_input.Reflect();
+        FrameTime = m_stopwatch.Elapsed - now;
         m_lastFrame = now;
 
         // A late frame is not made up for by hurrying the next ones.
@@ -99,6 +122,13 @@ internal sealed unsafe class WindowHost(GameWindow window, WindowClock clock)
         {
             m_nextFrame -= wait;
         }
+    }
+
+    private void Draw()
+    {
+        var start = m_stopwatch.Elapsed;
+        window.Draw();
+        DrawTime = m_stopwatch.Elapsed - start;
     }
 
     private void TakeEvents()

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Goldwarren.Engine;
@@ -8,6 +9,7 @@ public static class Resources
     private static readonly Dictionary<string, object> s_assets = new(StringComparer.OrdinalIgnoreCase);
     private static readonly List<(string Prefix, Func<string, Type, object?> Load)> s_providers = [];
     private static readonly HashSet<Assembly> s_discovered = [];
+    private static readonly ConcurrentDictionary<Assembly, Lazy<List<MarkedMethod>>> s_surveys = [];
 
     /// <summary>The templates published so far; a family's members join as they are asked for.</summary>
     public static IEnumerable<Template> Templates => s_assets.Values.OfType<Template>();
@@ -44,21 +46,15 @@ public static class Resources
     /// <summary>Publishes the templates, scenes, providers and bundle readers that an assembly marks.</summary>
     public static void Discover(Assembly assembly)
     {
-        const BindingFlags flags =
-            BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-        if (!s_discovered.Add(assembly))
+        if (s_discovered.Add(assembly))
         {
-            return;
-        }
-
-        foreach (var method in assembly.GetTypes().SelectMany(type => type.GetMethods(flags)))
-        {
-            foreach (var attribute in method.GetCustomAttributes(inherit: false))
-            {
-                Publish(attribute, method);
-            }
+            Survey(assembly).ForEach(marked => Publish(marked.Attribute, marked.Method));
         }
     }
+
+    /// <summary>Finds the marked methods, once. Another thread may do this slow half of discovery in advance.</summary>
+    public static List<MarkedMethod> Survey(Assembly assembly) =>
+        s_surveys.GetOrAdd(assembly, _ => new(() => FindMarked(assembly))).Value;
 
     internal static T[] Unpack<T>(object? asset)
         where T : class => asset switch
@@ -68,7 +64,19 @@ public static class Resources
             _ => [],
         };
 
-    private static void Publish(object attribute, MethodInfo method)
+    private static List<MarkedMethod> FindMarked(Assembly assembly)
+    {
+        const BindingFlags flags =
+            BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        return [.. assembly.GetTypes()
+            .Where(type => !type.Name.StartsWith('<'))
+            .SelectMany(type => type.GetMethods(flags))
+            .Where(method => method.IsDefined(typeof(AssetAttribute), inherit: false))
+            .SelectMany(method => method.GetCustomAttributes<AssetAttribute>(inherit: false)
+                .Select(attribute => new MarkedMethod(method, attribute)))];
+    }
+
+    private static void Publish(AssetAttribute attribute, MethodInfo method)
     {
         switch (attribute)
         {
@@ -103,4 +111,6 @@ public static class Resources
 
     private static object? Call(MethodInfo method, params object?[] arguments) =>
         method.Invoke(null, BindingFlags.DoNotWrapExceptions, null, arguments, null);
+
+    public sealed record MarkedMethod(MethodInfo Method, AssetAttribute Attribute);
 }

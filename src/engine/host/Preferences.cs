@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 
@@ -6,6 +7,9 @@ namespace Goldwarren.Engine;
 /// <summary>The few settings that belong to the machine, not the profile. Nothing is written until Save.</summary>
 public static class Preferences
 {
+    // The file holds a backup of the profile and is written every few seconds, so its buffer is kept.
+    private static readonly ArrayBufferWriter<byte> s_buffer = new();
+
     private static Dictionary<string, string> s_values = [];
     private static bool s_changed;
 
@@ -50,7 +54,7 @@ public static class Preferences
 
         try
         {
-            SafeFile.Write(FilePath, JsonSerializer.SerializeToUtf8Bytes(s_values));
+            SafeFile.Write(FilePath, ToJson());
             s_changed = false;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
@@ -80,5 +84,20 @@ public static class Preferences
             File.Move(FilePath, copy, overwrite: true);
             EngineLog.Error($"The preferences could not be read, and were kept as {copy}: {exception.Message}");
         }
+    }
+
+    private static ReadOnlySpan<byte> ToJson()
+    {
+        s_buffer.ResetWrittenCount();
+        using var writer = new Utf8JsonWriter(s_buffer);
+        writer.WriteStartObject();
+        foreach (var (key, value) in s_values)
+        {
+            writer.WriteString(key, value);
+        }
+
+        writer.WriteEndObject();
+        writer.Flush();
+        return s_buffer.WrittenSpan;
     }
 }

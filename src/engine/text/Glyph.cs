@@ -69,8 +69,12 @@ public sealed class Glyph
         reach.Inflate((outline * scale) + 1, (outline * scale) + 1);
         var box = SKRectI.Ceiling(reach, outwards: true);
 
-        using var bitmap = AtlasPage.NewBitmap(box.Width, box.Height);
-        using var canvas = new SKCanvas(bitmap);
+        var region = Atlas.Add(box.Size, canvas => Paint(canvas, box, toPixels, outline * scale));
+        return (region, ToUnits(box, scale));
+    }
+
+    private void Paint(SKCanvas canvas, SKRectI box, float toPixels, float outline)
+    {
         using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
         canvas.Translate(-box.Left, -box.Top);
         canvas.Scale(toPixels);
@@ -78,11 +82,9 @@ public sealed class Glyph
         if (outline > 0)
         {
             paint.Style = SKPaintStyle.Stroke;
-            paint.StrokeWidth = 2 * outline * scale / toPixels;
+            paint.StrokeWidth = 2 * outline / toPixels;
             canvas.DrawPath(m_path, paint);
         }
-
-        return (Atlas.Add(bitmap), ToUnits(box, scale));
     }
 
     private readonly record struct BakeKey(float Size, float Outline, int Level);

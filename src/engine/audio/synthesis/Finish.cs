@@ -22,22 +22,29 @@ internal sealed class Finish(Statement head)
     public float Tail => Math.Max(m_reverb > 0 ? 0.6f * m_room : 0, m_echo > 0 ? 4 * m_echoDelay : 0);
 
     /// <summary>Makes samples of a length. In a loop, whatever rings on past the end is heard over the start.</summary>
-    public Samples Apply(float seconds, bool loops, params float[][] channels)
+    public Samples Apply(float seconds, bool loops, params Tape[] channels)
     {
         for (var side = 0; side < channels.Length; side++)
         {
-            var channel = channels[side];
+            var channel = channels[side].Span;
             RemoveRumble(channel);
             AddEcho(channel);
             AddReverb(channel, side);
             FadeOut(channel);
-            channels[side] = loops ? Wrap(channel, Samples.Count(seconds)) : channel;
         }
 
-        return Samples.AtLevel(m_level, channels);
+        if (!loops)
+        {
+            return Samples.AtLevel(m_level, channels);
+        }
+
+        var wrapped = Array.ConvertAll(channels, channel => Wrap(channel.Span, Samples.Count(seconds)));
+        var samples = Samples.AtLevel(m_level, wrapped);
+        Array.ForEach(wrapped, tape => tape.Dispose());
+        return samples;
     }
 
-    private static void RemoveRumble(float[] channel)
+    private static void RemoveRumble(Span<float> channel)
     {
         const float rate = MathF.Tau * c_rumbleHertz / Samples.Rate;
         var drift = 0f;
@@ -48,7 +55,7 @@ internal sealed class Finish(Statement head)
         }
     }
 
-    private static void FadeOut(float[] channel)
+    private static void FadeOut(Span<float> channel)
     {
         var count = Math.Min(Samples.Count(c_closingFade), channel.Length);
         for (var i = 0; i < count; i++)
@@ -57,18 +64,19 @@ internal sealed class Finish(Statement head)
         }
     }
 
-    private static float[] Wrap(float[] channel, int length)
+    private static Tape Wrap(Span<float> channel, int length)
     {
-        var loop = new float[length];
+        var tape = new Tape(length);
+        var loop = tape.Span;
         for (var i = 0; i < channel.Length; i++)
         {
             loop[i % length] += channel[i];
         }
 
-        return loop;
+        return tape;
     }
 
-    private static void Diffuse(float[] wet, int length)
+    private static void Diffuse(Span<float> wet, int length)
     {
         var delay = new float[length];
         for (int i = 0, at = 0; i < wet.Length; i++, at = at + 1 == length ? 0 : at + 1)
@@ -79,7 +87,7 @@ internal sealed class Finish(Statement head)
         }
     }
 
-    private void AddEcho(float[] channel)
+    private void AddEcho(Span<float> channel)
     {
         var delay = Samples.Count(m_echoDelay);
         for (var i = delay; m_echo > 0 && i < channel.Length; i++)
@@ -88,14 +96,15 @@ internal sealed class Finish(Statement head)
         }
     }
 
-    private void AddReverb(float[] channel, int side)
+    private void AddReverb(Span<float> channel, int side)
     {
         if (m_reverb <= 0)
         {
             return;
         }
 
-        var wet = new float[channel.Length];
+        using var tape = new Tape(channel.Length);
+        var wet = tape.Span;
         foreach (var length in s_reflections)
         {
             Reflect(channel, wet, length + 22 * side);
@@ -112,7 +121,7 @@ internal sealed class Finish(Statement head)
         }
     }
 
-    private void Reflect(float[] dry, float[] wet, int length)
+    private void Reflect(Span<float> dry, Span<float> wet, int length)
     {
         var delay = new float[length];
         var feedback = MathF.Pow(0.001f, length / (m_room * Samples.Rate));

@@ -40,8 +40,8 @@ internal sealed class Recipe
         var seed = name.Aggregate(17, (hash, letter) => unchecked(hash * 31 + letter));
         return new SoundClip(name, seconds, m_loopSeconds is not null, () =>
         {
-            var channel = new float[Samples.Count(ringing)];
-            m_patch.Render(channel, stroke, new Random(seed));
+            using var channel = new Tape(Samples.Count(ringing));
+            m_patch.Render(channel.Span, stroke, new Random(seed));
             return m_finish.Apply(seconds, m_loopSeconds is not null, channel);
         });
     }

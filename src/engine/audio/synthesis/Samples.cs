@@ -12,19 +12,27 @@ public sealed record Samples(short[] Left, short[] Right)
     internal static int Count(float seconds) => Math.Max((int)(seconds * Rate), 0);
 
     /// <summary>Scales mono or stereo sound so that its loudest moment is at a level, unless it would clip.</summary>
-    internal static Samples AtLevel(float decibels, params float[][] channels)
+    internal static Samples AtLevel(float decibels, params Tape[] channels)
     {
-        var peak = channels.Max(Peak);
-        var loudness = channels.Max(Loudness);
+        var peak = channels.Max(channel => Peak(channel.Span));
+        var loudness = channels.Max(channel => Loudness(channel.Span));
         var gain = loudness > 0 ? Math.Min(Mixer.ToGain(decibels) / loudness, c_highestPeak / peak) : 0;
-        var sides = Array.ConvertAll(channels, channel => Quantise(channel, gain * short.MaxValue));
+        var sides = Array.ConvertAll(channels, channel => Quantise(channel.Span, gain * short.MaxValue));
         return new Samples(sides[0], sides[^1]);
     }
 
-    private static short[] Quantise(float[] channel, float gain) =>
-        Array.ConvertAll(channel, sample => (short)(sample * gain));
+    private static short[] Quantise(Span<float> channel, float gain)
+    {
+        var steps = new short[channel.Length];
+        for (var i = 0; i < steps.Length; i++)
+        {
+            steps[i] = (short)(channel[i] * gain);
+        }
 
-    private static float Peak(float[] channel)
+        return steps;
+    }
+
+    private static float Peak(Span<float> channel)
     {
         var peak = 0f;
         foreach (var sample in channel)
@@ -35,7 +43,7 @@ public sealed record Samples(short[] Left, short[] Right)
         return peak;
     }
 
-    private static float Loudness(float[] channel)
+    private static float Loudness(Span<float> channel)
     {
         var window = Count(c_loudnessWindow);
         var (energy, most) = (0.0, 0.0);

@@ -46,6 +46,9 @@ public static class FrameRenderer
         s_painter.Commands.Replay(canvas, area);
     }
 
+    /// <summary>Draws the last picture's quads once more, with none of the work of finding and sorting them.</summary>
+    public static void Repeat(SKCanvas canvas, SKRect area) => s_painter.Commands.Replay(canvas, area);
+
     /// <summary>Draws the cameras that are aimed at a texture. False when none is.</summary>
     internal static bool Draw(SKCanvas canvas, RenderTexture target)
     {

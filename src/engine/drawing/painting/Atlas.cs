@@ -17,15 +17,13 @@ internal static class Atlas
     public static readonly SKRect WhiteArea = new(1, 1, c_whiteCorner - 1, c_whiteCorner - 1);
 
     private const int c_pageSize = 1024;
-    private const int c_largestShared = 400;
+    private const int c_largestShared = 256;
     private const int c_whiteCorner = 4;
-    private const int c_shelfStep = 8;
     private const float c_tolerableEnlargement = 1.2f;
 
     private static readonly List<AtlasPage> s_pages = [];
-    private static readonly List<SKRectI> s_freeShelves = [];
+    private static readonly List<SKRectI> s_gaps = [];
     private static AtlasPage? s_open;
-    private static int s_shelvesEnd;
 
     public static long Frame { get; private set; }
 
@@ -71,61 +69,61 @@ internal static class Atlas
         Frame++;
     }
 
-    public static AtlasRegion Add(SKBitmap picture)
+    /// <summary>Finds room for a picture. It is painted later, on any thread, by the <see cref="BakeQueue"/>.</summary>
+    public static AtlasRegion Add(SKSizeI size, Action<SKCanvas> paint)
     {
-        if (Math.Max(picture.Width, picture.Height) > c_largestShared)
+        if (Math.Max(size.Width, size.Height) > c_largestShared)
         {
-            return new AtlasRegion(Keep(new AtlasPage(picture.Copy())), SKRect.Create(picture.Width, picture.Height));
+            var page = Keep(new AtlasPage(AtlasPage.NewBitmap(size.Width, size.Height)));
+            BakeQueue.AddWhole(page, paint);
+            return new AtlasRegion(page, SKRect.Create(size));
         }
 
-        // The edge pixels are repeated into a one-pixel rim, so that a stretched sprite is solid to its edge.
-        var cell = Reserve(picture.Width + 2, picture.Height + 2);
-        using var canvas = new SKCanvas(OpenPage.Bitmap);
-        using var shader = picture.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp);
-        using var paint = new SKPaint { Shader = shader, BlendMode = SKBlendMode.Src };
-        canvas.Translate(cell.X + 1, cell.Y + 1);
-        canvas.DrawRect(-1, -1, picture.Width + 2, picture.Height + 2, paint);
-        OpenPage.Touch();
-        return new AtlasRegion(OpenPage, SKRect.Create(cell.X + 1, cell.Y + 1, picture.Width, picture.Height));
+        var cell = Reserve(size.Width + 2, size.Height + 2);
+        var area = SKRectI.Create(cell.X + 1, cell.Y + 1, size.Width, size.Height);
+        BakeQueue.AddWithRim(OpenPage, area, paint);
+        return new AtlasRegion(OpenPage, area);
     }
 
     private static SKPointI Reserve(int width, int height)
     {
-        if (s_open is null)
+        if (s_open is null || TightestGap(width, height) < 0)
         {
             OpenNewPage();
         }
 
-        var index = s_freeShelves.FindIndex(shelf =>
-            shelf.Width >= width && shelf.Height >= height && shelf.Height <= (height * 1.5f) + c_shelfStep);
-        if (index < 0)
-        {
-            index = AddShelf((height + c_shelfStep - 1) / c_shelfStep * c_shelfStep);
-        }
+        var index = TightestGap(width, height);
+        var gap = s_gaps[index];
+        s_gaps.RemoveAt(index);
 
-        var free = s_freeShelves[index];
-        s_freeShelves[index] = free with { Left = free.Left + width };
-        return free.Location;
+        // What is left is cut in two, so that the larger piece stays as large as it can.
+        var (right, bottom) = (gap.Left + width, gap.Top + height);
+        var isWide = gap.Right - right > gap.Bottom - bottom;
+        s_gaps.Add(new SKRectI(right, gap.Top, gap.Right, isWide ? gap.Bottom : bottom));
+        s_gaps.Add(new SKRectI(gap.Left, bottom, isWide ? right : gap.Right, gap.Bottom));
+        return gap.Location;
     }
 
-    private static int AddShelf(int height)
+    private static int TightestGap(int width, int height)
     {
-        if (s_shelvesEnd + height > c_pageSize)
+        var (best, least) = (-1, int.MaxValue);
+        foreach (var (index, gap) in s_gaps.Index())
         {
-            OpenNewPage();
+            if (gap.Width >= width && gap.Height >= height && gap.Width * gap.Height < least)
+            {
+                (best, least) = (index, gap.Width * gap.Height);
+            }
         }
 
-        s_freeShelves.Add(SKRectI.Create(0, s_shelvesEnd, c_pageSize, height));
-        s_shelvesEnd += height;
-        return s_freeShelves.Count - 1;
+        return best;
     }
 
     private static AtlasPage OpenNewPage()
     {
         var bitmap = AtlasPage.NewBitmap(c_pageSize, c_pageSize);
         bitmap.Erase(SKColors.White, SKRectI.Create(c_whiteCorner, c_whiteCorner));
-        s_freeShelves.Clear();
-        s_shelvesEnd = c_whiteCorner;
+        s_gaps.Clear();
+        s_gaps.Add(new SKRectI(0, c_whiteCorner, c_pageSize, c_pageSize));
         return s_open = Keep(new AtlasPage(bitmap) { HasWhiteCorner = true });
     }
 

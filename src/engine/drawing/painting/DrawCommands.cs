@@ -65,6 +65,7 @@ internal sealed partial class DrawCommands
 
     public void Replay(SKCanvas canvas, SKRect area)
     {
+        BakeQueue.Finish();
         var saved = canvas.Save();
         canvas.ClipRect(area);
         foreach (ref readonly var command in CollectionsMarshal.AsSpan(m_commands))

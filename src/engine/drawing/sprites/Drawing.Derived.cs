@@ -22,7 +22,7 @@ public sealed partial class Drawing
                 svg + "g",
                 round ? new XAttribute("clip-path", "url(#crop)") : null,
                 new XElement(svg + "g", new XAttribute("transform", placement), m_root.Elements())));
-        return new Drawing(name, root.ToString());
+        return new Drawing(name, root);
     }
 
     /// <summary>A copy in which these groups are shown and the others are hidden.</summary>
@@ -34,6 +34,6 @@ public sealed partial class Drawing
             group.SetAttributeValue("display", groups.Contains((string?)group.Attribute("id")) ? null : "none");
         }
 
-        return new Drawing(name, root.ToString());
+        return new Drawing(name, root);
     }
 }

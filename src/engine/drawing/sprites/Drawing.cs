@@ -19,10 +19,16 @@ public sealed partial class Drawing
     private readonly XElement m_root;
 
     private Drawing(string name, string svg)
+        : this(name, XElement.Parse(svg))
+    {
+    }
+
+    private Drawing(string name, XElement root)
     {
         Name = name;
-        m_root = XElement.Parse(svg);
+        m_root = root;
         ViewBox = ReadViewBox();
+        ElementsById = IndexIds();
         var slice = Numbers(Data("slice"), 4, "data-slice") ?? new float[4];
         Sprite = new VectorSprite(name, this, null)
         {
@@ -48,6 +54,10 @@ public sealed partial class Drawing
     /// <summary>The file's area, with y up.</summary>
     internal Rect ViewBox { get; }
 
+    internal XElement Root => m_root;
+
+    internal IReadOnlyDictionary<string, XElement> ElementsById { get; }
+
     /// <summary>The drawing of that name. A missing one is logged as an error, and shows as a crossed box.</summary>
     public static Drawing Load(string name) => Find(name) ?? Missing(name);
 
@@ -63,9 +73,6 @@ public sealed partial class Drawing
 
     /// <summary>Makes a drawing from text, and lets it be loaded by name like a file.</summary>
     public static Drawing Define(string name, string svg) => s_loaded[name] = new Drawing(name, svg);
-
-    /// <summary>Loads the SVG library on another thread, so that the first sprite does not wait for it.</summary>
-    public static void WarmUp() => new Drawing("", c_crossedBox).Sprite.Prepare();
 
     public DrawingGroup? Group(string id) => Groups.FirstOrDefault(group => group.Id == id);
 
@@ -98,15 +105,6 @@ public sealed partial class Drawing
 
     internal static Vector2? ToPoint(string? text, string key) =>
         Numbers(text, 2, "data-" + key) is [var x, var y] ? new Vector2(x, -y) : null;
-
-    /// <summary>The SVG text, one pixel to a unit, that paints one group or else the whole file.</summary>
-    internal string Source(XElement? group)
-    {
-        var root = group is null ? new XElement(m_root) : Isolate(group);
-        root.SetAttributeValue("width", ViewBox.Width);
-        root.SetAttributeValue("height", ViewBox.Height);
-        return root.ToString(SaveOptions.DisableFormatting);
-    }
 
     private static Drawing? Read(string name)
     {
@@ -145,14 +143,14 @@ public sealed partial class Drawing
             : throw new FormatException("The viewBox is empty.");
     }
 
-    private XElement Isolate(XElement group)
+    private Dictionary<string, XElement> IndexIds()
     {
-        // The rest of the file stays as definitions where the group may be using a shape from it.
-        var borrows = group.Descendants().Any(element => element.Name.LocalName == "use");
-        var rest = m_root.Elements().Where(element => element != group && (borrows || !DrawingGroup.IsGroup(element)));
-        var shown = new XElement(group);
-        shown.SetAttributeValue("display", null);
-        var definitions = new XElement(m_root.Name.Namespace + "defs", rest);
-        return new XElement(m_root.Name, m_root.Attributes(), definitions, shown);
+        var elements = new Dictionary<string, XElement>();
+        foreach (var id in m_root.Descendants().Attributes("id"))
+        {
+            elements.TryAdd(id.Value, id.Parent!);
+        }
+
+        return elements;
     }
 }

@@ -48,6 +48,7 @@ public class Texture : Sprite, IDisposable
         var texture = new Texture((int)size.X, (int)size.Y);
         Atlas.Scale ??= 1;
         var region = sprite.RegionFor(scale);
+        BakeQueue.Finish();
         texture.Paste(region.Page.Bitmap, region.Area);
         return texture;
     }

@@ -1,4 +1,5 @@
 using System.Xml.Linq;
+using SkiaSharp;
 
 namespace Goldwarren.Engine;
 
@@ -11,14 +12,13 @@ internal sealed class VectorSprite(string name, Drawing drawing, XElement? group
     private static Task s_preparing = Task.CompletedTask;
 
     private readonly AtlasRegion?[] m_regions = new AtlasRegion?[Atlas.LevelCount];
-    private readonly Lazy<VectorPicture> m_picture =
-        new(() => new VectorPicture(drawing.Source(group), drawing.ViewBox, trim: group is not null));
+    private readonly Lazy<VectorPicture> m_picture = new(() => new VectorPicture(drawing, group));
 
     public override Rect Rect => group is null ? drawing.ViewBox : m_picture.Value.Area;
 
     public override void Prepare()
     {
-        // One at a time, so that the frame never queues behind more than one of them for the SVG library.
+        // One at a time, so that the frame never has to share the processor with a crowd of them.
         if (!Host.IsHeadless && !m_picture.IsValueCreated)
         {
             s_preparing = s_preparing.ContinueWith(_ => m_picture.Value, TaskScheduler.Default);
@@ -46,7 +46,8 @@ internal sealed class VectorSprite(string name, Drawing drawing, XElement? group
             EngineLog.Error($"The sprite \"{Name}\" cannot be drawn: {problem}");
         }
 
-        using var bitmap = m_picture.Value.Rasterise(Rect, scale);
-        return Atlas.Add(bitmap);
+        var pixels = new SKSizeI(
+            Math.Max(1, (int)MathF.Round(Rect.Width * scale)), Math.Max(1, (int)MathF.Round(Rect.Height * scale)));
+        return Atlas.Add(pixels, canvas => m_picture.Value.Paint(canvas, pixels));
     }
 }

@@ -58,9 +58,15 @@ public sealed class ArtifactManager : Component, IUpdatable, IProfileDelegate, I
 
     public void UpdateTime(double deltaTime)
     {
-        foreach (var relic in OwnedArtifacts.Concat(OpponentArtifacts))
+        UpdateTime(OwnedArtifacts, deltaTime);
+        UpdateTime(OpponentArtifacts, deltaTime);
+
+        static void UpdateTime(List<Artifact> relics, double deltaTime)
         {
-            relic.UpdateTime(deltaTime);
+            foreach (var relic in relics)
+            {
+                relic.UpdateTime(deltaTime);
+            }
         }
     }
 

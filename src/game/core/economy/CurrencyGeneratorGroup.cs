@@ -57,7 +57,16 @@ public sealed class CurrencyGeneratorGroup : IRaidEnvironment
         (deltaSeconds, timeStamp, filter),
         static (room, span) => room.GetOutput(span.deltaSeconds, span.timeStamp, span.filter));
 
-    public double OutputPerSecond() => m_generators.Sum(room => room.OutputPerSecond);
+    public double OutputPerSecond()
+    {
+        var total = 0.0;
+        foreach (var room in m_generators)
+        {
+            total += room.OutputPerSecond;
+        }
+
+        return total;
+    }
 
     public bool CanAfford() => Profile.Instance.GetWallet(Currency.SoftCurrency).CanAfford(Definition.BasePrice);
 

@@ -128,7 +128,11 @@ public sealed partial class Trap : IAnimatedUnit, IProfileDelegate, ICollectable
 
     private void WatchTheFloor()
     {
-        m_raidersInTrigger.RemoveAll(raider => !IsOnTrigger(raider));
+        if (m_raidersInTrigger.Count > 0)
+        {
+            m_raidersInTrigger.RemoveAll(raider => !IsOnTrigger(raider));
+        }
+
         var raid = ManagerCollection.Get<RaidManager>().GetRaidInEnvironment(EnvironmentIndex);
         if (raid == null || !RaidManager.IsActive(raid) || IsSilencedOrStopped)
         {

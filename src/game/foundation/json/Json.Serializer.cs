@@ -46,7 +46,7 @@ public static partial class Json
                     WriteItems('[', list, WriteValue, ']');
                     break;
                 case IDictionary map:
-                    WriteItems('{', map.Keys, key => WriteEntry(key!, map[key!]), '}');
+                    WriteMap(map);
                     break;
                 case sbyte or byte or short or ushort or int or uint or long or ulong or float or double or decimal:
                     m_builder.Append(CultureInfo.InvariantCulture, $"{value}");
@@ -56,6 +56,8 @@ public static partial class Json
                     break;
             }
         }
+
+        private void WriteMap(IDictionary map) => WriteItems('{', map.Keys, key => WriteEntry(key!, map[key!]), '}');
 
         private void WriteItems(char opening, IEnumerable items, Action<object?> writeItem, char closing)
         {

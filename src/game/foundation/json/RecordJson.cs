@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Reflection;
 using System.Runtime.CompilerServices;
@@ -12,6 +13,8 @@ public static class RecordJson
 {
     private const BindingFlags c_ownFields =
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> s_fields = [];
 
     public static string ToJson(object record) =>
         Json.Serialize(ToTree(record, record.GetType()), disableCharacterReEncoding: true);
@@ -42,9 +45,10 @@ public static class RecordJson
 
     private static Type ItemType(Type collection) => collection.GetElementType() ?? collection.GenericTypeArguments[^1];
 
-    private static IEnumerable<FieldInfo> FieldsOf(Type? type) => type is null
-        ? []
-        : FieldsOf(type.BaseType).Concat(type.GetFields(c_ownFields).Where(IsRecorded).OrderBy(f => f.MetadataToken));
+    private static FieldInfo[] FieldsOf(Type? type) => type is null ? [] : s_fields.GetOrAdd(type, FindFields);
+
+    private static FieldInfo[] FindFields(Type type) =>
+        [.. FieldsOf(type.BaseType), .. type.GetFields(c_ownFields).Where(IsRecorded).OrderBy(f => f.MetadataToken)];
 
     private static bool IsRecorded(FieldInfo field) => field.IsPublic
         ? !field.IsDefined(typeof(NonSerializedAttribute))
@@ -58,10 +62,28 @@ public static class RecordJson
         Enum => Convert.ToInt64(value),
         DateTime moment => moment.ToBinary(),
         IConvertible => value,
-        IList list => list.Cast<object?>().Select(item => ToTree(item, ItemType(list.GetType()))).ToList(),
-        IDictionary map => map.Keys.Cast<object>().ToDictionary(key => key, key => ToTree(map[key], typeof(object))),
-        _ => FieldsOf(value.GetType()).ToDictionary(f => f.Name, f => ToTree(f.GetValue(value), f.FieldType)),
+        IList list => ListToTree(list),
+        IDictionary map => MapToTree(map),
+        _ => RecordToTree(value),
     };
+
+    private static List<object?> ListToTree(IList list) =>
+        [.. list.Cast<object?>().Select(item => ToTree(item, ItemType(list.GetType())))];
+
+    private static Dictionary<object, object?> MapToTree(IDictionary map) =>
+        map.Keys.Cast<object>().ToDictionary(key => key, key => ToTree(map[key], typeof(object)));
+
+    private static Dictionary<string, object?> RecordToTree(object record)
+    {
+        var fields = FieldsOf(record.GetType());
+        var tree = new Dictionary<string, object?>(fields.Length);
+        foreach (var field in fields)
+        {
+            tree.Add(field.Name, ToTree(field.GetValue(record), field.FieldType));
+        }
+
+        return tree;
+    }
 
     private static object ReadSimple(IConvertible value, Type type)
     {

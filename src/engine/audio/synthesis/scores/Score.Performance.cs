@@ -11,14 +11,18 @@ internal sealed partial class Score
     public SoundClip CreateClip(string name)
     {
         var seconds = WrittenSeconds + (m_loops ? 0 : c_ringOutSeconds);
-        return new SoundClip(name, seconds, m_loops, () => m_finish.Apply(seconds, m_loops, Perform()));
+        return new SoundClip(name, seconds, m_loops, () =>
+        {
+            using var left = new Tape(Samples.Count(WrittenSeconds + c_ringOutSeconds));
+            using var right = new Tape(left.Span.Length);
+            Perform(left.Span, right.Span);
+            return m_finish.Apply(seconds, m_loops, left, right);
+        });
     }
 
-    private float[][] Perform()
+    private void Perform(Span<float> left, Span<float> right)
     {
-        var count = Samples.Count(WrittenSeconds + c_ringOutSeconds);
-        var (left, right) = (new float[count], new float[count]);
-        var takes = new Dictionary<(Patch, int Number, int Milliseconds), float[]>();
+        var takes = new Dictionary<(Patch, int Number, int Milliseconds), Tape>();
         var random = new Random(1);
         var firstBar = 0;
         foreach (var section in m_order)
@@ -34,14 +38,14 @@ internal sealed partial class Score
                 }
 
                 var gain = note.Gain * note.Track.Gain * (1 - c_unevenness * random.NextSingle());
-                Add(left, take, start, gain * MathF.Sqrt(1 - note.Track.Pan));
-                Add(right, take, start, gain * MathF.Sqrt(1 + note.Track.Pan));
+                Add(left, take.Span, start, gain * MathF.Sqrt(1 - note.Track.Pan));
+                Add(right, take.Span, start, gain * MathF.Sqrt(1 + note.Track.Pan));
             }
 
             firstBar += section.BarCount;
         }
 
-        return [left, right];
+        takes.Values.ToList().ForEach(take => take.Dispose());
     }
 
     // Swing pushes the middle of each beat later and leaves the beats themselves in place.
@@ -51,15 +55,15 @@ internal sealed partial class Score
         return (beats + m_swing * (0.5f - Math.Abs(beats % 1 - 0.5f))) * m_beatSeconds;
     }
 
-    private static float[] Play(Note note, float held, Random random)
+    private static Tape Play(Note note, float held, Random random)
     {
         var stroke = new Stroke(Pitch.ToHertz(note.Number), held);
-        var take = new float[Samples.Count(note.Track.Instrument.Duration(stroke))];
-        note.Track.Instrument.Render(take, stroke, random);
+        var take = new Tape(Samples.Count(note.Track.Instrument.Duration(stroke)));
+        note.Track.Instrument.Render(take.Span, stroke, random);
         return take;
     }
 
-    private static void Add(float[] channel, float[] take, float seconds, float gain)
+    private static void Add(Span<float> channel, Span<float> take, float seconds, float gain)
     {
         var start = Samples.Count(seconds);
         var count = Math.Min(take.Length, channel.Length - start);

@@ -7,6 +7,9 @@ namespace Goldwarren.Core;
 /// <summary>Turns the JSON of a table or value set into objects, and refuses whatever looks like a mistake.</summary>
 public static class DataReader
 {
+    // Only options that are final keep what they have worked out.
+    static DataReader() => Options.MakeReadOnly();
+
     /// <summary>The rules of the data files, for other content that is written the same way.</summary>
     public static JsonSerializerOptions Options { get; } = new()
     {
@@ -42,6 +45,18 @@ public static class DataReader
             : (DataAsset)ReadObject(type, name, "", document.RootElement);
         asset.Name = name;
         return asset.FindFault() is { } fault ? throw Mistake(name, fault) : asset;
+    }
+
+    /// <summary>Works out, on any thread, how each kind of row is read, which takes longer than reading.</summary>
+    public static void WarmUp()
+    {
+        var kinds = typeof(DataReader).Assembly.GetTypes()
+            .Where(type => type is { IsAbstract: false, IsGenericType: false })
+            .Where(type => type.IsAssignableTo(typeof(DatabaseDefinition)) || type.IsAssignableTo(typeof(DataValues)));
+        foreach (var kind in kinds)
+        {
+            Options.GetTypeInfo(kind);
+        }
     }
 
     internal static string FileOf(string name) => $"data/{name}.json";

@@ -1,0 +1,156 @@
+using System.Xml.Linq;
+using SkiaSharp;
+
+namespace Goldwarren.Engine;
+
+/// <summary>
+/// Paints the plain kind of SVG that the art is made of: groups, shapes, gradients, clips and reuse. A general library
+/// took many times as long, which showed in the start and on every new screen. Anything else is an error.
+/// </summary>
+internal sealed class SvgPainter(SKCanvas canvas, IReadOnlyDictionary<string, XElement> byId)
+{
+    private const int c_deepestNesting = 64;
+
+    private static readonly XName s_oldHref = XName.Get("href", "http://www.w3.org/1999/xlink");
+
+    private int m_nesting;
+
+    /// <summary>What has been covered so far, in the canvas's own units.</summary>
+    public SKRect Painted { get; private set; }
+
+    /// <summary>Paints a file's root or one of its top-level groups, even if that is hidden.</summary>
+    public void Paint(XElement element) =>
+        Paint(element, element.Parent is { } root ? SvgStyle.Initial.Within(root) : SvgStyle.Initial);
+
+    private static bool IsShown(XElement element) =>
+        element.Name.LocalName is not ("defs" or "clipPath" or "linearGradient" or "radialGradient" or "title")
+        && element.Attribute("display")?.Value != SvgStyle.None;
+
+    private void Paint(XElement element, in SvgStyle inherited)
+    {
+        if (++m_nesting > c_deepestNesting)
+        {
+            throw new FormatException("A <use> refers to itself.");
+        }
+
+        var style = inherited.Within(element);
+        var opacity = element.Number("opacity", 1);
+        var saved = canvas.Save();
+        canvas.Concat(element.Transform());
+        if (element.Attribute("clip-path") is { } clip)
+        {
+            ClipTo(Find(clip.Value));
+        }
+
+        switch (element.Name.LocalName)
+        {
+            case "svg" or "g":
+                PaintAll(element.Elements(), style, opacity);
+                break;
+            case "use":
+                canvas.Translate(element.Number("x"), element.Number("y"));
+                PaintAll([Find((element.Attribute("href") ?? element.Attribute(s_oldHref))?.Value)], style, opacity);
+                break;
+            default:
+                PaintShape(element, style, opacity);
+                break;
+        }
+
+        canvas.RestoreToCount(saved);
+        m_nesting--;
+    }
+
+    private void PaintAll(IEnumerable<XElement> elements, in SvgStyle style, float opacity)
+    {
+        FadeAsOne(opacity);
+        foreach (var element in elements.Where(IsShown))
+        {
+            Paint(element, style);
+        }
+    }
+
+    private void PaintShape(XElement shape, in SvgStyle style, float opacity)
+    {
+        using var path = SvgShapes.OutlineOf(shape);
+        path.FillType = style.FillRule;
+        if (style.HasFill && style.HasStroke)
+        {
+            FadeAsOne(opacity);
+            opacity = 1;
+        }
+
+        if (style.HasFill)
+        {
+            using var fill = NewPaint(style.Fill, opacity * style.FillOpacity, path);
+            canvas.DrawPath(path, fill);
+            Cover(path);
+        }
+
+        if (style.HasStroke)
+        {
+            Stroke(path, style, opacity);
+        }
+    }
+
+    private void Stroke(SKPath path, in SvgStyle style, float opacity)
+    {
+        using var dashes = style.Dashes is [] ? null : SKPathEffect.CreateDash([.. style.Dashes, .. style.Dashes], 0);
+        using var pen = NewPaint(style.Stroke, opacity * style.StrokeOpacity, path);
+        pen.Style = SKPaintStyle.Stroke;
+        pen.StrokeWidth = style.StrokeWidth;
+        pen.StrokeJoin = style.Join;
+        pen.StrokeCap = style.Cap;
+        pen.PathEffect = dashes;
+        canvas.DrawPath(path, pen);
+        using var band = pen.GetFillPath(path);
+        Cover(band ?? path);
+    }
+
+    private SKPaint NewPaint(string source, float opacity, SKPath path)
+    {
+        var isGradient = source.StartsWith("url(", StringComparison.Ordinal);
+        using var shader = isGradient ? SvgGradients.ShaderOf(Find(source), path.TightBounds) : null;
+        var color = SvgAttributes.ToColor(isGradient ? "#000" : source, opacity);
+        return new SKPaint { IsAntialias = true, Color = color, Shader = shader };
+    }
+
+    // Without a layer of their own, overlapping parts would show through each other.
+    private void FadeAsOne(float opacity)
+    {
+        if (opacity < 1)
+        {
+            using var veil = new SKPaint { Color = SKColors.Black.WithAlpha(SvgAttributes.ToAlpha(opacity)) };
+            canvas.SaveLayer(veil);
+        }
+    }
+
+    private void ClipTo(XElement clip)
+    {
+        using var union = new SKPathBuilder();
+        foreach (var shape in clip.Elements())
+        {
+            using var outline = SvgShapes.OutlineOf(shape);
+            outline.Transform(shape.Transform());
+            union.AddPath(outline);
+        }
+
+        using var path = union.Detach();
+        canvas.ClipPath(path, antialias: true);
+    }
+
+    private void Cover(SKPath path)
+    {
+        using var placed = new SKPath(path);
+        placed.Transform(canvas.TotalMatrix);
+        var area = SKRect.Intersect(placed.TightBounds, canvas.DeviceClipBounds);
+        if (area is { Width: > 0, Height: > 0 })
+        {
+            Painted = Painted.IsEmpty ? area : SKRect.Union(Painted, area);
+        }
+    }
+
+    // Takes both "#id" and "url(#id)".
+    private XElement Find(string? reference) =>
+        byId.GetValueOrDefault(reference?[(reference.IndexOf('#') + 1)..].TrimEnd(')') ?? "")
+        ?? throw new FormatException($"\"{reference}\" is not in the file.");
+}

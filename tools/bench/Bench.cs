@@ -1,0 +1,59 @@
+namespace Goldwarren.Tools;
+
+/// <summary>Prints the figures for speed and memory. Each is measured in a new process, on a late-game save.</summary>
+internal static class Bench
+{
+    private const int c_starts = 5;
+
+    private static readonly (string Name, Action<BenchSave> Measure)[] s_measures =
+    [
+        ("raid", save => Print(Probe.Launch(Probe.Raid, save))),
+        ("start", MeasureStart),
+        ("screens", MeasureScreens),
+        ("idle", save => Print(Probe.Launch(Probe.Idle, save))),
+        ("away", save => Print(Probe.Launch(Probe.Away, save))),
+        ("heap", save => Print(Probe.Launch(Probe.Heap, save))),
+    ];
+
+    public static IEnumerable<string> Names => s_measures.Select(each => each.Name);
+
+    public static List<string> Run(string? only)
+    {
+        if (only is not null && !Names.Contains(only))
+        {
+            return [$"There is no measurement called \"{only}\", only {string.Join(", ", Names)}."];
+        }
+
+        using var save = new BenchSave();
+        foreach (var (_, measure) in s_measures.Where(each => only is null || each.Name == only))
+        {
+            measure(save);
+        }
+
+        return [];
+    }
+
+    private static void Print(ProbeReport report) => report.Readings.ForEach(reading => Console.WriteLine(reading));
+
+    // The two take turns, so that whatever else the machine is doing weighs on both.
+    private static void MeasureStart(BenchSave save)
+    {
+        var pairs = Enumerable.Range(0, c_starts)
+            .Select(_ => (Empty: Probe.Launch(Probe.Empty, save), Game: Probe.Launch(Probe.Start, save)))
+            .ToList();
+        var empty = Reading.Median(pairs.Select(pair => pair.Empty.UntilFirstReading.TotalMilliseconds));
+        var game = Reading.Median(pairs.Select(pair => pair.Game.UntilFirstReading.TotalMilliseconds));
+        Reading.Print("start_vs_empty", game / empty);
+        Reading.Print("start_ms", game);
+        Reading.Print("empty_start_ms", empty);
+    }
+
+    private static void MeasureScreens(BenchSave save)
+    {
+        var empty = Probe.Launch(Probe.Empty, save)[WindowProbes.Resident];
+        var tour = Probe.Launch(Probe.Screens, save);
+        Reading.Print("memory_over_empty_mb", tour[WindowProbes.Resident] - empty);
+        Reading.Print("empty_resident_mb", empty);
+        Print(tour);
+    }
+}
