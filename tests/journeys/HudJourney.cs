@@ -24,9 +24,14 @@ public sealed class HudJourney
                 Stack.PopAllPopups();
             }
 
-            TapAndSettle("BottomBar/Monsters");
+            TapAndSettle("Settings");
+            TapAndSettle("More games");
+            Assert.NotNull(BackButtonManager.CurrentWebView);
+            Player.Press(Key.Escape);
+            Assert.Null(BackButtonManager.CurrentWebView);
+
             Stack.ShowPopup(PopupType.Credits);
-            foreach (var top in new[] { PopupType.Credits, PopupType.MonsterManagement, PopupType.None })
+            foreach (var top in new[] { PopupType.Credits, PopupType.Settings, PopupType.None })
             {
                 Player.Wait(1);
                 Assert.Equal(top, Stack.CurrentPopupOrSectionType);
