@@ -81,7 +81,8 @@ public sealed class AdvertisingJourney
         using var game = Game.Start(Profiles.MidGame);
         var gems = game.Read(() => Gems);
         game.Do(Browsing.OpenStore).Do(() => Browsing.ScrollTo("OfferwallRow"));
-        game.Tap("OfferwallRow/Offerwall").Until("OfferwallLoadingPopup").Tap("Sign the book").Tap("Back to the game").Wait(15);
+        game.Tap("OfferwallRow/Offerwall").Until("OfferwallLoadingPopup");
+        game.Tap("Sign the book").Tap("Back to the game").Wait(15);
         Assert.Equal(gems + DesktopMediationSdk.ChoreCredits, game.Read(() => Gems));
 
         game.Kill().Restart().Wait(15);
