@@ -260,6 +260,36 @@ public sealed class PvPJourney
         });
     }
 
+    [Fact]
+    public void A_party_is_revived_together_only_when_the_gems_cover_all_of_it()
+    {
+        using var game = Game.Start(Contender);
+        game.Do(() =>
+        {
+            var party = ManagerCollection.Get<CharacterManager>().GetOwnedDefenders()[..2];
+            party.ForEach(monster => monster.Kill());
+            Revive(gemsShort: 1);
+            Assert.Equal(PopupType.NotEnoughGems, TopPopup);
+            Assert.DoesNotContain(party, monster => monster.IsAlive());
+
+            Revive(gemsShort: 0);
+            Assert.Equal((0, true), (Gems.Value, party.TrueForAll(monster => monster.IsAlive())));
+
+            void Revive(int gemsShort)
+            {
+                SceneTransitionManager.Instance.CloseEverything();
+                Show(PopupType.PvPReviveParty);
+                var popup = SceneTransitionManager.Instance.GetCurrentPopup<RevivePartyPopup>()!;
+                popup.Populate([.. party]);
+
+                // The price falls as the monsters recover, so no time may pass before it is paid.
+                Gems.Set(party.Sum(monster => monster.DetermineCostToReviveNow()) - gemsShort);
+                popup.ReviveClicked();
+                Player.Wait(1);
+            }
+        });
+    }
+
     private static string Home()
     {
         var defences = ManagerCollection.Get<DefenseSetupManager>();

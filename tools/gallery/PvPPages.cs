@@ -44,6 +44,8 @@ public static class PvPPages
         Shoot("PvPHub-Leaderboard");
         Player.Tap("PVP_TAB_PAYGRADES");
         Shoot("PvPHub-PayGrades");
+        Player.Drag(new Vector2(320, 760), new Vector2(320, 200));
+        Shoot("PvPHub-PayGrades-Top");
     }
 
     [Gallery]
@@ -68,10 +70,31 @@ public static class PvPPages
             Screens.GetCurrentPopup<PVPHubPopupNew>()!.OpenPage(page);
             Shoot($"PvPHub-{page}", after: 0.1);
         }
+    }
 
-        var list = RaiderSelectScreen.Build().Spawn();
-        list.Require<Canvas>().SortingOrder = SceneTransitionManager.POPUP_SORTING_OFFSET;
-        Shoot(nameof(RaiderSelectScreen));
+    /// <summary>The views that no button opens.</summary>
+    [Gallery]
+    public static void Spares()
+    {
+        Rivalry.Contender();
+        Rivalry.OpenHub();
+        ShootAlone(nameof(RaiderSelectScreen), RaiderSelectScreen.Build());
+        ShootAlone(nameof(TopEmployeePopupManager), TopEmployeePopupManager.Build());
+        var board = Rivalry.Events.CurrentEvent!.LeaderboardEntries!;
+        var scroll = LeaderboardScrollPopulator.Build(out var list, out var rows);
+        list.SetList(board);
+        ShootAlone(nameof(LeaderboardScrollPopulator), Framed(scroll), () => rows.ElementCount = board.Count);
+        var panel = StarChestPopulator.Build().Bind(out StarChestPopulator chest);
+        ShootAlone(nameof(StarChestPopulator), Framed(panel), () =>
+            chest.Populate(App.Get<StarManager>().AttackStarWallet, App.Get<RaidChestManager>().CurrentChest));
+
+        Rivalry.OpenPicker();
+        var picker = Node.FindAll<RaiderPicker>().Single();
+        ShootDetails<Character>(RaiderSelectStats.Build(picker));
+        Player.Tap("PVP_PICKER_SPELLS");
+        ShootDetails<SpellCard>(SpellCardSelectStats.Build(picker));
+
+        static Node Framed(Node view) => Kit.Popup(new Popup(), "PVP_HUB_TITLE", view);
     }
 
     [Gallery]
@@ -121,6 +144,19 @@ public static class PvPPages
         ManagerCollection.Get<OnlineServiceManager>().RefreshServicesImmediately();
         Player.Wait(1);
         Rivalry.OpenHub();
+    }
+
+    private static void ShootDetails<T>(Node panel)
+        where T : class, IDataBasedUnit =>
+        ShootAlone(panel.Name, Kit.Screen("Details", 0, Kit.Fill("Backdrop", Theme.Dim), panel), () =>
+            panel.Require<ASelectStats<T>>().Initialize(Node.FindAll<APickerItem<T>>().First()));
+
+    private static void ShootAlone(string name, Node screen, Action? fill = null)
+    {
+        screen.Spawn().Require<Canvas>().SortingOrder = SceneTransitionManager.POPUP_SORTING_OFFSET;
+        fill?.Invoke();
+        Shoot(name);
+        screen.Destroy();
     }
 
     private static void Shoot(string name, double after = 0.6)

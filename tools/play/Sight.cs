@@ -34,7 +34,8 @@ public static class Sight
     {
         var texts = Texts().Select(found => found.Text.PlainText.ReplaceLineEndings(" ")).Distinct();
         var buttons = Tappables().Select(each => $"{each.Node.Name} {each.Point.X:0},{View.Height - each.Point.Y:0}");
-        return $"scenes: {string.Join(", ", Scenes.All)}\n"
+        var scenes = Scenes.All.Where(scene => scene.Roots.Any(root => root.GetInChildren<Canvas>() is not null));
+        return $"scenes: {string.Join(", ", scenes)}\n"
             + $"texts: {string.Join(" | ", texts)}\n"
             + $"tappable: {string.Join(" | ", buttons)}";
     }

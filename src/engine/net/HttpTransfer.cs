@@ -35,8 +35,11 @@ public sealed class HttpTransfer : Wait, IDisposable
         }
     }
 
-    /// <summary>How long a headless run really waits before it treats the server as silent.</summary>
-    public static TimeSpan HeadlessPatience { get; set; } = TimeSpan.FromSeconds(30);
+    /// <summary>
+    /// How long a headless run really waits before it treats the server as silent. Only a server that has hung may
+    /// reach this: on a busy machine a write to its database can take longer than any time-out of the game's.
+    /// </summary>
+    public static TimeSpan HeadlessPatience { get; set; } = TimeSpan.FromMinutes(10);
 
     public string Url { get; }
 

@@ -1,6 +1,7 @@
 using System.Net.Sockets;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Server.Kestrel.Core;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 
@@ -83,8 +84,20 @@ public sealed class ServerHost : IDisposable
                 web.AddServerHeader = false;
                 web.Limits.MaxRequestBodySize = Router.MaxBodyBytes;
                 web.Listen(options.EndPoint);
+                if (options.Clock != TimeProvider.System)
+                {
+                    LiftRealTimeLimits(web.Limits);
+                }
             });
         return builder.Build();
+    }
+
+    // These drop slow clients by the real clock. A game's own server must answer however busy the machine is.
+    private static void LiftRealTimeLimits(KestrelServerLimits limits)
+    {
+        // Not the infinite time-out, which overflows in the web server and so runs out at once.
+        limits.KeepAliveTimeout = limits.RequestHeadersTimeout = TimeSpan.FromDays(1);
+        limits.MinRequestBodyDataRate = limits.MinResponseDataRate = null;
     }
 
     private async Task Close()

@@ -15,7 +15,7 @@ public sealed partial class PVPHubPopupNew
             hub.AddTab(TabType.PayGrades, PVPHubPayGradesTab.Build(hub.m_headers.Buttons[^1].Node)),
             hub.AddNotice(PageType.Offline, "icons/offline", "PVP_OFFLINE"),
             hub.AddNotice(PageType.Banned, "speakers/chairman-angry", "PVP_BANNED"),
-            hub.AddNotice(PageType.NoEvent, "icons/calendar", "PVP_NO_EVENT"),
+            hub.AddNotice(PageType.NoEvent, "icons/calendar", "PVP_NO_EVENT", BuildAskAgain()),
             hub.AddNotice(PageType.ServerDown, "icons/cloud", "PVP_SERVER_DOWN"));
         var picker = new PVPTabContent().Around("AttackerPicker", raiding.BuildPicker());
         var overlay = Kit.Fill("Loading", Theme.Dim).BetweenBars().Solid().Holding(Kit.Spinner());
@@ -23,6 +23,10 @@ public sealed partial class PVPHubPopupNew
             .Holding(hub.AddPage(PageType.AttackerPicker, picker), overlay.Inactive().As(out hub.m_loadingDarkenator))
             .With(new PVPResultsDisplayer(), out hub.m_resultsDisplayer);
     }
+
+    // The game only asks its server after a click, and a player waiting on this page would have nothing to click.
+    private static Node BuildAskAgain() =>
+        Kit.Button("BUTTON_TRY_AGAIN", () => Online.RefreshServicesImmediately()).Named("AskAgain");
 
     private Node AddPage(PageType type, Node content)
     {
@@ -36,12 +40,12 @@ public sealed partial class PVPHubPopupNew
         return content;
     }
 
-    private Node AddNotice(PageType type, string picture, string key)
+    private Node AddNotice(PageType type, string picture, string key, Node? button = null)
     {
         var notice = Kit.Panel("Notice",
             Kit.Icon(picture, 150),
             Kit.Text(key + "_TITLE", Theme.Title),
-            Kit.Text(key + "_BODY"));
+            Kit.Text(key + "_BODY"), button);
         return AddPage(type, new PVPTabContent().Around(type.ToString(), Kit.Column("Page", notice).Pad(24)));
     }
 }

@@ -6,7 +6,7 @@ public sealed partial class RaiderPicker
     {
         var picker = new RaiderPicker { m_pvpHub = hub };
         var raiders = Enumerable.Range(0, PvPRules.PartySize).Select(index =>
-            picker.m_raiders.BuildSlot(index, RaiderPickerSlot.Build(out _), picker.SelectRaider).Size(110, 116));
+            picker.m_raiders.BuildSlot(index, RaiderPickerSlot.Build(), picker.SelectRaider).Size(110, 116));
         var cards = Enumerable.Range(0, PvPRules.SpellCardCount).Select(index =>
             picker.m_spellCards.BuildSlot(index, SpellCardPickerSlot.Build(out _), picker.SelectSpellCard)
                 .Size(110, 116));

@@ -36,7 +36,7 @@ public sealed class PVPPlayerRankPopulator : Component
         if (LeaderboardEventManagerUtilities.GetTierFromServerLeaderboardEntry(entry) is { } tier)
         {
             m_rankNameText.SetText(
-                tier.IsBottomTier ? "{0} #{1}+" : "{0} #{1} - #{2}",
+                tier.IsBottomTier ? "{0} #{1}+" : tier.MinRank == tier.MaxRank ? "{0} #{1}" : "{0} #{1} - #{2}",
                 Localisation.TranslateWithParameter(LocalisationStrings.TournamentTier, tier.Tier),
                 tier.MinRank.ToStringStandard(),
                 tier.MaxRank.ToStringStandard());

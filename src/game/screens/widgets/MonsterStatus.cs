@@ -7,6 +7,8 @@ public sealed class MonsterStatus : UnitStatus
 
     public static Node Build(bool darkens = false) => new MonsterStatus().BuildForCard(darkens);
 
+    public static Node BuildMarks() => new MonsterStatus().BuildForSlot();
+
     public static Node BuildLine(Node? beside = null) => new MonsterStatus().BuildForPanel(beside);
 
     public void SetDefender(Defender defender)

@@ -17,6 +17,10 @@ public abstract partial class UnitStatus
                 .Bottom(20, 15).Inactive().As(out m_post)))
         .With(this);
 
+    /// <summary>The marks alone, for a card that is too narrow for a room's name.</summary>
+    protected Node BuildForSlot() =>
+        Kit.Column("Status", Marks(26)).Gap(0).Anchor(TextAnchor.UpperRight, -6, -6).With(this);
+
     /// <summary>A line for an info panel: the marks, the room's name and whatever belongs beside it.</summary>
     protected Node BuildForPanel(Node? beside) => Kit.Row("Status", Marks(36))
         .Holding(Kit.Row("Post", Kit.Text("INFO_POST", out m_roomLocation, Theme.Small), beside).As(out m_post))

@@ -8,13 +8,14 @@ public abstract partial class UnitStatus : Component
     protected Node m_deadStatus = null!;
 
     private Node? m_darkenator;
-    private Node m_post = null!;
-    private SmartText m_roomLocation = null!;
+    private Node? m_post;
+    private SmartText? m_roomLocation;
     private (int Location, int Room, string? Language)? m_shownPost;
 
     protected void ShowPosting(bool isAssigned, bool isBusy, int location, int room)
     {
-        m_assignedStatus.Active = m_post.Active = isAssigned;
+        m_assignedStatus.Active = isAssigned;
+        m_post.SetVisible(isAssigned);
         m_busyStatus.Active = isBusy;
         m_darkenator.SetVisible(isAssigned);
 

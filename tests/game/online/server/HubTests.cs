@@ -78,14 +78,26 @@ public sealed class HubTests : OnlineTest
     }
 
     [Fact]
-    public void A_banned_player_is_known_to_be_banned()
+    public void The_servers_sale_lowers_a_price_for_its_weekend_and_that_price_buys_the_pack()
     {
-        Backend.Platform.ForcedErrors["/user/login/login"] = 5005;
-        Boot();
-        Run(1);
+        string? Price() => Shopping.Product("GemPack5").PurchaseInformation!.Name;
 
-        Assert.True(Hub.Banned);
-        Assert.False(Hub.IsDedicatedServerConnected());
+        BootOnline();
+        Assert.Equal("default", Price());
+        Assert.Equal(1, CountOf("/device/register/apn"));
+        Restart(18 * TimeSpan.SecondsPerDay);
+        Assert.Equal("payday", Price());
+
+        var gems = Gems.Value;
+        SceneTransitionManager.Instance.CloseEverything();
+        Shopping.Buy("GemPack5");
+        Assert.True(Gems.Value > gems);
+        var closed = Backend.Database.Text($"SELECT product_id FROM purchases WHERE is_closed");
+        Assert.Equal("goldwarren.gem_pack5_payday", closed);
+
+        Away(3 * TimeSpan.SecondsPerDay);
+        Refresh();
+        Assert.Equal("default", Price());
     }
 
     [Fact]

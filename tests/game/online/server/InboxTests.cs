@@ -119,6 +119,9 @@ public sealed class InboxTests : OnlineTest
         Assert.True(Runs(InboxMessageCommand.SetPlayerLevel, "12.5") && Runs(InboxMessageCommand.AddPlayerXP, 1.9));
         Assert.Equal(12, ManagerCollection.Get<PlayerLevel>().DetermineLevel());
 
+        Assert.True(Runs(InboxMessageCommand.DoNothing) && Runs(InboxMessageCommand.SkipNUF));
+        Assert.True(ManagerCollection.Get<TutorialManager>().IsTutorialFinished("PVP_ABOUT_KEYS"));
+
         Economy.ValueMultipliers.AddTimed(MultiplierTypes.Wheel, MultiplierAppState.Any, 2, 3600);
         Assert.True(Runs(InboxMessageCommand.ExportKVS) && Runs(InboxMessageCommand.ExportGeneratorInfo));
         Assert.True(File.Exists(Path.Combine(DataFolder, "KVS.data")));

@@ -30,8 +30,8 @@ public sealed partial class EventService
         Send(c_admin + "set_energy_timer", ParseEnergy, OwnAccount, ("cooldown", cooldownSeconds));
 
     public AsyncOperation<OpenChestResult> SetChestTimer(long eventId, int cooldownSeconds) => Send(
-        "/admin/chest/set_timer", ParseOpenChestResult, OwnAccount, ("event_id", eventId), (
-            "cooldown", cooldownSeconds));
+        "/admin/chest/set_timer", ParseOpenChestResult, OwnAccount, ("event_id", eventId),
+        ("cooldown", cooldownSeconds));
 
     public AsyncOperation<GetUsersByAliasResult> GetUsersByAlias(string eventID, string pattern) =>
         Send(c_admin + "get_users_by_alias", ParseUsers, OwnAccount, ("event_id", eventID), ("pattern", pattern));
@@ -45,8 +45,8 @@ public sealed partial class EventService
 
     public AsyncOperation<GetUserLeaderboardDataResult> SetUserLeaderboardData(
         string eventID, string accountId, string json) => Send(
-            c_admin + "set_user_lb_data", ParseUserBoards, ("corvex_id", accountId), ("event_id", eventID), (
-                "data", json));
+            c_admin + "set_user_lb_data", ParseUserBoards, ("corvex_id", accountId), ("event_id", eventID),
+            ("data", json));
 
     public AsyncOperation<GetUserLeaderboardDataResult> GetUserLeaderboardData(int accountId, int eventID) =>
         Send(c_admin + "get_user_leaderboard_data", ParseUserBoards, ("event_id", eventID), ("corvex_id", accountId));
@@ -74,8 +74,8 @@ public sealed partial class EventService
         SetBoardSetting("set_default_tiers", eventID, data);
 
     public AsyncOperation<GetLeaderboardDataResult> SetLeaderboardUserCounts(string json) => Send(
-        c_admin + "set_leaderboard_user_counts", ParseBoardSettings, OwnAccount, ("user_scores_json", json), (
-            "data", json));
+        c_admin + "set_leaderboard_user_counts", ParseBoardSettings, OwnAccount, ("user_scores_json", json),
+        ("data", json));
 
     public AsyncOperation<DeleteUserResult> DeleteUser(string id) =>
         Send(c_admin + "delete_user", ParseDeletedKeys, ("user_to_delete", id));

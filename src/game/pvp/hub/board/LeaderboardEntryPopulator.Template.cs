@@ -3,6 +3,7 @@ namespace Goldwarren.PvP;
 public partial class LeaderboardEntryPopulator
 {
     private const float c_rowHeight = 78;
+    private const float c_listHeight = 680;
     private const int c_pointsUnitSize = 20;
 
     public static Node BuildRow(out LeaderboardEntryPopulator row)
@@ -10,6 +11,10 @@ public partial class LeaderboardEntryPopulator
         row = new LeaderboardEntryPopulator();
         return row.BuildRow(PvPKit.Name(out var name, Theme.Number.Sized(20).Left), name).OnSlab().Pad(12, 4, 16, 8);
     }
+
+    /// <summary>A list of any length, made of only as many rows as are in view.</summary>
+    public static Node BuildRecyclingList(ScrollRectContentPopulator populator, out ScrollRectContentLayout layout) =>
+        Kit.RecyclingList(populator, () => BuildRow(out _), c_rowHeight, out layout, c_listHeight).Height(c_listHeight);
 
     /// <summary>The player's own row at the end of an event, which can be a career best.</summary>
     public static Node BuildFinalStanding(out LeaderboardEntryPopulator row) => BuildRow(out row).Holding(

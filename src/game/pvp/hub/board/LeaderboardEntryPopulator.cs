@@ -23,9 +23,10 @@ public partial class LeaderboardEntryPopulator : Component
 
         var name = Localisation.TranslateWithParameter(LocalisationStrings.TournamentTier, tier.Tier);
         var (first, last) = (tier.MinRank.ToStringStandard(), tier.MaxRank.ToStringStandard());
-        if (tier.IsBottomTier)
+        if (tier.IsBottomTier || tier.MinRank == tier.MaxRank)
         {
-            textField.SetText(showTierName ? $"{name} #{first}+" : $"#{first}+");
+            var ranks = tier.IsBottomTier ? $"#{first}+" : $"#{first}";
+            textField.SetText(showTierName ? $"{name} {ranks}" : ranks);
         }
         else
         {

@@ -2,6 +2,8 @@ namespace Goldwarren.PvP;
 
 public sealed partial class PrizeTierPopulator
 {
+    private const float c_cardScale = 0.85f;
+
     public static Node Build()
     {
         var row = new PrizeTierPopulator();
@@ -22,10 +24,13 @@ public sealed partial class PrizeTierPopulator
                     row.m_keysCurrency.Build(Icons.Key),
                     row.m_poisonCurrency.Build(Icons.Poison))
                 .InWell().Pad(12, 6).As(out row.m_dailyRewardContainer));
+        var card = CollectablePopulator.Build(withProgress: false);
         var contents = Kit.Row("Populated",
             Kit.Tappable(Kit.Icon(null, out row.m_tierIcon, 124).Named("Chest"), row.OnChestPressed),
             details.Gap(4).Width(200).Flex(),
-            CollectablePopulator.Build().Size(100, 118).Bind(out row.m_collectablePopulator).Inactive());
+            Kit.Box("EventCard", card.Scaled(c_cardScale, c_cardScale).Bind(out row.m_collectablePopulator))
+                .Size(FrameDisplay.CardSize.X * c_cardScale, FrameDisplay.CardSize.Y * c_cardScale)
+                .Inactive().As(out row.m_eventCard));
         return Kit.Slab("Tier", contents.Flex().As(out row.m_populatedState), Kit.Spinner().As(out row.m_spinner))
             .With(row);
     }

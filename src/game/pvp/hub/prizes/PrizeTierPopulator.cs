@@ -17,6 +17,7 @@ public sealed partial class PrizeTierPopulator : Component
     private Node m_populatedState = null!;
     private Node m_currentTierImage = null!;
     private Node m_dailyRewardContainer = null!;
+    private Node m_eventCard = null!;
     private CollectablePopulator m_collectablePopulator = null!;
     private ICollectable? m_collectable;
     private Chest? m_chest;
@@ -106,7 +107,7 @@ public sealed partial class PrizeTierPopulator : Component
             ? null
             : RewardManager.FindReward(m_chest.Definition.RewardID).GetEventCharacterRewardOption(card.Id, card.Rarity);
         m_collectable = option is { MinDuplicates: >= 0, MaxDuplicates: >= 0 } ? card : null;
-        m_collectablePopulator.SetVisible(m_collectable is not null);
+        m_eventCard.Active = m_collectable is not null;
         if (m_collectable is not null)
         {
             m_collectablePopulator.Populate(m_collectable);

@@ -22,6 +22,7 @@ public sealed partial class PVPHubRaidingTab
     public Node BuildPicker() => RaiderPicker.Build(hub, _RaiderPickerReadyClicked).Bind(out m_attackerPicker);
 
     private Node BuildPlayer() => Kit.Slab("Player",
+        PlayerRaidCrown.Build(),
         Kit.Column("Standing", PVPPlayerNamePopulator.Build(out _, out _), PVPPlayerRankPopulator.Build())
             .Gap(2).Width(200).Flex(),
         PlayerLevelDetailsPopulator.Build().Bind(out m_playerLevelDisplay));

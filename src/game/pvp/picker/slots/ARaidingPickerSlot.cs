@@ -33,13 +33,13 @@ public abstract class ARaidingPickerSlot<T> : Component
     }
 
     // A slot is too narrow for a name, so its card is all portrait.
-    protected Node BuildAround(FrameDisplay face, string emptyIcon)
+    protected Node BuildAround(FrameDisplay face, string emptyIcon, params Node[] marks)
     {
         var card = CollectableFramePopulator.BuildCard(
             face.Portrait(), null, face.LevelTag(Theme.Small.Sized(15)).Anchor(TextAnchor.UpperLeft, -2, 2));
         return Kit.Box("Slot",
                 Kit.Icon(emptyIcon, 56).Tint(Theme.Quiet.WithAlpha(0.25f)),
-                card.With(face).Stretch().Bind(out m_rarity).Inactive().As(out m_filledRoot))
+                card.Holding(marks).With(face).Stretch().Bind(out m_rarity).Inactive().As(out m_filledRoot))
             .Backed("ui/card-empty").With(this);
     }
 }

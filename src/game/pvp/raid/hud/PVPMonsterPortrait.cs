@@ -12,7 +12,7 @@ public sealed class PVPMonsterPortrait : PVPClickablePortrait<Character>
     public static Node Build()
     {
         var portrait = new PVPMonsterPortrait();
-        return portrait.BuildAround(RaiderPickerSlot.Build(out portrait.m_slot), new Vector2(114, 120));
+        return portrait.BuildAround(RaiderPickerSlot.BuildPlain(out portrait.m_slot), new Vector2(114, 120));
     }
 
     public override void SetItem(Character? item) => Refill(item, item?.Definition.GetSendNextCooldown() ?? 0);

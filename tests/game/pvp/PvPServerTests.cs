@@ -1,0 +1,193 @@
+using Goldwarren.Server;
+using Goldwarren.Tools;
+using Page = Goldwarren.PvP.PVPHubPopupNew.PageType;
+
+namespace Goldwarren.Tests;
+
+/// <summary>The PvP screens against a server that the test can break, ban from, and move through its events.</summary>
+public sealed class PvPServerTests : OnlineTest
+{
+    private const string c_search = "/4/event/matchmake";
+    private const string c_score = "/4/event/update_score";
+
+    private static SceneTransitionManager Screens => SceneTransitionManager.Instance;
+
+    private static Page? HubPage => Node.FindAll<PVPHubPopupNew>().SingleOrDefault()?.CurrentPage?.Type;
+
+    [Fact]
+    public void A_failed_search_gives_up_without_meeting_the_last_opponent_again_and_a_retry_goes_on()
+    {
+        EnterHub();
+        Rivalry.Attacks.SkipBots();
+        Rivalry.StartAttack();
+        Rivalry.Attacks.Forfeit();
+        Rivalry.ClearPopups();
+
+        Backend.Game.ForcedReplies[c_search] = HttpReply.Json(new System.Text.Json.Nodes.JsonObject());
+        Search();
+        Player.Press(Key.Escape);
+        Run(2);
+        AssertAtHome();
+
+        Search();
+        Backend.Game.ForcedReplies.Clear();
+        Player.Tap("Retry");
+        Player.Until("Fight");
+        Assert.False(Player.Sees("No answer"));
+
+        static void Search()
+        {
+            Rivalry.OpenPicker();
+            Player.Tap("AttackerPicker/Ready");
+            Player.Until("No answer");
+        }
+    }
+
+    [Theory]
+    [InlineData("GiveUp", 0)]
+    [InlineData("Retry", 8)]
+    public void An_attack_comes_home_when_the_server_stops_before_its_score_is_sent(string answer, int keys)
+    {
+        EnterHub();
+        Rivalry.StartAttack();
+        Rivalry.SendEveryone();
+        Rivalry.UntilVerdict();
+        StopServer();
+        Player.Tap("AttackResultsPopup/Continue");
+        Player.Until("No answer");
+        StartServer();
+        Player.Tap(answer);
+        Rivalry.ClearPopups();
+
+        AssertAtHome();
+        Assert.Equal((keys, keys), (Keys.Value, Board.UserScore.score));
+    }
+
+    [Fact]
+    public void A_score_that_the_server_takes_ten_seconds_over_is_waited_for_and_paid()
+    {
+        EnterHub();
+        Rivalry.StartAttack();
+        Rivalry.SendEveryone();
+        Rivalry.UntilVerdict();
+        var answer = new TaskCompletionSource();
+        var patience = HttpTransfer.HeadlessPatience;
+        Backend.Router.Requested += _ => answer.Task.Wait(patience);
+        HttpTransfer.HeadlessPatience = TimeSpan.Zero;
+        Player.Tap("AttackResultsPopup/Continue");
+        Run(10);
+        var seen = (Player.Sees("Spinner"), Player.Sees("No answer"), Keys.Value);
+
+        // Game time stands still until the reply has really arrived.
+        HttpTransfer.HeadlessPatience = patience;
+        answer.SetResult();
+        SpinWait.SpinUntil(IsPaid, TimeSpan.FromMinutes(1));
+        Rivalry.ClearPopups();
+        Assert.Equal((true, false, 0), seen);
+        Assert.Equal((8, 1), (Keys.Value, CountOf(c_score)));
+        AssertAtHome();
+
+        static bool IsPaid()
+        {
+            GameLoop.Step(0);
+            return Keys.Value > 0;
+        }
+    }
+
+    [Fact]
+    public void The_hub_recovers_from_a_server_that_was_away_for_the_whole_end_of_an_attack()
+    {
+        EnterHub();
+        Rivalry.StartAttack();
+        StopServer();
+        Rivalry.Attacks.Forfeit();
+        Rivalry.ClearPopups();
+        Assert.False(Hub.IsDedicatedServerConnected());
+
+        StartServer();
+        Rivalry.StartAttack();
+        Rivalry.SendEveryone();
+        Rivalry.UntilVerdict();
+        Rivalry.GoHome();
+        Assert.Equal((8, true), (Keys.Value, Hub.IsDedicatedServerConnected()));
+    }
+
+    [Fact]
+    public void The_winner_is_shown_the_offers_card_on_the_top_tiers_and_gets_it_with_the_final_chest()
+    {
+        EnterHub();
+        var cardId = Assert.Single(Board.GetCurrentLeaderboardEventRewards()).RewardID;
+        Player.Tap("PVP_TAB_PAYGRADES");
+        var shown = Node.FindAll<PrizeTierPopulator>().Select(tier => tier.Node.GetInChildren<CollectablePopulator>());
+        Assert.Equal([true, true, true, false, false], shown.Select(card => card is not null));
+
+        Player.Tap("PVP_TAB_RAIDING");
+        Rivalry.StartAttack();
+        Rivalry.Attacks.Forfeit();
+        Rivalry.ClearPopups();
+        Backend.Leaderboards.SetScore(Backend.Events.Current.Board, 1, 9000);
+        Restart(7 * TimeSpan.SecondsPerDay);
+        Assert.False(Card().IsOwned);
+        Rivalry.OpenHub();
+        Rivalry.ClearPopups();
+
+        Assert.Equal((1, true), (Board.PreviousCareerBestRank, Card().IsOwned));
+        AssertAtHome();
+
+        ICollectable Card() => new ICollectableManager[]
+            {
+                App.Get<CharacterManager>(), App.Get<TrapManager>(), App.Get<SpellCardManager>(),
+            }
+            .Select(cards => cards.GetCollectableById(cardId)).OfType<ICollectable>().Single();
+    }
+
+    [Fact]
+    public void An_open_hub_pays_the_day_shows_the_gap_after_the_event_and_then_the_next_one()
+    {
+        EnterHub();
+        var played = Board.CurrentEventID;
+        Await(Attack(8));
+        Away(TimeSpan.SecondsPerDay);
+        Refresh();
+        Rivalry.ClearPopups();
+        Assert.True(Keys.Value > 8);
+        Assert.False(Board.HasUnclaimedDailyRewards());
+
+        Away(Board.RemainingSecondsInCurrentEvent - 25);
+        Refresh();
+        Rivalry.ClearPopups();
+        Player.Until(() => HubPage == Page.NoEvent, "the end of the event");
+        Player.Tap("AskAgain");
+        Player.Until(() => Screens.IsPopupVisible, "the results");
+        Rivalry.ClearPopups();
+        Assert.Equal(played + 1, Board.CurrentEventID);
+        AssertAtHome();
+    }
+
+    [Fact]
+    public void A_banned_player_is_shown_the_page_that_says_so()
+    {
+        Backend.Platform.ForcedErrors["/user/login/login"] = 5005;
+        Boot();
+        Rivalry.Contender();
+        Run(1);
+        Screens.CloseEverything();
+        Rivalry.Show(PopupType.PvPHub);
+
+        Assert.Equal(Page.Banned, HubPage);
+        Assert.False(Hub.IsDedicatedServerConnected());
+    }
+
+    private static void AssertAtHome()
+    {
+        Assert.True(EnvironmentManager.IsInOwnDungeon && !Rivalry.Attacks.IsRaiding());
+        Assert.True(Player.CanTap("Stage/Attack") && Player.CanTap("Dungeon"), Sight.Describe());
+    }
+
+    private void EnterHub()
+    {
+        BootOnline();
+        Rivalry.Contender();
+        Rivalry.OpenHub();
+    }
+}
