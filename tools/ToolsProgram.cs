@@ -19,6 +19,7 @@ internal static class ToolsProgram
         new RootCommand("Goldwarren's development tools")
         {
             PlayCommand(), GalleryCommand(), CheckCommand(), PaceCommand(), BenchCommand(),
+            FaultsCommand(), VictimCommand(),
         }.Parse(arguments).Invoke();
 
     private static Command PlayCommand()
@@ -83,6 +84,35 @@ internal static class ToolsProgram
         var only = new Option<string>("--only") { Description = $"One of: {string.Join(", ", Bench.Names)}." };
         var command = new Command("bench", "Measures speed and memory.") { only };
         command.SetAction(line => Report(() => Bench.Run(line.GetValue(only))));
+        return command;
+    }
+
+    private static Command FaultsCommand()
+    {
+        var name = new Argument<string>("NAME").AcceptOnlyFromAmong(FaultRuns.Names);
+        var count = new Option<int?>("--count") { Description = "How many cases; the full run by default." };
+        var seed = new Option<int>("--seed");
+        var command = new Command("faults", "Mistreats the game, and says what gave way.") { name, count, seed };
+        command.SetAction(line => Report(() =>
+        {
+            var findings = FaultRuns.Run(line.GetValue(name)!, line.GetValue(count), line.GetValue(seed), Console.Out);
+            findings.Count("problems", findings.Problems.Count);
+            findings.Figures.ToList().ForEach(figure => Console.WriteLine($"{figure.Key} {figure.Value}"));
+            return [.. findings.Problems.Select(problem => problem.Split('\n')[0])];
+        }));
+        return command;
+    }
+
+    private static Command VictimCommand()
+    {
+        var (folder, time, seed) = (new Argument<string>("DIR"), new Argument<long>("TIME"), new Argument<int>("SEED"));
+        var command = new Command("victim", "Plays until \"faults kills\" kills it.") { folder, time, seed };
+        command.Hidden = true;
+        command.SetAction(line => Report(() =>
+        {
+            Victim.Play(line.GetValue(folder)!, line.GetValue(time), line.GetValue(seed));
+            return [];
+        }));
         return command;
     }
 

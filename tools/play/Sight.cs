@@ -41,8 +41,14 @@ public static class Sight
     }
 
     /// <summary>Everything that a tap can reach just now.</summary>
-    public static IEnumerable<(Node Node, Vector2 Point)> Tappables() =>
-        from node in Node.FindAll<Component>().Where(Handles).Select(component => component.Node).Distinct()
+    public static IEnumerable<(Node Node, Vector2 Point)> Tappables() => Reachable(Handlers());
+
+    /// <summary>The nodes that react to a tap, whether or not one could reach them.</summary>
+    public static IEnumerable<Node> Handlers() =>
+        Node.FindAll<Component>().Where(Handles).Select(component => component.Node).Distinct();
+
+    public static IEnumerable<(Node Node, Vector2 Point)> Reachable(IEnumerable<Node> nodes) =>
+        from node in nodes
         let point = IsOnScreen(node) ? TapPointOf(node) : null
         where point is not null
         select (node, point.Value);

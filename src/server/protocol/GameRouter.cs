@@ -18,9 +18,7 @@ public sealed class GameRouter
 
     internal GameRouter(Router router, Accounts accounts, ContentFiles content, bool answersAdmin)
     {
-        var settings = PlatformKeys.ReadSection(content, c_section);
-        m_signer = new Signer(
-            PlatformKeys.ReadBytes(settings, "PSecretBytes"), PlatformKeys.ReadBytes(settings, "PostControlBytes"));
+        m_signer = LoadSigner(content);
         m_router = router;
         m_accounts = accounts;
         m_answersAdmin = answersAdmin;
@@ -28,6 +26,13 @@ public sealed class GameRouter
 
     /// <summary>Paths that give this reply instead of running, to try how the game takes it.</summary>
     public ConcurrentDictionary<string, HttpReply> ForcedReplies { get; } = new();
+
+    public static Signer LoadSigner(ContentFiles content)
+    {
+        var settings = PlatformKeys.ReadSection(content, c_section);
+        return new Signer(
+            PlatformKeys.ReadBytes(settings, "PSecretBytes"), PlatformKeys.ReadBytes(settings, "PostControlBytes"));
+    }
 
     /// <summary>A path under "/admin/" is refused unless the server was started for development.</summary>
     public void Map(string path, Func<PlatformCall, JsonObject> endpoint) =>

@@ -83,6 +83,21 @@ public sealed class ProfileTests : BootedTest
     }
 
     [Fact]
+    public void A_kill_never_keeps_one_half_of_a_save()
+    {
+        KeyValueStorage.Flush();
+        Gems.Set(300);
+        Profile.Instance.QueueSave(new Saver(() => KeyValueStorage.SetValue("filler", new string('x', 5000))));
+        Profile.Instance.QueueSave(new Saver(() => KeyValueStorage.SetValue("paid", true)));
+        Step();
+
+        Kill();
+        Reboot();
+
+        Assert.Equal(Gems.Value == 300, KeyValueStorage.Contains("paid"));
+    }
+
+    [Fact]
     public void Play_is_saved_without_the_window_losing_focus_and_the_journal_stays_small()
     {
         for (var i = 0; i < 40; i++)

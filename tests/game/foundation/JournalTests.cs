@@ -98,6 +98,24 @@ public sealed class JournalTests : StorageTest
         Assert.Equal("RestoredFromPrevious", Assert.Single(Reports).Name);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4)]
+    [InlineData(90)]
+    public void A_journal_damaged_before_its_snapshot_ends_is_kept_and_gives_way_to_the_previous_one(int length)
+    {
+        SetValue("a", 1);
+        SetValue("b", 2);
+        Storage.CompactJournal();
+        var files = Snapshot();
+        var damaged = files[JournalPath] = files[JournalPath][..length];
+
+        RestartWith(files);
+
+        Assert.Equal("a=Int32:1 b=Int32:2", Contents());
+        Assert.Equal(damaged, File.ReadAllBytes(Storage.DamagedCopy!));
+    }
+
     [Fact]
     public void A_stop_at_any_step_of_a_compaction_loses_nothing()
     {
@@ -168,7 +186,7 @@ public sealed class JournalTests : StorageTest
         RestartWith(exported);
         Assert.Equal("a=Int32:1 b=Int32:2 c=Int32:3", Contents());
         RestartWith(whileFull);
-        Assert.StartsWith("a=Int32:1", Contents());
+        Assert.Equal("a=Int32:1", Contents());
     }
 
     [Fact]

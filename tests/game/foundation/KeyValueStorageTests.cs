@@ -132,6 +132,21 @@ public sealed class KeyValueStorageTests : StorageTest
     }
 
     [Fact]
+    public void A_key_that_never_reached_the_disk_is_not_reported_though_its_stamp_did()
+    {
+        Flush();
+        Kill();
+        PushContext("wallet");
+        SetValue("gems", 1);
+        Preferences.Save();
+        Kill();
+
+        PushContext("wallet");
+        Assert.False(Contains("gems"));
+        Assert.Empty(MissingKeysInContext()!);
+    }
+
+    [Fact]
     public void Importing_what_is_not_our_save_fails_and_changes_nothing()
     {
         var foreignPath = Path.Combine(DataFolder, "foreign");

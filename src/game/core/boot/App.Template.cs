@@ -117,6 +117,7 @@ public sealed partial class App
         Registered<EnableNotificationsTrigger>(),
         Registered<ZylShareManager>(),
         Unregistered<ZylCloudSaveHelper>(),
+        Unregistered<SaveWarnings>(),
         Unregistered<ZylSocialNetwork>(),
         Unregistered<SocialNetworkManager>(),
     ];

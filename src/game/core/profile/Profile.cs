@@ -36,6 +36,7 @@ public sealed partial class Profile : ObservableManager<Profile, IProfileDelegat
         ];
         Array.ForEach(m_wallets, Register);
         KeyValueStorage.Instance.Compacted += StorageCompacted;
+        KeyValueStorage.Instance.WriteOnlyAtFlushes();
         m_nextProfileSubmitTime = ZylTime.UtcNowTimestamp;
         m_remoteSettingsManager = ManagerCollection.Get<RemoteSettingsManager>();
     }

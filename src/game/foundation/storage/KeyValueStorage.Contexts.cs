@@ -46,6 +46,12 @@ public sealed partial class KeyValueStorage
         }
     }
 
+    /// <summary>
+    /// For an owner that flushes regularly: from now on nothing reaches the disk in between. A buffer that fills would
+    /// cut a save in two, such as a chest that has been paid and is still owed.
+    /// </summary>
+    public void WriteOnlyAtFlushes() => m_journal.WaitForFlushes();
+
     /// <summary>Stops keys written up to now from ever being reported missing.</summary>
     public static void BumpSaveVersionVerificationMinCutoff()
     {

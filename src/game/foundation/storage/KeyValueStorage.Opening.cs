@@ -27,6 +27,9 @@ public sealed partial class KeyValueStorage : IDisposable
     /// <summary>The store, opened on first use. Fails, and touches nothing, when the save cannot be opened.</summary>
     public static KeyValueStorage Instance => s_instance ?? Open();
 
+    /// <summary>Why changes are waiting in memory; null while the disk takes them.</summary>
+    public Exception? WriteError => m_journal.WriteError;
+
     private string PreviousPath => m_journalPath + Previous;
 
     public void Dispose()
@@ -134,13 +137,15 @@ public sealed partial class KeyValueStorage : IDisposable
         if (!File.Exists(m_journalPath) && File.Exists(PreviousPath))
         {
             StorageDisk.Current.Move(PreviousPath, m_journalPath);
+            m_hasFallenBack = true;
             DebugJournal.LogJournalLoadedFromPrevious();
         }
     }
 
     private void Initialise()
     {
-        m_fileVersion = Preferences.GetInt(PREFERENCES_FILE_VERSION_KEY, 0);
+        // The stored version is confirmed already, which keys that are written from now on are not.
+        m_fileVersion = Preferences.GetInt(PREFERENCES_FILE_VERSION_KEY, -1) + 1;
         m_saveVersionMinCutoff = Preferences.GetInt(PREFERENCES_VERSION_KEY_CUTOFF, -1);
 
         DebugJournal.Reset();
@@ -148,6 +153,7 @@ public sealed partial class KeyValueStorage : IDisposable
         CheckCompactionMarker();
         DebugJournal.FinishedLoadingJournal();
         m_journal.FinishedReadingCommands();
+        RecoverFromDamage();
         CompactAndResume(duringInit: true);
     }
 

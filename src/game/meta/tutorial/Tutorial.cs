@@ -28,6 +28,8 @@ public abstract class Tutorial
     /// <summary>The place in the script of the action that is being performed.</summary>
     public int ActionIndex => m_actionIndex;
 
+    public bool IsOnlyWatched => m_currentAction?.IsOnlyWatched == true;
+
     public void Initialise()
     {
         AddSkipConditions();

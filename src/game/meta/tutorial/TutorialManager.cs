@@ -170,6 +170,7 @@ public sealed class TutorialManager : Component, IInitialised, IDataLoadable, IP
             {
                 tutorial.MarkCompleteAndTidyUp();
                 Note("Skipping", tutorial);
+                UnlockTutorialAreas();
             }
             else if (ActiveTutorial is null && tutorial.CheckStartConditions())
             {

@@ -8,7 +8,7 @@ public sealed class AnniversaryOnly(bool hideDuringAnniversary = false) : Compon
 
     public static bool IsAnniversary()
     {
-        var now = ZylTime.ShouldTrustServerTime() ? ZylTime.GetCurrentServerTime() : ZylTime.UtcNow;
+        var now = ZylTime.ShouldTrustServerTime() ? ZylTime.GetCurrentServerTime() : Host.UtcNow;
         return AnniversaryStart < now && now < AnniversaryEnd;
     }
 

@@ -11,6 +11,10 @@ public sealed partial class Journal
 
     public JournalReadEndState LastReadEndState => m_lastReadEndState;
 
+    /// <summary>Whether the last replay found at least one record, and could use every one.</summary>
+    public bool WasReadWhole =>
+        m_lastReadEndState == JournalReadEndState.Success && m_debugEx is null && m_commandNumber > 0;
+
     /// <summary>Opens the journal for replay; null when it is already open.</summary>
     public Reader? OpenRead()
     {

@@ -82,6 +82,8 @@ public sealed partial class Journal
         }
     }
 
+    public void WaitForFlushes() => m_file.WaitsForFlush = true;
+
     public void Close()
     {
         Flush();

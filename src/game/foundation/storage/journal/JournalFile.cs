@@ -19,6 +19,8 @@ internal sealed class JournalFile(string path)
     /// <summary>Why bytes are being held back; null while the disk takes them.</summary>
     public Exception? Error { get; private set; }
 
+    public bool WaitsForFlush { get; set; }
+
     /// <summary>How much of the file is the header and whole records.</summary>
     public long SoundLength { get; private set; }
 
@@ -37,7 +39,7 @@ internal sealed class JournalFile(string path)
     public void Append(ReadOnlySpan<byte> record)
     {
         m_pending.Write(record);
-        if (m_pending.Length >= m_spillAt)
+        if (!WaitsForFlush && m_pending.Length >= m_spillAt)
         {
             WritePending(sync: false);
         }
@@ -126,9 +128,22 @@ internal sealed class JournalFile(string path)
         m_pending.SetLength(0);
     }
 
+    // Left there, the records that did get through would be half of a save.
+    private void DropPartialWrite()
+    {
+        try
+        {
+            m_file?.SetLength(SoundLength);
+        }
+        catch (Exception error) when (StorageDisk.IsFault(error))
+        {
+            // Reopening cuts it off as well.
+        }
+    }
+
     private void Fail(Exception error)
     {
-        // Reopening cuts off whatever part of the failed write got through.
+        DropPartialWrite();
         Close();
         var isNew = Error is null;
         Error = error;

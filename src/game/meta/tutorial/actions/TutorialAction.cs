@@ -5,6 +5,9 @@ public abstract class TutorialAction
 {
     public event Action OnComplete = () => { };
 
+    /// <summary>Whether the player is only to watch, so that the next step finds the screen as it expects.</summary>
+    public virtual bool IsOnlyWatched => false;
+
     protected static TutorialManager Tutorials => ManagerCollection.Get<TutorialManager>();
 
     protected static TutorialViewController Views => Tutorials.ViewController!;

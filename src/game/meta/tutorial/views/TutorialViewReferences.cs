@@ -14,23 +14,33 @@ public sealed class TutorialViewReferences(TutorialViewController controller) : 
     /// <summary>Holds the darkener and the finger.</summary>
     public Node Pointers { get; private init; } = null!;
 
+    /// <summary>Takes the taps while the script moves the view about.</summary>
+    public Node Shield { get; private init; } = null!;
+
     public static Node Build(TutorialDataSO script, TutorialViewController controller)
     {
         var pointers = Kit.Box("Pointers",
             TutorialDarkenator.Build().Inactive().Bind(out TutorialDarkenator darkenator),
             TutorialFinger.Build().Inactive().Bind(out TutorialFinger finger));
         var speech = TutorialPopup.Build(script).Inactive().Bind(out TutorialPopup popup);
-        return Kit.Screen("Tutorial", c_sortingOrder, pointers.Stretch(), speech)
+        var shield = Kit.Box("Shield").Stretch().Solid().Inactive();
+        return Kit.Screen("Tutorial", c_sortingOrder, shield, pointers.Stretch(), speech)
             .With(new TutorialViewReferences(controller)
             {
                 Popup = popup,
                 Darkenator = darkenator,
                 Finger = finger,
                 Pointers = pointers,
+                Shield = shield,
             });
     }
 
     protected override void OnCreate() => controller.SetViews(this);
 
-    protected override void OnLateUpdate() => controller.GiveWayToInterruptions();
+    protected override void OnLateUpdate()
+    {
+        controller.GiveWayToInterruptions();
+        Shield.Active = ManagerCollection.Get<TutorialManager>().ActiveTutorial is { IsOnlyWatched: true }
+            && !SceneTransitionManager.Instance.IsPopupVisible;
+    }
 }

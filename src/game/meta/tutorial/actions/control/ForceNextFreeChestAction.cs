@@ -8,5 +8,8 @@ public sealed class ForceNextFreeChestAction(string chestId) : InstantTutorialAc
         var freeChests = ManagerCollection.Get<FreeChestManager>();
         freeChests.ForceNextFreeChest(chestId);
         freeChests.SetChestAvailable();
+
+        // The lesson points at that chest next, and a tap on a wallet may have left the store bound for another shelf.
+        (Screens.CurrentSection as StorePopup)?.SnapToPosition(PurchaseManager.StorePosition.Top);
     }
 }

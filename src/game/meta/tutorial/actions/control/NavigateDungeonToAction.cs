@@ -3,6 +3,8 @@ namespace Goldwarren.Meta;
 /// <summary>Shows a location and scrolls to a room.</summary>
 public sealed class NavigateDungeonToAction(int environment, int roomIndex) : TutorialRoutineAction
 {
+    public override bool IsOnlyWatched => true;
+
     protected override IEnumerator PerformRoutine()
     {
         var dungeon = EnvironmentManager.Instance;

@@ -3,6 +3,8 @@ namespace Goldwarren.Meta;
 /// <summary>Opens the prestige screen as the opening scene, and waits until that comes to rest.</summary>
 public sealed class NUFPrestigeStart : TutorialRoutineAction
 {
+    public override bool IsOnlyWatched => true;
+
     public override void TidyUp()
     {
         base.TidyUp();

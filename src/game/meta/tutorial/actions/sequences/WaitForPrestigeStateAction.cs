@@ -4,6 +4,8 @@ namespace Goldwarren.Meta;
 public sealed class WaitForPrestigeStateAction(PrestigeMenuScreen.State desiredState, bool orFurther)
     : TutorialRoutineAction
 {
+    public override bool IsOnlyWatched => true;
+
     protected override IEnumerator PerformRoutine()
     {
         if (Screens.GetCurrentPopup<PrestigeMenuScreen>() is { } screen)

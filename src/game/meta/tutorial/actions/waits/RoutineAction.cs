@@ -10,6 +10,8 @@ public sealed class RoutineAction(RoutineAction.RoutineTypes type) : TutorialRou
         WaitForNextFrame,
     }
 
+    public override bool IsOnlyWatched => true;
+
     protected override IEnumerator PerformRoutine()
     {
         if (type == RoutineTypes.WaitForEndOfFrame)

@@ -1,0 +1,50 @@
+namespace Goldwarren.Core;
+
+/// <summary>Tells the player when the save was damaged, did not load, or cannot be written.</summary>
+public sealed class SaveWarnings : Component
+{
+    private AlertView? m_alert;
+    private bool m_hasCheckedLoad;
+    private bool m_wasFailing;
+
+    protected override void OnUpdate()
+    {
+        if (!App.HasInitialized || m_alert?.IsVisible() == true)
+        {
+            return;
+        }
+
+        var storage = KeyValueStorage.Instance;
+        if (!m_hasCheckedLoad)
+        {
+            m_hasCheckedLoad = true;
+            WarnOfLoad(storage);
+            return;
+        }
+
+        if (storage.WriteError is not null && !m_wasFailing)
+        {
+            Show("SAVE_UNWRITABLE", Host.DataFolder);
+        }
+
+        m_wasFailing = storage.WriteError is not null;
+    }
+
+    private void WarnOfLoad(KeyValueStorage storage)
+    {
+        if (Profile.Instance is { IsLoaded: false, IsEnabled: true })
+        {
+            Show("SAVE_UNREADABLE", Host.DataFolder);
+        }
+        else if (storage.DamagedCopy is { } copy)
+        {
+            Show("SAVE_DAMAGED", copy);
+        }
+    }
+
+    // The device's own dialog, because it can be answered over any popup and in the middle of any tutorial.
+    private void Show(string key, string path) => (m_alert ??= new AlertView(Node)).Show(
+        Localisation.Translate($"{key}_TITLE"),
+        Localisation.TranslateWithParameter(key, path),
+        Localisation.Translate("BUTTON_OK"));
+}

@@ -1,0 +1,77 @@
+namespace Goldwarren.Tests;
+
+/// <summary>What the monkey has run into, each boiled down to the few steps that mattered.</summary>
+public sealed class MonkeyFindings
+{
+    private static readonly GameOptions s_offline = new() { Offline = true };
+
+    [Fact]
+    public void A_tap_on_the_office_before_the_chairman_speaks_does_not_derail_the_opening()
+    {
+        using var game = Game.Start(options: s_offline);
+        game.Do(() =>
+        {
+            while (!Learner.IsPrompted)
+            {
+                Player.Tap(new Vector2(83, View.Height - 743));
+            }
+
+            Learner.PlayThrough("APP_START", limit: 60);
+        });
+    }
+
+    [Fact]
+    public void The_store_lesson_finds_its_chest_though_the_store_was_bound_for_the_gold()
+    {
+        using var game = Game.Start(options: s_offline);
+        game.Do(() =>
+        {
+            MarkDoneBefore("STORE_VISIT");
+            Shopping.Purchases.SetQueueScoreState(PurchaseManager.StorePosition.Gold);
+
+            Learner.PlayUntil(() => Learner.Step.StartsWith("STORE_VISIT") && Player.Sees("Shelves"), limit: 60);
+            Player.Wait(1);
+
+            Assert.True(Player.CanTap("FreeChest"));
+        });
+    }
+
+    [Fact]
+    public void A_lesson_that_is_skipped_still_opens_its_feature()
+    {
+        using var game = Game.Start(options: s_offline);
+        game.Do(() =>
+        {
+            MarkDoneBefore("RAID_1");
+            var areas = App.Get<GameAreaManager>();
+
+            // As after loading an older cloud copy in the middle of the first raid.
+            DungeonProfiles.StaffTheFirstLocation();
+            areas.UnlockArea(GameAreas.PvERaids);
+            Raiding.Start(0, 1);
+            areas.LockArea(GameAreas.PvERaids);
+            Raiding.UntilSummary();
+            Raiding.Collect();
+            Player.Until(() => Learner.Tutorials.IsTutorialFinished("RAID_1"));
+
+            Assert.True(areas.GetArea(GameAreas.PvERaids).IsAvailable);
+        });
+    }
+
+    private static void MarkDoneBefore(string lesson)
+    {
+        Learner.PlayThrough("APP_START");
+        foreach (var id in Learner.Tutorials.TutorialData.AllTutorials.Select(each => each.TutorialID))
+        {
+            if (id == lesson)
+            {
+                break;
+            }
+
+            Learner.Tutorials.MarkAndSaveCompleted(id);
+        }
+
+        Profile.Instance.SaveAll();
+        Profile.Instance.Load();
+    }
+}

@@ -1,0 +1,72 @@
+using System.Diagnostics;
+
+namespace Goldwarren.Tools;
+
+/// <summary>A process whose output is read, and which outlives neither its owner nor a few minutes.</summary>
+public sealed class ChildProcess : IDisposable
+{
+    private static readonly TimeSpan s_longestLife = TimeSpan.FromMinutes(3);
+
+    private readonly Process m_process;
+    private readonly Task<string> m_errors;
+    private readonly Timer m_deadline;
+
+    public ChildProcess(params string[] command)
+    {
+        m_process = Process.Start(new ProcessStartInfo(command[0], command[1..])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        })!;
+        m_errors = m_process.StandardError.ReadToEndAsync();
+        m_deadline = new Timer(_ => m_process.Kill(), null, s_longestLife, Timeout.InfiniteTimeSpan);
+    }
+
+    /// <summary>What it wrote to standard error, once it has ended.</summary>
+    public string Errors => m_errors.Result.Trim();
+
+    public int ExitCode
+    {
+        get
+        {
+            m_process.WaitForExit();
+            return m_process.ExitCode;
+        }
+    }
+
+    /// <summary>The command that runs one of the programs built beside the tools.</summary>
+    public static string[] CommandFor(string program) =>
+        ["dotnet", Path.Combine(AppContext.BaseDirectory, $"{program}.dll")];
+
+    public static ChildProcess StartTool(params string[] arguments) =>
+        new([.. CommandFor("Goldwarren.Tools"), .. arguments]);
+
+    public IEnumerable<string> Lines()
+    {
+        while (m_process.StandardOutput.ReadLine() is { } line)
+        {
+            yield return line;
+        }
+    }
+
+    /// <summary>The process gets no warning. It spins, because a timer cannot wait for less than a millisecond.</summary>
+    public Task KillAfter(TimeSpan delay)
+    {
+        var waited = Stopwatch.StartNew();
+        return Task.Factory.StartNew(
+            () =>
+            {
+                SpinWait.SpinUntil(() => waited.Elapsed >= delay);
+                m_process.Kill();
+            },
+            TaskCreationOptions.LongRunning);
+    }
+
+    public void Dispose()
+    {
+        m_deadline.Dispose();
+        m_process.Kill();
+        m_process.WaitForExit();
+        m_process.Dispose();
+    }
+}

@@ -1,0 +1,41 @@
+using System.Text.Json;
+
+namespace Goldwarren.Tools;
+
+/// <summary>One line of what a victim tells the process that will kill it.</summary>
+public sealed record Testimony(Testimony.Kinds Kind, double Time, string Activity = "", Holdings? Holdings = null)
+{
+    public enum Kinds
+    {
+        /// <summary>The game has started, and these are the holdings that it found.</summary>
+        Loaded,
+
+        /// <summary>An activity begins that will lead to these holdings. It is said first, since it may be saved.</summary>
+        Doing,
+
+        /// <summary>A frame has passed.</summary>
+        Frame,
+
+        /// <summary>The store has taken the money.</summary>
+        Paid,
+    }
+
+    public double Gold { get; init; }
+
+    public double GoldPerSecond { get; init; }
+
+    public int Purchases { get; init; }
+
+    public static Testimony Parse(string line) => JsonSerializer.Deserialize<Testimony>(line)!;
+
+    public static void Give(Kinds kind, string activity = "", Holdings? holdings = null)
+    {
+        var testimony = new Testimony(kind, ZylTime.ToTimestamp(Host.UtcNow), activity, holdings ?? Holdings.Now())
+        {
+            Gold = Holdings.Gold,
+            GoldPerSecond = Holdings.GoldPerSecond,
+            Purchases = Holdings.Purchases,
+        };
+        Console.WriteLine(JsonSerializer.Serialize(testimony));
+    }
+}

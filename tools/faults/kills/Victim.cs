@@ -1,0 +1,131 @@
+using Goldwarren.Desktop;
+using static Goldwarren.Tools.Testimony.Kinds;
+
+namespace Goldwarren.Tools;
+
+/// <summary>The process that is killed: it plays at full speed, and says what it does before it does it.</summary>
+public sealed class Victim : Component
+{
+    public const string Purchase = "purchase";
+    public const string Booting = "booting";
+
+    // Left alone because its killer died, it must still come to an end.
+    private const int c_mostActivities = 400;
+
+    private static readonly Dictionary<string, Action<string>> s_activities = new()
+    {
+        ["earning"] = Earn,
+        ["chest"] = OpenChest,
+        ["prestige"] = Prestige,
+        [Purchase] = BuyGems,
+        ["compaction"] = Compact,
+        ["restore"] = RestoreFromCloud,
+    };
+
+    public static string[] Activities => [.. s_activities.Keys];
+
+    public static void Play(string folder, double startTime, int seed)
+    {
+        using var folderLock = DataFolderLock.Take(folder);
+        Console.WriteLine(Booting);
+        HeadlessHost.Boot(new GameOptions { DataFolder = folder, StartTime = ZylTime.ToDateTime(startTime) });
+        Settle();
+        Testimony.Give(Loaded);
+        new Node(nameof(Victim)).With(new Victim()).Spawn().KeepAcrossScenes();
+
+        var random = new Random(seed);
+        for (var done = 0; done < c_mostActivities; done++)
+        {
+            var activity = Activities[random.Next(Activities.Length)];
+            BuyRooms(random.Next(20, 60));
+            Player.Wait(random.NextDouble() * 2);
+            s_activities[activity](activity);
+        }
+    }
+
+    protected override void OnLateUpdate() => Testimony.Give(Frame);
+
+    private static void Settle()
+    {
+        if (Player.Sees("CloudConflictPopup"))
+        {
+            Cloud.Choose("Device");
+        }
+
+        FaultException.ThrowUnless(Profile.Instance.IsLoaded, "The profile did not load.");
+        Profiles.AfterTutorial();
+
+        // Nothing but the activities may change the holdings or the income.
+        App.Get<GameAreaManager>().LockArea(GameAreas.PvERaids);
+        Shopping.AwaitPrices();
+        Player.Wait(1);
+        if (Player.Sees("The Keeper's Handbook"))
+        {
+            Player.Tap("Close");
+        }
+
+        SceneTransitionManager.Instance.CloseEverything();
+        Shopping.Purchases.FixIncompletedTransactions();
+        Shopping.Collect();
+    }
+
+    private static void BuyRooms(int count)
+    {
+        SceneTransitionManager.Instance.CloseEverything();
+        Testimony.Give(Doing, "earning", Holdings.Now() with { Rooms = Holdings.FirstRoom.Count + count });
+        Holdings.FirstRoom.Purchase(count);
+    }
+
+    private static void Earn(string activity) => Player.Wait(12);
+
+    private static void OpenChest(string activity)
+    {
+        Testimony.Give(Doing, activity, Holdings.Now() with { Gems = Holdings.Now().Gems + 300 });
+        var chest = App.Get<ChestManager>().MakeChest("chest_monthly_card");
+        App.Get<ChestRewardManager>().ObtainChest(chest, EconomyTracking.Context.Debug);
+        Browsing.CollectChest();
+    }
+
+    private static void Prestige(string activity)
+    {
+        var (before, office) = (Holdings.Now(), App.Get<PrestigeManager>());
+        var money = before.PrestigeMoney + office.GetCurrentPrestigeReward().Total;
+        Testimony.Give(Doing, activity, before with { Rooms = 0, PrestigeMoney = money });
+        office.Prestige();
+        Player.Wait(1);
+    }
+
+    private static void BuyGems(string activity)
+    {
+        Shopping.OpenSheet("GemPack1");
+        Testimony.Give(Doing, activity);
+        Player.Tap("Confirm");
+        Player.Until(() => Shopping.Billing.Ledger.Owned.Count > 0, "the payment");
+        Testimony.Give(Paid);
+        Shopping.Collect();
+    }
+
+    private static void Compact(string activity)
+    {
+        Testimony.Give(Doing, activity);
+        for (var times = 0; times < 5; times++)
+        {
+            Player.Away(1);
+        }
+    }
+
+    private static void RestoreFromCloud(string activity)
+    {
+        var (holdings, copy) = (Holdings.Now(), Cloud.Snapshot());
+        BuyRooms(5);
+        Cloud.Upload();
+        Cloud.Plant(copy.CreateSaveBlob());
+        Cloud.Upload();
+        Player.Tap("Cloud/Choose");
+        Player.Until(() => Player.CanTap("Confirmation/Confirm"));
+        Player.Wait(0.5);
+        Testimony.Give(Doing, activity, holdings);
+        Player.Tap("Confirmation/Confirm");
+        Player.Wait(2);
+    }
+}

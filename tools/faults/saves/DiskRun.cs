@@ -1,0 +1,119 @@
+namespace Goldwarren.Tools;
+
+/// <summary>A full disk, a folder that cannot be written, and a second game on the same folder.</summary>
+public static class DiskRun
+{
+    private static readonly GameOptions s_offline = new() { Offline = true };
+
+    public static void Run(Findings findings, int count, int seed)
+    {
+        Action<Findings>[] cases = [SecondInstance, UnwritableFolder, FullDisk];
+        foreach (var trial in cases.Take(count))
+        {
+            findings.Try(trial.Method.Name, () => trial(findings));
+        }
+    }
+
+    private static void SecondInstance(Findings findings)
+    {
+        using var game = Game.Start(Profiles.MidGame, s_offline).Quit();
+        using var held = Desktop.DataFolderLock.Take(game.DataFolder);
+        ExpectRefusal([], game.DataFolder, "already running");
+        findings.Count("second_instance");
+    }
+
+    private static void UnwritableFolder(Findings findings)
+    {
+        using var game = Game.Start(Profiles.MidGame, s_offline).Quit();
+
+        // Root writes anywhere, unless it gives up that right.
+        string[] asPlayer = Environment.IsPrivilegedProcess ? ["setpriv", "--bounding-set=-dac_override"] : [];
+        Succeeds("chmod", "-R", "a-w", game.DataFolder);
+        try
+        {
+            ExpectRefusal(asPlayer, game.DataFolder, "cannot be used");
+        }
+        finally
+        {
+            Succeeds("chmod", "-R", "u+w", game.DataFolder);
+        }
+
+        findings.Count("unwritable_folder");
+    }
+
+    private static void ExpectRefusal(string[] prefix, string folder, string words)
+    {
+        var journal = Path.Combine(folder, KeyValueStorage.STORAGE_FILE_NAME);
+        var before = File.ReadAllBytes(journal);
+        using var second = new ChildProcess([.. prefix, .. ChildProcess.CommandFor("Goldwarren"), "--data", folder]);
+        FaultException.ThrowUnless(
+            second.ExitCode == 1 && second.Errors.Contains(words) && !second.Errors.Contains('\n'),
+            $"It ended with {second.ExitCode}: {second.Errors}");
+        FaultException.ThrowUnless(File.ReadAllBytes(journal).SequenceEqual(before), "The save was changed.");
+    }
+
+    private static void FullDisk(Findings findings)
+    {
+        using var folder = new TemporaryFolder();
+        if (!Succeeds("mount", "-t", "tmpfs", "-o", "size=4m", "tmpfs", folder.Path))
+        {
+            findings.Count("full_disk_skipped_for_want_of_the_right_to_mount");
+            return;
+        }
+
+        try
+        {
+            PlayOnFullDisk(folder.Path);
+            findings.Count("full_disk");
+        }
+        finally
+        {
+            Succeeds("umount", "--lazy", folder.Path);
+        }
+    }
+
+    private static void PlayOnFullDisk(string folder)
+    {
+        var ballast = Path.Combine(folder, "ballast");
+        using var game = Game.Start(Profiles.MidGame, s_offline with { DataFolder = folder }).Away(1).Wait(1);
+        var saved = game.Read(() => Holdings.FirstRoom.Count);
+
+        Fill(ballast);
+        game.Do(BuyAndSave);
+        FaultException.ThrowUnless(game.Sees("cannot be saved"), "The player was not told of the full disk.");
+        game.Tap("DeviceDialog/OK").Away(60).Do(Cloud.Upload).Do(() => Monkey.Current.Play(300)).Restart();
+        var found = game.Read(() => Profile.Instance.IsLoaded ? Holdings.FirstRoom.Count : 0);
+        FaultException.ThrowUnless(found >= saved, $"A start on the full disk found {found} rooms of {saved}.");
+
+        game.Do(BuyAndSave);
+        File.Delete(ballast);
+        game.Wait(11).Kill().Restart();
+        FaultException.ThrowUnless(
+            game.Read(() => Holdings.FirstRoom.Count) == found + 1, "It did not catch up once there was room.");
+    }
+
+    private static void BuyAndSave()
+    {
+        Holdings.FirstRoom.Purchase(1);
+        Player.Wait(21);
+    }
+
+    private static void Fill(string path)
+    {
+        using var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
+        try
+        {
+            file.Write(new byte[8 * 1024 * 1024]);
+        }
+        catch (IOException)
+        {
+            // Which is the aim.
+        }
+    }
+
+    private static bool Succeeds(params string[] command)
+    {
+        using var process = new ChildProcess(command);
+        return process.ExitCode == 0;
+    }
+}

@@ -1,0 +1,145 @@
+using System.Collections.Concurrent;
+using System.Text;
+
+namespace Goldwarren.Tools;
+
+/// <summary>Keeps a real game talking to a real server while a share of the replies are spoilt on their way.</summary>
+public sealed class ReplyRun
+{
+    private const int c_repliesPerGame = 1000;
+    private const int c_mostRounds = 1000;
+
+    private static readonly string[] s_steps =
+    [
+        "BUTTON_TRY_AGAIN", "Continue", "Collect", "Stage/Attack", "AttackerPicker/Auto", "AttackerPicker/Ready",
+        "Fight", "KeyChest/Buy",
+    ];
+
+    private readonly ConcurrentQueue<string> m_trail = [];
+    private readonly Findings m_findings;
+    private readonly Random m_random;
+    private readonly Mutator m_mutator;
+    private int m_spoilt;
+
+    private ReplyRun(Findings findings, int seed)
+    {
+        m_findings = findings;
+        m_random = new Random(seed);
+        m_mutator = new Mutator(m_random);
+    }
+
+    private static OnlineServiceManager Online => App.Get<OnlineServiceManager>();
+
+    public static void Run(Findings findings, int count, int seed)
+    {
+        for (var (done, last) = (0, seed + count); done < count && seed < last; seed++)
+        {
+            var run = new ReplyRun(findings, seed);
+            findings.Try($"seed {seed}", () => run.Play(Math.Min(count - done, c_repliesPerGame), seed));
+            findings.Count("games");
+            findings.Note($"seed {seed} done, {done += run.m_spoilt} replies so far");
+        }
+    }
+
+    // Nothing is claimed here, so nothing may be gained.
+    private static void Fetch(int round)
+    {
+        var before = (Shopping.Gems, Holdings.Purchases);
+        if (round % 3 == 0)
+        {
+            Online.ForceNewLogin();
+            Player.Wait(0.3);
+            Online.StartRoutine(Online.GetService<AppServer.UserService>()!.Login());
+        }
+
+        Online.RefreshServicesImmediately();
+        if (round % 4 == 0)
+        {
+            Online.SubmitDungeonState();
+        }
+
+        Player.Wait(0.6);
+        FaultException.ThrowUnless((Shopping.Gems, Holdings.Purchases) == before, "A reply granted something.");
+    }
+
+    // The screens have to show whatever was believed.
+    private static string? LookAround(int seed)
+    {
+        var screens = SceneTransitionManager.Instance;
+        if (Profile.Instance.IsEnabled && !screens.IsPopupVisible && !Rivalry.Attacks.IsRaiding())
+        {
+            Rivalry.Show(seed % 3 == 0 ? PopupType.Store : PopupType.PvPHub);
+            Rivalry.ScrollToTop();
+        }
+
+        // A monkey alone would seldom get through an attack, which has replies of its own.
+        foreach (var step in s_steps.Where(Player.CanTap))
+        {
+            Player.Tap(Sight.FindTapPoint(step)!.Value);
+            Player.Wait(1.5);
+        }
+
+        return Monkey.Current.Play(20);
+    }
+
+    private void Play(int replies, int seed)
+    {
+        using var wire = new Wiretap { Tamper = Spoil };
+        try
+        {
+            using var game = Game.Start(Rivalry.Contender, new GameOptions { ServerUrl = wire.Address, Seed = seed });
+            game.Do(() => Monkey.Arrive(seed));
+            for (var round = 0; m_spoilt < replies && round < c_mostRounds; round++)
+            {
+                wire.Clock.Set(game.Read(() => Host.Clock.GetUtcNow()));
+                PlayRound(game, round);
+            }
+
+            // Nothing that was believed may keep the next start from working.
+            wire.Tamper = null;
+            game.Restart().Wait(2);
+            FaultException.ThrowUnless(game.Read(() => Profile.Instance.IsLoaded), "The save no longer loads.");
+        }
+        catch (Exception exception)
+        {
+            throw new FaultException($"{exception.Message}\nthe last replies:\n{string.Join('\n', m_trail)}");
+        }
+    }
+
+    private static void PlayRound(Game game, int round)
+    {
+        game.Do(() => Fetch(round));
+        if (round % 4 == 3 && game.Read(() => LookAround(round)) is { } trouble)
+        {
+            throw new FaultException(trouble);
+        }
+    }
+
+    private byte[] Spoil(string path, byte[] reply)
+    {
+        lock (m_random)
+        {
+            if (m_random.Next(5) < 2)
+            {
+                return reply;
+            }
+
+            var spoilt = m_mutator.Spoil(reply);
+            m_spoilt++;
+            m_findings.Count("replies");
+            m_findings.Count($"replies_to_{(path.Length < 40 ? path : "downloads")}");
+            Remember(path, reply, spoilt);
+            return spoilt;
+        }
+    }
+
+    private void Remember(string path, byte[] reply, byte[] spoilt)
+    {
+        var from = Math.Max(0, reply.AsSpan().CommonPrefixLength(spoilt) - 50);
+        m_trail.Enqueue($"  {path} ...{Encoding.UTF8.GetString(spoilt, from, Math.Min(100, spoilt.Length - from))}");
+        if (m_trail.Count > 4)
+        {
+            m_trail.TryDequeue(out _);
+        }
+    }
+}
