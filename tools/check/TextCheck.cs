@@ -7,6 +7,9 @@ namespace Goldwarren.Tools;
 /// <summary>Finds mistakes in the texts, and holds every translation against the English.</summary>
 public static partial class TextCheck
 {
+    private static readonly Lazy<ILookup<string, string>> s_keysByEnglish =
+        new(() => RowsOf(Localisation.Languages[0]).ToLookup(row => row.Value, row => row.Key));
+
     [GeneratedRegex(@"(?<=\{)\d+")]
     private static partial Regex Slot { get; }
 
@@ -66,6 +69,12 @@ public static partial class TextCheck
             }
         }
     }
+
+    /// <summary>How an English text reads in the current language, so that a script plays in any of them.</summary>
+    public static IEnumerable<string> TranslationsOf(string english) =>
+        Localisation.CurrentLanguage == Localisation.Languages[0].ResourceName
+            ? []
+            : s_keysByEnglish.Value[english].Select(key => Localisation.Translate(key));
 
     private static IReadOnlyList<StringTableEntry> RowsOf(Localisation.Language language) =>
         Resources.Load<StringTableData>(StringTableData.ResourcePrefix + language.ResourceName)!.Strings;

@@ -22,7 +22,8 @@ public static class Sight
         var names = target.Split('/');
         var named = Scenes.AllRoots().SelectMany(root => root.SelfAndDescendants())
             .Where(node => node.ActiveInScene && Matches(node, names) && IsOnScreen(node));
-        var exact = named.Concat(WithText(text => text.Equals(target, StringComparison.OrdinalIgnoreCase))).ToList();
+        var wordings = TextCheck.TranslationsOf(target).Append(target).ToHashSet(StringComparer.OrdinalIgnoreCase);
+        var exact = named.Concat(WithText(wordings.Contains)).ToList();
         return exact.Count > 0 ? exact : WithText(text => text.Contains(target, StringComparison.Ordinal));
     }
 
