@@ -8,7 +8,7 @@ public sealed class AdvertisingJourney
 {
     private static SuperChargerManager Wheel => App.Get<SuperChargerManager>();
 
-    private static double Gems => Profile.Instance.GetWallet(Currency.PremiumCurrency).Value;
+    private static double Gems => Wallets.Gems.Value;
 
     private static double WheelMultiplier => App.Get<CurrencyGeneratorManager>().ValueMultipliers
         .GetMultiplier(ZylTime.UtcNowTimestamp, MultiplierTypes.Wheel);

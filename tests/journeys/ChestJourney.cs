@@ -4,7 +4,7 @@ public sealed class ChestJourney
 {
     private static ChestRewardManager Rewards => ManagerCollection.Get<ChestRewardManager>();
 
-    private static double Gems => Profile.Instance.GetWallet(Currency.PremiumCurrency).Value;
+    private static double Gems => Wallets.Gems.Value;
 
     [Fact]
     public void Two_chests_given_at_once_open_in_turn_and_pay_on_continue()

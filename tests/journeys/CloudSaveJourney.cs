@@ -1,5 +1,6 @@
 using Goldwarren.Platform;
 using Tovrik.CloudSave;
+using static Goldwarren.Core.Wallets;
 
 namespace Goldwarren.Tests;
 
@@ -9,8 +10,6 @@ public sealed class CloudSaveJourney : IDisposable
 
     private readonly GameOptions m_install =
         new() { CloudFolder = Directory.CreateTempSubdirectory("goldwarren-cloud-").FullName, Offline = true };
-
-    private static Wallet Gems => Profile.Instance.GetWallet(Currency.PremiumCurrency);
 
     private static CurrencyGenerator FirstRoom => App.Get<CurrencyGeneratorManager>().GetGenerator(0, 0)!;
 
@@ -69,8 +68,7 @@ public sealed class CloudSaveJourney : IDisposable
         {
             var uploads = Cloud.Saves.CommitCount;
             Cloud.Upload();
-            SceneTransitionManager.Instance.ShowPopup(PopupType.Settings);
-            Player.Wait(1);
+            Player.Open(PopupType.Settings, 1);
             Cloud.Choose("Cloud");
             Assert.Equal(rooms + 7, FirstRoom.Count);
             Assert.Equal(uploads, Cloud.Saves.CommitCount);

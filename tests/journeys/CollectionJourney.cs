@@ -19,7 +19,7 @@ public sealed class CollectionJourney
         {
             var slime = CollectionSetup.Grant<Defender>("common_slime");
             var card = CollectionSetup.Grant<SpellCard>("card_common_heal", copies: 2);
-            Open(PopupType.MonsterManagement);
+            Player.Open(PopupType.MonsterManagement, 0.5);
             Assert.Equal(TabState.Spells, Section.TabState);
             Assert.True(Player.SeesIn("Staff", "NEW"));
 
@@ -69,7 +69,7 @@ public sealed class CollectionJourney
         {
             var dragon = CollectionSetup.Grant<Defender>("epic_dragon", copies: 40);
             var (level, health) = (dragon.Level, dragon.MaxHealth);
-            Open(PopupType.MonsterManagement);
+            Player.Open(PopupType.MonsterManagement, 0.5);
             Player.Tap(dragon.Id);
             Player.Wait(0.5);
             Assert.False(Player.CanTap("Select") || Player.CanTap("Previous"));
@@ -114,7 +114,7 @@ public sealed class CollectionJourney
         game.Do(() =>
         {
             var trap = CollectionSetup.Grant<Trap>("trap_rare_glove", copies: 1);
-            Open(PopupType.CollectableInfo);
+            Player.Open(PopupType.CollectableInfo, 0.5);
             Info.Require<CollectableInfoPopup>().Preview(trap);
             Player.Wait(0.1);
             Assert.False(Player.CanTap("INFO_RECHARGE"));
@@ -150,7 +150,7 @@ public sealed class CollectionJourney
             var cards = ManagerCollection.Get<SpellCardManager>().SpellCards;
             List<Character> party = [.. monsters.Defenders.Where(each => each != idle).Take(5)];
             Defender? chosen = null;
-            Open(PopupType.CollectableInfo);
+            Player.Open(PopupType.CollectableInfo, 0.5);
             var info = Info.Require<CollectableInfoPopup>();
 
             (string?, ButtonStates) Offer(Action populate)
@@ -186,7 +186,7 @@ public sealed class CollectionJourney
             idle.AddDuplicates(100);
             Raiding.StartHopelessRaid(0);
             Raiding.Until(first.IsBusy, "raiders in the first room");
-            Open(PopupType.CollectableInfo);
+            Player.Open(PopupType.CollectableInfo, 0.5);
             Info.Require<CollectableInfoPopup>()
                 .PopulateDefender([first, idle], first, SelectMenu.DefensePicker, _ => { }, null, 0, 0);
             Assert.True(Player.Sees("In a fight"));
@@ -216,7 +216,7 @@ public sealed class CollectionJourney
             CollectionSetup.RaiseRooms(CurrencyGeneratorRarity.Gold);
             Player.Wait(1);
             Assert.True(Player.Sees("Gold trophy!") && !Player.Sees("Silver trophy!"));
-            Open(PopupType.CollectableInfo);
+            Player.Open(PopupType.CollectableInfo, 0.5);
             Assert.False(Player.Sees("Gold trophy!"));
         });
         game.Restart().Do(() =>
@@ -230,12 +230,6 @@ public sealed class CollectionJourney
 
     private static double Multiplier() =>
         ManagerCollection.Get<CurrencyGeneratorManager>().Groups[0].GetTrophyMultiplier();
-
-    private static void Open(PopupType type)
-    {
-        Screens.ShowPopup(type);
-        Player.Wait(0.5);
-    }
 
     private static string Shown(string path) =>
         Info.GetAllInChildren<SmartText>().First(text => text.Node.Path.EndsWith("/" + path)).text;

@@ -300,12 +300,12 @@ public sealed class DevMenuJourney
     {
         using var game = Game.Start(Profiles.AfterTutorial, WithMenu).Do(() =>
         {
-            Profile.Instance.GetWallet(Currency.PremiumCurrency).Set(7);
+            Wallets.Gems.Set(7);
             Open("Profile");
             Press("Save profile", "Save file", "Import", "Export", "Canvas/Panel/Close", "Buy all rooms");
             Open("Defenders");
             Press("Buy all");
-            Profile.Instance.GetWallet(Currency.PremiumCurrency).Set(900);
+            Wallets.Gems.Set(900);
             Open("Profile");
             Press("Save profile", "Save file", "Import");
             Assert.Equal((7, 0, 0), (Balance(Currency.PremiumCurrency), Monsters.OwnedDefendersCount(), RoomsOwned()));

@@ -1,3 +1,4 @@
+using static Goldwarren.Core.Wallets;
 using Stage = Goldwarren.Dungeon.EnvironmentContext.MultiBuyStages;
 
 namespace Goldwarren.Tests;
@@ -5,8 +6,6 @@ namespace Goldwarren.Tests;
 public sealed class DungeonJourney
 {
     private static EnvironmentManager Dungeon => EnvironmentManager.Instance;
-
-    private static Wallet Gold => Profile.Instance.GetWallet(Currency.SoftCurrency);
 
     private static float CameraY => Cameras.Instance.EnvironmentCamera.Node.Position.Y;
 
@@ -188,7 +187,7 @@ public sealed class DungeonJourney
             Assert.False(Player.Sees("Room_0/CastSpell"));
 
             var trap = Setup.GetAssignedTrap(0, 0)!;
-            var gems = Profile.Instance.GetWallet(Currency.PremiumCurrency);
+            var gems = Gems;
             var gemsBefore = gems.Value;
             while (trap.Charges > 0)
             {

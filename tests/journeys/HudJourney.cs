@@ -52,7 +52,7 @@ public sealed class HudJourney
             foreach (var units in new[] { 1, 10, 50, 7, 1 })
             {
                 var before = room.Count;
-                Profile.Instance.GetWallet(Currency.SoftCurrency).Set(room.GetPrice(units == 7 ? 7 : 60));
+                Wallets.Gold.Set(room.GetPrice(units == 7 ? 7 : 60));
                 room.Multibuy();
                 Assert.Equal(before + units, room.Count);
                 TapAndSettle("Multibuy");

@@ -1,4 +1,3 @@
-using Tovrik.Localisation;
 using static Goldwarren.Tests.AnalyticsFiles;
 
 namespace Goldwarren.Tests;

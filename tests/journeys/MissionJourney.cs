@@ -4,7 +4,7 @@ public sealed class MissionJourney
 {
     private static MissionManager Manager => ManagerCollection.Get<MissionManager>();
 
-    private static double Gems => Profile.Instance.GetWallet(Currency.PremiumCurrency).Value;
+    private static double Gems => Wallets.Gems.Value;
 
     [Fact]
     public void A_waiting_reward_lights_the_button_heads_the_list_and_pays_once()
@@ -19,7 +19,7 @@ public sealed class MissionJourney
             Player.Wait(1);
             Assert.False(Player.Sees("MissionButton/Glow"));
 
-            Profile.Instance.GetWallet(Currency.RaidKeyCurrency).Add(12, EconomyTracking.Context.Debug);
+            Wallets.Keys.Add(12, EconomyTracking.Context.Debug);
             Player.Until("MissionButton/Glow");
             Player.Tap("Missions");
             Player.Until("Collect 10 keys.");

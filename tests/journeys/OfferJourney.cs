@@ -69,7 +69,7 @@ public sealed class OfferJourney
             Assert.Equal("tier2", Offers.GetOfferByEventID("DeadlineWeek")!.BundleName);
             var epic = Offers.GetFomoRewardOverrides()!.Epic;
             var copies = Card("epic_reaper").CalculateTotalDuplicatesAcquired();
-            Browsing.Keys.Set(40);
+            Wallets.Keys.Set(40);
             Assert.True(Browsing.DailyOffers.PurchaseOffer(Browsing.DailyOffers.Offers[2], epic));
             Assert.Equal(copies + 1, Card("epic_reaper").CalculateTotalDuplicatesAcquired());
         });

@@ -69,8 +69,7 @@ public sealed class PopupJourney
 
     private static Popup Open(PopupType type)
     {
-        Stack.ShowPopup(type);
-        Player.Wait(0.5);
+        Player.Open(type, 0.5);
         return Stack.CurrentPopup!;
     }
 }

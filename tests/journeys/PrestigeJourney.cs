@@ -8,7 +8,7 @@ public sealed class PrestigeJourney
 
     private static PrestigeMenuScreen Screen => (PrestigeMenuScreen)SceneTransitionManager.Instance.CurrentSection!;
 
-    private static Wallet Money => Profile.Instance.GetWallet(Currency.PrestigeCurrency);
+    private static Wallet Money => Wallets.Prestige;
 
     private static PrestigeType Theme => Screen.Node.Require<PrestigeSequenceLoader>().CurrentPrestige!.PrestigeType;
 

@@ -1,5 +1,4 @@
 using Goldwarren.Platform;
-using Goldwarren.Tools;
 using static Goldwarren.Tools.Shopping;
 
 namespace Goldwarren.Tests;

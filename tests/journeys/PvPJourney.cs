@@ -1,12 +1,10 @@
-using Goldwarren.Tools;
+using static Goldwarren.Core.Wallets;
 using static Goldwarren.Tools.Rivalry;
 
 namespace Goldwarren.Tests;
 
 public sealed class PvPJourney
 {
-    private static Wallet Gems => Profile.Instance.GetWallet(Currency.PremiumCurrency);
-
     private static PopupType TopPopup => SceneTransitionManager.Instance.CurrentPopupType;
 
     [Fact]
@@ -36,7 +34,7 @@ public sealed class PvPJourney
             Assert.Equal(["Brannoc", "Nobble the Temp", "Deputy Grizzel"], met[..3]);
             Assert.DoesNotContain(met[3], met[..3]);
             Assert.InRange(points, 20, 32);
-            Assert.Equal(points, RaidKeys.Value);
+            Assert.Equal(points, Wallets.Keys.Value);
             Assert.Equal(points, ManagerCollection.Get<PlayerLevel>().TotalXP);
             Assert.Equal(points, Events.UserScore.score);
             Assert.True(Player.Sees($"#{Events.UserScore.rank}"));
@@ -68,7 +66,7 @@ public sealed class PvPJourney
             SendEveryone();
             UntilVerdict();
             GoHome();
-            Assert.Equal(8, RaidKeys.Value);
+            Assert.Equal(8, Wallets.Keys.Value);
             Assert.True(Player.CanTap("Stage/Attack") && Player.CanTap("Dungeon"));
         });
     }
@@ -125,7 +123,7 @@ public sealed class PvPJourney
             Player.Until("Stage/Attack");
             Player.Wait(8);
             Assert.Equal(home, Home());
-            Assert.Equal((PopupType.None, 0, 0), (TopPopup, RaidKeys.Value, Events.UserScore.score));
+            Assert.Equal((PopupType.None, 0, 0), (TopPopup, Wallets.Keys.Value, Events.UserScore.score));
 
             StartAttack();
             Assert.Equal("Brannoc", Attacks.GetOpponentName());
@@ -139,7 +137,7 @@ public sealed class PvPJourney
             UntilVerdict();
             Assert.True(Player.Sees("Stopped at Reception") && Player.Sees("Defeat"));
             GoHome();
-            Assert.Equal(0, RaidKeys.Value);
+            Assert.Equal(0, Wallets.Keys.Value);
         });
     }
 
@@ -187,7 +185,7 @@ public sealed class PvPJourney
             Player.Press(Key.Escape);
             Player.Press(Key.Escape);
             ClearPopups();
-            Assert.Equal(8 + 6, RaidKeys.Value);
+            Assert.Equal(8 + 6, Wallets.Keys.Value);
 
             OpenHub();
             var gems = Gems.Value;
@@ -228,20 +226,20 @@ public sealed class PvPJourney
         game.Do(() =>
         {
             var chests = ManagerCollection.Get<RaidChestManager>();
-            RaidKeys.Set(100);
+            Wallets.Keys.Set(100);
             OpenHub();
             Buy();
-            Assert.Equal((90, "chest_key_2"), (RaidKeys.Value, chests.CurrentChest!.Definition.ID));
+            Assert.Equal((90, "chest_key_2"), (Wallets.Keys.Value, chests.CurrentChest!.Definition.ID));
             Assert.False(Player.CanTap("KeyChest/Buy"));
 
             // The server keeps the lock even if the game forgets it.
             chests.SetTimestamp(0);
             Buy();
-            Assert.Equal((90, true), (RaidKeys.Value, chests.IsTimerActive));
+            Assert.Equal((90, true), (Wallets.Keys.Value, chests.IsTimerActive));
 
             Player.Wait(chests.TimeRemaining + 1);
             Buy();
-            Assert.Equal((70, "chest_key_3"), (RaidKeys.Value, chests.CurrentChest!.Definition.ID));
+            Assert.Equal((70, "chest_key_3"), (Wallets.Keys.Value, chests.CurrentChest!.Definition.ID));
 
             static void Buy()
             {
@@ -254,7 +252,7 @@ public sealed class PvPJourney
         game.Options = game.Options with { Offline = true };
         game.Restart().Do(() =>
         {
-            Show(PopupType.PvPHub);
+            Player.Open(PopupType.PvPHub);
             Assert.True(Player.Sees("Out of Office"));
             Assert.Equal("chest_key_3", ManagerCollection.Get<RaidChestManager>().CurrentChest!.Definition.ID);
         });
@@ -278,7 +276,7 @@ public sealed class PvPJourney
             void Revive(int gemsShort)
             {
                 SceneTransitionManager.Instance.CloseEverything();
-                Show(PopupType.PvPReviveParty);
+                Player.Open(PopupType.PvPReviveParty);
                 var popup = SceneTransitionManager.Instance.GetCurrentPopup<RevivePartyPopup>()!;
                 popup.Populate([.. party]);
 

@@ -1,11 +1,10 @@
+using static Goldwarren.Core.Wallets;
 using static Goldwarren.Tools.Raiding;
 
 namespace Goldwarren.Tests;
 
 public sealed class RaidJourney
 {
-    private static Wallet Gems => Profile.Instance.GetWallet(Currency.PremiumCurrency);
-
     private static SceneTransitionManager Screens => SceneTransitionManager.Instance;
 
     private static CurrencyGenerator FirstRoom => CurrencyGeneratorManager.Instance.GetGenerator(0, 0)!;
@@ -211,7 +210,7 @@ public sealed class RaidJourney
             ShowTheSurface();
             foreach (var screen in new[] { PopupType.Store, PopupType.Settings })
             {
-                Rivalry.Show(screen);
+                Player.Open(screen);
                 var left = Audits.SecondsRemainingBeforeNextAudit;
                 Player.Wait(3);
                 Assert.Equal(left, Audits.SecondsRemainingBeforeNextAudit);

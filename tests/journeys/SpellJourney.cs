@@ -1,3 +1,5 @@
+using static Goldwarren.Core.Wallets;
+
 namespace Goldwarren.Tests;
 
 public sealed class SpellJourney
@@ -7,10 +9,6 @@ public sealed class SpellJourney
     private static List<Raider> Raiders => Raids.GetCurrentRaid()!.RaidingParty.AliveRaiders;
 
     private static AutoTapManager Rain => ManagerCollection.Get<AutoTapManager>();
-
-    private static Wallet Poison => Profile.Instance.GetWallet(Currency.PoisonCurrency);
-
-    private static Wallet Gems => Profile.Instance.GetWallet(Currency.PremiumCurrency);
 
     [Fact]
     public void Taps_hit_the_nearest_raider_at_a_limited_rate_and_a_lasting_spell_shows_until_it_ends()
@@ -138,7 +136,7 @@ public sealed class SpellJourney
 
     private static void StartRaid()
     {
-        Profile.Instance.GetWallet(Currency.SoftCurrency).Set(1e6);
+        Gold.Set(1e6);
         DungeonProfiles.BuyRooms(0, [1, 1, 1, 1]);
         Assert.True(ManagerCollection.Get<AuditManager>().StartAuditAtEnvironment(0));
         Player.Wait(0.2);

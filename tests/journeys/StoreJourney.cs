@@ -1,11 +1,9 @@
+using static Goldwarren.Core.Wallets;
+
 namespace Goldwarren.Tests;
 
 public sealed class StoreJourney
 {
-    private static Wallet Gems => Profile.Instance.GetWallet(Currency.PremiumCurrency);
-
-    private static Wallet Gold => Profile.Instance.GetWallet(Currency.SoftCurrency);
-
     [Fact]
     public void The_discount_climbs_the_gem_packs_and_then_goes()
     {
@@ -109,7 +107,7 @@ public sealed class StoreJourney
             Assert.Equal([Rarity.Common, Rarity.Rare, Rarity.Epic], offers.Select(offer => offer.Collectable!.Rarity));
             var copies = offers[2].Collectable!.CalculateTotalDuplicatesAcquired();
             Gems.Set(180);
-            Browsing.Keys.Set(40 + 80 + 25);
+            Wallets.Keys.Set(40 + 80 + 25);
             Rivalry.OpenHub();
             Browsing.ScrollTo("DailyOffers");
             Player.Tap("DailyOffer2/Buy");
@@ -127,7 +125,7 @@ public sealed class StoreJourney
             Player.Tap("DailyOffer2/Buy");
             Player.Tap("Confirm");
             Player.Until("0 of 3 left");
-            Assert.Equal((0, 5), (Gems.Value, Browsing.Keys.Value));
+            Assert.Equal((0, 5), (Gems.Value, Wallets.Keys.Value));
             Assert.Equal(copies + 3, offers[2].Collectable!.CalculateTotalDuplicatesAcquired());
             return offers[2].Id;
         });

@@ -2,7 +2,7 @@ namespace Goldwarren.Tests;
 
 public sealed class TutorialJourney
 {
-    private static double Gems => Profile.Instance.GetWallet(Currency.PremiumCurrency).Value;
+    private static double Gems => Wallets.Gems.Value;
 
     private static IEnumerable<GameAreas> LockedAreas =>
         ManagerCollection.Get<GameAreaManager>().GameAreaStates

@@ -1,6 +1,5 @@
 using System.Net;
 using Goldwarren.Server;
-using Goldwarren.Tools;
 using static Goldwarren.Tools.Rivalry;
 
 namespace Goldwarren.Tests;
@@ -89,13 +88,13 @@ public sealed class TwoPlayersJourney : IDisposable
         host.Restart().Do(() =>
         {
             OpenHub();
-            var keys = RaidKeys.Value;
+            var keys = Wallets.Keys.Value;
             Player.Tap("CollectDefence");
             Player.Tap("DefenseResultsPopup/Collect");
             Player.Until("Stage/Defence");
             Player.Wait(1);
             Assert.InRange(rooms, 1, 7);
-            Assert.Equal(keys + 8 - rooms, RaidKeys.Value);
+            Assert.Equal(keys + 8 - rooms, Wallets.Keys.Value);
         });
         host.Restart().Do(OpenHub).Until("Stage/Defence");
 
@@ -157,7 +156,7 @@ public sealed class TwoPlayersJourney : IDisposable
         ManagerCollection.Get<CharacterManager>().Defenders.Sum(monster => monster.CalculateTotalDuplicatesAcquired());
 
     private static (int Cards, double Gems, double Keys) Holdings() =>
-        (CountCards(), Profile.Instance.GetWallet(Currency.PremiumCurrency).Value, RaidKeys.Value);
+        (CountCards(), Wallets.Gems.Value, Wallets.Keys.Value);
 
     private Game Join(int seed) => Game.Start(
         Contender, new GameOptions { ServerUrl = m_server.Address, Seed = seed, StartTime = m_clock.GetUtcNow() });

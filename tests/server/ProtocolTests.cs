@@ -58,7 +58,8 @@ public sealed class ProtocolTests : PlatformTest
         var atCrash = Backend.Database.Transact(() =>
         {
             Backend.Accounts.SetAlias(player.CorvexID, "half written");
-            return Directory.GetFiles(folder).Where(file => !file.EndsWith("-shm")).ToDictionary(file => file, Read);
+            return Directory.GetFiles(folder).Where(file => !file.EndsWith("-shm"))
+                .ToDictionary(file => file, SharedFile.Read);
         });
         StopServer();
         foreach (var (file, bytes) in atCrash)
@@ -72,13 +73,5 @@ public sealed class ProtocolTests : PlatformTest
 
         Assert.True(Await(Client.MessagingService!.RefreshMessages(null)));
         Assert.Equal("", LogIn(player).Alias);
-    }
-
-    private static byte[] Read(string path)
-    {
-        using var file = File.Open(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        var bytes = new byte[file.Length];
-        file.ReadExactly(bytes);
-        return bytes;
     }
 }

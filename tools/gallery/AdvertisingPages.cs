@@ -31,8 +31,7 @@ public static class AdvertisingPages
         Gallery.Shot("SuperChargerExtended");
 
         Player.Press(Key.Escape);
-        SceneTransitionManager.Instance.ShowPopup(PopupType.OfferwallLoadingPopup);
-        Player.Wait(1);
+        Player.Open(PopupType.OfferwallLoadingPopup, 1);
         Gallery.Shot(nameof(PopupType.OfferwallLoadingPopup));
     }
 

@@ -38,8 +38,7 @@ public static class CollectionPages
     {
         Profiles.LateGame();
         ManagerCollection.Get<SpellCardManager>().SpellCards.ForEach(card => CollectionSetup.Grant<SpellCard>(card.Id));
-        Scenes.ShowPopup(PopupType.MonsterManagement);
-        Player.Wait(1);
+        Player.Open(PopupType.MonsterManagement, 1);
         var scroll = Scenes.CurrentSection!.Node.GetInChildren<SproingyScrollRect>()!;
         foreach (var tab in Enum.GetValues<TabState>().SkipLast(1).Reverse())
         {
@@ -68,7 +67,7 @@ public static class CollectionPages
         Profiles.MidGame();
         var relics = ManagerCollection.Get<ArtifactManager>();
         relics.Artifacts.Take(6).ToList().ForEach(relic => relics.UnlockArtifact(relic));
-        Profile.Instance.GetWallet(Currency.PrestigeCurrency).Set(25_000);
+        Wallets.Prestige.Set(25_000);
         Scenes.ShowPopup(PopupType.Prestige);
         Shot(nameof(PopupType.Prestige));
 

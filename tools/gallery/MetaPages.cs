@@ -80,8 +80,7 @@ public static class MetaPages
 
     private static void Show(PopupType type)
     {
-        SceneTransitionManager.Instance.ShowPopup(type);
-        Player.Wait(1.2);
+        Player.Open(type);
         Gallery.Shot(type.ToString());
     }
 

@@ -60,7 +60,7 @@ public static class PvPPages
         ];
         foreach (var type in popups)
         {
-            Rivalry.Show(type);
+            Player.Open(type);
             Gallery.Shot(type.ToString());
             Screens.PopPopup();
         }
@@ -115,7 +115,7 @@ public static class PvPPages
         ComeBack(TimeSpan.SecondsPerDay);
         Shoot(nameof(PopupType.DailyRewards));
         Rivalry.ClearPopups();
-        Rivalry.Show(PopupType.PvPDefenseResults);
+        Player.Open(PopupType.PvPDefenseResults);
         Gallery.Shot(nameof(PopupType.PvPDefenseResults));
 
         ComeBack(Math.Max(0, Rivalry.Events.RemainingSecondsInCurrentEvent) + TimeSpan.SecondsPerHour);

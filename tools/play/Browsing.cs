@@ -7,8 +7,6 @@ public static class Browsing
 
     public static FomoStoreManager DailyOffers => ManagerCollection.Get<FomoStoreManager>();
 
-    public static Wallet Keys => Profile.Instance.GetWallet(Currency.RaidKeyCurrency);
-
     public static void UntilOffersArrive() =>
         Player.Until(() => Offers.GetTodaysOffers().Count > 0 && DailyOffers.IsTimerActive, "the server's offers");
 

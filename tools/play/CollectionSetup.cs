@@ -27,7 +27,7 @@ public static class CollectionSetup
         {
             while (room.CurrentLevel.Rarity < rarity)
             {
-                Profile.Instance.GetWallet(Currency.SoftCurrency).Set(room.GetPrice(1) * 2);
+                Wallets.Gold.Set(room.GetPrice(1) * 2);
                 room.Purchase(1);
             }
         }

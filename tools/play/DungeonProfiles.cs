@@ -49,14 +49,14 @@ public static class DungeonProfiles
     public static void BeReadyToPrestige()
     {
         BuyRooms(0, [160, 100, 80, 60, 40, 30]);
-        Profile.Instance.GetWallet(Currency.PrestigeCurrency).Set(App.Get<ArtifactManager>().NextArtifactCost);
+        Wallets.Prestige.Set(App.Get<ArtifactManager>().NextArtifactCost);
     }
 
     /// <summary>Every room of the first location, and the gold for the second.</summary>
     public static void BeReadyToExpand()
     {
         BuyRooms(0, [.. Enumerable.Repeat(1, Economy.MaxGeneratorsPerGroup)]);
-        Profile.Instance.GetWallet(Currency.SoftCurrency).Set(Economy.Groups[1].Definition.BasePrice);
+        Wallets.Gold.Set(Economy.Groups[1].Definition.BasePrice);
     }
 
     public static void BuyRooms(int location, int[] counts)
@@ -96,7 +96,7 @@ public static class DungeonProfiles
 
     private static void Fund(double gold, double gems)
     {
-        Profile.Instance.GetWallet(Currency.SoftCurrency).Set(gold);
-        Profile.Instance.GetWallet(Currency.PremiumCurrency).Set(gems);
+        Wallets.Gold.Set(gold);
+        Wallets.Gems.Set(gems);
     }
 }

@@ -82,7 +82,7 @@ public sealed class Game : IDisposable
     public Game Kill()
     {
         var files = Directory.GetFiles(DataFolder, "*", SearchOption.AllDirectories)
-            .ToDictionary(path => path, ReadOpenFile);
+            .ToDictionary(path => path, SharedFile.Read);
         Quit();
         foreach (var path in Directory.GetFiles(DataFolder, "*", SearchOption.AllDirectories))
         {
@@ -113,14 +113,6 @@ public sealed class Game : IDisposable
         {
             Directory.Delete(DataFolder, recursive: true);
         }
-    }
-
-    private static byte[] ReadOpenFile(string path)
-    {
-        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-        var bytes = new byte[file.Length];
-        file.ReadExactly(bytes);
-        return bytes;
     }
 
     private object? Run(Delegate code)

@@ -95,7 +95,7 @@ public static class Learner
     // Upgrades that cost little beside the next room pay for themselves; dearer ones only put it off.
     private static void Invest()
     {
-        var gold = Profile.Instance.GetWallet(Currency.SoftCurrency);
+        var gold = Wallets.Gold;
         var rooms = CurrencyGeneratorManager.Instance.Groups[0].Generators;
         var next = rooms.FirstOrDefault(room => room.Count == 0)?.CurrentPrice ?? 0;
         var buttons = rooms

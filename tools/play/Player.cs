@@ -98,6 +98,13 @@ public static class Player
         NextFrame();
     }
 
+    /// <summary>Opens a popup or a section without its button, and lets it arrive.</summary>
+    public static void Open(PopupType type, double settleSeconds = 1.2)
+    {
+        SceneTransitionManager.Instance.ShowPopup(type);
+        Wait(settleSeconds);
+    }
+
     /// <summary>Minimises the window for a while, and restores it.</summary>
     public static void Away(double seconds)
     {

@@ -11,8 +11,6 @@ public static class Rivalry
 
     public static PVPRaid Fight => Raiding.Manager.GetCurrentPvPRaid();
 
-    public static Wallet RaidKeys => Profile.Instance.GetWallet(Currency.RaidKeyCurrency);
-
     private static SceneTransitionManager Screens => SceneTransitionManager.Instance;
 
     /// <summary>The middle of the game with three spell cards, and no heroes to interrupt.</summary>
@@ -31,7 +29,7 @@ public static class Rivalry
 
         // Unseen offers would scroll the hub away from its buttons.
         ManagerCollection.Get<FomoStoreManager>().MarkNewOffersAsSeen();
-        Show(PopupType.PvPHub);
+        Player.Open(PopupType.PvPHub);
         ScrollToTop();
     }
 
@@ -39,12 +37,6 @@ public static class Rivalry
     public static void ScrollToTop() =>
         Node.FindAll<PVPHubRaidingTab>().FirstOrDefault()?.Node.GetInChildren<SproingyScrollRect>()
             ?.SetVerticalNormalizedPosition(1);
-
-    public static void Show(PopupType type)
-    {
-        Screens.ShowPopup(type);
-        Player.Wait(1.2);
-    }
 
     public static void OpenPicker()
     {

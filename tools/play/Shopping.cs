@@ -10,7 +10,7 @@ public static class Shopping
 
     public static PurchaseManager Purchases => App.Get<PurchaseManager>();
 
-    public static double Gems => Profile.Instance.GetWallet(Currency.PremiumCurrency).Value;
+    public static double Gems => Wallets.Gems.Value;
 
     public static StoreProduct Product(string productId) => Purchases.Catalogue[productId]!;
 

@@ -108,8 +108,7 @@ public sealed class Animator(AnimationGraph graph) : Component
         {
             var holds = condition.Parameter is null
                 ? state.NormalisedTime >= condition.Value
-                : (GetInt(condition.Parameter) == condition.Value) == condition.Equal
-                    || WasTakenBefore(condition.Parameter, layer);
+                : GetInt(condition.Parameter) == condition.Value || WasTakenBefore(condition.Parameter, layer);
             if (!holds)
             {
                 return false;

@@ -1,5 +1,6 @@
 namespace Goldwarren.Engine;
 
+/// <summary>What an animator's parameter holds.</summary>
 public enum ParameterKind
 {
     Trigger,
@@ -8,7 +9,7 @@ public enum ParameterKind
 }
 
 /// <summary>One condition of a transition: on a parameter, or on how far the state has played.</summary>
-public readonly record struct When(string? Parameter, ParameterKind Kind, float Value, bool Equal = true)
+public readonly record struct When(string? Parameter, ParameterKind Kind, float Value)
 {
     /// <summary>The state's clip has played through once.</summary>
     public static When Finished => After(1);
@@ -23,8 +24,6 @@ public readonly record struct When(string? Parameter, ParameterKind Kind, float 
     public static When False(string name) => new(name, ParameterKind.Bool, 0);
 
     public static When Is(string name, int value) => new(name, ParameterKind.Int, value);
-
-    public static When IsNot(string name, int value) => new(name, ParameterKind.Int, value, Equal: false);
 
     internal bool IsTrigger => Parameter is not null && Kind == ParameterKind.Trigger;
 }

@@ -1,5 +1,6 @@
 namespace Goldwarren.Engine;
 
+/// <summary>How serious a line of the log is.</summary>
 public enum LogKind
 {
     Error,

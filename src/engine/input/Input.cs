@@ -37,9 +37,6 @@ public static class Input
 
     public static int TouchCount => IsPointerHeld || PointerWentUp ? 1 : 0;
 
-    /// <summary>Whether queued input is still waiting for a frame.</summary>
-    public static bool HasPending => s_queue.Count > 0;
-
     /// <summary>Whether a text field has the keyboard, so that the host should deliver typed text.</summary>
     public static bool WantsText => TextField.Focused != null;
 

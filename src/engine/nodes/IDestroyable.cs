@@ -10,6 +10,7 @@ public interface IDestroyable
     void DestroyNow();
 }
 
+/// <summary>Checks on references that may be null or destroyed.</summary>
 public static class DestroyableExtensions
 {
     /// <summary>Set and not destroyed. Use it wherever a reference may have outlived its scene.</summary>

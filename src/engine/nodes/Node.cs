@@ -107,8 +107,6 @@ public sealed partial class Node : IDestroyable
 
     public void SetAsFirstSibling() => SiblingIndex = 0;
 
-    public void SetAsLastSibling() => SiblingIndex = int.MaxValue;
-
     /// <summary>Whether this node is the given one or lies under it.</summary>
     public bool IsWithin(Node ancestor) => this == ancestor || (Parent?.IsWithin(ancestor) ?? false);
 

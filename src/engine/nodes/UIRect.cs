@@ -162,6 +162,7 @@ public sealed class UIRect
     }
 }
 
+/// <summary>One side of a rectangle.</summary>
 public enum Edge
 {
     Left,

@@ -10,7 +10,7 @@ public sealed class RelicTests : BootedTest
 
     private static CharacterEffectManager Effects => ManagerCollection.Get<CharacterEffectManager>();
 
-    private static Wallet Funds => Profile.Instance.GetWallet(Currency.PrestigeCurrency);
+    private static Wallet Funds => Wallets.Prestige;
 
     [Fact]
     public void Conjuring_charges_the_listed_prices_and_honours_prerequisites_until_all_are_owned()

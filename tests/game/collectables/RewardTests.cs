@@ -143,7 +143,7 @@ public sealed class RewardTests : BootedTest
         Away(3600);
         Step();
         Assert.True(Stars().Add(3, EconomyTracking.Context.PvP_Attack, null));
-        Assert.Equal(10, Profile.Instance.GetWallet(Currency.RaidKeyCurrency).Value);
+        Assert.Equal(10, Wallets.Keys.Value);
 
         static StarWallet Stars() => ManagerCollection.Get<StarManager>().AttackStarWallet;
     }

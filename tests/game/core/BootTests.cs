@@ -1,5 +1,4 @@
 using System.Reflection;
-using Goldwarren.Tools;
 
 namespace Goldwarren.Tests;
 

@@ -12,9 +12,9 @@ public abstract class BootedTest : WorldTest
         CrashReporter.Recorded += NoteFailure;
     }
 
-    protected static Wallet Gold => Profile.Instance.GetWallet(Currency.SoftCurrency);
+    protected static Wallet Gold => Wallets.Gold;
 
-    protected static Wallet Gems => Profile.Instance.GetWallet(Currency.PremiumCurrency);
+    protected static Wallet Gems => Wallets.Gems;
 
     protected static CurrencyGeneratorManager Economy => ManagerCollection.Get<CurrencyGeneratorManager>();
 
@@ -59,7 +59,7 @@ public abstract class BootedTest : WorldTest
     /// <summary>Ends the game and keeps only what had reached the disk, as a power cut does.</summary>
     protected void Kill()
     {
-        var files = new[] { SavePath, Preferences.FilePath }.ToDictionary(path => path, ReadShared);
+        var files = new[] { SavePath, Preferences.FilePath }.ToDictionary(path => path, SharedFile.Read);
         Quit();
         foreach (var (path, bytes) in files)
         {
@@ -72,14 +72,6 @@ public abstract class BootedTest : WorldTest
         GameLoop.Suspend();
         Clock.Advance(TimeSpan.FromSeconds(seconds));
         GameLoop.Resume();
-    }
-
-    private static byte[] ReadShared(string path)
-    {
-        using var file = File.Open(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        var bytes = new byte[file.Length];
-        file.ReadExactly(bytes);
-        return bytes;
     }
 
     private void NoteFailure(string name, string reason) => Reported.Add(name);

@@ -160,7 +160,7 @@ public sealed class EconomyTests : BootedTest
             + Math.Floor(2 * weights.BonusPerPVPRaid + 2 * 3 * weights.BasePVPMultiplier * weights.BaseMultiplier);
         Assert.Equal(0, ManagerCollection.Get<RaidManager>().TotalRaidsWonThisPrestige);
         Assert.True(reward > 0);
-        Assert.Equal(reward, Profile.Instance.GetWallet(Currency.PrestigeCurrency).Value);
+        Assert.Equal(reward, Wallets.Prestige.Value);
         Assert.Equal(["data with 0 rooms", "visual"], passes);
         Assert.Equal((1, 9, 0, 1), (Gold.Value, Gems.Value, Economy.TotalUpgrades, Economy.GeneratorGroupsUnlocked));
     }

@@ -90,7 +90,7 @@ public sealed class MissionTests : BootedTest
     [Fact]
     public void A_save_that_never_counted_keys_takes_them_from_its_mission()
     {
-        Profile.Instance.GetWallet(Currency.RaidKeyCurrency).Add(3, EconomyTracking.Context.Debug);
+        Wallets.Keys.Add(3, EconomyTracking.Context.Debug);
         Stats.SaveProfile();
         KeyValueStorage.GrabDictionary("LifetimeStats").Remove("LifetimeRaidKeyCurrency");
         Stats.LoadProfile();

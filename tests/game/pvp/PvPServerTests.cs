@@ -1,5 +1,4 @@
 using Goldwarren.Server;
-using Goldwarren.Tools;
 using Page = Goldwarren.PvP.PVPHubPopupNew.PageType;
 
 namespace Goldwarren.Tests;
@@ -172,7 +171,7 @@ public sealed class PvPServerTests : OnlineTest
         Rivalry.Contender();
         Run(1);
         Screens.CloseEverything();
-        Rivalry.Show(PopupType.PvPHub);
+        Player.Open(PopupType.PvPHub);
 
         Assert.Equal(Page.Banned, HubPage);
         Assert.False(Hub.IsDedicatedServerConnected());

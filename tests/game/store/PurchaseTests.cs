@@ -1,7 +1,6 @@
 using System.Text.Json.Nodes;
 using Goldwarren.Platform;
 using Goldwarren.Server;
-using Goldwarren.Tools;
 
 namespace Goldwarren.Tests;
 

@@ -68,7 +68,7 @@ public sealed class ReplyRun
         var screens = SceneTransitionManager.Instance;
         if (Profile.Instance.IsEnabled && !screens.IsPopupVisible && !Rivalry.Attacks.IsRaiding())
         {
-            Rivalry.Show(seed % 3 == 0 ? PopupType.Store : PopupType.PvPHub);
+            Player.Open(seed % 3 == 0 ? PopupType.Store : PopupType.PvPHub);
             Rivalry.ScrollToTop();
         }
 

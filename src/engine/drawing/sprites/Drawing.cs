@@ -40,9 +40,6 @@ public sealed partial class Drawing
     /// <summary>The names of all files in the art folder.</summary>
     public static IEnumerable<string> Names => Content.List("art", "*.svg").Select(path => path[4..^4]);
 
-    /// <summary>The names that have been asked for and do not exist.</summary>
-    public static IReadOnlyCollection<string> MissingNames => s_missing.Keys;
-
     public string Name { get; }
 
     /// <summary>The whole file.</summary>

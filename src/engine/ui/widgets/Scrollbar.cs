@@ -1,15 +1,11 @@
 namespace Goldwarren.Engine;
 
 /// <summary>Shows and moves the part of a list that is in view. 0 is the bottom or the left end.</summary>
-public sealed class Scrollbar : Selectable, IDragHandler
+public sealed class Scrollbar : ValueTrack
 {
     private const float c_smallestHandle = 0.08f;
 
-    private float m_value;
     private float m_grip;
-
-    /// <summary>Raised for a change by the player or by code.</summary>
-    public event Action<float>? Changed;
 
     public Axis Axis { get; init; } = Axis.Vertical;
 
@@ -27,25 +23,11 @@ public sealed class Scrollbar : Selectable, IDragHandler
         }
     } = 1;
 
-    public float Value
-    {
-        get => m_value;
-        set
-        {
-            var before = m_value;
-            SetSilently(value);
-            if (m_value != before)
-            {
-                Changed?.Invoke(m_value);
-            }
-        }
-    }
-
     private float HandleSize => MathF.Max(Size, c_smallestHandle);
 
     private float HandleStart => m_value * (1 - HandleSize);
 
-    public void SetSilently(float value)
+    public override void SetSilently(float value)
     {
         m_value = Maths.Clamp01(value);
         Handle?.AnchorMin = Handle.AnchorMin.WithElement((int)Axis, HandleStart);
@@ -60,7 +42,7 @@ public sealed class Scrollbar : Selectable, IDragHandler
         OnDrag(pointer);
     }
 
-    public void OnDrag(PointerEvent pointer)
+    public override void OnDrag(PointerEvent pointer)
     {
         if (Interactable && HandleSize < 1)
         {

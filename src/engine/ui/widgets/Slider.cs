@@ -1,13 +1,8 @@
 namespace Goldwarren.Engine;
 
 /// <summary>Picks a number by pressing or dragging along a track, from left to right.</summary>
-public sealed class Slider : Selectable, IDragHandler
+public sealed class Slider : ValueTrack
 {
-    private float m_value;
-
-    /// <summary>Raised for a change by the player or by code.</summary>
-    public event Action<float>? Changed;
-
     public float MinValue { get; set; }
 
     public float MaxValue { get; set; } = 1;
@@ -19,21 +14,7 @@ public sealed class Slider : Selectable, IDragHandler
     /// <summary>Travels from one side of its parent to the other.</summary>
     public UIRect? Handle { get; init; }
 
-    public float Value
-    {
-        get => m_value;
-        set
-        {
-            var before = m_value;
-            SetSilently(value);
-            if (m_value != before)
-            {
-                Changed?.Invoke(m_value);
-            }
-        }
-    }
-
-    public void SetSilently(float value)
+    public override void SetSilently(float value)
     {
         m_value = Math.Clamp(WholeNumbers ? MathF.Round(value) : value, MinValue, MaxValue);
         var fraction = Maths.InverseLerp(MinValue, MaxValue, m_value);
@@ -48,7 +29,7 @@ public sealed class Slider : Selectable, IDragHandler
         OnDrag(pointer);
     }
 
-    public void OnDrag(PointerEvent pointer)
+    public override void OnDrag(PointerEvent pointer)
     {
         var track = (Handle?.Node.Parent ?? Node).Rect;
         if (Interactable && track.TryScreenToLocal(pointer.Position, pointer.PressCamera, out var local))

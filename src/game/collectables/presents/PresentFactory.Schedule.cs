@@ -15,7 +15,7 @@ public sealed partial class PresentFactory
 
     public bool CanSpawnIVIPresent =>
         m_nextIviSpawnTime < ZylTime.UtcNow
-        && Areas.GetArea(GameAreas.IVIPresents).IsAvailable
+        && Areas.IsOpen(GameAreas.IVIPresents)
         && ManagerCollection.Get<AdvertisingManager>().CurrentVideoAvailability
             == AdvertisingManager.VideoAvailability.VideoReady
         && ManagerCollection.Get<OnlineServiceManager>().IsInternetConnected(useCachedValue: true);

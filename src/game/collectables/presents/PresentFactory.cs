@@ -109,8 +109,8 @@ public sealed partial class PresentFactory : Component, IInitialised
     private bool MeetsSpellConditions(string iviSpellID) =>
         m_iviSpellData.Conditions.FirstOrDefault(entry => entry.SpellID == iviSpellID)?.SpellCondition switch
         {
-            PresentFactoryIVIData.Condition.PVPUnlocked => Areas.GetArea(GameAreas.PvPRaids).IsAvailable,
-            PresentFactoryIVIData.Condition.AuditRaidsUnlocked => Areas.GetArea(GameAreas.PvERaids).IsAvailable,
+            PresentFactoryIVIData.Condition.PVPUnlocked => Areas.IsOpen(GameAreas.PvPRaids),
+            PresentFactoryIVIData.Condition.AuditRaidsUnlocked => Areas.IsOpen(GameAreas.PvERaids),
             _ => true,
         };
 

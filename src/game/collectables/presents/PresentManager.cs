@@ -31,8 +31,7 @@ public sealed partial class PresentManager : Component, IInitialised, IUpdatable
         new Node(nameof(PresentManager), PresentFactory.Build().Bind(out PresentFactory factory))
             .With(new PresentManager { m_presentFactory = factory });
 
-    public static DateTime GetCurrentTime() =>
-        ZylTime.ShouldTrustServerTime() ? ZylTime.GetCurrentServerTime() : ZylTime.UtcNow;
+    public static DateTime GetCurrentTime() => ZylTime.TrustedNow;
 
     public void Initialise() => m_presentFactory.Initialise();
 

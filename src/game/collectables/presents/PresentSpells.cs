@@ -82,13 +82,13 @@ public sealed class PresentSpells
 
         if (StoredId(c_legacySpellKey) is { } legacyId)
         {
-            ActivateSpell(FindRow(legacyId));
+            ActivateSpell(SpellFactory.FindRow(legacyId));
             KeyValueStorage.Remove(c_legacySpellKey);
         }
 
         if (StoredId(c_spellKey) is { } id)
         {
-            var spell = SpellFactory.CreateFromDefinition(Caster, FindRow(id));
+            var spell = SpellFactory.CreateFromDefinition(Caster, SpellFactory.FindRow(id));
             m_activeSpells.Add(spell);
             if (KeyValueStorage.TryGetKeyValue<DictionaryValue>(c_spellStateKey, out var state))
             {
@@ -101,9 +101,6 @@ public sealed class PresentSpells
 
     private static string? StoredId(string key) =>
         KeyValueStorage.GetValue(key)?.ToString() is { Length: > 0 } id ? id : null;
-
-    private static SpellDefinition? FindRow(string id) =>
-        ManagerCollection.Get<CharacterManager>().SpellDatabase.GetDefinitionByStringId(id);
 
     private void RemoveFinished()
     {

@@ -26,8 +26,6 @@ public sealed class ArtifactManager : Component, IUpdatable, IProfileDelegate, I
 
     public int NextArtifactCost => ArtifactPrices.Definitions.ElementAtOrDefault(OwnedArtifacts.Count)?.UnlockCost ?? 0;
 
-    private static Wallet Funds => Profile.Instance.GetWallet(Currency.PrestigeCurrency);
-
     public void LoadData(IDataLoader loader)
     {
         OwnedArtifacts.Clear();
@@ -96,7 +94,7 @@ public sealed class ArtifactManager : Component, IUpdatable, IProfileDelegate, I
 
     public bool PurchaseArtifact(Artifact relic) =>
         !relic.IsUnlocked
-        && Funds.Spend(NextArtifactCost, EconomyTracking.Context.Relic_Purchase)
+        && Wallets.Prestige.Spend(NextArtifactCost, EconomyTracking.Context.Relic_Purchase)
         && UnlockArtifact(relic);
 
     /// <summary>Gives a relic for nothing.</summary>
@@ -118,7 +116,7 @@ public sealed class ArtifactManager : Component, IUpdatable, IProfileDelegate, I
 
     public bool UpgradeArtifact(Artifact relic) =>
         relic is { IsUnlocked: true, IsMaxLevel: false }
-        && Funds.Spend(relic.NextUpgradeCost, EconomyTracking.Context.Relic_Upgrade)
+        && Wallets.Prestige.Spend(relic.NextUpgradeCost, EconomyTracking.Context.Relic_Upgrade)
         && LevelArtifact(relic);
 
     /// <summary>Gives a level for nothing.</summary>

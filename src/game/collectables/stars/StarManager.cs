@@ -41,7 +41,7 @@ public sealed class StarManager : Component, IInitialised, IProfileDelegate
     {
         if (stars > 0)
         {
-            Profile.Instance.GetWallet(Currency.RaidKeyCurrency).Add(stars, context);
+            Wallets.Keys.Add(stars, context);
             Profile.Instance.QueueSave(this);
         }
     }

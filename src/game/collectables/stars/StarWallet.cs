@@ -7,7 +7,7 @@ public sealed class StarWallet(StarManager manager)
     private const string c_anticipatedTierKey = ".AnticipatingChestForTier";
     private const int c_noTier = -1;
 
-    private readonly Wallet m_wallet = Profile.Instance.GetWallet(Currency.RaidKeyCurrency);
+    private readonly Wallet m_wallet = Wallets.Keys;
 
     public event Action<int> StarsAdded = _ => { };
 

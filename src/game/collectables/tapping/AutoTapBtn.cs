@@ -21,8 +21,6 @@ public sealed partial class AutoTapBtn : Component
     private double m_poisonCost = 3;
     private double m_premiumCost = 2;
 
-    private static Wallet Poison => Profile.Instance.GetWallet(Currency.PoisonCurrency);
-
     public void RaidStart(Raid raid)
     {
         m_currentRaid = raid;
@@ -128,7 +126,7 @@ public sealed partial class AutoTapBtn : Component
 
     private void ShowPrice()
     {
-        m_poisonAvailable = Poison.CanAfford(m_poisonCost);
+        m_poisonAvailable = Wallets.Poison.CanAfford(m_poisonCost);
         m_poisonPrice.Active = m_poisonAvailable;
         m_premiumPrice.Active = !m_poisonAvailable;
     }
@@ -136,7 +134,7 @@ public sealed partial class AutoTapBtn : Component
     private bool PayWithPoison(Audit audit)
     {
         StopListening();
-        if (!Poison.Spend(m_poisonCost, EconomyTracking.Context.Poison_Use))
+        if (!Wallets.Poison.Spend(m_poisonCost, EconomyTracking.Context.Poison_Use))
         {
             Listen();
             return false;
@@ -150,7 +148,7 @@ public sealed partial class AutoTapBtn : Component
     private bool PayWithGems(Audit audit)
     {
         const EconomyTracking.Context conversion = EconomyTracking.Context.Gems_to_Poison_Conversion;
-        if (!Profile.Instance.GetWallet(Currency.PremiumCurrency).Spend(m_premiumCost, conversion))
+        if (!Wallets.Gems.Spend(m_premiumCost, conversion))
         {
             // The raid may end, and hide this button, while the popup is still open.
             var runner = ManagerCollection.Get<AutoTapManager>();
@@ -161,16 +159,16 @@ public sealed partial class AutoTapBtn : Component
 
         StopListening();
         Report(c_withGems, CountType.Conversion, audit);
-        Poison.Add(1, conversion);
-        Poison.Spend(m_poisonCost, EconomyTracking.Context.Poison_Use);
+        Wallets.Poison.Add(1, conversion);
+        Wallets.Poison.Spend(m_poisonCost, EconomyTracking.Context.Poison_Use);
         return true;
     }
 
     private void Listen()
     {
         StopListening();
-        Poison.OnCurrencyChanged += Refresh;
+        Wallets.Poison.OnCurrencyChanged += Refresh;
     }
 
-    private void StopListening() => Poison.OnCurrencyChanged -= Refresh;
+    private void StopListening() => Wallets.Poison.OnCurrencyChanged -= Refresh;
 }

@@ -38,6 +38,8 @@ public sealed class GameAreaManager : Component, IProfileDelegate, IInitialised
 
     public IGameAreaState GetArea(GameAreas area) => m_allGameAreas[area];
 
+    public bool IsOpen(GameAreas area) => m_allGameAreas[area].IsAvailable;
+
     public void UnlockArea(GameAreas gameArea) => SetAvailable(m_allGameAreas[gameArea], true);
 
     public void LockArea(GameAreas gameArea) => SetAvailable(m_allGameAreas[gameArea], false);

@@ -148,7 +148,7 @@ public sealed partial class App
 
     private void StartMusic()
     {
-        if (GetManager<GameAreaManager>().GetArea(GameAreas.MusicOnBoot).IsAvailable)
+        if (GetManager<GameAreaManager>().IsOpen(GameAreas.MusicOnBoot))
         {
             GetManager<MusicManager>().PlayMusic(MusicKey.Dungeon, 0, MusicKey.NotPlaying);
         }

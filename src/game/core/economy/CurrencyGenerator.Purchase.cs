@@ -6,8 +6,6 @@ public sealed partial class CurrencyGenerator
     /// <summary>The price of the next unit.</summary>
     public double CurrentPrice { get; private set; }
 
-    private static Wallet Gold => Profile.Instance.GetWallet(Currency.SoftCurrency);
-
     private int UnitsLeftToBuy => int.MaxValue - Count;
 
     /// <summary>The price of the next <paramref name="amount"/> units together; 0 is priced as 1.</summary>
@@ -40,7 +38,7 @@ public sealed partial class CurrencyGenerator
     }
 
     /// <summary>Rooms open from the top down.</summary>
-    public bool CanPurchase(int count) => List.FloorIsUnlocked(Index - 1) && Gold.CanAfford(GetPrice(count));
+    public bool CanPurchase(int count) => List.FloorIsUnlocked(Index - 1) && Wallets.Gold.CanAfford(GetPrice(count));
 
     /// <summary>Adds the units. The caller has paid for them.</summary>
     public void Purchase(int amount)
@@ -80,7 +78,7 @@ public sealed partial class CurrencyGenerator
         return (int)best;
     }
 
-    private bool IsAffordable(long amount) => amount <= UnitsLeftToBuy && Gold.CanAfford(GetPrice((int)amount));
+    private bool IsAffordable(long amount) => amount <= UnitsLeftToBuy && Wallets.Gold.CanAfford(GetPrice((int)amount));
 
     private double UnitPrice(double unitsOwned) => Definition.BasePrice * Math.Pow(Definition.Inflation, unitsOwned);
 }

@@ -11,7 +11,7 @@ public static class CurrencyGeneratorExtensions
             ? generator.GetMaxAfford(out _)
             : choice.MultiBuyValue;
         var reason = generator.IsPurchased ? EconomyTracking.Context.Room_Upgrade : EconomyTracking.Context.Room_Unlock;
-        if (Profile.Instance.GetWallet(Currency.SoftCurrency).Spend(generator.GetPrice(amount), reason))
+        if (Wallets.Gold.Spend(generator.GetPrice(amount), reason))
         {
             generator.Purchase(amount);
         }

@@ -68,7 +68,7 @@ public sealed class CurrencyGeneratorGroup : IRaidEnvironment
         return total;
     }
 
-    public bool CanAfford() => Profile.Instance.GetWallet(Currency.SoftCurrency).CanAfford(Definition.BasePrice);
+    public bool CanAfford() => Wallets.Gold.CanAfford(Definition.BasePrice);
 
     /// <summary>Opens the location. The caller has paid for it.</summary>
     public void Purchase()

@@ -39,7 +39,7 @@ public sealed partial class CurrencyGeneratorManager
         LastAddTimeGain = (multiplierFilter & MultiplierTypes.OnlyOffline) != 0
             ? AdvanceFromBoostToBoost(now, deltaTime, multiplierFilter)
             : Advance(now, deltaTime, multiplierFilter);
-        Profile.Instance.GetWallet(Currency.SoftCurrency).Add(LastAddTimeGain, EconomyTracking.Context.Room);
+        Wallets.Gold.Add(LastAddTimeGain, EconomyTracking.Context.Room);
         ClearFinishedMultipliers(now, multiplierFilter);
     }
 

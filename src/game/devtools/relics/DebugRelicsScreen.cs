@@ -89,8 +89,7 @@ public sealed partial class DebugRelicsScreen : DebugMenuTab
     }
 
     // The price stays in the wallet if the purchase is then refused.
-    private static void Fund(int price) =>
-        Profile.Instance.GetWallet(Currency.PrestigeCurrency).Add(price, EconomyTracking.Context.Debug);
+    private static void Fund(int price) => Wallets.Prestige.Add(price, EconomyTracking.Context.Debug);
 
     private void ChangeCurrent(Action<Artifact> change)
     {

@@ -48,7 +48,7 @@ public sealed class EnvironmentContext : IInitialised, IProfileDelegate
 
     public void ToggleMultiBuyStage()
     {
-        var isUnlocked = ManagerCollection.Get<GameAreaManager>().GetArea(GameAreas.Multibuy).IsAvailable;
+        var isUnlocked = ManagerCollection.Get<GameAreaManager>().IsOpen(GameAreas.Multibuy);
         SetMultiBuyStage(MultiBuyStage switch
         {
             MultiBuyStages.X1 => isUnlocked ? MultiBuyStages.X10 : MultiBuyStages.Max,

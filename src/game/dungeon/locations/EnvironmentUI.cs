@@ -29,7 +29,7 @@ public sealed partial class EnvironmentUI : Component
     public void BuyLocation()
     {
         var group = EnvironmentManager.CurrencyGeneratorList!;
-        var gold = Profile.Instance.GetWallet(Currency.SoftCurrency);
+        var gold = Wallets.Gold;
         if (!group.CanAfford())
         {
             SceneTransitionManager.Instance.ShowPopup(PopupType.NotEnoughGold);

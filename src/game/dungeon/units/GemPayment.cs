@@ -6,7 +6,7 @@ internal static class GemPayment
     /// <summary>When the player is short, offers more gems and gives false.</summary>
     public static bool Pay(Component runner, int price, EconomyTracking.Context context)
     {
-        if (Profile.Instance.GetWallet(Currency.PremiumCurrency).Spend(price, context))
+        if (Wallets.Gems.Spend(price, context))
         {
             return true;
         }

@@ -15,6 +15,9 @@ public static class ZylTime
 
     public static double UtcNowTimestamp => TimeManager.Instance.UtcNowTimestamp;
 
+    /// <summary>The server's time while it can be trusted, and otherwise the game's own.</summary>
+    public static DateTime TrustedNow => ShouldTrustServerTime() ? GetCurrentServerTime() : UtcNow;
+
     private static TimeService? ServerTime => CoreObjectManager.ServiceManager?.GetService<TimeService>();
 
     public static double ToTimestamp(DateTime start) => (start - UnixEpoch).TotalSeconds;

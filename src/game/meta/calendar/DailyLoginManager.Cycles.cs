@@ -1,5 +1,3 @@
-using AppServer;
-
 namespace Goldwarren.Meta;
 
 // The server says when the next calendar may begin, and the inbox which one it is.

@@ -10,8 +10,6 @@ public sealed class MissionTracker
 
     private static CurrencyGeneratorManager Economy => ManagerCollection.Get<CurrencyGeneratorManager>();
 
-    private static Wallet Keys => Profile.Instance.GetWallet(Currency.RaidKeyCurrency);
-
     private static bool IsPvPRunning => ManagerCollection.Get<RaidManager>().IsPvP();
 
     public void Initialise(MissionManager manager)
@@ -19,14 +17,14 @@ public sealed class MissionTracker
         m_manager = manager;
         Economy.OnGeneratorGroupPurchased += OnLocationUnlocked;
         Economy.OnRoomRarityChanged += OnRoomRarityChanged;
-        Keys.OnCurrencyAdded += RaidKeyCurrencyChanged;
+        Wallets.Keys.OnCurrencyAdded += RaidKeyCurrencyChanged;
     }
 
     public void Shutdown()
     {
         Economy.OnGeneratorGroupPurchased -= OnLocationUnlocked;
         Economy.OnRoomRarityChanged -= OnRoomRarityChanged;
-        Keys.OnCurrencyAdded -= RaidKeyCurrencyChanged;
+        Wallets.Keys.OnCurrencyAdded -= RaidKeyCurrencyChanged;
     }
 
     public void OnTapRaider() => UpgradeMissionsOfType(1, TapRaiders | TotalTaps);

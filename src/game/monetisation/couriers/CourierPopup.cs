@@ -90,8 +90,7 @@ public sealed partial class CourierPopup : Popup
         {
             if (kind.IVISpellID != "")
             {
-                m_spellChoices[index] =
-                    App.Get<CharacterManager>().SpellDatabase.GetDefinitionByStringId(kind.IVISpellID);
+                m_spellChoices[index] = SpellFactory.FindRow(kind.IVISpellID);
             }
             else
             {
@@ -142,8 +141,8 @@ public sealed partial class CourierPopup : Popup
         SoundManager.Play(SFXAudioKey.UI_Generic_PopupOpen);
     }
 
-    private bool TryPayGems() => Profile.Instance.GetWallet(Currency.PremiumCurrency)
-        .Spend(Offered[ChosenIndex].GemCost, EconomyTracking.Context.Gems_to_Bat_Conversion);
+    private bool TryPayGems() =>
+        Wallets.Gems.Spend(Offered[ChosenIndex].GemCost, EconomyTracking.Context.Gems_to_Bat_Conversion);
 
     private IEnumerator WatchVideo()
     {

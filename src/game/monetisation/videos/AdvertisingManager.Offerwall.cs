@@ -26,8 +26,7 @@ public sealed partial class AdvertisingManager
         }
 
         KeyValueStorage.SetValue(STORAGE_KEY_OFFERWALL_AWARDED_CREDITS_EVER, creditsEver);
-        Profile.Instance.GetWallet(Currency.PremiumCurrency)
-            .Add(creditsEver - awarded, EconomyTracking.Context.Offerwall);
+        Wallets.Gems.Add(creditsEver - awarded, EconomyTracking.Context.Offerwall);
         Profile.Instance.ProcessSaveQueueNow(cloudSaveToo: true);
     }
 

@@ -108,7 +108,7 @@ public sealed partial class IVIDisplay : Component, IAnimationStateCompleteListe
 
     private void RefreshIVIUI()
     {
-        if (!Areas.GetArea(GameAreas.IVIWheel).IsAvailable)
+        if (!Areas.IsOpen(GameAreas.IVIWheel))
         {
             return;
         }

@@ -11,7 +11,7 @@ public abstract class BadgingRule : Component
         Node.Require<BadgeUI>().SetBadge(type, count);
     }
 
-    protected static bool IsOpen(GameAreas area) => Areas.GetArea(area).IsAvailable;
+    protected static bool IsOpen(GameAreas area) => Areas.IsOpen(area);
 
     protected abstract (BadgeTypes Type, int Count) Decide();
 

@@ -24,7 +24,7 @@ public sealed class IntroPopupManager : Component, IInitialised, IProfileDelegat
     public static bool CanShowPopup() =>
         SceneManager.CurrentPopupOrSectionType == PopupType.None
         && !ManagerCollection.Get<RaidManager>().IsInRaid()
-        && ManagerCollection.Get<GameAreaManager>().GetArea(GameAreas.IAPStore).IsAvailable;
+        && ManagerCollection.Get<GameAreaManager>().IsOpen(GameAreas.IAPStore);
 
     public void Initialise()
     {
@@ -80,7 +80,7 @@ public sealed class IntroPopupManager : Component, IInitialised, IProfileDelegat
     private static IEnumerator ShowOffers()
     {
         // A new player has no offers to wait for, and should not be left alone before the tutorial starts.
-        if (!ManagerCollection.Get<GameAreaManager>().GetArea(GameAreas.IAPStore).IsAvailable)
+        if (!ManagerCollection.Get<GameAreaManager>().IsOpen(GameAreas.IAPStore))
         {
             yield break;
         }

@@ -8,7 +8,7 @@ public sealed class SwipeGesture(SproingyScrollRect scrollRect) : Component
         EnvironmentManager.IsInOwnDungeon
         && Node.ActiveInScene
         && scrollRect.Dragging
-        && ManagerCollection.Get<GameAreaManager>().GetArea(GameAreas.LocationNavigation).IsAvailable;
+        && ManagerCollection.Get<GameAreaManager>().IsOpen(GameAreas.LocationNavigation);
 
     public void ShiftLeft() => Shift(EnvironmentTransitionAnimator.Direction.Left);
 

@@ -19,14 +19,12 @@ public sealed partial class EnergyPurchasePopup : Popup
 
     private static EnergyManager Energy => ManagerCollection.Get<EnergyManager>();
 
-    private static Wallet Gems => Profile.Instance.GetWallet(Currency.PremiumCurrency);
-
     // Closing now would end the routine after the server has ended the period, and before the game has.
     public override bool BackPressed() => m_isResetting;
 
     public void ResetClicked()
     {
-        if (Energy.IsTimerActive && !Energy.CanAffordEnergyReset(Gems))
+        if (Energy.IsTimerActive && !Energy.CanAffordEnergyReset(Wallets.Gems))
         {
             StartRoutine(NotEnoughGemsPopup.ShowRoutine(this, null, CTAAnalyticGenerator.CTACategory.IAP, null));
         }
@@ -66,7 +64,7 @@ public sealed partial class EnergyPurchasePopup : Popup
             PopupResult = Result.Purchase;
             if (Energy.IsTimerActive)
             {
-                Energy.PurchaseEnergyReset(Gems);
+                Energy.PurchaseEnergyReset(Wallets.Gems);
             }
         }
 

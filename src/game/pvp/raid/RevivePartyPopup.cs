@@ -25,7 +25,7 @@ public sealed class RevivePartyPopup : Popup
 
     public void ReviveClicked()
     {
-        if (Profile.Instance.GetWallet(Currency.PremiumCurrency).Spend(Cost, EconomyTracking.Context.Quick_Revive))
+        if (Wallets.Gems.Spend(Cost, EconomyTracking.Context.Quick_Revive))
         {
             m_pickedCharacters.ForEach(monster => monster.Revive());
             Close();

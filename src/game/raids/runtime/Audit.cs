@@ -75,7 +75,7 @@ public sealed class Audit : Raid
     private void StealSoftCurrency()
     {
         // The last coin is spared, because it takes one to buy the first room.
-        var gold = Profile.Instance.GetWallet(Currency.SoftCurrency);
+        var gold = Wallets.Gold;
         var stolen = gold.Value * Audits.RaidValues.EnemyGoldStealPercentage;
         if (CurrentState != State.Raiding || gold.Value - stolen <= 1)
         {

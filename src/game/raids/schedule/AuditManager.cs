@@ -33,8 +33,7 @@ public sealed partial class AuditManager : Component, IInitialised, IUpdatable, 
 
     private static CurrencyGeneratorManager Generators => ManagerCollection.Get<CurrencyGeneratorManager>();
 
-    private static bool AreRaidsOpen =>
-        ManagerCollection.Get<GameAreaManager>().GetArea(GameAreas.PvERaids).IsAvailable;
+    private static bool AreRaidsOpen => ManagerCollection.Get<GameAreaManager>().IsOpen(GameAreas.PvERaids);
 
     public void Initialise()
     {

@@ -13,7 +13,7 @@ public sealed partial class RaidTimerButton : Component, IInitialised
 
     private bool IsAtNextRaid => EnvironmentManager.CurrentEnvironmentIndex == m_auditManager.NextRaidLocationIndex;
 
-    private bool IsStoreOpen => m_gameAreaManager.GetArea(GameAreas.IAPStore).IsAvailable;
+    private bool IsStoreOpen => m_gameAreaManager.IsOpen(GameAreas.IAPStore);
 
     public void Initialise()
     {
@@ -86,7 +86,7 @@ public sealed partial class RaidTimerButton : Component, IInitialised
     // The gems go only once the raid has really started.
     private void BuyEarlyStart(int cost)
     {
-        var gems = Profile.Instance.GetWallet(Currency.PremiumCurrency);
+        var gems = Wallets.Gems;
         if (!gems.CanAfford(cost))
         {
             StartRoutine(NotEnoughGemsPopup.ShowRoutine(this, null, CTAAnalyticGenerator.CTACategory.IAP, null));
@@ -100,7 +100,7 @@ public sealed partial class RaidTimerButton : Component, IInitialised
     private void Refresh() => m_container.SetVisible(
         m_shouldShow
         && IsAtNextRaid
-        && m_gameAreaManager.GetArea(GameAreas.PvERaids).IsAvailable
+        && m_gameAreaManager.IsOpen(GameAreas.PvERaids)
         && !m_raidManager.IsInRaid()
         && m_auditManager.AreEnoughRoomsUnlockedForAuditsAnywhere()
         && !ManagerCollection.Get<CharacterManager>().InPvPDefenseSetup);

@@ -1,25 +1,20 @@
 namespace Goldwarren.Screens;
 
 /// <summary>One card of the collection. It follows its unit while it is shown, and reports taps.</summary>
-public abstract class CollectionCell<T> : Component
+public abstract class CollectionCell<T> : UnitFollower<T>
     where T : class, ICollectable
 {
-    protected T? m_unit;
-
     private Node m_newBadge = null!;
     private CollectableDuplicateDisplay m_duplicateDisplay = null!;
     private CollectableFramePopulator m_rarity = null!;
-    private bool m_hasRegisteredEvents;
 
     public event Action<ICollectable?>? OnCardSelected;
 
     /// <summary>Without a unit, the cell stands for one that is still to come.</summary>
     public virtual void Initialise(T? unit)
     {
-        UnRegisterEvents();
-        m_unit = unit;
         Node.Name = unit?.Id ?? "Placeholder";
-        RegisterEvents();
+        Follow(unit);
         Refresh();
     }
 
@@ -41,24 +36,6 @@ public abstract class CollectionCell<T> : Component
         }
     }
 
-    public void RegisterEvents()
-    {
-        if (m_unit is not null && !m_hasRegisteredEvents && IsActiveAndEnabled)
-        {
-            Subscribe(m_unit);
-            m_hasRegisteredEvents = true;
-        }
-    }
-
-    public void UnRegisterEvents()
-    {
-        if (m_unit is not null && m_hasRegisteredEvents)
-        {
-            Unsubscribe(m_unit);
-            m_hasRegisteredEvents = false;
-        }
-    }
-
     public void RefreshForLevelUp(T unit, int amount)
     {
         if (unit == m_unit)
@@ -73,10 +50,6 @@ public abstract class CollectionCell<T> : Component
 
     protected abstract void ShowUnknown(Sprite? silhouette);
 
-    protected abstract void Subscribe(T unit);
-
-    protected abstract void Unsubscribe(T unit);
-
     protected Node BuildCell(Node card)
     {
         var face = Kit.Column(
@@ -88,9 +61,7 @@ public abstract class CollectionCell<T> : Component
 
     protected override void OnEnable()
     {
-        RegisterEvents();
+        base.OnEnable();
         Refresh();
     }
-
-    protected override void OnDisable() => UnRegisterEvents();
 }

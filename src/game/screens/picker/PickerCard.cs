@@ -1,15 +1,12 @@
 namespace Goldwarren.Screens;
 
 /// <summary>A unit's card in a picker. It follows its unit for as long as it is shown.</summary>
-public abstract class PickerCard<T> : Component
+public abstract class PickerCard<T> : UnitFollower<T>
     where T : class, ICollectable
 {
     protected CollectableFramePopulator m_rarity = null!;
     protected Node m_newBadge = null!;
     protected DefenderSelection? m_defenderScreen;
-    protected T? m_unit;
-
-    private bool m_hasRegisteredEvents;
 
     public virtual void Initialize(DefenderSelection? screen, T? unit)
     {
@@ -32,24 +29,6 @@ public abstract class PickerCard<T> : Component
         }
     }
 
-    public void RegisterEvents()
-    {
-        if (m_unit is not null && !m_hasRegisteredEvents && IsActiveAndEnabled)
-        {
-            Subscribe(m_unit);
-            m_hasRegisteredEvents = true;
-        }
-    }
-
-    public void UnRegisterEvents()
-    {
-        if (m_unit is not null && m_hasRegisteredEvents)
-        {
-            Unsubscribe(m_unit);
-            m_hasRegisteredEvents = false;
-        }
-    }
-
     public void NewStatusChanged() => m_newBadge.Active = m_unit is { IsNew: true };
 
     public virtual void Buy()
@@ -62,25 +41,16 @@ public abstract class PickerCard<T> : Component
 
     protected abstract void ShowUnit(T unit);
 
-    protected abstract void Subscribe(T unit);
-
-    protected abstract void Unsubscribe(T unit);
-
-    // Pickers hand one card from unit to unit, so it lets go of the last one first.
     protected void SetUnit(T? unit)
     {
-        UnRegisterEvents();
-        m_unit = unit;
         Node.Name = unit?.Id ?? Node.Name;
-        RegisterEvents();
+        Follow(unit);
         NewStatusChanged();
     }
 
     protected override void OnEnable()
     {
-        RegisterEvents();
+        base.OnEnable();
         NewStatusChanged();
     }
-
-    protected override void OnDisable() => UnRegisterEvents();
 }

@@ -57,7 +57,7 @@ public sealed partial class PrestigeMenuScreen
     }
 
     internal static ZylButton.ButtonStates StateForPrice(int price) =>
-        Wallet.CanAfford(price) ? ZylButton.ButtonStates.Normal : ZylButton.ButtonStates.Disabled;
+        Wallets.Prestige.CanAfford(price) ? ZylButton.ButtonStates.Normal : ZylButton.ButtonStates.Disabled;
 
     private bool BuyArtifact()
     {

@@ -26,14 +26,14 @@ public sealed partial class PrestigeMenuScreen
 
     private static bool IsInvestor => ManagerCollection.Get<InvestorManager>().IsInvestor;
 
-    private static bool IsStoreOpen => ManagerCollection.Get<GameAreaManager>().GetArea(GameAreas.IAPStore).IsAvailable;
+    private static bool IsStoreOpen => ManagerCollection.Get<GameAreaManager>().IsOpen(GameAreas.IAPStore);
 
     public void RefreshPrestigeTexts()
     {
         var prestige = ManagerCollection.Get<PrestigeManager>();
         var reward = prestige.GetCurrentPrestigeReward();
         var total = Amount(reward.Total);
-        m_currencyText.SetText(Amount(Wallet.Value));
+        m_currencyText.SetText(Amount(Wallets.Prestige.Value));
         m_RewardText.SetText(total);
         m_checkAmountText.SetText(total);
         m_checkDupeAmountText.SetText(total);

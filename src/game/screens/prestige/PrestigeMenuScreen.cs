@@ -34,8 +34,6 @@ public sealed partial class PrestigeMenuScreen : Popup
 
     public override bool HidesBars => CurrentState is >= State.PrestigePending and <= State.Completed;
 
-    private static Wallet Wallet => Profile.Instance.GetWallet(Currency.PrestigeCurrency);
-
     private static MusicManager Music => ManagerCollection.Get<MusicManager>();
 
     private bool IsFirstNuf => m_prestigeAnimator.GetBool(c_firstNuf);
@@ -73,7 +71,7 @@ public sealed partial class PrestigeMenuScreen : Popup
         }
     }
 
-    protected override void OnEnable() => Wallet.OnCurrencyChanged += Populate;
+    protected override void OnEnable() => Wallets.Prestige.OnCurrencyChanged += Populate;
 
     protected override void OnDisable()
     {

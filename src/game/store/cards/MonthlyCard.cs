@@ -18,7 +18,7 @@ public sealed class MonthlyCard(string productId)
     public int DailyRewardsRemaining { get; private set; }
 
     /// <summary>The server's time while it can be trusted, else the device's.</summary>
-    public static DateTime Now => ZylTime.ShouldTrustServerTime() ? ZylTime.GetCurrentServerTime() : ZylTime.UtcNow;
+    public static DateTime Now => ZylTime.TrustedNow;
 
     public static MonthlyCard ConstructFromID(string productId)
     {

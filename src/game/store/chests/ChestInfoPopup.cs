@@ -95,11 +95,11 @@ public sealed partial class ChestInfoPopup : Popup
         var isForSale = m_displayType != ChestInfoDisplayType.InfoOnly;
         var costsGems = isForSale && definition.PurchaseCurrency == Currency.PremiumCurrency;
         m_keyButton.SetVisible(isForSale && definition.PurchaseCurrency == Currency.RaidKeyCurrency);
-        m_keyButton.SetText(Purse.KeysText(cost));
-        m_keyButton.SetState(Purse.Keys.StateFor(cost));
+        m_keyButton.SetText(PriceTags.KeysText(cost));
+        m_keyButton.SetState(Wallets.Keys.StateFor(cost));
         m_gemButton.SetVisible(costsGems);
-        m_gemButton.SetText(Purse.GemsText(cost));
-        m_gemButton.SetState(MonsterChest.IsCapReached ? ZylButton.ButtonStates.Disabled : Purse.Gems.StateFor(cost));
+        m_gemButton.SetText(PriceTags.GemsText(cost));
+        m_gemButton.SetState(MonsterChest.IsCapReached ? ZylButton.ButtonStates.Disabled : Wallets.Gems.StateFor(cost));
         m_purchaseLimit.Active = costsGems && cap.IsCapEnabled;
     }
 }

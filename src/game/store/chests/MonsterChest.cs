@@ -42,14 +42,14 @@ public sealed class MonsterChest(string chestId) : Component
             return;
         }
 
-        if (!Purse.Gems.Spend(m_chest.Definition.PurchaseCost, c_context))
+        if (!Wallets.Gems.Spend(m_chest.Definition.PurchaseCost, c_context))
         {
             NotEnoughGemsPopup.Show();
             return;
         }
 
         SoundManager.Play(SFXAudioKey.UI_Button_RoomPurchase50X);
-        Profile.Instance.QueueSave(Purse.Gems);
+        Profile.Instance.QueueSave(Wallets.Gems);
 
         // The opening must finish even if the store is closed under it.
         Chests.StartRoutine(ObtainChestRoutine());
@@ -65,7 +65,7 @@ public sealed class MonsterChest(string chestId) : Component
         }
 
         m_chest = chest;
-        m_buyButton.SetText(Purse.Short(chest.Definition.PurchaseCost));
+        m_buyButton.SetText(PriceTags.Short(chest.Definition.PurchaseCost));
         m_nameText.SetLocalisedText(LocalisationStrings.GetChestName(chest.Definition.Type));
         m_chestImage.SetChest(chest.Definition.Type);
         m_chestRaritys.Initialise(chest.Definition);

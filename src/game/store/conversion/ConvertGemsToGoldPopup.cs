@@ -3,7 +3,7 @@ namespace Goldwarren.Store;
 /// <summary>Confirms an exchange of gems for gold.</summary>
 public sealed class ConvertGemsToGoldPopup : GemConversionPopup
 {
-    protected override Wallet Target => Purse.Gold;
+    protected override Wallet Target => Wallets.Gold;
 
     protected override EconomyTracking.Context Context => EconomyTracking.Context.Gold_to_Gem_Conversion;
 

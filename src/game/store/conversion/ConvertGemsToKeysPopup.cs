@@ -6,7 +6,7 @@ public sealed class ConvertGemsToKeysPopup : GemConversionPopup
     private SmartText m_playerKeysText = null!;
     private string? m_purchaseId;
 
-    protected override Wallet Target => Purse.Keys;
+    protected override Wallet Target => Wallets.Keys;
 
     protected override EconomyTracking.Context Context => EconomyTracking.Context.Gem_to_Keys_Conversion;
 
@@ -15,8 +15,8 @@ public sealed class ConvertGemsToKeysPopup : GemConversionPopup
         runner.StartRoutine(SceneManager.ShowAndWaitOnPopup<ConvertGemsToKeysPopup>(PopupType.GemsToKeys, popup =>
         {
             popup.m_purchaseId = purchaseId;
-            popup.m_playerKeysText.SetText(Purse.KeysText(Purse.Keys.Value));
-            popup.Populate(icon, premium, keys, Purse.Short(keys), purchasedCallback);
+            popup.m_playerKeysText.SetText(PriceTags.KeysText(Wallets.Keys.Value));
+            popup.Populate(icon, premium, keys, PriceTags.Short(keys), purchasedCallback);
         }));
 
     public override void _ConvertPressed()

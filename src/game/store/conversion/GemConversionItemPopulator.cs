@@ -44,8 +44,8 @@ public sealed partial class GemConversionItemPopulator(GemConversionItemPopulato
         var isGold = type == ConversionType.GemToGold;
         m_gemToGoldDefinition = row;
         m_currencyEarned = isGold ? GoldPerMinute() * row.GoldOutputMinutes : row.Keys;
-        m_rewardText.SetText(isGold ? Purse.GoldText(m_currencyEarned) : Purse.KeysText(m_currencyEarned));
-        m_purchaseButton.SetText(Purse.Short(row.PremiumCost));
+        m_rewardText.SetText(isGold ? PriceTags.GoldText(m_currencyEarned) : PriceTags.KeysText(m_currencyEarned));
+        m_purchaseButton.SetText(PriceTags.Short(row.PremiumCost));
     }
 
     private static double GoldPerMinute() => Math.Max(

@@ -18,7 +18,7 @@ public abstract class GemConversionPopup : Popup
 
     public virtual void _ConvertPressed()
     {
-        if (!Purse.Gems.Spend(m_premium, Context))
+        if (!Wallets.Gems.Spend(m_premium, Context))
         {
             CloseNow();
             NotEnoughGemsPopup.Show();
@@ -28,7 +28,7 @@ public abstract class GemConversionPopup : Popup
         Target.Add(m_amount, Context);
         m_purchasedCallback?.Invoke();
         SoundManager.Play(SFXAudioKey.UI_Button_RoomPurchase50X);
-        Profile.Instance.QueueSave(Purse.Gems);
+        Profile.Instance.QueueSave(Wallets.Gems);
         Profile.Instance.QueueSave(Target);
         Profile.Instance.ProcessSaveQueueNow();
         Close();
@@ -47,9 +47,9 @@ public abstract class GemConversionPopup : Popup
         (m_premium, m_amount, m_purchasedCallback) = (premium, amount, purchasedCallback);
         m_icon.SetImage(icon);
         m_amountText.SetText(amountText);
-        m_premiumText.SetText(Purse.GemsText(premium));
-        m_button.SetText(Purse.GemsText(premium));
-        m_button.SetState(Purse.Gems.StateFor(premium));
+        m_premiumText.SetText(PriceTags.GemsText(premium));
+        m_button.SetText(PriceTags.GemsText(premium));
+        m_button.SetState(Wallets.Gems.StateFor(premium));
         m_topBar.Initialize(this);
     }
 

@@ -37,10 +37,10 @@ public sealed class ConfirmCollectablePurchasePopup : Popup
 
         var left = GetMaxStock() - m_offer.PurchaseCount;
         m_collectablePopulator.Populate(collectable);
-        m_purchaseButton.SetState(left > 0 ? Purse.Keys.StateFor(GetPrice()) : ZylButton.ButtonStates.Disabled);
-        m_purchaseButton.SetText(Purse.KeysText(GetPrice()));
+        m_purchaseButton.SetState(left > 0 ? Wallets.Keys.StateFor(GetPrice()) : ZylButton.ButtonStates.Disabled);
+        m_purchaseButton.SetText(PriceTags.KeysText(GetPrice()));
         m_stockText.SetLocalisedText("FOMO_STOCK", left.ToStringStandard(), GetMaxStock().ToStringStandard());
-        m_keysText.SetText(Purse.KeysText(Purse.Keys.Value));
+        m_keysText.SetText(PriceTags.KeysText(Wallets.Keys.Value));
     }
 
     public int GetPrice() => FomoStoreManager.GetPriceForOffer(m_offer);

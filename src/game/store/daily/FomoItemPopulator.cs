@@ -36,7 +36,7 @@ public sealed class FomoItemPopulator : Component
         m_collectablePopulator.SetVisible(isLoaded);
         m_notLoadedContainer.Active = !isLoaded;
         m_purchaseButton.SetState(isInStock ? ZylButton.ButtonStates.Normal : ZylButton.ButtonStates.Disabled);
-        m_purchaseButton.SetText(Purse.KeysText(FomoStoreManager.GetPriceForOffer(m_offer)));
+        m_purchaseButton.SetText(PriceTags.KeysText(FomoStoreManager.GetPriceForOffer(m_offer)));
         if (m_offer.Collectable is { } own)
         {
             m_collectablePopulator.Populate(m_offerOverride?.Collectable ?? own);

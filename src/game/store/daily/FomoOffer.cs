@@ -1,5 +1,6 @@
 namespace Goldwarren.Store;
 
+/// <summary>What a daily offer sells.</summary>
 public enum FomoOfferType
 {
     None,

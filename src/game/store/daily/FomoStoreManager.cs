@@ -79,7 +79,7 @@ public sealed partial class FomoStoreManager : Component, IDataLoadable, IProfil
         var featuring = offerOverride?.Offer;
         var lteID = featuring is { IsTracked: true } ? LimitedTimeOffer.FormatDate(featuring.StartTime) : null;
         EconomyTracking.AdditionalContextId = collectable.Id;
-        if (!Purse.Keys.Spend(GetPriceForOffer(offer), EconomyTracking.Context.FOMO, lteID))
+        if (!Wallets.Keys.Spend(GetPriceForOffer(offer), EconomyTracking.Context.FOMO, lteID))
         {
             SceneTransitionManager.Instance.ShowPopup(PopupType.NotEnoughRaidKeys);
             return false;
@@ -92,7 +92,7 @@ public sealed partial class FomoStoreManager : Component, IDataLoadable, IProfil
         }
 
         offer.PurchaseCount++;
-        Profile.Instance.QueueSave(Purse.Keys);
+        Profile.Instance.QueueSave(Wallets.Keys);
         Profile.Instance.QueueSave(this);
         ItemPurchased?.Invoke();
         return true;

@@ -7,8 +7,7 @@ public sealed partial class LimitedTimeOfferManager
 {
     public bool OfferPopupQueued => m_popupController.OfferPopupQueued;
 
-    private static bool IsStoreAvailable =>
-        ManagerCollection.Get<GameAreaManager>().GetArea(GameAreas.IAPStore).IsAvailable;
+    private static bool IsStoreAvailable => ManagerCollection.Get<GameAreaManager>().IsOpen(GameAreas.IAPStore);
 
     // Missing until the market's table has loaded.
     private RestrictionsDefinition? Restrictions => m_restrictionsManager.Restrictions;

@@ -3,7 +3,6 @@ using System.Net;
 using Goldwarren.Platform;
 using Goldwarren.Server;
 using Tovrik.Corvex;
-using Tovrik.Corvex.Services;
 
 namespace Goldwarren.Tests;
 

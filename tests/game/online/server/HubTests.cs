@@ -2,7 +2,6 @@ using System.Net;
 using System.Net.Sockets;
 using AppServer;
 using Goldwarren.Server;
-using Goldwarren.Tools;
 using static Goldwarren.Online.OnlineServiceRefresher;
 
 namespace Goldwarren.Tests;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Goldwarren.Server;
-using Goldwarren.Tools;
 using static Goldwarren.Online.InboxManager;
 
 namespace Goldwarren.Tests;

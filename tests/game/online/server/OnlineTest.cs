@@ -2,7 +2,6 @@ using System.Collections.Concurrent;
 using System.Net;
 using AppServer;
 using Goldwarren.Server;
-using Goldwarren.Tools;
 
 namespace Goldwarren.Tests;
 
@@ -28,7 +27,7 @@ public abstract class OnlineTest : BootedTest
 
     protected static EventService Events => Hub.GetService<EventService>()!;
 
-    protected static Wallet Keys => Profile.Instance.GetWallet(Currency.RaidKeyCurrency);
+    protected static Wallet Keys => Wallets.Keys;
 
     protected Backend Backend => m_server!.Ready.Result;
 

@@ -1,4 +1,3 @@
-using Goldwarren.Tools;
 using DataTree = System.Collections.Generic.Dictionary<string, object?>;
 
 namespace Goldwarren.Tests;

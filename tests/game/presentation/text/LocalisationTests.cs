@@ -1,4 +1,3 @@
-using Goldwarren.Tools;
 using Tovrik.Localisation.Definitions;
 
 namespace Goldwarren.Tests;

@@ -1,5 +1,6 @@
 namespace Goldwarren.Engine;
 
+/// <summary>The shapes that a basic oscillator can play.</summary>
 internal enum Wave
 {
     Sine,

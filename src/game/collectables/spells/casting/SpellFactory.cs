@@ -11,6 +11,6 @@ public static class SpellFactory
     public static ISpell CreateFromDefinition(ISpellCaster? caster, SpellDefinition? definition) =>
         definition == null ? new StubSpell(caster, DummySpellDefinition) : new Spell(caster!, definition);
 
-    private static SpellDefinition? FindRow(string id) =>
+    public static SpellDefinition? FindRow(string id) =>
         ManagerCollection.Get<CharacterManager>().SpellDatabase.GetDefinitionByStringId(id);
 }

@@ -20,7 +20,7 @@ public static class GenerateGoldEffect
         var gold = GoldPerSecond() * seconds * Math.Max(targets.Count, 1);
         if (gold > 0)
         {
-            Profile.Instance.GetWallet(Currency.SoftCurrency).Add(gold, EconomyTracking.Context.Monster_Spells);
+            Wallets.Gold.Add(gold, EconomyTracking.Context.Monster_Spells);
             effect.Show(
                 SpellVisualTriggers.GoldGain,
                 targets.Count > 0 ? targets[0] : effect.Caster as ISpellTarget,

@@ -5,5 +5,5 @@ public sealed class CanAffordLocationCondition(int location) : TutorialCondition
 {
     public override bool IsConditionMet() =>
         Economy.GetCurrencyGeneratorGroup(location) is { } group
-        && Profile.Instance.GetWallet(Currency.SoftCurrency).CanAfford(group.Definition.BasePrice);
+        && Wallets.Gold.CanAfford(group.Definition.BasePrice);
 }

@@ -9,7 +9,7 @@ public sealed class CanAffordRelicCondition(bool wanted) : TutorialCondition
         var upgrades = relics.OwnedArtifacts.Select(relic => relic.NextUpgradeCost);
         var cheapest = upgrades.Append(relics.NextArtifactCost).Min();
         var reward = ManagerCollection.Get<PrestigeManager>().GetCurrentPrestigeReward().Total;
-        var balance = Profile.Instance.GetWallet(Currency.PrestigeCurrency).Value;
+        var balance = Wallets.Prestige.Value;
         return (reward + balance >= cheapest) == wanted;
     }
 }

@@ -5,5 +5,5 @@ public sealed class CanAffordRoomCondition(int location, int room) : TutorialCon
 {
     public override bool IsConditionMet() =>
         Economy.GetGenerator(location, room) is { } generator
-        && Profile.Instance.GetWallet(Currency.SoftCurrency).CanAfford(generator.CurrentPrice);
+        && Wallets.Gold.CanAfford(generator.CurrentPrice);
 }

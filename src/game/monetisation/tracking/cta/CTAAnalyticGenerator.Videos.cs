@@ -66,7 +66,7 @@ public static partial class CTAAnalyticGenerator
             return;
         }
 
-        if (PaysWithGems && !App.Get<GameAreaManager>().GetArea(GameAreas.IAPStore).IsAvailable)
+        if (PaysWithGems && !App.Get<GameAreaManager>().IsOpen(GameAreas.IAPStore))
         {
             return;
         }

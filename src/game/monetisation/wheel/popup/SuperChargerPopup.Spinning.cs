@@ -52,8 +52,8 @@ public sealed partial class SuperChargerPopup
         }
     }
 
-    private bool TryPayGems() => Profile.Instance.GetWallet(Currency.PremiumCurrency)
-        .Spend(m_superCharger.GetGemCost(), EconomyTracking.Context.Gems_to_Wheel_Conversion);
+    private bool TryPayGems() =>
+        Wallets.Gems.Spend(m_superCharger.GetGemCost(), EconomyTracking.Context.Gems_to_Wheel_Conversion);
 
     private void CountCompletion(CountType type, bool isExtend)
     {

@@ -49,7 +49,7 @@ public sealed partial class SuperChargerPopup : Popup
 
     private static bool IsCapReached => SpinCap is { IsCapEnabled: true, IsCapped: true };
 
-    private static bool IsStoreOpen => App.Get<GameAreaManager>().GetArea(GameAreas.IAPStore).IsAvailable;
+    private static bool IsStoreOpen => App.Get<GameAreaManager>().IsOpen(GameAreas.IAPStore);
 
     private static bool IsInvestor => App.Get<InvestorManager>().IsInvestor;
 

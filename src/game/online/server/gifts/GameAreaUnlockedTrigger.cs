@@ -10,6 +10,5 @@ public sealed class GameAreaUnlockedTrigger : ClientMessageTrigger
     public override void InitialiseParameters(IReadOnlyList<string> parameters) =>
         m_gameAreaTrigger = (GameAreas)short.Parse(parameters[0], CultureInfo.InvariantCulture);
 
-    public override bool IsTriggered() =>
-        ManagerCollection.Get<GameAreaManager>().GetArea(m_gameAreaTrigger).IsAvailable;
+    public override bool IsTriggered() => ManagerCollection.Get<GameAreaManager>().IsOpen(m_gameAreaTrigger);
 }

@@ -43,8 +43,7 @@ public static partial class InboxManagerHelpers
         };
     }
 
-    public static bool SetSoftCurrency(IInboxMessage message) =>
-        RunWithParameter(message, Profile.Instance.GetWallet(Currency.SoftCurrency).Set);
+    public static bool SetSoftCurrency(IInboxMessage message) => RunWithParameter(message, Wallets.Gold.Set);
 
     public static bool SetPlayerLevel(IInboxMessage message) => RunWithParameter(
         message, level => ManagerCollection.Get<PlayerLevel>().SetLevel((int)level, (float)(level % 1)));

@@ -10,4 +10,5 @@ public sealed class AudioDatabase : DataAsset
     public SFXClipGroup? Find(SFXAudioKey key) => AudioClips.Find(group => group.Key == key);
 }
 
+/// <summary>The clips that one sound effect chooses from.</summary>
 public sealed class SFXClipGroup : AudioClipGroup<SFXAudioKey>;

@@ -8,6 +8,7 @@ public sealed class CollectionAudioDefinition : DatabaseDefinition
     public CollectionClipGroup? GetClipGroup(CollectionAudioKey key) => Sounds.Find(group => group.Key == key);
 }
 
+/// <summary>The clips that one of a unit's sounds chooses from.</summary>
 public sealed class CollectionClipGroup : AudioClipGroup<CollectionAudioKey>
 {
     /// <summary>A shared effect to play in place of the group's own clips.</summary>

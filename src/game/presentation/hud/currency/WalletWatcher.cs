@@ -44,7 +44,7 @@ public sealed class WalletWatcher(CurrencyDisplay display, CurrencyDisplay? gold
         }
 
         // A count-up that began again every frame would never arrive.
-        var gold = Profile.Instance.GetWallet(Currency.SoftCurrency).Value;
+        var gold = Wallets.Gold.Value;
         if (gold != m_softCurrency)
         {
             m_softCurrency = gold;

@@ -94,7 +94,7 @@ public sealed partial class TopBar : Component, IInitialised
     // Until the tutorial opens the store, the wallets lead nowhere.
     private static void OnCurrencyClicked(PurchaseManager.StorePosition position)
     {
-        if (ManagerCollection.Get<GameAreaManager>().GetArea(GameAreas.IAPStore).IsAvailable)
+        if (ManagerCollection.Get<GameAreaManager>().IsOpen(GameAreas.IAPStore))
         {
             GoToStore(position);
         }

@@ -1,5 +1,6 @@
 namespace Tovrik.UI;
 
+/// <summary>The weight and slant of a text.</summary>
 [Flags]
 public enum FontStyle
 {
@@ -9,12 +10,14 @@ public enum FontStyle
     BoldAndItalic = Bold | Italic,
 }
 
+/// <summary>What becomes of a line that is wider than its label.</summary>
 public enum HorizontalOverflow
 {
     Wrap,
     Overflow,
 }
 
+/// <summary>What becomes of lines below the bottom of their label.</summary>
 public enum VerticalOverflow
 {
     Truncate,

@@ -1,5 +1,6 @@
 namespace Tovrik.UI;
 
+/// <summary>What a tag of rich text stands for.</summary>
 public enum TagType
 {
     Bold,
@@ -11,6 +12,7 @@ public enum TagType
     GreaterThan,
 }
 
+/// <summary>Whether a tag starts a span, ends one, or stands alone.</summary>
 public enum TagMode
 {
     Opening,

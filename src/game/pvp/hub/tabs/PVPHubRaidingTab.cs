@@ -24,8 +24,6 @@ public sealed partial class PVPHubRaidingTab(PVPHubPopupNew hub) : PVPTabContent
 
     private static SceneTransitionManager Screens => SceneTransitionManager.Instance;
 
-    private static Wallet Keys => Profile.Instance.GetWallet(Currency.RaidKeyCurrency);
-
     public bool CanStartRaid() => Events.HasEvent && Events.RemainingSecondsInCurrentEvent > 0;
 
     public override void RefreshTabContent()
@@ -69,14 +67,14 @@ public sealed partial class PVPHubRaidingTab(PVPHubPopupNew hub) : PVPTabContent
 
     protected override void OnEnable()
     {
-        Keys.OnCurrencyChanged += OnKeysChanged;
+        Wallets.Keys.OnCurrencyChanged += OnKeysChanged;
         m_playerLevelDisplay.LeveledUp += OnLeveledUp;
         PopulateSubscriptionCarrot();
     }
 
     protected override void OnDisable()
     {
-        Keys.OnCurrencyChanged -= OnKeysChanged;
+        Wallets.Keys.OnCurrencyChanged -= OnKeysChanged;
         m_playerLevelDisplay.LeveledUp -= OnLeveledUp;
     }
 
@@ -143,8 +141,7 @@ public sealed partial class PVPHubRaidingTab(PVPHubPopupNew hub) : PVPTabContent
         m_defenseSetupButton.SetVisible(!canCollect);
     }
 
-    private static bool IsAvailable(GameAreas area) =>
-        ManagerCollection.Get<GameAreaManager>().GetArea(area).IsAvailable;
+    private static bool IsAvailable(GameAreas area) => ManagerCollection.Get<GameAreaManager>().IsOpen(area);
 
     private IEnumerator ShowDefenseResultsRoutine()
     {
@@ -161,7 +158,7 @@ public sealed partial class PVPHubRaidingTab(PVPHubPopupNew hub) : PVPTabContent
     {
         if (IsVisible)
         {
-            m_currencyDisplay.LerpCurrencyTo(Currency.RaidKeyCurrency, Keys.Value);
+            m_currencyDisplay.LerpCurrencyTo(Currency.RaidKeyCurrency, Wallets.Keys.Value);
         }
     }
 

@@ -52,8 +52,8 @@ public sealed class ZylCloudSaveIdentifier : ICloudSaveIdentifier
         m_lifetimeSoftCurrency = stats.LifetimeSoftCurrency;
         m_totalActions = stats.LifetimeActions;
         m_saveTimestamp = Host.UtcNow.ToLocalTime();
-        CurrentSoftCurrency = Profile.Instance.GetWallet(Currency.SoftCurrency).Value;
-        CurrentPremiumCurrency = Profile.Instance.GetWallet(Currency.PremiumCurrency).Value;
+        CurrentSoftCurrency = Wallets.Gold.Value;
+        CurrentPremiumCurrency = Wallets.Gems.Value;
         TotalSeconds = stats.TotalSeconds;
         m_corvexId = CorvexLoginRequest.LoadCorvexId(CorvexLoginRequest.CorvexIDSource.Any);
     }

@@ -108,7 +108,7 @@ public sealed partial class IAPChestStoreItemPopulator : Component
         foreach (var (text, amountOf) in m_bonuses)
         {
             text.Node.Parent.SetVisible(amountOf(content) > 0);
-            text.SetText(Purse.Short(amountOf(content)));
+            text.SetText(PriceTags.Short(amountOf(content)));
         }
 
         var featured = FindFeatured(content);

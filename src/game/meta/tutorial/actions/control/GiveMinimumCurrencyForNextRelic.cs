@@ -6,7 +6,7 @@ public sealed class GiveMinimumCurrencyForNextRelic : InstantTutorialAction
     protected override void PerformInstant()
     {
         var cost = ManagerCollection.Get<ArtifactManager>().NextArtifactCost;
-        var wallet = Profile.Instance.GetWallet(Currency.PrestigeCurrency);
+        var wallet = Wallets.Prestige;
         if (wallet.Value < cost)
         {
             wallet.Set(cost);

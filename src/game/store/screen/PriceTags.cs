@@ -1,14 +1,8 @@
 namespace Goldwarren.Store;
 
-/// <summary>The wallets that the store's screens spend from, and how they write their prices.</summary>
-internal static class Purse
+/// <summary>How the store's screens write a price, and show whether it can be paid.</summary>
+internal static class PriceTags
 {
-    public static Wallet Gold => Profile.Instance.GetWallet(Currency.SoftCurrency);
-
-    public static Wallet Gems => Profile.Instance.GetWallet(Currency.PremiumCurrency);
-
-    public static Wallet Keys => Profile.Instance.GetWallet(Currency.RaidKeyCurrency);
-
     public static string GoldText(double amount) => $"<img=soft/> {Short(amount)}";
 
     public static string GemsText(double amount) => $"<img=premium/> {Short(amount)}";
