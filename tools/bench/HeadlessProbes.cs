@@ -42,7 +42,7 @@ internal static class HeadlessProbes
     private static double TimeReturn(TimeSpan absence)
     {
         ScreenTour.CloseAll();
-        var wallet = Profile.Instance.GetWallet(Currency.SoftCurrency);
+        var wallet = Wallets.Gold;
         wallet.Set(0);
         GameLoop.Suspend();
         HeadlessHost.Clock.Advance(absence);

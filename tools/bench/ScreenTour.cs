@@ -11,7 +11,8 @@ internal static class ScreenTour
     // These show nothing, or close again, unless whoever opens them fills them in.
     private static readonly Dictionary<PopupType, Action> s_openers = new()
     {
-        [PopupType.CollectableInfo] = () => Screens.StartRoutine(CollectableInfoPopup.Open(info => info.Preview(Monster))),
+        [PopupType.CollectableInfo] =
+            () => Screens.StartRoutine(CollectableInfoPopup.Open(info => info.Preview(Monster))),
         [PopupType.DefenderSelect] = () => Player.Tap("Room_0/Assign"),
         [PopupType.LimitedTimeEvent] = () => Player.Tap("OfferIcon"),
         [PopupType.CourierIVI] = () => App.Get<PresentManager>().IVICourierTapped(),

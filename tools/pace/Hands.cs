@@ -21,7 +21,7 @@ public static class Hands
         Screen == PopupType.None && !Screens.IsLoadInProgress && !Learner.IsPrompted
         && App.Get<InputManager>().IsEnabled && EnvironmentManager.IsInOwnDungeon;
 
-    public static bool IsOpen(GameAreas area) => App.Get<GameAreaManager>().GetArea(area).IsAvailable;
+    public static bool IsOpen(GameAreas area) => App.Get<GameAreaManager>().IsOpen(area);
 
     public static Wallet WalletOf(Currency currency) => Profile.Instance.GetWallet(currency);
 

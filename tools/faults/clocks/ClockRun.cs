@@ -56,7 +56,7 @@ public static class ClockRun
     {
         App.Get<GameAreaManager>().LockArea(GameAreas.PvERaids);
         Player.Away(c_day);
-        Profile.Instance.GetWallet(Currency.SoftCurrency).Set(0);
+        Wallets.Gold.Set(0);
         Holdings.FirstRoom.Purchase(1);
         Profile.Instance.SaveAll();
         KeyValueStorage.Flush();

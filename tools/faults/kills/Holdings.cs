@@ -7,9 +7,10 @@ public sealed record Holdings(int Rooms, double Gems, double PrestigeMoney)
 
     public static CurrencyGenerator FirstRoom => App.Get<CurrencyGeneratorManager>().GetGenerator(0, 0)!;
 
-    public static int Purchases => LifetimeStats.Instance.LifetimePurchaseStats.Purchases.Sum(each => each.PurchaseCount);
+    public static int Purchases =>
+        LifetimeStats.Instance.LifetimePurchaseStats.Purchases.Sum(each => each.PurchaseCount);
 
-    public static double Gold => Profile.Instance.GetWallet(Currency.SoftCurrency).Value;
+    public static double Gold => Wallets.Gold.Value;
 
     public static double GoldPerSecond =>
         App.Get<CurrencyGeneratorManager>().CalculateTotalMultipliedOutputPerSecond(MultiplierTypes.AllOffline);
@@ -17,5 +18,5 @@ public sealed record Holdings(int Rooms, double Gems, double PrestigeMoney)
     public static Holdings Now() => new(
         FirstRoom.Count,
         Shopping.Gems - (c_gemsPerPurchase * Purchases),
-        Profile.Instance.GetWallet(Currency.PrestigeCurrency).Value);
+        Wallets.Prestige.Value);
 }

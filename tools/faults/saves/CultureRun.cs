@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Goldwarren.Tools;
 
-/// <summary>Hands one save from culture to culture. Each plays on it, and the next must find it just as it was.</summary>
+/// <summary>Hands one save from culture to culture. Each plays on it, and the next must find it as it was.</summary>
 public static class CultureRun
 {
     private static readonly string[] s_cultures = ["de-DE", "tr-TR", "en-US", "fr-FR", "ar-SA", "th-TH", "sv-SE"];

@@ -81,7 +81,8 @@ public static class DamageRun
         }
 
         using var game = Game.Start(options: options with { DataFolder = folder.Path }).Wait(1);
-        var (isLoaded, rooms, gems) = game.Read(() => (Profile.Instance.IsLoaded, Holdings.FirstRoom.Count, Shopping.Gems));
+        var (isLoaded, rooms, gems) =
+            game.Read(() => (Profile.Instance.IsLoaded, Holdings.FirstRoom.Count, Shopping.Gems));
         var isWarned = game.Sees("DeviceDialog");
         var least = targets.Contains(c_journal) ? c_compactedRooms : c_latestRooms;
         var hasSoundCopy = targets.Length < 3;
