@@ -36,11 +36,11 @@ public sealed class LocalisationTests : LanguageTest
         version.SetLocalisedText("VERSION", 7);
         var hidden = new Node("Hidden").With(new Label { Text = "CONTINUE" }, out var label).With(new LocaliseText());
         hidden.Spawn().Active = false;
-        Kit.Text("BUTTON_BACK", out var untranslated).Spawn();
+        Kit.Text("BUTTON_BACK", out var builtIn).Spawn();
 
         Localisation.SetLanguage("Indonesian");
 
-        Assert.Equal(["Versi 7", "Continue", "Back"], [version.text, label.Text, untranslated.text]);
+        Assert.Equal(["Versi 7", "Continue", "Kembali"], [version.text, label.Text, builtIn.text]);
         Assert.Equal("12.346", 12_345.6.ToStringStandard());
         hidden.Active = true;
         Assert.Equal("Lanjut", label.Text);
