@@ -67,15 +67,16 @@ public sealed class Diary
     {
         var owned = Staffing.Collection.Where(unit => unit.IsOwned).ToList();
         var relics = App.Get<ArtifactManager>();
-        owned.ForEach(unit => m_firsts.TryAdd(unit.Id, Now));
-        relics.OwnedArtifacts.ForEach(relic => m_firsts.TryAdd(relic.Definition.ID, Now));
+        owned.ForEach(unit => Mark(unit.Id));
+        relics.OwnedArtifacts.ForEach(relic => Mark(relic.Definition.ID));
         var pay = App.Get<PrestigeManager>().GetCurrentPrestigeReward().Total;
         Log($"""
             visit: {Economy.GeneratorsUnlocked} rooms, {Economy.CalculateTotalRoomLevel()} stars,
             {Building.Income:0.0e0}/s, next {Building.NextPrice:0.0e0}, pay {pay},
             {relics.OwnedArtifacts.Count} relics of {relics.TotalArtifactsLevel()} levels,
             {owned.Count} cards at level {owned.Average(unit => unit.Level):0.0},
-            player {App.Get<PlayerLevel>().DetermineLevel()}, {LifetimeStats.Instance.LifetimePremiumCurrency} gems earned
+            player {App.Get<PlayerLevel>().DetermineLevel()}, {Hands.WalletOf(Currency.RaidKeyCurrency).Value} keys,
+            {LifetimeStats.Instance.LifetimePremiumCurrency} gems earned
             """);
     }
 

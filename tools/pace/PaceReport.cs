@@ -14,7 +14,7 @@ public static class PaceReport
         .. days >= 1 ? FirstDays(diary) : [],
         .. days >= c_daysToTheEnd ? WholeGame(diary) : [],
         Fact("Most gold held; every amount stayed finite", Invariant($"{diary.MostGold:0.0e0}")),
-        Fact("Taps that found no button", Invariant($"{diary.Misses.Count}")),
+        ("Taps that found no button", Invariant($"{diary.Misses.Count}"), "none", diary.Misses.Count == 0),
     ];
 
     public static List<Row> OfNeglect(Diary diary, int days)
