@@ -72,7 +72,7 @@ public sealed class Game : IDisposable
             m_context = null;
             Options = Options with { StartTime = (DateTimeOffset)context.Run(() => Host.Clock.GetUtcNow())! };
             context.Run(HeadlessHost.End);
-            context.Unload();
+            context.Release();
         }
 
         return this;

@@ -1,6 +1,8 @@
 using System.Reflection;
+using System.Reflection.Metadata;
 using System.Runtime.CompilerServices;
 using System.Runtime.Loader;
+using System.Text.Json;
 
 namespace Goldwarren.Tools;
 
@@ -11,6 +13,9 @@ namespace Goldwarren.Tools;
 internal sealed class GameContext() : AssemblyLoadContext(isCollectible: true)
 {
     private const BindingFlags c_fields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+    private const int c_releasesBetweenSweeps = 10;
+
+    private static int s_released;
 
     /// <summary>Runs a lambda inside. What it captured is copied in, and what it returns is copied out.</summary>
     public object? Run(Delegate code)
@@ -18,6 +23,19 @@ internal sealed class GameContext() : AssemblyLoadContext(isCollectible: true)
         var method = MethodIn(this, code.Method);
         var result = method.Invoke(Carry(this, code.Target), BindingFlags.DoNotWrapExceptions, null, [], null);
         return Carry(GetLoadContext(typeof(GameContext).Assembly)!, result);
+    }
+
+    /// <summary>Lets the copy go. It would stay in memory as long as the JSON library remembered its types.</summary>
+    public void Release()
+    {
+        Unload();
+        if (Interlocked.Increment(ref s_released) % c_releasesBetweenSweeps == 0)
+        {
+            // The library offers this only through the hook that it has for code reloading.
+            var hook = typeof(JsonSerializer).Assembly.GetCustomAttribute<MetadataUpdateHandlerAttribute>();
+            hook?.HandlerType.GetMethod("ClearCache")?.Invoke(null, [null]);
+            GC.Collect();
+        }
     }
 
     protected override Assembly? Load(AssemblyName name) =>
