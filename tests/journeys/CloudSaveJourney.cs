@@ -36,6 +36,10 @@ public sealed class CloudSaveJourney : IDisposable
             Player.Away(5);
             Player.Wait(0.5);
             Assert.Equal(uploads + 2, Cloud.Saves.CommitCount);
+
+            App.Get<PrestigeManager>().Prestige();
+            Player.Wait(0.5);
+            Assert.Equal(uploads + 3, Cloud.Saves.CommitCount);
         });
 
         Assert.False(game.Kill().Restart().Wait(1).Sees(c_prompt));
@@ -110,6 +114,85 @@ public sealed class CloudSaveJourney : IDisposable
             SceneTransitionManager.Instance.CloseEverything();
         });
         learner.Tap("PlayServices").Until("Achievements");
+    }
+
+    [Fact]
+    public void A_restore_sends_the_raiders_away_and_the_restored_dungeon_is_unharmed()
+    {
+        using var game = Game.Start(Profiles.MidGame, m_install);
+        game.Do(() =>
+        {
+            var rooms = FirstRoom.Count;
+            MeetAnOlderCopyAfter(() =>
+            {
+                Raiding.StartHopelessRaid(0);
+                Raiding.Until(() => Raiding.Fight.RoomIndexReached > 0, "the second room");
+            });
+            Cloud.Choose("Cloud");
+
+            Assert.Equal((rooms, true, false), (FirstRoom.Count, FirstRoom.IsActive, Raiding.Manager.IsInRaid()));
+            var staff = App.Get<DefenseSetupManager>().GetCurrentDefenseSetup().Defenders
+                .FindAll(monster => monster.IsAssigned());
+            Assert.All(staff, monster => Assert.Equal(monster.MaxHealth, monster.Health));
+            Assert.Equal(staff.Count, Node.FindAll<RaidDefender>().Count(view => view.Character.IsAlive()));
+            Raiding.Start(0, 1);
+            Raiding.UntilSummary();
+        });
+    }
+
+    [Fact]
+    public void A_choice_that_comes_up_in_a_rivals_dungeon_waits_until_the_player_is_home()
+    {
+        using var game = Game.Start(Rivalry.Contender, m_install with { Offline = false });
+        game.Do(() =>
+        {
+            var rooms = FirstRoom.Count;
+            MeetAnOlderCopyAfter(() =>
+            {
+                Rivalry.OpenHub();
+                Rivalry.StartAttack();
+            });
+            Assert.False(Player.Sees(c_prompt));
+
+            Rivalry.SendEveryone();
+            Rivalry.UntilVerdict();
+            Learner.PlayUntil(() => !Rivalry.Attacks.IsRaiding());
+            Player.Wait(2);
+            Cloud.Choose("Cloud");
+
+            Assert.Equal((rooms, 0), (FirstRoom.Count, Wallets.Keys.Value));
+            Rivalry.OpenHub();
+            Rivalry.StartAttack();
+        });
+    }
+
+    [Fact]
+    public void Another_account_brings_its_own_save_unasked_and_neither_copy_is_overwritten()
+    {
+        using (var owner = Game.Start(Profiles.MidGame, m_install).Do(Cloud.Upload))
+        {
+            owner.Do(() =>
+            {
+                Cloud.Services.SignInAs(2);
+                FirstRoom.Purchase(1);
+                Gems.Set(222);
+                Cloud.Upload();
+            });
+        }
+
+        using var game = Game.Start(options: m_install).Do(() => Cloud.Choose("Cloud"));
+        foreach (var (account, gems) in new[] { (2, 222), (1, 500) })
+        {
+            game.Tap("PlayServices").Tap("Achievements").Tap("Sign out").Tap("Leaderboards").Tap($"Player {account}");
+            game.Tap("DeviceDialog/Close").Back().Do(() =>
+            {
+                Cloud.Upload();
+                Cloud.Upload();
+                Assert.Equal((gems, false), (Gems.Value, Player.Sees(c_prompt)));
+            });
+        }
+
+        Assert.Equal(500, game.Restart().Read(() => Gems.Value));
     }
 
     [Fact]
@@ -211,6 +294,20 @@ public sealed class CloudSaveJourney : IDisposable
             Cloud.Upload();
             Assert.Equal(("player-2", 1), (Cloud.Services.PlayerId, Cloud.Saves.CommitCount));
             Assert.False(Cloud.Services.Account!.Records.ContainsKey("leaderboard_raids"));
+
+            CloudSaveManager.Platform.DeleteAllSaves();
+            Player.Wait(0.5);
+            Assert.Empty(Directory.GetFiles(Cloud.Services.Account.Folder, "*.save"));
         });
+    }
+
+    private static void MeetAnOlderCopyAfter(Action play)
+    {
+        var old = Cloud.Snapshot();
+        FirstRoom.Purchase(3);
+        Cloud.Upload();
+        play();
+        Cloud.Plant(old.CreateSaveBlob());
+        Cloud.Upload();
     }
 }

@@ -68,6 +68,23 @@ public sealed class DeviceServicesJourney
             Assert.False(shares.Camera.Node.Active);
             Assert.Null(shares.CurrentShare);
 
+            ICollectable[] others =
+            [
+                CollectionSetup.Grant<Trap>("trap_common_workload_wham_damage"),
+                CollectionSetup.Grant<SpellCard>("card_common_heal"),
+            ];
+            foreach (var other in others)
+            {
+                Player.Press(Key.Escape);
+                Player.Wait(1);
+                shares.StartRoutine(CollectableInfoPopup.Open(info => info.Preview(other)));
+                Player.Tap("Share");
+                Player.Tap("SharePicture");
+                var name = Localisation.Translate(LocalisationStrings.GetCollectableName(other));
+                Assert.Contains(name, shares.CurrentShare!.Message);
+                Player.Press(Key.Escape);
+            }
+
             Host.IsNetworkReachable = false;
             Player.Wait(1);
             Player.Tap("Share");
@@ -97,6 +114,17 @@ public sealed class DeviceServicesJourney
             }
 
             Assert.Equal(["profile", "friends"], social.UserGrantedPermissions);
+            var replies = new List<SocialNetworkRequest?>();
+            social.RequestFriends(replies.Add);
+            social.Feed(new SocialNetworkFeedConfig(), replies.Add);
+            social.AppRequest(new("Join me", null, null, null, null, "", ""), replies.Add);
+            social.TakeScreenShotAndSendToSocialNetwork("dungeon.png", "Look", null, null, replies.Add);
+            social.RequestPermissions(["profile", "photos"], replies.Add);
+            Player.Tap("DeviceDialog/Log in");
+            Player.Until(() => replies.Count == 5, "every reply");
+            Assert.DoesNotContain(replies, reply => reply!.IsErrored);
+            Assert.Contains("photos", social.UserGrantedPermissions);
+
             var users = App.Get<OnlineServiceManager>().Corvex.UserService!;
             var upgrade = users.UpgradeUser(null, handler.AuthServiceName, tokens[1]);
             Player.Wait(1);

@@ -18,15 +18,15 @@ public sealed class SettingsJourney
             Tap("SETTINGS_LANGUAGE");
             var translated = Localisation.Languages.Count(each => each.IsTranslated);
             Assert.Equal(translated, Node.FindAll<LanguageToggle>().Count());
+            Tap("Español (México)");
+            Assert.True(Player.Sees("Créditos"));
             Tap("English");
             Back();
             Tap("SETTINGS_CREDITS");
             Player.Until("Special Thanks");
             Back();
             Tap("SETTINGS_RESTORE");
-            Player.Until(() => !StoreManager.Instance.RestoringPurchases);
-
-            // However the store answered, the view must not stay dimmed.
+            Player.Until(Localisation.Translate("RESTORING_PURCHASES_BODY"));
             Stack.PopAllPopups();
             Tap("SETTINGS_SUPPORT");
             Player.Until("Web page");

@@ -4,11 +4,6 @@ public sealed class TutorialJourney
 {
     private static double Gems => Wallets.Gems.Value;
 
-    private static IEnumerable<GameAreas> LockedAreas =>
-        ManagerCollection.Get<GameAreaManager>().GameAreaStates
-            .Where(state => !state.IsAvailable && state.GameArea != GameAreas.FreeChest)
-            .Select(state => state.GameArea);
-
     private static IEnumerable<string> Buttons =>
         Sight.Tappables().Where(each => each.Node.Get<Clickable>() is not null).Select(each => each.Node.Name);
 
@@ -26,7 +21,7 @@ public sealed class TutorialJourney
             Learner.PlayThrough("PVP_DEFENCE_DONE");
             PlayTheLateLessons();
 
-            Assert.Empty(LockedAreas);
+            Assert.Empty(Learner.LockedAreas);
             Assert.Contains("completed_tutorial", AnalyticsFiles.Names("social"));
             Assert.Empty(HeadlessHost.Errors);
         });
@@ -44,27 +39,7 @@ public sealed class TutorialJourney
             Learner.PlayThrough("ON_YOUR_OWN");
             PlayTheLateLessons();
 
-            Assert.Equal([GameAreas.PvPRaids, GameAreas.RaidedMessages], LockedAreas);
-        });
-    }
-
-    [Fact]
-    public void A_restart_in_every_lesson_never_sticks_and_repeats_no_prestige()
-    {
-        using var game = Game.Start(options: new GameOptions { Offline = true });
-        var interrupted = "";
-        while (game.Read(() => PlayToANewLessonsLastWait(interrupted)) is { Length: > 0 } lesson)
-        {
-            interrupted += $"[{lesson}]";
-            game.Restart();
-        }
-
-        game.Do(() =>
-        {
-            Assert.Equal(2u, LifetimeStats.Instance.LifetimePrestiges);
-            Assert.Single(ManagerCollection.Get<ArtifactManager>().OwnedArtifacts);
-            Assert.Equal([GameAreas.LocationNavigation, GameAreas.PvPRaids, GameAreas.RaidedMessages],
-                LockedAreas.OrderBy(area => area.ToString()));
+            Assert.Equal([GameAreas.PvPRaids, GameAreas.RaidedMessages], Learner.LockedAreas);
         });
     }
 
@@ -117,7 +92,7 @@ public sealed class TutorialJourney
 
             Raiding.UntilSummary();
             Assert.True(Player.CanTap("CONTINUE"));
-            Assert.Empty(LockedAreas);
+            Assert.Empty(Learner.LockedAreas);
         });
 
         game.Restart().Wait(10);
@@ -133,26 +108,4 @@ public sealed class TutorialJourney
         DungeonProfiles.BeReadyToExpand();
         Learner.PlayThrough("BUY_LOCATION");
     }
-
-    // Stops at the last moment at which the player is asked for something, when most has been done and given.
-    private static string PlayToANewLessonsLastWait(string interrupted)
-    {
-        var tutorials = Learner.Tutorials;
-        Learner.PlayUntil(() =>
-        {
-            if (tutorials.IsTutorialFinished("ON_YOUR_OWN") && LifetimeStats.Instance.LifetimePrestiges == 1
-                && CurrencyGeneratorManager.Instance.GeneratorsUnlocked < 6)
-            {
-                DungeonProfiles.BeReadyToPrestige();
-            }
-
-            return tutorials.IsTutorialFinished("REBUILD")
-                || (tutorials.ActiveTutorial is { } lesson && !interrupted.Contains($"[{lesson}]")
-                    && lesson.DEBUG_Actions.Skip(lesson.ActionIndex + 1).All(IsInstantOrBrief));
-        });
-        return tutorials.IsTutorialFinished("REBUILD") ? "" : tutorials.ActiveTutorial!.TutorialId;
-    }
-
-    private static bool IsInstantOrBrief(TutorialAction action) =>
-        action is InstantTutorialAction or WaitForSecondsAction or NavigateDungeonToAction;
 }

@@ -19,6 +19,11 @@ public static class Learner
     public static bool IsPrompted =>
         Views is { } views && (views.Popup.CanBeDismissed || views.Finger.IsActiveAndEnabled);
 
+    public static IEnumerable<GameAreas> LockedAreas =>
+        ManagerCollection.Get<GameAreaManager>().GameAreaStates
+            .Where(state => !state.IsAvailable && state.GameArea != GameAreas.FreeChest)
+            .Select(state => state.GameArea);
+
     private static TutorialViewReferences? Views => Tutorials.ViewController?.Views;
 
     private static SceneTransitionManager Screens => SceneTransitionManager.Instance;
@@ -48,7 +53,12 @@ public static class Learner
             (s_screen, s_lookingSince) = (Screens.CurrentPopupOrSectionType, Time.Now);
         }
 
-        if (Views is { Popup.Open: true })
+        if (Node.FindByName("DeviceDialog") is not null)
+        {
+            // Some starts open with a promotion, which covers everything.
+            Player.Tap("DeviceDialog/Close");
+        }
+        else if (Views is { Popup.Open: true })
         {
             if (IsPrompted)
             {

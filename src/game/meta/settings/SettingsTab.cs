@@ -35,7 +35,18 @@ public sealed partial class SettingsTab : Component
 
     public void OnTermsAndServices() => OpenPage(ConfigManager.GetConfig<StoreConfig>()?.TermsOfUseAddress ?? "");
 
-    public void OnManage() => OpenPage(Pages.Subscriptions);
+    /// <summary>Without a page of its own to go to, the store manages them on its sheet.</summary>
+    public void OnManage()
+    {
+        if (Pages.Subscriptions == "")
+        {
+            StoreManager.Instance.ManageSubscriptions();
+        }
+        else
+        {
+            OpenPage(Pages.Subscriptions);
+        }
+    }
 
     public void OnMicroblog() => OpenPage(Pages.Microblog);
 

@@ -30,7 +30,7 @@ public abstract class GemConversionPopup : Popup
         SoundManager.Play(SFXAudioKey.UI_Button_RoomPurchase50X);
         Profile.Instance.QueueSave(Wallets.Gems);
         Profile.Instance.QueueSave(Target);
-        Profile.Instance.ProcessSaveQueueNow();
+        Profile.Instance.ProcessSaveQueueNow(cloudSaveToo: true);
         Close();
     }
 

@@ -7,6 +7,11 @@ public sealed class ZylCloudSaveFactory : ICloudSaveFactory
 {
     public bool IsQuitting => false;
 
+    public bool CanReplaceProfile =>
+        !ManagerCollection.Get<PVPAttackRaidManager>().IsRaiding()
+        && !ManagerCollection.Get<CharacterManager>().InPvPDefenseSetup
+        && !ManagerCollection.Get<RaidManager>().InRewardSequence;
+
     public ICloudSaveIdentifier CreateIdentifierFromGame()
     {
         var identifier = new ZylCloudSaveIdentifier();

@@ -92,6 +92,8 @@ public sealed class ZylCloudSaveHelper : SingletonInstance<ZylCloudSaveHelper>
             return;
         }
 
+        // The raiders came for the dungeon that is about to go.
+        ManagerCollection.Get<RaidManager>().PostponeActiveRaids(isDueToScheduleConflict: true);
         Profile.Instance.SaveAll();
         var replaced = storage.Export();
         SafeFile.Write(Path.Combine(Host.DataFolder, ReplacedSaveName), replaced);

@@ -59,6 +59,7 @@ public abstract class ACloudSavePlatform : Component, ICloudSavePlatform
 
     protected IEnumerator ResolveServerData(CloudProfile serverProfile)
     {
+        yield return Wait.Until(() => Factory.CanReplaceProfile);
         var local = TakeLocalProfile(serverProfile);
         if (!serverProfile.IsValid)
         {

@@ -5,6 +5,9 @@ public interface ICloudSaveFactory
 {
     bool IsQuitting { get; }
 
+    /// <summary>False while the game is in the middle of something that another profile could not carry on.</summary>
+    bool CanReplaceProfile { get; }
+
     ICloudSaveIdentifier CreateIdentifierFromGame();
 
     ICloudSaveIdentifier CreateBlankIdentifier();
