@@ -49,7 +49,7 @@ public sealed class ChildProcess : IDisposable
         }
     }
 
-    /// <summary>The process gets no warning. It spins, as a timer cannot wait for less than a millisecond.</summary>
+    /// <summary>Without warning. It spins, because a timer cannot wait for less than a millisecond.</summary>
     public Task KillAfter(TimeSpan delay)
     {
         var waited = Stopwatch.StartNew();

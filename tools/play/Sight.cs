@@ -45,8 +45,9 @@ public static class Sight
     public static IEnumerable<(Node Node, Vector2 Point)> Tappables() => Reachable(Handlers());
 
     /// <summary>The nodes that react to a tap, whether or not one could reach them.</summary>
-    public static IEnumerable<Node> Handlers() =>
-        Node.FindAll<Component>().Where(Handles).Select(component => component.Node).Distinct();
+    public static IEnumerable<Node> Handlers(Node? within = null) =>
+        (within?.GetAllInChildren<Component>() ?? Node.FindAll<Component>())
+            .Where(Handles).Select(component => component.Node).Distinct();
 
     public static IEnumerable<(Node Node, Vector2 Point)> Reachable(IEnumerable<Node> nodes) =>
         from node in nodes

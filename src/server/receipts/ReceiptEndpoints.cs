@@ -45,7 +45,9 @@ public sealed class ReceiptEndpoints : IPlatformFeature
             VALUES ({receipt.OrderId}, {call.UserId}, {receipt.ProductId}, {receipt.TokenDigest}, {receipt.BoughtAt})
             """);
         RequireRecorded(receipt, call.UserId);
-        return isSubscription ? new JsonObject { ["receipt"] = RunningPeriod(receipt) } : [];
+        var reply = isSubscription ? new JsonObject { ["receipt"] = RunningPeriod(receipt) } : [];
+        reply["verified"] = true;
+        return reply;
     }
 
     private JsonObject Close(PlatformCall call)

@@ -38,13 +38,14 @@ public static class ClockRun
     {
         var (before, rate) = game.Read(Prepare);
         Move(game, jump, circumstance);
+        var reported = game.Read(() => $"{Profile.Instance.LastAwayEarnings}");
 
         // A second look at the clock must not pay again.
         var (gold, isLoaded) = game.Away(0).Read(() => (Holdings.Gold, Profile.Instance.IsLoaded));
         var (paid, owed) = ((gold - before) / rate, Math.Max(0, jump));
         FaultException.ThrowUnless(
             isLoaded && paid >= 0 && Math.Abs(paid - owed) <= c_slackSeconds + (owed * 1e-6),
-            $"It paid for {paid:0} s, not {owed:0}.");
+            $"It paid for {paid:0} s, not {owed:0}, and reported {reported}.");
 
         var trouble = game.Read(() => new Monkey(seed).Play(300));
         game.Restart();
@@ -56,6 +57,11 @@ public static class ClockRun
     {
         App.Get<GameAreaManager>().LockArea(GameAreas.PvERaids);
         Player.Away(c_day);
+
+        // The monkey may have left a purchase to be delivered, during which nothing is saved.
+        Player.Wait(1);
+        Shopping.Collect();
+        App.Get<CurrencyGeneratorManager>().ClearFinishedMultipliers(double.MaxValue, MultiplierTypes.AllOffline);
         Wallets.Gold.Set(0);
         Holdings.FirstRoom.Purchase(1);
         Profile.Instance.SaveAll();

@@ -10,7 +10,7 @@ public sealed record Testimony(Testimony.Kinds Kind, double Time, string Activit
         /// <summary>The game has started, and these are the holdings that it found.</summary>
         Loaded,
 
-        /// <summary>An activity begins that leads to these holdings. Said first, since it may be saved.</summary>
+        /// <summary>An activity is about to lead to these holdings, which may be saved at once.</summary>
         Doing,
 
         /// <summary>A frame has passed.</summary>

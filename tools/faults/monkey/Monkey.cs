@@ -45,6 +45,8 @@ public sealed class Monkey(int seed)
     private static bool Quits(Vector2 point) =>
         EventSystem.Current.PressableAt(point)?.Name == "EXIT_CONFIRM";
 
+    private static Node RootOf(Node node) => node.Parent is { } parent ? RootOf(parent) : node;
+
     private void Act()
     {
         switch (m_random.Next(1000))
@@ -78,7 +80,9 @@ public sealed class Monkey(int seed)
 
     private void TapSomething()
     {
-        var handlers = Sight.Handlers().ToArray();
+        // Ruling out everything that a popup covers would take most of the run, so a point chooses the layer first.
+        var layer = EventSystem.Current.NodeAt(AnyPoint()) is { } front ? RootOf(front) : null;
+        var handlers = Sight.Handlers(layer).ToArray();
         m_random.Shuffle(handlers);
         if (Sight.Reachable(handlers).FirstOrDefault() is ({ } node, var point))
         {
@@ -87,7 +91,7 @@ public sealed class Monkey(int seed)
         }
 
         Tap(AnyPoint(), "nothing");
-        Player.Wait(0.2);
+        Player.Wait(0.1);
     }
 
     private void Tap(Vector2 point, string what)

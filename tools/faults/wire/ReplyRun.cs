@@ -6,8 +6,9 @@ namespace Goldwarren.Tools;
 /// <summary>Keeps a real game talking to a real server while a share of the replies are spoilt on their way.</summary>
 public sealed class ReplyRun
 {
+    private const string c_receiptPath = "/receipt/v1.3/verify";
     private const int c_repliesPerGame = 1000;
-    private const int c_mostRounds = 1000;
+    private const int c_mostRounds = 2000;
 
     private static readonly string[] s_steps =
     [
@@ -41,11 +42,9 @@ public sealed class ReplyRun
         }
     }
 
-    // Nothing is claimed here, so nothing may be gained.
     private static void Fetch(int round)
     {
-        var before = (Shopping.Gems, Holdings.Purchases);
-        if (round % 3 == 0)
+        if (round % 5 == 0)
         {
             Online.ForceNewLogin();
             Player.Wait(0.3);
@@ -59,7 +58,32 @@ public sealed class ReplyRun
         }
 
         Player.Wait(0.6);
-        FaultException.ThrowUnless((Shopping.Gems, Holdings.Purchases) == before, "A reply granted something.");
+    }
+
+    // The server refuses every receipt meanwhile, and no spoilt refusal may pass for its consent.
+    private static void TryToBuy()
+    {
+        if (!Profile.Instance.IsEnabled || !Online.IsCorvexConnected())
+        {
+            return;
+        }
+
+        SceneTransitionManager.Instance.CloseEverything();
+        if (Shopping.Purchases.TryGetProduct("GemPack1", out var pack))
+        {
+            Shopping.Purchases.PurchaseProduct(pack, default, isDeferred: false);
+            Player.Wait(0.5);
+            TapThose(["Confirm", "Thanked", "Continue"]);
+        }
+    }
+
+    private static void TapThose(string[] targets)
+    {
+        foreach (var target in targets.Where(Player.CanTap))
+        {
+            Player.Tap(Sight.FindTapPoint(target)!.Value);
+            Player.Wait(1.5);
+        }
     }
 
     // The screens have to show whatever was believed.
@@ -73,12 +97,7 @@ public sealed class ReplyRun
         }
 
         // A monkey alone would seldom get through an attack, which has replies of its own.
-        foreach (var step in s_steps.Where(Player.CanTap))
-        {
-            Player.Tap(Sight.FindTapPoint(step)!.Value);
-            Player.Wait(1.5);
-        }
-
+        TapThose(s_steps);
         return Monkey.Current.Play(20);
     }
 
@@ -89,11 +108,13 @@ public sealed class ReplyRun
         {
             using var game = Game.Start(Rivalry.Contender, new GameOptions { ServerUrl = wire.Address, Seed = seed });
             game.Do(() => Monkey.Arrive(seed));
-            for (var round = 0; m_spoilt < replies && round < c_mostRounds; round++)
-            {
-                wire.Clock.Set(game.Read(() => Host.Clock.GetUtcNow()));
-                PlayRound(game, round);
-            }
+            var owned = game.Read(Valuables);
+            wire.Backend.Platform.ForcedErrors[c_receiptPath] = (int)Tovrik.Corvex.Error.StorePurchaseInvalid;
+            PlayRounds(game, wire, replies / 3, round => game.Do(TryToBuy));
+            FaultException.ThrowUnless(game.Read(Valuables) == owned, "Something was granted that nobody claimed.");
+
+            wire.Backend.Platform.ForcedErrors.Clear();
+            PlayRounds(game, wire, replies, round => Browse(game, round));
 
             // Nothing that was believed may keep the next start from working.
             wire.Tamper = null;
@@ -106,10 +127,24 @@ public sealed class ReplyRun
         }
     }
 
-    private static void PlayRound(Game game, int round)
+    private void PlayRounds(Game game, Wiretap wire, int replies, Action<int> everyFourth)
     {
-        game.Do(() => Fetch(round));
-        if (round % 4 == 3 && game.Read(() => LookAround(round)) is { } trouble)
+        for (var round = 0; m_spoilt < replies && round < c_mostRounds; round++)
+        {
+            wire.Clock.Set(game.Read(() => Host.Clock.GetUtcNow()));
+            game.Do(() => Fetch(round));
+            if (round % 4 == 3)
+            {
+                everyFourth(round);
+            }
+        }
+    }
+
+    private static (double, int) Valuables() => (Shopping.Gems, Holdings.Purchases);
+
+    private static void Browse(Game game, int round)
+    {
+        if (game.Read(() => LookAround(round)) is { } trouble)
         {
             throw new FaultException(trouble);
         }
@@ -119,7 +154,8 @@ public sealed class ReplyRun
     {
         lock (m_random)
         {
-            if (m_random.Next(5) < 2)
+            // A spoilt login leaves little else to talk about, so it is the rarer case.
+            if (m_random.Next(10) < (path.Contains("login") ? 8 : 4))
             {
                 return reply;
             }

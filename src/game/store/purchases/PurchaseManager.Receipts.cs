@@ -106,7 +106,10 @@ public sealed partial class PurchaseManager
         Trace($"Receipt: {receipt}");
         var check = VerifyReceipt(receipt, product.Subscription);
         yield return check?.Wait();
-        delivery.IsVerified = check is { IsSuccessful: true };
+
+        // A refusal that was garbled on its way also has no error in it, so the consent must be spelt out.
+        delivery.IsVerified = check is { IsSuccessful: true }
+            && check.Request?.ResponseData?.GetValueOrDefault("verified") is true;
         Trace(delivery.IsVerified ? "Receipt verified" : "Receipt not verified");
         if (!delivery.IsVerified)
         {

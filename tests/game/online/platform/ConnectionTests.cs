@@ -120,6 +120,12 @@ public sealed class ConnectionTests : PlatformTest
         Assert.Equal(ServerTime.GetUtcNow().UtcDateTime, time.ComputedCurrentServerTime, TimeSpan.FromSeconds(1));
     }
 
+    [Theory]
+    [InlineData(long.MinValue)]
+    [InlineData(long.MaxValue)]
+    public void A_time_that_no_calendar_holds_can_still_be_reckoned_with(long seconds) =>
+        Assert.NotEqual(Clock.GetUtcNow().Year, Helpers.EpochTimeToUTCTime(seconds).AddDays(-30).AddDays(60).Year);
+
     [Fact]
     public void Logged_bodies_hide_tokens_and_sessions() =>
         Assert.Equal(

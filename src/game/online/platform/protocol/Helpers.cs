@@ -7,6 +7,9 @@ namespace Tovrik.Corvex;
 /// <summary>Typed reads of the JSON trees that replies arrive as, and a dump of such a tree.</summary>
 public static class Helpers
 {
+    public const long EarliestEpochTime = -30_000_000_000;
+    public const long LatestEpochTime = 200_000_000_000;
+
     public static readonly DateTime EpochTimeStamp = DateTime.UnixEpoch;
 
     private static readonly HashSet<Type> s_numericTypes =
@@ -48,7 +51,9 @@ public static class Helpers
         DataTree dictionary, string keyValue, [MaybeNullWhen(false)] out T outValue) =>
         TryGetTypedValue(dictionary, keyValue, default!, out outValue);
 
-    public static DateTime EpochTimeToUTCTime(long epochTime) => EpochTimeStamp.AddSeconds(epochTime);
+    /// <summary>A time that no calendar holds becomes a far date, to which days can still be added.</summary>
+    public static DateTime EpochTimeToUTCTime(long epochTime) =>
+        EpochTimeStamp.AddSeconds(Math.Clamp(epochTime, EarliestEpochTime, LatestEpochTime));
 
     /// <summary>Writes a tree as indented text: into the builder, or to the debug log when there is none.</summary>
     public static void LogResponse(DataTree dictionary, int indentLevel, StringBuilder? builder)

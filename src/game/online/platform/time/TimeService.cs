@@ -48,7 +48,7 @@ public sealed class TimeService : OnlineService
 
     private void OnSyncCompleted(Request request)
     {
-        if (request.SuccessfulReply.Optional<long>("utc") is not { } utc)
+        if (request.SuccessfulReply.Optional<long>("utc") is not (> 0 and < Helpers.LatestEpochTime and { } utc))
         {
             LowerTo(Reliability.TimeUnreliableDisconnected);
             Synchronised?.Invoke(false, 0);

@@ -107,13 +107,17 @@ public sealed class NotificationsManager : Component
         return new PendingNotification(data.Priority, data.Stack, builder);
     }
 
+    // A timer may come from the server, and one that is out of all reason needs no reminder.
+    private static DateTime After(DateTime now, double seconds) =>
+        seconds is > 0 and < 366 * ZylTime.SECONDS_PER_DAY ? now.AddSeconds(seconds) : now;
+
     private IEnumerable<PendingNotification> PrepareAll(DateTime now)
     {
         (NotificationType Type, DateTime Time)[] timers =
         [
-            (NotificationType.FreeChestRestocked, now.AddSeconds(App.Get<FreeChestManager>().SecondsRemaining)),
-            (NotificationType.RaidKeysReset, now.AddSeconds(App.Get<EnergyManager>().TimeRemaining)),
-            (NotificationType.SpinWheel, now.AddSeconds(App.Get<SuperChargerManager>().MultiplierTimeRemaining)),
+            (NotificationType.FreeChestRestocked, After(now, App.Get<FreeChestManager>().SecondsRemaining)),
+            (NotificationType.RaidKeysReset, After(now, App.Get<EnergyManager>().TimeRemaining)),
+            (NotificationType.SpinWheel, After(now, App.Get<SuperChargerManager>().MultiplierTimeRemaining)),
             (NotificationType.CheckEarnings, EarningsTime(now)),
         ];
         foreach (var (type, time) in timers)
