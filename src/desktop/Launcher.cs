@@ -1,3 +1,4 @@
+using System.Runtime;
 using Goldwarren.Platform;
 
 namespace Goldwarren.Desktop;
@@ -10,8 +11,11 @@ public sealed class Launcher : IDisposable
     public ServerLink ServerLink { get; }
 
     /// <summary>Does on other threads, while the window opens, what the start would otherwise wait for.</summary>
-    public static void WarmUp()
+    public static void WarmUp(string dataFolder)
     {
+        // The runtime notes which code each start had to compile, and next time compiles it ahead on another core.
+        ProfileOptimization.SetProfileRoot(dataFolder);
+        ProfileOptimization.StartProfile("start.cache");
         Task.Run(() => Resources.Survey(typeof(App).Assembly));
         Task.Run(DataReader.WarmUp);
     }

@@ -9,8 +9,10 @@ internal sealed class BenchSave : IDisposable
     {
         Directory.CreateDirectory(Original);
         var options = new GameOptions { DataFolder = Original, StartTime = DateTimeOffset.UtcNow.AddMinutes(-1) };
-        using var game = Game.Start(Profiles.LateGame, options);
-        game.Wait(10);
+        Game.Start(Profiles.LateGame, options).Wait(10).Dispose();
+
+        // A returning player has had the game in a window before, which leaves a cache for the next start.
+        Probe.Launch(Probe.Start, Original);
     }
 
     private string Original => Path.Combine(m_folder.FullName, "original");

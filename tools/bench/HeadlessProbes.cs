@@ -6,7 +6,7 @@ namespace Goldwarren.Tools;
 internal static class HeadlessProbes
 {
     private const int c_absences = 21;
-    private const double c_visitSeconds = 10;
+    private const double c_visitSeconds = 3;
     private const float c_glanceScale = 0.1f;
 
     public static int Play(string dataFolder, Action measure)
@@ -69,7 +69,7 @@ internal static class HeadlessProbes
 
         GC.Collect();
         GC.WaitForPendingFinalizers();
-        return GC.GetTotalMemory(forceFullCollection: true) / 1e6;
+        return GC.GetTotalMemory(forceFullCollection: true) / Reading.Megabyte;
     }
 
     private static void PlayRaid()

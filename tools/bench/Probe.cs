@@ -14,9 +14,11 @@ internal static class Probe
     public const string Away = "away";
     public const string Heap = "heap";
 
-    public static ProbeReport Launch(string name, BenchSave save)
+    public static ProbeReport Launch(string name, BenchSave save) => Launch(name, save.Copy());
+
+    public static ProbeReport Launch(string name, string dataFolder)
     {
-        string[] arguments = [typeof(Probe).Assembly.Location, Command, name, save.Copy()];
+        string[] arguments = [typeof(Probe).Assembly.Location, Command, name, dataFolder];
         var start = new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true };
 
         // Sound is made and mixed as for a real card, and the display is the one that the benchmark was given.

@@ -5,6 +5,8 @@ namespace Goldwarren.Tools;
 /// <summary>One measurement, written as "name value".</summary>
 internal readonly record struct Reading(string Name, double Value)
 {
+    public const double Megabyte = 1024 * 1024;
+
     public static void Print(string name, double value) => Console.WriteLine(new Reading(name, value));
 
     public static Reading Parse(string line) =>

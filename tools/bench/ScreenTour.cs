@@ -21,9 +21,10 @@ internal static class ScreenTour
 
     public static IEnumerable<Stop> Sections => s_sections.Select(StopAt);
 
+    // The choice between two saves refuses to open without them.
     public static IEnumerable<Stop> Popups => Enum.GetValues<PopupType>()
         .Where(type => Scenes.Exists(type.ToString()))
-        .Except(s_sections)
+        .Except([.. s_sections, PopupType.CloudConflict])
         .Select(StopAt);
 
     private static SceneTransitionManager Screens => SceneTransitionManager.Instance;

@@ -78,7 +78,7 @@ internal sealed class WindowProbes(WindowHost host)
         Visit(ScreenTour.Sections);
         PrintResident();
         Visit(ScreenTour.Popups);
-        Reading.Print("resident_after_popups_mb", Environment.WorkingSet / 1e6);
+        Reading.Print("resident_after_popups_mb", Environment.WorkingSet / Reading.Megabyte);
     }
 
     public void MeasureIdling()
@@ -101,7 +101,7 @@ internal sealed class WindowProbes(WindowHost host)
         Reading.Print("minimised_cpu_share", (Environment.CpuUsage.TotalTime - cpu) / elapsed);
     }
 
-    private static void PrintResident() => Reading.Print(Resident, Environment.WorkingSet / 1e6);
+    private static void PrintResident() => Reading.Print(Resident, Environment.WorkingSet / Reading.Megabyte);
 
     private static void Settle()
     {

@@ -44,7 +44,7 @@ internal sealed unsafe class WindowHost(GameWindow window, WindowClock clock)
     {
         using var folderLock = DataFolderLock.Take(options.DataFolder);
         NativeHeap.ReturnLargeBlocks();
-        Launcher.WarmUp();
+        Launcher.WarmUp(options.DataFolder);
         using var window = new GameWindow();
         window.Draw();
 

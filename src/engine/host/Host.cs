@@ -36,6 +36,16 @@ public static class Host
     /// <summary>Why the game had to stop, in words for the player; null after an ordinary quit.</summary>
     public static string? Failure { get; internal set; }
 
+    /// <summary>Gives unused memory back to the system. It takes a few frames' time, so hide it behind a load.</summary>
+    public static void ReleaseMemory()
+    {
+        // A headless game shares its process, and would hold up all the others.
+        if (!IsHeadless)
+        {
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
+    }
+
     /// <summary>Asks the host to close the game once this frame is over.</summary>
     public static void Quit() => IsQuitRequested = true;
 

@@ -86,6 +86,19 @@ public sealed class SpriteTests : PictureTest
     }
 
     [Fact]
+    public async Task A_picture_drawn_later_shows_its_own_moment_though_the_art_has_gone()
+    {
+        var sprite = Art("test/later", "0 -90 90 90", """<path d="M0 0h90v-90H0z" fill="#0f0"/>""").Sprite;
+        Node.Spawn("Art").Add(new SpriteRenderer { Sprite = sprite });
+
+        var png = ScreenCapture.EncodeOpaquePngLater(1);
+        FrameRenderer.BakeScale = 2;
+
+        using var picture = Texture.Decode(await png)!;
+        Assert.Equal(("00FF00", "000000"), (picture.GetPixel(50, 50).ToHex(), picture.GetPixel(99, 99).ToHex()));
+    }
+
+    [Fact]
     public void Old_art_makes_room_for_new_and_comes_back_when_shown_again()
     {
         var renderer = Node.Spawn("Wall").Add(new SpriteRenderer());

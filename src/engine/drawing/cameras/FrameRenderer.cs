@@ -25,25 +25,8 @@ public static class FrameRenderer
     /// <summary>Draws the view so that it fills an area of the canvas, given in pixels.</summary>
     public static void Draw(SKCanvas canvas, SKRect area)
     {
-        Atlas.Scale ??= area.Height / View.Height;
-        Atlas.BeginFrame();
-        SortCameras();
-        foreach (var (_, camera) in s_cameras)
-        {
-            camera.Target?.Refresh();
-        }
-
-        s_painter.Begin(area);
-        s_painter.Commands.AddWipe(Color.Black);
-        foreach (var (_, camera) in s_cameras)
-        {
-            if (camera.Target is null)
-            {
-                Record(camera);
-            }
-        }
-
-        s_painter.Commands.Replay(canvas, area);
+        RecordView(area);
+        Repeat(canvas, area);
     }
 
     /// <summary>Draws the last picture's quads once more, with none of the work of finding and sorting them.</summary>
@@ -65,6 +48,33 @@ public static class FrameRenderer
         canvas.Clear();
         s_painter.Commands.Replay(canvas, area);
         return true;
+    }
+
+    internal static SKPicture Snapshot(SKRect area)
+    {
+        RecordView(area);
+        return s_painter.Commands.Snapshot(area);
+    }
+
+    private static void RecordView(SKRect area)
+    {
+        Atlas.Scale ??= area.Height / View.Height;
+        Atlas.BeginFrame();
+        SortCameras();
+        foreach (var (_, camera) in s_cameras)
+        {
+            camera.Target?.Refresh();
+        }
+
+        s_painter.Begin(area);
+        s_painter.Commands.AddWipe(Color.Black);
+        foreach (var (_, camera) in s_cameras)
+        {
+            if (camera.Target is null)
+            {
+                Record(camera);
+            }
+        }
     }
 
     private static void SortCameras()

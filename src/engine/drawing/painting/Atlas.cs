@@ -19,6 +19,9 @@ internal static class Atlas
     private const int c_pageSize = 1024;
     private const int c_largestShared = 256;
     private const int c_whiteCorner = 4;
+
+    // A page with one large picture is quick to bake again, so it goes once it has been out of sight for a while.
+    private const int c_framesKeptUnseen = 300;
     private const float c_tolerableEnlargement = 1.2f;
 
     private static readonly List<AtlasPage> s_pages = [];
@@ -64,6 +67,14 @@ internal static class Atlas
             && oldest.LastUsedFrame < Frame)
         {
             Drop(oldest);
+        }
+
+        for (var i = s_pages.Count - 1; i >= 0; i--)
+        {
+            if (s_pages[i] is { HasWhiteCorner: false } page && Frame - page.LastUsedFrame > c_framesKeptUnseen)
+            {
+                Drop(page);
+            }
         }
 
         Frame++;

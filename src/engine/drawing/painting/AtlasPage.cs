@@ -26,6 +26,12 @@ internal sealed class AtlasPage(SKBitmap bitmap, bool repeats = false) : IDispos
         return bitmap;
     }
 
+    public SKShader CopyToShader()
+    {
+        using var copy = SKImage.FromPixelCopy(Bitmap.Info, Bitmap.GetPixels(), Bitmap.RowBytes);
+        return ShaderOf(copy);
+    }
+
     /// <summary>Notes that the pixels have changed.</summary>
     public void Touch()
     {
@@ -41,11 +47,13 @@ internal sealed class AtlasPage(SKBitmap bitmap, bool repeats = false) : IDispos
         Bitmap.Dispose();
     }
 
-    private SKShader NewShader()
+    private SKShader NewShader() =>
+        ShaderOf(m_image = SKImage.FromPixels(Bitmap.Info, Bitmap.GetPixels(), Bitmap.RowBytes));
+
+    private SKShader ShaderOf(SKImage image)
     {
         var tiling = repeats ? SKShaderTileMode.Repeat : SKShaderTileMode.Clamp;
-        m_image = SKImage.FromPixels(Bitmap.Info, Bitmap.GetPixels(), Bitmap.RowBytes);
-        return m_image.ToShader(tiling, tiling, new SKSamplingOptions(SKFilterMode.Linear));
+        return image.ToShader(tiling, tiling, new SKSamplingOptions(SKFilterMode.Linear));
     }
 }
 

@@ -63,7 +63,22 @@ internal sealed partial class DrawCommands
 
     public void AddUnclip() => m_commands.Add(new Command { Kind = Kind.Unclip });
 
-    public void Replay(SKCanvas canvas, SKRect area)
+    public void Replay(SKCanvas canvas, SKRect area) => Replay(canvas, area, static page => page.Shader);
+
+    /// <summary>The picture with its own copies of the pages, for another thread to draw while these change.</summary>
+    public SKPicture Snapshot(SKRect area)
+    {
+        var copies = new Dictionary<AtlasPage, SKShader>();
+        using var recorder = new SKPictureRecorder();
+        Replay(recorder.BeginRecording(area), area, page => copies.GetValueOrDefault(page) ?? Copy(page));
+        m_paint.Shader = null;
+        copies.Values.ToList().ForEach(copy => copy.Dispose());
+        return recorder.EndRecording();
+
+        SKShader Copy(AtlasPage page) => copies[page] = page.CopyToShader();
+    }
+
+    private void Replay(SKCanvas canvas, SKRect area, Func<AtlasPage, SKShader> shaderOf)
     {
         BakeQueue.Finish();
         var saved = canvas.Save();
@@ -73,7 +88,7 @@ internal sealed partial class DrawCommands
             switch (command.Kind)
             {
                 case Kind.Quads:
-                    DrawQuads(canvas, command);
+                    DrawQuads(canvas, command, shaderOf(command.Page!));
                     break;
                 case Kind.Wipe:
                     canvas.DrawColor(command.Color, SKBlendMode.SrcOver);
@@ -112,9 +127,9 @@ internal sealed partial class DrawCommands
         canvas.ClipRoundRect(m_clipShape, operation, antialias: command.Radius > 0);
     }
 
-    private unsafe void DrawQuads(SKCanvas canvas, in Command batch)
+    private unsafe void DrawQuads(SKCanvas canvas, in Command batch, SKShader pixels)
     {
-        m_paint.Shader = batch.Page!.Shader;
+        m_paint.Shader = pixels;
         m_paint.ColorFilter = batch.Shading.Filter();
         m_paint.BlendMode = batch.Shading.Additive ? SKBlendMode.Plus : SKBlendMode.SrcOver;
         fixed (void* positions = &CollectionsMarshal.AsSpan(m_positions)[batch.First])

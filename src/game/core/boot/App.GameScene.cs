@@ -53,6 +53,7 @@ public sealed partial class App
         OnGameSceneReady();
         yield return null;
         yield return Wait.While(() => m_sceneTransitionManager.IsLoadInProgress);
+        Host.ReleaseMemory();
         m_sceneTransitionManager.UnloadScreen(StartScene);
     }
 
