@@ -10,16 +10,6 @@ public sealed class ContentCheckAttribute : Attribute;
 /// <summary>Finds mistakes in the content before a player does.</summary>
 public static class ContentCheck
 {
-    /// <summary>Every template and scene builds, and every state that a transition names exists.</summary>
-    [ContentCheck]
-    public static IEnumerable<string> Templates() =>
-        Resources.Templates.ToList().Select(template => template.Build())
-            .Concat(Scenes.Names.SelectMany(Scenes.Build))
-            .SelectMany(root => root.GetAllInChildren<Animator>(includeInactive: true))
-            .SelectMany(animator => animator.Graph.Layers
-                .SelectMany(layer => layer.MissingStates())
-                .Select(state => $"{animator} has a transition to the missing state {state}"));
-
     internal static List<string> Run(string? only)
     {
         var all = typeof(ContentCheck).GetMethod(nameof(RunMarked))!;

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Goldwarren.Tools;
 
 /// <summary>Marks a public static method that plays a newly booted game and calls <see cref="Gallery.Shot"/>.</summary>
@@ -7,6 +9,8 @@ public sealed class GalleryAttribute : Attribute;
 /// <summary>Takes a picture of every screen. The content check makes the same tour without drawing.</summary>
 public static class Gallery
 {
+    private static readonly PopupType[] s_withoutScene = [PopupType.None, PopupType.Debug, PopupType.LimitedTimeOffer];
+    private static readonly List<string> s_taken = [];
     private static string? s_folder;
 
     /// <summary>Whether pictures are wanted; a sheet that only draws can skip its work otherwise.</summary>
@@ -22,15 +26,38 @@ public static class Gallery
             EngineLog.Error($"\"{text.PlainText}\" overflows {node.Path}");
         }
 
+        if (Enum.TryParse<PopupType>(name, out var screen) && !IsOpen(screen))
+        {
+            EngineLog.Error($"The picture of {name} was taken while another screen was in front");
+        }
+
+        s_taken.Add(name);
         if (IsDrawing)
         {
             Player.Shot(PathOf(name));
         }
     }
 
-    internal static List<string> Tour(string? folder, string? only = null, string? language = null) =>
-        Jobs.Run(Jobs.MarkedWith<GalleryAttribute>(only), (game, page) =>
-            game.Do(() => Prepare(folder, language)).Do(page.CreateDelegate<Action>()));
+    /// <summary>Returns what was found wrong. A whole tour must picture every popup and section.</summary>
+    internal static List<string> Tour(string? folder, string? only = null, string? language = null)
+    {
+        var taken = new ConcurrentBag<string>();
+        var problems = Jobs.Run(Jobs.MarkedWith<GalleryAttribute>(only), (game, page) => game
+            .Do(() => Prepare(folder, language))
+            .Do(page.CreateDelegate<Action>())
+            .Read(() => s_taken.ToList())
+            .ForEach(taken.Add));
+        return only is null ? [.. problems, .. Unpictured(taken)] : problems;
+    }
+
+    private static IEnumerable<string> Unpictured(IEnumerable<string> taken) => Enum.GetValues<PopupType>()
+        .Except(s_withoutScene)
+        .Select(screen => $"{screen}")
+        .Except(taken)
+        .Select(name => $"No gallery page takes a picture of {name}");
+
+    private static bool IsOpen(PopupType screen) =>
+        SceneTransitionManager.Instance.CurrentPopupOrSectionType == screen;
 
     private static void Prepare(string? folder, string? language)
     {

@@ -4,7 +4,7 @@ namespace Goldwarren.Collectables;
 public sealed class EnvironmentPresent : Component
 {
     private const float c_ground = -220;
-    private const float c_sky = 20;
+    private const float c_sky = -30;
     private const float c_patrolReach = 220;
     private const float c_offScreen = 420;
     private const float c_halfABox = 24;

@@ -35,6 +35,9 @@ public sealed partial class EnvironmentManager
 
     public bool IsLerping => m_autoScrollType != AutoScrollType.NotScrolling;
 
+    /// <summary>0 at the surface, and 1 at the lowest room.</summary>
+    public float ScrollDepth => 1 - ScrollPosition;
+
     private float ScrollPosition
     {
         get => ScrollRect.verticalNormalizedPosition;
@@ -60,7 +63,7 @@ public sealed partial class EnvironmentManager
 
     public int DetermineBottomMostVisibleRoomIndex()
     {
-        var depth = 1 - ScrollPosition;
+        var depth = ScrollDepth;
         for (var floor = m_adjustedRoomHeights.Length - 1; floor > 0; floor--)
         {
             if (DepthFraction(floor - 1) <= depth && depth <= DepthFraction(floor))

@@ -138,5 +138,8 @@ public sealed partial class MonsterCollectionPopup : Popup
         var content = m_scrollRect.content!.Node;
         var goal = content.Position + (Vector3.UnitY * (CentreOf(m_scrollRect.Node.Rect) - CentreOf(m_lerpTarget)));
         content.Position = Vector3.Lerp(m_lerpStartScrollPosition, goal, Maths.Clamp01(percentage));
+
+        // A card in the first row cannot reach the middle without leaving a gap above the list.
+        m_scrollRect.verticalNormalizedPosition = Maths.Clamp01(m_scrollRect.verticalNormalizedPosition);
     }
 }

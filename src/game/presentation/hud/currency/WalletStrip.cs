@@ -25,7 +25,7 @@ internal static class WalletStrip
         {
             Lerp = true,
         };
-        var rate = new CurrencyDisplay(new CurrencyDisplayEntry(Currency.SoftCurrency, rateText));
+        var rate = new CurrencyDisplay(new CurrencyDisplayEntry(Currency.SoftCurrency, rateText) { Precision = 0 });
         return Kit.Box("Wallets",
                 Kit.Tappable(gold, onGold).Place(10, 9, 224, 48),
                 Kit.Tappable(gems, onGems).Place(242, 13, 134, 40),

@@ -28,6 +28,7 @@ public sealed partial class TopBar
                 IVIDisplay.Build(goldAnimator).Anchor(TextAnchor.UpperRight, -8, c_wheelTop)
                     .Bind(out bar.m_superCharger),
                 Kit.Column("Offers").Gap(6).Anchor(TextAnchor.UpperRight, -8, -Theme.TopBarHeight - 120)
+                    .With(new ShrinkOverRooms())
                     .With(new LimitedTimeOfferDisplaySpawner()).As(out bar.m_limitedTimeOfferContainer),
                 TrophyEarnedDisplay.Build().Bind(out bar.m_trophyEarnedDisplay),
                 Kit.Box("WalletContainer", WalletStrip.Backing(), wallets).Stretch().As(out bar.m_walletContainer),
@@ -82,6 +83,7 @@ public sealed partial class TopBar
         var missions = MissionButton.Build().TutorialTarget("missions");
         return Kit.Column("Shortcuts", missions, GameCenterButton.Named("PlayServices"))
             .With(new GameAreaHider(GameAreas.Missions, missions))
+            .With(new ShrinkOverRooms())
             .Gap(8)
             .Anchor(TextAnchor.UpperLeft, 10, -c_columnsTop);
     }

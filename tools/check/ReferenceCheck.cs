@@ -1,0 +1,81 @@
+using System.Text.Json.Nodes;
+
+namespace Goldwarren.Tools;
+
+/// <summary>Holds every cell of every table against the kind of thing that its column's name promises.</summary>
+public static class ReferenceCheck
+{
+    private static readonly SpellEffectDatabase s_effects =
+        new ResourceDataLoader().Require<SpellEffectDatabase>("Data/SpellEffectDatabase");
+
+    // A column is known by how "Table.column" ends, leaving out digits.
+    private static readonly (string[] Endings, Func<string, bool> Exists)[] s_kinds =
+    [
+        (["spellId", "spell", "passive"], IsSpell),
+        (["chestId", "chestLoopIds"], id => ManagerCollection.Get<ChestManager>().GetChestDefinition(id) is not null),
+        (["cardId", "UnlockDatabase.id", "ChargeDatabase.id", "RetriggerDatabase.id"], IsCard),
+        (["CollectionAudioDatabase.id", "CharacterVisualDatabase.id"], IsOfTheCast),
+        (["SpellVisualCollection.id", "SpellDatabase.effect"], id => IsSpell(id) || IsEffect(id)),
+        (["productId", "GemIconData.id"], id => StoreManager.Instance.Catalogue.ContainsProduct(id)),
+        (["locationUnlockId"], IsLocation),
+        (["textId", "headerKey", "nameKey", "speedText"], key => Localisation.HasKey(key)),
+        (["sprite", "icon", "frame", "background"], Sprite.Exists),
+        (["resource", "template", "projectile", "impact", "animationOverride"], IsAsset),
+    ];
+
+    [ContentCheck]
+    public static IEnumerable<string> Columns() =>
+        from file in Content.List("data", "*.json")
+        from cell in CellsOf(JsonNode.Parse(Content.ReadText(file)))
+        where cell.Text != "" && !Exists($"{Path.GetFileNameWithoutExtension(file)}.{cell.Column}", cell.Text)
+        select $"content/{file}, {cell.Path}: nothing is found for \"{cell.Text}\"";
+
+    /// <summary>A column of no known kind passes. Colours and enumerations are tried as tables load.</summary>
+    private static bool Exists(string column, string text)
+    {
+        var name = string.Concat(column.Where(letter => !char.IsDigit(letter)));
+        return s_kinds
+            .Where(kind => kind.Endings.Any(ending => name.EndsWith(ending, StringComparison.OrdinalIgnoreCase)))
+            .All(kind => kind.Exists(text));
+    }
+
+    private static bool IsSpell(string id) => ICollectableUtils.CharacterManager.SpellDatabase.Any(row => row.ID == id);
+
+    private static bool IsEffect(string id) => s_effects.Any(row => row.ID == id);
+
+    private static bool IsOfTheCast(string id) =>
+        IsCard(id)
+        || ICollectableUtils.CharacterManager.CharacterDatabase.Any(row => row.ID == id)
+        || ManagerCollection.Get<PetManager>().GetPetDefinition(id) is not null;
+
+    private static bool IsCard(string id) =>
+        new ICollectableManager[]
+        {
+            ICollectableUtils.CharacterManager, ICollectableUtils.TrapManager, ICollectableUtils.SpellCardManager,
+        }.Any(roster => roster.GetCollectableById(id) is not null);
+
+    private static bool IsLocation(string id) =>
+        CurrencyGeneratorManager.Instance.Groups.Any(location => location.Definition.ID == id);
+
+    // A family of templates answers to any name, and only building one shows whether it knows it.
+    private static bool IsAsset(string path)
+    {
+        try
+        {
+            return (Resources.Load<Template>(path)?.Build() ?? Resources.Load<object>(path)) is not null;
+        }
+        catch (Exception exception) when (exception is ContentException or ArgumentException)
+        {
+            return false;
+        }
+    }
+
+    private static IEnumerable<(string Path, string Column, string Text)> CellsOf(JsonNode? node, string column = "") =>
+        node switch
+        {
+            JsonObject row => row.SelectMany(cell => CellsOf(cell.Value, cell.Key)),
+            JsonArray list => list.SelectMany(item => CellsOf(item, column)),
+            JsonValue value when value.TryGetValue<string>(out var text) => [(value.GetPath(), column, text)],
+            _ => [],
+        };
+}
