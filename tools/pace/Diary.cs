@@ -56,8 +56,8 @@ public sealed class Diary
             Mark(lesson);
         }
 
-        MostGold = Math.Max(MostGold, Hands.WalletOf(Currency.SoftCurrency).Value);
-        if (!double.IsFinite(MostGold + Building.Income + Hands.WalletOf(Currency.PrestigeCurrency).Value))
+        MostGold = Math.Max(MostGold, Wallets.Gold.Value);
+        if (!double.IsFinite(MostGold + Building.Income + Wallets.Prestige.Value))
         {
             throw new ArithmeticException($"At {When} an amount is infinite or not a number.");
         }
@@ -75,7 +75,7 @@ public sealed class Diary
             {Building.Income:0.0e0}/s, next {Building.NextPrice:0.0e0}, pay {pay},
             {relics.OwnedArtifacts.Count} relics of {relics.TotalArtifactsLevel()} levels,
             {owned.Count} cards at level {owned.Average(unit => unit.Level):0.0},
-            player {App.Get<PlayerLevel>().DetermineLevel()}, {Hands.WalletOf(Currency.RaidKeyCurrency).Value} keys,
+            player {App.Get<PlayerLevel>().DetermineLevel()}, {Wallets.Keys.Value} keys,
             {LifetimeStats.Instance.LifetimePremiumCurrency} gems earned
             """);
     }
@@ -151,7 +151,7 @@ public sealed class Diary
             return;
         }
 
-        var money = Hands.WalletOf(Currency.PrestigeCurrency).Value;
+        var money = Wallets.Prestige.Value;
         Log($"prestige after {Runs[^1].RoomTimes.Count} rooms: {money} in hand");
         Runs.Add(new Run(Now));
     }

@@ -23,8 +23,6 @@ public static class Hands
 
     public static bool IsOpen(GameAreas area) => App.Get<GameAreaManager>().IsOpen(area);
 
-    public static Wallet WalletOf(Currency currency) => Profile.Instance.GetWallet(currency);
-
     /// <summary>One frame: the usual length in a fight, and a longer one otherwise.</summary>
     public static void Step() =>
         HeadlessHost.Step(Raiding.Manager.RaidingRaidsCount() > 0 ? HeadlessHost.FrameSeconds : c_calmFrameSeconds);

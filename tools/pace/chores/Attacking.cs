@@ -10,8 +10,6 @@ public sealed class Attacking
 
     private int m_attacksLeft;
 
-    private static Wallet Keys => Hands.WalletOf(Currency.RaidKeyCurrency);
-
     public void BeginVisit() => m_attacksLeft = c_attacksPerVisit;
 
     public bool Attack(double secondsLeft)
@@ -45,7 +43,7 @@ public sealed class Attacking
         var slot = Browsing.DailyOffers.Offers.ToList().FindIndex(offer =>
             (FomoStorePopulator.FindFomoOfferOverride(featured, offer)?.Collectable ?? offer.Collectable)
                 is { IsOwned: false }
-            && Keys.CanAfford(FomoStoreManager.GetPriceForOffer(offer)));
+            && Wallets.Keys.CanAfford(FomoStoreManager.GetPriceForOffer(offer)));
         return slot >= 0
             && Hands.Open($"DailyOffer{slot}/Buy", PopupType.ConfirmCollectablePurchase)
             && Hands.Tap("Confirm");
@@ -54,7 +52,7 @@ public sealed class Attacking
     // Enough keys are kept back for an epic card among the daily offers.
     private static bool BuyAChest() =>
         App.Get<RaidChestManager>() is { ChestAvailable: true, IsTimerActive: false, CurrentChest: { } chest }
-        && Keys.CanAfford(chest.Definition.PurchaseCost + Browsing.DailyOffers.FomoValues.CostEpic)
+        && Wallets.Keys.CanAfford(chest.Definition.PurchaseCost + Browsing.DailyOffers.FomoValues.CostEpic)
         && Hands.Open("KeyChest/Buy", PopupType.ChestInfo)
         && Hands.Open("BuyWithKeys", PopupType.ChestSummary);
 

@@ -20,7 +20,7 @@ public sealed class Building
 
     private static CurrencyGeneratorManager Economy => CurrencyGeneratorManager.Instance;
 
-    private static double Gold => Hands.WalletOf(Currency.SoftCurrency).Value;
+    private static double Gold => Wallets.Gold.Value;
 
     private static IEnumerable<CurrencyGenerator> Rooms =>
         Economy.Groups.Where(location => location.IsPurchased).SelectMany(location => location.Generators);

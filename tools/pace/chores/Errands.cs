@@ -27,7 +27,7 @@ public sealed class Errands
     {
         var price = App.Get<ChestManager>().GetChestDefinition(c_gemChest)!.PurchaseCost;
         var button = App.Get<FreeChestManager>().IsFreeChestAvailable ? "FreeChest"
-            : Hands.WalletOf(Currency.PremiumCurrency).CanAfford(price) ? $"{c_gemChest}/Buy"
+            : Wallets.Gems.CanAfford(price) ? $"{c_gemChest}/Buy"
             : null;
         if (button is null || !Hands.IsOpen(GameAreas.IAPStore) || !Hands.Open("BottomBar/Store", PopupType.Store))
         {

@@ -13,7 +13,7 @@ public sealed class Prestiging(Diary diary)
 
     private static ArtifactManager Relics => App.Get<ArtifactManager>();
 
-    private static Wallet Money => Hands.WalletOf(Currency.PrestigeCurrency);
+    private static Wallet Money => Wallets.Prestige;
 
     private static State? Office => (Hands.Screens.CurrentSection as PrestigeMenuScreen)?.CurrentState;
 
