@@ -59,7 +59,7 @@ public sealed partial class BottomBar
     private static Node Marker(State state, GameAreas area) => state switch
     {
         State.Dungeon => Kit.Icon("icons/tab-raids", 40).Named("GoToRaid")
-            .CentreOn(TextAnchor.UpperRight, -16, 4).Inactive(),
+            .CentreOn(TextAnchor.UpperRight, -22, 4).Inactive(),
         State.Monsters => BadgeUI.Build().With(new MonsterCollectionBadging()),
         State.Store => BadgeUI.Build().With(new StoreBadging()),
         State.PVP => BadgeUI.Build().With(new PVPBadging()),
