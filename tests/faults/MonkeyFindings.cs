@@ -37,6 +37,28 @@ public sealed class MonkeyFindings
     }
 
     [Fact]
+    public void A_double_click_on_the_boss_tab_leaves_the_office_open_for_its_lesson()
+    {
+        using var game = Game.Start(options: s_offline);
+        game.Do(() =>
+        {
+            MarkDoneBefore("BOSSROOM_ENTER");
+            DungeonProfiles.StaffTheFirstLocation();
+            DungeonProfiles.BeReadyToPrestige();
+            Learner.PlayUntil(() => Learner.Step == "BOSSROOM_ENTER 6", limit: 120);
+            Player.Wait(1);
+
+            var tab = Sight.FindTapPoint("Boss")!.Value;
+            Player.Tap(tab);
+            Player.Tap(tab);
+            Player.Wait(1);
+
+            Assert.Equal(PopupType.Prestige, Watchdog.Screen);
+            Learner.PlayThrough("BOSSROOM_ENTER", limit: 60);
+        });
+    }
+
+    [Fact]
     public void A_lesson_that_is_skipped_still_opens_its_feature()
     {
         using var game = Game.Start(options: s_offline);

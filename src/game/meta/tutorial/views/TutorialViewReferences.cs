@@ -35,7 +35,12 @@ public sealed class TutorialViewReferences(TutorialViewController controller) : 
             });
     }
 
-    protected override void OnCreate() => controller.SetViews(this);
+    protected override void OnCreate()
+    {
+        // The shield covers even what is being taught: a second click on a tab would close what the first opened.
+        Node.Require<HitAreaRaycaster>().IgnoresOverrides = true;
+        controller.SetViews(this);
+    }
 
     protected override void OnLateUpdate()
     {

@@ -4,7 +4,9 @@ namespace Goldwarren.Meta;
 public sealed class WaitForPrestigeStateAction(PrestigeMenuScreen.State desiredState, bool orFurther)
     : TutorialRoutineAction
 {
-    public override bool IsOnlyWatched => true;
+    // These two states follow by themselves; the others wait for a tap.
+    public override bool IsOnlyWatched =>
+        desiredState is PrestigeMenuScreen.State.Start or PrestigeMenuScreen.State.Confirm;
 
     protected override IEnumerator PerformRoutine()
     {
