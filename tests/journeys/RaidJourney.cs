@@ -187,6 +187,8 @@ public sealed class RaidJourney
         using var game = Game.Start(Profiles.MidGame);
         game.Do(() =>
         {
+            // A courier in front of the banner would take the tap.
+            App.Get<GameAreaManager>().LockArea(GameAreas.BasicPresents);
             ShowTheSurface();
             Gems.Set(0);
             Player.Tap("RaidTimer");
