@@ -36,7 +36,7 @@ public static class Host
     /// <summary>Why the game had to stop, in words for the player; null after an ordinary quit.</summary>
     public static string? Failure { get; internal set; }
 
-    /// <summary>Gives unused memory back to the system. It takes a few frames' time, so hide it behind a load.</summary>
+    /// <summary>Gives unused memory back to the system. It is slow, so hide it behind a loading screen.</summary>
     public static void ReleaseMemory()
     {
         // A headless game shares its process, and would hold up all the others.
