@@ -11,10 +11,8 @@ public sealed class MonkeyFindings
         using var game = Game.Start(options: s_offline);
         game.Do(() =>
         {
-            while (!Learner.IsPrompted)
-            {
-                Player.Tap(new Vector2(83, View.Height - 743));
-            }
+            Player.Until(() => Learner.IsPrompted || Player.CanTap("Conjure"));
+            Player.Tap(Sight.FindTapPoint("Conjure") ?? View.Size / 2);
 
             Learner.PlayThrough("APP_START", limit: 60);
         });

@@ -38,21 +38,24 @@ public static class ClockRun
     {
         var (before, rate) = game.Read(Prepare);
         Move(game, jump, circumstance);
-        var reported = game.Read(() => $"{Profile.Instance.LastAwayEarnings}");
+        var away = game.Read(() => Profile.Instance.LastAwayEarnings);
 
-        // A second look at the clock must not pay again.
+        // A boost may add to the time's worth. Nothing else may, and a second look at the clock least of all.
         var (gold, isLoaded) = game.Away(0).Read(() => (Holdings.Gold, Profile.Instance.IsLoaded));
-        var (paid, owed) = ((gold - before) / rate, Math.Max(0, jump));
+        var (owed, slack) = (Math.Max(0, jump), rate * c_slackSeconds);
         FaultException.ThrowUnless(
-            isLoaded && paid >= 0 && Math.Abs(paid - owed) <= c_slackSeconds + (owed * 1e-6),
-            $"It paid for {paid:0} s, not {owed:0}, and reported {reported}.");
+            isLoaded && Math.Abs(away.TimeAway - owed) < 2
+                && away.Earnings >= Math.Max(0, (rate * owed * 0.99) - slack),
+            $"{owed:0} s were owed at {rate} a second, but it reported {away}.");
+        FaultException.ThrowUnless(
+            Math.Abs(gold - before - away.Earnings) <= slack, $"It paid {gold - before}, but reported {away}.");
 
         var trouble = game.Read(() => new Monkey(seed).Play(300));
         game.Restart();
         FaultException.ThrowUnless(trouble is null, trouble!);
     }
 
-    // Boosts and raids would change the income along the way.
+    // Raids would change the income along the way.
     private static (double Gold, double Rate) Prepare()
     {
         App.Get<GameAreaManager>().LockArea(GameAreas.PvERaids);
@@ -61,7 +64,6 @@ public static class ClockRun
         // The monkey may have left a purchase to be delivered, during which nothing is saved.
         Player.Wait(1);
         Shopping.Collect();
-        App.Get<CurrencyGeneratorManager>().ClearFinishedMultipliers(double.MaxValue, MultiplierTypes.AllOffline);
         Wallets.Gold.Set(0);
         Holdings.FirstRoom.Purchase(1);
         Profile.Instance.SaveAll();
