@@ -72,7 +72,8 @@ public sealed class Bot
     {
         if (Hands.Screen == PopupType.ExitConfirmation)
         {
-            Hands.Tap("EXIT_CANCEL");
+            // A lesson's speech may lie over its buttons.
+            Player.Press(Key.Escape);
             Hands.Wait(0.5);
         }
         else if (Learner.IsPrompted)
