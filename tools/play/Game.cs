@@ -72,7 +72,6 @@ public sealed class Game : IDisposable
             m_context = null;
             Options = Options with { StartTime = (DateTimeOffset)context.Run(() => Host.Clock.GetUtcNow())! };
             context.Run(HeadlessHost.End);
-            context.Release();
         }
 
         return this;

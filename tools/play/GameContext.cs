@@ -1,21 +1,17 @@
 using System.Reflection;
-using System.Reflection.Metadata;
 using System.Runtime.CompilerServices;
 using System.Runtime.Loader;
-using System.Text.Json;
 
 namespace Goldwarren.Tools;
 
 /// <summary>
 /// A private copy of the game's assemblies, and so of its static state: one process can run several games, one after
-/// another or side by side. Code gets in as a lambda, which is looked up again among the copies.
+/// another or side by side. Code gets in as a lambda, which is looked up again among the copies. A copy is never
+/// unloaded, at some 30 MB apiece: unloading one while others were running has crashed the runtime.
 /// </summary>
-internal sealed class GameContext() : AssemblyLoadContext(isCollectible: true)
+internal sealed class GameContext : AssemblyLoadContext
 {
     private const BindingFlags c_fields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-    private const int c_releasesBetweenSweeps = 10;
-
-    private static int s_released;
 
     /// <summary>Runs a lambda inside. What it captured is copied in, and what it returns is copied out.</summary>
     public object? Run(Delegate code)
@@ -23,19 +19,6 @@ internal sealed class GameContext() : AssemblyLoadContext(isCollectible: true)
         var method = MethodIn(this, code.Method);
         var result = method.Invoke(Carry(this, code.Target), BindingFlags.DoNotWrapExceptions, null, [], null);
         return Carry(GetLoadContext(typeof(GameContext).Assembly)!, result);
-    }
-
-    /// <summary>Lets the copy go. It would stay in memory as long as the JSON library remembered its types.</summary>
-    public void Release()
-    {
-        Unload();
-        if (Interlocked.Increment(ref s_released) % c_releasesBetweenSweeps == 0)
-        {
-            // The library offers this only through the hook that it has for code reloading.
-            var hook = typeof(JsonSerializer).Assembly.GetCustomAttribute<MetadataUpdateHandlerAttribute>();
-            hook?.HandlerType.GetMethod("ClearCache")?.Invoke(null, [null]);
-            GC.Collect();
-        }
     }
 
     protected override Assembly? Load(AssemblyName name) =>
