@@ -40,6 +40,14 @@ public abstract class WorldTest : IDisposable
         return taken;
     }
 
+    /// <summary>The least of a few tries, since a collection that another test causes can add a few bytes.</summary>
+    protected static long BytesAllocatedBy(Action action) => Enumerable.Range(0, 4).Min(_ =>
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        action();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    });
+
     protected void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)

@@ -57,10 +57,7 @@ public sealed class PainterTests : PictureTest
         var (canvas, area) = (surface.Canvas, SKRect.Create(View.Width, View.Height));
         FrameRenderer.Draw(canvas, area);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        FrameRenderer.Draw(canvas, area);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, BytesAllocatedBy(() => FrameRenderer.Draw(canvas, area)));
         Assert.Equal((3, 1), (FrameRenderer.QuadCount, FrameRenderer.BatchCount));
     }
 

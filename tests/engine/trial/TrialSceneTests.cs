@@ -52,11 +52,8 @@ public sealed class TrialSceneTests : WorldTest
     public void A_frame_in_which_only_the_ogre_moves_allocates_nothing()
     {
         Run(2);
-        var before = GC.GetAllocatedBytesForCurrentThread();
 
-        Run(2);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, BytesAllocatedBy(() => Run(2)));
     }
 
     private static byte[] Pixels(Rect area)

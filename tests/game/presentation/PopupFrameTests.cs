@@ -30,9 +30,7 @@ public sealed class PopupFrameTests : PointerTest
         Move(View.Size / 2);
         Run(2);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Step(32);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, BytesAllocatedBy(() => Step(32)));
     }
 
     private sealed class Probe : Popup

@@ -21,7 +21,10 @@ public sealed class Watchdog
         Watch("The section", Screens.CurrentSection, seconds: 240);
         Watch("The reward sequence", Raiding.Manager.InRewardSequence ? "running" : null, seconds: 240);
         Watch("The attack", Rivalry.Attacks.IsRaiding() ? "running" : null, seconds: 400);
-        Watch("The tutorial", TutorialStep, seconds: 300);
+
+        // A lesson's raid rightly waits with its summary for as long as the player wanders among the screens.
+        var isKeptWaiting = Raiding.Manager.IsInRaid() && Screen != PopupType.None;
+        Watch("The tutorial", isKeptWaiting ? null : TutorialStep, seconds: 300);
     }
 
     private void Watch(string what, object? state, int seconds)
