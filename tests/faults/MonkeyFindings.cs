@@ -19,6 +19,22 @@ public sealed class MonkeyFindings
     }
 
     [Fact]
+    public void Escape_just_before_a_raids_summary_does_not_cost_the_summary_and_its_chest()
+    {
+        using var game = Game.Start(Profiles.MidGame, s_offline);
+        game.Do(() =>
+        {
+            Raiding.Manager.OnRaidAllRaidsFinished += SceneTransitionManager.Instance.StartExitAppFlow;
+            Raiding.Start(0, 0);
+            Raiding.UntilDecided();
+
+            Player.Tap("EXIT_CANCEL");
+
+            Player.Until(() => SceneTransitionManager.Instance.CurrentPopupType == PopupType.RaidSummary);
+        });
+    }
+
+    [Fact]
     public void The_store_lesson_finds_its_chest_though_the_store_was_bound_for_the_gold()
     {
         using var game = Game.Start(options: s_offline);

@@ -27,6 +27,10 @@ public sealed class RaidRewardManager : Component
     private static IEnumerator ShowResult(RaidSummaryScreen.Result result)
     {
         var scenes = SceneTransitionManager.Instance;
+
+        // Escape opens the exit question even while input is blocked, and a summary refused then would lose its chest.
+        yield return Wait.While(
+            () => scenes.IsLoadInProgress || scenes.CurrentPopupType == PopupType.ExitConfirmation);
         yield return scenes.LoadPopupAysnc(PopupType.RaidSummary);
         if (scenes.GetCurrentPopup<RaidSummaryScreen>() is not { } popup)
         {
