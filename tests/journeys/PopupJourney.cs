@@ -30,6 +30,26 @@ public sealed class PopupJourney
     }
 
     [Fact]
+    public void A_popup_shown_as_one_section_gives_way_to_another_keeps_its_own_scene()
+    {
+        using var game = Game.Start(Profiles.AfterTutorial);
+        game.Do(() =>
+        {
+            var scenes = SceneTransitionManager.Instance;
+            Player.Open(PopupType.Settings);
+            scenes.OnSectionExited += _ => scenes.ShowPopup(PopupType.Credits);
+
+            scenes.ShowPopup(PopupType.Store);
+            Player.Wait(1);
+            scenes.PopPopup();
+            Player.Wait(1);
+
+            Assert.Null(Scenes.Find(nameof(PopupType.Credits)));
+            Assert.True(scenes.CurrentSection.IsAlive());
+        });
+    }
+
+    [Fact]
     public void The_exit_question_always_answers_and_always_gives_input_back()
     {
         using var game = Game.Start(Profiles.AfterTutorial);

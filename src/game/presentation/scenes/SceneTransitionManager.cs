@@ -262,8 +262,10 @@ public sealed partial class SceneTransitionManager : SingletonInstance<SceneTran
         IsLoadInProgress = true;
         try
         {
-            yield return m_sceneLoadOperation = Scenes.Load(name);
-            if (m_sceneLoadOperation.Scene is { } scene)
+            // A listener to the closing of one section can start a second load beside that of the next.
+            var load = m_sceneLoadOperation = Scenes.Load(name);
+            yield return load;
+            if (load.Scene is { } scene)
             {
                 Scenes.Active = scene;
                 postLoad(scene);
