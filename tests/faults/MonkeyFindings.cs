@@ -35,6 +35,22 @@ public sealed class MonkeyFindings
     }
 
     [Fact]
+    public void A_section_that_opens_over_the_first_raids_prompt_can_be_closed()
+    {
+        using var game = Game.Start(options: s_offline);
+        game.Do(() =>
+        {
+            Learner.PlayUntil(
+                () => Raiding.Manager.IsInRaid() && HitAreaRegistry.Instance.OverrideHitAreas.Count > 0, limit: 600);
+            Player.Open(PopupType.Settings);
+
+            Player.Tap("SettingsPopup/Close");
+
+            Learner.PlayThrough("RAID_1", limit: 120);
+        });
+    }
+
+    [Fact]
     public void The_store_lesson_finds_its_chest_though_the_store_was_bound_for_the_gold()
     {
         using var game = Game.Start(options: s_offline);

@@ -46,7 +46,7 @@ public sealed class NUFForceRaidTapToWin(int environmentIndex, int roomIndex, fl
     private static bool IsUndecided(Raid raid) =>
         raid.CurrentState is not (Raid.State.Inactive or Raid.State.Complete);
 
-    private static IEnumerator PresentForTapping(Raid raid, Character raider)
+    private IEnumerator PresentForTapping(Raid raid, Character raider)
     {
         var (dungeon, room) = (EnvironmentManager.Instance, raider.RoomIndex);
         dungeon.LerpToRoom(room);
@@ -56,7 +56,14 @@ public sealed class NUFForceRaidTapToWin(int environmentIndex, int roomIndex, fl
         Views.Darkenate($"room_{room}", null);
         Views.Finger(FingerDirection.PointDown, $"room_hit_area_{room}");
         Views.OverrideInteraction($"room_hit_area_{room}");
-        yield return Wait.While(() => raider.IsAlive() && IsUndecided(raid));
+
+        // A section that was already on its way would lie over the only place that takes a tap.
+        yield return Wait.While(
+            () => raider.IsAlive() && IsUndecided(raid) && Screens.CurrentSectionType == PopupType.None);
+        if (raider.IsAlive())
+        {
+            m_stunnedRaiders.Push(raider);
+        }
 
         Views.HideFinger();
         Views.HideDarkenator();
