@@ -1,3 +1,12 @@
+using Clicker.Core;
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Meta;
+using Goldwarren.Monetisation;
+using Goldwarren.Presentation;
+using Goldwarren.PvP;
+using Tovrik.Core.Storage;
+
 namespace Goldwarren.Raids;
 
 /// <summary>Runs the raid that is under way: starts it, ticks it with the defence, ends it and cleans it up.</summary>
