@@ -1,3 +1,5 @@
+using Goldwarren.Presentation;
+
 namespace Tovrik.Core;
 
 /// <summary>A page shown over the game. While it is up, the back key hides it before anything else.</summary>
