@@ -1,3 +1,7 @@
+using Goldwarren.Collectables;
+using Goldwarren.Foundation;
+using Goldwarren.PvP;
+
 namespace Goldwarren.Core;
 
 /// <summary>Holds the tables that several features read and none of them owns.</summary>

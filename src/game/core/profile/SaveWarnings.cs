@@ -1,3 +1,7 @@
+using Tovrik.Core;
+using Tovrik.Core.Storage;
+using Tovrik.Localisation;
+
 namespace Goldwarren.Core;
 
 /// <summary>Tells the player when the save was damaged, did not load, or cannot be written.</summary>
