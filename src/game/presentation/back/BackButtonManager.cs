@@ -1,4 +1,13 @@
 using System.Diagnostics;
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Foundation;
+using Goldwarren.Meta;
+using Goldwarren.Online;
+using Goldwarren.PvP;
+using Goldwarren.Raids;
+using Goldwarren.Services;
+using Tovrik.Core;
 
 namespace Goldwarren.Presentation;
 

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Goldwarren.Foundation;
+using Tovrik.Localisation;
 
 namespace Goldwarren.Presentation;
 
