@@ -1,3 +1,6 @@
+using Goldwarren.Foundation;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Dungeon;
 
 /// <summary>Moves the dungeon's camera up and down with the scroll view.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.Foundation;
+using Tovrik.Localisation;
+
 namespace Goldwarren.Dungeon;
 
 /// <summary>Gives a part of the dungeon its own copies of the tintable materials, to be tinted alone.</summary>

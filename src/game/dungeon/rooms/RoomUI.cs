@@ -1,3 +1,11 @@
+using Clicker.Core;
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Meta;
+using Goldwarren.Presentation;
+using Goldwarren.Raids;
+
 namespace Goldwarren.Dungeon;
 
 /// <summary>One room of the stack, showing the generator at its index in whichever location is shown.</summary>

@@ -1,5 +1,11 @@
 using System.Diagnostics;
 using System.Diagnostics.CodeAnalysis;
+using Clicker.Core;
+using Goldwarren.Collectables;
+using Goldwarren.Foundation;
+using Goldwarren.Presentation;
+using Tovrik.Localisation;
+using Tovrik.UI;
 
 namespace Goldwarren.Dungeon;
 
