@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.Collectables;
 
 /// <summary>How hard a tap hits in a room of one level, under that level's id.</summary>

@@ -1,3 +1,7 @@
+using Goldwarren.Dungeon;
+using Goldwarren.Presentation;
+using Tovrik.UI;
+
 namespace Goldwarren.Collectables;
 
 public abstract partial class CourierPresent

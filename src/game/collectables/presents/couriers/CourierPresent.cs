@@ -1,3 +1,8 @@
+using Goldwarren.Core;
+using Goldwarren.Monetisation;
+using Goldwarren.Presentation;
+using Tovrik.UI;
+
 namespace Goldwarren.Collectables;
 
 /// <summary>A courier with a box, which drops at a tap and pays when it bursts on the ground.</summary>
