@@ -1,3 +1,5 @@
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Screens;
 
 // The screen's graph. As built it shows the menu, so each clip says only how it differs from that.

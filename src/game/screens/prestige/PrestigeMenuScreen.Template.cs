@@ -1,3 +1,7 @@
+using Goldwarren.Meta;
+using Goldwarren.Presentation;
+using Tovrik.UI;
+
 namespace Goldwarren.Screens;
 
 // The office, and the menu that lies over its lower half.
