@@ -1,3 +1,5 @@
+using Tovrik.Core;
+
 namespace Tovrik.Corvex.Services;
 
 /// <summary>The platform's time, kept as an offset from the device's clock, and how far it can be trusted.</summary>

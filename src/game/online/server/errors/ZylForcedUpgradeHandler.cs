@@ -1,5 +1,7 @@
+using Tovrik.Core;
 using Tovrik.Corvex;
 using Tovrik.Corvex.AppIntegration;
+using Tovrik.Localisation;
 
 namespace Goldwarren.Online;
 

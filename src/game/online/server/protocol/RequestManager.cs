@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
+using Goldwarren.Foundation;
+using Tovrik.Core;
 using Tovrik.Corvex;
 
 namespace AppServer;
