@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.PvP;
 
 /// <summary>The time limit, tap damage and cooldowns of an attack on another player.</summary>
