@@ -1,4 +1,10 @@
 using System.Globalization;
+using Goldwarren.Core;
+using Goldwarren.Online;
+using Goldwarren.Presentation;
+using Tovrik.Core;
+using Tovrik.Store;
+using Tovrik.UI;
 
 namespace Goldwarren.Meta;
 

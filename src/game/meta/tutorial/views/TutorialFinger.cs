@@ -1,3 +1,5 @@
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Meta;
 
 /// <summary>The hand that shows where to tap.</summary>
