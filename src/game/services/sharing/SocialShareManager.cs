@@ -1,3 +1,4 @@
+using Tovrik.Core;
 using Tovrik.Social;
 
 namespace Goldwarren.Services;
