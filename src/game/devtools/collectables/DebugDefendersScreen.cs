@@ -1,3 +1,12 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Foundation;
+using Goldwarren.Presentation;
+using Goldwarren.Raids;
+using Tovrik.Core.Storage;
+using Tovrik.UI;
+
 namespace Goldwarren.DevTools;
 
 /// <summary>Inspects and changes the player's monsters.</summary>

@@ -1,4 +1,6 @@
 using System.Text;
+using Goldwarren.DevTools;
+using Goldwarren.Presentation;
 
 namespace Tovrik.UI;
 
