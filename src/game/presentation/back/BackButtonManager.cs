@@ -14,7 +14,7 @@ namespace Goldwarren.Presentation;
 /// <summary>Decides what one press of Escape does: the innermost thing that can be left is left.</summary>
 public sealed class BackButtonManager : Component
 {
-    public static WebView? CurrentWebView { get; set; }
+    public static WebView? CurrentWebView => WebView.Current;
 
     public static T? GetManager<T>()
         where T : class
