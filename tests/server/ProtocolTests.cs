@@ -58,7 +58,7 @@ public sealed class ProtocolTests : PlatformTest
         var atCrash = Backend.Database.Transact(() =>
         {
             Backend.Accounts.SetAlias(player.CorvexID, "half written");
-            return Directory.GetFiles(folder).Where(file => !file.EndsWith("-shm"))
+            return Directory.GetFiles(folder).Where(file => !file.EndsWith("-shm", StringComparison.Ordinal))
                 .ToDictionary(file => file, SharedFile.Read);
         });
         StopServer();

@@ -139,7 +139,7 @@ public sealed class BootTests : BootedTest
     }
 
     /// <summary>Games services that cannot be activated, and answer everything else with nothing.</summary>
-    private class BrokenServices : DispatchProxy
+    private sealed class BrokenServices : DispatchProxy
     {
         protected override object? Invoke(MethodInfo? targetMethod, object?[]? args) =>
             targetMethod!.Name == nameof(IGamesServices.Activate) ? throw new InvalidOperationException()

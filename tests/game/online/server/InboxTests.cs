@@ -15,8 +15,10 @@ public sealed class InboxTests : OnlineTest
         Announce("gems", MessageType.GiftForEveryone, """{"title": "Ten", "PremiumCurrency": 10, "ShowTimer": "1"}""");
         Announce("link", MessageType.Link, """{"title": "Read me", "Deeplink": "https://goldwarren.example/news"}""");
         BootOnline();
-        Inbox.GetInboxMessages().Where(m => m.GetOrNull("title")!.StartsWith("MESSAGE_GIFT")).ToList().ForEach(
-            Inbox.RemoveMessage);
+        Inbox.GetInboxMessages()
+            .Where(m => m.GetOrNull("title")!.StartsWith("MESSAGE_GIFT", StringComparison.Ordinal))
+            .ToList()
+            .ForEach(Inbox.RemoveMessage);
         Assert.Equal(Inbox.GetInboxMessages().Count, Badge.BadgeCount);
 
         InboxPages.OpenTab();
@@ -125,7 +127,8 @@ public sealed class InboxTests : OnlineTest
         Assert.True(Runs(InboxMessageCommand.ExportKVS) && Runs(InboxMessageCommand.ExportGeneratorInfo));
         Assert.True(File.Exists(Path.Combine(DataFolder, "KVS.data")));
         var report = InboxManagerHelpers.GetSavedGeneratorInfo("GeneratorInfo.data")!;
-        Assert.Contains(report, line => line.Key.StartsWith("Global Value") && line.Value.Contains("Type: Wheel - "));
+        Assert.Contains(report, line =>
+            line.Key.StartsWith("Global Value", StringComparison.Ordinal) && line.Value.Contains("Type: Wheel - "));
     }
 
     [Fact]
