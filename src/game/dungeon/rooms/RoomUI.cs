@@ -19,8 +19,8 @@ public sealed partial class RoomUI : AFloor
     private Animator m_pvpRewardAnimator = null!;
     private Animator m_animator = null!;
     private RaidLocators m_raidLocators = null!;
-    private TutorialVisualTarget m_NUFTarget = null!;
-    private TutorialVisualTarget m_NUFBiggerTarget = null!;
+    private TutorialVisualTarget m_nufTarget = null!;
+    private TutorialVisualTarget m_nufBiggerTarget = null!;
     private List<RoomUpgradeElement> m_roomUpgradeComponents = [];
     private CurrencyGenerator? m_generator;
     private bool m_inOwnDungeon = true;
@@ -53,8 +53,8 @@ public sealed partial class RoomUI : AFloor
         PurchasedState = Node.Require<RoomUIPurchasedState>();
         m_unpurchasedState = Node.Require<RoomUIUnpurchasedState>();
         m_darkenator = content.Require<EnvironmentDarkenator>();
-        m_NUFTarget.SetTargetId($"room_{index}");
-        m_NUFBiggerTarget.SetTargetId($"room_bigger_{index}");
+        m_nufTarget.SetTargetId($"room_{index}");
+        m_nufBiggerTarget.SetTargetId($"room_bigger_{index}");
         Node.Find("2D/RoomHitArea")!.GetOrAdd<TutorialVisualTarget>().SetTargetId($"room_hit_area_{index}");
         EnvironmentManager.Instance.OnEnvironmentIndexChanged += OnEnvironmentIndexChanged;
         EnvironmentManager.Context.OnMultiBuyValueChanged += UpdatePrices;

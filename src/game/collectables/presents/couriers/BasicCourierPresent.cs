@@ -45,7 +45,7 @@ public sealed class BasicCourierPresent : CourierPresent
         }
         else if (minutes == 0)
         {
-            Burst(PlainBurst);
+            Burst(c_plainBurst);
         }
     }
 }

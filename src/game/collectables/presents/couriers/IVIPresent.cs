@@ -22,7 +22,7 @@ public sealed class IVIPresent : CourierPresent
     {
         CTAAnalyticGenerator.SendCourierEvent(CTAAnalyticGenerator.CountType.Conversion);
         StartRoutine(OfferChoice());
-        Burst(PlainBurst);
+        Burst(c_plainBurst);
     }
 
     private static IEnumerator OfferChoice()
