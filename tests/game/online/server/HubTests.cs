@@ -230,6 +230,26 @@ public sealed class HubTests : OnlineTest
     }
 
     [Fact]
+    public void A_failed_dungeon_upload_leaves_the_player_logged_in_and_the_next_refresh_runs_to_the_end()
+    {
+        BootOnline();
+        ManagerCollection.Get<GameAreaManager>().UnlockArea(GameAreas.PvPRaids);
+        Backend.Game.ForcedReplies["/2/user/update"] = HttpReply.Html("Service unavailable");
+        var uploads = CountOf("/2/user/update");
+        Hub.SubmitDungeonState();
+        RunUntil(() => CountOf("/2/user/update") > uploads);
+        Run(1);
+        Assert.True(Hub.IsDedicatedServerConnected());
+
+        Backend.Game.ForcedReplies.Clear();
+        var steps = new List<RefreshStep>();
+        Hub.Refresher.RefreshStepCompleted += steps.Add;
+        Refresh();
+        Assert.Contains(RefreshStep.DefenseResults, steps);
+        Assert.Equal(RefreshStep.None, Hub.Refresher.Step);
+    }
+
+    [Fact]
     public void The_server_refuses_a_wrong_signature_and_developer_calls()
     {
         BootOnline();
