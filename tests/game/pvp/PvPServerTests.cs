@@ -101,7 +101,9 @@ public sealed class PvPServerTests : OnlineTest
         StopServer();
         Rivalry.Attacks.Forfeit();
         Rivalry.ClearPopups();
-        Assert.False(Hub.IsDedicatedServerConnected());
+
+        // A request lost with the server does not log the player out.
+        Assert.True(Hub.IsDedicatedServerConnected());
 
         StartServer();
         Rivalry.StartAttack();
