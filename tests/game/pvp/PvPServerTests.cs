@@ -166,6 +166,26 @@ public sealed class PvPServerTests : OnlineTest
     }
 
     [Fact]
+    public void A_refresh_under_another_tab_leaves_the_new_offers_unseen_until_the_raiding_tab_shows()
+    {
+        EnterHub();
+        var hub = Node.FindAll<PVPHubPopupNew>().Single();
+        var offers = ManagerCollection.Get<FomoStoreManager>();
+        Run(1);
+        Assert.True(offers.HasSeenNewOffers);
+        hub.OpenTab(PVPHubPopupNew.TabType.Leaderboard);
+        offers.DebugResetNewBadge();
+
+        hub.Refresh();
+        Run(1);
+        Assert.False(offers.HasSeenNewOffers);
+
+        hub.OpenTab(PVPHubPopupNew.TabType.Raiding);
+        Run(1);
+        Assert.True(offers.HasSeenNewOffers);
+    }
+
+    [Fact]
     public void A_banned_player_is_shown_the_page_that_says_so()
     {
         Backend.Platform.ForcedErrors["/user/login/login"] = 5005;
