@@ -250,6 +250,17 @@ public sealed class HubTests : OnlineTest
     }
 
     [Fact]
+    public void A_request_answered_at_once_ends_its_wait_without_the_retry_dialogs_sound()
+    {
+        BootOnline();
+        Run(3);
+        Await(Attack(8));
+
+        Assert.DoesNotContain(
+            Node.FindAll<SoundSource>(), source => source is { IsPlaying: true, Clip.Name: "ui/popup" });
+    }
+
+    [Fact]
     public void The_server_refuses_a_wrong_signature_and_developer_calls()
     {
         BootOnline();
