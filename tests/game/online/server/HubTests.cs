@@ -118,6 +118,10 @@ public sealed class HubTests : OnlineTest
         Player.Until("Update needed");
         Player.Tap("Update");
         Player.Until("Web page");
+
+        var links = ConfigManager.GetConfig<LinksConfig>()!.PlatformWebAddress;
+        Assert.StartsWith("https://", links);
+        Assert.True(Player.Sees(links + "/services/links/play/zyl"));
     }
 
     [Fact]
