@@ -28,13 +28,10 @@ public sealed partial class SubsystemBorderTests
     /// </summary>
     private static readonly Dictionary<(string From, string To), int> s_knownBackArrows = new()
     {
-        [("core", "collectables")] = 1,
         [("core", "dungeon")] = 2,
         [("core", "meta")] = 3,
         [("core", "monetisation")] = 6,
         [("core", "online")] = 2,
-        [("core", "presentation")] = 1,
-        [("core", "pvp")] = 1,
         [("core", "raids")] = 2,
         [("core", "screens")] = 2,
         [("core", "services")] = 1,
@@ -64,17 +61,18 @@ public sealed partial class SubsystemBorderTests
         var root = Path.Combine(RepositoryRoot(), "src", "game");
         var files = Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories)
             .Where(path => !path.Contains("/obj/") && !path.Contains("/bin/"))
-            .Select(path => new SourceFile(Path.GetRelativePath(root, path).Replace('\\', '/'), File.ReadAllText(path)));
+            .Select(path =>
+                new SourceFile(Path.GetRelativePath(root, path).Replace('\\', '/'), File.ReadAllText(path)));
         var problems = Problems(Arrows(files), s_knownBackArrows);
         Assert.True(problems.Count == 0, string.Join('\n', problems));
     }
 
     public static TheoryData<string, string, string> BackArrows => new()
     {
-        { "foundation/time/Clock.cs", "using Goldwarren.Online;\n\nnamespace Goldwarren.Foundation;\n", "online" },
-        { "foundation/time/Clock.cs", "namespace Goldwarren.Foundation;\nclass C { Goldwarren.Online.Ping p; }\n", "online" },
-        { "foundation/time/Clock.cs", "using static Goldwarren.Online.Pings;\nnamespace Goldwarren.Foundation;\n", "online" },
-        { "foundation/time/Clock.cs", "using P = Goldwarren.Online.Ping;\nnamespace Goldwarren.Foundation;\n", "online" },
+        { "foundation/Clock.cs", "using Goldwarren.Online;\n\nnamespace Goldwarren.Foundation;\n", "online" },
+        { "foundation/Clock.cs", "namespace Goldwarren.Foundation;\nclass C(Goldwarren.Online.Ping p);\n", "online" },
+        { "foundation/Clock.cs", "using static Goldwarren.Online.Ping;\nnamespace Goldwarren.Foundation;\n", "online" },
+        { "foundation/Clock.cs", "using P = Goldwarren.Online.Ping;\nnamespace Goldwarren.Foundation;\n", "online" },
         { "presentation/hud/Bar.cs", "namespace Tovrik.UI;\nclass Bar { Meter m; }\n", "devtools" },
         { "core/wallets/Purse.cs", "using Goldwarren.Dungeon;\nnamespace Goldwarren.Core;\n", "dungeon" },
     };
@@ -112,8 +110,13 @@ public sealed partial class SubsystemBorderTests
         ];
         Assert.Empty(Problems(Arrows(tree), new() { [("core", "dungeon")] = 2 }));
         var added = Problems(Arrows(tree), new() { [("core", "dungeon")] = 1 });
-        Assert.Equal(["src/game/core/Purse.cs", "src/game/core/Till.cs"], added.Select(line => line[..line.IndexOf(':')]));
+        Assert.Equal(
+            ["src/game/core/Purse.cs", "src/game/core/Till.cs"], added.Select(line => line[..line.IndexOf(':')]));
         Assert.Contains("lower", Assert.Single(Problems(Arrows(tree), new() { [("core", "dungeon")] = 3 })));
+
+        SourceFile[] assembled =
+            [tree[0], new("core/boot/App.cs", "using Goldwarren.Dungeon;\nnamespace Goldwarren.Core;\n")];
+        Assert.Contains("no longer", Assert.Single(Problems(Arrows(assembled), new() { [("core", "dungeon")] = 1 })));
     }
 
     private sealed record SourceFile(string Path, string Text)
@@ -151,7 +154,8 @@ public sealed partial class SubsystemBorderTests
                 .Concat(Enclosing(file.Namespace));
             foreach (var name in names)
             {
-                var space = folders.Keys.Where(key => name == key || name.StartsWith(key + '.', StringComparison.Ordinal))
+                var space = folders.Keys
+                    .Where(key => name == key || name.StartsWith(key + '.', StringComparison.Ordinal))
                     .MaxBy(key => key.Length);
                 if (space is null)
                 {
@@ -190,15 +194,15 @@ public sealed partial class SubsystemBorderTests
     {
         var band = s_bands.SelectMany((folders, index) => folders.Select(folder => (folder, index)))
             .ToDictionary(pair => pair.folder, pair => pair.index);
+        var upward = arrows
+            .Where(arrow => band.GetValueOrDefault(arrow.Key.To) > band.GetValueOrDefault(arrow.Key.From))
+            .Select(arrow =>
+                (arrow.Key, Files: arrow.Value.Where(file => !s_assemblers.Any(file.Key.StartsWith)).ToList()))
+            .Where(arrow => arrow.Files.Count > 0)
+            .ToDictionary(arrow => arrow.Key, arrow => arrow.Files);
         var problems = new List<string>();
-        foreach (var ((from, to), drawn) in arrows.OrderBy(arrow => arrow.Key))
+        foreach (var ((from, to), files) in upward.OrderBy(arrow => arrow.Key))
         {
-            var files = drawn.Where(file => !s_assemblers.Any(file.Key.StartsWith)).ToList();
-            if (files.Count == 0 || band.GetValueOrDefault(to) <= band.GetValueOrDefault(from))
-            {
-                continue;
-            }
-
             var allowed = known.GetValueOrDefault((from, to));
             if (files.Count > allowed)
             {
@@ -213,7 +217,7 @@ public sealed partial class SubsystemBorderTests
             }
         }
 
-        problems.AddRange(known.Where(arrow => !arrows.ContainsKey(arrow.Key)).Select(arrow =>
+        problems.AddRange(known.Where(arrow => !upward.ContainsKey(arrow.Key)).Select(arrow =>
             $"{arrow.Key.From} no longer uses {arrow.Key.To}: " +
             $"take it out of {nameof(SubsystemBorderTests)}.{nameof(s_knownBackArrows)}"));
         return problems;
