@@ -1,6 +1,4 @@
-using Goldwarren.Collectables;
 using Goldwarren.Foundation;
-using Goldwarren.PvP;
 
 namespace Goldwarren.Core;
 

@@ -1,6 +1,4 @@
-using Goldwarren.Core;
-
-namespace Goldwarren.Collectables;
+namespace Goldwarren.Core;
 
 /// <summary>Tap damage by room level.</summary>
 public sealed class TapDamageDatabase : SerializableDatabase<TapDamageDefinition>;
