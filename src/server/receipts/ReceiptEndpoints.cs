@@ -70,13 +70,13 @@ public sealed class ReceiptEndpoints : IPlatformFeature
         return HttpReply.Json(lastPeriod);
     }
 
-    // An order stays what it was when first seen. Once it has been granted, no other account can claim it.
+    // An order stays what it was when first seen, and belongs to the account that first showed it.
     private void RequireRecorded(Receipt receipt, long userId)
     {
         var matches = m_database.Number($"""
             SELECT 1 FROM purchases
             WHERE order_id = {receipt.OrderId} AND product_id = {receipt.ProductId}
-                AND token_digest = {receipt.TokenDigest} AND (user_id = {userId} OR NOT is_closed)
+                AND token_digest = {receipt.TokenDigest} AND user_id = {userId}
             """);
         if (matches == null)
         {
