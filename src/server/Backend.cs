@@ -62,7 +62,7 @@ public sealed class Backend : IDisposable
         {
             feature.Map(Platform);
         }
-        LinkPages.Map(Router);
+        new LinkPages(new PageTexts(Content), announcements).Map(Router);
         CrossPromotion.Map(Router, Content);
     }
 

@@ -46,14 +46,15 @@ public sealed class DesktopWebView(string listenerName) : IWebViewPlatform
         Hide();
     }
 
-    private static bool IsOnTheGamesServer(Uri url) =>
+    internal static bool IsOnTheGamesServer(Uri url) =>
         ConfigManager.GetConfig<AppServer.ConnectionConfig>() is { } config
         && Uri.TryCreate(config.ServerURL, UriKind.Absolute, out var server)
         && server.IsBaseOf(url);
 
     private void Fetch(Uri url)
     {
-        var transfer = HttpTransfer.Get(url.AbsoluteUri);
+        var language = SystemLanguageHeaderMappings.GetCodeFromString(Localisation.CurrentLanguage ?? "");
+        var transfer = HttpTransfer.Get(url.AbsoluteUri, new Dictionary<string, string> { ["Accept-Language"] = language });
         m_fetch = Timers.Repeat(0, 0, () =>
         {
             if (transfer.IsDone)
