@@ -32,11 +32,12 @@ public sealed class Nonces
         {
             throw new ApiException(refusal, "The request has no nonce.");
         }
+        // One that is older than the window but not yet cleared away is refused too: the game never repeats one.
         var now = m_clock.Now;
-        m_database.Execute($"DELETE FROM nonces WHERE seen <= {now - Window}");
         if (m_database.Execute($"INSERT OR IGNORE INTO nonces VALUES ({protocol + ":" + nonce}, {now})") == 0)
         {
             throw new ApiException(refusal, "This request has been sent before.");
         }
+        m_database.Execute($"DELETE FROM nonces WHERE seen <= {now - Window}");
     }
 }

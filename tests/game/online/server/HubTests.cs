@@ -117,7 +117,7 @@ public sealed class HubTests : OnlineTest
         Boot();
         Player.Until("Update needed");
         Player.Tap("Update");
-        Player.Until("Web page");
+        Player.Until("This server wants a newer game. Update your copy and start it again: your dungeon is safe.");
     }
 
     [Fact]
