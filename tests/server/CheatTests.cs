@@ -141,28 +141,32 @@ public sealed class CheatTests : PlatformTest
         Assert.Null(Send());
     }
 
-    [Fact]
-    public void An_order_verifies_only_for_the_account_that_showed_it_first()
+    [Theory]
+    [InlineData("goldwarren.gem_pack1", "inapp", false)]
+    [InlineData("goldwarren.starter_pack", "inapp", true)]
+    [InlineData("goldwarren.investment_scheme", "subscription", true)]
+    public void An_order_belongs_to_one_account_and_what_lasts_moves_on_to_a_game_started_afresh(
+        string product, string type, bool lasts)
     {
         var receipt = new JsonObject
         {
-            ["receipt_type"] = "inapp",
+            ["receipt_type"] = type,
             ["receipt"] = new JsonObject
             {
                 ["orderId"] = "order-7",
-                ["productId"] = "goldwarren.gem_pack1",
+                ["productId"] = product,
                 ["purchaseToken"] = "token",
                 ["purchaseTime"] = ServerTime.GetUtcNow().ToUnixTimeMilliseconds(),
             },
         };
         var buyer = NewPlayer();
         var other = NewPlayer();
-        int? Verify(User player) => SignedRequests.ErrorOf(
-            m_wire.Platform("/receipt/v1.3/verify", receipt.DeepClone().AsObject(), player.SessionID));
+        bool Verifies(User player) => SignedRequests.ErrorOf(
+            m_wire.Platform("/receipt/v1.3/verify", receipt.DeepClone().AsObject(), player.SessionID)) is null;
 
-        Assert.Null(Verify(buyer));
-        Assert.Equal(PlatformError.StorePurchaseInvalid, Verify(other));
-        Assert.Null(Verify(buyer));
+        Assert.True(Verifies(buyer));
+        Assert.Equal((lasts, !lasts), (Verifies(other), Verifies(buyer)));
+        Assert.Equal(lasts, Verifies(other));
     }
 
     [Fact]

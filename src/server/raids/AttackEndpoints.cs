@@ -23,6 +23,13 @@ public sealed class AttackEndpoints(
     // Long enough for a raid that waits behind the player's other raids. A new search replaces it.
     private const long c_matchLasts = ServerClock.Day;
 
+    // What a raid report shows the defender, as the game counts it.
+    private static readonly string[] s_figures =
+    [
+        "attacker_level", "power", "defender_power", "attackers_killed", "defenders_killed", "attackers_total",
+        "defenders_total", "raid_location",
+    ];
+
     public void Map(GameRouter routes)
     {
         routes.Map("/4/event/matchmake", call => BeginAttack(call, call.Arguments.Number("attack_power")));
@@ -118,12 +125,6 @@ public sealed class AttackEndpoints(
             throw new ApiException(GameRouter.BadRequest, $"There are {roster.Locations} locations.");
         }
     }
-
-    private static readonly string[] s_figures =
-    [
-        "attacker_level", "power", "defender_power", "attackers_killed", "defenders_killed", "attackers_total",
-        "defenders_total", "raid_location",
-    ];
 
     /// <summary>The dungeons that one search offered.</summary>
     private sealed record Match(long EventId, long[] Offered);
