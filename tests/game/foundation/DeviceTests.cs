@@ -60,7 +60,7 @@ public sealed class DeviceTests : WorldTest
     [Fact]
     public void Links_name_the_game_and_escape_the_device()
     {
-        Assert.EndsWith(".example/play/goldwarren?", Links.RateGame());
+        Assert.Equal("/elsewhere/play/goldwarren?", Links.RateGame());
         Assert.Contains("&device=Desktop+computer&", Links.CustomerSupport());
         Assert.EndsWith("&datetime=04-03-2030+12%3a00", Links.CustomerSupport());
     }

@@ -132,6 +132,20 @@ public sealed class InboxTests : OnlineTest
     }
 
     [Fact]
+    public void The_handbook_that_the_server_sends_opens_its_own_page_in_the_window()
+    {
+        const long rota = 28 * 24 * 60 * 60;
+        var into = (Backend.Clock.Now - Backend.Events.Origin) % rota;
+        Clock.Advance(TimeSpan.FromSeconds((rota - into + 3600) % rota));
+        BootOnline();
+
+        Inbox.ClaimMessage(Titled("MESSAGE_HANDBOOK_TITLE"));
+
+        Player.Until(Localisation.Translate("PAGE_HANDBOOK_1"));
+        Assert.True(Player.Sees(Localisation.Translate("PAGE_HANDBOOK_TITLE")));
+    }
+
+    [Fact]
     public void Only_web_links_open_and_only_messages_for_this_version_and_market_arrive()
     {
         Announce("file", MessageType.Link, """{"title": "File", "Deeplink": "file:///bin/sh"}""");
