@@ -66,6 +66,15 @@ public sealed class DeviceTests : WorldTest
     }
 
     [Fact]
+    public void A_path_opens_on_the_game_s_own_server()
+    {
+        var server = ConfigManager.GetConfig<Tovrik.Corvex.ConnectionConfig>()!.ServerURL.TrimEnd('/');
+        Assert.StartsWith("http", server);
+        Assert.Equal(server + "/support", LinkOpener.Resolve("/support"));
+        Assert.Equal("https://goldwarren.invalid/a", LinkOpener.Resolve("https://goldwarren.invalid/a"));
+    }
+
+    [Fact]
     public void A_crash_report_is_kept_with_what_led_up_to_it()
     {
         CrashReporter.SetKeyValue("LoadStep", "Profile");

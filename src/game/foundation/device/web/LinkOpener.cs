@@ -21,7 +21,7 @@ public static class LinkOpener
 
     /// <summary>A path such as "/support" names a page of the game's own server.</summary>
     public static string Resolve(string address) =>
-        address.StartsWith('/') && ConfigManager.GetConfig<Tovrik.Corvex.ConnectionConfig>() is { } server
+        address.StartsWith('/') && ConfigManager.GetConfig<IServerLocation>() is { } server
             ? server.ServerURL.TrimEnd('/') + address
             : address;
 }
