@@ -31,6 +31,43 @@ public sealed class TutorialJourney
     }
 
     [Fact]
+    public void Through_the_first_hour_the_hand_points_beside_its_words_and_never_over_them()
+    {
+        using var game = Game.Start();
+        game.Do(() =>
+        {
+            var (covered, pointed) = (new SortedSet<string>(), new HashSet<string>());
+            Learner.PlayUntil(() =>
+            {
+                var views = Learner.Tutorials.ViewController?.Views;
+                if (views is { Finger: { IsActiveAndEnabled: true } finger })
+                {
+                    pointed.Add(Learner.Step);
+                    var target = finger.TargetRect.Grow(2);
+                    foreach (var text in Sight.Texts())
+                    {
+                        var area = text.Node.Rect.VisibleBounds();
+                        var hidden = area.Intersect(finger.HandRect);
+                        var isOwn = text.Node.GetInParents<TutorialPopup>() is not null;
+                        var isBesideInPopup = text.Node.GetInParents<Popup>() is not null
+                            && target.Intersect(area) != area;
+                        if (!hidden.IsEmpty && (isOwn
+                                || (isBesideInPopup && hidden.Width * hidden.Height > 0.1f * area.Width * area.Height)))
+                        {
+                            covered.Add($"{Learner.Step}: \"{text.Text.PlainText}\"");
+                        }
+                    }
+                }
+
+                return Learner.Tutorials.IsTutorialFinished("ON_YOUR_OWN") && !Learner.Tutorials.IsTutorialActive();
+            });
+
+            Assert.True(covered.Count == 0, string.Join("\n", covered));
+            Assert.True(pointed.Count > 20, $"The hand pointed at only {pointed.Count} steps.");
+        });
+    }
+
+    [Fact]
     public void Offline_only_the_lessons_about_rivals_wait()
     {
         using var game = Game.Start(options: new GameOptions { Offline = true });
