@@ -68,6 +68,23 @@ public sealed class TutorialJourney
     }
 
     [Fact]
+    public void The_bat_is_in_sight_when_the_player_is_asked_to_tap_it()
+    {
+        using var game = Game.Start();
+        game.Do(() =>
+        {
+            var line = Localisation.Translate("TUTORIAL_COURIERS_1");
+            Learner.PlayUntil(() => Player.Sees(line), limit: 600);
+
+            var camera = Cameras.Instance.EnvironmentCamera;
+            var bats = ManagerCollection.Get<PresentManager>().AllPresents
+                .Where(bat => bat.Node.ActiveInScene && !bat.Tapped)
+                .Select(bat => camera.WorldToScreenPoint(bat.Node.Position).XY());
+            Assert.Contains(bats, place => new Rect(Vector2.Zero, View.Size).Contains(place));
+        });
+    }
+
+    [Fact]
     public void Offline_only_the_lessons_about_rivals_wait()
     {
         using var game = Game.Start(options: new GameOptions { Offline = true });
