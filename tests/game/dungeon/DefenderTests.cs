@@ -121,4 +121,16 @@ public sealed class DefenderTests : UnitsTest
         Assert.Equal(slime, Slime.MaxHealth);
         Assert.False(Ogre.HasOngoingEffect(bonus.Id));
     }
+
+    [Theory]
+    [InlineData(10, 10, 0)]
+    [InlineData(5, 10, 0.5)]
+    [InlineData(0, 10, 1)]
+    [InlineData(12, 10, 0)]
+    [InlineData(-1, 10, 1)]
+    [InlineData(0, 0, 1)]
+    [InlineData(3, 0, 1)]
+    public void The_spell_ring_fills_as_the_cooldown_runs_out_and_a_spell_without_one_is_full(
+        double remaining, double total, float charge) =>
+        Assert.Equal(charge, SpellButton.Charge(remaining, total));
 }

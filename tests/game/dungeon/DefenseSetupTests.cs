@@ -133,6 +133,20 @@ public sealed class DefenseSetupTests : UnitsTest
         Assert.Equal(ogre + slime, PowerLevel.CalculateForDungeon());
     }
 
+    [Theory]
+    [InlineData(12.5f, 12)]
+    [InlineData(13.5f, 14)]
+    [InlineData(-2.5f, -2)]
+    [InlineData(-3.5f, -4)]
+    [InlineData(2.4f, 2)]
+    [InlineData(2.6f, 3)]
+    [InlineData(-2.6f, -3)]
+    [InlineData(0.49999997f, 1)]
+    [InlineData(-0.49999997f, -1)]
+    [InlineData(8388609f, 8388609)]
+    public void Power_rounds_halves_to_even_and_the_rest_by_a_half_added_in_single_precision(float power, float whole) =>
+        Assert.Equal(whole, PowerLevel.Round(power));
+
     private static void VisitThePvPDefence()
     {
         EnvironmentManager.Instance.EnterPvPDefenseSetup();

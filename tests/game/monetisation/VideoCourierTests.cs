@@ -1,3 +1,5 @@
+using Goldwarren.Platform;
+
 namespace Goldwarren.Tests;
 
 public sealed class VideoCourierTests : AdvertisingTest
@@ -27,6 +29,18 @@ public sealed class VideoCourierTests : AdvertisingTest
         RunUntil(() => !Stack.IsPopupVisible);
         Assert.Equal(100 - Presents.IVIChoiceOne!.GemCost, Gems.Value);
         Assert.Equal(Presents.IVIChoiceOne.IVISpellID, Presents.SpellController.ActiveSpells.Single().Definition.ID);
+    }
+
+    [Fact]
+    public void A_video_watched_while_its_popup_is_taken_away_still_pays()
+    {
+        BootIn();
+        Offer().ChooseSpellOne();
+        RunUntil(() => Videos.IsPlaying);
+        Stack.CloseEverything();
+        Run(VideoScreen.Seconds + 1);
+
+        Assert.Equal(Presents.IVIChoiceOne!.IVISpellID, Presents.SpellController.ActiveSpells.Single().Definition.ID);
     }
 
     [Fact]

@@ -8,6 +8,7 @@ public sealed class PetManager : Component, IUpdatable, IDataLoadable, IProfileD
     private BasePet? m_activePet;
     private PetDatabase? m_petDatabase;
     private PetVisualDatabase m_visualDatabase = null!;
+    private bool m_arePetsSpawned;
 
     public event Action OnPetSpellStart = () => { };
 
@@ -62,6 +63,8 @@ public sealed class PetManager : Component, IUpdatable, IDataLoadable, IProfileD
                 m_spawnedPets.Add(pet);
             }
         }
+
+        m_arePetsSpawned = true;
     }
 
     public void ActivatePet(int environment)
@@ -111,8 +114,13 @@ public sealed class PetManager : Component, IUpdatable, IDataLoadable, IProfileD
     {
     }
 
+    // A save adopted from elsewhere may own other pets than the ones walking the dungeon.
     public void PostLoadProfile()
     {
+        if (m_arePetsSpawned)
+        {
+            RefreshPet(alsoSpawn: true);
+        }
     }
 
     protected override void OnStart() => StartRoutine(FollowTheDungeon());

@@ -120,9 +120,10 @@ public sealed partial class PVPHubPopupNew : Popup
     {
         if (CurrentPage?.Type == pageType)
         {
+            // Only the tab that shows: the raiding tab's refresh marks the offers seen and moves its scroll.
             if (pageType == PageType.Main)
             {
-                CurrentPage.Content.RefreshTabContent();
+                RefreshCurrentTab();
             }
 
             return;

@@ -20,7 +20,8 @@ public sealed partial class StorePopup
             return;
         }
 
-        var isNewUser = LifetimeStats.Instance.PlaytimeSeconds < c_introDays * ZylTime.SECONDS_PER_DAY;
+        // Time away counts: a player who rarely opens the game is no newer for it.
+        var isNewUser = LifetimeStats.Instance.TotalSeconds < c_introDays * ZylTime.SECONDS_PER_DAY;
         var anchor = isNewUser ? m_ltoDealSectionsComeAfterForNewUsers : m_ltoDealSectionsComeAfter;
         foreach (var offer in ManagerCollection.Get<LimitedTimeOfferManager>().GetTodaysOffers())
         {

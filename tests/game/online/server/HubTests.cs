@@ -118,6 +118,10 @@ public sealed class HubTests : OnlineTest
         Player.Until("Update needed");
         Player.Tap("Update");
         Player.Until("Web page");
+
+        var links = ConfigManager.GetConfig<LinksConfig>()!.PlatformWebAddress;
+        Assert.StartsWith("https://", links);
+        Assert.True(Player.Sees(links + "/services/links/play/zyl"));
     }
 
     [Fact]
@@ -227,6 +231,37 @@ public sealed class HubTests : OnlineTest
         Backend.Game.ForcedReplies.Clear();
         Refresh();
         Assert.NotSame(board, Board.CurrentEvent!.LeaderboardEntries);
+    }
+
+    [Fact]
+    public void A_failed_dungeon_upload_leaves_the_player_logged_in_and_the_next_refresh_runs_to_the_end()
+    {
+        BootOnline();
+        ManagerCollection.Get<GameAreaManager>().UnlockArea(GameAreas.PvPRaids);
+        Backend.Game.ForcedReplies["/2/user/update"] = HttpReply.Html("Service unavailable");
+        var uploads = CountOf("/2/user/update");
+        Hub.SubmitDungeonState();
+        RunUntil(() => CountOf("/2/user/update") > uploads);
+        Run(1);
+        Assert.True(Hub.IsDedicatedServerConnected());
+
+        Backend.Game.ForcedReplies.Clear();
+        var steps = new List<RefreshStep>();
+        Hub.Refresher.RefreshStepCompleted += steps.Add;
+        Refresh();
+        Assert.Contains(RefreshStep.DefenseResults, steps);
+        Assert.Equal(RefreshStep.None, Hub.Refresher.Step);
+    }
+
+    [Fact]
+    public void A_request_answered_at_once_ends_its_wait_without_the_retry_dialogs_sound()
+    {
+        BootOnline();
+        Run(3);
+        Await(Attack(8));
+
+        Assert.DoesNotContain(
+            Node.FindAll<SoundSource>(), source => source is { IsPlaying: true, Clip.Name: "ui/popup" });
     }
 
     [Fact]

@@ -10,9 +10,6 @@ public sealed class TutorialFinger : ATutorialView
     // How far from the middle of the target the fingertip rests, as a share of the way to its edge.
     private const float c_reach = 0.6667f;
 
-    // In a target as tall as a room, that would be far from anything worth tapping.
-    private const float c_longestReach = 40;
-
     // Where the hand lies from its fingertip while it points down, in the middle of its tap, and how big it is.
     private const float c_handSize = 104;
     private const float c_tapTravel = 26;
@@ -111,7 +108,7 @@ public sealed class TutorialFinger : ATutorialView
         var radians = turn * Maths.DegreesToRadians;
         var (cos, sin) = (MathF.Round(MathF.Cos(radians)), MathF.Round(MathF.Sin(radians)));
         var isUpright = sin == 0;
-        var reach = MathF.Min((isUpright ? target.Height : target.Width) / 2 * c_reach, c_longestReach);
+        var reach = (isUpright ? target.Height : target.Width) * 0.5f * c_reach;
 
         // The hand points down from above at no turn, and the fingertip keeps that far back from the middle.
         var back = new Vector2(-sin, cos);

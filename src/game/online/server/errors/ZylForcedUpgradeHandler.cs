@@ -1,4 +1,3 @@
-using Tovrik.Corvex;
 using Tovrik.Corvex.AppIntegration;
 
 namespace Goldwarren.Online;
@@ -12,5 +11,7 @@ public sealed class ZylForcedUpgradeHandler : ForceUpgradeHandler
 
     public override string Button => Localisation.Translate("FORCE_UPGRADE_BUTTON");
 
-    public override string URL => $"{ConfigManager.GetConfig<ConnectionConfig>()?.ServerURL}/services/links/play/zyl";
+    /// <summary>The app's page on the platform's public site, whichever server the game talks to.</summary>
+    public override string URL =>
+        $"{ConfigManager.GetConfig<LinksConfig>()?.PlatformWebAddress}/services/links/play/zyl";
 }

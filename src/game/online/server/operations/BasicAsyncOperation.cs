@@ -90,7 +90,12 @@ public class BasicAsyncOperation : IEnumerator
         }
 
         Darken(useDarkenator, false);
-        RequestFailedPopup.Instance?.Hide(playSound: true);
+
+        // The dialog's sound marks its leaving, so a wait that never showed it is silent.
+        if (RequestFailedPopup.Instance is { IsVisible: true } shown)
+        {
+            shown.Hide(playSound: true);
+        }
     }
 
     protected virtual void OnRequestCompleted(Request request) => Complete();

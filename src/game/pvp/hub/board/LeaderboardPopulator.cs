@@ -51,6 +51,9 @@ public sealed class LeaderboardPopulator : Component
     private IEnumerator SnapToPlayer()
     {
         yield return null;
+
+        // The rows were filled since the last layout, and the scroll measures the content as it was laid out.
+        Layout.RebuildAll();
         var rowsBelow = m_content.Children.Count(row => row.Active) - m_playerIndex;
         if (m_playerIndex > 0 && rowsBelow < c_rowsInView)
         {
