@@ -11,7 +11,7 @@ public sealed class ClearOfHud(float reach = float.MaxValue) : Component
     private const int c_tries = 4;
     private const float c_margin = 4;
 
-    private CanvasGroup m_fade = null!;
+    private CanvasGroup? m_fade;
     private float m_shift;
     private Vector2 m_home;
     private bool m_homeKnown;
@@ -50,8 +50,6 @@ public sealed class ClearOfHud(float reach = float.MaxValue) : Component
 
         return null;
     }
-
-    protected override void OnCreate() => m_fade = Node.Get<CanvasGroup>() ?? Node.Add<CanvasGroup>();
 
     protected override void OnDisable() => Settle(0, visible: true);
 
@@ -108,6 +106,7 @@ public sealed class ClearOfHud(float reach = float.MaxValue) : Component
             Node.Rect.AnchoredPosition = m_home - new Vector2(0, shift / scale);
         }
 
+        m_fade ??= Node.Get<CanvasGroup>() ?? Node.Add<CanvasGroup>();
         m_fade.Alpha = visible ? 1 : 0;
         m_fade.BlocksRaycasts = visible;
     }
