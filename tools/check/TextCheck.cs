@@ -10,6 +10,9 @@ public static partial class TextCheck
     private static readonly Lazy<ILookup<string, string>> s_keysByEnglish =
         new(() => RowsOf(Localisation.Languages[0]).ToLookup(row => row.Value, row => row.Key));
 
+    private static readonly string[] s_oneInvestment =
+        ["STORE_IAP_NAME_INVESTMENT_PLAN", "STORE_IAP_NAME_INVESTMENT_SCHEME"];
+
     [GeneratedRegex(@"(?<=\{)\d+")]
     private static partial Regex Slot { get; }
 
@@ -30,6 +33,20 @@ public static partial class TextCheck
     }
 
     /// <summary>What is wrong with one language, taken alone.</summary>
+    /// <summary>A name of a product, card, mission or anything else names one thing only, in every language.</summary>
+    [ContentCheck]
+    public static IEnumerable<string> Names() => Localisation.Languages
+        .Where(language => language.IsTranslated)
+        .SelectMany(language => SharedNames(RowsOf(language)));
+
+    /// <summary>The names that two keys give, but for the investment: the store sells it as one product or the other.</summary>
+    public static IEnumerable<string> SharedNames(IReadOnlyList<StringTableEntry> rows) =>
+        from row in rows
+        where IsName(row.Key) && !s_oneInvestment.Contains(row.Key)
+        group row by row.Value into named
+        where named.Count() > 1
+        select $"content/{named.First().Category}: \"{named.Key}\" names {string.Join(", ", named.Select(row => row.Key))}";
+
     public static IEnumerable<string> FaultsOf(IReadOnlyList<StringTableEntry> rows)
     {
         var firsts = rows.DistinctBy(row => row.Key).ToDictionary(row => row.Key);
@@ -79,6 +96,9 @@ public static partial class TextCheck
 
     private static IReadOnlyList<StringTableEntry> RowsOf(Localisation.Language language) =>
         Resources.Load<StringTableData>(StringTableData.ResourcePrefix + language.ResourceName)!.Strings;
+
+    private static bool IsName(string key) => key.EndsWith("_NAME", StringComparison.Ordinal)
+        || key.StartsWith("STORE_IAP_NAME_", StringComparison.Ordinal);
 
     private static string Report(StringTableEntry row, string fault) => $"content/{row.Category}: {row.Key} {fault}";
 

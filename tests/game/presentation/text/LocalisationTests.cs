@@ -117,4 +117,15 @@ public sealed class LocalisationTests : LanguageTest
     public void The_check_finds_a_key_with_two_texts_but_lets_a_plain_repeat_pass() => Assert.Equal(
         ["content/c.json: A has another text in a.json"],
         TextCheck.FaultsOf([new("A", "x", "a.json"), new("A", "x", "b.json"), new("A", "y", "c.json")]));
+
+    [Fact]
+    public void The_check_finds_one_name_given_to_two_things_but_for_the_investment() => Assert.Equal(
+        ["content/a.json: \"Hostile Bid\" names CARD_METEOR_NAME, STORE_IAP_NAME_GEM_PACK_5"],
+        TextCheck.SharedNames(
+        [
+            new("CARD_METEOR_NAME", "Hostile Bid", "a.json"), new("STORE_IAP_NAME_GEM_PACK_5", "Hostile Bid", "b.json"),
+            new("CARD_METEOR_DESCRIPTION", "Hostile Bid", "a.json"),
+            new("STORE_IAP_NAME_INVESTMENT_PLAN", "Plan", "c.json"),
+            new("STORE_IAP_NAME_INVESTMENT_SCHEME", "Plan", "c.json"),
+        ]));
 }
