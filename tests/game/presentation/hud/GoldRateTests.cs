@@ -1,5 +1,3 @@
-using Goldwarren.Tools;
-
 namespace Goldwarren.Tests;
 
 public sealed class GoldRateTests : AdvertisingTest

@@ -1,3 +1,7 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Meta;
 
 /// <summary>A courier that can still be tapped is, or is not, flying where the player can see it.</summary>
