@@ -76,6 +76,22 @@ public static partial class TextCheck
             ? []
             : s_keysByEnglish.Value[english].Select(key => Localisation.Translate(key));
 
+    /// <summary>
+    /// What to say of a key that has no text: the key as it must be written, and the English file of the keys most
+    /// like it, which is where it belongs.
+    /// </summary>
+    public static string NoText(string key)
+    {
+        var upper = key.ToUpperInvariant();
+        var home = RowsOf(Localisation.Languages[0]).MaxBy(row => WordsInCommon(row.Key, upper));
+        return home is null || WordsInCommon(home.Key, upper) == 0
+            ? $"has no text {upper} in content/text/english"
+            : $"has no text {upper} in content/{home.Category}";
+    }
+
+    private static int WordsInCommon(string key, string other) =>
+        key.Split('_').Zip(other.Split('_')).TakeWhile(pair => pair.First == pair.Second).Count();
+
     private static IReadOnlyList<StringTableEntry> RowsOf(Localisation.Language language) =>
         Resources.Load<StringTableData>(StringTableData.ResourcePrefix + language.ResourceName)!.Strings;
 
