@@ -9,7 +9,6 @@ public sealed class GalleryAttribute : Attribute;
 /// <summary>Takes a picture of every screen. The content check makes the same tour without drawing.</summary>
 public static class Gallery
 {
-    private static readonly PopupType[] s_withoutScene = [PopupType.None, PopupType.Debug, PopupType.LimitedTimeOffer];
     private static readonly List<string> s_taken = [];
     private static string? s_folder;
 
@@ -26,6 +25,11 @@ public static class Gallery
             EngineLog.Error($"\"{text.PlainText}\" overflows {node.Path}");
         }
 
+        foreach (var crowded in Crowded())
+        {
+            EngineLog.Error(crowded);
+        }
+
         if (Enum.TryParse<PopupType>(name, out var screen) && !IsOpen(screen))
         {
             EngineLog.Error($"The picture of {name} was taken while another screen was in front");
@@ -37,6 +41,17 @@ public static class Gallery
             Player.Shot(PathOf(name));
         }
     }
+
+    // A column of fixed members that cannot all fit squeezes the texts at its end, which are then blamed for what
+    // its biggest member did, such as a grid given one cell too many.
+    private static IEnumerable<string> Crowded() =>
+        from column in Node.FindAll<ColumnLayout>()
+        where column.IsActiveAndEnabled && Sight.IsOnScreen(column.Node)
+        let room = column.Node.Rect.Height
+        let needed = column.Measure(Axis.Vertical).Min
+        where needed > room + 1
+        let biggest = column.Node.Children.Where(member => member.Active).MaxBy(member => member.Rect.Height)
+        select $"{column.Node.Path} needs {needed:0} of height and has {room:0}; its tallest member is {biggest?.Path}";
 
     /// <summary>Returns what was found wrong. A whole tour must picture every popup and section.</summary>
     internal static List<string> Tour(string? folder, string? only = null, string? language = null)
@@ -51,7 +66,7 @@ public static class Gallery
     }
 
     private static IEnumerable<string> Unpictured(IEnumerable<string> taken) => Enum.GetValues<PopupType>()
-        .Except(s_withoutScene)
+        .Except(SceneTransitionManager.WithoutScene)
         .Select(screen => $"{screen}")
         .Except(taken)
         .Select(name => $"No gallery page takes a picture of {name}");
