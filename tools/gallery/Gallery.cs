@@ -12,8 +12,18 @@ public static class Gallery
     private static readonly List<string> s_taken = [];
     private static string? s_folder;
 
+    /// <summary>
+    /// What --only asked for, when it names no page: a figure, which gets a sheet of its own, or a screen, whose
+    /// pictures alone are kept while every page plays.
+    /// </summary>
+    public static string? Only { get; private set; }
+
     /// <summary>Whether pictures are wanted; a sheet that only draws can skip its work otherwise.</summary>
     public static bool IsDrawing => s_folder is not null;
+
+    /// <summary>Whether a picture of that name is to be kept.</summary>
+    public static bool Wants(string name) =>
+        IsDrawing && (Only is null || name.Contains(Only, StringComparison.OrdinalIgnoreCase));
 
     public static string PathOf(string name) => Path.Combine(s_folder ?? Host.DataFolder, $"{name}.png");
 
@@ -36,7 +46,7 @@ public static class Gallery
         }
 
         s_taken.Add(name);
-        if (IsDrawing)
+        if (Wants(name))
         {
             Player.Shot(PathOf(name));
         }
@@ -57,8 +67,17 @@ public static class Gallery
     internal static List<string> Tour(string? folder, string? only = null, string? language = null)
     {
         var taken = new ConcurrentBag<string>();
-        var problems = Jobs.Run(Jobs.MarkedWith<GalleryAttribute>(only), (game, page) => game
-            .Do(() => Prepare(folder, language))
+        var pages = Jobs.MarkedWith<GalleryAttribute>(only);
+        // The content check shares --only with its own checks, and a check's name must not start the whole tour.
+        var picked = pages.Count == 0 && folder is not null ? only : null;
+        if (picked is not null)
+        {
+            pages = Jobs.MarkedWith<GalleryAttribute>(
+                Content.Exists($"art/figures/{picked}.svg") ? $"{nameof(FigureSheets)}.{nameof(FigureSheets.Figures)}" : null);
+        }
+
+        var problems = Jobs.Run(pages, (game, page) => game
+            .Do(() => Prepare(folder, language, picked))
             .Do(page.CreateDelegate<Action>())
             .Read(() => s_taken.ToList())
             .ForEach(taken.Add));
@@ -74,9 +93,10 @@ public static class Gallery
     private static bool IsOpen(PopupType screen) =>
         SceneTransitionManager.Instance.CurrentPopupOrSectionType == screen;
 
-    private static void Prepare(string? folder, string? language)
+    private static void Prepare(string? folder, string? language, string? picked)
     {
         Profiles.Untaught();
+        Only = picked;
         s_folder = folder is null ? null : Directory.CreateDirectory(folder).FullName;
         if (language is not null)
         {
