@@ -72,8 +72,8 @@ public static class Gallery
         var picked = pages.Count == 0 && folder is not null ? only : null;
         if (picked is not null)
         {
-            pages = Jobs.MarkedWith<GalleryAttribute>(
-                Content.Exists($"art/figures/{picked}.svg") ? $"{nameof(FigureSheets)}.{nameof(FigureSheets.Figures)}" : null);
+            var figures = $"{nameof(FigureSheets)}.{nameof(FigureSheets.Figures)}";
+            pages = Jobs.MarkedWith<GalleryAttribute>(Content.Exists($"art/figures/{picked}.svg") ? figures : null);
         }
 
         var problems = Jobs.Run(pages, (game, page) => game
