@@ -50,10 +50,13 @@ public static partial class TextCheck
     public static IEnumerable<string> Differences(
         IReadOnlyList<StringTableEntry> english, IReadOnlyList<StringTableEntry> translated, string folder)
     {
-        var originals = english.DistinctBy(row => row.Key).ToDictionary(row => row.Key, row => row.Value);
+        var firsts = english.DistinctBy(row => row.Key).ToDictionary(row => row.Key);
+        var originals = firsts.ToDictionary(row => row.Key, row => row.Value.Value);
+
+        // A missing key belongs in the file of the same name as the English file that holds it.
         foreach (var key in originals.Keys.Except(translated.Select(row => row.Key)))
         {
-            yield return $"content/{folder}: {key} is missing";
+            yield return $"content/{folder}/{Path.GetFileName(firsts[key].Category)}: {key} is missing";
         }
 
         foreach (var row in translated)

@@ -25,6 +25,8 @@ public static class UnitCheck
             (Localisation.HasKey(row.MovementSpeedTypeID), TextCheck.NoText(row.MovementSpeedTypeID)[7..]),
             (Localisation.HasKey(LocalisationStrings.GetCharacterName(row.ID)),
                 TextCheck.NoText(LocalisationStrings.GetCharacterName(row.ID))[7..]),
+            (Localisation.HasKey(LocalisationStrings.GetCharacterFlavour(row.ID)),
+                TextCheck.NoText(LocalisationStrings.GetCharacterFlavour(row.ID))[7..]),
             (!row.CanBeOwned || IsFindable(unlock),
                 "row in content/data/CharacterUnlockDatabase.json with a real location"));
     });
