@@ -90,7 +90,7 @@ public sealed partial class PVPAttackRaidManager
             yield return popup.WaitForClose();
         }
 
-        yield return ManagerCollection.Get<LeaderboardEventManager>().SubmitAttackResultRoutine(
+        yield return ManagerCollection.Get<LeaderboardEventManager>().SubmitAttackResultRoutine(new AttackReport(
             m_eventId,
             m_selectedOpponent!.id,
             result.AttackScore,
@@ -101,6 +101,6 @@ public sealed partial class PVPAttackRaidManager
             result.TotalAttackers,
             result.TotalDefenders,
             result.Location,
-            result.AttackerMonsterID);
+            result.AttackerMonsterID));
     }
 }

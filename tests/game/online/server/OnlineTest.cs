@@ -113,7 +113,7 @@ public abstract class OnlineTest : BootedTest
     }
 
     protected static IEnumerator Attack(int score, long defender = 0) =>
-        Board.SubmitAttackResultRoutine(Board.CurrentEventID, defender, score, 80, 70, 2, 3, 5, 4, 0, "rare_witch");
+        Board.SubmitAttackResultRoutine(new(Board.CurrentEventID, defender, score, 80, 70, 2, 3, 5, 4, 0, "rare_witch"));
 
     /// <summary>Taps through the chest screen until it has gone.</summary>
     protected void CollectChests()

@@ -62,8 +62,8 @@ public sealed class TournamentTests : OnlineTest
         Await(Attack(8));
         Restart(3 * c_day);
         var (first, second) = (Board.CurrentEventID, Board.CurrentEventID + 1);
-        Await(Events.UpdateScore(second, 0, 4, 1, 1, 1, 0, 0, 5, 5, 0, "rare_witch"));
-        Await(Events.UpdateScore(first, 0, 4, 1, 1, 1, 0, 0, 5, 5, 0, "rare_witch"));
+        Await(Events.UpdateScore(new(second, 0, 4, 1, 1, 0, 0, 5, 5, 0, "rare_witch"), attackerLevel: 1));
+        Await(Events.UpdateScore(new(first, 0, 4, 1, 1, 0, 0, 5, 5, 0, "rare_witch"), attackerLevel: 1));
         var lost = Assert.Single(Await(Events.ClaimFinalReward(first)).DailyRewards!);
         Restart(3 * c_day);
 
