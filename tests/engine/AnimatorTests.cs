@@ -63,6 +63,21 @@ public sealed class AnimatorTests : WorldTest
     }
 
     [Fact]
+    public void A_state_that_ended_before_anyone_listened_reports_to_the_first_who_does()
+    {
+        var graph = new AnimationGraph();
+        graph.State("Open", 1).Reporting();
+        var popup = new Node("popup").With(new Animator(graph)).Spawn();
+        Run(1.5);
+
+        var listener = new Fighter();
+        popup.With(listener);
+        Run(0.5);
+
+        Assert.Equal(["Open"], listener.Completed);
+    }
+
+    [Fact]
     public void A_looping_clip_fires_its_events_once_a_lap_and_not_at_speed_zero()
     {
         Run(2.5);

@@ -141,6 +141,34 @@ public sealed class CloudSaveJourney : IDisposable
     }
 
     [Fact]
+    public void A_restore_takes_away_a_pet_that_its_save_lacks_and_brings_one_that_it_owns()
+    {
+        using var game = Game.Start(Profiles.MidGame, m_install);
+        game.Do(() =>
+        {
+            var pets = App.Get<PetManager>();
+            CloudProfile? withPet = null;
+            MeetAnOlderCopyAfter(() =>
+            {
+                pets.UnlockPet("pet_cat");
+                Player.Wait(0.2);
+                withPet = Cloud.Snapshot();
+                Assert.Single(Node.FindAll<BasePet>());
+            });
+            Cloud.Choose("Cloud");
+            Assert.False(pets.IsPetOwned());
+            Assert.Empty(Node.FindAll<BasePet>());
+
+            Cloud.Upload();
+            Cloud.Plant(withPet!.CreateSaveBlob());
+            Cloud.Upload();
+            Cloud.Choose("Cloud");
+            Assert.True(pets.IsPetOwned());
+            Assert.True(Assert.Single(Node.FindAll<BasePet>()).Node.ActiveInScene);
+        });
+    }
+
+    [Fact]
     public void A_choice_that_comes_up_in_a_rivals_dungeon_waits_until_the_player_is_home()
     {
         using var game = Game.Start(Rivalry.Contender, m_install with { Offline = false });

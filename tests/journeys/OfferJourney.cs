@@ -49,6 +49,34 @@ public sealed class OfferJourney
     }
 
     [Fact]
+    public void The_store_puts_the_free_chest_first_for_two_days_of_the_game_world_however_they_passed()
+    {
+        using var game = Game.Start(Profiles.AfterTutorial);
+        game.Do(() =>
+        {
+            bool IsDealFirst()
+            {
+                Browsing.OpenStore();
+                var shelf = SceneTransitionManager.Instance.CurrentSection!.Node.FindDeep("TopSection")!;
+                var isFirst = shelf.Find("StarterPack")!.SiblingIndex < shelf.Find("FreeChestRow")!.SiblingIndex;
+                Player.Press(Key.Escape);
+                Player.Wait(1);
+                return isFirst;
+            }
+
+            Browsing.UntilOffersArrive();
+            Offers.ActivateFirstTimeOffer();
+            Browsing.UntilPopup(PopupType.LimitedTimeEvent);
+            Player.Press(Key.Escape);
+            Player.Wait(1);
+            Assert.False(IsDealFirst());
+
+            LifetimeStats.Instance.AddSecondsProgressed(2 * c_day);
+            Assert.True(IsDealFirst());
+        });
+    }
+
+    [Fact]
     public void A_server_offer_climbs_its_ladder_takes_over_the_daily_store_and_gives_way_to_the_next()
     {
         using var game = Game.Start(Profiles.MidGame);

@@ -67,7 +67,7 @@ public sealed class TutorialJourney
             Player.Tap(View.Size / 2);
             Assert.Equal(firstLine, Learner.Step);
 
-            Learner.PlayUntil(() => Learner.Step.StartsWith("FIRST_ROOM")
+            Learner.PlayUntil(() => Learner.Step.StartsWith("FIRST_ROOM", StringComparison.Ordinal)
                 && Learner.Tutorials.ViewController!.AreOverridesActive);
             Assert.Equal(["Buy"], Buttons);
 
@@ -84,7 +84,7 @@ public sealed class TutorialJourney
         using var game = Game.Start(options: new GameOptions { Offline = true });
         game.Do(() =>
         {
-            Learner.PlayUntil(() => Learner.Step.StartsWith("RAID_1")
+            Learner.PlayUntil(() => Learner.Step.StartsWith("RAID_1", StringComparison.Ordinal)
                 && Learner.Tutorials.ViewController!.AreOverridesActive);
             Raiding.Manager.Paused = true;
 

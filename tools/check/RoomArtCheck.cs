@@ -38,6 +38,7 @@ public static class RoomArtCheck
         var path = $"art/{name}.svg";
         if (!Content.Exists(path))
         {
+            yield return "is missing: each location has its own drawing of each of its rooms";
             yield break;
         }
 

@@ -21,7 +21,8 @@ public static partial class TextCheck
             .Select(language => (Folder: StringTableData.FolderOf(language.ResourceName), Rows: RowsOf(language)))
             .ToList();
         var unlisted = Content.List("text", "*.json")
-            .Where(file => file.Count('/') > 1 && !tables.Exists(table => file.StartsWith(table.Folder + "/")))
+            .Where(file => file.Count('/') > 1 &&
+                !tables.Exists(table => file.StartsWith(table.Folder + "/", StringComparison.Ordinal)))
             .Select(file => $"content/{file}: its folder belongs to no row of languages.json");
         return tables.SelectMany(table => FaultsOf(table.Rows))
             .Concat(tables.Skip(1).SelectMany(table => Differences(tables[0].Rows, table.Rows, table.Folder)))

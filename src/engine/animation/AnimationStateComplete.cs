@@ -6,7 +6,10 @@ public interface IAnimationStateCompleteListener
     void OnAnimationComplete(Animator animator, StateInfo stateInfo, int layerIndex);
 }
 
-/// <summary>Reports once for each visit to its state: at the clip's end, or on leaving before that.</summary>
+/// <summary>
+/// Reports once for each visit to its state: at the clip's end, to the first listener there is from then on while the
+/// state lasts, or on leaving before that.
+/// </summary>
 public sealed class AnimationStateComplete : StateBehaviour
 {
     private bool m_armed;
@@ -15,9 +18,10 @@ public sealed class AnimationStateComplete : StateBehaviour
 
     public override void OnUpdate(Animator animator, StateInfo state, int layerIndex)
     {
-        if (state.NormalisedTime >= 1)
+        if (m_armed && state.NormalisedTime >= 1 && FindListener(animator) is { } listener)
         {
-            OnExit(animator, state, layerIndex);
+            m_armed = false;
+            listener.OnAnimationComplete(animator, state, layerIndex);
         }
     }
 
@@ -26,8 +30,10 @@ public sealed class AnimationStateComplete : StateBehaviour
         if (m_armed)
         {
             m_armed = false;
-            var listener = animator.Node.GetInParents<IAnimationStateCompleteListener>();
-            listener?.OnAnimationComplete(animator, state, layerIndex);
+            FindListener(animator)?.OnAnimationComplete(animator, state, layerIndex);
         }
     }
+
+    private static IAnimationStateCompleteListener? FindListener(Animator animator) =>
+        animator.Node.GetInParents<IAnimationStateCompleteListener>();
 }

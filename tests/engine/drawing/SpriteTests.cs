@@ -37,6 +37,23 @@ public sealed class SpriteTests : PictureTest
     }
 
     [Fact]
+    public void A_crop_to_its_own_size_copies_every_pixel_exactly()
+    {
+        using var picture = new Texture(8, 8);
+        for (var i = 0; i < 64; i++)
+        {
+            picture.SetPixel(i % 8, i / 8, Color.Black);
+        }
+
+        picture.SetPixel(4, 5, new Color(1, 0, 0));
+        using var part = picture.Crop(new Rect(2, 3, 5, 4), 5, 4);
+
+        Assert.Equal(new Color(1, 0, 0), part.GetPixel(2, 2));
+        Assert.Equal(Color.Black, part.GetPixel(1, 2));
+        Assert.Equal(Color.Black, part.GetPixel(2, 3));
+    }
+
+    [Fact]
     public void A_missing_sprite_is_reported_once_and_still_shows()
     {
         var errors = new List<string>();

@@ -43,7 +43,7 @@ public sealed class OnlineBootTests : OnlineTest
     [Fact]
     public void The_server_is_sent_the_backup_every_ten_minutes_and_a_damaged_profile_at_once()
     {
-        ServeWith("RemoteSettings", table => table["androidSettings"]!["submitProfileLoss"] = true);
+        ServeWith("RemoteSettings", table => table["androidSettings"]!["submitProfileUpdates"] = true);
         BootOnline();
         foreach (var seconds in new[] { 1, 500, 200 })
         {
@@ -63,6 +63,23 @@ public sealed class OnlineBootTests : OnlineTest
 
         string? Stored(string name) =>
             Backend.Values.Keys($"user:*:{name}").Select(Backend.Values.Text).LastOrDefault();
+    }
+
+    [Fact]
+    public void The_shipped_settings_send_the_backup_every_ten_minutes_and_no_report_of_a_damaged_profile()
+    {
+        BootOnline();
+        Away(1);
+        Run(2);
+        Assert.Equal(1, CountOf("/user/profile"));
+
+        Quit();
+        KeyValueStorage.Remove("pc");
+        KeyValueStorage.Instance.Dispose();
+        Reboot();
+        RunUntil(Hub.IsDedicatedServerConnected);
+        Run(2);
+        Assert.Equal(0, CountOf("/user/profile_loss"));
     }
 
     private void ServeWith(string table, Action<JsonNode> edit)

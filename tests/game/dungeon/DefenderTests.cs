@@ -108,17 +108,29 @@ public sealed class DefenderTests : UnitsTest
     [Fact]
     public void A_dungeon_wide_health_bonus_keeps_the_share_of_health_and_helps_its_own_side_only()
     {
-        var (slime, raider) = (Slime.MaxHealth, NewRaider(Peasant).MaxHealth);
+        var (slime, raider) = (Slime.MaxHealth, NewRaider(c_peasant).MaxHealth);
         Hit(Slime, slime / 2);
 
         var bonus = Afflict(
             Ogre, new SpellEffectDefinition { BaseHealthMultiplier = 1 }, reach: SpellTargetLocation.Global);
         Assert.Equal((slime * 2, slime), (Slime.MaxHealth, Slime.Health));
-        Assert.Equal(raider, NewRaider(Peasant).MaxHealth);
+        Assert.Equal(raider, NewRaider(c_peasant).MaxHealth);
 
         Effects.RemoveOngoingEffect(bonus);
         Step();
         Assert.Equal(slime, Slime.MaxHealth);
         Assert.False(Ogre.HasOngoingEffect(bonus.Id));
     }
+
+    [Theory]
+    [InlineData(10, 10, 0)]
+    [InlineData(5, 10, 0.5)]
+    [InlineData(0, 10, 1)]
+    [InlineData(12, 10, 0)]
+    [InlineData(-1, 10, 1)]
+    [InlineData(0, 0, 1)]
+    [InlineData(3, 0, 1)]
+    public void The_spell_ring_fills_as_the_cooldown_runs_out_and_a_spell_without_one_is_full(
+        double remaining, double total, float charge) =>
+        Assert.Equal(charge, SpellButton.Charge(remaining, total));
 }

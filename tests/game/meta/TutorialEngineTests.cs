@@ -94,6 +94,28 @@ public sealed class TutorialEngineTests : BootedTest
         Assert.Equal(expected, TutorialConditionFactory.CreateCondition(type, parameters.Split('|'))!.IsConditionMet());
     }
 
+    [Theory]
+    [InlineData(FingerDirection.PointDown, 1)]
+    [InlineData(FingerDirection.PointUp, -1)]
+    public void The_finger_rests_two_thirds_of_the_way_from_the_middle_to_the_edge_of_a_tall_target(
+        FingerDirection direction, int side)
+    {
+        // The rooms make themselves known to the script on their first frame.
+        Run(0.5);
+        Teach(new TutorialData
+        {
+            TutorialID = "POINT",
+            Actions = [new(Act.FingerElement, $"{(int)direction}", "room_0"), new(Act.WaitForSeconds, "60")],
+        });
+
+        var room = TutorialTargets.GetTarget("room_0")!.Node.Rect.ScreenBounds();
+        var tip = Tutorials.ViewController!.Views.Finger.Node.Find("Positioner")!.Rect.AnchoredPosition;
+        Assert.Empty(Reported);
+        Assert.True(room.Height > 200, $"a room {room.Height} high is too short to show the reach");
+        Assert.Equal(room.Centre.X, tip.X, 0.01f);
+        Assert.Equal(room.Centre.Y + side * room.Height * 0.5f * 0.6667f, tip.Y, 0.01f);
+    }
+
     private static TutorialActionData GemsUpTo(int amount) => new(Act.SetMinimumCurrency, "1", $"{amount}");
 
     private void Teach(params TutorialData[] script)

@@ -99,10 +99,38 @@ public sealed class SuperChargerTests : AdvertisingTest
             Node.FindAll<SoundSource>().Count(source => source is { Loop: true, IsPlaying: true }));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_video_watched_while_its_popup_is_taken_away_still_pays(bool extends)
+    {
+        BootIn();
+        if (extends)
+        {
+            Activate(2);
+        }
+
+        var popup = OpenPopup();
+        var remaining = Wheel.MultiplierTimeRemaining;
+        (extends ? popup.WatchVideoExtend : (Action)popup.WatchVideo)();
+        RunUntil(() => popup.CurrentState == State.PoweringUp);
+        Stack.CloseEverything();
+        Run(VideoScreen.Seconds + 1);
+
+        if (extends)
+        {
+            Assert.InRange(Wheel.MultiplierTimeRemaining, remaining + Period / 2, remaining + Period);
+        }
+        else
+        {
+            Assert.Equal(State.SpinAvailable, OpenPopup().CurrentState);
+        }
+    }
+
     [Fact]
     public void The_gems_market_has_a_timed_free_spin_then_a_price_then_a_daily_cap()
     {
-        BootIn(GemsMarket);
+        BootIn(c_gemsMarket);
         var price = App.Get<MiscValuesManager>().TimerValues.IviWheelGemCost;
         App.Get<WheelCapManager>().Cap = 2;
         var popup = OpenPopup();

@@ -1,3 +1,5 @@
+using Goldwarren.Platform;
+
 namespace Goldwarren.Tests;
 
 public sealed class VideoCourierTests : AdvertisingTest
@@ -7,7 +9,7 @@ public sealed class VideoCourierTests : AdvertisingTest
     [Fact]
     public void In_the_gems_market_one_parcel_a_day_is_free_and_a_refused_payment_can_be_tried_again()
     {
-        BootIn(GemsMarket);
+        BootIn(c_gemsMarket);
         Gems.Set(0);
         Offer().ChooseSpellTwo();
         RunUntil(() => !Stack.IsPopupVisible);
@@ -27,6 +29,18 @@ public sealed class VideoCourierTests : AdvertisingTest
         RunUntil(() => !Stack.IsPopupVisible);
         Assert.Equal(100 - Presents.IVIChoiceOne!.GemCost, Gems.Value);
         Assert.Equal(Presents.IVIChoiceOne.IVISpellID, Presents.SpellController.ActiveSpells.Single().Definition.ID);
+    }
+
+    [Fact]
+    public void A_video_watched_while_its_popup_is_taken_away_still_pays()
+    {
+        BootIn();
+        Offer().ChooseSpellOne();
+        RunUntil(() => Videos.IsPlaying);
+        Stack.CloseEverything();
+        Run(VideoScreen.Seconds + 1);
+
+        Assert.Equal(Presents.IVIChoiceOne!.IVISpellID, Presents.SpellController.ActiveSpells.Single().Definition.ID);
     }
 
     [Fact]

@@ -101,7 +101,9 @@ public sealed class PvPServerTests : OnlineTest
         StopServer();
         Rivalry.Attacks.Forfeit();
         Rivalry.ClearPopups();
-        Assert.False(Hub.IsDedicatedServerConnected());
+
+        // A request lost with the server does not log the player out.
+        Assert.True(Hub.IsDedicatedServerConnected());
 
         StartServer();
         Rivalry.StartAttack();
@@ -161,6 +163,26 @@ public sealed class PvPServerTests : OnlineTest
         Rivalry.ClearPopups();
         Assert.Equal(played + 1, Board.CurrentEventID);
         AssertAtHome();
+    }
+
+    [Fact]
+    public void A_refresh_under_another_tab_leaves_the_new_offers_unseen_until_the_raiding_tab_shows()
+    {
+        EnterHub();
+        var hub = Node.FindAll<PVPHubPopupNew>().Single();
+        var offers = ManagerCollection.Get<FomoStoreManager>();
+        Run(1);
+        Assert.True(offers.HasSeenNewOffers);
+        hub.OpenTab(PVPHubPopupNew.TabType.Leaderboard);
+        offers.DebugResetNewBadge();
+
+        hub.Refresh();
+        Run(1);
+        Assert.False(offers.HasSeenNewOffers);
+
+        hub.OpenTab(PVPHubPopupNew.TabType.Raiding);
+        Run(1);
+        Assert.True(offers.HasSeenNewOffers);
     }
 
     [Fact]

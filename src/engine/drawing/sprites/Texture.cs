@@ -66,7 +66,7 @@ public class Texture : Sprite, IDisposable
         Page.Touch();
     }
 
-    /// <summary>A new texture holding an area of this one, resampled to the given size.</summary>
+    /// <summary>A new texture holding an area of this one, resampled to the given size, or copied at its own.</summary>
     public Texture Crop(Rect area, int width, int height)
     {
         Refresh();
@@ -105,6 +105,12 @@ public class Texture : Sprite, IDisposable
     {
         using var canvas = new SKCanvas(Bitmap);
         using var image = SKImage.FromBitmap(source);
-        canvas.DrawImage(image, area, SKRect.Create(Width, Height), new SKSamplingOptions(SKCubicResampler.Mitchell));
+        var target = SKRect.Create(Width, Height);
+
+        // A copy at its own size takes each pixel as it is: a resampler would smear even an exact copy.
+        var sampling = area.Size == target.Size
+            ? new SKSamplingOptions(SKFilterMode.Nearest)
+            : new SKSamplingOptions(SKCubicResampler.Mitchell);
+        canvas.DrawImage(image, area, target, sampling);
     }
 }

@@ -1,3 +1,9 @@
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Meta;
+using Goldwarren.Monetisation;
+using Tovrik.Core.Storage;
+
 namespace Goldwarren.Collectables;
 
 /// <summary>A one-shot spell that the player finds in chests, levels with copies and carries into raids.</summary>

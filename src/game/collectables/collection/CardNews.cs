@@ -1,3 +1,5 @@
+using Tovrik.Core.Storage;
+
 namespace Goldwarren.Collectables;
 
 /// <summary>

@@ -1,3 +1,12 @@
+using Clicker.Core;
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Presentation;
+using Goldwarren.PvP;
+using Goldwarren.Raids;
+using Goldwarren.Store;
+using Tovrik.Core.Storage;
+
 namespace Goldwarren.Collectables;
 
 /// <summary>Records which pets are owned, shows the one that lives here, and tells it of raids.</summary>
@@ -8,6 +17,7 @@ public sealed class PetManager : Component, IUpdatable, IDataLoadable, IProfileD
     private BasePet? m_activePet;
     private PetDatabase? m_petDatabase;
     private PetVisualDatabase m_visualDatabase = null!;
+    private bool m_arePetsSpawned;
 
     public event Action OnPetSpellStart = () => { };
 
@@ -62,6 +72,8 @@ public sealed class PetManager : Component, IUpdatable, IDataLoadable, IProfileD
                 m_spawnedPets.Add(pet);
             }
         }
+
+        m_arePetsSpawned = true;
     }
 
     public void ActivatePet(int environment)
@@ -111,8 +123,13 @@ public sealed class PetManager : Component, IUpdatable, IDataLoadable, IProfileD
     {
     }
 
+    // A save adopted from elsewhere may own other pets than the ones walking the dungeon.
     public void PostLoadProfile()
     {
+        if (m_arePetsSpawned)
+        {
+            RefreshPet(alsoSpawn: true);
+        }
     }
 
     protected override void OnStart() => StartRoutine(FollowTheDungeon());

@@ -1,3 +1,7 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Monetisation;
+
 namespace Goldwarren.Dungeon;
 
 public sealed partial class Defender

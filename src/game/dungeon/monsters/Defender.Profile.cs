@@ -1,3 +1,6 @@
+using Goldwarren.Collectables;
+using Tovrik.Core.Storage;
+
 namespace Goldwarren.Dungeon;
 
 public sealed partial class Defender

@@ -1,3 +1,6 @@
+using Goldwarren.Meta;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Dungeon;
 
 public sealed partial class DefenderSelection

@@ -1,3 +1,7 @@
+using Goldwarren.Core;
+using Goldwarren.Presentation;
+using Tovrik.Localisation;
+
 namespace Goldwarren.Dungeon;
 
 public sealed partial class RoomUIDefenderStatus

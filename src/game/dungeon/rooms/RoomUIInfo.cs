@@ -1,3 +1,7 @@
+using Clicker.Core;
+using Goldwarren.Presentation;
+using Tovrik.UI;
+
 namespace Goldwarren.Dungeon;
 
 /// <summary>A room's number of units, its progress to the next level, and that level's stars.</summary>

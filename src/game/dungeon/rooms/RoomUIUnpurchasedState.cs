@@ -1,3 +1,6 @@
+using Clicker.Core;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Dungeon;
 
 /// <summary>The view of a room that has not been bought: its name, its price and a lock.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Dungeon;
 
 /// <summary>The ring around a portrait that fills as the spell recovers, and the button that casts it.</summary>
@@ -44,6 +47,10 @@ public sealed class SpellButton : Component
 
     public void OnCastSpell() => m_defender?.CastSpell();
 
+    /// <summary>How full the ring is, from 0 just after a cast to 1 when ready. A spell without a cooldown is ready.</summary>
+    public static float Charge(double remainingCooldown, double totalCooldown) =>
+        totalCooldown > 0 ? (float)Math.Clamp(1 - (remainingCooldown / totalCooldown), 0, 1) : 1;
+
     protected override void OnUpdate()
     {
         if (!m_hasActiveSkill || m_defender?.ActiveSpell is not { } spell)
@@ -52,7 +59,7 @@ public sealed class SpellButton : Component
         }
 
         var isReady = spell.RemainingCooldown <= 0;
-        m_spellProgress.FillAmount = (float)(1 - (spell.RemainingCooldown / spell.TotalCooldown));
+        m_spellProgress.FillAmount = Charge(spell.RemainingCooldown, spell.TotalCooldown);
         m_spellIconContainer.Active = isReady && m_defender.IsAlive();
         m_spellRing.Active = !isReady;
         m_noSpellRing.Active = isReady;

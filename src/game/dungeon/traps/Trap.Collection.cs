@@ -1,3 +1,8 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Meta;
+using Goldwarren.Monetisation;
+
 namespace Goldwarren.Dungeon;
 
 public sealed partial class Trap

@@ -1,3 +1,7 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Tovrik.Core.Storage;
+
 namespace Goldwarren.Dungeon;
 
 public sealed partial class Trap

@@ -1,3 +1,10 @@
+using Clicker.Core;
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Online;
+using Goldwarren.Presentation;
+using Goldwarren.Store;
+using Tovrik.UI;
 using static Goldwarren.Monetisation.AdvertisingManager;
 using static Goldwarren.Monetisation.CTAAnalyticGenerator;
 
@@ -146,8 +153,15 @@ public sealed partial class CourierPopup : Popup
 
     private IEnumerator WatchVideo()
     {
+        yield return Videos.StartRoutine(WatchAndPay(ChosenIndex));
+        CloseNow();
+    }
+
+    // Runs on the advertising manager, so that a video watched to its end pays even when this popup has gone meanwhile.
+    private IEnumerator WatchAndPay(int chosenIndex)
+    {
         var isFreeChoice = Videos.Mode == AdvertisingMode.ImmediateRewards && Presents.ChestIsFree;
-        yield return Videos.StartRoutine(Videos.WatchVideoRoutine());
+        yield return Videos.WatchVideoRoutine();
         if (isFreeChoice)
         {
             Presents.AdvanceFreeChest();
@@ -156,14 +170,13 @@ public sealed partial class CourierPopup : Popup
         Videos.CacheVideo(false);
         if (Videos.IsEntitledToReward)
         {
-            GiveReward(ChosenIndex);
+            GiveReward(chosenIndex);
             Presents.UserWatchedIVI();
             CountStep(Tracking.Button.ButtonActionSucceeds);
             SendIVICompletionEvent(CountType.Conversion);
         }
 
         Presents.FinishAllIVICouriers();
-        CloseNow();
     }
 
     private void GiveReward(int index)

@@ -1,3 +1,7 @@
+using Goldwarren.Core;
+using Goldwarren.Meta;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Monetisation;
 
 public sealed partial class IVIDisplay

@@ -1,3 +1,7 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+
 namespace Goldwarren.Presentation;
 
 /// <summary>Counts what can be levelled up in the collection, or else marks what is new in it.</summary>

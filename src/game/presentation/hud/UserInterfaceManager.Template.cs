@@ -1,3 +1,8 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Meta;
+using Goldwarren.PvP;
+
 namespace Goldwarren.Presentation;
 
 public sealed partial class UserInterfaceManager

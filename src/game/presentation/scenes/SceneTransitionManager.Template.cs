@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.Presentation;
 
 public sealed partial class SceneTransitionManager

@@ -1,3 +1,12 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Foundation;
+using Goldwarren.Meta;
+using Goldwarren.Online;
+using Goldwarren.Presentation;
+using Goldwarren.Raids;
+
 namespace Goldwarren.PvP;
 
 // What follows the raid: the verdict, the score and the way home.

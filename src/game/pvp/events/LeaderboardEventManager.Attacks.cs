@@ -1,3 +1,10 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Monetisation;
+using Goldwarren.Online;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.PvP;
 
 // Reporting an attack, and what it earns.

@@ -1,3 +1,9 @@
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Meta;
+using Goldwarren.Online;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.PvP;
 
 /// <summary>The section from which the player takes part in the leaderboard events.</summary>
@@ -120,9 +126,10 @@ public sealed partial class PVPHubPopupNew : Popup
     {
         if (CurrentPage?.Type == pageType)
         {
+            // Only the tab that shows: the raiding tab's refresh marks the offers seen and moves its scroll.
             if (pageType == PageType.Main)
             {
-                CurrentPage.Content.RefreshTabContent();
+                RefreshCurrentTab();
             }
 
             return;

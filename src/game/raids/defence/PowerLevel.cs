@@ -1,3 +1,7 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+
 namespace Goldwarren.Raids;
 
 /// <summary>The one whole number by which the strength of two sides is compared.</summary>
@@ -31,6 +35,26 @@ public static class PowerLevel
     private static DefenseSetup SetupOf(DefenseSetupType type) =>
         ManagerCollection.Get<DefenseSetupManager>().GetDefenseSetup(type)!;
 
-    private static float WithBonus(float power, float bonus) =>
-        MathF.Round(power * (1 + bonus), MidpointRounding.ToEven);
+    /// <summary>
+    /// Halves go to the even neighbour; anything else adds a half and drops the fraction in single precision, so a
+    /// value a hair below a half can reach the next number, as it always has in these comparisons.
+    /// </summary>
+    internal static float Round(float power)
+    {
+        double wide = power;
+        var whole = Math.Truncate(wide);
+        var fraction = wide - whole;
+        var isOdd = Math.Abs(whole % 2) == 1;
+        return fraction switch
+        {
+            // Floats this large are whole already, and a half added to one would round to the next even one.
+            0 => power,
+            0.5 => (float)(isOdd ? whole + 1 : whole),
+            -0.5 => (float)(isOdd ? whole - 1 : whole),
+            _ when power >= 0 => MathF.Floor(power + 0.5f),
+            _ => MathF.Ceiling(power - 0.5f),
+        };
+    }
+
+    private static float WithBonus(float power, float bonus) => Round(power * (1 + bonus));
 }

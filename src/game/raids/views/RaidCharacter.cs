@@ -1,3 +1,9 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Foundation;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Raids;
 
 /// <summary>Shows one unit of a raid: makes its figure, places it in its room and reacts to what befalls it.</summary>

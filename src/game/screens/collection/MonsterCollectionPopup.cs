@@ -1,3 +1,8 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Screens;
 
 /// <summary>The section that shows every monster, trap and spell card, by the location in which it is found.</summary>

@@ -1,3 +1,7 @@
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Meta;
+
 namespace Goldwarren.Store;
 
 // The rows of today's offers.
@@ -20,7 +24,8 @@ public sealed partial class StorePopup
             return;
         }
 
-        var isNewUser = LifetimeStats.Instance.PlaytimeSeconds < c_introDays * ZylTime.SECONDS_PER_DAY;
+        // Time away counts: a player who rarely opens the game is no newer for it.
+        var isNewUser = LifetimeStats.Instance.TotalSeconds < c_introDays * ZylTime.SECONDS_PER_DAY;
         var anchor = isNewUser ? m_ltoDealSectionsComeAfterForNewUsers : m_ltoDealSectionsComeAfter;
         foreach (var offer in ManagerCollection.Get<LimitedTimeOfferManager>().GetTodaysOffers())
         {

@@ -117,7 +117,7 @@ public sealed class HubTests : OnlineTest
         Boot();
         Player.Until("Update needed");
         Player.Tap("Update");
-        Player.Until("Web page");
+        Player.Until("This server wants a newer game. Update your copy and start it again: your dungeon is safe.");
     }
 
     [Fact]
@@ -172,8 +172,9 @@ public sealed class HubTests : OnlineTest
     public void A_retry_after_an_expired_session_goes_out_under_a_new_one()
     {
         BootOnline();
+        var attack = Attack(5);
         Backend.Database.Execute($"DELETE FROM sessions");
-        Hub.StartRoutine(Attack(5));
+        Hub.StartRoutine(attack);
         Player.Until("No answer");
         Player.Tap("Retry");
 
@@ -185,13 +186,14 @@ public sealed class HubTests : OnlineTest
     public void A_silent_server_times_out_and_the_retry_reaches_the_one_that_came_back()
     {
         BootOnline();
+        var attack = Attack(6);
         StopServer();
         var patience = HttpTransfer.HeadlessPatience;
         using (var silent = new TcpListener(IPAddress.Loopback, Port))
         {
             silent.Start();
             HttpTransfer.HeadlessPatience = TimeSpan.FromMilliseconds(50);
-            Hub.StartRoutine(Attack(6));
+            Hub.StartRoutine(attack);
             Run(14);
             Assert.True(Player.Sees("Spinner") && !Player.Sees("No answer"));
             Player.Until("No answer");
@@ -227,6 +229,37 @@ public sealed class HubTests : OnlineTest
         Backend.Game.ForcedReplies.Clear();
         Refresh();
         Assert.NotSame(board, Board.CurrentEvent!.LeaderboardEntries);
+    }
+
+    [Fact]
+    public void A_failed_dungeon_upload_leaves_the_player_logged_in_and_the_next_refresh_runs_to_the_end()
+    {
+        BootOnline();
+        ManagerCollection.Get<GameAreaManager>().UnlockArea(GameAreas.PvPRaids);
+        Backend.Game.ForcedReplies["/2/user/update"] = HttpReply.Html("Service unavailable");
+        var uploads = CountOf("/2/user/update");
+        Hub.SubmitDungeonState();
+        RunUntil(() => CountOf("/2/user/update") > uploads);
+        Run(1);
+        Assert.True(Hub.IsDedicatedServerConnected());
+
+        Backend.Game.ForcedReplies.Clear();
+        var steps = new List<RefreshStep>();
+        Hub.Refresher.RefreshStepCompleted += steps.Add;
+        Refresh();
+        Assert.Contains(RefreshStep.DefenseResults, steps);
+        Assert.Equal(RefreshStep.None, Hub.Refresher.Step);
+    }
+
+    [Fact]
+    public void A_request_answered_at_once_ends_its_wait_without_the_retry_dialogs_sound()
+    {
+        BootOnline();
+        Run(3);
+        Await(Attack(8));
+
+        Assert.DoesNotContain(
+            Node.FindAll<SoundSource>(), source => source is { IsPlaying: true, Clip.Name: "ui/popup" });
     }
 
     [Fact]

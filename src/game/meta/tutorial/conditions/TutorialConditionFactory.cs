@@ -1,3 +1,9 @@
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Presentation;
+using Goldwarren.PvP;
+using Goldwarren.Screens;
+
 namespace Goldwarren.Meta;
 
 /// <summary>Makes the conditions that the script names.</summary>

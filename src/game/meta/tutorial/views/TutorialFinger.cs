@@ -1,3 +1,5 @@
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Meta;
 
 /// <summary>The hand that shows where to tap.</summary>
@@ -5,9 +7,6 @@ public sealed class TutorialFinger : ATutorialView
 {
     // How far from the middle of the target the fingertip rests, as a share of the way to its edge.
     private const float c_reach = 0.6667f;
-
-    // In a target as tall as a room, that would be far from anything worth tapping.
-    private const float c_longestReach = 40;
 
     private Node m_fingerPositioner = null!;
     private Node m_fingerRotator = null!;
@@ -38,7 +37,7 @@ public sealed class TutorialFinger : ATutorialView
     protected override void Follow()
     {
         TargetRect = GetTargetRect(m_target, TargetRect);
-        var offset = MathF.Min(TargetRect.Height / 2 * c_reach, c_longestReach);
+        var offset = TargetRect.Height * 0.5f * c_reach;
         var isAbove = m_direction == FingerDirection.PointDown;
         m_fingerRotator.Angle = isAbove ? 0 : 180;
         m_fingerPositioner.Rect.AnchoredPosition = TargetRect.Centre + new Vector2(0, isAbove ? offset : -offset);

@@ -1,3 +1,8 @@
+using Goldwarren.Dungeon;
+using Goldwarren.Foundation;
+using Goldwarren.Online;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Meta;
 
 /// <summary>What the actions use to speak, dim, point and confine the pointer.</summary>

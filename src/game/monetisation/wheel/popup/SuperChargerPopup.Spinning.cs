@@ -1,3 +1,7 @@
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Presentation;
+using Goldwarren.Store;
 using static Goldwarren.Monetisation.AdvertisingManager;
 using static Goldwarren.Monetisation.CTAAnalyticGenerator;
 
@@ -77,7 +81,8 @@ public sealed partial class SuperChargerPopup
     {
         RefreshState(State.PoweringUp);
         BlockInput();
-        yield return m_advertisingManager.StartRoutine(m_advertisingManager.WatchVideoRoutine());
+        var hasExtended = false;
+        yield return m_advertisingManager.StartRoutine(WatchAndPay(isExtend, () => hasExtended = true));
         yield return Wait.Seconds(c_pauseAfterVideo);
         ZylLog.Log("SuperChargerPopup | IsEntitledToReward: {0}", m_advertisingManager.IsEntitledToReward);
         if (!m_advertisingManager.IsEntitledToReward)
@@ -85,6 +90,24 @@ public sealed partial class SuperChargerPopup
             RefreshState(WatchState());
             m_advertisingManager.CacheVideo(true);
             UnblockInput();
+        }
+        else if (hasExtended)
+        {
+            ShowExtension();
+        }
+        else
+        {
+            StartRoutine(SpinRoutine());
+        }
+    }
+
+    // Runs on the advertising manager, so that a video watched to its end pays even when this popup has gone
+    // meanwhile: the extension at once, or a free spin that waits for the popup to open again.
+    private IEnumerator WatchAndPay(bool isExtend, Action onExtended)
+    {
+        yield return m_advertisingManager.WatchVideoRoutine();
+        if (!m_advertisingManager.IsEntitledToReward)
+        {
             yield break;
         }
 
@@ -93,20 +116,19 @@ public sealed partial class SuperChargerPopup
         // A bonus that ran out during the video cannot be extended, so that video buys a spin.
         if (isExtend && m_superCharger.IsMultiplierBonusActive)
         {
-            Extend();
+            CountCompletion(CountType.Conversion, isExtend: true);
+            m_superCharger.ExtendDuration();
+            onExtended();
         }
         else
         {
             SendWheelCompletionEvent(CountType.Conversion);
             m_superCharger.AwardFreeSpin();
-            StartRoutine(SpinRoutine());
         }
     }
 
-    private void Extend()
+    private void ShowExtension()
     {
-        CountCompletion(CountType.Conversion, isExtend: true);
-        m_superCharger.ExtendDuration();
         m_multiplerInfoExtended.Active = true;
         RefreshState(WatchState());
         UnblockInput();

@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.RegularExpressions;
+using Tovrik.Core;
 
 namespace Tovrik.Corvex;
 
@@ -17,7 +18,6 @@ public sealed partial class WWWRequestManager(
 
     private static readonly Dictionary<string, string> s_headers = new() { ["content-type"] = "application/json" };
 
-    private readonly Random m_random = new();
 
     public bool IsReady => true;
 
@@ -80,7 +80,7 @@ public sealed partial class WWWRequestManager(
         var message = new DataTree(request.RequestData)
         {
             ["app_version"] = Parameters.AppVersion == Parameters.UnknownParamString ? "1.0" : Parameters.AppVersion,
-            ["nonce"] = m_random.GetHexString(c_nonceBytes * 2, lowercase: true),
+            ["nonce"] = RandomNumberGenerator.GetHexString(c_nonceBytes * 2, lowercase: true),
         };
         if (request.User is { } user)
         {

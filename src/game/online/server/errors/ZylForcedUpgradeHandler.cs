@@ -1,5 +1,6 @@
-using Tovrik.Corvex;
+using Tovrik.Core;
 using Tovrik.Corvex.AppIntegration;
+using Tovrik.Localisation;
 
 namespace Goldwarren.Online;
 
@@ -12,5 +13,7 @@ public sealed class ZylForcedUpgradeHandler : ForceUpgradeHandler
 
     public override string Button => Localisation.Translate("FORCE_UPGRADE_BUTTON");
 
-    public override string URL => $"{ConfigManager.GetConfig<ConnectionConfig>()?.ServerURL}/services/links/play/zyl";
+    /// <summary>The app's page on the platform's public site, whichever server the game talks to.</summary>
+    public override string URL =>
+        $"{ConfigManager.GetConfig<LinksConfig>()?.PlatformWebAddress}/services/links/play/zyl";
 }

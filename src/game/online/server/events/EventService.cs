@@ -1,4 +1,5 @@
 using AppServer;
+using Goldwarren.PvP;
 using static Tovrik.Corvex.Services.LimitedTimeEventService;
 
 namespace Goldwarren.Online;

@@ -1,3 +1,4 @@
+using Goldwarren.Foundation;
 using static Goldwarren.Online.InboxManager;
 
 namespace Goldwarren.Online;

@@ -1,3 +1,8 @@
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Online;
+using Goldwarren.Presentation;
+
 namespace AppServer;
 
 /// <summary>A request in flight, for a routine to yield: plainly, or with the offer to try again.</summary>
@@ -90,7 +95,12 @@ public class BasicAsyncOperation : IEnumerator
         }
 
         Darken(useDarkenator, false);
-        RequestFailedPopup.Instance?.Hide(playSound: true);
+
+        // The dialog's sound marks its leaving, so a wait that never showed it is silent.
+        if (RequestFailedPopup.Instance is { IsVisible: true } shown)
+        {
+            shown.Hide(playSound: true);
+        }
     }
 
     protected virtual void OnRequestCompleted(Request request) => Complete();

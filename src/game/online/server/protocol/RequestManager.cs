@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
+using Goldwarren.Foundation;
+using Tovrik.Core;
 using Tovrik.Corvex;
 
 namespace AppServer;
@@ -29,7 +31,6 @@ public sealed class RequestManager(
 
     private static readonly Dictionary<string, string> s_headers = new() { ["content-type"] = "application/json" };
 
-    private readonly Random m_random = new();
 
     public bool IsReady => true;
 
@@ -84,7 +85,7 @@ public sealed class RequestManager(
         return Convert.ToHexStringLower(hasher.ComputeHash(Encoding.UTF8.GetBytes(signed)));
     }
 
-    private string CreateRandomNonce() => m_random.GetHexString(c_nonceBytes * 2, lowercase: true);
+    private string CreateRandomNonce() => RandomNumberGenerator.GetHexString(c_nonceBytes * 2, lowercase: true);
 
     private HttpTransfer Post(Request request, string url, Dictionary<string, string> headers)
     {

@@ -1,3 +1,11 @@
+using Clicker.Core;
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Foundation;
+using Goldwarren.Online;
+using Goldwarren.Raids;
+using Goldwarren.Store;
 using Tovrik.Corvex;
 
 namespace AppServer;
@@ -5,7 +13,7 @@ namespace AppServer;
 /// <summary>Logs in to the game server, and uploads the player's dungeon and profile.</summary>
 public sealed class UserService : OnlineService
 {
-    /// <summary>Null while logged out, which a failed upload also brings about.</summary>
+    /// <summary>Null while logged out.</summary>
     public OnlineServiceUser? User { get; private set; }
 
     public bool IsLoggedIn => User is not null;
@@ -30,7 +38,13 @@ public sealed class UserService : OnlineService
     {
         var upload = Send("/2/user/update", ParseUserStateResult, DescribeDungeon());
         yield return upload.Wait();
-        User = upload.Data;
+
+        // A lost reply says nothing of the session, and the refresh waits on the login: only an answer replaces it.
+        if (upload.IsSuccessful)
+        {
+            User = upload.Data;
+        }
+
         ZylLog.Debug("Updated dungeon state, got user: {0}", User);
     }
 

@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Goldwarren.Meta;
+
 namespace Goldwarren.Presentation;
 
 public sealed partial class BottomBar

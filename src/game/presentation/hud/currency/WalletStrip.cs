@@ -1,3 +1,4 @@
+using Goldwarren.Core;
 using static Goldwarren.Presentation.CurrencyDisplayEntry;
 
 namespace Goldwarren.Presentation;

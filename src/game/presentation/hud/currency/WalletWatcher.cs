@@ -1,3 +1,6 @@
+using Clicker.Core;
+using Goldwarren.Core;
+
 namespace Goldwarren.Presentation;
 
 /// <summary>Keeps a read-out in step with the wallets. Gold changes all the time, so it is polled.</summary>

@@ -1,3 +1,9 @@
+using Goldwarren.Core;
+using Goldwarren.Meta;
+using Goldwarren.Monetisation;
+using Goldwarren.Screens;
+using Goldwarren.Store;
+
 namespace Goldwarren.Presentation;
 
 public sealed partial class TopBar

@@ -1,3 +1,7 @@
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.PvP;
 
 /// <summary>The board below the podium, scrolled to the player's own row.</summary>
@@ -51,6 +55,9 @@ public sealed class LeaderboardPopulator : Component
     private IEnumerator SnapToPlayer()
     {
         yield return null;
+
+        // The rows were filled since the last layout, and the scroll measures the content as it was laid out.
+        Layout.RebuildAll();
         var rowsBelow = m_content.Children.Count(row => row.Active) - m_playerIndex;
         if (m_playerIndex > 0 && rowsBelow < c_rowsInView)
         {

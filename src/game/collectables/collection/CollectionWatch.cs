@@ -1,4 +1,7 @@
-namespace Goldwarren.Presentation;
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+
+namespace Goldwarren.Collectables;
 
 /// <summary>
 /// Follows what changes the collection's badges: a card that turns new or stops being new, and a card bought. Whatever
