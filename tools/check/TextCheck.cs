@@ -68,10 +68,13 @@ public static partial class TextCheck
     public static IEnumerable<string> Differences(
         IReadOnlyList<StringTableEntry> english, IReadOnlyList<StringTableEntry> translated, string folder)
     {
-        var originals = english.DistinctBy(row => row.Key).ToDictionary(row => row.Key, row => row.Value);
+        var firsts = english.DistinctBy(row => row.Key).ToDictionary(row => row.Key);
+        var originals = firsts.ToDictionary(row => row.Key, row => row.Value.Value);
+
+        // A missing key belongs in the file of the same name as the English file that holds it.
         foreach (var key in originals.Keys.Except(translated.Select(row => row.Key)))
         {
-            yield return $"content/{folder}: {key} is missing";
+            yield return $"content/{folder}/{Path.GetFileName(firsts[key].Category)}: {key} is missing";
         }
 
         foreach (var row in translated)
@@ -93,6 +96,22 @@ public static partial class TextCheck
         Localisation.CurrentLanguage == Localisation.Languages[0].ResourceName
             ? []
             : s_keysByEnglish.Value[english].Select(key => Localisation.Translate(key));
+
+    /// <summary>
+    /// What to say of a key that has no text: the key as it must be written, and the English file of the keys most
+    /// like it, which is where it belongs.
+    /// </summary>
+    public static string NoText(string key)
+    {
+        var upper = key.ToUpperInvariant();
+        var home = RowsOf(Localisation.Languages[0]).MaxBy(row => WordsInCommon(row.Key, upper));
+        return home is null || WordsInCommon(home.Key, upper) == 0
+            ? $"has no text {upper} in content/text/english"
+            : $"has no text {upper} in content/{home.Category}";
+    }
+
+    private static int WordsInCommon(string key, string other) =>
+        key.Split('_').Zip(other.Split('_')).TakeWhile(pair => pair.First == pair.Second).Count();
 
     private static IReadOnlyList<StringTableEntry> RowsOf(Localisation.Language language) =>
         Resources.Load<StringTableData>(StringTableData.ResourcePrefix + language.ResourceName)!.Strings;

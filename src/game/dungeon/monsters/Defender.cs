@@ -68,7 +68,7 @@ public sealed partial class Defender : Character, ICollectable, IProfileDelegate
     public void OnAssigned()
     {
         NewStatusChanged?.Invoke();
-        IsNew = false;
+        News.IsNew = false;
     }
 
     public void OnUnassigned()

@@ -78,7 +78,7 @@ public sealed partial class Trap : IAnimatedUnit, IProfileDelegate, ICollectable
     {
         NewStatusChanged?.Invoke();
         AssignedStateChanged?.Invoke();
-        IsNew = false;
+        News.IsNew = false;
     }
 
     public void OnUnassigned() => AssignedStateChanged?.Invoke();

@@ -26,25 +26,9 @@ public sealed class MonsterCollectionBadging : BadgingRule
         return ready > 0 ? (BadgeTypes.Count, ready) : (fresh > 0 ? BadgeTypes.New : BadgeTypes.None, fresh);
     }
 
-    protected override void Subscribe()
-    {
-        Monsters.OnNewStatusChanged += Refresh;
-        Traps.OnNewStatusChanged += Refresh;
-        Cards.OnNewStatusChanged += Refresh;
-        Monsters.OnDefenderPurchased += OnPurchased;
-        Traps.OnTrapPurchased += OnPurchased;
-        Cards.OnSpellCardPurchased += OnPurchased;
-    }
+    private CollectionWatch Watch => field ??= new(Refresh);
 
-    protected override void Unsubscribe()
-    {
-        Monsters.OnNewStatusChanged -= Refresh;
-        Traps.OnNewStatusChanged -= Refresh;
-        Cards.OnNewStatusChanged -= Refresh;
-        Monsters.OnDefenderPurchased -= OnPurchased;
-        Traps.OnTrapPurchased -= OnPurchased;
-        Cards.OnSpellCardPurchased -= OnPurchased;
-    }
+    protected override void Subscribe() => Watch.Start();
 
-    private void OnPurchased(object collectable, int levels) => Refresh();
+    protected override void Unsubscribe() => Watch.Stop();
 }

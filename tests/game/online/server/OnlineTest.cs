@@ -127,7 +127,7 @@ public abstract class OnlineTest : BootedTest
             Await(Events.SetEnergy(id, KeyPeriod));
         }
 
-        return Board.SubmitAttackResultRoutine(id, defender, score, 80, 70, 2, 3, 5, 4, 0, "rare_witch");
+        return Board.SubmitAttackResultRoutine(new(id, defender, score, 80, 70, 2, 3, 5, 4, 0, "rare_witch"));
     }
 
     /// <summary>Taps through the chest screen until it has gone.</summary>

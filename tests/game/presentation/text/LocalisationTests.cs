@@ -100,7 +100,7 @@ public sealed class LocalisationTests : LanguageTest
     [InlineData("A", "{0}<img=soft/> <b>{1}", "badly nested")]
     [InlineData("A", "{0<img=soft/> <b>{1}</b>", "brace")]
     [InlineData("A", "{0}<img=sofa/> <b>{1}</b>", "unknown image")]
-    [InlineData("b", "", "A is missing")]
+    [InlineData("b", "", "content/ms/en.json: A is missing")]
     [InlineData("b", "", "not in upper case")]
     public void The_check_holds_a_translation_against_the_English(string key, string text, string? expected)
     {

@@ -18,7 +18,6 @@ public sealed partial class WWWRequestManager(
 
     private static readonly Dictionary<string, string> s_headers = new() { ["content-type"] = "application/json" };
 
-    private readonly List<(Request Request, HttpTransfer Transfer)> m_activeRequests = [];
 
     public bool IsReady => true;
 
@@ -26,41 +25,22 @@ public sealed partial class WWWRequestManager(
 
     public RequestLogLevel LogLevel { get; set; } = logLevel;
 
+    private RequestsInFlight<Request> InFlight => field ??= new(request => request.RunTime > RequestTimeout, Finish);
+
     public void SendRequest(Request r)
     {
         var body = Write(BuildRequestDataDict(r));
         var address = connectionConfig.ServerURL + r.URL;
-        m_activeRequests.Add((r, HttpTransfer.Post(address, Encoding.UTF8.GetBytes(body), s_headers)));
+        InFlight.Add(r, HttpTransfer.Post(address, Encoding.UTF8.GetBytes(body), s_headers));
         r.Begin();
         LogAt(RequestLogLevel.Informational, () => $"WWWRequestManager Sending Request: {address}");
         LogAt(RequestLogLevel.Full, () => $"JSON Request: {MaskSecrets(body)}");
     }
 
-    public void UpdateRequests()
-    {
-        // Callbacks send further requests, so the list grows while it is walked.
-        for (var i = 0; i < m_activeRequests.Count; i++)
-        {
-            var (request, transfer) = m_activeRequests[i];
-            if (transfer.IsDone || request.RunTime > RequestTimeout)
-            {
-                m_activeRequests.RemoveAt(i--);
-                Finish(request, transfer);
-            }
-        }
-    }
+    public void UpdateRequests() => InFlight.Update();
 
-    public void SetLanguageAcceptHeader(string? content)
-    {
-        if (string.IsNullOrEmpty(content))
-        {
-            s_headers.Remove(c_acceptLanguageHeaderKey);
-        }
-        else
-        {
-            s_headers[c_acceptLanguageHeaderKey] = content;
-        }
-    }
+    public void SetLanguageAcceptHeader(string? content) =>
+        RequestHeaders.SetOrRemove(s_headers, c_acceptLanguageHeaderKey, content);
 
     internal static string MaskSecrets(string json) => SecretMember().Replace(json, "$1\"***\"");
 
