@@ -80,8 +80,9 @@ public static class DungeonSheets
     private static void RoomSheet(int locations)
     {
         var cells = Enumerable.Range(0, DungeonLayout.RoomCount).SelectMany(room => Enumerable.Range(0, locations)
-            .Select(location => Tinted(DungeonArt.Room(room, location).Spawn(), location)));
-        FigureSheets.Sheet("RoomSets", locations, new Vector2(660, 440), cells);
+            .Select(location => Tinted(DungeonArt.Room(room, location).Spawn(), location)
+                .Labelled(Localisation.Translate($"LOCATION_{location}_ROOM_{room}"), below: 222)));
+        FigureSheets.Sheet("RoomSets", locations, new Vector2(660, 460), cells);
     }
 
     private static Node Tinted(Node room, int location)

@@ -66,14 +66,14 @@ public static class FigureSheets
     private static string Name((string State, float Time) frame) => $"{frame.State} {frame.Time:0.##}";
 
     /// <summary>Writes a name under the cell that the node will fill.</summary>
-    internal static Node Labelled(this Node node, string label)
+    internal static Node Labelled(this Node node, string label, float below = 108)
     {
         var canvas = Kit.WorldCanvas("Label", new Vector2(196, 22), 100, Kit.Text(out var text, Theme.Caption));
         text.SetText(label);
 
         // Under the node itself: a node put between a figure and the sheet would keep its clip from posing it.
         canvas.SetParent(node);
-        canvas.LocalPosition = new Vector3(0, -108 - node.LocalPosition.Y, 0);
+        canvas.LocalPosition = new Vector3(0, -below - node.LocalPosition.Y, 0);
         return node;
     }
 
