@@ -7,7 +7,7 @@ namespace Goldwarren.Tests;
 [Collection("World")]
 public abstract class WorldTest : IDisposable
 {
-    protected const float FrameSeconds = 1f / 30;
+    protected const float c_frameSeconds = 1f / 30;
 
     protected WorldTest()
     {
@@ -52,16 +52,16 @@ public abstract class WorldTest : IDisposable
     {
         for (var i = 0; i < frames; i++)
         {
-            Clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
-            GameLoop.Step(FrameSeconds);
+            Clock.Advance(TimeSpan.FromSeconds(c_frameSeconds));
+            GameLoop.Step(c_frameSeconds);
         }
     }
 
-    protected void Run(double seconds) => Step((int)Math.Ceiling(seconds / FrameSeconds));
+    protected void Run(double seconds) => Step((int)Math.Ceiling(seconds / c_frameSeconds));
 
     protected void RunUntil(Func<bool> condition, double limitSeconds = 30)
     {
-        for (var elapsed = 0.0; !condition(); elapsed += FrameSeconds)
+        for (var elapsed = 0.0; !condition(); elapsed += c_frameSeconds)
         {
             Assert.True(elapsed < limitSeconds, $"Still waiting after {limitSeconds} s.");
             Step();

@@ -27,10 +27,28 @@ internal static class Jobs
             }
             catch (Exception exception)
             {
-                problems.Add($"{NameOf(job)}: {exception}");
+                problems.Add(Describe(job, exception));
             }
         });
         return [.. problems.Distinct().Order(StringComparer.Ordinal)];
+    }
+
+    /// <summary>
+    /// A mistake in the content is told in the one line that names its file; only a fault of the code keeps its
+    /// stack, which is where that must be looked for. Each game loads its own copy of the engine, so the type is
+    /// known by its name.
+    /// </summary>
+    internal static string Describe(MethodInfo job, Exception exception)
+    {
+        for (var cause = exception; cause is not null; cause = cause.InnerException)
+        {
+            if (cause.GetType().FullName == typeof(ContentException).FullName)
+            {
+                return cause.Message;
+            }
+        }
+
+        return $"{NameOf(job)}: {exception}";
     }
 
     private static string NameOf(MethodInfo method) => $"{method.DeclaringType!.Name}.{method.Name}";

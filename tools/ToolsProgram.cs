@@ -8,7 +8,8 @@ internal static class ToolsProgram
 {
     private static readonly Option<string> s_only = new("--only")
     {
-        Description = "Only the pages or checks whose Class.Method contains this text.",
+        Description = "Only the pages or checks whose Class.Method contains this text; for the gallery, failing "
+            + "those, the pictures of one screen or the sheet of one figure.",
     };
 
     // A probe skips the parser, whose cost would otherwise count towards the empty window's start.

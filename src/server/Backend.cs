@@ -8,14 +8,15 @@ public sealed class Backend : IDisposable
         Clock = new ServerClock(options.Clock);
         Content = new ContentFiles(options.ContentFolder);
         Database = new Database(options.DataFolder);
-        Router = new Router(Database, options.ReportFault);
+        Router = new Router(Database, options.PublicAddress ?? "", options.ReportFault);
 
         Accounts = new Accounts(Database);
         Inbox = new Inbox(Database, Clock);
         Leaderboards = new Leaderboards(Database);
         Events = new EventCalendar(Content, Clock);
-        Platform = new PlatformRouter(Router, Accounts, PlatformKeys.Load(Content));
-        Game = new GameRouter(Router, Accounts, Content, options.AnswersAdmin);
+        var nonces = new Nonces(Database, Clock);
+        Platform = new PlatformRouter(Router, Accounts, PlatformKeys.Load(Content), nonces);
+        Game = new GameRouter(Router, Accounts, nonces, Content, options.AnswersAdmin);
         Values = new ValueStore(Database, Clock);
         Prizes = new PrizeTable(Content, Values);
         AddPlatformFeatures();
@@ -48,7 +49,7 @@ public sealed class Backend : IDisposable
             new LoginEndpoints(Accounts),
             new DeviceEndpoints(Database),
             new ResourceEndpoints(Content, Router),
-            new InboxEndpoints(Inbox, Accounts, Clock),
+            new InboxEndpoints(Inbox, Accounts, Clock, Values),
             new LeaderboardEndpoints(Leaderboards, Events, Accounts, publicStates, Clock),
             new ReceiptEndpoints(Database, Content, Clock, Router),
             new PrivateStateEndpoints(Database),
@@ -61,7 +62,7 @@ public sealed class Backend : IDisposable
         {
             feature.Map(Platform);
         }
-        LinkPages.Map(Router);
+        new LinkPages(new PageTexts(Content), announcements).Map(Router);
         CrossPromotion.Map(Router, Content);
     }
 
@@ -71,7 +72,7 @@ public sealed class Backend : IDisposable
         var roster = new Roster(Content);
         var rivals = new Rivals(settings, roster, Values);
         var dungeons = new Dungeons(Values);
-        var timers = new PlayerTimers(Values, Clock);
+        var timers = new PlayerTimers(Values, Clock, Content);
         var standings = new Standings(Database, Leaderboards, rivals, Clock);
         var rows = new BoardRows(Values, Accounts, dungeons, roster);
         var payouts = new Payouts(Values, standings, Prizes, Events, Leaderboards, Clock);
@@ -88,7 +89,8 @@ public sealed class Backend : IDisposable
             timers,
             new PlayerEndpoints(Values, dungeons, timers, Events, reports),
             new BoardEndpoints(Events, standings, rows, Prizes, payouts, timers, Clock),
-            new AttackEndpoints(Events, matchmaker, standings, rows, reports, timers, Accounts, Inbox, roster),
+            new AttackEndpoints(
+                Events, matchmaker, standings, rows, reports, timers, Accounts, Inbox, roster, Values, Clock),
             new BoardAdminEndpoints(Events, standings, rows, Prizes, payouts, rivals, Accounts, Values, Clock),
             new StoreAdminEndpoints(Values, Inbox, standings, Events, Leaderboards, Clock),
         ];

@@ -39,6 +39,25 @@ public sealed class LayoutTests : PointerTest
         Assert.Equal(new Vector2(0, -60), CentreOf(cells[3]) - CentreOf(cells[0]));
     }
 
+    [Theory]
+    [InlineData(2, 4, 1, 1)]
+    [InlineData(4, 4, 1, 3)]
+    [InlineData(5, 4, 2, 4)]
+    [InlineData(9, 5, 2, 5)]
+    public void A_grid_of_two_rows_fills_its_top_row_first_and_grows_sideways(
+        int count, int columns, int rows, int belowFirst)
+    {
+        var cells = Enumerable.Range(0, count).Select(_ => Kit.Box("Cell")).ToArray();
+        Show(Kit.Grid("Grid", 4, new Vector2(100, 50), cells).Gap(10).As(out var grid));
+        grid.Require<GridLayout>().Rows = 2;
+        Step();
+
+        Assert.Equal(((columns * 110) - 10, (rows * 60) - 10), (grid.Rect.Width, grid.Rect.Height));
+        Assert.Equal(new Vector2(110, 0), CentreOf(cells[1]) - CentreOf(cells[0]));
+        Assert.Equal(rows == 1 ? new Vector2(belowFirst * 110, 0) : new Vector2(0, -60),
+            CentreOf(cells[belowFirst]) - CentreOf(cells[0]));
+    }
+
     [Fact]
     public void A_sentence_that_wraps_makes_its_column_taller()
     {

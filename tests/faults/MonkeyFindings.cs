@@ -59,7 +59,9 @@ public sealed class MonkeyFindings
             MarkDoneBefore("STORE_VISIT");
             Shopping.Purchases.SetQueueScoreState(PurchaseManager.StorePosition.Gold);
 
-            Learner.PlayUntil(() => Learner.Step.StartsWith("STORE_VISIT") && Player.Sees("Shelves"), limit: 60);
+            Learner.PlayUntil(
+                () => Learner.Step.StartsWith("STORE_VISIT", StringComparison.Ordinal) && Player.Sees("Shelves"),
+                limit: 60);
             Player.Wait(1);
 
             Assert.True(Player.CanTap("FreeChest"));

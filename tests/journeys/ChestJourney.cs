@@ -6,6 +6,12 @@ public sealed class ChestJourney
 
     private static double Gems => Wallets.Gems.Value;
 
+    private static Rect ContinueButton()
+    {
+        Player.Wait(1);
+        return Node.FindByName("Continue")!.Rect.ScreenBounds();
+    }
+
     [Fact]
     public void Two_chests_given_at_once_open_in_turn_and_pay_on_continue()
     {
@@ -23,11 +29,13 @@ public sealed class ChestJourney
             Player.Until("5/2");
             TapThrough();
             Assert.Equal(0, Gems);
+            var continuesAt = ContinueButton();
             Player.Tap("Continue");
             Assert.Equal(10, Gems);
 
             Player.Until("Golden Chest");
             TapThrough();
+            Assert.Equal(continuesAt, ContinueButton());
             Player.Press(Key.Escape);
             Player.Press(Key.Escape);
             Assert.Equal(310, Gems);

@@ -232,7 +232,8 @@ public sealed class CollectionJourney
         ManagerCollection.Get<CurrencyGeneratorManager>().Groups[0].GetTrophyMultiplier();
 
     private static string Shown(string path) =>
-        Info.GetAllInChildren<SmartText>().First(text => text.Node.Path.EndsWith("/" + path)).text;
+        Info.GetAllInChildren<SmartText>()
+            .First(text => text.Node.Path.EndsWith("/" + path, StringComparison.Ordinal)).text;
 
     private static string[] CellsOf(string location) =>
         [.. Section.Node.FindDeep(location)!.GetAllInChildren<MonsterCollectionCell>().Select(cell => cell.Node.Name)];

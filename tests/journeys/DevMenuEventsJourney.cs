@@ -104,7 +104,10 @@ public sealed class DevMenuEventsJourney
 
             // A player who is on the board when a day ends has that day's chest to collect.
             var events = Rivalry.Events;
-            events.SubmitAttackResult(events.CurrentEventID, 0, 5, 80, 70, 2, 3, 5, 4, 0, "rare_witch");
+            var practice = ManagerCollection.Get<OnlineServiceManager>().GetService<EventService>()!
+                .SetEnergy(events.CurrentEventID, ManagerCollection.Get<EnergyManager>().CooldownSeconds);
+            Player.Until(() => practice.IsComplete, "a practice match");
+            events.SubmitAttackResult(new(events.CurrentEventID, 0, 5, 80, 70, 2, 3, 5, 4, 0, "rare_witch"));
             Player.Until(() => events.CurrentTier > 0, "a rank");
             Open("Raiding");
             Press("Reset all days");

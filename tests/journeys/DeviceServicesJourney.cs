@@ -62,7 +62,7 @@ public sealed class DeviceServicesJourney
             using var picture = Texture.Decode(File.ReadAllBytes(file))!;
             Assert.Equal((800, 400), (picture.Width, picture.Height));
             Assert.True(Enumerable.Range(0, 400).Select(y => picture.GetPixel(200, y)).Distinct().Count() > 20);
-            Assert.Matches(@"Grumbold.* https://\S+/zyl$", File.ReadAllText(Path.ChangeExtension(file, ".txt")));
+            Assert.Matches(@"Grumbold.* http://\S+/handbook$", File.ReadAllText(Path.ChangeExtension(file, ".txt")));
 
             Player.Press(Key.Escape);
             Assert.False(shares.Camera.Node.Active);

@@ -102,6 +102,29 @@ public sealed class HudJourney
         });
     }
 
+    [Fact]
+    public void No_room_title_stars_price_or_tag_lies_under_the_hud_in_any_location_at_any_scroll()
+    {
+        using var game = Game.Start(Profiles.LateGame);
+        game.Do(() =>
+        {
+            var unreadable = new List<string>();
+            var shown = 0;
+            foreach (var notched in new[] { false, true })
+            {
+                Cameras.Instance.IsDebugSafeArea = notched;
+                DungeonTour.Scroll(40, (location, stop) =>
+                {
+                    unreadable.AddRange(DungeonTour.Unreadable().Select(path => $"{location}/{stop}: {path}"));
+                    shown += Node.FindAll<ClearOfHud>().Count(label => !label.Node.Rect.VisibleBounds().IsEmpty);
+                });
+            }
+
+            Assert.Empty(unreadable);
+            Assert.True(shown > 1000, $"Only {shown} labels were seen.");
+        });
+    }
+
     private static void TapAndSettle(string target)
     {
         Player.Tap(target);

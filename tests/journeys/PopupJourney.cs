@@ -30,6 +30,18 @@ public sealed class PopupJourney
     }
 
     [Fact]
+    public void Opening_a_screen_without_a_line_fails_the_run_and_names_where_the_line_goes()
+    {
+        using var game = Game.Start(Profiles.AfterTutorial);
+
+        var failure = Assert.Throws<InvalidOperationException>(() => game.Do(() => Assert.Equal(
+            SceneTransitionManager.ShowPopupResult.FailedToShow, Stack.ShowPopup((PopupType)999))));
+
+        Assert.Contains("There is no screen 999", failure.Message);
+        Assert.Contains("SceneTransitionManager.Template.cs", failure.Message);
+    }
+
+    [Fact]
     public void A_popup_shown_as_one_section_gives_way_to_another_keeps_its_own_scene()
     {
         using var game = Game.Start(Profiles.AfterTutorial);

@@ -19,7 +19,10 @@ public sealed class PvPJourney
             OpenHub();
             for (var attack = 0; attack < 4; attack++)
             {
+                // A fresh key period for each, on the server as in the save, so that every attack pays.
                 Energy.AddKeys(-Energy.KeysEarned);
+                var reset = ManagerCollection.Get<OnlineServiceManager>().GetService<EventService>()!.ResetEnergy();
+                Player.Until(() => reset.IsComplete, "a new key period");
                 StartAttack();
                 met.Add(Attacks.GetOpponentName());
                 Assert.False(EnvironmentManager.IsInOwnDungeon);

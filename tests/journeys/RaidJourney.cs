@@ -5,9 +5,43 @@ namespace Goldwarren.Tests;
 
 public sealed class RaidJourney
 {
+    // Two figures whose feet are closer than this on the screen are drawn as one.
+    private const float c_spot = 24;
+
     private static SceneTransitionManager Screens => SceneTransitionManager.Instance;
 
     private static CurrencyGenerator FirstRoom => CurrencyGeneratorManager.Instance.GetGenerator(0, 0)!;
+
+    [Fact]
+    public void Raiders_who_walk_or_wait_together_each_keep_a_spot_of_their_own()
+    {
+        using var game = Game.Start();
+        game.Do(() =>
+        {
+            var (looks, shared) = (0, new List<string>());
+            var (camera, view) = (Cameras.Instance.EnvironmentCamera, new Rect(Vector2.Zero, View.Size));
+            Learner.PlayUntil(
+                () =>
+                {
+                    var places = Node.FindAll<RaidAttacker>()
+                        .Where(figure => figure.Character.IsAlive())
+                        .Select(figure => camera.WorldToScreenPoint(figure.Node.Position).XY())
+                        .Where(view.Contains)
+                        .ToList();
+                    looks += places.Count > 1 ? 1 : 0;
+                    shared.AddRange(
+                        from a in places.Index()
+                        from b in places.Skip(a.Index + 1)
+                        where Vector2.Distance(a.Item, b) < c_spot
+                        select $"{Learner.Step}: {a.Item} and {b}");
+                    return Learner.Tutorials.IsTutorialFinished("RAID_2");
+                },
+                limit: 900);
+
+            Assert.Empty(shared);
+            Assert.True(looks > 10, $"Only {looks} looks found several raiders.");
+        });
+    }
 
     [Fact]
     public void A_raid_bought_early_is_fought_won_and_paid_and_the_next_one_survives_a_restart()

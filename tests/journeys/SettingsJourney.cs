@@ -29,7 +29,7 @@ public sealed class SettingsJourney
             Player.Until(Localisation.Translate("RESTORING_PURCHASES_BODY"));
             Stack.PopAllPopups();
             Tap("SETTINGS_SUPPORT");
-            Player.Until("Web page");
+            Player.Until("Your game is saved in the folder goldwarren");
             Tap("Close");
 
             Tap("SETTINGS_TAB_INBOX");
@@ -42,6 +42,34 @@ public sealed class SettingsJourney
         {
             Assert.Equal((true, false), (Audio.MusicMuted, Audio.SoundsMuted));
             Assert.InRange(Audio.SFXVolumeControl.GetVolumePercent(), 0.4f, 0.6f);
+        });
+    }
+
+    [Fact]
+    public void Every_link_opens_a_page_of_the_games_server_in_the_players_language()
+    {
+        using var game = Game.Start(Profiles.AfterTutorial);
+        game.Do(() =>
+        {
+            Tap("Settings");
+            Tap("SETTINGS_LANGUAGE");
+            Tap("Español (México)");
+            Back();
+            foreach (var (button, title, text) in new[]
+            {
+                ("SETTINGS_FAQ", "PAGE_QUESTIONS_TITLE", "PAGE_QUESTIONS_1"),
+                ("SETTINGS_SUPPORT", "PAGE_SUPPORT_TITLE", "PAGE_SUPPORT_1"),
+                ("SETTINGS_MICROBLOG", "PAGE_NEWS_TITLE", "MESSAGE_HANDBOOK_TITLE"),
+                ("SETTINGS_SOCIAL", "PAGE_ELSEWHERE_TITLE", "PAGE_ELSEWHERE_1"),
+                ("SETTINGS_MORE_GAMES", "PAGE_ELSEWHERE_TITLE", "PAGE_ELSEWHERE_1"),
+                ("SETTINGS_TERMS", "PAGE_TERMS_TITLE", "PAGE_TERMS_1"),
+            })
+            {
+                Tap(button);
+                Player.Until(Localisation.Translate(title));
+                Assert.Contains(Localisation.Translate(text), PageText());
+                Tap("Close");
+            }
         });
     }
 
@@ -122,6 +150,9 @@ public sealed class SettingsJourney
             Assert.True(Player.Sees("Pay Rise") && !Player.Sees("NewPerk"));
         });
     }
+
+    private static string PageText() =>
+        string.Join("\n", Node.FindAll<Label>().Select(label => label.Text));
 
     private static bool BuyingAsks(int location)
     {

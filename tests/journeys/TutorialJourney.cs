@@ -31,6 +31,60 @@ public sealed class TutorialJourney
     }
 
     [Fact]
+    public void Through_the_first_hour_the_hand_points_beside_its_words_and_never_over_them()
+    {
+        using var game = Game.Start();
+        game.Do(() =>
+        {
+            var (covered, pointed) = (new SortedSet<string>(), new HashSet<string>());
+            Learner.PlayUntil(() =>
+            {
+                var views = Learner.Tutorials.ViewController?.Views;
+                if (views is { Finger: { IsActiveAndEnabled: true } finger })
+                {
+                    pointed.Add(Learner.Step);
+                    var target = finger.TargetRect.Grow(2);
+                    foreach (var text in Sight.Texts())
+                    {
+                        var area = text.Node.Rect.VisibleBounds();
+                        var hidden = area.Intersect(finger.HandRect);
+                        var isOwn = text.Node.GetInParents<TutorialPopup>() is not null;
+                        var isBesideInPopup = text.Node.GetInParents<Popup>() is not null
+                            && target.Intersect(area) != area;
+                        if (!hidden.IsEmpty && (isOwn
+                                || (isBesideInPopup && hidden.Width * hidden.Height > 0.1f * area.Width * area.Height)))
+                        {
+                            covered.Add($"{Learner.Step}: \"{text.Text.PlainText}\"");
+                        }
+                    }
+                }
+
+                return Learner.Tutorials.IsTutorialFinished("ON_YOUR_OWN") && !Learner.Tutorials.IsTutorialActive();
+            });
+
+            Assert.True(covered.Count == 0, string.Join("\n", covered));
+            Assert.True(pointed.Count > 20, $"The hand pointed at only {pointed.Count} steps.");
+        });
+    }
+
+    [Fact]
+    public void The_bat_is_in_sight_when_the_player_is_asked_to_tap_it()
+    {
+        using var game = Game.Start();
+        game.Do(() =>
+        {
+            var line = Localisation.Translate("TUTORIAL_COURIERS_1");
+            Learner.PlayUntil(() => Player.Sees(line), limit: 600);
+
+            var camera = Cameras.Instance.EnvironmentCamera;
+            var bats = ManagerCollection.Get<PresentManager>().AllPresents
+                .Where(bat => bat.Node.ActiveInScene && !bat.Tapped)
+                .Select(bat => camera.WorldToScreenPoint(bat.Node.Position).XY());
+            Assert.Contains(bats, place => new Rect(Vector2.Zero, View.Size).Contains(place));
+        });
+    }
+
+    [Fact]
     public void Offline_only_the_lessons_about_rivals_wait()
     {
         using var game = Game.Start(options: new GameOptions { Offline = true });
@@ -67,7 +121,7 @@ public sealed class TutorialJourney
             Player.Tap(View.Size / 2);
             Assert.Equal(firstLine, Learner.Step);
 
-            Learner.PlayUntil(() => Learner.Step.StartsWith("FIRST_ROOM")
+            Learner.PlayUntil(() => Learner.Step.StartsWith("FIRST_ROOM", StringComparison.Ordinal)
                 && Learner.Tutorials.ViewController!.AreOverridesActive);
             Assert.Equal(["Buy"], Buttons);
 
@@ -84,7 +138,7 @@ public sealed class TutorialJourney
         using var game = Game.Start(options: new GameOptions { Offline = true });
         game.Do(() =>
         {
-            Learner.PlayUntil(() => Learner.Step.StartsWith("RAID_1")
+            Learner.PlayUntil(() => Learner.Step.StartsWith("RAID_1", StringComparison.Ordinal)
                 && Learner.Tutorials.ViewController!.AreOverridesActive);
             Raiding.Manager.Paused = true;
 

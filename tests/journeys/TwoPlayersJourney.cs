@@ -110,8 +110,8 @@ public sealed class TwoPlayersJourney : IDisposable
                 Assert.True(Events.HasEventResult);
                 ClearPopups();
                 var gains = AnalyticsFiles.Sent("CurrencyGained").ConvertAll(gain => (string)gain["CurrencyType"]!);
-                Assert.Single(gains, gain => gain.StartsWith("Leaderboard_Weekly_Tier_"));
-                Assert.Contains(gains, gain => gain.StartsWith("Leaderboard_Daily_Tier_"));
+                Assert.Single(gains, gain => gain.StartsWith("Leaderboard_Weekly_Tier_", StringComparison.Ordinal));
+                Assert.Contains(gains, gain => gain.StartsWith("Leaderboard_Daily_Tier_", StringComparison.Ordinal));
             });
             var paid = player.Read(Holdings);
             Assert.True(paid.Cards > cards);

@@ -7,8 +7,8 @@ namespace Goldwarren.Tests;
 public sealed class ProtocolTests : PlatformTest
 {
     [Theory]
-    [InlineData("/time", """{"msg": { "a" : 1.50 },"key":"KEY","hash":"HASH"}""", """{ "a" : 1.50 }""", null)]
-    [InlineData("/time", """{"x":{"msg":1},"key":"KEY","hash":"HASH","msg":{}}""", "{}", null)]
+    [InlineData("/time", """{"msg": { "a" : 1.50, "nonce":"n" },"key":"KEY","hash":"HASH"}""", """{ "a" : 1.50, "nonce":"n" }""", null)]
+    [InlineData("/time", """{"x":{"msg":1},"key":"KEY","hash":"HASH","msg":{"nonce":"n"}}""", """{"nonce":"n"}""", null)]
     [InlineData("/time", """{"msg":{"a":2},"key":"KEY","hash":"HASH"}""", """{"a":1}""", 1000)]
     [InlineData("/time", """{"msg":{},"msg":{"a":1},"key":"KEY","hash":"HASH"}""", "{}", 1000)]
     [InlineData("/time", """{"msg":{},"key":"other","hash":"HASH"}""", "{}", 1000)]
@@ -17,8 +17,8 @@ public sealed class ProtocolTests : PlatformTest
     [InlineData("/time", """{"msg":{""", "", 1000)]
     [InlineData("/time", "[]", "", 1000)]
     [InlineData("/time", "", "", 1000)]
-    [InlineData("/user/login/login", """{"msg":{"login":7},"key":"KEY","hash":"HASH"}""", """{"login":7}""", 1000)]
-    [InlineData("/inbox/v1.1/get", """{"msg":{},"key":"KEY","hash":"HASH"}""", "{}", 1100)]
+    [InlineData("/user/login/login", """{"msg":{"login":7,"nonce":"n"},"key":"KEY","hash":"HASH"}""", """{"login":7,"nonce":"n"}""", 1000)]
+    [InlineData("/inbox/v1.1/get", """{"msg":{"nonce":"n"},"key":"KEY","hash":"HASH"}""", """{"nonce":"n"}""", 1100)]
     public void Only_a_well_formed_signed_request_is_served(string path, string body, string signed, int? error)
     {
         var keys = PlatformKeys.Load(Backend.Content);
@@ -58,7 +58,7 @@ public sealed class ProtocolTests : PlatformTest
         var atCrash = Backend.Database.Transact(() =>
         {
             Backend.Accounts.SetAlias(player.CorvexID, "half written");
-            return Directory.GetFiles(folder).Where(file => !file.EndsWith("-shm"))
+            return Directory.GetFiles(folder).Where(file => !file.EndsWith("-shm", StringComparison.Ordinal))
                 .ToDictionary(file => file, SharedFile.Read);
         });
         StopServer();

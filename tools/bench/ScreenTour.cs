@@ -27,6 +27,20 @@ internal static class ScreenTour
         .Except([.. s_sections, PopupType.CloudConflict])
         .Select(StopAt);
 
+    /// <summary>Every location that the player owns, ending at the one that was shown.</summary>
+    public static IEnumerable<Stop> Locations()
+    {
+        var shown = EnvironmentManager.CurrentEnvironmentIndex;
+        return Enumerable.Range(0, App.Get<LifetimeStats>().HighestOwnedEnvironment + 1)
+            .Where(index => index != shown)
+            .Append(shown)
+            .Select(index => new Stop($"Location{index}", () =>
+            {
+                EnvironmentManager.Instance.ChangeEnvironment(index);
+                Player.Wait(c_lookSeconds);
+            }));
+    }
+
     private static SceneTransitionManager Screens => SceneTransitionManager.Instance;
 
     private static Defender Monster => App.Get<CharacterManager>().Defenders[^1];

@@ -79,6 +79,17 @@ internal sealed class WindowProbes(WindowHost host)
         PrintResident();
         Visit(ScreenTour.Popups);
         Reading.Print("resident_after_popups_mb", Environment.WorkingSet / Reading.Megabyte);
+
+        // A second round finds out whether each location's own art piles up, or is let go when out of sight.
+        Visit(ScreenTour.Locations());
+        var once = Environment.WorkingSet / Reading.Megabyte;
+        Reading.Print("resident_after_locations_mb", once);
+        foreach (var stop in ScreenTour.Locations())
+        {
+            stop.Open();
+        }
+
+        Reading.Print("locations_again_growth_mb", Environment.WorkingSet / Reading.Megabyte - once);
     }
 
     public void MeasureIdling()

@@ -25,8 +25,10 @@ public static class MetaCheck
         var rewards = ManagerCollection.Get<RewardManager>().RewardLookup;
         (bool Holds, string Otherwise)[] rules =
         [
-            (Localisation.HasKey(LocalisationStrings.GetMissionName(row.ID)), "has no name"),
-            (Localisation.HasKey(LocalisationStrings.GetMissionDescription(row.ID)), "has no description"),
+            (Localisation.HasKey(LocalisationStrings.GetMissionName(row.ID)),
+                TextCheck.NoText(LocalisationStrings.GetMissionName(row.ID))),
+            (Localisation.HasKey(LocalisationStrings.GetMissionDescription(row.ID)),
+                TextCheck.NoText(LocalisationStrings.GetMissionDescription(row.ID))),
             (row.Values.Count <= MissionSelectItem.MaxStars, "has more stages than a row has stars"),
             (row.Rewards.All(rewards.ContainsKey), "names an unknown reward"),
             (CanOccur(row.MissionType, row.MissionTypeParameter), "has a parameter that nothing in the game matches"),

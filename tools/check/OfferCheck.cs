@@ -10,7 +10,7 @@ public static class OfferCheck
         from def in Browsing.Offers.Database
         from bundle in def.Bundles.Bundles
         from fault in FaultsOf(def, new LimitedTimeOffer { EventData = def.EventData, BundleData = bundle })
-        select $"offer {def.ID}, bundle {bundle.ChestID}: {fault}";
+        select $"content/data/LimitedTimeOfferDatabase.json, row {def.ID}, bundle {bundle.ChestID}: {fault}";
 
     [ContentCheck]
     public static IEnumerable<string> AnnouncedOffersLastAsLongAsTheirEvents()
@@ -23,7 +23,8 @@ public static class OfferCheck
             var days = Browsing.Offers.Database.GetDefinitionByStringId(id)?.EventData.EventLength;
             if (days != (double)message["lastsDays"]! || !StoreManager.Instance.Catalogue.ContainsProduct(product))
             {
-                yield return $"server/announcements.json: {id} needs the product {product}, and a row of its length";
+                yield return
+                    $"content/server/announcements.json: {id} needs the product {product}, and a row of its length";
             }
         }
     }
@@ -38,8 +39,10 @@ public static class OfferCheck
             (Has(OfferVisualCollection.LoadPopups(), offer.PopupID), "it has no popup"),
             (Has(OfferVisualCollection.LoadIcons(), offer.IconID), "it has no icon"),
             (Has(OfferVisualCollection.LoadStoreSections(), offer.StoreSectionID), "it has no store row"),
-            (Localisation.HasKey(def.EventData.EventHeaderKey), "the event's header has no text"),
-            (Localisation.HasKey(bundle.BundleHeaderKey), "the bundle's header has no text"),
+            (Localisation.HasKey(def.EventData.EventHeaderKey),
+                $"the event's header {TextCheck.NoText(def.EventData.EventHeaderKey)}"),
+            (Localisation.HasKey(bundle.BundleHeaderKey),
+                $"the bundle's header {TextCheck.NoText(bundle.BundleHeaderKey)}"),
             (chest is not null && RollsTheFeaturedCard(chest, offer), "its chest is missing or lacks the card"),
         ];
         return rules.Where(rule => !rule.Holds).Select(rule => rule.Fault);

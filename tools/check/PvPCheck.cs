@@ -6,14 +6,16 @@ public static class PvPCheck
     [ContentCheck]
     public static IEnumerable<string> IntroBots() =>
         new ResourceDataLoader().Require<PVPRaidBotDatabase>("Data/PVPRaidBotDatabase")
-            .SelectMany(bot => FaultsOf(bot).Select(fault => $"data/PVPRaidBotDatabase.json: {bot.ID}: {fault}"));
+            .SelectMany(bot => FaultsOf(bot)
+                .Select(fault => $"content/data/PVPRaidBotDatabase.json: {bot.ID}: {fault}"));
 
     [ContentCheck]
     public static IEnumerable<string> KeyChests() =>
         new ResourceDataLoader().Require<PVPKeyChestDatabase>("Data/PVPKeyChestDatabase")
             .Where(row => ManagerCollection.Get<ChestManager>().FindChest(row.KeyChestId)
                 is not { Definition.PurchaseCurrency: Currency.RaidKeyCurrency })
-            .Select(row => $"data/PVPKeyChestDatabase.json: {row.ID}: {row.KeyChestId} is no chest priced in keys");
+            .Select(row =>
+                $"content/data/PVPKeyChestDatabase.json: {row.ID}: {row.KeyChestId} is no chest priced in keys");
 
     [ContentCheck]
     public static IEnumerable<string> OfferCards()
@@ -23,7 +25,7 @@ public static class PvPCheck
         return from offer in offers
                from prize in offer.Leaderboards.SelectMany(board => board.RewardTiers)
                where prize.HasEventCard && !HasEventSlots(prize.TopEmployeeTier)
-               select $"data/LimitedTimeOfferDatabase.json: {offer.ID}: "
+               select $"content/data/LimitedTimeOfferDatabase.json: {offer.ID}: "
                    + $"the final chest of tier {prize.TopEmployeeTier} lacks event slots for its card";
     }
 
@@ -40,7 +42,7 @@ public static class PvPCheck
     {
         if (!Localisation.HasKey(bot.PlayerNameKey))
         {
-            yield return "its name has no text";
+            yield return $"its name {TextCheck.NoText(bot.PlayerNameKey)}";
         }
 
         if (bot.Defenders.Count > PvPRules.RoomCount)

@@ -37,6 +37,43 @@ public static class SoundCheck
             .SelectMany(group => Missing(table, $"{row.ID}, {group.Key}", [group.Sound])));
     }
 
+    /// <summary>What a creature says and does aloud in a raid and when it is poked.</summary>
+    public static readonly CollectionAudioKey[] CreatureSounds =
+    [
+        CollectionAudioKey.Attack, CollectionAudioKey.SpecialAttack, CollectionAudioKey.Hit, CollectionAudioKey.Death,
+        CollectionAudioKey.Footstep, CollectionAudioKey.Entering, CollectionAudioKey.Poke,
+    ];
+
+    /// <summary>What a trap or a spell card sounds like when it goes off and when it is poked.</summary>
+    public static readonly CollectionAudioKey[] CardSounds = [CollectionAudioKey.Attack, CollectionAudioKey.Poke];
+
+    /// <summary>Everyone who fights, and every card, speaks: a missing row would leave them silent.</summary>
+    [ContentCheck]
+    public static IEnumerable<string> Voices() => Unvoiced(
+        s_loader.Require<CollectionAudioDatabase>(CollectionAudioDatabase.ResourcesDataFile),
+        ManagerCollection.Get<CharacterManager>().CharacterDatabase.Select(row => (row.ID, CreatureSounds))
+            .Concat(ManagerCollection.Get<TrapManager>().TrapDatabase.Select(row => (row.ID, CardSounds)))
+            .Concat(ManagerCollection.Get<SpellCardManager>().SpellCardDatabase.Select(row => (row.ID, CardSounds))));
+
+    public static IEnumerable<string> Unvoiced(
+        CollectionAudioDatabase table, IEnumerable<(string Id, CollectionAudioKey[] Keys)> speakers)
+    {
+        var place = $"content/data/{table.Name}.json";
+        foreach (var (id, keys) in speakers)
+        {
+            if (table.GetDefinitionByStringId(id, showWarnings: false) is not { } row)
+            {
+                yield return $"{place}: there is no row \"{id}\", with the sounds {string.Join(", ", keys)}";
+                continue;
+            }
+
+            foreach (var key in keys.Where(key => row.GetClipGroup(key) is null))
+            {
+                yield return $"{place}, row {id}: has no sound for {key}";
+            }
+        }
+    }
+
     [ContentCheck]
     public static IEnumerable<string> Songs()
     {
@@ -56,6 +93,7 @@ public static class SoundCheck
         var place = $"content/data/{table.Name}.json: {row}";
         return names.Length == 0
             ? [$"{place} has no sound"]
-            : names.Where(name => Sounds.Find(name) is null).Select(name => $"{place}: there is no sound \"{name}\"");
+            : names.Where(name => Sounds.Find(name) is null)
+                .Select(name => $"{place}: no file of content/sound makes the sound \"{name}\"");
     }
 }

@@ -6,6 +6,8 @@ public static class SpellRules
     // The spells of pets and of paid benefits are told by their ids, like those of couriers.
     private static readonly string[] s_passivePrefixes = ["spell_pet_", "spell_investor_", "spell_monthly_"];
 
+    private const string c_effects = "content/data/SpellEffectDatabase.json";
+
     private static CharacterManager Roster => ManagerCollection.Get<CharacterManager>();
 
     private static SpellCardManager Cards => ManagerCollection.Get<SpellCardManager>();
@@ -40,14 +42,15 @@ public static class SpellRules
             In("ArtifactDatabase", relic.Definition.ID, FaultsOf(relic.Definition))),
         .. Perks.SelectMany((perk, index) => In("PlayerLevelDatabase", $"{perk.RequiredLevel}", Untranslated(
             LocalisationStrings.GetPerkName(index), LocalisationStrings.GetPerkDescription(index)))),
-        .. Broken((Relics.TotalArtifactCount == Relics.Artifacts.Count, "ArtifactStoreDatabase needs a row per relic")),
+        .. Broken((Relics.TotalArtifactCount == Relics.Artifacts.Count,
+            "content/data/ArtifactStoreDatabase.json needs a row per relic")),
     ];
 
     [ContentCheck]
     public static IEnumerable<string> TapDamage() =>
         ManagerCollection.Get<CurrencyGeneratorManager>().CurrencyGeneratorLevelDatabase
             .Where(level => DatabaseManager.Instance.TapDamageDatabase.GetDefinitionByStringId(level.ID, false) == null)
-            .Select(level => $"TapDamageDatabase has no row for the room level {level.ID}");
+            .Select(level => $"content/data/TapDamageDatabase.json: there is no row \"{level.ID}\", for a room level");
 
     [ContentCheck]
     public static IEnumerable<string> Visuals() =>
@@ -65,9 +68,11 @@ public static class SpellRules
             (spell.SuccessChance is > 0 and <= 1, "successChance must be above 0 and at most 1"),
             (spell.ChanceToChain is >= 0 and <= 100, "chanceToChain must be from 0 to 100"),
             (spell.CastTrigger is not (SpellCastTrigger.None or SpellCastTrigger.OnHealing), "its trigger never fires"),
-            (FindEffect(spell.Effect1) != null, "effect1 names no effect"),
-            (spell.Effect2 == "" || FindEffect(spell.Effect2) != null, "effect2 names no effect"),
-            (ManagerCollection.Get<SpellVisualsManager>().GetSpellIcon(spell.ID) != null, "has no icon")),
+            (FindEffect(spell.Effect1) != null, $"effect1 \"{spell.Effect1}\" names no row of {c_effects}"),
+            (spell.Effect2 == "" || FindEffect(spell.Effect2) != null,
+                $"effect2 \"{spell.Effect2}\" names no row of {c_effects}"),
+            (ManagerCollection.Get<SpellVisualsManager>().GetSpellIcon(spell.ID) != null,
+                $"has no icon: content/data/SpellVisualCollection.json needs a row \"{spell.ID}\" with a spellIcon")),
         .. EffectsOf(spell).SelectMany(effect => FaultsOf(spell, effect).Select(fault => $"{effect.ID} {fault}")),
         .. Untranslated(LocalisationStrings.GetSpellName(spell.ID), LocalisationStrings.GetSpellDescription(spell.ID)),
         .. spell.ID.StartsWith("spell_courier_", StringComparison.Ordinal) ? AsCourier(spell) : [],
@@ -192,11 +197,11 @@ public static class SpellRules
         new[] { FindEffect(spell.Effect1), FindEffect(spell.Effect2) }.OfType<SpellEffectDefinition>();
 
     private static IEnumerable<string> Untranslated(params string[] keys) =>
-        keys.Where(key => !Localisation.HasKey(key)).Select(key => $"has no text {key}");
+        keys.Where(key => !Localisation.HasKey(key)).Select(TextCheck.NoText);
 
     private static IEnumerable<string> Broken(params (bool Holds, string Fault)[] rules) =>
         rules.Where(rule => !rule.Holds).Select(rule => rule.Fault);
 
     private static IEnumerable<string> In(string table, string row, IEnumerable<string> faults) =>
-        faults.Select(fault => $"{table}, row {row}: {fault}");
+        faults.Select(fault => $"content/data/{table}.json, row {row}: {fault}");
 }

@@ -10,6 +10,9 @@ public static partial class TextCheck
     private static readonly Lazy<ILookup<string, string>> s_keysByEnglish =
         new(() => RowsOf(Localisation.Languages[0]).ToLookup(row => row.Value, row => row.Key));
 
+    private static readonly string[] s_oneInvestment =
+        ["STORE_IAP_NAME_INVESTMENT_PLAN", "STORE_IAP_NAME_INVESTMENT_SCHEME"];
+
     [GeneratedRegex(@"(?<=\{)\d+")]
     private static partial Regex Slot { get; }
 
@@ -21,7 +24,8 @@ public static partial class TextCheck
             .Select(language => (Folder: StringTableData.FolderOf(language.ResourceName), Rows: RowsOf(language)))
             .ToList();
         var unlisted = Content.List("text", "*.json")
-            .Where(file => file.Count('/') > 1 && !tables.Exists(table => file.StartsWith(table.Folder + "/")))
+            .Where(file => file.Count('/') > 1 &&
+                !tables.Exists(table => file.StartsWith(table.Folder + "/", StringComparison.Ordinal)))
             .Select(file => $"content/{file}: its folder belongs to no row of languages.json");
         return tables.SelectMany(table => FaultsOf(table.Rows))
             .Concat(tables.Skip(1).SelectMany(table => Differences(tables[0].Rows, table.Rows, table.Folder)))
@@ -29,6 +33,20 @@ public static partial class TextCheck
     }
 
     /// <summary>What is wrong with one language, taken alone.</summary>
+    /// <summary>A name of a product, card, mission or anything else names one thing only, in every language.</summary>
+    [ContentCheck]
+    public static IEnumerable<string> Names() => Localisation.Languages
+        .Where(language => language.IsTranslated)
+        .SelectMany(language => SharedNames(RowsOf(language)));
+
+    /// <summary>The names that two keys give, but for the investment: the store sells it as one product or the other.</summary>
+    public static IEnumerable<string> SharedNames(IReadOnlyList<StringTableEntry> rows) =>
+        from row in rows
+        where IsName(row.Key) && !s_oneInvestment.Contains(row.Key)
+        group row by row.Value into named
+        where named.Count() > 1
+        select $"content/{named.First().Category}: \"{named.Key}\" names {string.Join(", ", named.Select(row => row.Key))}";
+
     public static IEnumerable<string> FaultsOf(IReadOnlyList<StringTableEntry> rows)
     {
         var firsts = rows.DistinctBy(row => row.Key).ToDictionary(row => row.Key);
@@ -50,10 +68,13 @@ public static partial class TextCheck
     public static IEnumerable<string> Differences(
         IReadOnlyList<StringTableEntry> english, IReadOnlyList<StringTableEntry> translated, string folder)
     {
-        var originals = english.DistinctBy(row => row.Key).ToDictionary(row => row.Key, row => row.Value);
+        var firsts = english.DistinctBy(row => row.Key).ToDictionary(row => row.Key);
+        var originals = firsts.ToDictionary(row => row.Key, row => row.Value.Value);
+
+        // A missing key belongs in the file of the same name as the English file that holds it.
         foreach (var key in originals.Keys.Except(translated.Select(row => row.Key)))
         {
-            yield return $"content/{folder}: {key} is missing";
+            yield return $"content/{folder}/{Path.GetFileName(firsts[key].Category)}: {key} is missing";
         }
 
         foreach (var row in translated)
@@ -76,8 +97,27 @@ public static partial class TextCheck
             ? []
             : s_keysByEnglish.Value[english].Select(key => Localisation.Translate(key));
 
+    /// <summary>
+    /// What to say of a key that has no text: the key as it must be written, and the English file of the keys most
+    /// like it, which is where it belongs.
+    /// </summary>
+    public static string NoText(string key)
+    {
+        var upper = key.ToUpperInvariant();
+        var home = RowsOf(Localisation.Languages[0]).MaxBy(row => WordsInCommon(row.Key, upper));
+        return home is null || WordsInCommon(home.Key, upper) == 0
+            ? $"has no text {upper} in content/text/english"
+            : $"has no text {upper} in content/{home.Category}";
+    }
+
+    private static int WordsInCommon(string key, string other) =>
+        key.Split('_').Zip(other.Split('_')).TakeWhile(pair => pair.First == pair.Second).Count();
+
     private static IReadOnlyList<StringTableEntry> RowsOf(Localisation.Language language) =>
         Resources.Load<StringTableData>(StringTableData.ResourcePrefix + language.ResourceName)!.Strings;
+
+    private static bool IsName(string key) => key.EndsWith("_NAME", StringComparison.Ordinal)
+        || key.StartsWith("STORE_IAP_NAME_", StringComparison.Ordinal);
 
     private static string Report(StringTableEntry row, string fault) => $"content/{row.Category}: {row.Key} {fault}";
 

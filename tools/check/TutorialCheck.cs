@@ -3,7 +3,7 @@ namespace Goldwarren.Tools;
 /// <summary>Holds the tutorial script against the texts, speakers, chests, tutorials and areas that it names.</summary>
 public static class TutorialCheck
 {
-    private const string c_file = "data/TutorialData.json";
+    private const string c_file = "content/data/TutorialData.json";
 
     private static TutorialDataSO Script => Learner.Tutorials.TutorialData;
 
@@ -27,7 +27,7 @@ public static class TutorialCheck
 
     private static string? FaultOf(TutorialActionData action) => (action.ActionType, action.Parameters) switch
     {
-        (TutorialActionTypes.TutorialMessage, [var key, ..]) when !Localisation.HasKey(key) => $"no text {key}",
+        (TutorialActionTypes.TutorialMessage, [var key, ..]) when !Localisation.HasKey(key) => TextCheck.NoText(key),
         (TutorialActionTypes.TutorialMessage, [_, var who, var face]) when !CanShow(who, face) =>
             $"no speaker {who} {face}",
         (TutorialActionTypes.GiveChestReward or TutorialActionTypes.ForceNextFreeChest, [var id])

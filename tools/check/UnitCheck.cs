@@ -3,6 +3,8 @@ namespace Goldwarren.Tools;
 /// <summary>Holds the tables of monsters, raiders and traps against each other and against what they name.</summary>
 public static class UnitCheck
 {
+    private const string c_visuals = "content/data/CharacterVisualDatabase.json";
+
     private static CharacterManager Characters => ManagerCollection.Get<CharacterManager>();
 
     [ContentCheck]
@@ -14,12 +16,19 @@ public static class UnitCheck
         return Lacks(
             $"data/CharacterDatabase.json: {row.ID}",
             (row.MaxLevel <= Characters.MaxLevel, "level row for its maxLevel"),
-            (visual?.Template != null, "visual row with a figure"),
-            (!shoots || visual is { ProjectileTemplate: not null, ProjectileImpactTemplate: not null }, "shot"),
-            (row.SpellID == "" || visual?.SpellIcon != null, "spell icon"),
-            (IsSpell(row.SpellID) && IsSpell(row.PassiveID), "row for one of its spells"),
-            (Localisation.HasKey(row.MovementSpeedTypeID), "text for its speed"),
-            (!row.CanBeOwned || IsFindable(unlock), "unlock row with a real location"));
+            (visual != null, $"row in {c_visuals}"),
+            (visual == null || Figure.Find(visual.Figure) != null, FigureOf(visual?.Figure, c_visuals)),
+            (!shoots || visual is { ProjectileTemplate: not null, ProjectileImpactTemplate: not null },
+                $"projectile and impact in {c_visuals}"),
+            (row.SpellID == "" || visual?.SpellIcon != null, $"spellIcon in {c_visuals}"),
+            (IsSpell(row.SpellID) && IsSpell(row.PassiveID), "row in content/data/SpellDatabase.json for its spells"),
+            (Localisation.HasKey(row.MovementSpeedTypeID), TextCheck.NoText(row.MovementSpeedTypeID)[7..]),
+            (Localisation.HasKey(LocalisationStrings.GetCharacterName(row.ID)),
+                TextCheck.NoText(LocalisationStrings.GetCharacterName(row.ID))[7..]),
+            (Localisation.HasKey(LocalisationStrings.GetCharacterFlavour(row.ID)),
+                TextCheck.NoText(LocalisationStrings.GetCharacterFlavour(row.ID))[7..]),
+            (!row.CanBeOwned || IsFindable(unlock),
+                "row in content/data/CharacterUnlockDatabase.json with a real location"));
     });
 
     [ContentCheck]
@@ -28,14 +37,18 @@ public static class UnitCheck
         var traps = ManagerCollection.Get<TrapManager>();
         return traps.Traps.SelectMany(trap => Lacks(
             $"data/TrapDatabase.json: {trap.Id}",
-            (trap.Visuals.Template != null, "figure"),
+            (trap.Visuals.Template != null && Figure.Find(trap.Visuals.Figure) != null,
+                FigureOf(trap.Visuals.Figure, "content/data/TrapVisualDatabase.json")),
             (trap.Visuals.TrapTriggerMin < trap.Visuals.TrapTriggerMax, "trigger zone"),
-            (IsSpell(trap.Definition.SpellID), "row for its spell"),
+            (IsSpell(trap.Definition.SpellID), "row in content/data/SpellDatabase.json for its spell"),
             (traps.TrapRetriggerDatabase.GetDefinitionByStringId(trap.Id)?.RetriggerTimes.Count >= trap.MaxLevel,
-                "retrigger time for some level"),
+                "retrigger time in content/data/TrapRetriggerDatabase.json for some level"),
             (IsFindable(traps.TrapUnlockDatabase.GetDefinitionByStringId(trap.Id)),
-                "unlock row with a real location")));
+                "row in content/data/TrapUnlockDatabase.json with a real location")));
     }
+
+    private static string FigureOf(string? figure, string table) =>
+        $"figure content/art/figures/{figure}.svg, which its row in {table} names";
 
     private static IEnumerable<string> Lacks(string row, params (bool IsThere, string What)[] needs) =>
         needs.Where(need => !need.IsThere).Select(need => $"content/{row} has no {need.What}");

@@ -27,9 +27,15 @@ public static class FigureSheets
 
         var figures = Figure.All.ToList();
         var units = figures.FindAll(figure => !figure.IsSpeaker);
-        var speakers = figures.Except(units).Select(figure => figure.Name.Replace("speaker-", "speakers/"));
+        if (units.Find(figure => figure.Name == Gallery.Only) is { } one)
+        {
+            Alone(one);
+            return;
+        }
 
-        Sheet("figures", 9, new Vector2(200, 210), units.Select(figure => Posed(figure, "Idle", 0)));
+        var speakers = figures.Except(units).Select(figure => figure.Name.Replace("speaker-", "speakers/"));
+        Sheet("figures", 9, new Vector2(200, 230), units.Select(figure =>
+            Posed(figure, "Idle", 0).Labelled(figure.Name)));
         Sheet("portraits", 12, new Vector2(136), figures.SelectMany(figure =>
             new[] { Picture($"portraits/{figure.Name}"), Picture($"portraits/{figure.Name}-round") }));
         Sheet("speakers", s_faces.Length, new Vector2(230), speakers.SelectMany(speaker =>
@@ -40,9 +46,35 @@ public static class FigureSheets
         foreach (var plan in units.GroupBy(figure => figure.IsTrap ? "trap" : figure.Plan))
         {
             var frames = plan.Key == "trap" ? s_trapFrames : s_creatureFrames;
-            Sheet($"clips-{plan.Key}", frames.Length, new Vector2(200, 220), plan.SelectMany(figure =>
-                frames.Select(frame => Posed(figure, frame.State, frame.Time))));
+            Sheet($"clips-{plan.Key}", frames.Length, new Vector2(200, 240), plan.SelectMany(figure =>
+                frames.Select((frame, index) => Posed(figure, frame.State, frame.Time)
+                    .Labelled(index == 0 ? figure.Name : Name(frame)))));
         }
+    }
+
+    /// <summary>A sheet of one figure: every frame of its clips, named, and its two portraits.</summary>
+    private static void Alone(Figure figure)
+    {
+        var frames = figure.IsTrap ? s_trapFrames : s_creatureFrames;
+        Sheet($"figure-{figure.Name}", frames.Length, new Vector2(200, 240), [
+            .. frames.Select(frame => Posed(figure, frame.State, frame.Time).Labelled(Name(frame))),
+            Picture($"portraits/{figure.Name}").Labelled("portrait"),
+            Picture($"portraits/{figure.Name}-round").Labelled("round portrait"),
+        ]);
+    }
+
+    private static string Name((string State, float Time) frame) => $"{frame.State} {frame.Time:0.##}";
+
+    /// <summary>Writes a name under the cell that the node will fill.</summary>
+    internal static Node Labelled(this Node node, string label)
+    {
+        var canvas = Kit.WorldCanvas("Label", new Vector2(196, 22), 100, Kit.Text(out var text, Theme.Caption));
+        text.SetText(label);
+
+        // Under the node itself: a node put between a figure and the sheet would keep its clip from posing it.
+        canvas.SetParent(node);
+        canvas.LocalPosition = new Vector3(0, -108 - node.LocalPosition.Y, 0);
+        return node;
     }
 
     private static Node Picture(string sprite) =>
@@ -58,6 +90,12 @@ public static class FigureSheets
     internal static void Sheet(string name, int columns, Vector2 cell, IEnumerable<Node> contents)
     {
         var cells = contents.ToList();
+        if (!Gallery.Wants(name))
+        {
+            cells.ForEach(cell => cell.DestroyNow());
+            return;
+        }
+
         var size = cell * new Vector2(columns, (cells.Count + columns - 1) / columns);
         using var picture = new RenderTexture((int)size.X, (int)size.Y);
         var camera = new Camera

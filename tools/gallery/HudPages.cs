@@ -29,4 +29,22 @@ public static class HudPages
         Player.Wait(0.1);
         Gallery.Shot("Loading");
     }
+
+    /// <summary>
+    /// Every location scrolled from the surface to the last room, on a plain screen and on one with a notch, to show
+    /// that the HUD covers no room's title, stars, price or tag. A window of any other size scales the same view.
+    /// </summary>
+    [Gallery]
+    public static void RoomsUnderHud()
+    {
+        Profiles.LateGame();
+        foreach (var notched in new[] { false, true })
+        {
+            Cameras.Instance.IsDebugSafeArea = notched;
+            DungeonTour.Scroll(6, (location, stop) =>
+                Gallery.Shot($"Scroll-{(notched ? "Notched" : "Plain")}-L{location}-{stop}"));
+        }
+
+        Cameras.Instance.IsDebugSafeArea = false;
+    }
 }

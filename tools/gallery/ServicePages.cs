@@ -49,7 +49,12 @@ public static class ServicePages
         Shoot(nameof(PopupType.SocialShare));
         Player.Tap("ShareNow");
         Shoot("ShareSheet");
-        File.Copy(Directory.GetFiles(DesktopShareSheet.Folder, "*.png")[0], Gallery.PathOf("SharedPicture"), true);
+        var shared = Directory.GetFiles(DesktopShareSheet.Folder, "*.png")[0];
+        if (Gallery.Wants("SharedPicture"))
+        {
+            File.Copy(shared, Gallery.PathOf("SharedPicture"), true);
+        }
+
         Player.Tap("DeviceDialog/OK");
         Player.Press(Key.Escape);
 

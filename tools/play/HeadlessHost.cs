@@ -51,8 +51,9 @@ public static class HeadlessHost
         if (EngineLog.Exceptions.Count > 0)
         {
             var report = string.Join("\n", EngineLog.Exceptions.Select(each => each.ToString()).Distinct().Take(3));
+            var first = EngineLog.Exceptions[0];
             EngineLog.ForgetExceptions();
-            throw new InvalidOperationException($"The game recorded an exception:\n{report}");
+            throw new InvalidOperationException($"The game recorded an exception:\n{report}", first);
         }
     }
 

@@ -76,7 +76,7 @@ public static class Sight
         return names.Length == 1;
     }
 
-    private static bool IsOnScreen(Node node) =>
+    public static bool IsOnScreen(Node node) =>
         node.HasRect && node.GetInParents<Canvas>() is not null
             ? !node.Rect.VisibleBounds().IsEmpty
             : PointOf(node, s_spots[0]) is not null;

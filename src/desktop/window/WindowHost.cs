@@ -17,6 +17,7 @@ internal sealed unsafe class WindowHost(GameWindow window, WindowClock clock)
     private readonly WindowInput m_input = new(window);
     private readonly Stopwatch m_stopwatch = Stopwatch.StartNew();
     private volatile bool m_closing;
+    private bool m_isStarting = true;
     private Action? m_draw;
     private TimeSpan m_lastFrame;
     private TimeSpan m_nextFrame;
@@ -30,6 +31,9 @@ internal sealed unsafe class WindowHost(GameWindow window, WindowClock clock)
     public TimeSpan DrawTime { get; private set; }
 
     private bool IsOpen => !m_closing && !Host.IsQuitRequested;
+
+    // Once the loading screen has gone, it is not looked for again.
+    private bool IsStarting => m_isStarting && (m_isStarting = Scenes.Find(App.StartScene) is not null);
 
     public static void Play(LaunchOptions options) => Play(options, host =>
     {
@@ -111,9 +115,10 @@ internal sealed unsafe class WindowHost(GameWindow window, WindowClock clock)
         FrameTime = m_stopwatch.Elapsed - now;
         m_lastFrame = now;
 
-        // A late frame is not made up for by hurrying the next ones.
+        // A late frame is not made up for by hurrying the next ones. Behind the loading screen nothing needs a steady
+        // pace, and each step of the start waits for the next frame, so those frames follow one another at once.
         m_nextFrame += TimeSpan.FromSeconds(1.0 / Math.Max(1, Host.TargetFrameRate));
-        var wait = m_nextFrame - m_stopwatch.Elapsed;
+        var wait = IsStarting ? TimeSpan.Zero : m_nextFrame - m_stopwatch.Elapsed;
         if (wait > TimeSpan.Zero)
         {
             SDL_DelayNS((ulong)wait.TotalNanoseconds);

@@ -15,6 +15,9 @@ public sealed class Clip(string name, float length, bool loop = false) : IAsset
 
     public IReadOnlyList<ClipEvent> Events => EventList;
 
+    /// <summary>The names of the nodes that the tracks move, the last step of each path.</summary>
+    public IEnumerable<string> Parts => Tracks.Select(track => track.Path[(track.Path.LastIndexOf('/') + 1)..]);
+
     internal List<(string Path, Channel Channel, Curve Curve)> Tracks { get; } = [];
 
     internal List<ClipEvent> EventList { get; } = [];

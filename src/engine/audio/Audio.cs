@@ -55,7 +55,9 @@ public static class Audio
             {
                 if (!s_voices[i].Mix(stereo, Maths.Clamp01(Volume), Paused || Host.IsPaused))
                 {
+                    var clip = s_voices[i].Clip;
                     s_voices.RemoveAt(i);
+                    LetGoIfUnheard(clip);
                 }
             }
 
@@ -74,6 +76,28 @@ public static class Audio
         {
             s_started.Enqueue(voice);
         }
+    }
+
+    // A voice that the game has just started is still in the queue, and keeps its clip too.
+    private static void LetGoIfUnheard(SoundClip clip)
+    {
+        foreach (var voice in s_voices)
+        {
+            if (voice.Clip == clip)
+            {
+                return;
+            }
+        }
+
+        foreach (var voice in s_started)
+        {
+            if (voice.Clip == clip)
+            {
+                return;
+            }
+        }
+
+        clip.LetGoIfLong();
     }
 
     // The log belongs to the main thread, which passes this on when it next starts a sound.

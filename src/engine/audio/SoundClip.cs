@@ -1,10 +1,16 @@
 namespace Goldwarren.Engine;
 
-/// <summary>A sound whose length is known at once, and whose samples are made when a device first needs them.</summary>
+/// <summary>
+/// A sound whose length is known at once, and whose samples are made when a device first needs them. A song's samples
+/// are let go once nothing plays it, and made again when it is next heard.
+/// </summary>
 public sealed class SoundClip(string name, float length, bool isLoop, Func<Samples> render) : IAsset
 {
+    // Ten seconds of stereo take over a megabyte, and only music runs so long.
+    private const float c_shortestLetGo = 20;
+
     private volatile Samples? m_samples;
-    private bool m_isRequested;
+    private volatile bool m_isRequested;
 
     public string Name { get; } = name;
 
@@ -21,6 +27,16 @@ public sealed class SoundClip(string name, float length, bool isLoop, Func<Sampl
     public Samples Render() => render();
 
     public override string ToString() => Name;
+
+    /// <summary>Called by the mix when the last voice of this clip has ended.</summary>
+    internal void LetGoIfLong()
+    {
+        if (Length >= c_shortestLetGo)
+        {
+            m_isRequested = false;
+            m_samples = null;
+        }
+    }
 
     internal void RenderInBackground()
     {

@@ -26,6 +26,8 @@ internal sealed class Voice(SoundClip clip, float startSeconds)
 
     public float Seconds { get; private set; } = startSeconds;
 
+    public SoundClip Clip => clip;
+
     public void Steer(Vector2 gains, float pitch, bool loops, bool isHeld)
     {
         if (gains != Vector2.Zero)

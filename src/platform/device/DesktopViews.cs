@@ -7,9 +7,16 @@ public sealed class DesktopViews : IDeviceViews
 
     public IWebViewPlatform CreateWebView(string listenerName) => new DesktopWebView(listenerName);
 
+    /// <summary>A page of the game's own server opens in the window, in the player's language.</summary>
     public void OpenLink(string address)
     {
-        if (!Browser.TryOpen(new Uri(address)))
+        if (DesktopWebView.IsOnTheGamesServer(new Uri(address)))
+        {
+            var page = new DesktopWebView("");
+            page.Load(new Uri(address));
+            page.Show();
+        }
+        else if (!Browser.TryOpen(new Uri(address)))
         {
             Node? dialog = null;
             dialog = ShowAddress(address, () => DeviceDialog.Close(dialog));

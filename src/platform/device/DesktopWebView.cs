@@ -7,13 +7,17 @@ public sealed class DesktopWebView(string listenerName) : IWebViewPlatform
     private PlainPage? m_page;
     private TimedCall? m_fetch;
     private Node? m_dialog;
+    private bool m_isLoading;
 
     public void Show()
     {
         Hide();
-        m_dialog = m_page is null
-            ? DesktopViews.ShowAddress(m_address, OnClosePressed)
-            : DeviceDialog.Show(m_page.Title, m_page.Text, ("Close", OnClosePressed));
+        m_dialog = (m_page, m_isLoading) switch
+        {
+            ({ } page, _) => DeviceDialog.Show(page.Title, page.Text, ("Close", OnClosePressed)),
+            (null, true) => DeviceDialog.Show("Web page", "Loading...", ("Close", OnClosePressed)),
+            _ => DesktopViews.ShowAddress(m_address, OnClosePressed),
+        };
     }
 
     public void Hide()
@@ -25,7 +29,7 @@ public sealed class DesktopWebView(string listenerName) : IWebViewPlatform
     public void Load(Uri url)
     {
         m_fetch?.Cancel();
-        (m_address, m_page) = (url.OriginalString, null);
+        (m_address, m_page, m_isLoading) = (url.OriginalString, null, false);
         if (Host.IsNetworkReachable && IsOnTheGamesServer(url))
         {
             Fetch(url);
@@ -46,14 +50,16 @@ public sealed class DesktopWebView(string listenerName) : IWebViewPlatform
         Hide();
     }
 
-    private static bool IsOnTheGamesServer(Uri url) =>
+    internal static bool IsOnTheGamesServer(Uri url) =>
         ConfigManager.GetConfig<AppServer.ConnectionConfig>() is { } config
         && Uri.TryCreate(config.ServerURL, UriKind.Absolute, out var server)
         && server.IsBaseOf(url);
 
     private void Fetch(Uri url)
     {
-        var transfer = HttpTransfer.Get(url.AbsoluteUri);
+        var language = SystemLanguageHeaderMappings.GetCodeFromString(Localisation.CurrentLanguage ?? "");
+        var transfer = HttpTransfer.Get(url.AbsoluteUri, new Dictionary<string, string> { ["Accept-Language"] = language });
+        m_isLoading = true;
         m_fetch = Timers.Repeat(0, 0, () =>
         {
             if (transfer.IsDone)
@@ -67,6 +73,7 @@ public sealed class DesktopWebView(string listenerName) : IWebViewPlatform
 
     private void EndLoad(string? error)
     {
+        m_isLoading = false;
         if (m_dialog.IsAlive())
         {
             Show();

@@ -73,15 +73,9 @@ public sealed class EventEndpoints : IPlatformFeature, IGameFeature
         return new JsonObject { ["changed_hashes"] = changed };
     }
 
-    private JsonObject SubmitScore(PlatformCall call)
-    {
-        var running = m_calendar.Current;
-        if (call.Arguments.Number("event_id") != running.Id)
-        {
-            throw new ApiException(PlatformError.EventNotFound, "That event is not running.");
-        }
-        return LeaderboardEndpoints.Submit(m_leaderboards, running.Board, running.Board, call.UserId, call.Arguments);
-    }
+    // The event's board takes points only from the attacks that the game server scores. The game never posts here.
+    private static JsonObject SubmitScore(PlatformCall call) => throw new ApiException(
+        PlatformError.LeaderboardInvalid, "An event's board takes its points from attacks alone.");
 
     private JsonObject GetRankedReward(PlatformCall call)
     {

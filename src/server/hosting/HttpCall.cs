@@ -2,11 +2,11 @@ using Microsoft.AspNetCore.Http;
 
 namespace Goldwarren.Server;
 
-/// <summary>A request whose body has been read.</summary>
-public sealed record HttpCall(HttpRequest Request, byte[] Body)
+/// <summary>
+/// A request whose body has been read. <paramref name="Address"/> is the server's own, from its settings: never the
+/// request's Host header, which the client chooses.
+/// </summary>
+public sealed record HttpCall(HttpRequest Request, byte[] Body, string Address)
 {
-    /// <summary>The server's address as this client reaches it.</summary>
-    public string Address => $"{Request.Scheme}://{Request.Host}";
-
     public string Path => Request.Path.Value ?? "";
 }

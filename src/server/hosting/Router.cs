@@ -3,7 +3,7 @@ using Microsoft.AspNetCore.Http;
 namespace Goldwarren.Server;
 
 /// <summary>Finds the handler of a request and runs it in a transaction, one request at a time.</summary>
-public sealed class Router(Database database, Action<Exception> reportFault)
+public sealed class Router(Database database, string address, Action<Exception> reportFault)
 {
     public const int MaxBodyBytes = 4 * 1024 * 1024;
 
@@ -17,7 +17,14 @@ public sealed class Router(Database database, Action<Exception> reportFault)
     /// the client is sent the error; see <see cref="ApiException"/>.
     /// </summary>
     public void Map(string method, string path, Func<HttpCall, HttpReply> handler) =>
-        m_routes.Add(new Route(method, path, handler));
+        MapChecked(method, path, call => () => handler(call));
+
+    /// <summary>
+    /// The check runs first, in a transaction of its own, and returns the handler to run next. What it writes stays
+    /// even when the handler refuses the request, so that a refused request is as spent as a served one.
+    /// </summary>
+    public void MapChecked(string method, string path, Func<HttpCall, Func<HttpReply>> check) =>
+        m_routes.Add(new Route(method, path, check));
 
     internal async Task Handle(HttpContext context)
     {
@@ -45,14 +52,15 @@ public sealed class Router(Database database, Action<Exception> reportFault)
         {
             return HttpReply.Error(PlatformError.Unknown, refusal.Message);
         }
-        return Run(found, new HttpCall(request, body.ToArray()));
+        return Run(found, new HttpCall(request, body.ToArray(), address));
     }
 
     private HttpReply Run(Route route, HttpCall call)
     {
         try
         {
-            return database.Transact(() => route.Handler(call));
+            var handler = database.Transact(() => route.Check(call));
+            return database.Transact(handler);
         }
         catch (ApiException refusal)
         {
@@ -65,7 +73,7 @@ public sealed class Router(Database database, Action<Exception> reportFault)
         }
     }
 
-    private sealed record Route(string Method, string Path, Func<HttpCall, HttpReply> Handler)
+    private sealed record Route(string Method, string Path, Func<HttpCall, Func<HttpReply>> Check)
     {
         public bool Matches(string method, string path) =>
             method == Method

@@ -20,7 +20,7 @@ public sealed class ServerHost : IDisposable
     {
         m_socket = socket;
         Address = $"http://{socket.LocalEndPoint}";
-        Ready = Task.Run(() => Open(options));
+        Ready = Task.Run(() => Open(options with { PublicAddress = options.PublicAddress ?? Address }));
     }
 
     public string Address { get; }

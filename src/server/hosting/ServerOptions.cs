@@ -10,6 +10,12 @@ public sealed record ServerOptions(string DataFolder)
     /// <summary>Port 0 takes any free port.</summary>
     public IPEndPoint EndPoint { get; init; } = new(IPAddress.Loopback, 0);
 
+    /// <summary>
+    /// How players reach the server, such as "http://keeper.lan:8470", for the addresses that its replies hold.
+    /// Null means the address that it listens on.
+    /// </summary>
+    public string? PublicAddress { get; init; }
+
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
     /// <summary>Opens the developer calls, with which any player can change any account.</summary>

@@ -27,6 +27,14 @@ public sealed class Announcements
         }
     }
 
+    /// <summary>What the latest turn of each rota said, newest first: the messages that have a title and a text.</summary>
+    public IEnumerable<JsonObject> GoneOut() => m_settings.Rotas
+        .Where(rota => m_clock.Now >= m_calendar.Origin + ServerClock.Days(rota.OffsetDays))
+        .Select(rota => LatestTurn(rota, ""))
+        .Where(message => message.Data["title"] is not null && message.Data["text"] is not null)
+        .OrderByDescending(message => message.Expires)
+        .Select(message => message.Data);
+
     private InboxMessage LatestTurn(Rota rota, string address)
     {
         var first = m_calendar.Origin + ServerClock.Days(rota.OffsetDays);

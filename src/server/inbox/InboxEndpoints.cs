@@ -1,10 +1,16 @@
 namespace Goldwarren.Server;
 
 /// <summary>Both versions of the inbox protocol, over the same messages.</summary>
-public sealed class InboxEndpoints(Inbox inbox, Accounts accounts, ServerClock clock) : IPlatformFeature
+public sealed class InboxEndpoints(Inbox inbox, Accounts accounts, ServerClock clock, ValueStore store)
+    : IPlatformFeature
 {
     private const long c_minute = 60;
+    private const long c_hour = 60 * c_minute;
     private const long c_longestLife = 365 * ServerClock.Day;
+
+    // A note between players is short, and nobody's inbox can be filled by another.
+    public const int LongestMessage = 2048;
+    public const int MostMessagesAnHour = 10;
 
     public void Map(PlatformRouter routes)
     {
@@ -55,6 +61,19 @@ public sealed class InboxEndpoints(Inbox inbox, Accounts accounts, ServerClock c
         }
         var life = Math.Clamp(call.Arguments.Number(lifeKey), 0, c_longestLife / lifeUnit) * lifeUnit;
         var content = call.Arguments.Object("content").Json;
+        if (System.Text.Encoding.UTF8.GetByteCount(content.ToJsonString()) > LongestMessage)
+        {
+            throw new ApiException(
+                PlatformError.MessagingRecipientInvalid, $"A message holds at most {LongestMessage} bytes.");
+        }
+        var sentKey = ValueStore.UserKey(call.UserId, "messages_sent");
+        var sent = store.Number(sentKey) ?? 0;
+        if (sent >= MostMessagesAnHour)
+        {
+            throw new ApiException(
+                PlatformError.MessagingRecipientInvalid, $"A player sends at most {MostMessagesAnHour} messages an hour.");
+        }
+        store.Set(sentKey, sent + 1, store.ExpiryOf(sentKey) ?? clock.Now + c_hour);
         inbox.Send(recipient, new InboxMessage(Guid.NewGuid().ToString(), type, clock.Now + life, content));
         return [];
     }

@@ -10,6 +10,7 @@ public sealed class LeaderboardEndpoints(
 {
     private const int c_longestName = 64;
     private const int c_mostResults = 1000;
+    private const int c_longestMetaData = 1024;
 
     public void Map(PlatformRouter routes)
     {
@@ -22,6 +23,12 @@ public sealed class LeaderboardEndpoints(
     {
         var score = post.OptionalNumber("score")
             ?? throw new ApiException(PlatformError.LeaderboardScoreNotANumber, "The score is not a whole number.");
+        if (score is < 0 or > int.MaxValue || post.OptionalText("score_metadata")?.Length > c_longestMetaData)
+        {
+            throw new ApiException(
+                PlatformError.LeaderboardInvalid,
+                $"A score is from 0 to {int.MaxValue}, with at most {c_longestMetaData} characters beside it.");
+        }
         var isBest = leaderboards.Find(board, userId) is not { } before || score > before.Score;
         if (isBest)
         {

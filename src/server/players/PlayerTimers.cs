@@ -1,15 +1,36 @@
 namespace Goldwarren.Server;
 
 /// <summary>
-/// The waits that the server keeps for each player: key period, chest lock, calendar and daily store.
+/// The waits that the server keeps for each player: key period, chest lock, calendar and daily store. The game names
+/// its waits itself, so each is checked against the game's own tables.
 /// </summary>
-public sealed class PlayerTimers(ValueStore store, ServerClock clock) : IGameFeature
+public sealed class PlayerTimers : IGameFeature
 {
     private const string c_keyPeriod = "energy";
-    private const string c_keyPeriodLength = "energy_length";
+    private const string c_keysEarned = "energy_keys";
+    private const string c_resetsBought = "energy_resets";
     private const string c_calendar = "daily";
     private const string c_reseeds = "reseeds";
     private const long c_longestWait = 365 * ServerClock.Day;
+    private const long c_minute = 60;
+
+    private readonly ValueStore m_store;
+    private readonly ServerClock m_clock;
+    private readonly long m_keyPeriod;
+    private readonly long[] m_keyCaps;
+    private readonly HashSet<long> m_chestLocks;
+
+    internal PlayerTimers(ValueStore store, ServerClock clock, ContentFiles content)
+    {
+        m_store = store;
+        m_clock = clock;
+        m_keyPeriod = content.Load<TimerValues>("data/TimerValuesDatabase.json").PvpEnergyRefillMinutes * c_minute;
+        m_keyCaps = [.. content.Load<KeyCost[]>("data/EnergyCostDatabase.json").Select(row => row.MaxKeys)];
+
+        // The game names the lock that follows the chest it opens, so the first chest's is never sent.
+        m_chestLocks = [.. content.Load<KeyChest[]>("data/PVPKeyChestDatabase.json").Skip(1)
+            .Select(row => row.KeyChestCooldownMinutes * c_minute)];
+    }
 
     public void Map(GameRouter routes)
     {
@@ -26,15 +47,44 @@ public sealed class PlayerTimers(ValueStore store, ServerClock clock) : IGameFea
         });
     }
 
-    /// <summary>Starts a key period of the length that the call names, unless one is running.</summary>
+    /// <summary>Starts a key period, unless one is running. The call must name the game's own length.</summary>
     public void EnsureKeyPeriod(PlatformCall call)
     {
-        var length = call.Arguments.Number("cooldown");
-        store.Set(ValueStore.UserKey(call.UserId, c_keyPeriodLength), length);
+        if (call.Arguments.Number("cooldown") != m_keyPeriod)
+        {
+            throw new ApiException(GameRouter.BadRequest, $"A key period lasts {m_keyPeriod} seconds.");
+        }
         if (EndOf(call.UserId, c_keyPeriod) is null)
         {
-            Start(call.UserId, c_keyPeriod, length);
+            Start(call.UserId, c_keyPeriod, m_keyPeriod);
         }
+    }
+
+    /// <summary>
+    /// Counts the keys of an attack, and says whether it was made with keys left to earn, as the game counts them:
+    /// the attack that reaches the cap still pays all its stars, and the ones after it pay none.
+    /// </summary>
+    public bool EarnKeys(long userId, long keys)
+    {
+        if (EndOf(userId, c_keyPeriod) is not { } end)
+        {
+            return true;
+        }
+        var earned = m_store.Number(ValueStore.UserKey(userId, c_keysEarned)) ?? 0;
+        var resets = m_store.Number(ValueStore.UserKey(userId, c_resetsBought)) ?? 0;
+        m_store.Set(ValueStore.UserKey(userId, c_keysEarned), earned + keys, end);
+        return earned < KeyCap(resets);
+    }
+
+    // Past the end of the table the cap goes on rising by the table's last step.
+    private long KeyCap(long resets)
+    {
+        if (resets < m_keyCaps.Length)
+        {
+            return m_keyCaps[resets];
+        }
+        var step = m_keyCaps.Length > 1 ? m_keyCaps[^1] - m_keyCaps[^2] : 0;
+        return m_keyCaps[^1] + step;
     }
 
     /// <summary>Says nothing while no period runs: a time of 0 would make the game forget its rising prices.</summary>
@@ -50,24 +100,24 @@ public sealed class PlayerTimers(ValueStore store, ServerClock clock) : IGameFea
     public JsonObject DescribeChestLock(long userId, long eventId)
     {
         var end = EndOf(userId, ChestLock(eventId));
-        return new JsonObject { ["o"] = end is null, ["ts"] = end ?? clock.Now };
+        return new JsonObject { ["o"] = end is null, ["ts"] = end ?? m_clock.Now };
     }
 
     /// <summary>A new seed each UTC day. It is above 0, because the game takes 0 and -1 for no seed.</summary>
     public JsonObject DescribeStore(long userId)
     {
-        var day = clock.Now / ServerClock.Day;
-        var dice = Digests.DiceOf($"store:{userId}:{day}:{store.Number(ValueStore.UserKey(userId, c_reseeds))}");
+        var day = m_clock.Now / ServerClock.Day;
+        var dice = Digests.DiceOf($"store:{userId}:{day}:{m_store.Number(ValueStore.UserKey(userId, c_reseeds))}");
         var offers = new JsonObject { ["seed"] = dice.Next(1, int.MaxValue), ["ts"] = (day + 1) * ServerClock.Day };
         return new JsonObject { ["offers"] = offers };
     }
 
     private static string ChestLock(long eventId) => $"chest:{eventId}";
 
-    private long? EndOf(long userId, string timer) => store.ExpiryOf(ValueStore.UserKey(userId, timer));
+    private long? EndOf(long userId, string timer) => m_store.ExpiryOf(ValueStore.UserKey(userId, timer));
 
     private void Start(long userId, string timer, long seconds) =>
-        store.Set(ValueStore.UserKey(userId, timer), seconds, clock.Now + Math.Clamp(seconds, 0, c_longestWait));
+        m_store.Set(ValueStore.UserKey(userId, timer), seconds, m_clock.Now + Math.Clamp(seconds, 0, c_longestWait));
 
     // For the developer calls. Returns the account whose timer was set.
     private long Set(PlatformCall call, string timer)
@@ -77,22 +127,36 @@ public sealed class PlayerTimers(ValueStore store, ServerClock clock) : IGameFea
         return userId;
     }
 
+    // A bought reset raises the next period's cap, as the game's price table does. The gems live in the player's
+    // save, where the server cannot see them.
     private JsonObject RestartKeyPeriod(PlatformCall call)
     {
-        Start(call.UserId, c_keyPeriod, store.Number(ValueStore.UserKey(call.UserId, c_keyPeriodLength)) ?? 0);
+        var resets = EndOf(call.UserId, c_keyPeriod) is null
+            ? 0
+            : (m_store.Number(ValueStore.UserKey(call.UserId, c_resetsBought)) ?? 0) + 1;
+        Start(call.UserId, c_keyPeriod, m_keyPeriod);
+        var end = EndOf(call.UserId, c_keyPeriod);
+        m_store.Set(ValueStore.UserKey(call.UserId, c_resetsBought), resets, end);
+        m_store.Remove(ValueStore.UserKey(call.UserId, c_keysEarned));
         return DescribeReset(call.UserId);
     }
 
     private JsonObject DescribeReset(long userId) =>
-        new() { ["energy"] = new JsonObject { ["r"] = true, ["ts"] = EndOf(userId, c_keyPeriod) ?? clock.Now } };
+        new() { ["energy"] = new JsonObject { ["r"] = true, ["ts"] = EndOf(userId, c_keyPeriod) ?? m_clock.Now } };
 
     private JsonObject OpenChest(PlatformCall call)
     {
         var eventId = call.Arguments.Number("event_id");
+        var cooldown = call.Arguments.Number("cooldown");
+        if (!m_chestLocks.Contains(cooldown))
+        {
+            throw new ApiException(
+                GameRouter.BadRequest, $"A chest locks the next for one of {string.Join(", ", m_chestLocks)} seconds.");
+        }
         var isOpen = EndOf(call.UserId, ChestLock(eventId)) is null;
         if (isOpen)
         {
-            Start(call.UserId, ChestLock(eventId), call.Arguments.Number("cooldown"));
+            Start(call.UserId, ChestLock(eventId), cooldown);
         }
         var chest = DescribeChestLock(call.UserId, eventId);
         chest["o"] = isOpen;
@@ -103,15 +167,21 @@ public sealed class PlayerTimers(ValueStore store, ServerClock clock) : IGameFea
     private JsonObject DescribeCalendar(long userId)
     {
         var end = EndOf(userId, c_calendar);
-        return new JsonObject { ["daily"] = new JsonObject { ["nc"] = end is null, ["ts"] = end ?? clock.Now } };
+        return new JsonObject { ["daily"] = new JsonObject { ["nc"] = end is null, ["ts"] = end ?? m_clock.Now } };
     }
 
     private JsonObject Reseed(PlatformCall call)
     {
         if (call.Arguments.Flag("reset_seed"))
         {
-            store.Increment(ValueStore.UserKey(call.UserId, c_reseeds));
+            m_store.Increment(ValueStore.UserKey(call.UserId, c_reseeds));
         }
         return new JsonObject { ["store"] = DescribeStore(call.UserId) };
     }
+
+    private sealed record TimerValues(long PvpEnergyRefillMinutes);
+
+    private sealed record KeyCost(long MaxKeys);
+
+    private sealed record KeyChest(long KeyChestCooldownMinutes);
 }

@@ -15,9 +15,11 @@ public sealed class GameRouter
     private readonly Accounts m_accounts;
     private readonly Signer m_signer;
     private readonly bool m_answersAdmin;
+    private readonly Nonces m_nonces;
 
-    internal GameRouter(Router router, Accounts accounts, ContentFiles content, bool answersAdmin)
+    internal GameRouter(Router router, Accounts accounts, Nonces nonces, ContentFiles content, bool answersAdmin)
     {
+        m_nonces = nonces;
         m_signer = LoadSigner(content);
         m_router = router;
         m_accounts = accounts;
@@ -36,18 +38,26 @@ public sealed class GameRouter
 
     /// <summary>A path under "/admin/" is refused unless the server was started for development.</summary>
     public void Map(string path, Func<PlatformCall, JsonObject> endpoint) =>
-        m_router.Map("POST", "/zyl" + path, call =>
+        m_router.MapChecked("POST", "/zyl" + path, call =>
         {
-            var userId = Authenticate(call);
-            if (path.StartsWith("/admin/", StringComparison.Ordinal) && !m_answersAdmin)
+            var session = Verify(call);
+            var arguments = Arguments.Parse(call.Body);
+            m_nonces.Spend("game", arguments.OptionalText("zyl-n"), BadRequest);
+            return () =>
             {
-                throw new ApiException(BadRequest, "This server does not answer developer calls.");
-            }
-            return ForcedReplies.GetValueOrDefault(path)
-                ?? HttpReply.Json(endpoint(new PlatformCall(Arguments.Parse(call.Body), userId, call.Address)));
+                var userId = m_accounts.FindBySession(session)
+                    ?? throw new ApiException(ExpiredSession, "The session is not valid.");
+                if (path.StartsWith("/admin/", StringComparison.Ordinal) && !m_answersAdmin)
+                {
+                    throw new ApiException(BadRequest, "This server does not answer developer calls.");
+                }
+                return ForcedReplies.GetValueOrDefault(path)
+                    ?? HttpReply.Json(endpoint(new PlatformCall(arguments, userId, call.Address)));
+            };
         });
 
-    private long Authenticate(HttpCall call)
+    /// <summary>Returns the session that the signature covers.</summary>
+    private string Verify(HttpCall call)
     {
         var headers = call.Request.Headers;
         var session = $"{headers["session-id"]}";
@@ -56,6 +66,6 @@ public sealed class GameRouter
         {
             throw new ApiException(BadRequest, "The request is not signed by this game.");
         }
-        return m_accounts.FindBySession(session) ?? throw new ApiException(ExpiredSession, "The session is not valid.");
+        return session;
     }
 }

@@ -4,7 +4,7 @@ using System.Text.Json;
 namespace Goldwarren.Server;
 
 /// <summary>The platform protocol: checks the key, the signature and the session before an endpoint runs.</summary>
-public sealed class PlatformRouter(Router router, Accounts accounts, PlatformKeys keys)
+public sealed class PlatformRouter(Router router, Accounts accounts, PlatformKeys keys, Nonces nonces)
 {
     /// <summary>Paths that answer with an error code instead of running, to try how the game takes it.</summary>
     public ConcurrentDictionary<string, int> ForcedErrors { get; } = new();
@@ -17,15 +17,19 @@ public sealed class PlatformRouter(Router router, Accounts accounts, PlatformKey
         Add(path, endpoint, needsSession: false);
 
     private void Add(string path, Func<PlatformCall, JsonObject> endpoint, bool needsSession) =>
-        router.Map("POST", path, call =>
+        router.MapChecked("POST", path, call =>
         {
             var message = Verify(call.Body);
-            if (ForcedErrors.TryGetValue(path, out var code))
+            nonces.Spend("platform", message.OptionalText("nonce"), PlatformError.Unknown);
+            return () =>
             {
-                throw new ApiException(code, "This error was forced.");
-            }
-            var userId = needsSession ? Authenticate(message) : 0;
-            return HttpReply.Json(endpoint(new PlatformCall(message, userId, call.Address)));
+                if (ForcedErrors.TryGetValue(path, out var code))
+                {
+                    throw new ApiException(code, "This error was forced.");
+                }
+                var userId = needsSession ? Authenticate(message) : 0;
+                return HttpReply.Json(endpoint(new PlatformCall(message, userId, call.Address)));
+            };
         });
 
     private Arguments Verify(byte[] body)

@@ -5,21 +5,21 @@ namespace Goldwarren.Server;
 /// <summary>Writes and reads records whose members are the protocol's keys: "ChestId" travels as "chest_id".</summary>
 public static class WireJson
 {
-    private static readonly JsonSerializerOptions s_options = new()
+    public static readonly JsonSerializerOptions Options = new()
     {
         PropertyNamingPolicy = JsonNamingPolicy.SnakeCaseLower,
         RespectRequiredConstructorParameters = true,
         RespectNullableAnnotations = true,
     };
 
-    public static JsonNode Of<T>(T value) => JsonSerializer.SerializeToNode(value, s_options)!;
+    public static JsonNode Of<T>(T value) => JsonSerializer.SerializeToNode(value, Options)!;
 
     /// <summary>Refuses the request unless the text is a list of at least one whole record.</summary>
     public static T[] ReadRows<T>(string json)
     {
         try
         {
-            return JsonSerializer.Deserialize<T[]>(json, s_options) is [_, ..] rows && rows.All(row => row is not null)
+            return JsonSerializer.Deserialize<T[]>(json, Options) is [_, ..] rows && rows.All(row => row is not null)
                 ? rows
                 : throw new JsonException("It must list at least one row.");
         }

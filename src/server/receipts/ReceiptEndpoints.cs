@@ -36,7 +36,8 @@ public sealed class ReceiptEndpoints : IPlatformFeature
     {
         var receipt = Receipt.Of(call.Arguments);
         var isSubscription = call.Arguments.OptionalText("receipt_type") == "subscription";
-        if (m_products.Find(receipt.ProductId)?.Subscription != isSubscription)
+        var product = m_products.Find(receipt.ProductId);
+        if (product?.Subscription != isSubscription)
         {
             throw Invalid();
         }
@@ -44,6 +45,17 @@ public sealed class ReceiptEndpoints : IPlatformFeature
             INSERT OR IGNORE INTO purchases (order_id, user_id, product_id, token_digest, renewed_at)
             VALUES ({receipt.OrderId}, {call.UserId}, {receipt.ProductId}, {receipt.TokenDigest}, {receipt.BoughtAt})
             """);
+
+        // A game started afresh restores what lasts under a new account, which then has it instead of the old one; it
+        // never goes back to an older account. What is used up is had once, by the account that showed it first.
+        if (!product.Consumable)
+        {
+            m_database.Execute($"""
+                UPDATE purchases SET user_id = {call.UserId}
+                WHERE order_id = {receipt.OrderId} AND product_id = {receipt.ProductId}
+                    AND token_digest = {receipt.TokenDigest} AND user_id < {call.UserId}
+                """);
+        }
         RequireRecorded(receipt, call.UserId);
         var reply = isSubscription ? new JsonObject { ["receipt"] = RunningPeriod(receipt) } : [];
         reply["verified"] = true;
@@ -70,13 +82,13 @@ public sealed class ReceiptEndpoints : IPlatformFeature
         return HttpReply.Json(lastPeriod);
     }
 
-    // An order stays what it was when first seen. Once it has been granted, no other account can claim it.
+    // An order stays what it was when first seen, and belongs to one account.
     private void RequireRecorded(Receipt receipt, long userId)
     {
         var matches = m_database.Number($"""
             SELECT 1 FROM purchases
             WHERE order_id = {receipt.OrderId} AND product_id = {receipt.ProductId}
-                AND token_digest = {receipt.TokenDigest} AND (user_id = {userId} OR NOT is_closed)
+                AND token_digest = {receipt.TokenDigest} AND user_id = {userId}
             """);
         if (matches == null)
         {

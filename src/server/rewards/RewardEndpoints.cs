@@ -3,6 +3,9 @@ namespace Goldwarren.Server;
 /// <summary>Rewards that a player sets aside and later claims, once.</summary>
 public sealed class RewardEndpoints : IPlatformFeature
 {
+    // The game names the kind and the amount of an item in 32 bits, and has no use for a negative one.
+    private const int c_longestData = 4096;
+
     private readonly Database m_database;
 
     public RewardEndpoints(Database database)
@@ -28,12 +31,16 @@ public sealed class RewardEndpoints : IPlatformFeature
         {
             throw new ApiException(PlatformError.RewardNotValid, "A reward cannot be made for another player.");
         }
-        var item = new JsonObject
+        var (type, amount) = (reward.Number("item"), reward.Number("amount"));
+        var data = reward.OptionalText("data") ?? reward.Json["data"]?.ToJsonString();
+        if (type is < 0 or > int.MaxValue || amount is < 1 or > int.MaxValue || data?.Length > c_longestData)
         {
-            ["type"] = reward.Number("item"),
-            ["amount"] = reward.Number("amount"),
-            ["data"] = reward.OptionalText("data") ?? reward.Json["data"]?.ToJsonString(),
-        };
+            throw new ApiException(
+                PlatformError.RewardNotValid,
+                $"A reward is an item from 0 to {int.MaxValue}, an amount from 1 to {int.MaxValue}, "
+                + $"and at most {c_longestData} characters of data.");
+        }
+        var item = new JsonObject { ["type"] = type, ["amount"] = amount, ["data"] = data };
         var guid = Guid.NewGuid().ToString();
         m_database.Execute(
             $"INSERT INTO rewards (guid, user_id, item) VALUES ({guid}, {call.UserId}, {item.ToJsonString()})");

@@ -7,7 +7,8 @@ public sealed class SoundBookTests
     [Fact]
     public void No_sound_of_the_game_is_silent_or_clips_or_clicks_or_is_a_twin_of_another()
     {
-        var rendered = Sounds.Book.Clips.Where(clip => !clip.Name.StartsWith("throat/")).AsParallel()
+        var rendered = Sounds.Book.Clips
+            .Where(clip => !clip.Name.StartsWith("throat/", StringComparison.Ordinal)).AsParallel()
             .Select(clip => (Clip: clip, Wave: clip.Render().Left))
             .Select(each => (each.Clip.Name, Fault: FaultOf(each.Clip, each.Wave), Print: Fingerprint(each.Wave)))
             .ToList();

@@ -93,6 +93,35 @@ public sealed class SoundSourceTests : WorldTest
         Assert.InRange(buffer.Max(Math.Abs), 0.7f, 0.995f);
     }
 
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(30, false)]
+    public void A_song_is_let_go_once_nothing_plays_it_and_made_again_when_it_returns(float seconds, bool isKept)
+    {
+        var renderings = 0;
+        var clip = new SoundClip("tune", seconds, false, () =>
+        {
+            Interlocked.Increment(ref renderings);
+            return new Samples(new short[1000], new short[1000]);
+        });
+        var source = Sounding();
+        source.PlayOneShot(clip);
+        Step();
+        Assert.True(SpinWait.SpinUntil(() => clip.Samples is not null, 20_000));
+        Audio.Mix(new float[200]);
+
+        // The loop that the source also plays keeps its own samples meanwhile.
+        source.Stop();
+        Peaks();
+        Assert.Equal(isKept, clip.Samples is not null);
+        Assert.NotNull(source.Clip!.Samples);
+
+        source.PlayOneShot(clip);
+        Step();
+        Assert.True(SpinWait.SpinUntil(() => clip.Samples is not null, 20_000));
+        Assert.Equal(isKept ? 1 : 2, renderings);
+    }
+
     private static SoundClip Hum() =>
         new SoundBook([("test.sound", "sound hum level=-12\n  sine hz=400 len=1")]).Takes("hum")[0];
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Goldwarren.Tests;
@@ -139,6 +140,7 @@ public sealed class BootTests : BootedTest
     }
 
     /// <summary>Games services that cannot be activated, and answer everything else with nothing.</summary>
+    [SuppressMessage("Performance", "CA1852", Justification = "DispatchProxy derives from it at run time.")]
     private class BrokenServices : DispatchProxy
     {
         protected override object? Invoke(MethodInfo? targetMethod, object?[]? args) =>

@@ -23,7 +23,7 @@ public sealed class TableTests : WorldTest
     [InlineData("""[{ "cost": 1 }, { "id": "imp", "cost": 1, "cots": 2 }]""", "row 2 (imp): cots")]
     [InlineData("""[{ "cost": 1, "doubleCost": 2 }]""", "row 1: doubleCost")]
     [InlineData("""[{ "cost": "many" }]""", "row 1: cost")]
-    [InlineData("""[{ "cost": 1, "rarity": "Mythic" }]""", "row 1: rarity")]
+    [InlineData("""[{ "cost": 1, "rarity": "Mythic" }]""", "row 1: rarity: \"Mythic\" is not one of None, Common, Rare")]
     [InlineData("""[{ "cost": 1, "tint": "reddish" }]""", "row 1: tint")]
     [InlineData("""[{ "cost": 1, "id": null }]""", "id")]
     [InlineData("""[{ }]""", "cost")]

@@ -108,13 +108,13 @@ public sealed class DefenderTests : UnitsTest
     [Fact]
     public void A_dungeon_wide_health_bonus_keeps_the_share_of_health_and_helps_its_own_side_only()
     {
-        var (slime, raider) = (Slime.MaxHealth, NewRaider(Peasant).MaxHealth);
+        var (slime, raider) = (Slime.MaxHealth, NewRaider(c_peasant).MaxHealth);
         Hit(Slime, slime / 2);
 
         var bonus = Afflict(
             Ogre, new SpellEffectDefinition { BaseHealthMultiplier = 1 }, reach: SpellTargetLocation.Global);
         Assert.Equal((slime * 2, slime), (Slime.MaxHealth, Slime.Health));
-        Assert.Equal(raider, NewRaider(Peasant).MaxHealth);
+        Assert.Equal(raider, NewRaider(c_peasant).MaxHealth);
 
         Effects.RemoveOngoingEffect(bonus);
         Step();

@@ -20,7 +20,7 @@ public sealed class DefenseSetupTests : UnitsTest
         Home.AssignCharacter(Slime, 0, 1);
         PvP.AssignCharacter(Ogre, 0, 4);
 
-        Assert.Equal([(SlimeId, 2, false), (OgreId, 1, false), (SlimeId, 1, true)], events);
+        Assert.Equal([(c_slimeId, 2, false), (c_ogreId, 1, false), (c_slimeId, 1, true)], events);
     }
 
     [Fact]
@@ -38,14 +38,14 @@ public sealed class DefenseSetupTests : UnitsTest
         Setups.ChangeActiveSetupType(DefenseSetupType.OwnPvPDefense);
         Assert.Equal((0, 6, false), (Ogre.EnvironmentIndex, Ogre.RoomIndex, Spikes.IsAssigned()));
         PvP.SaveCharactersForUserState(out var records);
-        Assert.Equal([(OgreId, 1, 0, 6)], records.Select(record => (record.id, record.lvl, record.loc, record.rm)));
+        Assert.Equal([(c_ogreId, 1, 0, 6)], records.Select(record => (record.id, record.lvl, record.loc, record.rm)));
     }
 
     [Fact]
     public void An_old_save_has_its_monsters_placed_from_their_own_records()
     {
         Ogre.SaveProfile();
-        var record = KeyValueStorage.GrabDictionary($"DEF-{OgreId}");
+        var record = KeyValueStorage.GrabDictionary($"DEF-{c_ogreId}");
         record["CurrencyGeneratorListIndex"] = 2;
         record["CurrencyGeneratorIndex"] = 3;
         record["PvPDefenseRoom"] = 1;
@@ -53,7 +53,7 @@ public sealed class DefenseSetupTests : UnitsTest
         Ogre.LoadProfile();
         Restart();
 
-        Assert.Equal((OgreId, OgreId), (Home.GetAssignedCharacterID(2, 3), PvP.GetAssignedCharacterID(0, 1)));
+        Assert.Equal((c_ogreId, c_ogreId), (Home.GetAssignedCharacterID(2, 3), PvP.GetAssignedCharacterID(0, 1)));
         Assert.Equal(-1, Ogre.LegacyRoomIndex);
     }
 
@@ -86,8 +86,8 @@ public sealed class DefenseSetupTests : UnitsTest
         {
             dloc = 2,
             level = 5,
-            mon = [new() { id = OgreId, lvl = 8, loc = 2, rm = 1 }, new() { id = "x", lvl = 1, loc = 2, rm = 2 }],
-            tra = [new() { id = SpikesId, lvl = 99, loc = 2, rm = 0 }],
+            mon = [new() { id = c_ogreId, lvl = 8, loc = 2, rm = 1 }, new() { id = "x", lvl = 1, loc = 2, rm = 2 }],
+            tra = [new() { id = c_spikesId, lvl = 99, loc = 2, rm = 0 }],
         };
         Assert.False(Monsters.MonstersAreValid(state));
 

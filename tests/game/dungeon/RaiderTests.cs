@@ -5,24 +5,24 @@ public sealed class RaiderTests : UnitsTest
     [Fact]
     public void A_raider_stunned_during_its_special_attack_walks_on_afterwards()
     {
-        var raider = InTheFirstRoom(Peasant);
+        var raider = InTheFirstRoom(c_peasant);
         raider.OnSpellCast(raider.ActiveSpell);
-        raider.Update(FrameSeconds);
+        raider.Update(c_frameSeconds);
         Assert.Equal(Raider.State.SpecialAttack, raider.CurrentState);
 
         var stun = Afflict(raider, new SpellEffectDefinition(), isStun: true);
-        raider.Update(FrameSeconds);
+        raider.Update(c_frameSeconds);
         Assert.Equal(Raider.State.Stunned, raider.CurrentState);
         Effects.RemoveOngoingEffect(stun);
-        raider.Update(FrameSeconds);
+        raider.Update(c_frameSeconds);
         raider.OnSpecialAttackComplete();
 
         Assert.Equal(Raider.State.MovingThroughRoom, raider.CurrentState);
     }
 
     [Theory]
-    [InlineData(Peasant, 0.3f, 0.2f, 0.25f)]
-    [InlineData(Peasant, 0.9f, 0, 0.75f)]
+    [InlineData(c_peasant, 0.3f, 0.2f, 0.25f)]
+    [InlineData(c_peasant, 0.9f, 0, 0.75f)]
     [InlineData("epic_raider_barbarian", 0.6f, 0.2f, 0.25f)]
     public void A_push_is_resisted_in_part_and_stops_at_the_door(string id, float push, float end, float seconds)
     {
@@ -40,14 +40,14 @@ public sealed class RaiderTests : UnitsTest
             () => raider.CurrentState == Raider.State.MovingThroughRoom);
 
         Assert.Equal(end, raider.RoomPosition, 4);
-        Assert.Equal(seconds, elapsed, FrameSeconds * 1.01);
+        Assert.Equal(seconds, elapsed, c_frameSeconds * 1.01);
     }
 
     [Fact]
     public void Slots_fill_from_the_monsters_reach_and_the_tenth_raider_waits()
     {
         var room = new DefendedRoom();
-        var archers = Enumerable.Range(0, 10).Select(_ => NewRaider(Archer)).ToList();
+        var archers = Enumerable.Range(0, 10).Select(_ => NewRaider(c_archer)).ToList();
 
         var placed = archers.Count(archer => room.AssignAttackerToSlot(Ogre, archer));
 
@@ -61,7 +61,7 @@ public sealed class RaiderTests : UnitsTest
     public void A_swordsman_at_the_back_is_out_of_the_fight_until_a_place_in_front_comes_free()
     {
         Home.AssignCharacter(Ogre, 0, 0);
-        var raiders = Enumerable.Range(0, 4).Select(_ => InTheFirstRoom(Peasant)).ToList();
+        var raiders = Enumerable.Range(0, 4).Select(_ => InTheFirstRoom(c_peasant)).ToList();
         var last = raiders[3];
         StepUntil(
             deltaTime => raiders.ForEach(raider => raider.Update(deltaTime)),
@@ -80,7 +80,7 @@ public sealed class RaiderTests : UnitsTest
     [InlineData(false)]
     public void A_shot_hits_once_when_its_view_says_so_and_goes_away_even_without_one(bool hasView)
     {
-        var archer = InTheFirstRoom(Archer);
+        var archer = InTheFirstRoom(c_archer);
         Ogre.SetRoomPosition(0.8f);
         var shot = new Projectile(Monsters, archer.Definition, 1, 0);
         shot.Spawn(0, archer, Ogre);

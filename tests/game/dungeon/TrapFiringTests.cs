@@ -20,15 +20,15 @@ public sealed class TrapFiringTests : UnitsTest
 
         first.SetRoomPosition(0.32f);
         second.SetRoomPosition(0.3f);
-        Spikes.Update(FrameSeconds);
+        Spikes.Update(c_frameSeconds);
         Assert.Equal((1, Spikes.MaxCharges - 1, 0), (firings, Spikes.Charges, first.HitsTaken));
         Spikes.HandleAnimDealDamage();
         StepUntil(Spikes.Update, () => !Spikes.IsCoolingDown());
-        Spikes.Update(FrameSeconds);
+        Spikes.Update(c_frameSeconds);
         Assert.Equal((1, 1), (firings, first.HitsTaken));
 
         first.SetRoomPosition(0.5f);
-        Spikes.Update(FrameSeconds);
+        Spikes.Update(c_frameSeconds);
         Assert.Equal(2, firings);
 
         Away(Spikes.RechargeTimePerCharge * 3);

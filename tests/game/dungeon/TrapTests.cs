@@ -22,7 +22,7 @@ public sealed class TrapTests : UnitsTest
     {
         Spikes.Adopt();
         Spikes.SaveProfile();
-        KeyValueStorage.GrabDictionary($"TRP-{SpikesId}")["ChargesRemaining"] = 1;
+        KeyValueStorage.GrabDictionary($"TRP-{c_spikesId}")["ChargesRemaining"] = 1;
 
         Spikes.LoadProfile();
         Restart(Spikes.RechargeTimePerCharge + 1);

@@ -3,11 +3,11 @@ namespace Goldwarren.Tests;
 /// <summary>The base of tests that step the units of a booted game by hand, without waiting for views.</summary>
 public abstract class UnitsTest : BootedTest
 {
-    protected const string OgreId = "nuf_common_ogre";
-    protected const string SlimeId = "common_slime";
-    protected const string SpikesId = "trap_common_spikes";
-    protected const string Peasant = "common_raider_peasant";
-    protected const string Archer = "common_raider_archer";
+    protected const string c_ogreId = "nuf_common_ogre";
+    protected const string c_slimeId = "common_slime";
+    protected const string c_spikesId = "trap_common_spikes";
+    protected const string c_peasant = "common_raider_peasant";
+    protected const string c_archer = "common_raider_archer";
 
     protected UnitsTest()
     {
@@ -24,11 +24,11 @@ public abstract class UnitsTest : BootedTest
 
     protected static DefenseSetup Home => Setups.GetDefenseSetup(DefenseSetupType.OwnAuditDefense)!;
 
-    protected static Defender Ogre => Monsters.GetDefenderByStringId(OgreId)!;
+    protected static Defender Ogre => Monsters.GetDefenderByStringId(c_ogreId)!;
 
-    protected static Defender Slime => Monsters.GetDefenderByStringId(SlimeId)!;
+    protected static Defender Slime => Monsters.GetDefenderByStringId(c_slimeId)!;
 
-    protected static Trap Spikes => Traps.GetTrapByStringId(SpikesId)!;
+    protected static Trap Spikes => Traps.GetTrapByStringId(c_spikesId)!;
 
     protected static void Hit(Character unit, int amount) => unit.Damage(new DamageInfo(amount, DamageType.Raider));
 
@@ -69,7 +69,7 @@ public abstract class UnitsTest : BootedTest
         for (var frame = 0; !done(); frame++)
         {
             Assert.True(frame < 10_000, "It never happened.");
-            step(FrameSeconds);
+            step(c_frameSeconds);
         }
     }
 

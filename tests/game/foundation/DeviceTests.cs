@@ -60,9 +60,18 @@ public sealed class DeviceTests : WorldTest
     [Fact]
     public void Links_name_the_game_and_escape_the_device()
     {
-        Assert.EndsWith(".example/play/goldwarren?", Links.RateGame());
+        Assert.Equal("/elsewhere/play/goldwarren?", Links.RateGame());
         Assert.Contains("&device=Desktop+computer&", Links.CustomerSupport());
         Assert.EndsWith("&datetime=04-03-2030+12%3a00", Links.CustomerSupport());
+    }
+
+    [Fact]
+    public void A_path_opens_on_the_game_s_own_server()
+    {
+        var server = ConfigManager.GetConfig<Tovrik.Corvex.ConnectionConfig>()!.ServerURL.TrimEnd('/');
+        Assert.StartsWith("http", server);
+        Assert.Equal(server + "/support", LinkOpener.Resolve("/support"));
+        Assert.Equal("https://goldwarren.invalid/a", LinkOpener.Resolve("https://goldwarren.invalid/a"));
     }
 
     [Fact]

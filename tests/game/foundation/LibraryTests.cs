@@ -35,7 +35,7 @@ public sealed class LibraryTests : WorldTest
 
         Step();
 
-        Assert.Equal(before + FrameSeconds, seen[0], precision: 3);
+        Assert.Equal(before + c_frameSeconds, seen[0], precision: 3);
         Assert.Equal(seen[0], ZylTime.UtcNowTimestamp);
     }
 

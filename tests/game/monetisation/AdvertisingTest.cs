@@ -5,7 +5,7 @@ namespace Goldwarren.Tests;
 /// <summary>The base of tests that play a market with every feature open and the network up.</summary>
 public abstract class AdvertisingTest : BootedTest
 {
-    protected const string GemsMarket = RestrictionsDatabase.WEVORA_CONFIG_NAME;
+    protected const string c_gemsMarket = RestrictionsDatabase.WEVORA_CONFIG_NAME;
 
     protected static DesktopMediationSdk Sdk => (DesktopMediationSdk)StandIns.Get<IMediationSdk>();
 

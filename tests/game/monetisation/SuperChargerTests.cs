@@ -130,7 +130,7 @@ public sealed class SuperChargerTests : AdvertisingTest
     [Fact]
     public void The_gems_market_has_a_timed_free_spin_then_a_price_then_a_daily_cap()
     {
-        BootIn(GemsMarket);
+        BootIn(c_gemsMarket);
         var price = App.Get<MiscValuesManager>().TimerValues.IviWheelGemCost;
         App.Get<WheelCapManager>().Cap = 2;
         var popup = OpenPopup();

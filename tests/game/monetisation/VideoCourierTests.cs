@@ -9,7 +9,7 @@ public sealed class VideoCourierTests : AdvertisingTest
     [Fact]
     public void In_the_gems_market_one_parcel_a_day_is_free_and_a_refused_payment_can_be_tried_again()
     {
-        BootIn(GemsMarket);
+        BootIn(c_gemsMarket);
         Gems.Set(0);
         Offer().ChooseSpellTwo();
         RunUntil(() => !Stack.IsPopupVisible);

@@ -67,7 +67,7 @@ public sealed class VideoTests : AdvertisingTest
 
     [Theory]
     [InlineData(RestrictionsDatabase.CHINA_CONFIG_NAME, VideoAvailability.NoVideos)]
-    [InlineData(GemsMarket, VideoAvailability.VideoReady)]
+    [InlineData(c_gemsMarket, VideoAvailability.VideoReady)]
     public void A_market_without_videos_never_fetches_one(string market, VideoAvailability expected)
     {
         BootIn(market);

@@ -8,7 +8,7 @@ public sealed class AuditTests : UnitsTest
     public void A_monster_beats_a_small_party_and_cheers()
     {
         Home.AssignCharacter(Ogre, 0, 1);
-        Begin(Peasant, Peasant, Peasant);
+        Begin(c_peasant, c_peasant, c_peasant);
         var cheered = false;
         Ogre.EnterVictory += () => cheered = true;
 
@@ -23,12 +23,12 @@ public sealed class AuditTests : UnitsTest
     [InlineData(1, 0)]
     public void Each_raider_who_gets_through_steals_once_but_never_the_last_coin(double gold, int thefts)
     {
-        Begin(Peasant, Peasant);
+        Begin(c_peasant, c_peasant);
         Gold.Set(gold);
         var kept = 1.0 - ManagerCollection.Get<AuditManager>().RaidValues.EnemyGoldStealPercentage;
 
         FightToTheEnd();
-        m_audit.Update(FrameSeconds);
+        m_audit.Update(c_frameSeconds);
 
         Assert.Equal((true, 2), (m_audit.IsVictorious(), m_audit.RoomIndexReached));
         Assert.Equal(gold * Math.Pow(kept, thefts), Gold.Value, 3);
@@ -38,11 +38,11 @@ public sealed class AuditTests : UnitsTest
     [Fact]
     public void Auto_tap_is_not_carried_over_to_the_next_raid()
     {
-        Begin(Peasant);
+        Begin(c_peasant);
         m_audit.UsedAutoTap = true;
         m_audit.CleanUp();
 
-        Begin(Peasant);
+        Begin(c_peasant);
 
         Assert.False(m_audit.UsedAutoTap);
     }

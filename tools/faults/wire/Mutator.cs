@@ -15,6 +15,41 @@ public sealed partial class Mutator(Random random)
         "[]", "[null]", "[[]]", "[1,\"a\",{}]", "{}", "{\"a\":null}", $"\"{new string('9', 3000)}\"",
     ];
 
+    // Past what the game sends: below zero, past 32 bits, and the ends of 64.
+    private static readonly long[] s_pastTheBounds =
+        [-1, -5, 0, 2147483648, -2147483649, 1_000_000_000_000_000, long.MaxValue, long.MinValue];
+
+    /// <summary>One whole number of the message, however deep, made one that the game never sends; null if none.</summary>
+    public byte[]? PastTheBounds(byte[] message)
+    {
+        if (Parse(Encoding.UTF8.GetString(message)) is not { } root)
+        {
+            return null;
+        }
+        var numbers = new List<(JsonNode Parent, int Index)>();
+        void Collect(JsonNode? node)
+        {
+            var children = Children(node);
+            for (var i = 0; i < children.Count; i++)
+            {
+                if (children[i] is JsonValue value && value.GetValueKind() == JsonValueKind.Number)
+                {
+                    numbers.Add((node!, i));
+                }
+                Collect(children[i]);
+            }
+        }
+        Collect(root);
+        if (numbers.Count == 0)
+        {
+            return null;
+        }
+        var (parent, index) = numbers[random.Next(numbers.Count)];
+        parent[index] = s_pastTheBounds[random.Next(s_pastTheBounds.Length)];
+        var spoilt = Encoding.UTF8.GetBytes(root.ToJsonString());
+        return spoilt.SequenceEqual(message) ? null : spoilt;
+    }
+
     /// <summary>Never gives the message back as it was, nor with a host in it that it did not name.</summary>
     public byte[] Spoil(byte[] message)
     {

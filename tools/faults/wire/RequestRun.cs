@@ -5,8 +5,10 @@ using Goldwarren.Server;
 namespace Goldwarren.Tools;
 
 /// <summary>
-/// Sends the server spoilt copies of what a real game sent it. Most are signed afresh, as anyone who has the game can
-/// do, and must not trip it; the rest are not, and must change nothing.
+/// Sends the server spoilt copies of what a real game sent it. Most are signed afresh under a new nonce, as anyone
+/// who has the game can do, and must not trip it; some carry a number past what the game sends, and must not trip it
+/// either. The rest keep their old signature, or are sent again exactly as the game sent them, and must change
+/// nothing.
 /// </summary>
 public static class RequestRun
 {
@@ -23,11 +25,23 @@ public static class RequestRun
         for (var sent = 0; sent < count; sent++)
         {
             var request = random.GetItems(random.GetItems(calls, 1)[0], 1)[0];
-            var isForged = random.Next(4) == 0;
-            var spoilt = Spoil(request, mutator, isForged, wire.Backend.Content);
+            var kind = random.Next(8) switch
+            {
+                < 2 => Kind.Forged,
+                2 => Kind.Replayed,
+                3 => Kind.OutOfBounds,
+                _ => Kind.SignedAfresh,
+            };
+            var spoilt = kind == Kind.Replayed ? request : Spoil(request, mutator, kind, wire.Backend.Content, random);
             var shown = Encoding.UTF8.GetString(spoilt.Body.AsSpan(0, Math.Min(spoilt.Body.Length, 400)));
-            findings.Count(isForged ? "requests_with_a_stale_signature" : "requests_signed_afresh");
-            findings.Try($"{request.Path} {shown}", () => Check(findings, wire, spoilt, isForged));
+            findings.Count(kind switch
+            {
+                Kind.Forged => "requests_with_a_stale_signature",
+                Kind.Replayed => "requests_replayed",
+                Kind.OutOfBounds => "requests_out_of_bounds",
+                _ => "requests_signed_afresh",
+            });
+            findings.Try($"{request.Path} {shown}", () => Check(findings, wire, spoilt, kind is Kind.Forged or Kind.Replayed));
         }
 
         // Whatever the server has been made to store, it must still serve an honest player.
@@ -57,32 +71,69 @@ public static class RequestRun
     private static bool IsSigned(WireRequest request) =>
         IsGameCall(request) || request.Body.AsSpan().IndexOf("\"hash\""u8) >= 0;
 
-    private static WireRequest Spoil(WireRequest request, Mutator mutator, bool isForged, ContentFiles content)
+    private static WireRequest Spoil(
+        WireRequest request, Mutator mutator, Kind kind, ContentFiles content, Random random)
     {
+        byte[] Mutate(byte[] message) =>
+            kind == Kind.OutOfBounds ? mutator.PastTheBounds(message) ?? mutator.Spoil(message) : mutator.Spoil(message);
+
         if (IsGameCall(request))
         {
-            var (body, headers) = (mutator.Spoil(request.Body), request.Headers.ToDictionary());
-            var salt = Encoding.UTF8.GetBytes(headers["session-id"] + headers.GetValueOrDefault("cf-n"));
-            headers["zyl-rh"] = isForged ? headers["zyl-rh"] : GameRouter.LoadSigner(content).Sign([.. body, .. salt]);
+            var body = Mutate(request.Body);
+            var headers = request.Headers.ToDictionary();
+            if (kind != Kind.Forged)
+            {
+                body = Renewed(body, NonceOf(request.Body, "zyl-n"), random);
+                var salt = Encoding.UTF8.GetBytes(headers["session-id"] + headers.GetValueOrDefault("cf-n"));
+                headers["zyl-rh"] = GameRouter.LoadSigner(content).Sign([.. body, .. salt]);
+            }
             return request with { Headers = headers, Body = body };
         }
 
         var (keys, envelope) = (PlatformKeys.Load(content), JsonNode.Parse(request.Body)!);
-        var message = mutator.Spoil(Encoding.UTF8.GetBytes(envelope["msg"]!.ToJsonString()));
-
-        var hash = isForged ? $"{envelope["hash"]}" : keys.Signer.Sign(message);
+        var original = Encoding.UTF8.GetBytes(envelope["msg"]!.ToJsonString());
+        var message = Mutate(original);
+        var hash = $"{envelope["hash"]}";
+        if (kind != Kind.Forged)
+        {
+            message = Renewed(message, NonceOf(original, "nonce"), random);
+            hash = keys.Signer.Sign(message);
+        }
         var start = Encoding.UTF8.GetBytes($$"""{"key":"{{keys.AppKey}}","hash":"{{hash}}","msg":""");
         return request with { Body = [.. start, .. message, (byte)'}'] };
     }
 
-    private static void Check(Findings findings, Wiretap wire, WireRequest request, bool isForged)
+    private static string? NonceOf(byte[] message, string key)
+    {
+        try
+        {
+            return JsonNode.Parse(message)?[key]?.GetValue<string>();
+        }
+        catch (Exception mistake) when (mistake is System.Text.Json.JsonException or InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    // The game's nonce has been spent: a copy that is to be judged on its own needs one that has not.
+    private static byte[] Renewed(byte[] message, string? nonce, Random random)
+    {
+        if (nonce is not { Length: > 0 })
+        {
+            return message;
+        }
+        var fresh = random.GetHexString(nonce.Length, lowercase: true);
+        return Encoding.UTF8.GetBytes(Encoding.UTF8.GetString(message).Replace(nonce, fresh));
+    }
+
+    private static void Check(Findings findings, Wiretap wire, WireRequest request, bool mustBeRefused)
     {
         var changes = Changes(wire);
         var isRefused = wire.Send(request).Body.AsSpan().StartsWith("{\"error\""u8);
         findings.Count("requests_refused", isRefused ? 1 : 0);
         ThrowFault(wire);
 
-        FaultException.ThrowUnless(!isForged || (isRefused && Changes(wire) == changes), "It was acted on.");
+        FaultException.ThrowUnless(!mustBeRefused || (isRefused && Changes(wire) == changes), "It was acted on.");
     }
 
     private static long? Changes(Wiretap wire) => wire.Backend.Database.Number($"SELECT total_changes()");
@@ -93,5 +144,13 @@ public static class RequestRun
         {
             throw new FaultException($"The server failed: {fault}");
         }
+    }
+
+    private enum Kind
+    {
+        SignedAfresh,
+        OutOfBounds,
+        Forged,
+        Replayed,
     }
 }

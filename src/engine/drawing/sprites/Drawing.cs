@@ -93,12 +93,20 @@ public sealed partial class Drawing
     {
         if (!s_missing.TryGetValue(name, out var drawing))
         {
-            EngineLog.Error($"There is no sprite \"{name}\".");
+            EngineLog.Error($"There is no sprite \"{name}\": {WhereToLook(name)}.");
             s_missing[name] = drawing = new Drawing(name, c_crossedBox);
         }
 
         return drawing;
     }
+
+    // A group's name is its file's, a "#" and the group's id. Some sprites, such as portraits, are made, not drawn.
+    private static string WhereToLook(string name) => name.Split('#') switch
+    {
+        [var file, var group] when Content.Exists($"art/{file}.svg") =>
+            $"content/art/{file}.svg has no group \"{group}\"",
+        var parts => $"there is no content/art/{parts[0]}.svg, nor a sprite made under that name",
+    };
 
     internal static Vector2? ToPoint(string? text, string key) =>
         Numbers(text, 2, "data-" + key) is [var x, var y] ? new Vector2(x, -y) : null;

@@ -16,7 +16,10 @@ public sealed class GridLayout : LayoutGroup
         set => Change(ref field, value);
     }
 
-    /// <summary>Above 0, the grid has this many rows and fills column by column, to be scrolled sideways.</summary>
+    /// <summary>
+    /// Above 0, the grid has this many rows, to be scrolled sideways. It still fills row by row, so a few cells read
+    /// left to right along the top: each row is <see cref="Columns"/> long, or as long as all the cells need.
+    /// </summary>
     public int Rows
     {
         get;
@@ -30,7 +33,8 @@ public sealed class GridLayout : LayoutGroup
         set => Change(ref field, value);
     }
 
-    private int FixedColumns => Rows > 0 ? Math.Max(1, (Members().Count + Rows - 1) / Rows) : Columns;
+    private int FixedColumns =>
+        Rows > 0 ? Math.Max(Math.Max(1, Columns), (Members().Count + Rows - 1) / Rows) : Columns;
 
     private int RowLength => FixedColumns > 0
         ? FixedColumns
@@ -49,7 +53,7 @@ public sealed class GridLayout : LayoutGroup
         var (members, length, cell) = (Members(), RowLength, CellSize.Along(axis));
         for (var i = 0; i < members.Count; i++)
         {
-            var (row, column) = Rows > 0 ? (i % Rows, i / Rows) : Math.DivRem(i, length);
+            var (row, column) = Math.DivRem(i, length);
             var inRow = AlignsShortRow ? Math.Min(length, members.Count - (row * length)) : length;
             var (index, count) = axis == Axis.Horizontal ? (column, inRow) : (row, RowsFor(members.Count));
             var position = StartOf(axis, Span(axis, count)) + (index * (cell + Spacing));
@@ -57,7 +61,7 @@ public sealed class GridLayout : LayoutGroup
         }
     }
 
-    private int RowsFor(int count) => Rows > 0 ? Rows : (count + RowLength - 1) / RowLength;
+    private int RowsFor(int count) => Rows > 0 ? Math.Min(Rows, (count + RowLength - 1) / RowLength) : (count + RowLength - 1) / RowLength;
 
     private float Span(Axis axis, int cells) => (cells * CellSize.Along(axis)) + Gaps(cells);
 }

@@ -1,3 +1,7 @@
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Collectables;
 
 // A card casts from the raiders' side, as if it stood at the very entrance of the dungeon.

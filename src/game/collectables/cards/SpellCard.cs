@@ -1,3 +1,9 @@
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Meta;
+using Goldwarren.Monetisation;
+using Tovrik.Core.Storage;
+
 namespace Goldwarren.Collectables;
 
 /// <summary>A one-shot spell that the player finds in chests, levels with copies and carries into raids.</summary>
@@ -41,9 +47,11 @@ public sealed partial class SpellCard : ICollectable, IProfileDelegate
 
     public int Duplicates { get; private set; }
 
-    public bool IsNew { get; private set; }
+    public bool IsNew => News.IsNew;
 
-    public bool HasSeenInCollection { get; private set; }
+    public bool HasSeenInCollection => News.HasSeenInCollection;
+
+    private CardNews News => field ??= new(() => NewStatusChanged?.Invoke(), QueueSave);
 
     public bool IsUnlocked => m_lockState > LockState.Locked;
 
@@ -79,7 +87,7 @@ public sealed partial class SpellCard : ICollectable, IProfileDelegate
             return;
         }
 
-        IsNew = true;
+        News.IsNew = true;
         m_lockState = LockState.Owned;
         NewStatusChanged?.Invoke();
         ManagerCollection.Get<MissionManager>().Tracker.OnOwnNewICollectable(this);
@@ -159,25 +167,9 @@ public sealed partial class SpellCard : ICollectable, IProfileDelegate
         return m_levelData;
     }
 
-    public void MarkSeenInCollection()
-    {
-        if (IsNew && !HasSeenInCollection)
-        {
-            HasSeenInCollection = true;
-            QueueSave();
-        }
-    }
+    public void MarkSeenInCollection() => News.MarkSeen();
 
-    public void ClearNewFlag()
-    {
-        if (IsNew)
-        {
-            IsNew = false;
-            HasSeenInCollection = true;
-            NewStatusChanged?.Invoke();
-            QueueSave();
-        }
-    }
+    public void ClearNewFlag() => News.Clear();
 
     public void SaveProfile()
     {
@@ -186,8 +178,7 @@ public sealed partial class SpellCard : ICollectable, IProfileDelegate
         record.BulkSet("Level", Level);
         record.BulkSet("LockState", (int)m_lockState);
         record.BulkSet("Duplicates", Duplicates);
-        record.BulkSet("IsNew", IsNew);
-        record.BulkSet("HasSeenInCollection", HasSeenInCollection);
+        News.Save(record);
         ActiveSpell.SaveProfile(record);
         record.FinishBulk();
     }
@@ -198,8 +189,8 @@ public sealed partial class SpellCard : ICollectable, IProfileDelegate
         Level = record.SafeGet("Level", 1);
         m_lockState = record == null ? LockState.Locked : (LockState)record.Get("LockState", 0);
         Duplicates = record.SafeGet("Duplicates", 0);
-        IsNew = record.SafeGet("IsNew", false);
-        HasSeenInCollection = record.SafeGet("HasSeenInCollection", false);
+        News.IsNew = record.SafeGet("IsNew", false);
+        News.HasSeenInCollection = record.SafeGet("HasSeenInCollection", false);
         ActiveSpell.LoadFrom(m_profileKey);
     }
 

@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.Collectables;
 
 /// <summary>Every spell card.</summary>

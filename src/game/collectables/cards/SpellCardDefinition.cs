@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.Collectables;
 
 /// <summary>A spell card: the spell that it casts, and the figures that it casts with at level 1.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Dungeon;
+
 namespace Goldwarren.Collectables;
 
 /// <summary>A spell card where a monster would show its figure: upright, and hovering over the origin.</summary>

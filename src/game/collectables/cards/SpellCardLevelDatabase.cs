@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.Collectables;
 
 /// <summary>The levels that all spell cards share.</summary>

@@ -1,3 +1,7 @@
+using Clicker.Core;
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+
 namespace Goldwarren.Collectables;
 
 /// <summary>The player's collection of spell cards, found or not.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.Collectables;
 
 /// <summary>Which location puts a spell card into the chests, and how often it is drawn.</summary>

@@ -1,3 +1,8 @@
+using Clicker.Core;
+using Goldwarren.Core;
+using Goldwarren.Monetisation;
+using Goldwarren.Store;
+
 namespace Goldwarren.Collectables;
 
 /// <summary>A chest, and whatever it has rolled.</summary>

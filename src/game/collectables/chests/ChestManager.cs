@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+
 namespace Goldwarren.Collectables;
 
 /// <summary>Keeps one chest for each row of the chest table, and hands it out empty.</summary>

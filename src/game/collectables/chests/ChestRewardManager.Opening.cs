@@ -1,3 +1,10 @@
+using Goldwarren.Core;
+using Goldwarren.Monetisation;
+using Goldwarren.Presentation;
+using Goldwarren.PvP;
+using Goldwarren.Screens;
+using Goldwarren.Store;
+
 namespace Goldwarren.Collectables;
 
 // Giving chests, and showing them one opening at a time.

@@ -1,4 +1,10 @@
 using System.Globalization;
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Meta;
+using Goldwarren.Monetisation;
+using Goldwarren.Store;
+using Tovrik.Core.Storage;
 
 namespace Goldwarren.Collectables;
 

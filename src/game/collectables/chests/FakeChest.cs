@@ -1,3 +1,6 @@
+using Goldwarren.Monetisation;
+using Goldwarren.Store;
+
 namespace Goldwarren.Collectables;
 
 /// <summary>A chest around contents that were put together elsewhere, as an inbox message's are.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+
 namespace Goldwarren.Collectables;
 
 /// <summary>Something that the player finds as cards, owns, and levels up with more of its cards.</summary>

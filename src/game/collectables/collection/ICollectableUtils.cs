@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
 using OfferType = Goldwarren.Store.LimitedTimeOfferDefinition.LimitedTimeOfferType;
 
 namespace Goldwarren.Collectables;

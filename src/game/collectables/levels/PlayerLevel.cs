@@ -1,3 +1,7 @@
+using Clicker.Core;
+using Goldwarren.Core;
+using Tovrik.Core.Storage;
+
 namespace Goldwarren.Collectables;
 
 /// <summary>The player's XP, the level that follows from it, and the perks that the level switches on.</summary>

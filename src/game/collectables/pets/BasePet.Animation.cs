@@ -1,3 +1,5 @@
+using Goldwarren.Foundation;
+
 namespace Goldwarren.Collectables;
 
 // What the pet asks of its animator.

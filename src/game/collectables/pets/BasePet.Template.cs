@@ -1,3 +1,5 @@
+using Goldwarren.Dungeon;
+
 namespace Goldwarren.Collectables;
 
 public sealed partial class BasePet

@@ -1,3 +1,8 @@
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Foundation;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Collectables;
 
 /// <summary>A pet: it patrols the surface, catches couriers, and casts its spell and hides from raiders.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.Collectables;
 
 /// <summary>Stands for the pet wherever a reward or an offer is shown as a collectable.</summary>

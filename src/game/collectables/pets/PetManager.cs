@@ -1,3 +1,12 @@
+using Clicker.Core;
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Presentation;
+using Goldwarren.PvP;
+using Goldwarren.Raids;
+using Goldwarren.Store;
+using Tovrik.Core.Storage;
+
 namespace Goldwarren.Collectables;
 
 /// <summary>Records which pets are owned, shows the one that lives here, and tells it of raids.</summary>

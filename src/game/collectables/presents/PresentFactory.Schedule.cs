@@ -1,3 +1,9 @@
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Monetisation;
+using Goldwarren.Online;
+using Tovrik.Core.Storage;
+
 namespace Goldwarren.Collectables;
 
 // When couriers are due: basic ones by time played, video ones by the clock.

@@ -1,3 +1,9 @@
+using Clicker.Core;
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Foundation;
+using Goldwarren.Raids;
+
 namespace Goldwarren.Collectables;
 
 /// <summary>Makes couriers: draws what they carry and places them at one side of the surface.</summary>

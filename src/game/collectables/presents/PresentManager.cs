@@ -1,3 +1,9 @@
+using Clicker.Core;
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Presentation;
+using Tovrik.Core.Storage;
+
 namespace Goldwarren.Collectables;
 
 /// <summary>Runs the couriers over the surface, and the choices and spells that video couriers bring.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.Foundation;
+using Tovrik.Core.Storage;
+
 namespace Goldwarren.Collectables;
 
 /// <summary>Runs and saves the one spell that a video courier has brought.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Dungeon;
+
 namespace Goldwarren.Collectables;
 
 /// <summary>The to and fro that couriers and pets have in common.</summary>

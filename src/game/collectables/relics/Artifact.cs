@@ -1,4 +1,7 @@
 using AppServer;
+using Goldwarren.Foundation;
+using Tovrik.Core.Storage;
+using Tovrik.Localisation;
 
 namespace Goldwarren.Collectables;
 

@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.Collectables;
 
 /// <summary>A relic: its passive spell, its chance to be conjured, and the price of each level.</summary>

@@ -1,4 +1,10 @@
 using AppServer;
+using Clicker.Core;
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Meta;
+using Goldwarren.Monetisation;
+using Goldwarren.Online;
 
 namespace Goldwarren.Collectables;
 

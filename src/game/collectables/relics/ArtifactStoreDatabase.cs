@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.Collectables;
 
 /// <summary>The prices of conjuring, in the order of purchase.</summary>

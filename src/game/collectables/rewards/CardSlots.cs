@@ -1,3 +1,4 @@
+using Goldwarren.Core;
 using static Goldwarren.Collectables.RewardDefinition;
 
 namespace Goldwarren.Collectables;

@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.Collectables;
 
 /// <summary>Every reward; the first row is paid in place of any id that is not here.</summary>

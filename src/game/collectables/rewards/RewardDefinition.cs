@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.Collectables;
 
 /// <summary>A row of the reward table: the ranges that one roll draws from, both ends included.</summary>

@@ -1,3 +1,7 @@
+using Clicker.Core;
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Store;
 using static Goldwarren.Collectables.RewardDefinition;
 using OfferType = Goldwarren.Store.LimitedTimeOfferDefinition.LimitedTimeOfferType;
 

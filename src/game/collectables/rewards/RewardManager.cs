@@ -1,3 +1,9 @@
+using Clicker.Core;
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Foundation;
+using Goldwarren.Monetisation;
+
 namespace Goldwarren.Collectables;
 
 /// <summary>Rolls rows of the reward table, and pays what was rolled into the wallets and collections.</summary>

@@ -1,3 +1,5 @@
+using Tovrik.Core.Storage;
+
 namespace Goldwarren.Collectables;
 
 /// <summary>One caster's spell. Its owner reports what happens, and the spell decides whether that fires it.</summary>

@@ -1,3 +1,8 @@
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Monetisation;
+using Tovrik.Core.Storage;
+
 namespace Goldwarren.Collectables;
 
 /// <summary>A gate in front of the raid-key wallet, which lets stars in from its unlock time on.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Collectables;
 
 public sealed partial class AutoTapBtn

@@ -1,3 +1,11 @@
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Meta;
+using Goldwarren.Monetisation;
+using Goldwarren.Presentation;
+using Goldwarren.Raids;
+using Goldwarren.Store;
+using Tovrik.UI;
 using static Goldwarren.Monetisation.CTAAnalyticGenerator;
 
 namespace Goldwarren.Collectables;

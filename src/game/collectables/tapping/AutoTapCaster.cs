@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.Collectables;
 
 /// <summary>Rains poison on one room, as hard as a tap there would hit.</summary>

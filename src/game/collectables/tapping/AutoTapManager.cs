@@ -1,3 +1,11 @@
+using Clicker.Core;
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Foundation;
+using Goldwarren.Monetisation;
+using Goldwarren.Presentation;
+using Goldwarren.Raids;
+
 namespace Goldwarren.Collectables;
 
 /// <summary>Runs the poison rain over the raided location, from its purchase until the raid is cleaned up.</summary>

@@ -1,3 +1,8 @@
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Presentation;
+using Goldwarren.Raids;
+
 namespace Goldwarren.Collectables;
 
 /// <summary>Turns a tap on a room into a blow for the nearest enemy and a poke for the player's own units.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Foundation;
+
 namespace Goldwarren.Core;
 
 /// <summary>Knows which features are open, badged or highlighted, and tells the interface when that changes.</summary>

@@ -1,3 +1,5 @@
+using Tovrik.Core.Storage;
+
 namespace Goldwarren.Core;
 
 /// <summary>The state of one game area, of which only the availability is saved.</summary>

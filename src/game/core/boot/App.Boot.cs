@@ -1,3 +1,14 @@
+using Goldwarren.Collectables;
+using Goldwarren.Dungeon;
+using Goldwarren.Foundation;
+using Goldwarren.Meta;
+using Goldwarren.Monetisation;
+using Goldwarren.Online;
+using Goldwarren.Presentation;
+using Goldwarren.Services;
+using Tovrik.Localisation;
+using Tovrik.Store;
+
 namespace Goldwarren.Core;
 
 // The load steps, in order.

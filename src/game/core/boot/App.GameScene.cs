@@ -1,3 +1,6 @@
+using Goldwarren.Dungeon;
+using Goldwarren.Monetisation;
+using Goldwarren.Presentation;
 using Tovrik.CloudSave;
 using Tovrik.CrossPromo;
 

@@ -1,4 +1,8 @@
 using System.Diagnostics;
+using Clicker.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Online;
+using Goldwarren.Presentation;
 
 namespace Goldwarren.Core;
 

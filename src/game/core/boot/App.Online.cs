@@ -1,3 +1,7 @@
+using Goldwarren.Foundation;
+using Goldwarren.Online;
+using Tovrik.Localisation;
+
 namespace Goldwarren.Core;
 
 // What the start fetches from the servers, and how long it is prepared to wait for them.

@@ -1,5 +1,22 @@
+using Clicker.Core;
+using Goldwarren.Collectables;
+using Goldwarren.Dungeon;
+using Goldwarren.Foundation;
+using Goldwarren.Meta;
+using Goldwarren.Monetisation;
+using Goldwarren.Online;
+using Goldwarren.Presentation;
+using Goldwarren.PvP;
+using Goldwarren.Raids;
+using Goldwarren.Screens;
+using Goldwarren.Services;
+using Goldwarren.Store;
+using Tovrik.Advertising;
+using Tovrik.Analytics;
 using Tovrik.AttributionCore;
+using Tovrik.Localisation;
 using Tovrik.Social;
+using Tovrik.Store;
 using static Goldwarren.Core.ManagerTemplate;
 
 namespace Goldwarren.Core;

@@ -1,4 +1,7 @@
 using AppServer;
+using Goldwarren.Foundation;
+using Goldwarren.Monetisation;
+using Tovrik.Core.Storage;
 
 namespace Goldwarren.Core;
 

@@ -1,3 +1,6 @@
+using Goldwarren.Dungeon;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Core;
 
 /// <summary>The scene in which the game is played: the dungeon view, with the bars around it.</summary>

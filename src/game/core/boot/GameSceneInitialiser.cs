@@ -1,3 +1,5 @@
+using Goldwarren.Foundation;
+
 namespace Goldwarren.Core;
 
 /// <summary>Sets up the objects of the game scene, in order, once the dungeon view exists.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.Foundation;
+using Tovrik.Core.Storage;
+
 namespace Goldwarren.Core;
 
 /// <summary>Counts something that some markets allow only so many times a day (UTC).</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Foundation;
+
 namespace Goldwarren.Core;
 
 /// <summary>The figure and pictures of one monster, trap, spell card or pet, under that collectable's id.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Foundation;
+
 namespace Goldwarren.Core;
 
 /// <summary>An ordered, read-only list of rows that can be found by position or by id.</summary>

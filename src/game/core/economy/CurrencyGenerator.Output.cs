@@ -1,3 +1,5 @@
+using Goldwarren.Foundation;
+
 namespace Clicker.Core;
 
 // What a room makes, and how boosts change that.

@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Clicker.Core;
 
 // What further units cost, and buying them.

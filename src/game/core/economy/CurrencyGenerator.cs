@@ -1,3 +1,9 @@
+using Clicker.Data;
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Meta;
+using Tovrik.Core.Storage;
+
 namespace Clicker.Core;
 
 /// <summary>One room: a number of units that together make gold once per cycle.</summary>

@@ -1,3 +1,7 @@
+using Clicker.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Monetisation;
+
 namespace Goldwarren.Core;
 
 /// <summary>What a room's buy button does.</summary>

@@ -1,3 +1,10 @@
+using Clicker.Data;
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Raids;
+using Goldwarren.Screens;
+using Tovrik.Core.Storage;
+
 namespace Clicker.Core;
 
 /// <summary>One location: a stack of rooms that is opened with gold.</summary>

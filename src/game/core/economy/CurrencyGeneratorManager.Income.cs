@@ -1,3 +1,7 @@
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Monetisation;
+
 namespace Clicker.Core;
 
 // Paying the rooms' gold as time passes, and the boosts on the whole dungeon.

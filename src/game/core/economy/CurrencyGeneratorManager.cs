@@ -1,3 +1,8 @@
+using Clicker.Data;
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Monetisation;
+
 namespace Clicker.Core;
 
 /// <summary>The root of the idle economy: every location and room, with their tables, events and totals.</summary>

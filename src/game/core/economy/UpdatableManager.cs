@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Clicker.Core;
 
 /// <summary>Passes game time to the managers that live by it: frame by frame, or a whole absence at once.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Foundation;
+
 namespace Clicker.Core;
 
 /// <summary>A factor on the rooms' output or speed that holds between two moments.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Foundation;
+
 namespace Clicker.Core;
 
 /// <summary>The timed boosts of one kind (value or speed) on the whole dungeon, one location or one room.</summary>

@@ -1,3 +1,11 @@
+using Clicker.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Meta;
+using Goldwarren.Monetisation;
+using Goldwarren.Raids;
+using Goldwarren.Screens;
+using Tovrik.Core.Storage;
+
 namespace Goldwarren.Core;
 
 /// <summary>Trades the rooms, locations and gold of the current run for prestige money.</summary>

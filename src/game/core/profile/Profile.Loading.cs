@@ -1,4 +1,7 @@
 using System.Diagnostics;
+using Goldwarren.Foundation;
+using Tovrik.Analytics;
+using Tovrik.Core.Storage;
 
 namespace Goldwarren.Core;
 

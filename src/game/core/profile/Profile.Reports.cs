@@ -1,4 +1,7 @@
 using AppServer;
+using Goldwarren.Foundation;
+using Goldwarren.Online;
+using Tovrik.Core.Storage;
 
 namespace Goldwarren.Core;
 

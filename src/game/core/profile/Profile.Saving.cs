@@ -1,3 +1,7 @@
+using Goldwarren.Foundation;
+using Goldwarren.Services;
+using Tovrik.Core.Storage;
+
 namespace Goldwarren.Core;
 
 // The save queue, and the moments at which everything is saved.

@@ -1,3 +1,8 @@
+using Clicker.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Meta;
+using Tovrik.Core.Storage;
+
 namespace Goldwarren.Core;
 
 /// <summary>Owns the wallets, loads and saves everything that the player has, and pays for time away.</summary>

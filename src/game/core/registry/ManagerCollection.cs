@@ -1,3 +1,5 @@
+using Goldwarren.Foundation;
+
 namespace Goldwarren.Core;
 
 /// <summary>The way to any registered manager.</summary>

@@ -1,3 +1,7 @@
+using Goldwarren.Foundation;
+using Tovrik.Core;
+using Tovrik.Store;
+
 namespace Goldwarren.Core;
 
 /// <summary>Knows which features the market and the device allow.</summary>

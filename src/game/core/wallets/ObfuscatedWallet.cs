@@ -1,3 +1,6 @@
+using Goldwarren.Foundation;
+using Tovrik.Core.Storage;
+
 namespace Goldwarren.Core;
 
 /// <summary>A wallet of a scarce currency, scrambled in memory and saved on every change.</summary>

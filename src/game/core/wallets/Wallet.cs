@@ -1,4 +1,7 @@
 using System.Globalization;
+using Goldwarren.Foundation;
+using Goldwarren.Monetisation;
+using Tovrik.Core.Storage;
 
 namespace Goldwarren.Core;
 

@@ -1,3 +1,8 @@
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Meta;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.DevTools;
 
 /// <summary>Shows and moves the login calendar and its claim timer.</summary>

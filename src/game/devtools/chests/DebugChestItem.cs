@@ -1,3 +1,9 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Monetisation;
+using Goldwarren.Presentation;
+using Goldwarren.Screens;
+
 namespace Goldwarren.DevTools;
 
 /// <summary>One chest in the developer menu: a button that grants it, and a peek at what it may hold.</summary>

@@ -1,4 +1,9 @@
 using System.Text;
+using Clicker.Core;
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Foundation;
 
 namespace Goldwarren.DevTools;
 

@@ -1,3 +1,8 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Presentation;
+using Tovrik.Core.Storage;
+
 namespace Goldwarren.DevTools;
 
 /// <summary>Lists every chest, to peek into or to claim.</summary>

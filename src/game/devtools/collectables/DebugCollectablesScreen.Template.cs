@@ -1,3 +1,5 @@
+using Goldwarren.Presentation;
+
 namespace Goldwarren.DevTools;
 
 public abstract partial class DebugCollectablesScreen<T>

@@ -1,3 +1,8 @@
+using Goldwarren.Collectables;
+using Goldwarren.Presentation;
+using Tovrik.Core.Storage;
+using Tovrik.Localisation;
+
 namespace Goldwarren.DevTools;
 
 /// <summary>What the tabs for monsters, traps and spell cards share: the list and the card actions.</summary>

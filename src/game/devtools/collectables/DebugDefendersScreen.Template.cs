@@ -1,3 +1,5 @@
+using Goldwarren.Presentation;
+
 namespace Goldwarren.DevTools;
 
 public sealed partial class DebugDefendersScreen
@@ -9,7 +11,7 @@ public sealed partial class DebugDefendersScreen
             [
                 DebugKit.Readout("Room", out tab.m_assignedRoomText),
                 DebugKit.Readout("Health", out tab.m_healthText),
-                DebugKit.Readout("Revive time", out tab.m_ReviveTimeText),
+                DebugKit.Readout("Revive time", out tab.m_reviveTimeText),
                 DebugKit.Readout("Regeneration", out tab.m_healthRegenText),
                 DebugKit.Readout("Damage", out tab.m_damageText),
                 DebugKit.Readout("Damage factor", out tab.m_damageMultiplierText),

@@ -1,3 +1,12 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Foundation;
+using Goldwarren.Presentation;
+using Goldwarren.Raids;
+using Tovrik.Core.Storage;
+using Tovrik.UI;
+
 namespace Goldwarren.DevTools;
 
 /// <summary>Inspects and changes the player's monsters.</summary>
@@ -17,7 +26,7 @@ public sealed partial class DebugDefendersScreen()
     private Label m_damageMultiplierText = null!;
     private Label m_cooldownText = null!;
     private Label m_attackRangeText = null!;
-    private Label m_ReviveTimeText = null!;
+    private Label m_reviveTimeText = null!;
     private Label m_movementSpeedText = null!;
     private Label m_healthRegenText = null!;
     private UberButton m_immortalButton = null!;
@@ -125,6 +134,6 @@ public sealed partial class DebugDefendersScreen()
         var fullTime = defender.Definition.ReviveTime;
         var secondsLeft = Math.Floor(Math.Max(0, (defender.ReviveTime - ZylTime.UtcNow).TotalSeconds));
         m_healthText.SetText($"{defender.Health} ~ {defender.MaxHealth}");
-        m_ReviveTimeText.SetText(defender.IsAlive() ? $"{fullTime}" : $"{secondsLeft} / {fullTime}");
+        m_reviveTimeText.SetText(defender.IsAlive() ? $"{fullTime}" : $"{secondsLeft} / {fullTime}");
     }
 }

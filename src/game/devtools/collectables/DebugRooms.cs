@@ -1,3 +1,8 @@
+using Clicker.Core;
+using Goldwarren.Core;
+using Goldwarren.Presentation;
+using Tovrik.Localisation;
+
 namespace Goldwarren.DevTools;
 
 /// <summary>The rooms into which the developer menu puts monsters and traps.</summary>

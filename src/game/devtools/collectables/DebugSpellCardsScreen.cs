@@ -1,3 +1,8 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Presentation;
+using Tovrik.UI;
+
 namespace Goldwarren.DevTools;
 
 /// <summary>Inspects and changes the player's spell cards.</summary>

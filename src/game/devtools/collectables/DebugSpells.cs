@@ -1,3 +1,8 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.DevTools;
 
 /// <summary>Spell descriptions for the tabs of the developer menu.</summary>

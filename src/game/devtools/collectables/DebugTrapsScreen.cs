@@ -1,3 +1,9 @@
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Presentation;
+using Goldwarren.Raids;
+using Tovrik.UI;
+
 namespace Goldwarren.DevTools;
 
 /// <summary>Inspects and changes the player's traps.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.Presentation;
+using Goldwarren.PvP;
+
 namespace Goldwarren.DevTools;
 
 /// <summary>One daily reward of the event, in the developer menu.</summary>

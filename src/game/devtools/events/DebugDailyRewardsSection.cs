@@ -1,3 +1,11 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Monetisation;
+using Goldwarren.Online;
+using Goldwarren.Presentation;
+using Goldwarren.PvP;
+using Tovrik.Core.Storage;
 using ClaimOperation = AppServer.AsyncOperation<Goldwarren.Online.EventService.ClaimDailyRewardsResult>;
 
 namespace Goldwarren.DevTools;

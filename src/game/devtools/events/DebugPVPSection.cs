@@ -1,3 +1,11 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Online;
+using Goldwarren.Presentation;
+using Goldwarren.PvP;
+using Tovrik.Core.Storage;
+
 namespace Goldwarren.DevTools;
 
 /// <summary>Shows the running event, adds experience, and grants the final reward without asking the server.</summary>

@@ -1,3 +1,8 @@
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Online;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.DevTools;
 
 /// <summary>Shows all there is to one inbox message, and changes its expiry, claims it or deletes it.</summary>

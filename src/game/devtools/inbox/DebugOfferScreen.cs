@@ -1,3 +1,5 @@
+using Goldwarren.Presentation;
+
 namespace Goldwarren.DevTools;
 
 /// <summary>The offer tab of the developer menu, which has no controls.</summary>

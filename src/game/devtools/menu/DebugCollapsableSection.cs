@@ -1,3 +1,5 @@
+using Tovrik.Core.Storage;
+
 namespace Goldwarren.DevTools;
 
 /// <summary>A block of controls that its header button shows on demand.</summary>

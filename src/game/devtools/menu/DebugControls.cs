@@ -1,4 +1,5 @@
 using System.Globalization;
+using Goldwarren.Presentation;
 
 namespace Goldwarren.DevTools;
 

@@ -1,3 +1,6 @@
+using Goldwarren.Presentation;
+using Tovrik.UI;
+
 namespace Goldwarren.DevTools;
 
 /// <summary>The kit's pieces, packed tighter and labelled in plain English. A label is also a name.</summary>

@@ -1,4 +1,7 @@
+using Goldwarren.Core;
+using Goldwarren.Presentation;
 using Tovrik.TechArt;
+using Tovrik.UI;
 
 namespace Goldwarren.DevTools;
 

@@ -1,3 +1,7 @@
+using Goldwarren.Presentation;
+using Tovrik.Localisation;
+using Tovrik.UI;
+
 namespace Goldwarren.DevTools;
 
 /// <summary>The helpers at the head of the developer menu, which stay in view whatever the tab.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.DevTools;
 
 /// <summary>The root of the developer menu, which closes at once because it is not on the stack of popups.</summary>

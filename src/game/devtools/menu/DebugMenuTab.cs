@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.DevTools;
 
 /// <summary>One page of the developer menu. It loads itself, and is saved only when something queues it.</summary>

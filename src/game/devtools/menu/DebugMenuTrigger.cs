@@ -1,3 +1,6 @@
+using Goldwarren.Foundation;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.DevTools;
 
 /// <summary>Shows and hides the parts of the developer menu. It watches for no gesture.</summary>

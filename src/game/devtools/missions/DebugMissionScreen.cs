@@ -1,3 +1,9 @@
+using Goldwarren.Core;
+using Goldwarren.Meta;
+using Goldwarren.Presentation;
+using Goldwarren.Services;
+using Tovrik.Core.Storage;
+
 namespace Goldwarren.DevTools;
 
 /// <summary>Moves the missions up and down their stages, and switches the reporting of achievements.</summary>

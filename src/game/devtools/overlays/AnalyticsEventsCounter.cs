@@ -1,3 +1,6 @@
+using Goldwarren.Presentation;
+using Tovrik.Analytics;
+
 namespace Goldwarren.DevTools;
 
 /// <summary>A count of the past hour's analytics events. It is switched off: it hides the label of its node.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Goldwarren.Online;
+
 namespace Goldwarren.DevTools;
 
 /// <summary>Shows in the label of its node which connections are up, once the boot has tried to make them.</summary>

@@ -1,4 +1,6 @@
 using System.Text;
+using Goldwarren.DevTools;
+using Goldwarren.Presentation;
 
 namespace Tovrik.UI;
 
@@ -8,7 +10,7 @@ public sealed class ConsoleViewer : Component
     private const int c_maxLogs = 30;
 
     private readonly Queue<string> m_logs = [];
-    private readonly StringBuilder m_StringBuilder = new();
+    private readonly StringBuilder m_stringBuilder = new();
     private Node m_panel = null!;
     private Label m_text = null!;
 
@@ -43,6 +45,6 @@ public sealed class ConsoleViewer : Component
             m_logs.Dequeue();
         }
 
-        m_text.Text = m_StringBuilder.Clear().AppendJoin('\n', m_logs).Append('\n').ToString();
+        m_text.Text = m_stringBuilder.Clear().AppendJoin('\n', m_logs).Append('\n').ToString();
     }
 }

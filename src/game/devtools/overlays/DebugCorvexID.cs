@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+using Goldwarren.Online;
 using Tovrik.Corvex.Services;
 
 namespace Goldwarren.DevTools;

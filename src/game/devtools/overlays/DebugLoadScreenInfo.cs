@@ -1,4 +1,6 @@
 using System.Text.RegularExpressions;
+using Goldwarren.Core;
+using Goldwarren.Presentation;
 
 namespace Goldwarren.DevTools;
 

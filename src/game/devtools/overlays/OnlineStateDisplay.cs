@@ -1,3 +1,8 @@
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Online;
+using Goldwarren.Presentation;
+using Tovrik.Core;
 using Tovrik.Corvex.Services;
 
 namespace Goldwarren.DevTools;

@@ -1,3 +1,4 @@
+using Goldwarren.Presentation;
 using Tovrik.Notifications.Tests;
 
 namespace Goldwarren.DevTools;

@@ -1,4 +1,9 @@
+using Clicker.Core;
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Foundation;
 using Tovrik.CloudSave;
+using Tovrik.Core.Storage;
 
 namespace Goldwarren.DevTools;
 

@@ -1,3 +1,7 @@
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Raids;
+
 namespace Goldwarren.DevTools;
 
 /// <summary>A label with the player's raid power, and the last raid that was seen with its chest.</summary>

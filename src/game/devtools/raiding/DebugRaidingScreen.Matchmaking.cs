@@ -1,3 +1,9 @@
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Online;
+using Goldwarren.Presentation;
+using Goldwarren.PvP;
+
 namespace Goldwarren.DevTools;
 
 // Asking the server for an opponent, and describing one. The inspection panel has no behaviour.

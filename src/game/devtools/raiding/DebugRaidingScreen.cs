@@ -1,3 +1,9 @@
+using Clicker.Core;
+using Goldwarren.Core;
+using Goldwarren.Presentation;
+using Goldwarren.Raids;
+using Tovrik.Core.Storage;
+
 namespace Goldwarren.DevTools;
 
 /// <summary>Starts a chosen raid, asks for an opponent, and holds the sections for the running event.</summary>

@@ -1,3 +1,11 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Monetisation;
+using Goldwarren.Presentation;
+using Tovrik.Core.Storage;
+using Tovrik.Localisation;
+using Tovrik.UI;
+
 namespace Goldwarren.DevTools;
 
 /// <summary>Buys, levels and resets relics, and allows a prestige at any time.</summary>

@@ -1,3 +1,9 @@
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Meta;
+using Goldwarren.Presentation;
+using Goldwarren.Store;
+
 namespace Goldwarren.DevTools;
 
 public sealed partial class DebugStatsScreen

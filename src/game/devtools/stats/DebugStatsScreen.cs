@@ -1,3 +1,9 @@
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Meta;
+using Goldwarren.Presentation;
+using Goldwarren.Store;
+
 namespace Goldwarren.DevTools;
 
 /// <summary>Shows the lifetime statistics and the purchase history, and can clear that history.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.DevTools;
+using Goldwarren.Presentation;
+
 namespace Tovrik.Notifications.Tests;
 
 /// <summary>Schedules and cancels local notifications from text fields.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.DevTools;
+using Goldwarren.Presentation;
+
 namespace Tovrik.Notifications.Tests;
 
 /// <summary>Registers the device for push notifications, and shows the token or the error that comes back.</summary>

@@ -1,3 +1,7 @@
+using Goldwarren.Core;
+using Goldwarren.Presentation;
+using Tovrik.Core.Storage;
+
 namespace Goldwarren.DevTools;
 
 /// <summary>Copies the whole save to a file, and back again.</summary>

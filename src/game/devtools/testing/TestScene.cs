@@ -1,3 +1,5 @@
+using Goldwarren.Presentation;
+
 namespace Goldwarren.DevTools;
 
 /// <summary>The frame of a test scene, which opens over the developer menu.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Presentation;
+
 namespace Goldwarren.DevTools;
 
 public sealed partial class DebugNufScreen

@@ -1,3 +1,8 @@
+using Goldwarren.Core;
+using Goldwarren.Meta;
+using Goldwarren.Presentation;
+using Tovrik.Core.Storage;
+
 namespace Goldwarren.DevTools;
 
 /// <summary>Lists the tutorials with their scripts, and completes, resets or skips them.</summary>

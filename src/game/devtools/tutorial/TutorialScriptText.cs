@@ -1,3 +1,8 @@
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Meta;
+using Goldwarren.Presentation;
+using Tovrik.Localisation;
 using static Goldwarren.Meta.TutorialActionTypes;
 
 namespace Goldwarren.DevTools;

@@ -1,4 +1,10 @@
 using System.Globalization;
+using Clicker.Core;
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Presentation;
+using Tovrik.Core.Storage;
+using Tovrik.UI;
 
 namespace Goldwarren.DevTools;
 

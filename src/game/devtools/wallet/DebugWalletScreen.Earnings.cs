@@ -1,3 +1,10 @@
+using Clicker.Core;
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Online;
+using Goldwarren.Presentation;
+using Tovrik.UI;
+
 namespace Goldwarren.DevTools;
 
 // The earnings calculator, time paid on demand, and the dump of the rooms' multipliers.

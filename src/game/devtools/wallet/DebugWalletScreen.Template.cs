@@ -1,3 +1,7 @@
+using Clicker.Core;
+using Goldwarren.Core;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.DevTools;
 
 public sealed partial class DebugWalletScreen

@@ -1,3 +1,10 @@
+using Clicker.Core;
+using Goldwarren.Core;
+using Goldwarren.Monetisation;
+using Goldwarren.Presentation;
+using Tovrik.Core.Storage;
+using Tovrik.UI;
+
 namespace Goldwarren.DevTools;
 
 /// <summary>Edits the five wallets, by an amount that is entered as a mantissa and a power of a thousand.</summary>

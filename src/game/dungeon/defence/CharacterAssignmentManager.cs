@@ -1,3 +1,9 @@
+using Clicker.Core;
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Tovrik.Core.Storage;
+
 namespace Goldwarren.Dungeon;
 
 /// <summary>Remembers where each unit stood, so that it goes back when its room is bought after a prestige.</summary>

@@ -1,4 +1,7 @@
 using AppServer;
+using Goldwarren.Collectables;
+using Goldwarren.Foundation;
+using Tovrik.Core.Storage;
 
 namespace Goldwarren.Dungeon;
 

@@ -1,3 +1,8 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Raids;
+
 namespace Goldwarren.Dungeon;
 
 /// <summary>Which monster and which trap stands in each room of each location.</summary>

@@ -1,3 +1,5 @@
+using Tovrik.Core.Storage;
+
 namespace Goldwarren.Dungeon;
 
 /// <summary>The defence that other players meet. It moves with the player to the highest location owned.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Goldwarren.Raids;
+
 namespace Goldwarren.Dungeon;
 
 /// <summary>Where a unit stands in the active defence. It is looked up again when another becomes active.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.Presentation;
+using Goldwarren.Raids;
+
 namespace Goldwarren.Dungeon;
 
 /// <summary>A floor that can be tapped, and that decides what on it takes the tap.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Dungeon;
 
 public sealed partial class CameraScroll
@@ -11,7 +13,7 @@ public sealed partial class CameraScroll
     /// <summary>It scrolls an unseen track, whose length makes the rooms keep pace with the finger.</summary>
     public static Node Build(out SproingyScrollRect scrollRect, out CameraScroll cameraScroll)
     {
-        var travel = (c_topY - c_bottomY) * MIN_SCROLL_SENSITIVITY;
+        var travel = (c_topY - c_bottomY) * c_minScrollSensitivity;
         var track = Kit.Box("Track").Size(View.Width, View.Height + travel).Anchor(TextAnchor.UpperCenter);
         var viewport = Kit.Box("Viewport", track).Size(View.Width, View.Height);
         scrollRect = new DungeonScrollRect
@@ -20,7 +22,7 @@ public sealed partial class CameraScroll
             viewport = viewport.Rect,
             horizontal = false,
             sproinginess = 0.2f,
-            scrollSensitivity = c_unitsPerWheelNotch * MIN_SCROLL_SENSITIVITY,
+            scrollSensitivity = c_unitsPerWheelNotch * c_minScrollSensitivity,
         };
         cameraScroll = new CameraScroll { m_scrollRect = scrollRect, m_minOffset = c_topY, m_maxOffset = c_bottomY };
         return new Node("DungeonView", viewport).With(scrollRect).With(cameraScroll);

@@ -1,14 +1,17 @@
+using Goldwarren.Foundation;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Dungeon;
 
 /// <summary>Moves the dungeon's camera up and down with the scroll view.</summary>
 public sealed partial class CameraScroll : SingletonInstance<CameraScroll>
 {
-    private const float MIN_ASPECT = 0.5625f;
-    private const float MAX_ASPECT = 0.75f;
-    private const float MAX_FOV = 60;
-    private const float MIN_FOV = 46.75f;
-    private const float MIN_SCROLL_SENSITIVITY = 0.441f;
-    private const float MAX_SCROLL_SENSITIVITY = 0.483f;
+    private const float c_minAspect = 0.5625f;
+    private const float c_maxAspect = 0.75f;
+    private const float c_maxFov = 60;
+    private const float c_minFov = 46.75f;
+    private const float c_minScrollSensitivity = 0.441f;
+    private const float c_maxScrollSensitivity = 0.483f;
 
     private SproingyScrollRect m_scrollRect = null!;
     private float m_minOffset;
@@ -42,15 +45,15 @@ public sealed partial class CameraScroll : SingletonInstance<CameraScroll>
     private static float ViewSizeCorrection()
     {
         var distance = Math.Abs(Camera.Node.Position.Z);
-        return distance * Math.Abs(HalfHeight(Camera.FieldOfView) - HalfHeight(MAX_FOV));
+        return distance * Math.Abs(HalfHeight(Camera.FieldOfView) - HalfHeight(c_maxFov));
 
         static float HalfHeight(float fieldOfView) => MathF.Tan(float.DegreesToRadians(fieldOfView / 2));
     }
 
     private void FixScale()
     {
-        var wideness = Maths.InverseLerp(MIN_ASPECT, MAX_ASPECT, MathF.Round(Camera.Aspect, 2));
-        Camera.FieldOfView = MathF.Floor(Maths.Lerp(MAX_FOV, MIN_FOV, wideness));
-        m_scrollRect.dragSensitivity = Maths.Lerp(MIN_SCROLL_SENSITIVITY, MAX_SCROLL_SENSITIVITY, wideness);
+        var wideness = Maths.InverseLerp(c_minAspect, c_maxAspect, MathF.Round(Camera.Aspect, 2));
+        Camera.FieldOfView = MathF.Floor(Maths.Lerp(c_maxFov, c_minFov, wideness));
+        m_scrollRect.dragSensitivity = Maths.Lerp(c_minScrollSensitivity, c_maxScrollSensitivity, wideness);
     }
 }

@@ -1,3 +1,5 @@
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Dungeon;
 
 /// <summary>Turns the drawings of rooms and scenery into nodes, by the attributes of their groups.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Dungeon;
 
 /// <summary>A scroll view that measures a drag on the screen, since the drag itself moves the camera.</summary>

@@ -1,3 +1,7 @@
+using Goldwarren.Foundation;
+using Goldwarren.Presentation;
+using Goldwarren.Raids;
+
 namespace Goldwarren.Dungeon;
 
 /// <summary>Builds the stack of rooms once, and dresses it anew for each location, each room in that place's art.</summary>

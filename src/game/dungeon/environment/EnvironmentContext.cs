@@ -1,3 +1,7 @@
+using Clicker.Core;
+using Goldwarren.Core;
+using Tovrik.Core.Storage;
+
 namespace Goldwarren.Dungeon;
 
 /// <summary>The multi-buy choice: how many units one tap on a room's button buys.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Raids;
+
 namespace Goldwarren.Dungeon;
 
 /// <summary>What the stack of rooms is built from, and how each location dresses it.</summary>

@@ -1,4 +1,6 @@
 using AppServer;
+using Clicker.Core;
+using Goldwarren.PvP;
 
 namespace Goldwarren.Dungeon;
 

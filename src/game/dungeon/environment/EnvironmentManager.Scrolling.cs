@@ -1,3 +1,7 @@
+using Clicker.Core;
+using Goldwarren.Core;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Dungeon;
 
 // Scrolling to a room. A scroll position runs from 1 at the surface to 0 at the bottom.

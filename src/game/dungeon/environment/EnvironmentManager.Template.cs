@@ -1,3 +1,7 @@
+using Goldwarren.Collectables;
+using Goldwarren.Presentation;
+using Goldwarren.Raids;
+
 namespace Goldwarren.Dungeon;
 
 public sealed partial class EnvironmentManager

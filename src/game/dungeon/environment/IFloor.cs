@@ -1,3 +1,5 @@
+using Goldwarren.Raids;
+
 namespace Goldwarren.Dungeon;
 
 /// <summary>A band of the dungeon that raiders cross: a room, or the surface.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.Foundation;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Dungeon;
 
 /// <summary>The rooms from the top down. It keeps alive only those near the camera.</summary>

@@ -1,14 +1,17 @@
+using Goldwarren.Foundation;
+using Tovrik.Localisation;
+
 namespace Goldwarren.Dungeon;
 
 /// <summary>Gives a part of the dungeon its own copies of the tintable materials, to be tinted alone.</summary>
 public sealed class RoomMaterials
 {
-    private static readonly string[] SHADERS = [Material.HardLightShader, Material.SolidHardLightShader];
+    private static readonly string[] s_shaders = [Material.HardLightShader, Material.SolidHardLightShader];
 
     private readonly Dictionary<string, Material> m_clonedMaterials = [];
     private readonly List<LocaliseMaterial> m_localiseMaterials = [];
 
-    public static bool IsIncludedShader(string? shader) => SHADERS.Contains(shader);
+    public static bool IsIncludedShader(string? shader) => s_shaders.Contains(shader);
 
     public void AddInTransform(Node node)
     {

@@ -1,3 +1,5 @@
+using Goldwarren.Raids;
+
 namespace Goldwarren.Dungeon;
 
 /// <summary>Passes a figure's clip events to the unit that it shows. Outside a raid they do nothing.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Raids;
+
 namespace Goldwarren.Dungeon;
 
 /// <summary>Turns what happens to a unit into the triggers and flags of its figure's animator.</summary>

@@ -1,3 +1,11 @@
+using Clicker.Core;
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Monetisation;
+using Goldwarren.Presentation;
+using Tovrik.Localisation;
+using Tovrik.UI;
+
 namespace Goldwarren.Dungeon;
 
 /// <summary>What stands in place of the rooms of a location that is not owned: its offer, or a notice.</summary>

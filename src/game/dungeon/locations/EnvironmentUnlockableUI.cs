@@ -1,3 +1,10 @@
+using Clicker.Core;
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Meta;
+using Goldwarren.Presentation;
+using Tovrik.UI;
+
 namespace Goldwarren.Dungeon;
 
 /// <summary>The offer of the next location: what it is like, what it unlocks and what it costs.</summary>

@@ -1,4 +1,5 @@
 using AppServer;
+using Goldwarren.Raids;
 
 namespace Goldwarren.Dungeon;
 

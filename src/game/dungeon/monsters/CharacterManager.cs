@@ -1,3 +1,12 @@
+using Clicker.Core;
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Monetisation;
+using Goldwarren.Presentation;
+using Goldwarren.Raids;
+using Tovrik.Core.Storage;
+
 namespace Goldwarren.Dungeon;
 
 /// <summary>The roster of the monsters that the player can collect, and the tables of all who fight.</summary>

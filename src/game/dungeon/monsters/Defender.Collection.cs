@@ -1,3 +1,7 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Monetisation;
+
 namespace Goldwarren.Dungeon;
 
 public sealed partial class Defender
@@ -14,9 +18,11 @@ public sealed partial class Defender
 
     public bool CanBeUnlocked => m_lockState == LockState.Locked;
 
-    public bool IsNew { get; private set; }
+    public bool IsNew => News.IsNew;
 
-    public bool HasSeenInCollection { get; private set; }
+    public bool HasSeenInCollection => News.HasSeenInCollection;
+
+    private CardNews News => field ??= new(() => NewStatusChanged?.Invoke(), QueueSave);
 
     public int Duplicates { get; private set; }
 
@@ -48,7 +54,7 @@ public sealed partial class Defender
             return;
         }
 
-        IsNew = true;
+        News.IsNew = true;
         m_lockState = LockState.Owned;
         NewStatusChanged?.Invoke();
         Missions.OnOwnNewICollectable(this);
@@ -99,25 +105,9 @@ public sealed partial class Defender
         QueueSave();
     }
 
-    public void ClearNewFlag()
-    {
-        if (IsNew)
-        {
-            IsNew = false;
-            HasSeenInCollection = true;
-            NewStatusChanged?.Invoke();
-            QueueSave();
-        }
-    }
+    public void ClearNewFlag() => News.Clear();
 
-    public void MarkSeenInCollection()
-    {
-        if (IsNew && !HasSeenInCollection)
-        {
-            HasSeenInCollection = true;
-            QueueSave();
-        }
-    }
+    public void MarkSeenInCollection() => News.MarkSeen();
 
     private void QueueSave() => Profile.Instance.QueueSave(this);
 }

@@ -1,3 +1,6 @@
+using Goldwarren.Collectables;
+using Tovrik.Core.Storage;
+
 namespace Goldwarren.Dungeon;
 
 public sealed partial class Defender
@@ -32,8 +35,7 @@ public sealed partial class Defender
         SaveLegacyIndex(record, c_legacyRoomKey, LegacyRoomIndex);
         SaveLegacyIndex(record, c_legacyPvPRoomKey, LegacyPvPDefenseRoomIndex);
         record.BulkSet("Duplicates", Duplicates);
-        record.BulkSet("IsNew", IsNew);
-        record.BulkSet("HasSeenInCollection", HasSeenInCollection);
+        News.Save(record);
         ActiveSpell.SaveProfile(record);
         if (PassiveSpell.CanSaveProfile())
         {
@@ -64,8 +66,8 @@ public sealed partial class Defender
         LegacyRoomIndex = record.Get(c_legacyRoomKey, -1);
         LegacyPvPDefenseRoomIndex = record.Get(c_legacyPvPRoomKey, -1);
         Duplicates = record.Get("Duplicates", 0);
-        IsNew = record.Get("IsNew", false);
-        HasSeenInCollection = record.Get("HasSeenInCollection", false);
+        News.IsNew = record.Get("IsNew", false);
+        News.HasSeenInCollection = record.Get("HasSeenInCollection", false);
         ActiveSpell.LoadProfile(record);
         if (KeyValueStorage.TryGetKeyValue<DictionaryValue>(PassiveSpellProfileKey, out var passive))
         {
@@ -100,7 +102,7 @@ public sealed partial class Defender
         Duplicates = 0;
         m_elapsedTime = -1;
         m_lockState = LockState.Locked;
-        IsNew = false;
-        HasSeenInCollection = false;
+        News.IsNew = false;
+        News.HasSeenInCollection = false;
     }
 }

@@ -1,3 +1,9 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Meta;
+using Goldwarren.Monetisation;
+
 namespace Goldwarren.Dungeon;
 
 /// <summary>A monster that guards a room, falls, and gets up again after a time.</summary>
@@ -62,7 +68,7 @@ public sealed partial class Defender : Character, ICollectable, IProfileDelegate
     public void OnAssigned()
     {
         NewStatusChanged?.Invoke();
-        IsNew = false;
+        News.IsNew = false;
     }
 
     public void OnUnassigned()

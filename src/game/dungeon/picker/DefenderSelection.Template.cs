@@ -1,3 +1,6 @@
+using Goldwarren.Meta;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Dungeon;
 
 public sealed partial class DefenderSelection
@@ -5,6 +8,9 @@ public sealed partial class DefenderSelection
     private const float c_gridHeight = 372;
 
     private static readonly Vector2 s_cardSize = new(140, 170);
+
+    // As many cards as the picker shows side by side; more scroll in from the right.
+    private const int c_columnsInView = 3;
 
     [SceneTemplate(nameof(PopupType.DefenderSelect))]
     private static Node Build()
@@ -31,7 +37,7 @@ public sealed partial class DefenderSelection
 
     private static Node Grid(string name, out SproingyScrollRect scroll)
     {
-        var cards = Kit.Grid("Cards", 0, s_cardSize).Gap(8).Pad(6, 4).Align(TextAnchor.UpperLeft);
+        var cards = Kit.Grid("Cards", c_columnsInView, s_cardSize).Gap(8).Pad(6, 4).Align(TextAnchor.UpperLeft);
         cards.Require<GridLayout>().Rows = 2;
         return Kit.Scroll(cards, out scroll, Axis.Horizontal).Named(name).Stretch(8);
     }

@@ -1,3 +1,7 @@
+using Goldwarren.Core;
+using Goldwarren.Presentation;
+using Goldwarren.Screens;
+
 namespace Goldwarren.Dungeon;
 
 // The cards of monsters and traps, and putting their units into the room.

@@ -1,3 +1,10 @@
+using Clicker.Core;
+using Goldwarren.Core;
+using Goldwarren.Presentation;
+using Goldwarren.Raids;
+using Tovrik.Localisation;
+using Tovrik.UI;
+
 namespace Goldwarren.Dungeon;
 
 /// <summary>The popup in which the player chooses the monster and the trap of a room.</summary>

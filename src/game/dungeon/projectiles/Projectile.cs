@@ -1,3 +1,6 @@
+using Goldwarren.Collectables;
+using Goldwarren.Foundation;
+
 namespace Goldwarren.Dungeon;
 
 /// <summary>A shot that flies along a room and hits once. Its view ends each phase, or else a time-out does.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Foundation;
+
 namespace Goldwarren.Dungeon;
 
 public sealed partial class Raider

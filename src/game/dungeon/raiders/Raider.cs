@@ -1,3 +1,8 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Meta;
+using Goldwarren.Raids;
+
 namespace Goldwarren.Dungeon;
 
 /// <summary>An attacker that walks down a location, stopping to fight each monster on the way.</summary>

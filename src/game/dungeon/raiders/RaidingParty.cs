@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Goldwarren.Raids;
+
 namespace Goldwarren.Dungeon;
 
 /// <summary>The attacking side of a raid: its raiders, the queue in which they enter, and their shots.</summary>

@@ -1,3 +1,7 @@
+using Goldwarren.Presentation;
+using Tovrik.Localisation;
+using Tovrik.UI;
+
 namespace Goldwarren.Dungeon;
 
 /// <summary>A countdown over a fallen monster or a spent trap, with the price of not waiting.</summary>

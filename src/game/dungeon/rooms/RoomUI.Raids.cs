@@ -1,3 +1,5 @@
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Dungeon;
 
 // What a room shows while it is lent to PvP, and when raiders have got through it.

@@ -1,3 +1,6 @@
+using Goldwarren.Meta;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Dungeon;
 
 public sealed partial class RoomUI
@@ -11,8 +14,8 @@ public sealed partial class RoomUI
         var front = Kit.Box(
             "2D",
             room.BuildHitArea(),
-            Kit.Box("NUFTarget").Stretch(20, 110, 20, 60).With(new TutorialVisualTarget(), out room.m_NUFTarget),
-            Kit.Box("NUFBiggerTarget").Stretch().With(new TutorialVisualTarget(), out room.m_NUFBiggerTarget),
+            Kit.Box("NUFTarget").Stretch(20, 110, 20, 60).With(new TutorialVisualTarget(), out room.m_nufTarget),
+            Kit.Box("NUFBiggerTarget").Stretch().With(new TutorialVisualTarget(), out room.m_nufBiggerTarget),
             room.RoomUIContainer,
             Rewards().With(new Animator(RewardGraph()), out room.m_pvpRewardAnimator));
         return Kit.WorldCanvas("Room", DungeonLayout.RoomSize, 0, new Node("3D"), front.Stretch())

@@ -1,3 +1,11 @@
+using Clicker.Core;
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Meta;
+using Goldwarren.Presentation;
+using Goldwarren.Raids;
+
 namespace Goldwarren.Dungeon;
 
 /// <summary>One room of the stack, showing the generator at its index in whichever location is shown.</summary>
@@ -11,8 +19,8 @@ public sealed partial class RoomUI : AFloor
     private Animator m_pvpRewardAnimator = null!;
     private Animator m_animator = null!;
     private RaidLocators m_raidLocators = null!;
-    private TutorialVisualTarget m_NUFTarget = null!;
-    private TutorialVisualTarget m_NUFBiggerTarget = null!;
+    private TutorialVisualTarget m_nufTarget = null!;
+    private TutorialVisualTarget m_nufBiggerTarget = null!;
     private List<RoomUpgradeElement> m_roomUpgradeComponents = [];
     private CurrencyGenerator? m_generator;
     private bool m_inOwnDungeon = true;
@@ -45,8 +53,8 @@ public sealed partial class RoomUI : AFloor
         PurchasedState = Node.Require<RoomUIPurchasedState>();
         m_unpurchasedState = Node.Require<RoomUIUnpurchasedState>();
         m_darkenator = content.Require<EnvironmentDarkenator>();
-        m_NUFTarget.SetTargetId($"room_{index}");
-        m_NUFBiggerTarget.SetTargetId($"room_bigger_{index}");
+        m_nufTarget.SetTargetId($"room_{index}");
+        m_nufBiggerTarget.SetTargetId($"room_bigger_{index}");
         Node.Find("2D/RoomHitArea")!.GetOrAdd<TutorialVisualTarget>().SetTargetId($"room_hit_area_{index}");
         EnvironmentManager.Instance.OnEnvironmentIndexChanged += OnEnvironmentIndexChanged;
         EnvironmentManager.Context.OnMultiBuyValueChanged += UpdatePrices;

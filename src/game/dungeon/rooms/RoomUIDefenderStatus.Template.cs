@@ -1,3 +1,7 @@
+using Goldwarren.Core;
+using Goldwarren.Presentation;
+using Tovrik.Localisation;
+
 namespace Goldwarren.Dungeon;
 
 public sealed partial class RoomUIDefenderStatus
@@ -12,8 +16,8 @@ public sealed partial class RoomUIDefenderStatus
         var widget = Kit.Box(
             "DefenderStatus",
             SpellButton.Build(out status.m_spellButton).Place(4, 320, 86, 86),
-            revive.CentreOn(TextAnchor.MiddleCenter, -160, 20),
-            recharge.CentreOn(TextAnchor.MiddleCenter, 110, 50));
+            revive.CentreOn(TextAnchor.MiddleCenter, -160, 20).With(new ClearOfHud()),
+            recharge.CentreOn(TextAnchor.MiddleCenter, 110, 50).With(new ClearOfHud()));
         var slot = status.BuildSlot(onSelect).Place(12, 328, 70, 70);
         return Kit.Box("Defenders", widget.Stretch().With(status), slot)
             .With(new GameAreaHider(GameAreas.RoomDefenders, slot));

@@ -1,3 +1,11 @@
+using Clicker.Core;
+using Goldwarren.Core;
+using Goldwarren.Meta;
+using Goldwarren.Presentation;
+using Goldwarren.Raids;
+using Goldwarren.Screens;
+using Tovrik.Localisation;
+
 namespace Goldwarren.Dungeon;
 
 /// <summary>A room's monster and trap: the portrait or plus button, the spell, reviving and recharging.</summary>

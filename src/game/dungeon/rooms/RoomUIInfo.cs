@@ -1,3 +1,7 @@
+using Clicker.Core;
+using Goldwarren.Presentation;
+using Tovrik.UI;
+
 namespace Goldwarren.Dungeon;
 
 /// <summary>A room's number of units, its progress to the next level, and that level's stars.</summary>
@@ -5,6 +9,9 @@ public sealed class RoomUIInfo : Component
 {
     private const int c_starCount = 3;
     private const float c_starSize = 32;
+
+    /// <summary>How far down the room the title and stars may go to keep clear of the HUD: not onto its bottom row.</summary>
+    public const float TopReach = 180;
 
     private readonly Node[] m_pips = new Node[c_starCount];
     private Node m_levelGroup = null!;
@@ -31,7 +38,7 @@ public sealed class RoomUIInfo : Component
         return Kit.Box(
                 "Info",
                 info.m_levelGroup.Backed("ui/well").Place(levelAt.X, levelAt.Y, 78, 42),
-                stars.Place(starsAt.X, starsAt.Y, c_starSize * c_starCount, c_starSize))
+                stars.Place(starsAt.X, starsAt.Y, c_starSize * c_starCount, c_starSize).With(new ClearOfHud(TopReach)))
             .With(info);
     }
 

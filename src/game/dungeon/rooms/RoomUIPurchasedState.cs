@@ -1,3 +1,8 @@
+using Clicker.Core;
+using Goldwarren.Core;
+using Goldwarren.Presentation;
+using Goldwarren.Screens;
+
 namespace Goldwarren.Dungeon;
 
 /// <summary>The view of a bought room: its level, its gold, its monster and its upgrade button.</summary>

@@ -1,3 +1,11 @@
+using Clicker.Core;
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Meta;
+using Goldwarren.Presentation;
+using Tovrik.Localisation;
+using Tovrik.UI;
+
 namespace Goldwarren.Dungeon;
 
 /// <summary>What the bought and the unbought view of a room share: its name, and the button that buys units.</summary>

@@ -1,5 +1,11 @@
 using System.Diagnostics;
 using System.Diagnostics.CodeAnalysis;
+using Clicker.Core;
+using Goldwarren.Collectables;
+using Goldwarren.Foundation;
+using Goldwarren.Presentation;
+using Tovrik.Localisation;
+using Tovrik.UI;
 
 namespace Goldwarren.Dungeon;
 
@@ -7,7 +13,7 @@ namespace Goldwarren.Dungeon;
 public sealed partial class RoomUITimer : Component
 {
     // Faster cycles would only flicker, so they show as a rate.
-    private const double SUPER_SPEED_THRESHOLD = 0.5;
+    private const double c_superSpeedThreshold = 0.5;
     private const double c_sameInterval = 0.0001;
     private const int c_coinsPerPayout = 4;
 
@@ -29,7 +35,7 @@ public sealed partial class RoomUITimer : Component
                 CrashReporter.RecordCustomException("MissingGenerator", Suspect);
             }
 
-            return m_generator?.CurrentInterval < SUPER_SPEED_THRESHOLD;
+            return m_generator?.CurrentInterval < c_superSpeedThreshold;
         }
     }
 

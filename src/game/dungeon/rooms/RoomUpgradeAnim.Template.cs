@@ -1,3 +1,6 @@
+using Clicker.Core;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Dungeon;
 
 public sealed partial class RoomUpgradeAnim

@@ -1,3 +1,5 @@
+using Clicker.Core;
+
 namespace Goldwarren.Dungeon;
 
 /// <summary>Shows a room's rarity, and announces each new rarity and star.</summary>

@@ -1,3 +1,8 @@
+using Clicker.Core;
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Dungeon;
 
 /// <summary>A decoration of a room: it may be shown only from some rarity up, and may answer to a tap.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Dungeon;
 
 /// <summary>The ring around a portrait that fills as the spell recovers, and the button that casts it.</summary>

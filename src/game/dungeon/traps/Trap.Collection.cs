@@ -1,3 +1,8 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Meta;
+using Goldwarren.Monetisation;
+
 namespace Goldwarren.Dungeon;
 
 public sealed partial class Trap
@@ -16,9 +21,11 @@ public sealed partial class Trap
 
     public int Duplicates { get; private set; }
 
-    public bool IsNew { get; private set; }
+    public bool IsNew => News.IsNew;
 
-    public bool HasSeenInCollection { get; private set; }
+    public bool HasSeenInCollection => News.HasSeenInCollection;
+
+    private CardNews News => field ??= new(() => NewStatusChanged?.Invoke(), QueueSave);
 
     public bool CanBeUnlocked => m_lockState == LockState.Locked;
 
@@ -82,7 +89,7 @@ public sealed partial class Trap
             return;
         }
 
-        IsNew = true;
+        News.IsNew = true;
         m_lockState = LockState.Owned;
         Refill();
         NewStatusChanged?.Invoke();
@@ -106,23 +113,7 @@ public sealed partial class Trap
         QueueSave();
     }
 
-    public void ClearNewFlag()
-    {
-        if (IsNew)
-        {
-            IsNew = false;
-            HasSeenInCollection = true;
-            NewStatusChanged?.Invoke();
-            QueueSave();
-        }
-    }
+    public void ClearNewFlag() => News.Clear();
 
-    public void MarkSeenInCollection()
-    {
-        if (IsNew && !HasSeenInCollection)
-        {
-            HasSeenInCollection = true;
-            QueueSave();
-        }
-    }
+    public void MarkSeenInCollection() => News.MarkSeen();
 }

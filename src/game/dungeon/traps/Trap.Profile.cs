@@ -1,3 +1,7 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Tovrik.Core.Storage;
+
 namespace Goldwarren.Dungeon;
 
 public sealed partial class Trap
@@ -17,8 +21,7 @@ public sealed partial class Trap
         record.BulkSet("Level", Level);
         record.BulkSet("LockState", (int)m_lockState);
         record.BulkSet("Duplicates", Duplicates);
-        record.BulkSet("IsNew", IsNew);
-        record.BulkSet("HasSeenInCollection", HasSeenInCollection);
+        News.Save(record);
         record.BulkSet("RechargeTimestamp", RechargeTimestamp);
         record.BulkSet("ChargesRemaining", Charges);
         record.BulkSet("CooldownRemaining", m_triggerCooldown);
@@ -37,8 +40,8 @@ public sealed partial class Trap
 
         m_lockState = (LockState)record.Get("LockState", 0);
         Duplicates = record.Get("Duplicates", 0);
-        IsNew = record.Get("IsNew", false);
-        HasSeenInCollection = record.Get("HasSeenInCollection", false);
+        News.IsNew = record.Get("IsNew", false);
+        News.HasSeenInCollection = record.Get("HasSeenInCollection", false);
         Level = record.Get("Level", 0);
         RechargeTimestamp = record.Get("RechargeTimestamp", 0.0);
         Charges = Math.Clamp(record.Get("ChargesRemaining", MaxCharges), 0, MaxCharges);
@@ -65,8 +68,8 @@ public sealed partial class Trap
     {
         m_lockState = LockState.Locked;
         Duplicates = 0;
-        IsNew = false;
-        HasSeenInCollection = false;
+        News.IsNew = false;
+        News.HasSeenInCollection = false;
         Level = 1;
         Refill();
     }

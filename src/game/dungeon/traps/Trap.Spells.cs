@@ -1,3 +1,7 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Raids;
+
 namespace Goldwarren.Dungeon;
 
 public sealed partial class Trap

@@ -1,3 +1,8 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Raids;
+
 namespace Goldwarren.Dungeon;
 
 /// <summary>A device that casts its spell on the first raider to step on it, for as long as it has charges.</summary>
@@ -73,7 +78,7 @@ public sealed partial class Trap : IAnimatedUnit, IProfileDelegate, ICollectable
     {
         NewStatusChanged?.Invoke();
         AssignedStateChanged?.Invoke();
-        IsNew = false;
+        News.IsNew = false;
     }
 
     public void OnUnassigned() => AssignedStateChanged?.Invoke();

@@ -1,4 +1,6 @@
 using AppServer;
+using Goldwarren.Collectables;
+using Goldwarren.Core;
 
 namespace Goldwarren.Dungeon;
 

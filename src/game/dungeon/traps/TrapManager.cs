@@ -1,3 +1,10 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Monetisation;
+using Goldwarren.Presentation;
+using Goldwarren.Raids;
+
 namespace Goldwarren.Dungeon;
 
 /// <summary>The roster of the traps that the player can collect, and their tables.</summary>

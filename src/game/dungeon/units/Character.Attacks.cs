@@ -1,3 +1,5 @@
+using Goldwarren.Collectables;
+
 namespace Goldwarren.Dungeon;
 
 public abstract partial class Character

@@ -1,3 +1,6 @@
+using Goldwarren.Collectables;
+using Goldwarren.Foundation;
+
 namespace Goldwarren.Dungeon;
 
 public abstract partial class Character

@@ -1,3 +1,6 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+
 namespace Goldwarren.Dungeon;
 
 /// <summary>What monsters, raiders and their shots share: a row, a level, health, a place and two spells.</summary>

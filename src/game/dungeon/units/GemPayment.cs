@@ -1,3 +1,7 @@
+using Goldwarren.Core;
+using Goldwarren.Monetisation;
+using Goldwarren.Store;
+
 namespace Goldwarren.Dungeon;
 
 /// <summary>Pays for getting a unit back into the fight at once.</summary>

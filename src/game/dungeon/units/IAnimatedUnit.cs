@@ -1,3 +1,5 @@
+using Goldwarren.Collectables;
+
 namespace Goldwarren.Dungeon;
 
 /// <summary>A unit as its figure sees it: the animation decides when a hit lands and when an attack is over.</summary>

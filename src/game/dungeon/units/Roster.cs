@@ -1,3 +1,6 @@
+using Goldwarren.Collectables;
+using Goldwarren.Foundation;
+
 namespace Goldwarren.Dungeon;
 
 /// <summary>Monsters or traps in table order, found by id.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+
 namespace Goldwarren.Dungeon;
 
 /// <summary>The ids of the spell effects that lie on one unit. The effects themselves stay in the registry.</summary>

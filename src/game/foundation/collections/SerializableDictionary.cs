@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Goldwarren.Foundation;
 
 namespace Tovrik.Core.Collections;
 

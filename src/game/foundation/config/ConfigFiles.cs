@@ -1,3 +1,5 @@
+using Goldwarren.Foundation;
+
 namespace Tovrik.Core;
 
 /// <summary>Reads the files of <c>content/config</c>, where a list of settings maps type names to fields.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Foundation;
+
 namespace Tovrik.Core;
 
 /// <summary>The game's names, the facts of this build, and the settings that a developer may override.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Goldwarren.Foundation;
 
 namespace Tovrik.Core;
 
@@ -7,7 +8,7 @@ public static partial class Json
 {
     private sealed class Parser(string json)
     {
-        private const string WORD_BREAK = "{}[],:\"";
+        private const string c_wordBreak = "{}[],:\"";
 
         // Far beyond any real document, and far short of the end of the stack.
         private const int c_deepestNesting = 256;
@@ -154,7 +155,7 @@ public static partial class Json
         private ReadOnlySpan<char> NextWord()
         {
             var start = m_position;
-            while (!AtEnd && !char.IsWhiteSpace(json[m_position]) && !WORD_BREAK.Contains(json[m_position]))
+            while (!AtEnd && !char.IsWhiteSpace(json[m_position]) && !c_wordBreak.Contains(json[m_position]))
             {
                 m_position++;
             }

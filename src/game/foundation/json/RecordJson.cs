@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Globalization;
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Tovrik.Core;
 
 namespace Goldwarren.Foundation;
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Tovrik.Core.Storage;
 
 namespace Goldwarren.Foundation;
 

@@ -2,7 +2,7 @@ using System.Security.Cryptography;
 
 namespace Goldwarren.Foundation;
 
-/// <summary>An unchanging value masked with random bytes. A new number is a new holder, with a new mask.</summary>
+/// <summary>An unchanging value masked with s_random bytes. A new number is a new holder, with a new mask.</summary>
 public class ObfuscatedValue
 {
     private readonly XorObfuscatedValue m_value;
@@ -42,7 +42,7 @@ public class ObfuscatedValue
 
     public sealed class XorObfuscatedValue
     {
-        private static readonly RandomNumberGenerator random = RandomNumberGenerator.Create();
+        private static readonly RandomNumberGenerator s_random = RandomNumberGenerator.Create();
 
         private readonly ByteArray m_value;
         private readonly ByteArray m_mask;
@@ -50,7 +50,7 @@ public class ObfuscatedValue
         public XorObfuscatedValue(byte[] value)
         {
             m_mask = new ByteArray(value.Length);
-            random.GetNonZeroBytes(m_mask.GetBuffer());
+            s_random.GetNonZeroBytes(m_mask.GetBuffer());
             m_value = new ByteArray(value).Xor(m_mask);
         }
 

@@ -3,7 +3,7 @@ namespace Goldwarren.Foundation;
 /// <summary>Draws by weight, but only among the least played items, so that each gets its turn.</summary>
 public static class WeightUtil
 {
-    private static readonly List<IWeighted> m_cachedList = [];
+    private static readonly List<IWeighted> s_cachedList = [];
 
     /// <summary>The default when there are no items, or the least played all weigh nothing.</summary>
     public static T? GetRandom<T>(IReadOnlyList<T> items) where T : IWeighted
@@ -31,14 +31,14 @@ public static class WeightUtil
     /// <summary>The items from the least played up, in a list that the next call reuses.</summary>
     public static List<IWeighted> GetSortedList<T>(IReadOnlyList<T> items) where T : IWeighted
     {
-        m_cachedList.Clear();
+        s_cachedList.Clear();
         for (var i = items.Count - 1; i >= 0; i--)
         {
-            m_cachedList.Add(items[i]);
+            s_cachedList.Add(items[i]);
         }
 
-        m_cachedList.Sort(SortByPlayCount);
-        return m_cachedList;
+        s_cachedList.Sort(SortByPlayCount);
+        return s_cachedList;
     }
 
     public static int SortByPlayCount<T>(T one, T two) where T : IWeighted =>

@@ -1,3 +1,5 @@
+using Goldwarren.Foundation;
+
 namespace Tovrik.Core;
 
 /// <summary>Fetches a component from a node or from the active nodes under it.</summary>

@@ -1,3 +1,5 @@
+using Tovrik.Core;
+
 namespace Goldwarren.Foundation;
 
 /// <summary>A component of which the loaded scenes hold exactly one. It is never made on demand.</summary>

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Goldwarren.Foundation;
 
 namespace Tovrik.Core.Storage;
 

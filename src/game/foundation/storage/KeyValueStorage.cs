@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Tovrik.Core.Collections;
 
 namespace Tovrik.Core.Storage;
 

@@ -1,6 +1,3 @@
-using Tovrik.Corvex;
-using Tovrik.Corvex.Services;
-
 namespace Goldwarren.Foundation;
 
 /// <summary>The game's "now", as a date and as Unix seconds, and the server's where the device's will not do.</summary>
@@ -18,7 +15,10 @@ public static class ZylTime
     /// <summary>The server's time while it can be trusted, and otherwise the game's own.</summary>
     public static DateTime TrustedNow => ShouldTrustServerTime() ? GetCurrentServerTime() : UtcNow;
 
-    private static TimeService? ServerTime => CoreObjectManager.ServiceManager?.GetService<TimeService>();
+    /// <summary>Finds the server's clock, if the online services have one; they set it when they start.</summary>
+    public static Func<IServerClock?>? FindServerClock { get; set; }
+
+    private static IServerClock? ServerTime => FindServerClock?.Invoke();
 
     public static double ToTimestamp(DateTime start) => (start - UnixEpoch).TotalSeconds;
 
@@ -29,9 +29,8 @@ public static class ZylTime
         return fits ? UnixEpoch.AddSeconds(seconds) : DateTime.MaxValue;
     }
 
-    public static bool ShouldTrustServerTime() =>
-        ServerTime?.ServerTimeReliability == TimeService.Reliability.TimeReliable;
+    public static bool ShouldTrustServerTime() => ServerTime?.IsTrusted == true;
 
     /// <summary>Only worth reading while <see cref="ShouldTrustServerTime"/> holds.</summary>
-    public static DateTime GetCurrentServerTime() => ServerTime?.ComputedCurrentServerTime ?? UtcNow;
+    public static DateTime GetCurrentServerTime() => ServerTime?.Now ?? UtcNow;
 }

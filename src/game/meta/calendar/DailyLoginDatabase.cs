@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.Meta;
 
 /// <summary>The calendars. Those of one cycle type follow each other in the table's order.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.Meta;
 
 /// <summary>One week of daily chests.</summary>

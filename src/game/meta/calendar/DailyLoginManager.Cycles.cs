@@ -1,3 +1,8 @@
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Online;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Meta;
 
 // The server says when the next calendar may begin, and the inbox which one it is.

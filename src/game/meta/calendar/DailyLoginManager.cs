@@ -1,3 +1,10 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Monetisation;
+using Goldwarren.Online;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Meta;
 
 /// <summary>A chest a day for seven days, and special calendars stacked on top of the normal one.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Screens;
+
 namespace Goldwarren.Meta;
 
 /// <summary>Has a tap on the copy of a collection cell select the monster of the cell itself.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.Meta;
 
 /// <summary>Holds the table of credits.</summary>

@@ -1,3 +1,7 @@
+using Goldwarren.Core;
+using Goldwarren.Presentation;
+using Tovrik.Localisation;
+
 namespace Goldwarren.Meta;
 
 /// <summary>Shows the credits.</summary>

@@ -1,3 +1,9 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Presentation;
+using Tovrik.UI;
+
 namespace Goldwarren.Meta;
 
 /// <summary>The perks that the player's level has unlocked, under the next one to come.</summary>

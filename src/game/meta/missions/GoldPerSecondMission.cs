@@ -1,3 +1,6 @@
+using Clicker.Core;
+using Goldwarren.Core;
+
 namespace Goldwarren.Meta;
 
 /// <summary>Follows the best income ever reached.</summary>

@@ -1,3 +1,7 @@
+using Goldwarren.Core;
+using Goldwarren.Monetisation;
+using Tovrik.Core.Storage;
+
 namespace Goldwarren.Meta;
 
 /// <summary>A long goal in stages, each with a reward to collect.</summary>

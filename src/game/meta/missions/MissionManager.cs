@@ -1,3 +1,8 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Monetisation;
+using Goldwarren.Services;
+
 namespace Goldwarren.Meta;
 
 /// <summary>Keeps the missions, pays their rewards, and badges their button while one waits.</summary>

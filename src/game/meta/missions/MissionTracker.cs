@@ -1,4 +1,10 @@
 using System.Globalization;
+using Clicker.Core;
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Foundation;
+using Goldwarren.Raids;
 using static Goldwarren.Meta.MissionDefinition.Type;
 
 namespace Goldwarren.Meta;

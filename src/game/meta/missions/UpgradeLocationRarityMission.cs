@@ -1,4 +1,6 @@
 using System.Globalization;
+using Clicker.Core;
+using Goldwarren.Core;
 
 namespace Goldwarren.Meta;
 

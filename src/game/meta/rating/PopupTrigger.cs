@@ -1,3 +1,8 @@
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Presentation;
+using Tovrik.Core.Storage;
+
 namespace Goldwarren.Meta;
 
 /// <summary>Counts something over a profile's life, and opens a popup at certain counts until switched off.</summary>

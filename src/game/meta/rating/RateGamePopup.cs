@@ -1,3 +1,7 @@
+using Goldwarren.Core;
+using Goldwarren.Monetisation;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Meta;
 
 /// <summary>Asks how it is going, and leads on to the game's page or to support.</summary>

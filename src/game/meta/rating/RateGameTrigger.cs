@@ -1,3 +1,7 @@
+using Clicker.Core;
+using Goldwarren.Core;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Meta;
 
 /// <summary>Asks for a rating at a happy moment: when a location has been bought.</summary>

@@ -1,5 +1,8 @@
 using System.Security.Cryptography;
 using System.Text;
+using Goldwarren.Core;
+using Goldwarren.Online;
+using Tovrik.Core;
 using Tovrik.Corvex;
 using static System.FormattableString;
 

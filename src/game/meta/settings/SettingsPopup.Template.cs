@@ -1,3 +1,7 @@
+using Goldwarren.Core;
+using Goldwarren.Online;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Meta;
 
 public sealed partial class SettingsPopup

@@ -1,3 +1,8 @@
+using Goldwarren.Core;
+using Goldwarren.Monetisation;
+using Goldwarren.Online;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Meta;
 
 /// <summary>The settings and the inbox, on two tabs. A market without the inbox has its mail claimed here.</summary>

@@ -1,3 +1,8 @@
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Presentation;
+using Tovrik.Store;
+
 namespace Goldwarren.Meta;
 
 // A restore is followed to its end even if the tab has gone, or the view would stay dimmed.

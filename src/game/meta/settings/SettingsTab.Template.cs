@@ -1,3 +1,5 @@
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Meta;
 
 public sealed partial class SettingsTab

@@ -1,4 +1,10 @@
 using System.Globalization;
+using Goldwarren.Core;
+using Goldwarren.Online;
+using Goldwarren.Presentation;
+using Tovrik.Core;
+using Tovrik.Store;
+using Tovrik.UI;
 
 namespace Goldwarren.Meta;
 
@@ -63,7 +69,7 @@ public sealed partial class SettingsTab : Component
         m_webView?.Dispose();
         m_webView = new WebView("CrossClose");
         m_webView.WebViewLoaded += HandleWebViewLoaded;
-        m_webView.Load(new Uri(Links.MoreGames()));
+        m_webView.Load(new Uri(LinkOpener.Resolve(Links.MoreGames())));
         m_webView.Show();
     }
 
@@ -84,8 +90,7 @@ public sealed partial class SettingsTab : Component
 
     protected override void OnDestroy() => m_webView?.Dispose();
 
-    private static void OpenPage(string link) => LinkOpener.Open(
-        link.StartsWith('/') ? ConfigManager.GetConfig<Tovrik.Corvex.ConnectionConfig>()?.ServerURL + link : link);
+    private static void OpenPage(string link) => LinkOpener.Open(link);
 
     private void ShowButtons(RestrictionsDefinition market)
     {

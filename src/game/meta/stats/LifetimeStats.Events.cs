@@ -1,3 +1,13 @@
+using Clicker.Core;
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Monetisation;
+using Goldwarren.PvP;
+using Goldwarren.Raids;
+using Goldwarren.Services;
+using Goldwarren.Store;
+using Tovrik.Store;
+
 namespace Goldwarren.Meta;
 
 public sealed partial class LifetimeStats

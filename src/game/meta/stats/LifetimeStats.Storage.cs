@@ -1,3 +1,7 @@
+using Clicker.Core;
+using Goldwarren.Core;
+using Tovrik.Core.Storage;
+
 namespace Goldwarren.Meta;
 
 public sealed partial class LifetimeStats

@@ -1,3 +1,9 @@
+using Clicker.Core;
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Services;
+using Goldwarren.Store;
+
 namespace Goldwarren.Meta;
 
 /// <summary>The counters of a profile's whole life, which no prestige resets.</summary>

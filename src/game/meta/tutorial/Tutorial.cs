@@ -1,3 +1,5 @@
+using Goldwarren.Foundation;
+
 namespace Goldwarren.Meta;
 
 /// <summary>A run of actions, with the conditions on which it starts or becomes needless.</summary>

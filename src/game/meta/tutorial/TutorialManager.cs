@@ -1,3 +1,10 @@
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Presentation;
+using Goldwarren.PvP;
+using Goldwarren.Raids;
+using Tovrik.Core.Storage;
+
 namespace Goldwarren.Meta;
 
 /// <summary>

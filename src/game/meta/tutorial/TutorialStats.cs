@@ -1,3 +1,7 @@
+using Clicker.Core;
+using Goldwarren.Core;
+using Tovrik.Core.Storage;
+
 namespace Goldwarren.Meta;
 
 /// <summary>Counts the room levels bought since the script last asked it to start again.</summary>

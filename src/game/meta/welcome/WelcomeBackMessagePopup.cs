@@ -1,3 +1,7 @@
+using Goldwarren.Core;
+using Goldwarren.Presentation;
+using Tovrik.UI;
+
 namespace Goldwarren.Meta;
 
 /// <summary>Reports how long the player was away, and what the dungeon made meanwhile.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Tovrik.Core;
+
 namespace Tovrik.Advertising;
 
 public sealed partial class Advertising

@@ -1,3 +1,6 @@
+using Goldwarren.Foundation;
+using Tovrik.Core;
+
 namespace Tovrik.Advertising;
 
 /// <summary>The game's one door to advertising: it asks this platform's providers and merges their answers.</summary>

@@ -1,3 +1,5 @@
+using Tovrik.Core.Collections;
+
 namespace Tovrik.Advertising;
 
 /// <summary>The advertising providers of every kind of device.</summary>

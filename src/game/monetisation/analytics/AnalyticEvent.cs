@@ -1,3 +1,5 @@
+using Tovrik.Core;
+
 namespace Tovrik.Analytics;
 
 /// <summary>A name and a set of values, each of which keeps its kind and the place where it was first added.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Monetisation;
+
 namespace Tovrik.Analytics;
 
 public sealed partial class Analytics

@@ -1,3 +1,5 @@
+using Tovrik.Core;
+
 namespace Tovrik.Analytics;
 
 /// <summary>Hands each event to every provider, and keeps one provider's failure from the others.</summary>

@@ -1,3 +1,5 @@
+using Tovrik.Core;
+
 namespace Tovrik.AttributionCore;
 
 /// <summary>Starts the attribution SDK, and keeps its word on where this install came from.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Monetisation;
 
 /// <summary>What the courier popup shows when there is no connection.</summary>

@@ -1,3 +1,10 @@
+using Clicker.Core;
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Online;
+using Goldwarren.Presentation;
+using Goldwarren.Store;
+using Tovrik.UI;
 using static Goldwarren.Monetisation.AdvertisingManager;
 using static Goldwarren.Monetisation.CTAAnalyticGenerator;
 

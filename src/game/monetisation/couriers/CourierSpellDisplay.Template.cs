@@ -1,3 +1,5 @@
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Monetisation;
 
 public sealed partial class CourierSpellDisplay
@@ -13,7 +15,7 @@ public sealed partial class CourierSpellDisplay
                 Kit.Box("CourierBanner",
                         Kit.Icon(null, out display.m_spellIcon, 46).Anchor(TextAnchor.MiddleLeft, -6, 0),
                         Kit.Text(out display.m_spellText, Theme.Small.Sized(18)).Stretch(46, 4, 14, 4))
-                    .Backed("ui/pill").Size(380, 40).Inactive().As(out display.m_contentContainer))
+                    .Backed("ui/pill").Size(380, 40).Inactive().With(new HudCover()).As(out display.m_contentContainer))
             .Size(380, 44)
             .With(display.m_animator)
             .With(display);

@@ -1,3 +1,5 @@
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Monetisation;
 
 public sealed partial class CourierSpellMenu

@@ -1,3 +1,8 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Presentation;
+using Tovrik.UI;
+
 namespace Goldwarren.Monetisation;
 
 /// <summary>The two parcels of the courier popup, each with the one button that fits the way of paying.</summary>

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Tovrik.Core;
+using Tovrik.Core.Storage;
 
 namespace Tovrik.CrossPromo;
 

@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Tovrik.Core.Storage;
+
 namespace Goldwarren.Monetisation;
 
 /// <summary>The funnels: for each feature, a row of steps that are reported once and in order.</summary>

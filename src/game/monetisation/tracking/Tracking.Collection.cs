@@ -1,3 +1,8 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Foundation;
+using Tovrik.Analytics;
 using FunnelType = Goldwarren.Monetisation.FunnelData.FunnelType;
 
 namespace Goldwarren.Monetisation;

@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Tovrik.Analytics;
 using FunnelType = Goldwarren.Monetisation.FunnelData.FunnelType;
 
 namespace Goldwarren.Monetisation;

@@ -1,3 +1,9 @@
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Store;
+using Tovrik.Analytics;
+using Tovrik.Store;
+
 namespace Goldwarren.Monetisation;
 
 // Real money: purchases, subscriptions and the monthly card.

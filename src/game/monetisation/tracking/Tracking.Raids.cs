@@ -1,3 +1,9 @@
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.PvP;
+using Goldwarren.Raids;
+using Tovrik.Analytics;
+
 namespace Goldwarren.Monetisation;
 
 // A raid is a "level" to the analytics services.

@@ -1,4 +1,10 @@
 using System.Globalization;
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Raids;
+using Tovrik.Analytics;
+using Tovrik.Core;
 
 namespace Goldwarren.Monetisation;
 

@@ -1,3 +1,6 @@
+using Clicker.Core;
+using Goldwarren.Core;
+using Goldwarren.Raids;
 using static Goldwarren.Monetisation.TrackingStorage;
 
 namespace Goldwarren.Monetisation;

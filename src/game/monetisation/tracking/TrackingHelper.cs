@@ -1,5 +1,11 @@
 using System.Globalization;
+using Goldwarren.Core;
+using Goldwarren.Meta;
+using Goldwarren.PvP;
+using Goldwarren.Raids;
+using Tovrik.Analytics;
 using Tovrik.AttributionCore;
+using Tovrik.Core;
 using Tovrik.Corvex;
 using static Goldwarren.Monetisation.TrackingStorage;
 

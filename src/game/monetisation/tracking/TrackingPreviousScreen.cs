@@ -1,3 +1,5 @@
+using Tovrik.Analytics;
+
 namespace Goldwarren.Monetisation;
 
 /// <summary>Remembers the last screen that counts as a place the player came from.</summary>

@@ -1,4 +1,7 @@
 using System.Globalization;
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Foundation;
 
 namespace Goldwarren.Monetisation;
 

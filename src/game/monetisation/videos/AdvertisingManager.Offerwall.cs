@@ -1,3 +1,7 @@
+using Goldwarren.Core;
+using Tovrik.Advertising;
+using Tovrik.Core.Storage;
+
 namespace Goldwarren.Monetisation;
 
 // The offerwall, whose credits become gems.

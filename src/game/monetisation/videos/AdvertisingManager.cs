@@ -1,3 +1,9 @@
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Online;
+using Goldwarren.Presentation;
+using Tovrik.Advertising;
+
 namespace Goldwarren.Monetisation;
 
 /// <summary>Keeps a rewarded video ready, shows it, and says whether the player has earned its reward.</summary>

@@ -1,3 +1,7 @@
+using Goldwarren.Presentation;
+using Tovrik.Advertising;
+using Tovrik.Core;
+
 namespace Goldwarren.Monetisation;
 
 /// <summary>Greys out the button beside it whenever the offerwall cannot be opened.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Monetisation;
 
 /// <summary>Holds the player for a moment before the offerwall opens.</summary>

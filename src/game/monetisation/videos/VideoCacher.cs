@@ -1,3 +1,6 @@
+using Goldwarren.Foundation;
+using Tovrik.Advertising;
+
 namespace Goldwarren.Monetisation;
 
 /// <summary>Gets a video ready, trying a few times with growing pauses, and says once how that went.</summary>

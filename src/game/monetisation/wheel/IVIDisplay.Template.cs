@@ -1,3 +1,7 @@
+using Goldwarren.Core;
+using Goldwarren.Meta;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Monetisation;
 
 public sealed partial class IVIDisplay
@@ -14,7 +18,7 @@ public sealed partial class IVIDisplay
             display.ActiveView(IVIState.X4, Theme.Gold)).Size(84, 108);
         var unlocked = Kit.Box("Unlocked",
             Kit.Tappable(views, OnSuperChargerClicked, out display.m_button).Named("WheelButton")
-                .As(out display.m_content).TutorialTarget("wheel"));
+                .As(out display.m_content).TutorialTarget("wheel")).With(new HudCover());
         return Kit.Box(nameof(IVIDisplay), unlocked)
             .Size(84, 108)
             .With(new GameAreaHider(GameAreas.IVIWheel, unlocked))

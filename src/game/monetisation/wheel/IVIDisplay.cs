@@ -1,3 +1,7 @@
+using Goldwarren.Core;
+using Goldwarren.Presentation;
+using Tovrik.UI;
+
 namespace Goldwarren.Monetisation;
 
 /// <summary>The wheel's button on the top bar, with the bonus and the time that it has left.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+
 namespace Goldwarren.Monetisation;
 
 // What a spin costs. Free spins last until the game closes; where spins cost gems, a timer gives them out.

@@ -1,3 +1,10 @@
+using Clicker.Core;
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Foundation;
+using Goldwarren.Meta;
+using Goldwarren.Store;
+
 namespace Goldwarren.Monetisation;
 
 /// <summary>The rules of the bonus wheel, whose prize multiplies all gold output for a while.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.Presentation;
 
 /// <summary>Shows the badge of an open area.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.Presentation;
 
 /// <summary>Disables its button while the area is locked, and lights it when the area calls.</summary>

@@ -1,11 +1,20 @@
 using System.Diagnostics;
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Foundation;
+using Goldwarren.Meta;
+using Goldwarren.Online;
+using Goldwarren.PvP;
+using Goldwarren.Raids;
+using Goldwarren.Services;
+using Tovrik.Core;
 
 namespace Goldwarren.Presentation;
 
 /// <summary>Decides what one press of Escape does: the innermost thing that can be left is left.</summary>
 public sealed class BackButtonManager : Component
 {
-    public static WebView? CurrentWebView { get; set; }
+    public static WebView? CurrentWebView => WebView.Current;
 
     public static T? GetManager<T>()
         where T : class

@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.Presentation;
 
 /// <summary>Asks whether to quit. Its two buttons work even while everything else is blocked.</summary>

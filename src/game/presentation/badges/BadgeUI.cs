@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.Presentation;
 
 /// <summary>A spot on a button or a tab that shows at most one of four markers.</summary>

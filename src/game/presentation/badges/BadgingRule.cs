@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.Presentation;
 
 /// <summary>Decides what the badge spot on its node shows, and listens for changes only while it is visible.</summary>

@@ -1,3 +1,7 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+
 namespace Goldwarren.Presentation;
 
 /// <summary>Counts what can be levelled up in the collection, or else marks what is new in it.</summary>
@@ -22,25 +26,9 @@ public sealed class MonsterCollectionBadging : BadgingRule
         return ready > 0 ? (BadgeTypes.Count, ready) : (fresh > 0 ? BadgeTypes.New : BadgeTypes.None, fresh);
     }
 
-    protected override void Subscribe()
-    {
-        Monsters.OnNewStatusChanged += Refresh;
-        Traps.OnNewStatusChanged += Refresh;
-        Cards.OnNewStatusChanged += Refresh;
-        Monsters.OnDefenderPurchased += OnPurchased;
-        Traps.OnTrapPurchased += OnPurchased;
-        Cards.OnSpellCardPurchased += OnPurchased;
-    }
+    private CollectionWatch Watch => field ??= new(Refresh);
 
-    protected override void Unsubscribe()
-    {
-        Monsters.OnNewStatusChanged -= Refresh;
-        Traps.OnNewStatusChanged -= Refresh;
-        Cards.OnNewStatusChanged -= Refresh;
-        Monsters.OnDefenderPurchased -= OnPurchased;
-        Traps.OnTrapPurchased -= OnPurchased;
-        Cards.OnSpellCardPurchased -= OnPurchased;
-    }
+    protected override void Subscribe() => Watch.Start();
 
-    private void OnPurchased(object collectable, int levels) => Refresh();
+    protected override void Unsubscribe() => Watch.Stop();
 }

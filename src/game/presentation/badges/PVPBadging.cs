@@ -1,3 +1,8 @@
+using Goldwarren.Core;
+using Goldwarren.Online;
+using Goldwarren.PvP;
+using Goldwarren.Store;
+
 namespace Goldwarren.Presentation;
 
 /// <summary>Counts the daily rewards waiting in the PvP hub, or else marks any other news there.</summary>

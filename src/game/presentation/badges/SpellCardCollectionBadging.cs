@@ -1,3 +1,6 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+
 namespace Goldwarren.Presentation;
 
 /// <summary>Marks the spell cards that the player has not looked at yet.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+
 namespace Goldwarren.Presentation;
 
 /// <summary>Marks the store while its free chest is waiting.</summary>

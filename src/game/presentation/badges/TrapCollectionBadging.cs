@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+
 namespace Goldwarren.Presentation;
 
 /// <summary>Marks the traps that the player has not looked at yet.</summary>

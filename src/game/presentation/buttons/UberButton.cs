@@ -1,3 +1,5 @@
+using Tovrik.UI;
+
 namespace Goldwarren.Presentation;
 
 /// <summary>A button with a node for each pointer state, and call-to-action twins that can serve as "on".</summary>

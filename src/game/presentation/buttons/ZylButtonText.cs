@@ -1,3 +1,5 @@
+using Tovrik.UI;
+
 namespace Goldwarren.Presentation;
 
 /// <summary>One label of a button, whichever kind of text it is.</summary>

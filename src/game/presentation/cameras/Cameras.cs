@@ -1,3 +1,5 @@
+using Goldwarren.Foundation;
+
 namespace Goldwarren.Presentation;
 
 /// <summary>The camera that shows the dungeon and the one that shows every screen over it. Both last the run.</summary>

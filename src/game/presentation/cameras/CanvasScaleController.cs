@@ -1,3 +1,5 @@
+using Goldwarren.Foundation;
+
 namespace Goldwarren.Presentation;
 
 /// <summary>Makes a canvas fit the view's width, or its height when the view is wider than 9:16.</summary>

@@ -3,7 +3,7 @@ namespace Goldwarren.Presentation;
 /// <summary>The named colours of frames and rarities.</summary>
 public static class ColorKeys
 {
-    private static readonly Dictionary<ColorNames, Color> RarityColorValues = new()
+    private static readonly Dictionary<ColorNames, Color> s_rarityColorValues = new()
     {
         [ColorNames.Bronze] = Color.Hex(0xd8d688),
         [ColorNames.Silver] = Color.Hex(0xa6c6dd),
@@ -29,5 +29,5 @@ public static class ColorKeys
         TransparentPortrait,
     }
 
-    public static Color GetColourValue(ColorNames name) => RarityColorValues[name];
+    public static Color GetColourValue(ColorNames name) => s_rarityColorValues[name];
 }

@@ -1,3 +1,8 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Raids;
+
 namespace Goldwarren.Presentation;
 
 /// <summary>Floats the damage and the healing of a raid over those who take it.</summary>

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Goldwarren.Foundation;
+using Tovrik.Localisation;
 
 namespace Goldwarren.Presentation;
 
@@ -12,10 +14,10 @@ public static class NumberFormatter
 
     private const double c_firstUnnamed = 1e190;
 
-    private static readonly string[] PRECISION_FORMATS = ["N0", "N1", "N2", "N3", "N4"];
+    private static readonly string[] s_precisionFormats = ["N0", "N1", "N2", "N3", "N4"];
 
     // One name for each power of a thousand, from a million.
-    private static readonly string[] CURRENCY_SUFFIXES =
+    private static readonly string[] s_currencySuffixes =
     [
         "Million", "Billion", "Trillion", "Quadrillion", "Quintillion", "Sextillion", "Septillion", "Octillion",
         "Nonillion", "Decillion", "Undecillion", "Duodecillion", "Tredecillion", "Quattuordecillion", "Quindecillion",
@@ -26,10 +28,10 @@ public static class NumberFormatter
         .. Enumerable.Range('A', 26).Select(letter => new string((char)letter, 2)),
     ];
 
-    private static readonly string[] LONG_SUFFIX_IDS =
-        [.. CURRENCY_SUFFIXES.Select(name => $"SUFFIX_{name.ToUpperInvariant()}")];
+    private static readonly string[] s_longSuffixIds =
+        [.. s_currencySuffixes.Select(name => $"SUFFIX_{name.ToUpperInvariant()}")];
 
-    private static readonly string[] SHORT_SUFFIX_IDS = [.. LONG_SUFFIX_IDS.Select(id => $"{id}_SHORT")];
+    private static readonly string[] s_shortSuffixIds = [.. s_longSuffixIds.Select(id => $"{id}_SHORT")];
 
     public static string NumberToString(
         double currency,
@@ -79,19 +81,19 @@ public static class NumberFormatter
 
     private static string FormatFor(int precision)
     {
-        var highest = PRECISION_FORMATS.Length - 1;
+        var highest = s_precisionFormats.Length - 1;
         if (precision > highest)
         {
             EngineLog.Error($"Do not support precision higher than {highest}. Increase this in NumberFormatter()");
         }
 
-        return PRECISION_FORMATS[Math.Clamp(precision, 0, highest)];
+        return s_precisionFormats[Math.Clamp(precision, 0, highest)];
     }
 
     private static (string Number, string Suffix) WithName(double a, bool shortSuffix)
     {
         var (mantissa, exponent) = Split(a, "e4");
-        var suffixId = (shortSuffix ? SHORT_SUFFIX_IDS : LONG_SUFFIX_IDS)[(exponent / 3) - 2];
+        var suffixId = (shortSuffix ? s_shortSuffixIds : s_longSuffixIds)[(exponent / 3) - 2];
         return (InEnglish(mantissa * Math.Pow(10, exponent % 3), "N2"), Localisation.Translate(suffixId));
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tovrik.Localisation;
 
 namespace Goldwarren.Presentation;
 

@@ -1,3 +1,6 @@
+using Goldwarren.Foundation;
+using Tovrik.Localisation;
+
 namespace Goldwarren.Presentation;
 
 /// <summary>Writes a duration as its largest unit and the one below it, such as "2h 5m".</summary>

@@ -1,3 +1,8 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Meta;
+using Goldwarren.PvP;
+
 namespace Goldwarren.Presentation;
 
 public sealed partial class UserInterfaceManager
@@ -13,7 +18,7 @@ public sealed partial class UserInterfaceManager
         var hud = new UserInterfaceManager();
         var autoTap = Kit.Box("AutoTapSlot",
             AutoTapBtn.Build().Anchor(TextAnchor.LowerLeft, 10, Theme.BottomBarHeight + 24)
-                .Bind(out hud.m_autoTapButton).TutorialTarget("auto_tap")).Stretch();
+                .Bind(out hud.m_autoTapButton).TutorialTarget("auto_tap").With(new HudCover())).Stretch();
         var overDungeon = Kit.Screen("DungeonControls", DungeonSortingOrder,
             autoTap,
             Kit.Picture("ui/wall").Named("SectionCover").BetweenBars().With(new SceneTransitionAnimator()));

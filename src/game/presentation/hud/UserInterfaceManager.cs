@@ -1,3 +1,9 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.PvP;
+using Goldwarren.Raids;
+
 namespace Goldwarren.Presentation;
 
 /// <summary>The root of the HUD: it shows the bars that each screen asks for, and the controls of a raid.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Goldwarren.Online;
+
 namespace Goldwarren.Presentation;
 
 /// <summary>Reports clicks with their position on the screen.</summary>

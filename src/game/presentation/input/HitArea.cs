@@ -6,16 +6,16 @@ public sealed class HitArea : CanvasElement
     private const int c_depthsPerSortingOrder = 16384;
     private const int c_orderWithoutCanvas = 1000000;
 
-    private bool m_RaycastTarget = true;
-    private Canvas? m_Canvas;
+    private bool m_raycastTarget = true;
+    private Canvas? m_canvas;
 
     public bool raycastTarget
     {
-        get => m_RaycastTarget;
-        set => m_RaycastTarget = value;
+        get => m_raycastTarget;
+        set => m_raycastTarget = value;
     }
 
-    public Canvas? canvas => m_Canvas ??= Canvas;
+    public Canvas? canvas => m_canvas ??= Canvas;
 
     public int depth => Depth;
 
@@ -33,11 +33,11 @@ public sealed class HitArea : CanvasElement
 
     protected override void OnEnable()
     {
-        m_Canvas = null;
+        m_canvas = null;
         HitAreaRegistry.Instance.Register(this);
     }
 
     protected override void OnDisable() => HitAreaRegistry.Instance.Deregister(this);
 
-    protected override void OnParentChanged() => m_Canvas = null;
+    protected override void OnParentChanged() => m_canvas = null;
 }

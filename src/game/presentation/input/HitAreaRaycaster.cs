@@ -3,7 +3,7 @@ namespace Goldwarren.Presentation;
 /// <summary>Finds the hit areas under the pointer, on every canvas that shares its camera.</summary>
 public sealed class HitAreaRaycaster : GraphicRaycaster
 {
-    private static readonly List<HitArea> s_SortedGraphics = [];
+    private static readonly List<HitArea> s_sortedGraphics = [];
 
     /// <summary>Lets the hit areas under this node be touched while touches are confined to others.</summary>
     public bool IgnoresOverrides { get; set; }
@@ -18,14 +18,14 @@ public sealed class HitAreaRaycaster : GraphicRaycaster
         }
 
         FindHitAreas(point, camera);
-        foreach (var area in s_SortedGraphics)
+        foreach (var area in s_sortedGraphics)
         {
             var (distance, index) = (camera?.DepthOf(area.Node.Position) ?? 0, resultAppendList.Count);
             resultAppendList.Add(new RaycastResult(
                 area.Node, this, distance, index, area.realDepth, area.sortingLayerID, area.sortingOrder));
         }
 
-        s_SortedGraphics.Clear();
+        s_sortedGraphics.Clear();
     }
 
     private void FindHitAreas(Vector2 point, Camera? camera)
@@ -41,10 +41,10 @@ public sealed class HitAreaRaycaster : GraphicRaycaster
                 && (area.eventCamera ?? camera) == camera
                 && area.Raycast(point, camera))
             {
-                s_SortedGraphics.Add(area);
+                s_sortedGraphics.Add(area);
             }
         }
 
-        s_SortedGraphics.Sort(static (a, b) => b.realDepth.CompareTo(a.realDepth));
+        s_sortedGraphics.Sort(static (a, b) => b.realDepth.CompareTo(a.realDepth));
     }
 }

@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Tovrik.UI;
+
 namespace Goldwarren.Presentation;
 
 /// <summary>A portrait and a caption in a frame that tells the rarity.</summary>

@@ -1,3 +1,6 @@
+using Tovrik.Localisation;
+using Tovrik.UI;
+
 namespace Goldwarren.Presentation;
 
 // Words and numbers.

@@ -1,3 +1,5 @@
+using Tovrik.UI;
+
 namespace Goldwarren.Presentation;
 
 /// <summary>The parts that the kit puts around a popup's or a section's contents.</summary>

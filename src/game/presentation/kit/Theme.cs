@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.Presentation;
 
 /// <summary>The colours, text styles and measures of every screen.</summary>

@@ -1,3 +1,7 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Tovrik.UI;
+
 namespace Goldwarren.Presentation;
 
 /// <summary>The player's level and XP bar, which counts up through what was earned since it was last seen.</summary>

@@ -1,3 +1,6 @@
+using Tovrik.Localisation;
+using Tovrik.UI;
+
 namespace Goldwarren.Presentation;
 
 /// <summary>A player level as a number on an emblem, which grows grander every few levels.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.Presentation;
 
 /// <summary>Shows the healthy-play announcement on the loading screen, in the markets that require it.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.Presentation;
 
 /// <summary>Who is asking for the screen to be dimmed.</summary>

@@ -1,3 +1,5 @@
+using Tovrik.UI;
+
 namespace Goldwarren.Presentation;
 
 /// <summary>The game's one error message, which tells its caller whether the player wants to try again.</summary>

@@ -1,3 +1,7 @@
+using Goldwarren.Core;
+using Goldwarren.Online;
+using Tovrik.UI;
+
 namespace Goldwarren.Presentation;
 
 /// <summary>Shows how far the start has come, with the version and the player's account number.</summary>

@@ -1,3 +1,7 @@
+using Goldwarren.Collectables;
+using Goldwarren.Dungeon;
+using Tovrik.Localisation;
+
 namespace Goldwarren.Presentation;
 
 // The "Full" methods, and the daily chests' name, return translated texts. All the others return keys.

@@ -1,3 +1,6 @@
+using Clicker.Core;
+using Goldwarren.Core;
+
 namespace Goldwarren.Presentation;
 
 /// <summary>Builds the text keys of the game's content, so that no screen spells them itself.</summary>

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Goldwarren.Core;
 
 namespace Tovrik.Localisation;
 

@@ -4,36 +4,36 @@ namespace Tovrik.UI;
 public sealed class ObjectPool<T>(Action<T>? actionOnGet, Action<T>? actionOnRelease)
     where T : class, new()
 {
-    private readonly Stack<T> m_Stack = new();
-    private readonly Action<T>? m_ActionOnGet = actionOnGet;
-    private readonly Action<T>? m_ActionOnRelease = actionOnRelease;
+    private readonly Stack<T> m_stack = new();
+    private readonly Action<T>? m_actionOnGet = actionOnGet;
+    private readonly Action<T>? m_actionOnRelease = actionOnRelease;
 
     public int countAll { get; private set; }
 
-    public int countInactive => m_Stack.Count;
+    public int countInactive => m_stack.Count;
 
     public int countActive => countAll - countInactive;
 
     public T Get()
     {
-        if (!m_Stack.TryPop(out var item))
+        if (!m_stack.TryPop(out var item))
         {
             item = new T();
             countAll++;
         }
 
-        m_ActionOnGet?.Invoke(item);
+        m_actionOnGet?.Invoke(item);
         return item;
     }
 
     public void Release(T item)
     {
-        if (m_Stack.TryPeek(out var top) && ReferenceEquals(top, item))
+        if (m_stack.TryPeek(out var top) && ReferenceEquals(top, item))
         {
             EngineLog.Error("Internal error. Trying to destroy object that is already released to pool.");
         }
 
-        m_ActionOnRelease?.Invoke(item);
-        m_Stack.Push(item);
+        m_actionOnRelease?.Invoke(item);
+        m_stack.Push(item);
     }
 }

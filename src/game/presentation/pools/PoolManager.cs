@@ -1,3 +1,5 @@
+using Goldwarren.Dungeon;
+
 namespace Goldwarren.Presentation;
 
 /// <summary>Hands out the puff of smoke in which a room's new decoration appears.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Foundation;
+
 namespace Goldwarren.Presentation;
 
 /// <summary>The root component of every popup and section scene.</summary>

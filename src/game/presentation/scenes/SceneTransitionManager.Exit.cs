@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Goldwarren.Services;
+
 namespace Goldwarren.Presentation;
 
 // Asking whether to quit.

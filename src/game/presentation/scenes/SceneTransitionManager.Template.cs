@@ -1,7 +1,15 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.Presentation;
 
 public sealed partial class SceneTransitionManager
 {
+    /// <summary>
+    /// The types that have no scene of their own: none at all, the developer menu, which lies over everything and
+    /// only in a developer's run, and the offer, whose popup is the scene of <see cref="PopupType.LimitedTimeEvent"/>.
+    /// </summary>
+    public static readonly PopupType[] WithoutScene = [PopupType.None, PopupType.Debug, PopupType.LimitedTimeOffer];
+
     private readonly ScreenName[] m_screens =
         [new(App.StartScene, ScreenType.Loading), new(GameScene.Name, ScreenType.Game)];
 

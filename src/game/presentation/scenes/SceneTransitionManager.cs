@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+
 namespace Goldwarren.Presentation;
 
 /// <summary>
@@ -49,9 +52,18 @@ public sealed partial class SceneTransitionManager : SingletonInstance<SceneTran
             return Show(popup, BlockInput, PostLoadPopup);
         }
 
-        ZylLog.Warning("Tried to open Popup {0} but it doesn't exist.", type);
+        // A screen that was built but never listed would leave its button dead, so it must not pass unnoticed.
+        if (!WithoutScene.Contains(type))
+        {
+            EngineLog.Exception(new InvalidOperationException(
+                $"There is no screen {type}: give it a line in m_popups or m_sections of SceneTransitionManager.Template.cs"));
+        }
+
         return ShowPopupResult.FailedToShow;
     }
+
+    /// <summary>Whether the type has a line of its own in <c>m_popups</c> or <c>m_sections</c>.</summary>
+    public bool IsRegistered(PopupType type) => m_popupLookup.ContainsKey(type) || m_sectionLookup.ContainsKey(type);
 
     /// <summary>Shows a popup and waits until it has loaded, for the caller to take it and fill it.</summary>
     public IEnumerator LoadPopupAysnc(PopupType type)

@@ -5,20 +5,20 @@ public partial class SproingyScrollRect
 {
     private const float c_negligible = 0.01f;
 
-    private readonly Vector3[] m_Corners = new Vector3[4];
-    private Rect m_ContentBounds;
-    private Rect m_ViewBounds;
-    private Rect m_PrevContentBounds;
-    private Rect m_PrevViewBounds;
-    private Vector2 m_PrevPosition;
+    private readonly Vector3[] m_corners = new Vector3[4];
+    private Rect m_contentBounds;
+    private Rect m_viewBounds;
+    private Rect m_prevContentBounds;
+    private Rect m_prevViewBounds;
+    private Vector2 m_prevPosition;
 
     public UIRect rectTransform => Node.Rect;
 
     public UIRect viewRect => viewport ?? rectTransform;
 
-    public bool hScrollingNeeded => m_ContentBounds.Width > m_ViewBounds.Width + c_negligible;
+    public bool hScrollingNeeded => m_contentBounds.Width > m_viewBounds.Width + c_negligible;
 
-    public bool vScrollingNeeded => m_ContentBounds.Height > m_ViewBounds.Height + c_negligible;
+    public bool vScrollingNeeded => m_contentBounds.Height > m_viewBounds.Height + c_negligible;
 
     public Vector2 normalizedPosition
     {
@@ -48,12 +48,12 @@ public partial class SproingyScrollRect
     {
         EnsureLayoutHasRebuilt();
         UpdateBounds();
-        var hidden = m_ContentBounds.Size[axis] - m_ViewBounds.Size[axis];
-        var move = m_ViewBounds.Min[axis] - (value * hidden) - m_ContentBounds.Min[axis];
+        var hidden = m_contentBounds.Size[axis] - m_viewBounds.Size[axis];
+        var move = m_viewBounds.Min[axis] - (value * hidden) - m_contentBounds.Min[axis];
         if (MathF.Abs(move) > c_negligible)
         {
             content?.AnchoredPosition += Vector2.Zero.WithElement(axis, move);
-            m_Velocity[axis] = 0;
+            m_velocity[axis] = 0;
             UpdateBounds();
         }
     }
@@ -61,21 +61,21 @@ public partial class SproingyScrollRect
     private float GetNormalizedPosition(int axis)
     {
         UpdateBounds();
-        var hidden = m_ContentBounds.Size[axis] - m_ViewBounds.Size[axis];
-        var past = m_ViewBounds.Min[axis] - m_ContentBounds.Min[axis];
+        var hidden = m_contentBounds.Size[axis] - m_viewBounds.Size[axis];
+        var past = m_viewBounds.Min[axis] - m_contentBounds.Min[axis];
         return hidden > 0 ? past / hidden : past > 0 ? 1 : 0;
     }
 
     // Content smaller than the view counts as view-sized, grown away from its pivot.
     private void UpdateBounds()
     {
-        m_ViewBounds = viewRect.Area;
-        m_ContentBounds = GetBounds();
+        m_viewBounds = viewRect.Area;
+        m_contentBounds = GetBounds();
         if (content is not null)
         {
-            var excess = Vector2.Max(m_ViewBounds.Size - m_ContentBounds.Size, Vector2.Zero);
-            var size = Vector2.Max(m_ViewBounds.Size, m_ContentBounds.Size);
-            m_ContentBounds = new Rect(m_ContentBounds.Min - (excess * content.Pivot), size);
+            var excess = Vector2.Max(m_viewBounds.Size - m_contentBounds.Size, Vector2.Zero);
+            var size = Vector2.Max(m_viewBounds.Size, m_contentBounds.Size);
+            m_contentBounds = new Rect(m_contentBounds.Min - (excess * content.Pivot), size);
         }
     }
 
@@ -93,9 +93,9 @@ public partial class SproingyScrollRect
             return new Rect(content.Area.Min + node.LocalPosition.XY(), content.Size);
         }
 
-        content.GetWorldCorners(m_Corners);
+        content.GetWorldCorners(m_corners);
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        foreach (var corner in m_Corners)
+        foreach (var corner in m_corners)
         {
             var local = viewRect.Node.ToLocal(corner).XY();
             (min, max) = (Vector2.Min(min, local), Vector2.Max(max, local));
@@ -112,13 +112,13 @@ public partial class SproingyScrollRect
             return Vector2.Zero;
         }
 
-        var low = m_ViewBounds.Min - (m_ContentBounds.Min + delta);
-        var high = m_ViewBounds.Max - (m_ContentBounds.Max + delta);
+        var low = m_viewBounds.Min - (m_contentBounds.Min + delta);
+        var high = m_viewBounds.Max - (m_contentBounds.Max + delta);
         return new Vector2(
             !horizontal ? 0 : low.X < 0 ? low.X : MathF.Max(high.X, 0),
             !vertical ? 0 : high.Y > 0 ? high.Y : MathF.Min(low.Y, 0));
     }
 
     private void UpdatePrevData() =>
-        (m_PrevPosition, m_PrevViewBounds, m_PrevContentBounds) = (ContentPosition, m_ViewBounds, m_ContentBounds);
+        (m_prevPosition, m_prevViewBounds, m_prevContentBounds) = (ContentPosition, m_viewBounds, m_contentBounds);
 }

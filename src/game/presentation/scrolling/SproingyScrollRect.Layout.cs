@@ -11,11 +11,11 @@ public enum ScrollbarVisibility
 // The viewport and the scrollbars.
 public partial class SproingyScrollRect : ILayoutElement, ILayoutController, ILayoutListener
 {
-    private bool m_HasRebuiltLayout;
-    private bool m_HSliderExpand;
-    private bool m_VSliderExpand;
-    private float m_HSliderHeight;
-    private float m_VSliderWidth;
+    private bool m_hasRebuiltLayout;
+    private bool m_hSliderExpand;
+    private bool m_vSliderExpand;
+    private float m_hSliderHeight;
+    private float m_vSliderWidth;
 
     /// <summary>The window onto the content; without one, the scroll view's own rectangle.</summary>
     public UIRect? viewport
@@ -96,9 +96,9 @@ public partial class SproingyScrollRect : ILayoutElement, ILayoutController, ILa
 
     public int LayoutPriority => -1;
 
-    private float VerticalBarRoom => m_VSliderWidth + verticalScrollbarSpacing;
+    private float VerticalBarRoom => m_vSliderWidth + verticalScrollbarSpacing;
 
-    private float HorizontalBarRoom => m_HSliderHeight + horizontalScrollbarSpacing;
+    private float HorizontalBarRoom => m_hSliderHeight + horizontalScrollbarSpacing;
 
     public LayoutSize Measure(Axis axis) => new(-1, -1, axis == Axis.Horizontal ? flexibleWidth : -1);
 
@@ -116,27 +116,27 @@ public partial class SproingyScrollRect : ILayoutElement, ILayoutController, ILa
 
     public virtual void SetLayoutHorizontal()
     {
-        if (!m_HSliderExpand && !m_VSliderExpand)
+        if (!m_hSliderExpand && !m_vSliderExpand)
         {
             return;
         }
 
         viewRect.Set(Vector2.Zero, Vector2.One, viewRect.Pivot, Vector2.Zero, Vector2.Zero);
         RebuildContent();
-        if (m_VSliderExpand && vScrollingNeeded)
+        if (m_vSliderExpand && vScrollingNeeded)
         {
             viewRect.SizeOffset = viewRect.SizeOffset with { X = -VerticalBarRoom };
             RebuildContent();
         }
 
-        if (m_HSliderExpand && hScrollingNeeded)
+        if (m_hSliderExpand && hScrollingNeeded)
         {
             viewRect.SizeOffset = viewRect.SizeOffset with { Y = -HorizontalBarRoom };
             UpdateBounds();
         }
 
         // The horizontal bar may have taken just the height that made the vertical one unnecessary.
-        if (m_VSliderExpand && vScrollingNeeded && viewRect.SizeOffset is { X: 0, Y: < 0 })
+        if (m_vSliderExpand && vScrollingNeeded && viewRect.SizeOffset is { X: 0, Y: < 0 })
         {
             viewRect.SizeOffset = viewRect.SizeOffset with { X = -VerticalBarRoom };
         }
@@ -144,12 +144,12 @@ public partial class SproingyScrollRect : ILayoutElement, ILayoutController, ILa
 
     public virtual void SetLayoutVertical()
     {
-        if (m_VSliderExpand)
+        if (m_vSliderExpand)
         {
             Span(horizontalScrollbar?.Node.Rect, 0, vScrollingNeeded ? VerticalBarRoom : 0);
         }
 
-        if (m_HSliderExpand)
+        if (m_hSliderExpand)
         {
             Span(verticalScrollbar?.Node.Rect, 1, hScrollingNeeded ? HorizontalBarRoom : 0);
         }
@@ -168,7 +168,7 @@ public partial class SproingyScrollRect : ILayoutElement, ILayoutController, ILa
         UpdateBounds();
         UpdateScrollbars(Vector2.Zero);
         UpdatePrevData();
-        m_HasRebuiltLayout = true;
+        m_hasRebuiltLayout = true;
     }
 
     public void SetDirty() => Layout.MarkDirty(this);
@@ -187,8 +187,8 @@ public partial class SproingyScrollRect : ILayoutElement, ILayoutController, ILa
     protected override void OnDisable()
     {
         Layout.Unregister(this);
-        m_HasRebuiltLayout = Dragging = false;
-        m_Velocity = Vector2.Zero;
+        m_hasRebuiltLayout = Dragging = false;
+        m_velocity = Vector2.Zero;
         Layout.MarkDirty(Node);
     }
 
@@ -221,7 +221,7 @@ public partial class SproingyScrollRect : ILayoutElement, ILayoutController, ILa
 
     private void EnsureLayoutHasRebuilt()
     {
-        if (!m_HasRebuiltLayout)
+        if (!m_hasRebuiltLayout)
         {
             Layout.RebuildAll();
         }
@@ -233,10 +233,10 @@ public partial class SproingyScrollRect : ILayoutElement, ILayoutController, ILa
         var (across, upright) = (horizontalScrollbar?.Node, verticalScrollbar?.Node);
         var canExpand = viewRect.Node.Parent == Node
             && (across?.Parent ?? Node) == Node && (upright?.Parent ?? Node) == Node;
-        m_HSliderExpand = canExpand && across is not null && horizontalScrollbarVisibility == expanding;
-        m_VSliderExpand = canExpand && upright is not null && verticalScrollbarVisibility == expanding;
-        m_HSliderHeight = across?.Rect.Height ?? 0;
-        m_VSliderWidth = upright?.Rect.Width ?? 0;
+        m_hSliderExpand = canExpand && across is not null && horizontalScrollbarVisibility == expanding;
+        m_vSliderExpand = canExpand && upright is not null && verticalScrollbarVisibility == expanding;
+        m_hSliderHeight = across?.Rect.Height ?? 0;
+        m_vSliderWidth = upright?.Rect.Width ?? 0;
     }
 
     private void UpdateScrollbarVisibility()
@@ -254,8 +254,8 @@ public partial class SproingyScrollRect : ILayoutElement, ILayoutController, ILa
     // Silently, or the bar would hand its clamped value back and cut every over-stretch short.
     private void UpdateScrollbar(Scrollbar? bar, int axis, float offset)
     {
-        var length = m_ContentBounds.Size[axis];
-        bar?.Size = length > 0 ? (m_ViewBounds.Size[axis] - MathF.Abs(offset)) / length : 1;
+        var length = m_contentBounds.Size[axis];
+        bar?.Size = length > 0 ? (m_viewBounds.Size[axis] - MathF.Abs(offset)) / length : 1;
         bar?.SetSilently(GetNormalizedPosition(axis));
     }
 }

@@ -15,9 +15,9 @@ public partial class SproingyScrollRect
     private const float c_rubberStiffness = 0.55f;
     private const float c_velocitySmoothing = 10;
 
-    private Vector2 m_PointerStartLocalCursor;
-    private Vector2 m_ContentStartPosition;
-    private Vector2 m_Velocity;
+    private Vector2 m_pointerStartLocalCursor;
+    private Vector2 m_contentStartPosition;
+    private Vector2 m_velocity;
 
     /// <summary>Raised with the normalized position when the content has moved or a size has changed.</summary>
     public event Action<Vector2>? onValueChanged;
@@ -52,21 +52,21 @@ public partial class SproingyScrollRect
 
     public Vector2 velocity
     {
-        get => m_Velocity;
-        set => m_Velocity = value;
+        get => m_velocity;
+        set => m_velocity = value;
     }
 
     private Vector2 ContentPosition => content?.AnchoredPosition ?? Vector2.Zero;
 
     public bool IsActive() => IsActiveAndEnabled && content is not null;
 
-    public virtual void StopMovement() => m_Velocity = Vector2.Zero;
+    public virtual void StopMovement() => m_velocity = Vector2.Zero;
 
     public virtual void OnInitializePotentialDrag(PointerEvent pointer)
     {
         if (pointer.Button == PointerButton.Primary)
         {
-            m_Velocity = Vector2.Zero;
+            m_velocity = Vector2.Zero;
         }
     }
 
@@ -75,8 +75,8 @@ public partial class SproingyScrollRect
         if (TakesDrag(pointer))
         {
             UpdateBounds();
-            viewRect.TryScreenToLocal(pointer.Position, pointer.PressCamera, out m_PointerStartLocalCursor);
-            m_ContentStartPosition = ContentPosition;
+            viewRect.TryScreenToLocal(pointer.Position, pointer.PressCamera, out m_pointerStartLocalCursor);
+            m_contentStartPosition = ContentPosition;
             Dragging = true;
         }
     }
@@ -91,13 +91,13 @@ public partial class SproingyScrollRect
         }
 
         UpdateBounds();
-        var position = m_ContentStartPosition + ((cursor - m_PointerStartLocalCursor) * dragSensitivity);
+        var position = m_contentStartPosition + ((cursor - m_pointerStartLocalCursor) * dragSensitivity);
         var offset = CalculateOffset(position - ContentPosition);
         position += offset;
         if (movementType == MovementType.Elastic)
         {
-            position.X -= RubberDelta(offset.X, m_ViewBounds.Width);
-            position.Y -= RubberDelta(offset.Y, m_ViewBounds.Height);
+            position.X -= RubberDelta(offset.X, m_viewBounds.Width);
+            position.Y -= RubberDelta(offset.Y, m_viewBounds.Height);
         }
 
         SetContentAnchoredPosition(position);
@@ -149,19 +149,19 @@ public partial class SproingyScrollRect
         UpdateScrollbarVisibility();
         var seconds = Time.UnscaledDelta;
         var offset = CalculateOffset(Vector2.Zero);
-        if (!Dragging && (offset != Vector2.Zero || m_Velocity != Vector2.Zero))
+        if (!Dragging && (offset != Vector2.Zero || m_velocity != Vector2.Zero))
         {
             offset = Coast(offset, seconds);
         }
 
         if (Dragging && inertia && seconds > 0)
         {
-            var speed = (ContentPosition - m_PrevPosition) / seconds;
-            m_Velocity = Maths.Lerp(m_Velocity, speed, seconds * c_velocitySmoothing);
+            var speed = (ContentPosition - m_prevPosition) / seconds;
+            m_velocity = Maths.Lerp(m_velocity, speed, seconds * c_velocitySmoothing);
         }
 
-        if (m_ViewBounds != m_PrevViewBounds || m_ContentBounds != m_PrevContentBounds
-            || ContentPosition != m_PrevPosition)
+        if (m_viewBounds != m_prevViewBounds || m_contentBounds != m_prevContentBounds
+            || ContentPosition != m_prevPosition)
         {
             UpdateScrollbars(offset);
             onValueChanged?.Invoke(normalizedPosition);
@@ -182,7 +182,7 @@ public partial class SproingyScrollRect
         var position = ContentPosition;
         for (var axis = 0; axis < 2; axis++)
         {
-            var speed = m_Velocity[axis];
+            var speed = m_velocity[axis];
             if (movementType == MovementType.Elastic && offset[axis] != 0)
             {
                 var target = position[axis] + offset[axis];
@@ -195,10 +195,10 @@ public partial class SproingyScrollRect
                 position[axis] += speed * seconds;
             }
 
-            m_Velocity[axis] = speed;
+            m_velocity[axis] = speed;
         }
 
-        if (movementType == MovementType.Clamped && m_Velocity != Vector2.Zero)
+        if (movementType == MovementType.Clamped && m_velocity != Vector2.Zero)
         {
             offset = CalculateOffset(position - ContentPosition);
             position += offset;

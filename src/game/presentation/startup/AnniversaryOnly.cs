@@ -1,3 +1,6 @@
+using Goldwarren.Foundation;
+using Tovrik.Core;
+
 namespace Goldwarren.Presentation;
 
 /// <summary>Shows its node only during the game's two anniversary weeks in May, or only outside them.</summary>

@@ -1,3 +1,9 @@
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Meta;
+using Goldwarren.Raids;
+using Goldwarren.Store;
+
 namespace Goldwarren.Presentation;
 
 /// <summary>Greets the player, at the start and on each return, with one popup after another.</summary>

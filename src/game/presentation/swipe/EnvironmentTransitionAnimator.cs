@@ -1,3 +1,7 @@
+using Clicker.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Foundation;
+
 namespace Goldwarren.Presentation;
 
 /// <summary>Sweeps a wall across the dungeon, and changes the location while the wall covers it.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Foundation;
+
 namespace Goldwarren.Presentation;
 
 /// <summary>Watches the pointer for a quick, mostly sideways movement, at most one to a press.</summary>

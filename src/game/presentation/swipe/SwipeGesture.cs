@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+
 namespace Goldwarren.Presentation;
 
 /// <summary>Turns a swipe across the dungeon into a change of location, when one is allowed.</summary>

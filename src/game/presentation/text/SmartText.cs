@@ -1,3 +1,5 @@
+using Tovrik.Localisation;
+
 namespace Tovrik.UI;
 
 /// <summary>Text in a rectangle, with markup for bold, italic, size, colour and inline images.</summary>

@@ -1,3 +1,5 @@
+using Tovrik.UI;
+
 namespace Goldwarren.Presentation;
 
 /// <summary>Sets one text, or one key, on several labels at once. Those that are absent are skipped.</summary>

@@ -1,3 +1,6 @@
+using Tovrik.Localisation;
+using Tovrik.UI;
+
 namespace Goldwarren.Presentation;
 
 /// <summary>Shows, hides and fills the parts of a screen. An absent or destroyed part is ignored.</summary>

@@ -1,3 +1,8 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Foundation;
+using Goldwarren.Raids;
 using UserState = AppServer.UserState;
 
 namespace Goldwarren.PvP;

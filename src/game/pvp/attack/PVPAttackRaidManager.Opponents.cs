@@ -1,3 +1,6 @@
+using Goldwarren.Dungeon;
+using Goldwarren.Foundation;
+
 namespace Goldwarren.PvP;
 
 // Finding someone to attack.

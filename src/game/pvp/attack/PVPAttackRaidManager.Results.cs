@@ -1,3 +1,12 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Foundation;
+using Goldwarren.Meta;
+using Goldwarren.Online;
+using Goldwarren.Presentation;
+using Goldwarren.Raids;
+
 namespace Goldwarren.PvP;
 
 // What follows the raid: the verdict, the score and the way home.
@@ -90,7 +99,7 @@ public sealed partial class PVPAttackRaidManager
             yield return popup.WaitForClose();
         }
 
-        yield return ManagerCollection.Get<LeaderboardEventManager>().SubmitAttackResultRoutine(
+        yield return ManagerCollection.Get<LeaderboardEventManager>().SubmitAttackResultRoutine(new AttackReport(
             m_eventId,
             m_selectedOpponent!.id,
             result.AttackScore,
@@ -101,6 +110,6 @@ public sealed partial class PVPAttackRaidManager
             result.TotalAttackers,
             result.TotalDefenders,
             result.Location,
-            result.AttackerMonsterID);
+            result.AttackerMonsterID));
     }
 }

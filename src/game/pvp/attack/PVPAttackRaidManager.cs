@@ -1,3 +1,12 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Foundation;
+using Goldwarren.Online;
+using Goldwarren.Presentation;
+using Goldwarren.Raids;
+using Tovrik.Core.Storage;
+
 namespace Goldwarren.PvP;
 
 /// <summary>Runs one attack on another player, from the search for an opponent to the return to the hub.</summary>

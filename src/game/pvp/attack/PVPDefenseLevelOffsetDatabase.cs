@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.PvP;
 
 /// <summary>Makes opponents harder as the player climbs. Its rows run from the lowest tier to the best.</summary>

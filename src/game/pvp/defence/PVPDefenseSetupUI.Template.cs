@@ -1,3 +1,6 @@
+using Goldwarren.Meta;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.PvP;
 
 public sealed partial class PVPDefenseSetupUI

@@ -1,3 +1,9 @@
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Online;
+using Goldwarren.Presentation;
+using Goldwarren.Raids;
+using Tovrik.UI;
 using static Goldwarren.Presentation.ZylButton;
 
 namespace Goldwarren.PvP;

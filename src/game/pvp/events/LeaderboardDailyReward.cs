@@ -1,4 +1,5 @@
 using AppServer;
+using Goldwarren.Collectables;
 using Tovrik.Corvex;
 using static Tovrik.Corvex.Services.LimitedTimeEventService;
 

@@ -1,4 +1,5 @@
 using AppServer;
+using Tovrik.Core;
 
 namespace Goldwarren.PvP;
 

@@ -1,40 +1,21 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Monetisation;
+using Goldwarren.Online;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.PvP;
 
 // Reporting an attack, and what it earns.
 public sealed partial class LeaderboardEventManager
 {
-    public void SubmitAttackResult(
-        long eventId,
-        long opponentId,
-        int attackScore,
-        int powerLevel,
-        int defenderPower,
-        int attackersKilled,
-        int defendersKilled,
-        int attackersTotal,
-        int defendersTotal,
-        int raidLocation,
-        string? avatarCharacterID) => StartRoutine(SubmitAttackResultRoutine(
-            eventId, opponentId, attackScore, powerLevel, defenderPower, attackersKilled, defendersKilled,
-            attackersTotal, defendersTotal, raidLocation, avatarCharacterID));
+    public void SubmitAttackResult(AttackReport attack) => StartRoutine(SubmitAttackResultRoutine(attack));
 
-    public IEnumerator SubmitAttackResultRoutine(
-        long eventId,
-        long opponentId,
-        int attackScore,
-        int powerLevel,
-        int defenderPower,
-        int attackersKilled,
-        int defendersKilled,
-        int attackersTotal,
-        int defendersTotal,
-        int raidLocation,
-        string? avatarCharacterID)
+    public IEnumerator SubmitAttackResultRoutine(AttackReport attack)
     {
         var attackerLevel = ManagerCollection.Get<PlayerLevel>().DetermineLevel();
-        var submission = Server.UpdateScore(
-            eventId, opponentId, attackScore, attackerLevel, powerLevel, defenderPower, attackersKilled,
-            defendersKilled, attackersTotal, defendersTotal, raidLocation, avatarCharacterID);
+        var submission = Server.UpdateScore(attack, attackerLevel);
         yield return StartRoutine(submission.RetryableWait(useDarkenator: true));
         if (submission.IsSuccessful)
         {

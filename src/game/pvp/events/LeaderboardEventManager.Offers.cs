@@ -1,3 +1,7 @@
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Store;
+
 namespace Goldwarren.PvP;
 
 // Which limited-time offers ran during which event, so that a final chest can hold an offer's card.

@@ -1,4 +1,8 @@
 using AppServer;
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Online;
+using Goldwarren.Store;
 using static Tovrik.Corvex.Services.Message;
 
 namespace Goldwarren.PvP;

@@ -1,4 +1,10 @@
 using System.Diagnostics;
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Meta;
+using Goldwarren.Monetisation;
+using Goldwarren.Online;
 
 namespace Goldwarren.PvP;
 

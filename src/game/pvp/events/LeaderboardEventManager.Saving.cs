@@ -1,4 +1,6 @@
 using System.Globalization;
+using Goldwarren.Foundation;
+using Tovrik.Core.Storage;
 
 namespace Goldwarren.PvP;
 

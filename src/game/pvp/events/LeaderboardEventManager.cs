@@ -1,3 +1,7 @@
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Online;
+using Goldwarren.Store;
 using Tovrik.Corvex;
 
 namespace Goldwarren.PvP;

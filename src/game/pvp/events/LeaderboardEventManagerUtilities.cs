@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+
 namespace Goldwarren.PvP;
 
 /// <summary>Looks up the event, the tier and the rewards that belong to a row of a board.</summary>

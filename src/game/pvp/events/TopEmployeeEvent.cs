@@ -1,3 +1,5 @@
+using Goldwarren.Foundation;
+
 namespace Goldwarren.PvP;
 
 /// <summary>One leaderboard event as the game knows it: its times, tiers, board and rewards.</summary>

@@ -1,3 +1,9 @@
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Meta;
+using Goldwarren.Online;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.PvP;
 
 /// <summary>The section from which the player takes part in the leaderboard events.</summary>

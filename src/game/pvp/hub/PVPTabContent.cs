@@ -1,3 +1,5 @@
+using Goldwarren.Presentation;
+
 namespace Goldwarren.PvP;
 
 /// <summary>A page or a tab of the hub. It stays active itself, so that its routines outlast its showing.</summary>

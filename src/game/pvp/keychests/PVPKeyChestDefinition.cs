@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.PvP;
 
 /// <summary>One of the chests that an event sells for raid keys.</summary>

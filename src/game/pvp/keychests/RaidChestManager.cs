@@ -1,5 +1,11 @@
 using System.Diagnostics;
 using System.Globalization;
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Monetisation;
+using Goldwarren.Online;
+using Tovrik.Core.Storage;
 
 namespace Goldwarren.PvP;
 

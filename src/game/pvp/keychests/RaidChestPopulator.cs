@@ -1,3 +1,9 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Presentation;
+using Goldwarren.Screens;
+using Goldwarren.Store;
+using Tovrik.UI;
 using static Goldwarren.Presentation.ZylButton;
 
 namespace Goldwarren.PvP;

@@ -1,4 +1,9 @@
 using System.Globalization;
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Monetisation;
+using Goldwarren.Presentation;
+using Tovrik.UI;
 
 namespace Goldwarren.PvP;
 

@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.PvP;
 
 /// <summary>The ladder of reset prices.</summary>

@@ -1,3 +1,7 @@
+using Goldwarren.Core;
+using Goldwarren.Presentation;
+using Tovrik.UI;
+
 namespace Goldwarren.PvP;
 
 /// <summary>Shows the keys that are still to find in this period, and the time until the next.</summary>

@@ -1,3 +1,8 @@
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Monetisation;
+using Tovrik.Core.Storage;
+
 namespace Goldwarren.PvP;
 
 /// <summary>Limits the raid keys that attacks earn in one period, whose end the server decides.</summary>

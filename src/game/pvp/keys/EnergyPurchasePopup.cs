@@ -1,3 +1,10 @@
+using Goldwarren.Core;
+using Goldwarren.Monetisation;
+using Goldwarren.Online;
+using Goldwarren.Presentation;
+using Goldwarren.Store;
+using Tovrik.Localisation;
+
 namespace Goldwarren.PvP;
 
 /// <summary>Offers an early end of the key period for gems, or an attack for points alone.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Presentation;
+
 namespace Goldwarren.PvP;
 
 /// <summary>Asks before an attack calls off a raid on the player's own dungeon.</summary>

@@ -1,3 +1,8 @@
+using Goldwarren.Core;
+using Goldwarren.Presentation;
+using Tovrik.Localisation;
+using Tovrik.UI;
+
 namespace Goldwarren.PvP;
 
 /// <summary>Shows the search for an opponent, and then the two sides before the raid.</summary>

@@ -1,3 +1,8 @@
+using Goldwarren.Dungeon;
+using Goldwarren.Presentation;
+using Goldwarren.Screens;
+using Tovrik.Core.Storage;
+
 namespace Goldwarren.PvP;
 
 /// <summary>One kind of pick: its row of slots, the cards on offer for them, and where the choice is stored.</summary>

@@ -1,3 +1,7 @@
+using Goldwarren.Meta;
+using Goldwarren.Presentation;
+using Goldwarren.Screens;
+
 namespace Goldwarren.PvP;
 
 public sealed partial class RaiderPicker

@@ -1,3 +1,10 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Presentation;
+using Goldwarren.Raids;
+using Goldwarren.Screens;
+using Tovrik.UI;
 using static Goldwarren.Presentation.ZylButton;
 
 namespace Goldwarren.PvP;

@@ -1,3 +1,7 @@
+using Goldwarren.Core;
+using Goldwarren.Presentation;
+using Tovrik.Core.Storage;
+
 namespace Goldwarren.PvP;
 
 /// <summary>Lets the player choose the name that other players see.</summary>

@@ -1,3 +1,8 @@
+using Goldwarren.Core;
+using Goldwarren.Presentation;
+using Tovrik.Localisation;
+using Tovrik.UI;
+
 namespace Goldwarren.PvP;
 
 /// <summary>The player's rank and tier in the running event.</summary>

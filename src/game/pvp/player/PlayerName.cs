@@ -1,3 +1,8 @@
+using Goldwarren.Core;
+using Goldwarren.Online;
+using Tovrik.Core.Storage;
+using Tovrik.Localisation;
+
 namespace Goldwarren.PvP;
 
 /// <summary>The name that the player has chosen, kept on the device so that it is known offline too.</summary>

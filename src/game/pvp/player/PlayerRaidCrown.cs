@@ -1,3 +1,7 @@
+using Goldwarren.Core;
+using Goldwarren.Presentation;
+using Goldwarren.Store;
+
 namespace Goldwarren.PvP;
 
 /// <summary>Shows its node only to an investor.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.Presentation;
+using Tovrik.UI;
+
 namespace Goldwarren.PvP;
 
 /// <summary>The pieces that the PvP screens share.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.PvP;
 
 /// <summary>Holds an attack, which can then be resumed or given up.</summary>

@@ -1,3 +1,8 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Raids;
+
 namespace Goldwarren.PvP;
 
 /// <summary>The player's timed attack on an opponent's location. Its score is the number of rooms passed.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Raids;
+
 namespace Goldwarren.PvP;
 
 /// <summary>Who attacks whom, where, and for how long.</summary>

@@ -1,3 +1,6 @@
+using Clicker.Core;
+using Goldwarren.Core;
+
 namespace Goldwarren.PvP;
 
 /// <summary>The sizes that every attack shares.</summary>

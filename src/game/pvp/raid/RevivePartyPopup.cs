@@ -1,3 +1,9 @@
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Monetisation;
+using Goldwarren.Presentation;
+using Goldwarren.Store;
+
 namespace Goldwarren.PvP;
 
 /// <summary>Revives a party of monsters together, for gems.</summary>

@@ -1,3 +1,9 @@
+using Clicker.Core;
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Foundation;
+using Tovrik.Core.Storage;
+
 namespace Goldwarren.Raids;
 
 /// <summary>Keeps the three defences, saves the player's two, and runs the one that is active.</summary>

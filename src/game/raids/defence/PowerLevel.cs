@@ -1,3 +1,7 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+
 namespace Goldwarren.Raids;
 
 /// <summary>The one whole number by which the strength of two sides is compared.</summary>

@@ -1,3 +1,8 @@
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Presentation;
+using Goldwarren.PvP;
+
 namespace Goldwarren.Raids;
 
 // Shows each room falling as the raiders leave it behind, and the run through an undefended rival's last rooms.

@@ -1,3 +1,9 @@
+using Clicker.Core;
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Raids;
 
 /// <summary>Puts raids on screen: keeps the views of every location in step with the fight and the defence.</summary>

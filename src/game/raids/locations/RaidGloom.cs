@@ -1,3 +1,7 @@
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Raids;
 
 /// <summary>Dims a room that raiders have reached and sends its workers into hiding, so the fight stands out.</summary>

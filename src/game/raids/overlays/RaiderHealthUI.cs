@@ -1,3 +1,5 @@
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Raids;
 
 /// <summary>A health bar, which turns from green to red when little is left.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Raids;
 
 /// <summary>Holds a health bar over a raider or a monster.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Raids;
 
 /// <summary>Lends health bars and charge displays to the raid views, and has the raiders' bars follow them.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.Presentation;
+using Tovrik.UI;
+
 namespace Goldwarren.Raids;
 
 public sealed partial class TrapHealthUI

@@ -1,3 +1,6 @@
+using Goldwarren.Presentation;
+using Tovrik.UI;
+
 namespace Goldwarren.Raids;
 
 /// <summary>A trap's charges, and how long the next one still takes.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.Dungeon;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Raids;
 
 /// <summary>Holds the charge display beside a trap. A tap on it offers to recharge the trap.</summary>

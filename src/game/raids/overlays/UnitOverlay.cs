@@ -1,3 +1,5 @@
+using Goldwarren.Dungeon;
+
 namespace Goldwarren.Raids;
 
 /// <summary>Something drawn on a room's canvas at the feet of a unit's view.</summary>

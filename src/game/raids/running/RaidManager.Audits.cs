@@ -1,3 +1,8 @@
+using Clicker.Core;
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Raids;
 
 // Raids on the player's own dungeon.

@@ -1,3 +1,10 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Foundation;
+using Goldwarren.Presentation;
+using Goldwarren.PvP;
+
 namespace Goldwarren.Raids;
 
 // The player's raids on a rival.

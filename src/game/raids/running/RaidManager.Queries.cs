@@ -1,4 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
+using Goldwarren.Dungeon;
+using Goldwarren.Foundation;
+using Goldwarren.PvP;
 
 namespace Goldwarren.Raids;
 

@@ -1,14 +1,23 @@
+using Clicker.Core;
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Meta;
+using Goldwarren.Monetisation;
+using Goldwarren.Presentation;
+using Goldwarren.PvP;
+using Tovrik.Core.Storage;
+
 namespace Goldwarren.Raids;
 
 /// <summary>Runs the raid that is under way: starts it, ticks it with the defence, ends it and cleans it up.</summary>
 public sealed partial class RaidManager : Component, IInitialised, IUpdatable, IProfileDelegate
 {
-    private const int MAX_RAIDING_PARTIES = 1;
+    private const int c_maxRaidingParties = 1;
     private const string c_pvpWinsKey = "RaidManager_PVPRaidsWonThisPrestige";
     private const string c_auditWinsKey = "RaidManager_RaidsWonThisPrestige";
 
     private readonly ProjectileManager m_projectiles = new();
-    private readonly Stack<RaidingParty> m_raidingPartyPool = new(MAX_RAIDING_PARTIES);
+    private readonly Stack<RaidingParty> m_raidingPartyPool = new(c_maxRaidingParties);
     private readonly Audit m_audit = new();
     private readonly PVPRaid m_pvpRaid = new();
     private RaidRewardManager m_rewardsManager = null!;
@@ -220,7 +229,7 @@ public sealed partial class RaidManager : Component, IInitialised, IUpdatable, I
     private void ReturnRaidingParty(RaidingParty party)
     {
         party.CleanUp();
-        if (m_raidingPartyPool.Count < MAX_RAIDING_PARTIES)
+        if (m_raidingPartyPool.Count < c_maxRaidingParties)
         {
             m_raidingPartyPool.Push(party);
         }

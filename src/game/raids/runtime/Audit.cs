@@ -1,3 +1,10 @@
+using Clicker.Core;
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Monetisation;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Raids;
 
 /// <summary>A raid by heroes on the player's own dungeon. Each who gets through takes a share of the gold.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+
 namespace Goldwarren.Raids;
 
 /// <summary>One party's attack on one location. Victory and defeat are told from the raiders' side.</summary>

@@ -1,3 +1,10 @@
+using Clicker.Core;
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Foundation;
+using Goldwarren.Meta;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Raids;
 
 // The countdown to the next raid, and the choice of where it comes.

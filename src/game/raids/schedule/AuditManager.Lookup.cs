@@ -1,4 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
+using Clicker.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Foundation;
 
 namespace Goldwarren.Raids;
 

@@ -1,3 +1,8 @@
+using Clicker.Core;
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Tovrik.Core.Storage;
+
 namespace Goldwarren.Raids;
 
 /// <summary>Decides which raid comes to the player's dungeon next, where, when and how strong.</summary>

@@ -1,3 +1,7 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Tovrik.Core.Storage;
+
 namespace Goldwarren.Raids;
 
 /// <summary>Keeps each raid's place in its loop of chests, in the save.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Raids;
 
 public sealed partial class RaidSummaryDefeatedMenu

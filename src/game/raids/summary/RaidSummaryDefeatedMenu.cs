@@ -1,3 +1,6 @@
+using Goldwarren.Presentation;
+using Tovrik.UI;
+
 namespace Goldwarren.Raids;
 
 /// <summary>The summary of a raid that got through: the gold that went with it.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.Collectables;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Raids;
 
 /// <summary>The popup that tells how a raid on the player's dungeon went.</summary>

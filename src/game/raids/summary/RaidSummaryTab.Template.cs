@@ -1,3 +1,7 @@
+using Goldwarren.Presentation;
+using Tovrik.Localisation;
+using Tovrik.UI;
+
 namespace Goldwarren.Raids;
 
 public abstract partial class RaidSummaryTab

@@ -1,3 +1,9 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Presentation;
+using Tovrik.Localisation;
+using Tovrik.UI;
+
 namespace Goldwarren.Raids;
 
 /// <summary>What both outcomes of a raid show: the raiders beaten, and the way through the leg of five raids.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.Collectables;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Raids;
 
 public sealed partial class RaidSummaryVictoryMenu

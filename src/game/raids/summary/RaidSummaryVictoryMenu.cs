@@ -1,3 +1,8 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Presentation;
+using Tovrik.UI;
+
 namespace Goldwarren.Raids;
 
 /// <summary>The summary of a raid that was beaten: the prestige that it earned and the chest that it left.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+
 namespace Goldwarren.Raids;
 
 /// <summary>Every raid. A row belongs to each list whose name is part of its id, in the order of the table.</summary>

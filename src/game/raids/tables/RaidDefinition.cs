@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.Raids;
 
 /// <summary>One raid on the player's dungeon: who comes, after how long, and what beating them pays.</summary>

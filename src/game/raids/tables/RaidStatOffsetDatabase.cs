@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.Raids;
 
 /// <summary>How raiders keep up with the player's defence, in rising order of its power.</summary>

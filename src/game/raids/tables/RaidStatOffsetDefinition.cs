@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.Raids;
 
 /// <summary>The levels that raiders gain against a defence of up to a certain power.</summary>

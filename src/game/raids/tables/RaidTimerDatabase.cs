@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.Raids;
 
 /// <summary>The looks of the raid timer, one for each rarity.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.Raids;
 
 /// <summary>The colours and the crown of the raid timer for a raid led by a raider of one rarity.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.Raids;
 
 /// <summary>The numbers that all raids share.</summary>

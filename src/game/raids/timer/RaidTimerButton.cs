@@ -1,3 +1,9 @@
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Monetisation;
+using Goldwarren.Presentation;
+using Goldwarren.Store;
+
 namespace Goldwarren.Raids;
 
 /// <summary>The sign atop a location that counts down to its next raid, and brings it on at once for gems.</summary>

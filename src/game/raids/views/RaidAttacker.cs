@@ -1,3 +1,7 @@
+using Goldwarren.Dungeon;
+using Goldwarren.Presentation;
+using Range = Goldwarren.Dungeon.Range;
+
 namespace Goldwarren.Raids;
 
 /// <summary>The view of a raider, which follows it from room to room.</summary>

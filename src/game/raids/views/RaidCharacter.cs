@@ -1,9 +1,23 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Foundation;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Raids;
 
 /// <summary>Shows one unit of a raid: makes its figure, places it in its room and reacts to what befalls it.</summary>
 public abstract class RaidCharacter : Component
 {
     private const float c_slotGlideSeconds = 0.05f;
+    private const float c_crowdGlideSeconds = 0.3f;
+
+    // Places in a crowd, by the raider's place in its party: behind and a little above, or in front and below,
+    // as the slots of a fight step back and forth. The first walks on the line.
+    private static readonly Vector3[] s_crowd =
+    [
+        Vector3.Zero, new(34, 16, 3), new(-30, -12, -3), new(66, 4, 2), new(62, -20, -2), new(96, 14, 4),
+    ];
 
     private static readonly Vector3[] s_numberSpots = [new(0, 0, 0), new(44, -10, 0), new(-36, -22, 0)];
 
@@ -126,19 +140,33 @@ public abstract class RaidCharacter : Component
     protected void MoveToWorldPositionBetween(Vector3 start, Vector3 end) =>
         Node.LocalPosition = CalculatePosition(start, end);
 
-    /// <summary>The unit's place along the way. A raider with a slot eases to that slot's height and depth.</summary>
+    /// <summary>
+    /// The unit's place along the way. A raider with a slot eases to that slot's height and depth; one without keeps
+    /// its own place in the crowd of its party, so that raiders who walk or wait together are not drawn as one.
+    /// </summary>
     protected Vector3 CalculatePosition(Vector3 start, Vector3 end)
     {
         var along = Maths.Lerp(start, end, Character.RoomPosition);
         var slot = PartyOffsetPosition();
+        var raider = Character as Raider;
+        var crowd = raider is null ? Vector3.Zero : s_crowd[raider.RaidPartyIndex % s_crowd.Length];
         if (slot == Vector3.Zero)
         {
-            return along;
+            if (crowd == Vector3.Zero && m_currentOffset == Vector3.Zero)
+            {
+                return along;
+            }
+
+            m_currentOffset =
+                Maths.SmoothDamp(m_currentOffset, crowd, ref m_offsetVelocity, c_crowdGlideSeconds, Time.Delta);
+            return along + m_currentOffset;
         }
 
-        m_currentOffset =
-            Maths.SmoothDamp(m_currentOffset, slot - start, ref m_offsetVelocity, c_slotGlideSeconds, Time.Delta);
-        return (start + m_currentOffset) with { X = along.X };
+        // Until it stands in its slot, a raider keeps its own place along the way too.
+        var ahead = raider is { HasReachedAttackSlot: false } ? crowd.X : 0;
+        m_currentOffset = Maths.SmoothDamp(
+            m_currentOffset, (slot - start) with { X = ahead }, ref m_offsetVelocity, c_slotGlideSeconds, Time.Delta);
+        return (start + m_currentOffset) with { X = along.X + m_currentOffset.X };
     }
 
     private static Node MissingVisuals() =>

@@ -1,3 +1,5 @@
+using Goldwarren.Dungeon;
+
 namespace Goldwarren.Raids;
 
 /// <summary>The view of the monster that stands in a room. Its blows land from this view's animation.</summary>

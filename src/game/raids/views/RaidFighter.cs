@@ -1,3 +1,6 @@
+using Goldwarren.Dungeon;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Raids;
 
 /// <summary>The view of a raider or a monster: a unit that strikes blows and has a health bar.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Dungeon;
+
 namespace Goldwarren.Raids;
 
 public sealed partial class RaidLocators

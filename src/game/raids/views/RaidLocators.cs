@@ -1,3 +1,5 @@
+using Range = Goldwarren.Dungeon.Range;
+
 namespace Goldwarren.Raids;
 
 /// <summary>The places of a floor: where raiders enter, stand and leave, and where its monster and trap are.</summary>

@@ -1,3 +1,8 @@
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Presentation;
+using Range = Goldwarren.Dungeon.Range;
+
 namespace Goldwarren.Raids;
 
 /// <summary>The view of a shot, which flies it along its room and moves it on from one phase to the next.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.Raids;
 
 /// <summary>The burst where a shot lands, which asks to be removed when it has played.</summary>

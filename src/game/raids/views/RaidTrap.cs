@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+
 namespace Goldwarren.Raids;
 
 /// <summary>The view of the trap in a room, with the display of its charges.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Dungeon;
+
 namespace Goldwarren.Raids;
 
 /// <summary>Passes a trap figure's clip events to the trap that it shows. Outside a room they do nothing.</summary>

@@ -1,3 +1,7 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Screens;
 
 /// <summary>Dresses a card or an info panel in the art of a rarity. Any of its pieces may be left out.</summary>

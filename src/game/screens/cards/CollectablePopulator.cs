@@ -1,3 +1,10 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Presentation;
+using Tovrik.Localisation;
+using Tovrik.UI;
+
 namespace Goldwarren.Screens;
 
 /// <summary>The card of any collectable in a shop or a list of prizes. A tap opens its info.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.Collectables;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Screens;
 
 /// <summary>A spell card on its own, as offers show it: face up, whether or not it is owned.</summary>

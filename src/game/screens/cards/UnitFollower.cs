@@ -1,3 +1,5 @@
+using Goldwarren.Collectables;
+
 namespace Goldwarren.Screens;
 
 /// <summary>A card that listens to its unit for as long as it is shown.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.Collectables;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Screens;
 
 /// <summary>One location's cards of one kind. Their cells are made when the shelf is first shown.</summary>

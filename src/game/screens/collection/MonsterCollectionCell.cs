@@ -1,3 +1,8 @@
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Meta;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Screens;
 
 /// <summary>A monster's card in the collection.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Screens;
 
 /// <summary>A strip of a location's scenery. The last one stands for the limited editions.</summary>

@@ -1,3 +1,8 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Screens;
 
 /// <summary>The section that shows every monster, trap and spell card, by the location in which it is found.</summary>
@@ -56,29 +61,13 @@ public sealed partial class MonsterCollectionPopup : Popup
 
     protected override void OnStart() => PopulatePanels();
 
-    protected override void OnEnable()
-    {
-        m_characterManager.OnNewStatusChanged += UpdateBadging;
-        m_trapManager.OnNewStatusChanged += UpdateBadging;
-        m_spellCardManager.OnNewStatusChanged += UpdateBadging;
-        m_characterManager.OnDefenderPurchased += OnPurchased;
-        m_trapManager.OnTrapPurchased += OnPurchased;
-        m_spellCardManager.OnSpellCardPurchased += OnPurchased;
-    }
+    private CollectionWatch Watch => field ??= new(UpdateBadging);
 
-    protected override void OnDisable()
-    {
-        m_characterManager.OnNewStatusChanged -= UpdateBadging;
-        m_trapManager.OnNewStatusChanged -= UpdateBadging;
-        m_spellCardManager.OnNewStatusChanged -= UpdateBadging;
-        m_characterManager.OnDefenderPurchased -= OnPurchased;
-        m_trapManager.OnTrapPurchased -= OnPurchased;
-        m_spellCardManager.OnSpellCardPurchased -= OnPurchased;
-    }
+    protected override void OnEnable() => Watch.Start();
+
+    protected override void OnDisable() => Watch.Stop();
 
     private static Vector3 CentreOf(UIRect rect) => rect.Node.ToWorld(rect.Area.Centre.XYZ());
-
-    private void OnPurchased(ICollectable unit, int amount) => UpdateBadging();
 
     private (int New, int ReadyToLevel) CountsOf(TabState tab) => tab switch
     {

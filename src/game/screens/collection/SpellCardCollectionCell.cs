@@ -1,3 +1,7 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Screens;
 
 /// <summary>A spell card in the collection.</summary>

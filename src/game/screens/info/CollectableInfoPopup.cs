@@ -1,3 +1,7 @@
+using Goldwarren.Collectables;
+using Goldwarren.Dungeon;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Screens;
 
 /// <summary>The large card of one monster, trap or spell card. Whoever opens it fills one of its panels.</summary>

@@ -1,3 +1,7 @@
+using Goldwarren.Meta;
+using Goldwarren.Presentation;
+using Tovrik.UI;
+
 namespace Goldwarren.Screens;
 
 public abstract partial class InfoPanel<T>

@@ -1,3 +1,9 @@
+using Goldwarren.Collectables;
+using Goldwarren.Monetisation;
+using Goldwarren.Presentation;
+using Tovrik.Localisation;
+using Tovrik.UI;
+
 namespace Goldwarren.Screens;
 
 /// <summary>What the three info panels share: paging through a list, levelling up, selecting and sharing.</summary>

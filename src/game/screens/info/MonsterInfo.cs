@@ -1,3 +1,9 @@
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Presentation;
+using Goldwarren.Services;
+using Tovrik.UI;
+
 namespace Goldwarren.Screens;
 
 /// <summary>The info panel of a monster.</summary>

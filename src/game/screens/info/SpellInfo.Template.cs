@@ -1,3 +1,5 @@
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Screens;
 
 public sealed partial class SpellInfo

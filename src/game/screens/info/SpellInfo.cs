@@ -1,3 +1,8 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Presentation;
+using Goldwarren.Services;
+
 namespace Goldwarren.Screens;
 
 /// <summary>The info panel of a spell card, which has no figure and is never busy.</summary>

@@ -1,3 +1,10 @@
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Foundation;
+using Goldwarren.Presentation;
+using Goldwarren.Services;
+using Tovrik.UI;
+
 namespace Goldwarren.Screens;
 
 /// <summary>The info panel of a trap.</summary>

@@ -1,3 +1,7 @@
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Screens;
 
 /// <summary>A monster's card in a picker.</summary>

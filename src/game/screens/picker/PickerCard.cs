@@ -1,3 +1,8 @@
+using Goldwarren.Collectables;
+using Goldwarren.Dungeon;
+using Goldwarren.Foundation;
+using Goldwarren.Meta;
+
 namespace Goldwarren.Screens;
 
 /// <summary>A unit's card in a picker. It follows its unit for as long as it is shown.</summary>

@@ -1,9 +1,11 @@
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Screens;
 
 // The screen's graph. As built it shows the menu, so each clip says only how it differs from that.
 public sealed partial class PrestigeMenuScreen
 {
-    private const float c_signingSeconds = PRESTIGE02_MAXFRAMES / 60;
+    private const float c_signingSeconds = c_prestige02Maxframes / 60;
     private const float c_slideSeconds = 0.45f;
 
     /// <summary>A clip in which the menu is away and the office fills the view.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.Meta;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Screens;
 
 // The layout of the contract and of the cheque.

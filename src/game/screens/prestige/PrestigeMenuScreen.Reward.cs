@@ -1,14 +1,21 @@
+using Goldwarren.Core;
+using Goldwarren.Monetisation;
+using Goldwarren.Presentation;
+using Goldwarren.Store;
+using Tovrik.Localisation;
+using Tovrik.UI;
+
 namespace Goldwarren.Screens;
 
 // What a prestige would pay, and the offer to raise it by investing.
 public sealed partial class PrestigeMenuScreen
 {
-    private const int INVEST_BONUS_PERCENT = 20;
+    private const int c_investBonusPercent = 20;
     private const string c_getNow = "Prestige [Get Now]";
 
     private ZylButton m_prestigeButton = null!;
     private SmartText m_currencyText = null!;
-    private SmartText m_RewardText = null!;
+    private SmartText m_rewardText = null!;
     private SmartText m_checkAmountText = null!;
     private SmartText m_checkDupeAmountText = null!;
     private SmartText m_contractReceiveAmountText = null!;
@@ -34,7 +41,7 @@ public sealed partial class PrestigeMenuScreen
         var reward = prestige.GetCurrentPrestigeReward();
         var total = Amount(reward.Total);
         m_currencyText.SetText(Amount(Wallets.Prestige.Value));
-        m_RewardText.SetText(total);
+        m_rewardText.SetText(total);
         m_checkAmountText.SetText(total);
         m_checkDupeAmountText.SetText(total);
         m_contractReceiveAmountText.SetText($"<img=prestige/> {total}");
@@ -80,7 +87,7 @@ public sealed partial class PrestigeMenuScreen
         m_investmentLine.Active = IsInvestor;
         m_investmentAmountText.SetText($"+ {Amount(reward.SpellBonus)}");
         var subscription = Localisation.Translate("STORE_IAP_NAME_SUBSCRIPTION");
-        m_investmentTitle.SetText($"{subscription} (+{INVEST_BONUS_PERCENT}%)");
+        m_investmentTitle.SetText($"{subscription} (+{c_investBonusPercent}%)");
     }
 
     private void RefreshInvestorOffer()
@@ -89,6 +96,6 @@ public sealed partial class PrestigeMenuScreen
         m_investButton.SetState(IsInvestor ? ZylButton.ButtonStates.Normal : ZylButton.ButtonStates.CTA);
         m_investText.SetLocalisedText(
             IsInvestor ? "SUBSCRIPTION_CARROT_PRESTIGE_SUBSCRIBED" : "SUBSCRIPTION_CARROT_PRESTIGE",
-            $"{INVEST_BONUS_PERCENT}%");
+            $"{c_investBonusPercent}%");
     }
 }

@@ -1,10 +1,15 @@
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Foundation;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Screens;
 
 // The contract, and what follows from signing it.
 public sealed partial class PrestigeMenuScreen
 {
     /// <summary>The frames of signing, through which a theme's sound builds up to its sequence.</summary>
-    private const float PRESTIGE02_MAXFRAMES = 203;
+    private const float c_prestige02Maxframes = 203;
 
     private const string c_prestigeStart = "PrestigeStart";
     private const string c_prestigeConfirm = "PrestigeConfirm";
@@ -92,7 +97,7 @@ public sealed partial class PrestigeMenuScreen
     {
         if (m_sequenceAudioSource is { Clip: { } clip } source)
         {
-            var progress = (frame + PRESTIGE02_MAXFRAMES) / (maxFrames + PRESTIGE02_MAXFRAMES);
+            var progress = (frame + c_prestige02Maxframes) / (maxFrames + c_prestige02Maxframes);
             source.Stop();
             source.Position = clip.Length * Math.Min(1, progress);
             source.Play();

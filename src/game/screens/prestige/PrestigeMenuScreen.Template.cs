@@ -1,3 +1,7 @@
+using Goldwarren.Meta;
+using Goldwarren.Presentation;
+using Tovrik.UI;
+
 namespace Goldwarren.Screens;
 
 // The office, and the menu that lies over its lower half.
@@ -112,7 +116,7 @@ public sealed partial class PrestigeMenuScreen
         initials.Material = Material.Silhouette(Theme.Quiet);
         var claim = Kit.Column(
             "Claim",
-            Kit.Amount(Icons.Prestige, out m_RewardText, Theme.Title.In(Theme.Gold)).Named("Total"),
+            Kit.Amount(Icons.Prestige, out m_rewardText, Theme.Title.In(Theme.Gold)).Named("Total"),
             Kit.Button("PRESTIGE_BUTTON", Prestige, out m_prestigeButton).Named("Prestige")
                 .TutorialTarget("prestige_button"));
         return Kit.Row(

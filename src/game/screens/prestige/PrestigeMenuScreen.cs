@@ -1,3 +1,8 @@
+using Goldwarren.Core;
+using Goldwarren.Meta;
+using Goldwarren.Presentation;
+using Tovrik.UI;
+
 namespace Goldwarren.Screens;
 
 /// <summary>The boss's office, where a run is traded for prestige money, and that money for relics.</summary>

@@ -1,3 +1,7 @@
+using Goldwarren.Collectables;
+using Goldwarren.Presentation;
+using Tovrik.UI;
+
 namespace Goldwarren.Screens;
 
 /// <summary>A relic's tile on the prestige screen, with its level and the price of the next.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.Screens;
 
 /// <summary>The four trophies. They are read by position, so the table is never sorted.</summary>

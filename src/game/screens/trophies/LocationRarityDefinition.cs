@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.Screens;
 
 /// <summary>A trophy's name in the table. It counts from one above a room's rarity.</summary>

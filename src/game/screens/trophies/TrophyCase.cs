@@ -1,3 +1,5 @@
+using Clicker.Core;
+
 namespace Goldwarren.Screens;
 
 /// <summary>The rarities of one location's rooms. Its trophy is the lowest of them.</summary>

@@ -1,3 +1,6 @@
+using Clicker.Core;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Screens;
 
 public sealed partial class TrophyEarnedDisplay

@@ -1,16 +1,22 @@
+using Clicker.Core;
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Foundation;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Screens;
 
 /// <summary>Holds a newly earned trophy up over the dungeon.</summary>
 public sealed partial class TrophyEarnedDisplay : Component, IInitialised, IAnimationStateCompleteListener
 {
-    private const int INVALID_INDEX = -1;
+    private const int c_invalidIndex = -1;
     private const string c_cancel = "Cancel";
 
     private static readonly CurrencyGeneratorRarity[] s_trophies =
         [CurrencyGeneratorRarity.Silver, CurrencyGeneratorRarity.Gold, CurrencyGeneratorRarity.Platinum];
 
     private OnDemandAnimator m_trophiesAnimator = null!;
-    private int m_displayingForEnvironmentIndex = INVALID_INDEX;
+    private int m_displayingForEnvironmentIndex = c_invalidIndex;
 
     public void Initialise()
     {
@@ -77,6 +83,6 @@ public sealed partial class TrophyEarnedDisplay : Component, IInitialised, IAnim
             m_trophiesAnimator.SetTrigger(c_cancel);
         }
 
-        m_displayingForEnvironmentIndex = INVALID_INDEX;
+        m_displayingForEnvironmentIndex = c_invalidIndex;
     }
 }

@@ -1,3 +1,6 @@
+using Clicker.Core;
+using Goldwarren.Core;
+
 namespace Goldwarren.Screens;
 
 /// <summary>Keeps each location's trophy, which is never saved: it always follows from the rooms.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Screens;
 
 /// <summary>Bursts of particles over a screen. Each goes off whenever its node is shown.</summary>

@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
 
 namespace Goldwarren.Screens;
 

@@ -1,3 +1,8 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Screens;
 
 /// <summary>Finds the art of any collectable or rarity, and lifts figures over a screen.</summary>

@@ -1,3 +1,7 @@
+using Goldwarren.Core;
+using Goldwarren.Presentation;
+using Tovrik.UI;
+
 namespace Goldwarren.Screens;
 
 /// <summary>A frame, a backdrop, labels and a caption that change with a rarity. Any of them may be left out.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.Screens;
 
 /// <summary>The style of each rarity. One without a style of its own looks common.</summary>

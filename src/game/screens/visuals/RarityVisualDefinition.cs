@@ -1,3 +1,5 @@
+using Goldwarren.Foundation;
+
 namespace Goldwarren.Screens;
 
 /// <summary>The frames and colours of one rarity.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.Presentation;
+using Tovrik.UI;
+
 namespace Goldwarren.Screens;
 
 /// <summary>A bar that is green or red, and the offer to fill it at once for gems.</summary>

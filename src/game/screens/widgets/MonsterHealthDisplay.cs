@@ -1,3 +1,7 @@
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Screens;
 
 /// <summary>Follows a monster's health, and offers to revive it while it is knocked out.</summary>

@@ -1,3 +1,8 @@
+using Goldwarren.Collectables;
+using Goldwarren.Dungeon;
+using Goldwarren.Presentation;
+using Tovrik.Localisation;
+
 namespace Goldwarren.Screens;
 
 /// <summary>Up to two skills of a monster, or the one skill of a trap, a spell card or a pet.</summary>

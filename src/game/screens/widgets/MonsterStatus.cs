@@ -1,3 +1,5 @@
+using Goldwarren.Dungeon;
+
 namespace Goldwarren.Screens;
 
 /// <summary>Follows whether a monster is posted, in a fight or knocked out.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Collectables;
+
 namespace Goldwarren.Screens;
 
 /// <summary>Keeps a skill box together with the collectable that it is about.</summary>

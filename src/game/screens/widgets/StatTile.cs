@@ -1,3 +1,6 @@
+using Goldwarren.Presentation;
+using Tovrik.UI;
+
 namespace Goldwarren.Screens;
 
 /// <summary>The layout of one figure of a unit: an icon, a quiet caption and the value under it.</summary>

@@ -1,3 +1,7 @@
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Screens;
 
 /// <summary>Follows a trap's charges, and offers to recharge it while some are missing.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Dungeon;
+
 namespace Goldwarren.Screens;
 
 /// <summary>Follows whether a trap is set in a room, and whether raiders have reached it.</summary>

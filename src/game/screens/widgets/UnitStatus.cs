@@ -1,3 +1,7 @@
+using Goldwarren.Presentation;
+using Tovrik.Localisation;
+using Tovrik.UI;
+
 namespace Goldwarren.Screens;
 
 /// <summary>Where a monster or a trap is posted, and whether raiders have reached it.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.Services;
 
 /// <summary>The missions that the games services show as achievements.</summary>

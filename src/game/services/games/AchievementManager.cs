@@ -1,3 +1,7 @@
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Tovrik.Core.Storage;
+
 namespace Goldwarren.Services;
 
 /// <summary>Reports missions to the games services as achievements. While signed out, reports are dropped.</summary>

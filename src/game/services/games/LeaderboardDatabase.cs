@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.Services;
 
 /// <summary>The lifetime totals that the games services rank.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+
 namespace Goldwarren.Services;
 
 /// <summary>Reports lifetime totals to the games services. Nothing is kept for later while signed out.</summary>

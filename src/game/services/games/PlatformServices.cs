@@ -1,3 +1,5 @@
+using Tovrik.Core;
+
 namespace Goldwarren.Services;
 
 /// <summary>Sets up the games services and signs the player in to them.</summary>

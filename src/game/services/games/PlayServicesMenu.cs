@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+using Goldwarren.Presentation;
 using Tovrik.CloudSave;
 
 namespace Goldwarren.Services;

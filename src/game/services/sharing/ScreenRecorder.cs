@@ -1,3 +1,5 @@
+using Tovrik.Core;
+
 namespace Tovrik.Social;
 
 /// <summary>The calls of a screen recorder, for a device that has none: nothing is ever recorded.</summary>

@@ -1,3 +1,5 @@
+using Tovrik.Core;
+
 namespace Tovrik.Social;
 
 /// <summary>A picture's words and link, and the part of the screen that it shows if it is a screenshot.</summary>

@@ -1,3 +1,9 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Presentation;
+using Tovrik.Core;
+
 namespace Goldwarren.Services;
 
 /// <summary>Builds the card that shows off a monster, trap or spell, and films it with a camera of its own.</summary>

@@ -1,3 +1,5 @@
+using Tovrik.Core;
+
 namespace Tovrik.Social;
 
 /// <summary>The settings of the social login and of sharing.</summary>

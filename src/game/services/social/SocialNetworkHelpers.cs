@@ -1,3 +1,4 @@
+using Tovrik.Core;
 using JsonObject = System.Collections.Generic.Dictionary<string, object?>;
 
 namespace Tovrik.Social;

@@ -1,3 +1,5 @@
+using Goldwarren.Foundation;
+using Tovrik.Core;
 using Callback = System.Action<Tovrik.Social.SocialNetworkRequest?>;
 
 namespace Tovrik.Social;

@@ -1,3 +1,4 @@
+using Goldwarren.Foundation;
 using Tovrik.Social;
 
 namespace Goldwarren.Services;

@@ -1,3 +1,5 @@
+using Goldwarren.Foundation;
+
 namespace Tovrik.Store;
 
 // Sales, which move products to other price points for a while.

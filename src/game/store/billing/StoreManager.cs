@@ -1,3 +1,5 @@
+using Goldwarren.Foundation;
+using Tovrik.Core;
 using Tovrik.Store.IAP;
 
 namespace Tovrik.Store;

@@ -1,3 +1,10 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Online;
+using Tovrik.Core.Storage;
+using Tovrik.Localisation;
+
 namespace Goldwarren.Store;
 
 /// <summary>A bought card: the days that it still owes, when the next falls due, and its spells.</summary>

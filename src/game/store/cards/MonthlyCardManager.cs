@@ -1,3 +1,9 @@
+using Clicker.Core;
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Tovrik.Store;
+
 namespace Goldwarren.Store;
 
 /// <summary>Keeps the monthly cards, sends their daily chests to the inbox, and removes those used up.</summary>

@@ -1,3 +1,12 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Monetisation;
+using Goldwarren.Online;
+using Goldwarren.Presentation;
+using Tovrik.Store;
+using Tovrik.UI;
+
 namespace Goldwarren.Store;
 
 /// <summary>A monthly card's item in the store: what it pays, or the days left and the next payout.</summary>

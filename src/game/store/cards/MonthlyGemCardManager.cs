@@ -1,3 +1,5 @@
+using Goldwarren.Monetisation;
+
 namespace Goldwarren.Store;
 
 /// <summary>The reminders of the gem card. The one for its last week follows the opening of a daily chest.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Tovrik.Core.Storage;
+
 namespace Goldwarren.Store;
 
 /// <summary>Follows one monthly card, and allows each reminder to renew it once for every purchase.</summary>

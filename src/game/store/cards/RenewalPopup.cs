@@ -1,3 +1,8 @@
+using Goldwarren.Core;
+using Goldwarren.Monetisation;
+using Goldwarren.Presentation;
+using Tovrik.UI;
+
 namespace Goldwarren.Store;
 
 /// <summary>A reminder that a monthly card is running out or has run out, with a way to the store.</summary>

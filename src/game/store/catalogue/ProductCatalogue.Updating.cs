@@ -1,3 +1,6 @@
+using Goldwarren.Foundation;
+using Tovrik.Core;
+using Tovrik.Core.Storage;
 using Tovrik.Corvex;
 
 namespace Tovrik.Store;

@@ -1,4 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
+using Tovrik.Core;
+using Tovrik.Core.Storage;
 using Tovrik.Corvex;
 
 namespace Tovrik.Store;

@@ -1,3 +1,4 @@
+using Tovrik.Core;
 using Tovrik.Corvex;
 using Tovrik.Corvex.Services;
 

@@ -1,3 +1,5 @@
+using Tovrik.Core.Collections;
+
 namespace Tovrik.Store;
 
 /// <summary>The game's own facts about a product, which the catalogue only carries.</summary>

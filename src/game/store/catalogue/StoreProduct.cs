@@ -1,3 +1,7 @@
+using Goldwarren.Foundation;
+using Tovrik.Core;
+using Tovrik.Core.Storage;
+
 namespace Tovrik.Store;
 
 /// <summary>Something that the game sells for money, with its price points and what the profile knows of it.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.Presentation;
+using Goldwarren.Screens;
+
 namespace Goldwarren.Store;
 
 public sealed partial class ChestInfoPopup

@@ -1,3 +1,10 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Presentation;
+using Goldwarren.Screens;
+using Tovrik.UI;
+
 namespace Goldwarren.Store;
 
 /// <summary>Says what a chest can hold. Its buy button only tells the opener, who makes the purchase.</summary>

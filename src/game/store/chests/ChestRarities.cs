@@ -1,3 +1,8 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Presentation;
+using Goldwarren.Screens;
+
 namespace Goldwarren.Store;
 
 /// <summary>A row of how many cards of each rarity a chest promises, without the rarities that it lacks.</summary>

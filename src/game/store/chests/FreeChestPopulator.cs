@@ -1,3 +1,9 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Meta;
+using Goldwarren.Presentation;
+using Tovrik.UI;
+
 namespace Goldwarren.Store;
 
 /// <summary>The store's row for the free chest: a button to collect it, or the time until the next.</summary>

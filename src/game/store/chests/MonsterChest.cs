@@ -1,3 +1,11 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Monetisation;
+using Goldwarren.Presentation;
+using Goldwarren.Screens;
+using Tovrik.UI;
+
 namespace Goldwarren.Store;
 
 /// <summary>A tile that sells one chest for gems, under the market's daily cap.</summary>

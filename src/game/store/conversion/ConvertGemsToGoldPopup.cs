@@ -1,3 +1,7 @@
+using Goldwarren.Core;
+using Goldwarren.Monetisation;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Store;
 
 /// <summary>Confirms an exchange of gems for gold.</summary>

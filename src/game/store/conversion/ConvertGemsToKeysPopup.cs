@@ -1,3 +1,8 @@
+using Goldwarren.Core;
+using Goldwarren.Monetisation;
+using Goldwarren.Presentation;
+using Tovrik.UI;
+
 namespace Goldwarren.Store;
 
 /// <summary>Confirms an exchange of gems for raid keys.</summary>

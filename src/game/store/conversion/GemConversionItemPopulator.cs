@@ -1,3 +1,9 @@
+using Clicker.Core;
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Presentation;
+using Tovrik.UI;
+
 namespace Goldwarren.Store;
 
 /// <summary>A tile that sells gold or keys for gems. Its amount is fixed when it is created.</summary>

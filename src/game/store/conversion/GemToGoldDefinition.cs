@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.Store;
 
 /// <summary>One exchange of gems: for minutes of income, or for that many raid keys.</summary>

@@ -1,3 +1,7 @@
+using Goldwarren.Core;
+using Goldwarren.Presentation;
+using Goldwarren.Screens;
+using Tovrik.UI;
 using static Goldwarren.Store.LimitedTimeOfferFactory;
 
 namespace Goldwarren.Store;

@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.Store;
 
 /// <summary>What may be on offer on one weekday. A cell is "true" (any), a collectable's id, or "false".</summary>

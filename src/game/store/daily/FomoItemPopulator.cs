@@ -1,3 +1,5 @@
+using Goldwarren.Presentation;
+using Goldwarren.Screens;
 using static Goldwarren.Store.LimitedTimeOfferFactory;
 
 namespace Goldwarren.Store;

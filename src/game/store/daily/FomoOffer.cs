@@ -1,3 +1,5 @@
+using Goldwarren.Collectables;
+
 namespace Goldwarren.Store;
 
 /// <summary>What a daily offer sells.</summary>

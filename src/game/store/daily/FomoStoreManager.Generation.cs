@@ -1,3 +1,7 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+
 namespace Goldwarren.Store;
 
 // How the day's three cards are picked.

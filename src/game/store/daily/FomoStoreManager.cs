@@ -1,3 +1,9 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Monetisation;
+using Goldwarren.Online;
+using Goldwarren.Presentation;
 using Tovrik.Corvex;
 using static Goldwarren.Store.LimitedTimeOfferFactory;
 using FunnelType = Goldwarren.Monetisation.FunnelData.FunnelType;

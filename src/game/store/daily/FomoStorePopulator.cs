@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Goldwarren.Presentation;
+using Tovrik.UI;
 using static Goldwarren.Store.LimitedTimeOfferFactory;
 
 namespace Goldwarren.Store;

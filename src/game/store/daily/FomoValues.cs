@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.Store;
 
 /// <summary>The first price in keys, and the stock, of a daily offer of each rarity.</summary>

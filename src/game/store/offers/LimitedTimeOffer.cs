@@ -1,4 +1,7 @@
 using System.Globalization;
+using Goldwarren.Collectables;
+using Goldwarren.Foundation;
+using Goldwarren.Monetisation;
 using static Goldwarren.Store.LimitedTimeOfferDefinition;
 
 namespace Goldwarren.Store;

@@ -1,3 +1,7 @@
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Online;
+using Goldwarren.PvP;
 using static Goldwarren.Store.LimitedTimeOfferDefinition;
 
 namespace Goldwarren.Store;

@@ -1,3 +1,5 @@
+using Goldwarren.Meta;
+using Tovrik.Store;
 using static Goldwarren.Store.LimitedTimeOfferDefinition;
 
 namespace Goldwarren.Store;

@@ -1,3 +1,6 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Foundation;
 using static Goldwarren.Store.LimitedTimeOfferDefinition;
 
 namespace Goldwarren.Store;

@@ -1,3 +1,9 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Online;
+using Tovrik.Core;
+using Tovrik.Store;
 using static Goldwarren.Store.LimitedTimeOfferDefinition;
 using FunnelType = Goldwarren.Monetisation.FunnelData.FunnelType;
 

@@ -1,3 +1,11 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Meta;
+using Goldwarren.Online;
+using Goldwarren.Presentation;
+using Goldwarren.Raids;
+using Tovrik.Store;
 using Origin = Goldwarren.Store.LimitedTimeOfferPopup.Origin;
 
 namespace Goldwarren.Store;

@@ -1,3 +1,9 @@
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Online;
+using Goldwarren.Presentation;
+using Tovrik.Core.Storage;
+using Tovrik.Store;
 using static Goldwarren.Store.LimitedTimeOfferDefinition;
 
 namespace Goldwarren.Store;

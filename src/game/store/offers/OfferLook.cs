@@ -1,3 +1,5 @@
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Store;
 
 /// <summary>The colours of a family of offer templates, such as "Offers/Popups/gold".</summary>

@@ -1,3 +1,7 @@
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Tovrik.Store;
+
 namespace Goldwarren.Store;
 
 /// <summary>Continues a purchase that began on a store's own pages, where the backend supports that.</summary>

@@ -1,4 +1,7 @@
 using System.Globalization;
+using Goldwarren.Foundation;
+using Goldwarren.Monetisation;
+using Tovrik.Store;
 using static Goldwarren.Monetisation.CTAAnalyticGenerator;
 
 namespace Goldwarren.Store;

@@ -1,3 +1,12 @@
+using Clicker.Core;
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Monetisation;
+using Goldwarren.Presentation;
+using Tovrik.Core.Storage;
+using Tovrik.Store;
+
 namespace Goldwarren.Store;
 
 // From the store's yes to the goods, the save and the finished transaction.

@@ -1,3 +1,9 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Tovrik.Core.Storage;
+using Tovrik.Store;
+
 namespace Goldwarren.Store;
 
 // The chest that an offer promised is written down before payment, so that it can be granted after the offer ends.

@@ -1,3 +1,7 @@
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Online;
+using Tovrik.Core;
 using Tovrik.Corvex;
 using Tovrik.Corvex.Services;
 

@@ -1,3 +1,10 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Monetisation;
+using Goldwarren.Presentation;
+using Tovrik.Store;
+
 namespace Goldwarren.Store;
 
 // From the buy button to the store's answer.

@@ -1,3 +1,6 @@
+using Goldwarren.Foundation;
+using Tovrik.Core.Storage;
+
 namespace Goldwarren.Store;
 
 // What the profile keeps of purchases.

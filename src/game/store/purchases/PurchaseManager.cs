@@ -1,4 +1,11 @@
 using System.Diagnostics.CodeAnalysis;
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Monetisation;
+using Goldwarren.Online;
+using Goldwarren.Presentation;
+using Tovrik.Store;
 
 namespace Goldwarren.Store;
 

@@ -1,3 +1,8 @@
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Tovrik.Core.Storage;
+using Tovrik.Store;
+
 namespace Goldwarren.Store;
 
 /// <summary>The history of completed purchases, whose average decides which bundle of an offer is shown.</summary>

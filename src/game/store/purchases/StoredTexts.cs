@@ -1,3 +1,6 @@
+using Goldwarren.Foundation;
+using Tovrik.Core.Storage;
+
 namespace Goldwarren.Store;
 
 /// <summary>Lists of ids or JSON records in the profile. A missing list reads as empty.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Store;
 
 /// <summary>How the store's screens write a price, and show whether it can be paid.</summary>

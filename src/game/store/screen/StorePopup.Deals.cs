@@ -1,3 +1,7 @@
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Meta;
+
 namespace Goldwarren.Store;
 
 // The rows of today's offers.

@@ -1,3 +1,4 @@
+using Goldwarren.Presentation;
 using StorePosition = Goldwarren.Store.PurchaseManager.StorePosition;
 
 namespace Goldwarren.Store;

@@ -1,3 +1,6 @@
+using Goldwarren.Monetisation;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Store;
 
 public sealed partial class StorePopup

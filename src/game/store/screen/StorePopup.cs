@@ -1,3 +1,10 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Monetisation;
+using Goldwarren.Online;
+using Goldwarren.Presentation;
+using Tovrik.Advertising;
+using Tovrik.Store;
 using static Goldwarren.Monetisation.CTAAnalyticGenerator;
 using FunnelType = Goldwarren.Monetisation.FunnelData.FunnelType;
 

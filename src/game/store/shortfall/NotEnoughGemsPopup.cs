@@ -1,3 +1,4 @@
+using Goldwarren.Presentation;
 using static Goldwarren.Monetisation.CTAAnalyticGenerator;
 
 namespace Goldwarren.Store;

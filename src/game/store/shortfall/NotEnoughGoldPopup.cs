@@ -1,3 +1,5 @@
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Store;
 
 /// <summary>Leads to the store's gold.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Store;
 
 /// <summary>Says that a currency has run short, and leads to where there is more.</summary>

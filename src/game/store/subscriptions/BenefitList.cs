@@ -1,3 +1,7 @@
+using Goldwarren.Core;
+using Goldwarren.Presentation;
+using Tovrik.Store;
+
 namespace Goldwarren.Store;
 
 /// <summary>Lists what the spells of a subscription or monthly card do.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.Collectables;
+using Goldwarren.Foundation;
+
 namespace Goldwarren.Store;
 
 /// <summary>The spells that stay cast for as long as a subscription or a monthly card runs.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+
 namespace Goldwarren.Store;
 
 /// <summary>Says whether the player is an investor, by the subscription or by the monthly plan.</summary>

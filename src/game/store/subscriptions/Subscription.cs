@@ -1,3 +1,7 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Tovrik.Core.Storage;
 using Tovrik.Corvex;
 
 namespace Goldwarren.Store;

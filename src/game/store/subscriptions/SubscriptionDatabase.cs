@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Tovrik.Store;
+
 namespace Goldwarren.Store;
 
 /// <summary>The table of lasting benefits.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.Store;
 
 /// <summary>The benefits of a subscription or monthly card, which a product names by its property "sub_id".</summary>

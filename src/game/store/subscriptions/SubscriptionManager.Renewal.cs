@@ -1,3 +1,8 @@
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Monetisation;
+using Goldwarren.Online;
+
 namespace Goldwarren.Store;
 
 // Noticing that a period has ended, and renewing or dropping the subscription.

@@ -1,3 +1,9 @@
+using Clicker.Core;
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Monetisation;
+
 namespace Goldwarren.Store;
 
 /// <summary>Keeps each subscription's spells cast while it runs, and asks for a renewal when it runs out.</summary>

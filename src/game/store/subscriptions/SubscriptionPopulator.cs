@@ -1,3 +1,13 @@
+using Goldwarren.Core;
+using Goldwarren.Monetisation;
+using Goldwarren.Online;
+using Goldwarren.Presentation;
+using Goldwarren.PvP;
+using Tovrik.Core;
+using Tovrik.Localisation;
+using Tovrik.Store;
+using Tovrik.UI;
+
 namespace Goldwarren.Store;
 
 /// <summary>The subscription's item in the store: its benefits, and its price or the news that it is running.</summary>

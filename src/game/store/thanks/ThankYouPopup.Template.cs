@@ -1,3 +1,7 @@
+using Goldwarren.Presentation;
+using Goldwarren.Screens;
+using Tovrik.Store;
+
 namespace Goldwarren.Store;
 
 public sealed partial class ThankYouPopup

@@ -1,3 +1,7 @@
+using Goldwarren.Presentation;
+using Tovrik.Store;
+using Tovrik.UI;
+
 namespace Goldwarren.Store;
 
 /// <summary>Thanks the player for a purchase and shows what it was. The goods follow when it closes.</summary>

@@ -104,6 +104,19 @@ public sealed class ConnectionTests : PlatformTest
     }
 
     [Fact]
+    public void The_game_trusts_the_server_s_clock_once_it_has_answered()
+    {
+        ServerTime.Advance(TimeSpan.FromHours(2));
+        Assert.False(ZylTime.ShouldTrustServerTime());
+
+        Client.TimeService!.Synchronise(force: false);
+        Step();
+
+        Assert.True(ZylTime.ShouldTrustServerTime());
+        Assert.Equal(ServerTime.GetUtcNow().UtcDateTime, ZylTime.TrustedNow, TimeSpan.FromSeconds(1));
+    }
+
+    [Fact]
     public void The_server_time_is_right_again_after_the_device_clock_moved_during_a_pause()
     {
         var time = Client.TimeService!;

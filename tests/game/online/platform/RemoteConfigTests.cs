@@ -8,7 +8,7 @@ public sealed class RemoteConfigTests : PlatformTest
 
     private AssetBundle? Tables => Config.GetResource("BalancingData")!.Payload!.AssetBundle;
 
-    private int Downloads => Requested.Count(path => path.EndsWith("BalancingData.bundle"));
+    private int Downloads => Requested.Count(path => path.EndsWith("BalancingData.bundle", StringComparison.Ordinal));
 
     [Fact]
     public void An_edited_table_shows_at_the_next_start_and_again_from_the_cache_without_a_server()

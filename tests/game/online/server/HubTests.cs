@@ -117,11 +117,7 @@ public sealed class HubTests : OnlineTest
         Boot();
         Player.Until("Update needed");
         Player.Tap("Update");
-        Player.Until("Web page");
-
-        var links = ConfigManager.GetConfig<LinksConfig>()!.PlatformWebAddress;
-        Assert.StartsWith("https://", links);
-        Assert.True(Player.Sees(links + "/services/links/play/zyl"));
+        Player.Until("This server wants a newer game. Update your copy and start it again: your dungeon is safe.");
     }
 
     [Fact]
@@ -176,8 +172,9 @@ public sealed class HubTests : OnlineTest
     public void A_retry_after_an_expired_session_goes_out_under_a_new_one()
     {
         BootOnline();
+        var attack = Attack(5);
         Backend.Database.Execute($"DELETE FROM sessions");
-        Hub.StartRoutine(Attack(5));
+        Hub.StartRoutine(attack);
         Player.Until("No answer");
         Player.Tap("Retry");
 
@@ -189,13 +186,14 @@ public sealed class HubTests : OnlineTest
     public void A_silent_server_times_out_and_the_retry_reaches_the_one_that_came_back()
     {
         BootOnline();
+        var attack = Attack(6);
         StopServer();
         var patience = HttpTransfer.HeadlessPatience;
         using (var silent = new TcpListener(IPAddress.Loopback, Port))
         {
             silent.Start();
             HttpTransfer.HeadlessPatience = TimeSpan.FromMilliseconds(50);
-            Hub.StartRoutine(Attack(6));
+            Hub.StartRoutine(attack);
             Run(14);
             Assert.True(Player.Sees("Spinner") && !Player.Sees("No answer"));
             Player.Until("No answer");

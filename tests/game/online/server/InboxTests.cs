@@ -15,8 +15,10 @@ public sealed class InboxTests : OnlineTest
         Announce("gems", MessageType.GiftForEveryone, """{"title": "Ten", "PremiumCurrency": 10, "ShowTimer": "1"}""");
         Announce("link", MessageType.Link, """{"title": "Read me", "Deeplink": "https://goldwarren.example/news"}""");
         BootOnline();
-        Inbox.GetInboxMessages().Where(m => m.GetOrNull("title")!.StartsWith("MESSAGE_GIFT")).ToList().ForEach(
-            Inbox.RemoveMessage);
+        Inbox.GetInboxMessages()
+            .Where(m => m.GetOrNull("title")!.StartsWith("MESSAGE_GIFT", StringComparison.Ordinal))
+            .ToList()
+            .ForEach(Inbox.RemoveMessage);
         Assert.Equal(Inbox.GetInboxMessages().Count, Badge.BadgeCount);
 
         InboxPages.OpenTab();
@@ -125,7 +127,22 @@ public sealed class InboxTests : OnlineTest
         Assert.True(Runs(InboxMessageCommand.ExportKVS) && Runs(InboxMessageCommand.ExportGeneratorInfo));
         Assert.True(File.Exists(Path.Combine(DataFolder, "KVS.data")));
         var report = InboxManagerHelpers.GetSavedGeneratorInfo("GeneratorInfo.data")!;
-        Assert.Contains(report, line => line.Key.StartsWith("Global Value") && line.Value.Contains("Type: Wheel - "));
+        Assert.Contains(report, line =>
+            line.Key.StartsWith("Global Value", StringComparison.Ordinal) && line.Value.Contains("Type: Wheel - "));
+    }
+
+    [Fact]
+    public void The_handbook_that_the_server_sends_opens_its_own_page_in_the_window()
+    {
+        const long rota = 28 * 24 * 60 * 60;
+        var into = (Backend.Clock.Now - Backend.Events.Origin) % rota;
+        Clock.Advance(TimeSpan.FromSeconds((rota - into + 3600) % rota));
+        BootOnline();
+
+        Inbox.ClaimMessage(Titled("MESSAGE_HANDBOOK_TITLE"));
+
+        Player.Until(Localisation.Translate("PAGE_HANDBOOK_1"));
+        Assert.True(Player.Sees(Localisation.Translate("PAGE_HANDBOOK_TITLE")));
     }
 
     [Fact]

@@ -112,8 +112,23 @@ public abstract class OnlineTest : BootedTest
         RunUntil(() => routine.IsDone);
     }
 
-    protected static IEnumerator Attack(int score, long defender = 0) =>
-        Board.SubmitAttackResultRoutine(Board.CurrentEventID, defender, score, 80, 70, 2, 3, 5, 4, 0, "rare_witch");
+    /// <summary>The length of a key period, which every search names.</summary>
+    protected static int KeyPeriod => ManagerCollection.Get<EnergyManager>().CooldownSeconds;
+
+    /// <summary>
+    /// An attack's score, ready to send. The server takes it only for a dungeon that a search offered: for the
+    /// game's practice dungeon (0) that search is made here, for another the test has made it.
+    /// </summary>
+    protected IEnumerator Attack(int score, long defender = 0, long? eventId = null)
+    {
+        var id = eventId ?? Board.CurrentEventID;
+        if (defender == 0)
+        {
+            Await(Events.SetEnergy(id, KeyPeriod));
+        }
+
+        return Board.SubmitAttackResultRoutine(new(id, defender, score, 80, 70, 2, 3, 5, 4, 0, "rare_witch"));
+    }
 
     /// <summary>Taps through the chest screen until it has gone.</summary>
     protected void CollectChests()

@@ -62,8 +62,10 @@ public sealed class TournamentTests : OnlineTest
         Await(Attack(8));
         Restart(3 * c_day);
         var (first, second) = (Board.CurrentEventID, Board.CurrentEventID + 1);
-        Await(Events.UpdateScore(second, 0, 4, 1, 1, 1, 0, 0, 5, 5, 0, "rare_witch"));
-        Await(Events.UpdateScore(first, 0, 4, 1, 1, 1, 0, 0, 5, 5, 0, "rare_witch"));
+        Await(Events.SetEnergy(second, KeyPeriod));
+        Await(Events.UpdateScore(new(second, 0, 4, 1, 1, 0, 0, 5, 5, 0, "rare_witch"), attackerLevel: 1));
+        Await(Events.SetEnergy(first, KeyPeriod));
+        Await(Events.UpdateScore(new(first, 0, 4, 1, 1, 0, 0, 5, 5, 0, "rare_witch"), attackerLevel: 1));
         var lost = Assert.Single(Await(Events.ClaimFinalReward(first)).DailyRewards!);
         Restart(3 * c_day);
 
@@ -95,13 +97,13 @@ public sealed class TournamentTests : OnlineTest
         Assert.Equal(1, CountOf("/2/user/update"));
 
         Restart(player: "raider");
-        var opponent = Assert.Single(Await(Events.GetOpponents(Board.CurrentEventID, 60, power)).Matches!);
+        var opponent = Assert.Single(Await(Events.GetOpponents(Board.CurrentEventID, KeyPeriod, power)).Matches!);
         Assert.Equal(
             monsters.Select(m => (m.id, m.lvl, m.loc, m.rm)), opponent.u!.mon.Select(m => (m.id, m.lvl, m.loc, m.rm)));
         Assert.Equal(2, opponent.u.tra.Count);
         Await(Attack(3, opponent.id));
         Assert.DoesNotContain(
-            Await(Events.GetOpponents(Board.CurrentEventID, 60, power)).Matches!, m => m.id == opponent.id);
+            Await(Events.GetOpponents(Board.CurrentEventID, KeyPeriod, power)).Matches!, m => m.id == opponent.id);
 
         Restart();
         var report = Assert.Single(Board.UnreadDefenseResults);
@@ -145,7 +147,7 @@ public sealed class TournamentTests : OnlineTest
         var levels = new List<int>();
         foreach (var power in new[] { 0, 50, 400, 3000, int.MaxValue })
         {
-            var matches = Await(Events.GetOpponents(Board.CurrentEventID, 60, power)).Matches!;
+            var matches = Await(Events.GetOpponents(Board.CurrentEventID, KeyPeriod, power)).Matches!;
             Assert.Single(matches, match => match is { u: null, bot_type: not BotType.NoType });
             var dungeons = matches.Select(match => match.u).OfType<AppServer.UserState>().ToList();
             Assert.All(dungeons, dungeon =>
@@ -175,20 +177,21 @@ public sealed class TournamentTests : OnlineTest
         string Store() => JSON.Serialise(Reply()["store"]);
 
         var store = Store();
+        var period = KeyPeriod;
         Assert.DoesNotContain("energy", Reply());
-        Await(Events.SetEnergy(id, 1000));
-        Assert.True(Await(Events.OpenChest(id, 600)).AllowedToOpen);
+        Await(Events.SetEnergy(id, period));
+        Assert.True(Await(Events.OpenChest(id, 1800)).AllowedToOpen);
         Away(500);
-        Await(Events.GetOpponents(id, 1000, 10));
-        Assert.InRange(PeriodLeft(), 497, 500);
-        Assert.True(Await(Events.OpenChest(id, 5)) is (false, var until) && until - start is >= 600 and < 603);
+        Await(Events.GetOpponents(id, period, 10));
+        Assert.InRange(PeriodLeft(), period - 503, period - 500);
+        Assert.True(Await(Events.OpenChest(id, 300)) is (false, var until) && until - start is >= 1800 and < 1803);
         Assert.True(Await(Events.ResetEnergy()).Reset);
-        Assert.InRange(PeriodLeft(), 998, 1000);
+        Assert.InRange(PeriodLeft(), period - 2, period);
         Assert.Equal(store, Store());
 
         Away(c_day);
         Assert.DoesNotContain("energy", Reply());
-        Assert.True(Await(Events.OpenChest(id, 5)).AllowedToOpen);
+        Assert.True(Await(Events.OpenChest(id, 300)).AllowedToOpen);
         Assert.NotEqual(store, Store());
         Assert.NotEqual(Await(Events.ResetFomoSeed()).Seed, Await(Events.ResetFomoSeed()).Seed);
     }

@@ -100,7 +100,7 @@ public sealed class LocalisationTests : LanguageTest
     [InlineData("A", "{0}<img=soft/> <b>{1}", "badly nested")]
     [InlineData("A", "{0<img=soft/> <b>{1}</b>", "brace")]
     [InlineData("A", "{0}<img=sofa/> <b>{1}</b>", "unknown image")]
-    [InlineData("b", "", "A is missing")]
+    [InlineData("b", "", "content/ms/en.json: A is missing")]
     [InlineData("b", "", "not in upper case")]
     public void The_check_holds_a_translation_against_the_English(string key, string text, string? expected)
     {
@@ -117,4 +117,15 @@ public sealed class LocalisationTests : LanguageTest
     public void The_check_finds_a_key_with_two_texts_but_lets_a_plain_repeat_pass() => Assert.Equal(
         ["content/c.json: A has another text in a.json"],
         TextCheck.FaultsOf([new("A", "x", "a.json"), new("A", "x", "b.json"), new("A", "y", "c.json")]));
+
+    [Fact]
+    public void The_check_finds_one_name_given_to_two_things_but_for_the_investment() => Assert.Equal(
+        ["content/a.json: \"Hostile Bid\" names CARD_METEOR_NAME, STORE_IAP_NAME_GEM_PACK_5"],
+        TextCheck.SharedNames(
+        [
+            new("CARD_METEOR_NAME", "Hostile Bid", "a.json"), new("STORE_IAP_NAME_GEM_PACK_5", "Hostile Bid", "b.json"),
+            new("CARD_METEOR_DESCRIPTION", "Hostile Bid", "a.json"),
+            new("STORE_IAP_NAME_INVESTMENT_PLAN", "Plan", "c.json"),
+            new("STORE_IAP_NAME_INVESTMENT_SCHEME", "Plan", "c.json"),
+        ]));
 }

@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.Collectables;
 
 /// <summary>A row of the chest table: a chest's look, its price and the reward that it rolls.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Tovrik.Localisation;
+
 namespace Goldwarren.Collectables;
 
 /// <summary>The pictures and the colour of each type of chest; the last row serves for any other.</summary>

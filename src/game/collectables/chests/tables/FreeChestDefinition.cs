@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.Collectables;
 
 /// <summary>A chest, by its id, that the store's free chest may turn out to be.</summary>

@@ -1,3 +1,7 @@
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Collectables;
 
 /// <summary>A pet's template, portraits and sounds.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.Dungeon;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Collectables;
 
 /// <summary>A courier: it patrols over one location for a while, and then flies off.</summary>

@@ -1,3 +1,7 @@
+using Clicker.Core;
+using Goldwarren.Core;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Collectables;
 
 /// <summary>The everyday courier, whose box holds some minutes of income or a few gems.</summary>
@@ -41,7 +45,7 @@ public sealed class BasicCourierPresent : CourierPresent
         }
         else if (minutes == 0)
         {
-            Burst(PlainBurst);
+            Burst(c_plainBurst);
         }
     }
 }

@@ -1,3 +1,7 @@
+using Goldwarren.Dungeon;
+using Goldwarren.Presentation;
+using Tovrik.UI;
+
 namespace Goldwarren.Collectables;
 
 public abstract partial class CourierPresent
@@ -59,10 +63,10 @@ public abstract partial class CourierPresent
     private static AnimationGraph BurstGraph()
     {
         var graph = new AnimationGraph();
-        graph.State("Packed").On(c_coins, c_coins).On(c_gems, c_gems).On(PlainBurst, PlainBurst);
+        graph.State("Packed").On(c_coins, c_coins).On(c_gems, c_gems).On(c_plainBurst, c_plainBurst);
         graph.State(WithAmount(Bursting(c_coins), "Gold")).Then(c_burstOverState);
         graph.State(WithAmount(Bursting(c_gems), "Premium")).Then(c_burstOverState);
-        graph.State(Bursting(PlainBurst)).Then(c_burstOverState);
+        graph.State(Bursting(c_plainBurst)).Then(c_burstOverState);
         graph.State(c_burstOverState).On(c_gems, c_gems);
         return graph;
     }
@@ -119,7 +123,7 @@ public abstract partial class CourierPresent
             new Node("Poof").With(new SpriteRenderer { Sprite = Sprite.Load("fx/poof") }).Inactive(),
             Shower(c_coins, Icons.Gold, 14),
             Shower(c_gems, Icons.Gem, 7),
-            Shower(PlainBurst, "icons/star", 10),
+            Shower(c_plainBurst, "icons/star", 10),
             m_amounts.At(0, 80));
         return new Node("Burst", effects).With(m_burstAnimation);
     }

@@ -1,9 +1,14 @@
+using Goldwarren.Core;
+using Goldwarren.Monetisation;
+using Goldwarren.Presentation;
+using Tovrik.UI;
+
 namespace Goldwarren.Collectables;
 
 /// <summary>A courier with a box, which drops at a tap and pays when it bursts on the ground.</summary>
 public abstract partial class CourierPresent : BasePresent
 {
-    protected const string PlainBurst = "IVI";
+    protected const string c_plainBurst = "IVI";
 
     private const string c_coins = "Coins";
     private const string c_gems = "Gems";

@@ -1,3 +1,7 @@
+using Goldwarren.Core;
+using Goldwarren.Monetisation;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Collectables;
 
 /// <summary>The video courier, whose box pays nothing itself but offers a choice of two gifts.</summary>
@@ -18,7 +22,7 @@ public sealed class IVIPresent : CourierPresent
     {
         CTAAnalyticGenerator.SendCourierEvent(CTAAnalyticGenerator.CountType.Conversion);
         StartRoutine(OfferChoice());
-        Burst(PlainBurst);
+        Burst(c_plainBurst);
     }
 
     private static IEnumerator OfferChoice()

@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.Collectables;
 
 /// <summary>What a courier carries, or one of the choices that a video courier can offer.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.Foundation;
+using Tovrik.Core.Storage;
+
 namespace Goldwarren.Collectables;
 
 /// <summary>Decides when a spell fires: its trigger, its cooldown and its roll.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+
 namespace Goldwarren.Collectables;
 
 /// <summary>Makes spells. A missing row gives one that does nothing, so that owners never test for it.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+
 namespace Goldwarren.Collectables;
 
 /// <summary>The small questions that spells, effects and units all ask.</summary>

@@ -1,3 +1,5 @@
+using Tovrik.Core.Storage;
+
 namespace Goldwarren.Collectables;
 
 /// <summary>Keeps a spell's cooldown under a profile key of its own.</summary>

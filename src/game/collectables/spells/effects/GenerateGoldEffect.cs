@@ -1,3 +1,8 @@
+using Clicker.Core;
+using Goldwarren.Core;
+using Goldwarren.Monetisation;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Collectables;
 
 /// <summary>Pays some seconds of the dungeon's income at once, for each target or once when there is none.</summary>

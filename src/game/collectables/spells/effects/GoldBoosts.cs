@@ -1,3 +1,8 @@
+using Clicker.Core;
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Foundation;
+
 namespace Goldwarren.Collectables;
 
 /// <summary>What the two kinds of income boost share: who may cast one, where it goes and how long it holds.</summary>

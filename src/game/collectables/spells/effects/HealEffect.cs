@@ -1,3 +1,5 @@
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Collectables;
 
 /// <summary>Heals every living target by a share of the caster's maximum health.</summary>

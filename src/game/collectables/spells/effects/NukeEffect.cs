@@ -1,3 +1,5 @@
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Collectables;
 
 /// <summary>Damages every target by the same multiple of one attack roll.</summary>

@@ -1,3 +1,7 @@
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Raids;
+
 namespace Goldwarren.Collectables;
 
 /// <summary>Brings the next raid on the player's own dungeon closer.</summary>

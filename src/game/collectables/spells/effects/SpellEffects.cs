@@ -1,3 +1,7 @@
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Foundation;
+
 namespace Goldwarren.Collectables;
 
 /// <summary>Runs one spell's effects: begins them, applies them to whoever is in reach, and ends them.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.Collectables;
 
 /// <summary>When a spell fires, whom it reaches, and which two effects it has.</summary>

@@ -1,3 +1,7 @@
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Raids;
+
 namespace Goldwarren.Collectables;
 
 public sealed partial class SpellTargetingLogic

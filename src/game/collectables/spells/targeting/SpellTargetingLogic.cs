@@ -1,3 +1,7 @@
+using Goldwarren.Dungeon;
+using Goldwarren.Foundation;
+using Goldwarren.Raids;
+
 namespace Goldwarren.Collectables;
 
 /// <summary>Picks the units that an effect reaches. Each pick replaces the one before, in the same list.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Dungeon;
+
 namespace Goldwarren.Collectables;
 
 /// <summary>Where on screen a place in the dungeon is: a node of its room, and a point within that.</summary>

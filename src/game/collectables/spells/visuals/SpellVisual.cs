@@ -1,3 +1,5 @@
+using Goldwarren.Dungeon;
+
 namespace Goldwarren.Collectables;
 
 /// <summary>An animation that follows a unit or a floor, and is allowed to finish when its effect ends.</summary>

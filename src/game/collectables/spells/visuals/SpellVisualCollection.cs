@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.Collectables;
 
 /// <summary>How every spell looks. An effect's row takes precedence over its spell's.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.Foundation;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Collectables;
 
 /// <summary>One visual of a spell: what is shown, where, at which moment and with which sounds.</summary>

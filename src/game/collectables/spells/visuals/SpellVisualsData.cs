@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+
 namespace Goldwarren.Collectables;
 
 /// <summary>The icon and visuals of one spell, or of one effect, under its id.</summary>

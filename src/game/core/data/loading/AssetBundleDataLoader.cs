@@ -1,3 +1,5 @@
+using Goldwarren.Foundation;
+
 namespace Goldwarren.Core;
 
 /// <summary>Loads tables from a downloaded bundle by their bare names, and the others from a fallback.</summary>

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
+using Goldwarren.Foundation;
 
 namespace Goldwarren.Core;
 
@@ -111,7 +112,7 @@ public static class DataReader
         catch (JsonException exception)
         {
             var column = exception.Path is { Length: > 2 } path ? $"{path[2..]}: " : "";
-            throw Mistake(name, place + column + ReasonOf(exception), exception);
+            throw Mistake(name, place + column + (ChoicesFor(exception, element) ?? ReasonOf(exception)), exception);
         }
     }
 
@@ -123,6 +124,24 @@ public static class DataReader
     // The library's own positions count from the start of the row, which would mislead.
     private static string ReasonOf(JsonException exception) =>
         exception.Message.Split([" Path: ", " LineNumber: "], StringSplitOptions.None)[0];
+
+    // A word that names no member of an enumeration is answered with the words that would do.
+    private static string? ChoicesFor(JsonException exception, JsonElement row)
+    {
+        const string c_unconverted = "The JSON value could not be converted to ";
+        var reason = ReasonOf(exception);
+        if (!reason.StartsWith(c_unconverted, StringComparison.Ordinal)
+            || typeof(DataReader).Assembly.GetType(reason[c_unconverted.Length..].TrimEnd('.')) is not { IsEnum: true } kind
+            || exception.Path is not { Length: > 2 } path
+            || row.ValueKind != JsonValueKind.Object)
+        {
+            return null;
+        }
+
+        var cell = row.EnumerateObject()
+            .FirstOrDefault(column => string.Equals(column.Name, path[2..], StringComparison.OrdinalIgnoreCase));
+        return $"{cell.Value.GetRawText()} is not one of {string.Join(", ", Enum.GetNames(kind))}";
+    }
 
     private static ContentException Mistake(string name, string problem, Exception? cause = null) =>
         new(FileOf(name), problem, cause);

@@ -1,3 +1,5 @@
+using Goldwarren.Foundation;
+
 namespace Goldwarren.Core;
 
 /// <summary>Loads the tables that ship with the game.</summary>

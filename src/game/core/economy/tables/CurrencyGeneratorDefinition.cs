@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Clicker.Data;
 
 /// <summary>The prices and output of one room of one location.</summary>

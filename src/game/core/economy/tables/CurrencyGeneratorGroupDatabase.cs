@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Clicker.Data;
 
 /// <summary>The locations, in the order in which they open.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Clicker.Data;
 
 /// <summary>One location and what it costs to open.</summary>

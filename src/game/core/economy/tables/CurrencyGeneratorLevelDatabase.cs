@@ -1,3 +1,6 @@
+using Clicker.Core;
+using Goldwarren.Core;
+
 namespace Clicker.Data;
 
 /// <summary>The room levels, from the lowest up.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Clicker.Core;
 
 /// <summary>A level that any room reaches at a number of units; each one halves the room's cycle.</summary>

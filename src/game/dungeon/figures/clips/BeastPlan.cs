@@ -8,16 +8,16 @@ internal sealed class BeastPlan : BodyPlan
     public override Vector2 AboveFallen(Rect bounds) => new(bounds.XMax * 0.6f, bounds.Height - 8);
 
     public override Clip Idle() => base.Idle()
-        .MoveY("body", Wave(IdleSeconds, -2, 0.5f))
-        .Turn("wing-front", Wave(IdleSeconds, 4, -5))
-        .Turn("wing-back", Wave(IdleSeconds, -3, 4));
+        .MoveY("body", Wave(c_idleSeconds, -2, 0.5f))
+        .Turn("wing-front", Wave(c_idleSeconds, 4, -5))
+        .Turn("wing-back", Wave(c_idleSeconds, -3, 4));
 
     public override Clip Walk() => base.Walk()
-        .MoveY("Rig", Wave(StrideSeconds, 0, 3, cycles: 2))
-        .Turn("leg-fore-front", Wave(StrideSeconds, 22, -22))
-        .Turn("leg-hind-back", Wave(StrideSeconds, 22, -22))
-        .Turn("leg-fore-back", Wave(StrideSeconds, -22, 22))
-        .Turn("leg-hind-front", Wave(StrideSeconds, -22, 22));
+        .MoveY("Rig", Wave(c_strideSeconds, 0, 3, cycles: 2))
+        .Turn("leg-fore-front", Wave(c_strideSeconds, 22, -22))
+        .Turn("leg-hind-back", Wave(c_strideSeconds, 22, -22))
+        .Turn("leg-fore-back", Wave(c_strideSeconds, -22, 22))
+        .Turn("leg-hind-front", Wave(c_strideSeconds, -22, 22));
 
     public override Clip Attack(AttackStyle style) => new Clip("Attack", AttackSeconds)
         .MoveX("Rig", Strike(-10, 22))

@@ -6,14 +6,14 @@ namespace Goldwarren.Dungeon;
 internal sealed class BipedPlan : BodyPlan
 {
     public override Clip Idle() => base.Idle()
-        .MoveY("body", Wave(IdleSeconds, -1.5f, 0))
-        .ScaleY("body", Wave(IdleSeconds, 0.99f, 1.025f));
+        .MoveY("body", Wave(c_idleSeconds, -1.5f, 0))
+        .ScaleY("body", Wave(c_idleSeconds, 0.99f, 1.025f));
 
     public override Clip Walk() => base.Walk()
-        .MoveY("Rig", Wave(StrideSeconds, 0, 4, cycles: 2))
-        .Turn("body", Wave(StrideSeconds, -5, -1))
-        .Turn("leg-front", Wave(StrideSeconds, 26, -26))
-        .Turn("leg-back", Wave(StrideSeconds, -26, 26));
+        .MoveY("Rig", Wave(c_strideSeconds, 0, 4, cycles: 2))
+        .Turn("body", Wave(c_strideSeconds, -5, -1))
+        .Turn("leg-front", Wave(c_strideSeconds, 26, -26))
+        .Turn("leg-back", Wave(c_strideSeconds, -26, 26));
 
     public override Clip Attack(AttackStyle style) => style == AttackStyle.Aim
         ? base.Attack(style)

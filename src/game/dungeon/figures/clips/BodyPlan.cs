@@ -13,12 +13,12 @@ public abstract class BodyPlan
     public const float SpecialSeconds = 0.8f;
     public const float DeathSeconds = 0.9f;
 
-    protected const float IdleSeconds = 2;
-    protected const float StrideSeconds = 0.6f;
-    protected const float CheerSeconds = 0.7f;
+    protected const float c_idleSeconds = 2;
+    protected const float c_strideSeconds = 0.6f;
+    protected const float c_cheerSeconds = 0.7f;
 
     /// <summary>The moments of the walk at which the creature touches the ground.</summary>
-    public virtual IEnumerable<float> Footfalls => [0, StrideSeconds / 2];
+    public virtual IEnumerable<float> Footfalls => [0, c_strideSeconds / 2];
 
     /// <summary>The plan of that name, as a figure gives it in <c>data-plan</c>; null if there is none.</summary>
     public static BodyPlan? Named(string name) => name switch
@@ -33,19 +33,19 @@ public abstract class BodyPlan
     /// <summary>A point just above the head of a figure with these bounds, once it is down.</summary>
     public virtual Vector2 AboveFallen(Rect bounds) => new(-bounds.Height * 0.15f, 30 + (bounds.Height * 0.4f));
 
-    public virtual Clip Idle() => new Clip("Idle", IdleSeconds, loop: true)
-        .Turn("head", Wave(IdleSeconds, -1.5f, 2))
-        .Turn("arm-back", Wave(IdleSeconds, -3, 4))
-        .Turn("arm-front", Wave(IdleSeconds, 2, -3))
-        .Turn("jaw", Wave(IdleSeconds, -7, 2))
-        .Turn("tail", Wave(IdleSeconds, -5, 5));
+    public virtual Clip Idle() => new Clip("Idle", c_idleSeconds, loop: true)
+        .Turn("head", Wave(c_idleSeconds, -1.5f, 2))
+        .Turn("arm-back", Wave(c_idleSeconds, -3, 4))
+        .Turn("arm-front", Wave(c_idleSeconds, 2, -3))
+        .Turn("jaw", Wave(c_idleSeconds, -7, 2))
+        .Turn("tail", Wave(c_idleSeconds, -5, 5));
 
-    public virtual Clip Walk() => new Clip("Walk", StrideSeconds, loop: true)
-        .Turn("head", Wave(StrideSeconds, 2, -2, cycles: 2))
-        .Turn("arm-back", Wave(StrideSeconds, 8, -8))
-        .Turn("arm-front", Wave(StrideSeconds, -14, 14))
-        .Turn("jaw", Wave(StrideSeconds, -9, 6))
-        .Turn("tail", Wave(StrideSeconds, -8, 4, cycles: 2));
+    public virtual Clip Walk() => new Clip("Walk", c_strideSeconds, loop: true)
+        .Turn("head", Wave(c_strideSeconds, 2, -2, cycles: 2))
+        .Turn("arm-back", Wave(c_strideSeconds, 8, -8))
+        .Turn("arm-front", Wave(c_strideSeconds, -14, 14))
+        .Turn("jaw", Wave(c_strideSeconds, -9, 6))
+        .Turn("tail", Wave(c_strideSeconds, -8, 4, cycles: 2));
 
     public virtual Clip Attack(AttackStyle style)
     {
@@ -75,16 +75,16 @@ public abstract class BodyPlan
         .Turn("wing-back", Flourish(-10, 16))
         .Turn("tail", Flourish(6, -16));
 
-    public virtual Clip Victory() => new Clip("Victory", CheerSeconds, loop: true)
+    public virtual Clip Victory() => new Clip("Victory", c_cheerSeconds, loop: true)
         .MoveY("Rig", (0, 0), (0.1f, 0), (0.38f, 22, Ease.Out), (0.66f, 0, Ease.In))
-        .ScaleY("Rig", (0, 0.92f), (0.1f, 0.9f), (0.25f, 1.06f), (0.6f, 1), (CheerSeconds, 0.92f))
-        .Turn("head", Wave(CheerSeconds, 2, 10))
-        .Turn("jaw", Wave(CheerSeconds, -10, 22))
-        .Turn("arm-back", Wave(CheerSeconds, 8, 38))
-        .Turn("arm-front", Wave(CheerSeconds, -50, -105))
-        .Turn("wing-front", Wave(CheerSeconds, 16, -18))
-        .Turn("wing-back", Wave(CheerSeconds, -12, 12))
-        .Turn("tail", Wave(CheerSeconds, -12, 10, cycles: 2));
+        .ScaleY("Rig", (0, 0.92f), (0.1f, 0.9f), (0.25f, 1.06f), (0.6f, 1), (c_cheerSeconds, 0.92f))
+        .Turn("head", Wave(c_cheerSeconds, 2, 10))
+        .Turn("jaw", Wave(c_cheerSeconds, -10, 22))
+        .Turn("arm-back", Wave(c_cheerSeconds, 8, 38))
+        .Turn("arm-front", Wave(c_cheerSeconds, -50, -105))
+        .Turn("wing-front", Wave(c_cheerSeconds, 16, -18))
+        .Turn("wing-back", Wave(c_cheerSeconds, -12, 12))
+        .Turn("tail", Wave(c_cheerSeconds, -12, 10, cycles: 2));
 
     public abstract Clip Death();
 

@@ -7,11 +7,11 @@ internal sealed class FlyerPlan : BodyPlan
 {
     public override IEnumerable<float> Footfalls => [];
 
-    public override Clip Idle() => Flap(base.Idle(), beats: 3).MoveY("body", Wave(IdleSeconds, -2, 7));
+    public override Clip Idle() => Flap(base.Idle(), beats: 3).MoveY("body", Wave(c_idleSeconds, -2, 7));
 
     public override Clip Walk() => Flap(base.Walk(), beats: 2)
-        .MoveY("body", Wave(StrideSeconds, 0, 6))
-        .Turn("body", Wave(StrideSeconds, -10, -6));
+        .MoveY("body", Wave(c_strideSeconds, 0, 6))
+        .Turn("body", Wave(c_strideSeconds, -10, -6));
 
     public override Clip Attack(AttackStyle style) => base.Attack(style)
         .MoveY("body", Strike(12, -4))

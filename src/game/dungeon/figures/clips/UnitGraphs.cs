@@ -1,3 +1,5 @@
+using Goldwarren.Raids;
+
 namespace Goldwarren.Dungeon;
 
 /// <summary>The state machines of creatures and traps, one for each plan, which all its figures share.</summary>

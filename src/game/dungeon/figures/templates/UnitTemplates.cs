@@ -1,3 +1,6 @@
+using Goldwarren.Presentation;
+using Goldwarren.Raids;
+
 namespace Goldwarren.Dungeon;
 
 /// <summary>Builds the living visual of any creature or trap from its figure.</summary>

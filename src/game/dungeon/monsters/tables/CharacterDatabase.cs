@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.Dungeon;
 
 /// <summary>Every monster and raider.</summary>

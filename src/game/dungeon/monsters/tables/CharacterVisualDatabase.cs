@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.Dungeon;
 
 /// <summary>A visual row for each monster and raider.</summary>

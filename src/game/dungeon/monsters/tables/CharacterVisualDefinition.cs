@@ -1,3 +1,5 @@
+using Goldwarren.Foundation;
+
 namespace Goldwarren.Dungeon;
 
 /// <summary>The look of a monster or raider, of its shots and of its spell.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.Dungeon;
 
 /// <summary>A list of waits for each trap.</summary>

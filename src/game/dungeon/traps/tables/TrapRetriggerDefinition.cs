@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Goldwarren.Core;
 
 namespace Goldwarren.Dungeon;
 

@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.Dungeon;
 
 /// <summary>An unlock row for each trap.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.Dungeon;
 
 /// <summary>A table with one row for each level, normally in order.</summary>

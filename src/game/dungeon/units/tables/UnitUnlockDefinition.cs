@@ -1,4 +1,6 @@
 using System.Text.Json.Serialization;
+using Clicker.Core;
+using Goldwarren.Core;
 
 namespace Goldwarren.Dungeon;
 

@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+
 namespace Goldwarren.Dungeon;
 
 /// <summary>The look of a unit, whose template and portraits are all cut from one figure.</summary>

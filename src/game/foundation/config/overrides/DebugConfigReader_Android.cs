@@ -1,3 +1,5 @@
+using Goldwarren.Foundation;
+
 namespace Tovrik.Core.Settings;
 
 /// <summary>Reads overrides from the device, which keeps numbers as text.</summary>

@@ -1,3 +1,5 @@
+using Tovrik.Core.Storage;
+
 namespace Tovrik.Core;
 
 /// <summary>Facts about the build and the device, and how many sessions have been played.</summary>

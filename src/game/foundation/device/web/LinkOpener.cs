@@ -8,6 +8,7 @@ public static class LinkOpener
     /// </summary>
     public static void Open(string address)
     {
+        address = Resolve(address);
         if (Uri.TryCreate(address, UriKind.Absolute, out var link) && link.Scheme is "http" or "https")
         {
             StandIns.Find<IDeviceViews>()?.OpenLink(address);
@@ -17,4 +18,10 @@ public static class LinkOpener
             Log.Error($"Not opened, because it is not a web address: {address}");
         }
     }
+
+    /// <summary>A path such as "/support" names a page of the game's own server.</summary>
+    public static string Resolve(string address) =>
+        address.StartsWith('/') && ConfigManager.GetConfig<IServerLocation>() is { } server
+            ? server.ServerURL.TrimEnd('/') + address
+            : address;
 }

@@ -5,6 +5,9 @@ public sealed class WebView : IDisposable
 {
     private static int s_webViewCount;
 
+    /// <summary>The page that is up, which the back key hides before it does anything else.</summary>
+    public static WebView? Current { get; private set; }
+
     private readonly Node m_listenerObject;
     private readonly WebViewEventsComponent m_component;
     private IWebViewPlatform? m_webview;
@@ -30,13 +33,13 @@ public sealed class WebView : IDisposable
     {
         Closed = false;
         m_webview?.Show();
-        BackButtonManager.CurrentWebView = this;
+        Current = this;
     }
 
     public void Hide()
     {
         m_webview?.Hide();
-        BackButtonManager.CurrentWebView = null;
+        Current = null;
     }
 
     public void Load(Uri url) => m_webview?.Load(url);
@@ -47,10 +50,10 @@ public sealed class WebView : IDisposable
     {
         m_webview?.Dispose();
         m_webview = null;
-        if (BackButtonManager.CurrentWebView == this)
+        if (Current == this)
         {
             // Left registered, a page that is gone would swallow the next press of the back key.
-            BackButtonManager.CurrentWebView = null;
+            Current = null;
         }
 
         m_component.WebView = null;

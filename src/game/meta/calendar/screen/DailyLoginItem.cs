@@ -1,3 +1,11 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Monetisation;
+using Goldwarren.Presentation;
+using Goldwarren.Screens;
+using Tovrik.Localisation;
+using Tovrik.UI;
+
 namespace Goldwarren.Meta;
 
 /// <summary>One day of the calendar: claimed, ready, counting down or still to come.</summary>

@@ -1,3 +1,10 @@
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Online;
+using Goldwarren.Presentation;
+using Tovrik.Localisation;
+using Tovrik.UI;
+
 namespace Goldwarren.Meta;
 
 /// <summary>The seven days of the calendar, with a countdown or a button on the next.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Meta;
 
 /// <summary>The HUD's button for the missions and the calendar, lit while either has something to collect.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Meta;
 
 /// <summary>Gives each row of the list its mission as it scrolls into view.</summary>

@@ -1,3 +1,12 @@
+using Clicker.Core;
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Monetisation;
+using Goldwarren.Presentation;
+using Tovrik.Localisation;
+using Tovrik.UI;
+
 namespace Goldwarren.Meta;
 
 /// <summary>A mission's row: its goal, its stars, and its progress or the button that collects its reward.</summary>

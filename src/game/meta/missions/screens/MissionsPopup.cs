@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Meta;
 
 /// <summary>The daily calendar and the missions, on two tabs.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.Presentation;
+using Tovrik.Localisation;
+
 namespace Goldwarren.Meta;
 
 /// <summary>Lists the languages that the game has been translated into, and switches to one at once.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.Presentation;
+using Tovrik.Localisation;
+
 namespace Goldwarren.Meta;
 
 /// <summary>A language's row, lit and ticked while the game speaks it.</summary>

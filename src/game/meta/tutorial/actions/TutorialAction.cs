@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Meta;
 
 /// <summary>One step of a tutorial. It is performed again whenever its tutorial runs again.</summary>

@@ -1,3 +1,10 @@
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Foundation;
+using Goldwarren.Presentation;
+using Goldwarren.PvP;
+using Goldwarren.Screens;
+
 namespace Goldwarren.Meta;
 
 /// <summary>Makes the actions that the script names.</summary>

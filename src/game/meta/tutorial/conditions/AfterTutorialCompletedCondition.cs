@@ -1,3 +1,5 @@
+using Goldwarren.Foundation;
+
 namespace Goldwarren.Meta;
 
 /// <summary>Another tutorial has been over for a while.</summary>

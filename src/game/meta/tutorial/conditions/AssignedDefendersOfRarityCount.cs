@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+
 namespace Goldwarren.Meta;
 
 /// <summary>At least so many monsters of one rarity stand in the current defence.</summary>

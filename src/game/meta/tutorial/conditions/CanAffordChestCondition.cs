@@ -1,3 +1,6 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+
 namespace Goldwarren.Meta;
 
 /// <summary>The player can pay for a chest.</summary>

@@ -1,3 +1,7 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+
 namespace Goldwarren.Meta;
 
 /// <summary>A prestige now would, or would not, leave enough for the cheapest relic or relic level.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Dungeon;
+
 namespace Goldwarren.Meta;
 
 /// <summary>A location is on show.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Meta;
 
 /// <summary>No room of the defence against rivals is left that could be filled.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+
 namespace Goldwarren.Meta;
 
 /// <summary>The defence against rivals is being edited.</summary>

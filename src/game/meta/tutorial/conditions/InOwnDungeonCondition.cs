@@ -1,3 +1,5 @@
+using Goldwarren.Dungeon;
+
 namespace Goldwarren.Meta;
 
 /// <summary>The dungeon on show is, or is not, the player's own.</summary>

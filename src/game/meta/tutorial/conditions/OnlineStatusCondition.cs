@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Goldwarren.Online;
+
 namespace Goldwarren.Meta;
 
 /// <summary>The game is, or is not, online.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+
 namespace Goldwarren.Meta;
 
 /// <summary>The player owns at least so many monsters of one rarity.</summary>

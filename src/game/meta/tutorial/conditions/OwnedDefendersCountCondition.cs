@@ -1,3 +1,5 @@
+using Goldwarren.Foundation;
+
 namespace Goldwarren.Meta;
 
 /// <summary>The player owns at least so many monsters.</summary>

@@ -1,3 +1,7 @@
+using Goldwarren.Core;
+using Goldwarren.Online;
+using Goldwarren.PvP;
+
 namespace Goldwarren.Meta;
 
 /// <summary>There is, or is not, a tournament that the player can take part in.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+
 namespace Goldwarren.Meta;
 
 /// <summary>The poison rain is, or is not, falling.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Screens;
+
 namespace Goldwarren.Meta;
 
 /// <summary>The prestige screen is on top and in a state, or perhaps a later one.</summary>

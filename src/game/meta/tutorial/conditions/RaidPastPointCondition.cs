@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Goldwarren.Raids;
+
 namespace Goldwarren.Meta;
 
 /// <summary>Raiders have come as far as a place in a room, or further.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Goldwarren.Raids;
+
 namespace Goldwarren.Meta;
 
 /// <summary>A kind of raid is under way, or none is. A raid lasts until its rewards are taken.</summary>

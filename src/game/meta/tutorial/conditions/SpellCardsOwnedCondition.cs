@@ -1,3 +1,7 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+
 namespace Goldwarren.Meta;
 
 /// <summary>The player owns at least so many spell cards, and at least one.</summary>

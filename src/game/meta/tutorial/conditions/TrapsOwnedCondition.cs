@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+
 namespace Goldwarren.Meta;
 
 /// <summary>The player owns at least so many traps, and at least one.</summary>

@@ -1,3 +1,9 @@
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Presentation;
+using Goldwarren.PvP;
+using Goldwarren.Screens;
+
 namespace Goldwarren.Meta;
 
 /// <summary>Makes the conditions that the script names.</summary>
@@ -57,6 +63,7 @@ public static class TutorialConditionFactory
             TutorialConditionTypes.PrestigeState =>
                 new PrestigeStateCondition(p.Choice<PrestigeMenuScreen.State>(0), p.Flag(1)),
             TutorialConditionTypes.PoisonRaining => new PoisonRaining(p.Flag(0)),
+            TutorialConditionTypes.CourierOnScreen => new CourierOnScreenCondition(p.Flag(0)),
             _ => Missing(type),
         };
     }

@@ -43,4 +43,5 @@ public enum TutorialConditionTypes
     CanAffordRelic = 39,
     PrestigeState = 40,
     PoisonRaining = 41,
+    CourierOnScreen = 42,
 }

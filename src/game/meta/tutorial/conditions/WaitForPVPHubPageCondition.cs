@@ -1,3 +1,5 @@
+using Goldwarren.PvP;
+
 namespace Goldwarren.Meta;
 
 /// <summary>The raids hub is on top and shows a page.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.Meta;
 
 /// <summary>The whole script: every tutorial in the order of play, and who speaks in them.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Meta;
 
 /// <summary>Dims the screen, but for a hole over each of one or two targets.</summary>

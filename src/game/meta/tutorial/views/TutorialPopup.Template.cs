@@ -1,3 +1,4 @@
+using Goldwarren.Presentation;
 using static Goldwarren.Meta.TutorialCharacterData;
 
 namespace Goldwarren.Meta;

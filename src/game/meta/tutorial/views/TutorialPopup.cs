@@ -1,3 +1,8 @@
+using Goldwarren.Core;
+using Goldwarren.Presentation;
+using Goldwarren.PvP;
+using Tovrik.Localisation;
+using Tovrik.UI;
 using static Goldwarren.Meta.TutorialCharacterData;
 
 namespace Goldwarren.Meta;

@@ -1,3 +1,5 @@
+using Goldwarren.Foundation;
+
 namespace Goldwarren.Meta;
 
 /// <summary>The elements on screen that the script can point at, by id.</summary>

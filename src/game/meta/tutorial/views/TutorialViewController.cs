@@ -1,3 +1,8 @@
+using Goldwarren.Dungeon;
+using Goldwarren.Foundation;
+using Goldwarren.Online;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Meta;
 
 /// <summary>What the actions use to speak, dim, point and confine the pointer.</summary>
@@ -6,6 +11,8 @@ public sealed class TutorialViewController
     private readonly List<Component> m_disabledElements = [];
     private readonly List<HitArea> m_allowedAreas = [];
     private Node? m_taughtElement;
+    private string? m_litTarget;
+    private bool m_isPointingAtLitTarget;
 
     public TutorialViewReferences Views { get; private set; } = null!;
 
@@ -25,13 +32,46 @@ public sealed class TutorialViewController
 
     public void HidePopup() => Views.Popup.Hide();
 
-    public void Darkenate(string targetId, string? targetId2) => Views.Darkenator.Show(targetId, targetId2);
+    public void Darkenate(string targetId, string? targetId2)
+    {
+        Views.Darkenator.Show(targetId, targetId2);
+        m_litTarget = targetId;
+    }
 
-    public void HideDarkenator() => Views.Darkenator.Hide();
+    public void HideDarkenator()
+    {
+        Views.Darkenator.Hide();
+        m_litTarget = null;
+        if (m_isPointingAtLitTarget)
+        {
+            HideFinger();
+        }
+    }
 
-    public void Finger(FingerDirection direction, string targetId) => Views.Finger.Show(direction, targetId);
+    public void Finger(FingerDirection direction, string targetId)
+    {
+        m_isPointingAtLitTarget = false;
+        Views.Finger.Show(direction, targetId);
+    }
 
-    public void HideFinger() => Views.Finger.Hide();
+    public void HideFinger()
+    {
+        m_isPointingAtLitTarget = false;
+        Views.Finger.Hide();
+    }
+
+    /// <summary>
+    /// A line read while something is lit up is about that thing, so the hand points at it, unless it already shows
+    /// the way. It goes with the light.
+    /// </summary>
+    public void PointAtLitTarget()
+    {
+        if (m_litTarget is { } target && !Views.Finger.Node.Active)
+        {
+            Views.Finger.Show(FingerDirection.PointUp, target);
+            m_isPointingAtLitTarget = true;
+        }
+    }
 
     public void HideAll()
     {

@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Meta;
 
 /// <summary>The canvas of the tutorial's views, which lies over the popups and lasts the whole run.</summary>

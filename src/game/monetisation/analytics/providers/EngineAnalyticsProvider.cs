@@ -1,3 +1,4 @@
+using Tovrik.Core;
 using Result = Tovrik.Analytics.IEngineAnalyticsService.Result;
 
 namespace Tovrik.Analytics;

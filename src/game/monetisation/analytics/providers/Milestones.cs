@@ -1,4 +1,6 @@
 using System.Globalization;
+using Tovrik.Analytics;
+using Tovrik.Core.Storage;
 
 namespace Goldwarren.Monetisation;
 

@@ -1,3 +1,5 @@
+using Tovrik.Analytics;
+
 namespace Goldwarren.Monetisation;
 
 /// <summary>Turns the game's milestones into the bare event names by which campaigns are judged.</summary>

@@ -1,3 +1,5 @@
+using Tovrik.Analytics;
+
 namespace Goldwarren.Monetisation;
 
 /// <summary>Tells the social network of two things only: a new location, and the end of the tutorial.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
 using State = Goldwarren.Monetisation.SuperChargerPopup.State;
 
 namespace Goldwarren.Monetisation;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tovrik.Analytics;
 
 namespace Goldwarren.Monetisation;
 

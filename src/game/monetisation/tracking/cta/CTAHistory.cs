@@ -1,3 +1,5 @@
+using Tovrik.Core.Storage;
+
 namespace Goldwarren.Monetisation;
 
 /// <summary>How often one invitation has been shown and taken.</summary>

@@ -1,3 +1,8 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.PvP;
+using Tovrik.Analytics;
 using static Goldwarren.Monetisation.TrackingStorage;
 
 namespace Goldwarren.Monetisation;

@@ -1,3 +1,9 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Foundation;
+using Goldwarren.Raids;
+
 namespace Goldwarren.Monetisation;
 
 /// <summary>Counts the few things that the end of a session reports.</summary>

@@ -1,3 +1,6 @@
+using Tovrik.Core;
+using Tovrik.Core.Storage;
+
 namespace Goldwarren.Monetisation;
 
 /// <summary>Divides the game's life into sessions: from the start, or a return, until it is next put away.</summary>

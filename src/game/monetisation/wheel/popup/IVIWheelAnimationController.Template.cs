@@ -1,3 +1,6 @@
+using Goldwarren.Foundation;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Monetisation;
 
 public sealed partial class IVIWheelAnimationController

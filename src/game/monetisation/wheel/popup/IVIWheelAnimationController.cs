@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.Monetisation;
 
 /// <summary>Turns the wheel, and stops it on a slot that shows what has already been rolled.</summary>

@@ -1,3 +1,7 @@
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Presentation;
+using Tovrik.UI;
 using static Goldwarren.Monetisation.AdvertisingManager;
 using static Goldwarren.Monetisation.CTAAnalyticGenerator;
 

@@ -1,3 +1,6 @@
+using Goldwarren.Meta;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Monetisation;
 
 public sealed partial class SuperChargerPopup

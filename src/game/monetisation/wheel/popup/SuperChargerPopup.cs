@@ -1,3 +1,8 @@
+using Goldwarren.Core;
+using Goldwarren.Online;
+using Goldwarren.Presentation;
+using Goldwarren.Store;
+using Tovrik.UI;
 using static Goldwarren.Monetisation.AdvertisingManager;
 using static Goldwarren.Monetisation.CTAAnalyticGenerator;
 

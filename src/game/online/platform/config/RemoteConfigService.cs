@@ -1,3 +1,6 @@
+using Tovrik.Core;
+using Tovrik.Core.Storage;
+
 namespace Tovrik.Corvex.Services;
 
 /// <summary>Fetches the remote resources and their payloads, and remembers them for a start without network.</summary>

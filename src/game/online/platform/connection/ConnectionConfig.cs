@@ -1,10 +1,11 @@
 using System.Security.Cryptography;
 using System.Text;
+using Tovrik.Core;
 
 namespace Tovrik.Corvex;
 
 /// <summary>Where the platform is, and what the game signs its requests with.</summary>
-public sealed class ConnectionConfig
+public sealed class ConnectionConfig : IServerLocation
 {
     public string Name = "";
     public string AppKey = "";
@@ -15,6 +16,8 @@ public sealed class ConnectionConfig
 
     /// <summary>The handshake's reply overwrites this in memory.</summary>
     public string ServerURL = "";
+
+    string IServerLocation.ServerURL => ServerURL;
 
     /// <summary>Secret bytes, which are never logged.</summary>
     public sealed class SpecialByteArray

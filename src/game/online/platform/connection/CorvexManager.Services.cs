@@ -1,3 +1,4 @@
+using Goldwarren.Foundation;
 using Tovrik.Corvex.AppIntegration;
 using Tovrik.Corvex.Services;
 
@@ -62,6 +63,7 @@ public sealed partial class CorvexManager : IOnlineServiceManager
 
         m_isInitialised = true;
         CoreObjectManager.ServiceManager = this;
+        ZylTime.FindServerClock = static () => CoreObjectManager.ServiceManager?.GetService<TimeService>();
         CoreObjectManager.ServerConnection = this;
         CoreObjectManager.Downloader = Node.GetOrAdd<WWWDownloader>();
         CreateRequestManager();

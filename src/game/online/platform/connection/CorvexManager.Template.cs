@@ -1,3 +1,4 @@
+using Tovrik.Core;
 using Tovrik.Corvex.AppIntegration;
 
 namespace Tovrik.Corvex;

@@ -1,3 +1,4 @@
+using Tovrik.Core;
 using GameLanguage = Tovrik.Localisation.Localisation;
 
 namespace Tovrik.Corvex;

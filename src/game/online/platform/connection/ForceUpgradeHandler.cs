@@ -1,3 +1,5 @@
+using Tovrik.Core;
+
 namespace Tovrik.Corvex.AppIntegration;
 
 /// <summary>Tells the player that the platform wants a newer game, and opens the page that has it.</summary>

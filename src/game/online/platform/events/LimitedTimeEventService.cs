@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tovrik.Core.Storage;
 using EventList = System.Collections.Generic.IEnumerable<Tovrik.Corvex.Services.LimitedTimeEvent>;
 
 namespace Tovrik.Corvex.Services;

@@ -1,4 +1,5 @@
 global using DataTree = System.Collections.Generic.Dictionary<string, object?>;
+using Tovrik.Core;
 
 namespace Tovrik.Corvex;
 

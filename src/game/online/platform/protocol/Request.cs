@@ -1,3 +1,5 @@
+using Tovrik.Core;
+
 namespace Tovrik.Corvex;
 
 /// <summary>One call to the platform: its arguments on the way out, its status and reply on the way back.</summary>

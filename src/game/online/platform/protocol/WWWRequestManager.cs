@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.RegularExpressions;
+using Tovrik.Core;
 
 namespace Tovrik.Corvex;
 
@@ -17,8 +18,6 @@ public sealed partial class WWWRequestManager(
 
     private static readonly Dictionary<string, string> s_headers = new() { ["content-type"] = "application/json" };
 
-    private readonly Random m_random = new();
-    private readonly List<(Request Request, HttpTransfer Transfer)> m_activeRequests = [];
 
     public bool IsReady => true;
 
@@ -26,41 +25,22 @@ public sealed partial class WWWRequestManager(
 
     public RequestLogLevel LogLevel { get; set; } = logLevel;
 
+    private RequestsInFlight<Request> InFlight => field ??= new(request => request.RunTime > RequestTimeout, Finish);
+
     public void SendRequest(Request r)
     {
         var body = Write(BuildRequestDataDict(r));
         var address = connectionConfig.ServerURL + r.URL;
-        m_activeRequests.Add((r, HttpTransfer.Post(address, Encoding.UTF8.GetBytes(body), s_headers)));
+        InFlight.Add(r, HttpTransfer.Post(address, Encoding.UTF8.GetBytes(body), s_headers));
         r.Begin();
         LogAt(RequestLogLevel.Informational, () => $"WWWRequestManager Sending Request: {address}");
         LogAt(RequestLogLevel.Full, () => $"JSON Request: {MaskSecrets(body)}");
     }
 
-    public void UpdateRequests()
-    {
-        // Callbacks send further requests, so the list grows while it is walked.
-        for (var i = 0; i < m_activeRequests.Count; i++)
-        {
-            var (request, transfer) = m_activeRequests[i];
-            if (transfer.IsDone || request.RunTime > RequestTimeout)
-            {
-                m_activeRequests.RemoveAt(i--);
-                Finish(request, transfer);
-            }
-        }
-    }
+    public void UpdateRequests() => InFlight.Update();
 
-    public void SetLanguageAcceptHeader(string? content)
-    {
-        if (string.IsNullOrEmpty(content))
-        {
-            s_headers.Remove(c_acceptLanguageHeaderKey);
-        }
-        else
-        {
-            s_headers[c_acceptLanguageHeaderKey] = content;
-        }
-    }
+    public void SetLanguageAcceptHeader(string? content) =>
+        RequestHeaders.SetOrRemove(s_headers, c_acceptLanguageHeaderKey, content);
 
     internal static string MaskSecrets(string json) => SecretMember().Replace(json, "$1\"***\"");
 
@@ -100,7 +80,7 @@ public sealed partial class WWWRequestManager(
         var message = new DataTree(request.RequestData)
         {
             ["app_version"] = Parameters.AppVersion == Parameters.UnknownParamString ? "1.0" : Parameters.AppVersion,
-            ["nonce"] = m_random.GetHexString(c_nonceBytes * 2, lowercase: true),
+            ["nonce"] = RandomNumberGenerator.GetHexString(c_nonceBytes * 2, lowercase: true),
         };
         if (request.User is { } user)
         {

@@ -1,3 +1,5 @@
+using Tovrik.Core;
+
 namespace Tovrik.Corvex.Services;
 
 /// <summary>Has the platform verify a purchase, and close it once it has been granted.</summary>

@@ -1,7 +1,10 @@
+using Goldwarren.Foundation;
+using Tovrik.Core;
+
 namespace Tovrik.Corvex.Services;
 
 /// <summary>The platform's time, kept as an offset from the device's clock, and how far it can be trusted.</summary>
-public sealed class TimeService : OnlineService
+public sealed class TimeService : OnlineService, IServerClock
 {
     /// <summary>In rising order of trust. Only a successful synchronisation raises it.</summary>
     public enum Reliability
@@ -28,6 +31,10 @@ public sealed class TimeService : OnlineService
     public DateTime ComputedCurrentServerTime => Helpers.EpochTimeToUTCTime(ComputedCurrentServerTimeRaw);
 
     public TimeSpan LocalToServerOffset => TimeSpan.FromSeconds(LocalToServerOffsetRaw);
+
+    bool IServerClock.IsTrusted => ServerTimeReliability == Reliability.TimeReliable;
+
+    DateTime IServerClock.Now => ComputedCurrentServerTime;
 
     public override void Start(IRequestManager requestManager, IOnlineServiceManager serviceManager)
     {

@@ -1,3 +1,4 @@
+using Tovrik.Core;
 using Tovrik.Notifications;
 
 namespace Tovrik.Corvex.Services;

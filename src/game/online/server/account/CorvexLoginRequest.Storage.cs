@@ -1,4 +1,7 @@
 using System.Globalization;
+using Goldwarren.Core;
+using Tovrik.Core;
+using Tovrik.Core.Storage;
 using Tovrik.Corvex;
 
 namespace AppServer;

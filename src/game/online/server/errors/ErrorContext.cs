@@ -1,3 +1,5 @@
+using Goldwarren.Foundation;
+
 namespace AppServer;
 
 /// <summary>What a dialog would need to tell the player of an error.</summary>

@@ -1,4 +1,6 @@
+using Tovrik.Core;
 using Tovrik.Corvex.AppIntegration;
+using Tovrik.Localisation;
 
 namespace Goldwarren.Online;
 

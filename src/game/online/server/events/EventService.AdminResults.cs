@@ -1,4 +1,6 @@
 using AppServer;
+using Goldwarren.PvP;
+using Tovrik.Core;
 using static Tovrik.Corvex.DataTrees;
 
 namespace Goldwarren.Online;

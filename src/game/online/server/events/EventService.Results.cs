@@ -1,4 +1,6 @@
 using AppServer;
+using Goldwarren.Foundation;
+using Goldwarren.PvP;
 
 namespace Goldwarren.Online;
 

@@ -1,4 +1,5 @@
 using AppServer;
+using Goldwarren.PvP;
 using static Tovrik.Corvex.Services.LimitedTimeEventService;
 
 namespace Goldwarren.Online;
@@ -26,33 +27,21 @@ public sealed partial class EventService : OnlineService
     public AsyncOperation<GetOpponentsResult> SetEnergy(long eventId, int cooldownSeconds) =>
         Send("/event/set_energy", ParseOpponents, ("event_id", eventId), ("cooldown", cooldownSeconds));
 
-    public AsyncOperation<UpdateScoreResult> UpdateScore(
-        long eventId,
-        long defenderPlayerID,
-        int score,
-        int attackerLevel,
-        int powerLevel,
-        int defenderPower,
-        int attackersKilled,
-        int defendersKilled,
-        int attackersTotal,
-        int defendersTotal,
-        int raidLocation,
-        string? avatarCharacterID) => Send(
-            "/4/event/update_score",
-            ParseUpdateScore,
-            ("event_id", eventId),
-            ("defender_id", defenderPlayerID),
-            ("score", score),
-            ("attacker_level", attackerLevel),
-            ("power", powerLevel),
-            ("defender_power", defenderPower),
-            ("attackers_killed", attackersKilled),
-            ("defenders_killed", defendersKilled),
-            ("monster_id", avatarCharacterID),
-            ("attackers_total", attackersTotal),
-            ("defenders_total", defendersTotal),
-            ("raid_location", raidLocation));
+    public AsyncOperation<UpdateScoreResult> UpdateScore(AttackReport attack, int attackerLevel) => Send(
+        "/4/event/update_score",
+        ParseUpdateScore,
+        ("event_id", attack.EventId),
+        ("defender_id", attack.DefenderId),
+        ("score", attack.Score),
+        ("attacker_level", attackerLevel),
+        ("power", attack.PowerLevel),
+        ("defender_power", attack.DefenderPower),
+        ("attackers_killed", attack.AttackersKilled),
+        ("defenders_killed", attack.DefendersKilled),
+        ("monster_id", attack.AvatarCharacterId),
+        ("attackers_total", attack.AttackersTotal),
+        ("defenders_total", attack.DefendersTotal),
+        ("raid_location", attack.RaidLocation));
 
     /// <summary>Sends nothing, and returns null, without a login.</summary>
     public AsyncOperation<RankedRewardResult>? GetRankedRewardData(int eventID, Action<RankedRewardResult>? callback)

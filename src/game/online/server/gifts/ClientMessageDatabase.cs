@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.Online;
 
 /// <summary>The gifts that the game hands out by itself, without a server.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Tovrik.Core.Storage;
+
 namespace Goldwarren.Online;
 
 /// <summary>Puts each gift of the table in the inbox the first time that its conditions hold.</summary>

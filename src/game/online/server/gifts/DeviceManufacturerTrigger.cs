@@ -1,3 +1,5 @@
+using Tovrik.Core;
+
 namespace Goldwarren.Online;
 
 /// <summary>Holds on a device whose maker's name contains the given text, in any case.</summary>

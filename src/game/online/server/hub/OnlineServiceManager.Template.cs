@@ -1,4 +1,6 @@
+using Goldwarren.Services;
 using Tovrik.Corvex;
+using Tovrik.Store;
 
 namespace Goldwarren.Online;
 

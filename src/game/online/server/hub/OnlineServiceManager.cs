@@ -1,3 +1,10 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Foundation;
+using Goldwarren.PvP;
+using Tovrik.Core;
+using Tovrik.Core.Storage;
 using Tovrik.Corvex;
 using Tovrik.Notifications;
 using UserService = AppServer.UserService;

@@ -1,3 +1,7 @@
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Presentation;
+using Goldwarren.PvP;
 using Tovrik.Corvex.Services;
 
 namespace Goldwarren.Online;

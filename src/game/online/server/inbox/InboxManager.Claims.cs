@@ -1,4 +1,10 @@
 using System.Globalization;
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Meta;
+using Goldwarren.Monetisation;
+using Tovrik.Core;
 
 namespace Goldwarren.Online;
 

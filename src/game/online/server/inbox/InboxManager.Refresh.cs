@@ -1,5 +1,8 @@
+using Goldwarren.Core;
+using Goldwarren.Foundation;
 using Tovrik.Corvex;
 using Tovrik.Corvex.Services;
+using Tovrik.Store;
 
 namespace Goldwarren.Online;
 

@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Tovrik.Core.Storage;
 using static Tovrik.Corvex.Services.Message;
 
 namespace Goldwarren.Online;

@@ -1,3 +1,4 @@
+using Goldwarren.Foundation;
 using static Goldwarren.Online.InboxManager;
 
 namespace Goldwarren.Online;
@@ -28,8 +29,8 @@ public static partial class InboxManagerHelpers
     public static ClientOnlyInboxMessage ClientOnlyCustomerSupportMessage(DataTree messageData) =>
         NewMessage(InboxMessageType.CustomerSupport, c_defaultDays, messageData);
 
-    public static ClientOnlyInboxMessage ClientOnlyCustomerSupportMessage(
-        string title,
+    /// <summary>A gift as support would send it, made on the spot to try what a claim does with it.</summary>
+    public static ClientOnlyInboxMessage FakeCustomerSupportMessage(
         double softCurrencySeconds,
         int premiumCurrency,
         int prestigeCurrency,
@@ -42,7 +43,7 @@ public static partial class InboxManagerHelpers
         string defenderDupes,
         string assignType) => ClientOnlyCustomerSupportMessage(new()
         {
-            [Fields.Title] = title,
+            [Fields.Title] = "Fake Customer Message",
             [Fields.SoftCurrency] = softCurrencySeconds,
             [Fields.PremiumCurrency] = premiumCurrency,
             [Fields.PrestigeCurrency] = prestigeCurrency,
@@ -55,21 +56,6 @@ public static partial class InboxManagerHelpers
             [Fields.DefenderAssignType] = assignType,
             [Fields.DefenderDuplicates] = defenderDupes,
         });
-
-    public static ClientOnlyInboxMessage FakeCustomerSupportMessage(
-        double softCurrencySeconds,
-        int premiumCurrency,
-        int prestigeCurrency,
-        int raidKeysCurrency,
-        int poisonCurrency,
-        string chestID,
-        string defenderIDs,
-        string defenderTypes,
-        string defenderLevels,
-        string defenderDupes,
-        string assignType) => ClientOnlyCustomerSupportMessage(
-            "Fake Customer Message", softCurrencySeconds, premiumCurrency, prestigeCurrency, raidKeysCurrency,
-            poisonCurrency, chestID, defenderIDs, defenderTypes, defenderLevels, defenderDupes, assignType);
 
     public static ClientOnlyInboxMessage FakeLimitedTimeOfferMessage(DateTime endTime, string eventID, string productID)
     {

@@ -1,4 +1,10 @@
 using System.Text;
+using Clicker.Core;
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Presentation;
+using Tovrik.Core.Collections;
+using Tovrik.Localisation;
 
 namespace Goldwarren.Online;
 

@@ -1,5 +1,11 @@
 using System.Diagnostics;
 using System.Globalization;
+using Clicker.Core;
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Monetisation;
+using Goldwarren.Store;
 using static Goldwarren.Monetisation.EconomyTracking;
 using static Goldwarren.Online.InboxManager;
 

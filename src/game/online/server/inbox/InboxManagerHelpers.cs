@@ -1,4 +1,9 @@
 using System.Globalization;
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Tovrik.Core;
+using Tovrik.Core.Storage;
 using static Goldwarren.Online.InboxManager;
 
 namespace Goldwarren.Online;

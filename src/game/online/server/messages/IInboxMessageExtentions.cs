@@ -1,5 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
+using Goldwarren.Core;
+using Goldwarren.Foundation;
 using static Goldwarren.Online.InboxManager;
 
 namespace Goldwarren.Online;

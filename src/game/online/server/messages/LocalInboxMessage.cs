@@ -1,3 +1,4 @@
+using Goldwarren.Foundation;
 using static Tovrik.Corvex.Services.Message;
 
 namespace Goldwarren.Online;

@@ -1,3 +1,4 @@
+using Goldwarren.Foundation;
 using Tovrik.Corvex.Services;
 
 namespace Goldwarren.Online;

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Goldwarren.Foundation;
+using Tovrik.Core.Collections;
 using static Tovrik.Corvex.Services.Message;
 
 namespace Goldwarren.Online;

@@ -1,3 +1,5 @@
+using Goldwarren.Foundation;
+
 namespace AppServer;
 
 /// <summary>A request in flight whose reply is read into a result.</summary>

@@ -1,4 +1,7 @@
 using AppServer;
+using Goldwarren.Core;
+using Goldwarren.Online;
+using Goldwarren.Presentation;
 
 namespace Zyl.Online;
 

@@ -1,3 +1,8 @@
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Online;
+using Goldwarren.Presentation;
+
 namespace AppServer;
 
 /// <summary>A request in flight, for a routine to yield: plainly, or with the offer to try again.</summary>

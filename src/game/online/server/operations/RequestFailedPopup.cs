@@ -1,3 +1,6 @@
+using Goldwarren.Foundation;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Online;
 
 /// <summary>The one dialog that offers to send a failed request again. It lies above every popup.</summary>

@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Goldwarren.Foundation;
+using Tovrik.Core;
 using Tovrik.Corvex;
 
 namespace AppServer;

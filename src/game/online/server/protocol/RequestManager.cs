@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
+using Goldwarren.Foundation;
+using Tovrik.Core;
 using Tovrik.Corvex;
 
 namespace AppServer;
@@ -29,14 +31,14 @@ public sealed class RequestManager(
 
     private static readonly Dictionary<string, string> s_headers = new() { ["content-type"] = "application/json" };
 
-    private readonly Random m_random = new();
-    private readonly List<(Request Request, HttpTransfer Transfer)> m_activeRequests = [];
 
     public bool IsReady => true;
 
     public RequestLogLevel LogLevel { get; set; } = logLevel;
 
     public float RequestTimeout { get; set; } = requestTimeout;
+
+    private RequestsInFlight<Request> InFlight => field ??= new(request => request.RunTime > RequestTimeout, Finish);
 
     public void SendRequest(Request request)
     {
@@ -50,37 +52,16 @@ public sealed class RequestManager(
         var url = $"{config.ServerURL}/zyl{request.URL}";
         var transfer =
             request.RequestType == Request.Type.POST ? Post(request, url, headers) : Get(request, url, headers);
-        m_activeRequests.Add((request, transfer));
+        InFlight.Add(request, transfer);
         request.Begin();
     }
 
-    public void UpdateRequests()
-    {
-        // Callbacks send further requests, so the list grows while it is walked.
-        for (var i = 0; i < m_activeRequests.Count; i++)
-        {
-            var (request, transfer) = m_activeRequests[i];
-            if (transfer.IsDone || request.RunTime > RequestTimeout)
-            {
-                m_activeRequests.RemoveAt(i--);
-                Finish(request, transfer);
-            }
-        }
-    }
+    public void UpdateRequests() => InFlight.Update();
 
     public void SetLanguageAcceptHeader(string? content) => SetDefaultHeader(ACCEPT_LANGUAGE_HEADER_KEY, content);
 
-    private static void SetDefaultHeader(string key, string? value)
-    {
-        if (string.IsNullOrEmpty(value))
-        {
-            s_headers.Remove(key);
-        }
-        else
-        {
-            s_headers[key] = value;
-        }
-    }
+    private static void SetDefaultHeader(string key, string? value) =>
+        RequestHeaders.SetOrRemove(s_headers, key, value);
 
     private static void SetSessionHeaders(Request request)
     {
@@ -104,7 +85,7 @@ public sealed class RequestManager(
         return Convert.ToHexStringLower(hasher.ComputeHash(Encoding.UTF8.GetBytes(signed)));
     }
 
-    private string CreateRandomNonce() => m_random.GetHexString(c_nonceBytes * 2, lowercase: true);
+    private string CreateRandomNonce() => RandomNumberGenerator.GetHexString(c_nonceBytes * 2, lowercase: true);
 
     private HttpTransfer Post(Request request, string url, Dictionary<string, string> headers)
     {

@@ -1,3 +1,5 @@
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Online;
 
 public sealed partial class InboxItem

@@ -1,3 +1,7 @@
+using Goldwarren.Core;
+using Goldwarren.Presentation;
+using Tovrik.Localisation;
+using Tovrik.UI;
 using static Goldwarren.Online.InboxManager;
 
 namespace Goldwarren.Online;

@@ -1,3 +1,7 @@
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Monetisation;
+using Goldwarren.Presentation;
 using static Tovrik.Corvex.DataTrees;
 
 namespace Goldwarren.Online;

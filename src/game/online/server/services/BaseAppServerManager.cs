@@ -1,3 +1,5 @@
+using Goldwarren.Online;
+using Tovrik.Core;
 using Tovrik.Corvex;
 
 namespace AppServer;

@@ -1,3 +1,5 @@
+using Goldwarren.Online;
+
 namespace AppServer;
 
 /// <summary>One feature of the game server, whose requests run under the platform user's session.</summary>

@@ -1,3 +1,11 @@
+using Clicker.Core;
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Foundation;
+using Goldwarren.Online;
+using Goldwarren.Raids;
+using Goldwarren.Store;
 using Tovrik.Corvex;
 
 namespace AppServer;

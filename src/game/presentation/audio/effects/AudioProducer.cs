@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+
 namespace Goldwarren.Presentation;
 
 /// <summary>Gives a node its own pool of sources, each set up like one template source.</summary>

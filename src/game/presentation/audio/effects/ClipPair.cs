@@ -1,3 +1,5 @@
+using Goldwarren.Foundation;
+
 namespace Goldwarren.Presentation;
 
 /// <summary>One of several clips that take turns, so that a sound heard often does not repeat itself.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.Presentation;
 
 /// <summary>Lets a room's animations play sounds on a few sources of its own, and drops any more than that.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.Presentation;
 
 /// <summary>Plays sound effects by key, on the caller's source or on one from its pools.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Dungeon;
+
 namespace Goldwarren.Presentation;
 
 public sealed partial class AudioManager

@@ -1,3 +1,8 @@
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Foundation;
+using Goldwarren.Raids;
+
 namespace Goldwarren.Presentation;
 
 /// <summary>Owns the volume channels, silences the dungeon behind screens, and starts the ambience.</summary>

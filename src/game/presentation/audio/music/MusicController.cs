@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+
 namespace Goldwarren.Presentation;
 
 /// <summary>Keeps a stack of players, one to a song, and cross-fades to whichever was asked for last.</summary>

@@ -1,3 +1,7 @@
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Raids;
+
 namespace Goldwarren.Presentation;
 
 /// <summary>Decides which song the situation calls for: the dungeon's, a raid's, or a screen's own.</summary>

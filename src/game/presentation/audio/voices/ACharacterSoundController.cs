@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Goldwarren.Raids;
+
 namespace Goldwarren.Presentation;
 
 /// <summary>The voice of a unit in the raid scene. It is silent for whatever a subclass does not answer.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.Presentation;
 
 /// <summary>The sounds of one monster, raider, trap or card, under that collectable's id.</summary>

@@ -1,3 +1,8 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Foundation;
+
 namespace Goldwarren.Presentation;
 
 /// <summary>Plays the voices of units and cards. Units are heard only in the location on screen.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.Dungeon;
+using Goldwarren.Raids;
+
 namespace Goldwarren.Presentation;
 
 /// <summary>The voice of a raider or a monster.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.Dungeon;
+using Goldwarren.Raids;
+
 namespace Goldwarren.Presentation;
 
 /// <summary>The voice of a trap, which only goes off and answers a poke.</summary>

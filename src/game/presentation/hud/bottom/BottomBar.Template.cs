@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Goldwarren.Meta;
+
 namespace Goldwarren.Presentation;
 
 public sealed partial class BottomBar
@@ -22,7 +25,7 @@ public sealed partial class BottomBar
                         Kit.Fill("Edge", Theme.Ink),
                         Kit.Fill("Light", Theme.Raised).Stretch(0, 3, 0, 0),
                         Kit.Fill("Face", Theme.Panel).Stretch(0, 6, 0, 0))
-                    .Bottom(Theme.BottomBarHeight).Solid())
+                    .Bottom(Theme.BottomBarHeight).Solid().With(new HudCover()))
             .Holding(s_tabs.Select((tab, index) => bar.Tab(tab.State, tab.Icon, tab.Area, index)))
             .Stretch();
         return Kit.Box(nameof(BottomBar), bar.m_contentParent).Stretch().With(bar.m_animator).With(bar);

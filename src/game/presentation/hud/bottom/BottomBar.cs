@@ -1,3 +1,7 @@
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Raids;
+
 namespace Goldwarren.Presentation;
 
 /// <summary>The tabs that open and close the sections. The dungeon's tab also leads to a raid under way.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.Presentation;
 
 /// <summary>A read-out of some currencies. Counting up starts from what the player saw last, on any screen.</summary>

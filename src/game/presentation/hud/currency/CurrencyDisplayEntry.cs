@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Tovrik.UI;
+
 namespace Goldwarren.Presentation;
 
 /// <summary>The text that shows one currency, at once or by counting up to it.</summary>

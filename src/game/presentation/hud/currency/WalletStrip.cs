@@ -1,3 +1,4 @@
+using Goldwarren.Core;
 using static Goldwarren.Presentation.CurrencyDisplayEntry;
 
 namespace Goldwarren.Presentation;
@@ -45,7 +46,8 @@ internal static class WalletStrip
                 Kit.Fill("Light", Theme.Raised).Stretch(0, 0, 0, 3),
                 Kit.Fill("Face", Theme.Panel).Stretch(0, 0, 0, 6))
             .Top(Theme.TopBarHeight)
-            .Solid();
+            .Solid()
+            .With(new HudCover());
 
     private static CurrencyDisplayEntry Small(Currency currency, string icon, float width, out Node pill)
     {

@@ -1,6 +1,12 @@
+using Clicker.Core;
+using Goldwarren.Core;
+
 namespace Goldwarren.Presentation;
 
-/// <summary>Keeps a read-out in step with the wallets. Gold changes all the time, so it is polled.</summary>
+/// <summary>
+/// Keeps a read-out in step with the wallets. Gold changes all the time, so it is polled, and so is its rate, which
+/// counts every boost that pays while the game is open: a rate without them understated the rise many times over.
+/// </summary>
 public sealed class WalletWatcher(CurrencyDisplay display, CurrencyDisplay? goldPerSecondDisplay = null) : Component
 {
     private readonly List<(Wallet Wallet, Action Changed)> m_handlers = [];
@@ -36,7 +42,8 @@ public sealed class WalletWatcher(CurrencyDisplay display, CurrencyDisplay? gold
     protected override void OnUpdate()
     {
         if (goldPerSecondDisplay is not null
-            && CurrencyGeneratorManager.Instance.TotalUnmultipliedOutputPerSecond() is var rate
+            && CurrencyGeneratorManager.Instance.CalculateTotalMultipliedOutputPerSecond(MultiplierTypes.AllOnline)
+                is var rate
             && rate != m_softPerSecond)
         {
             m_softPerSecond = rate;

@@ -1,3 +1,5 @@
+using Goldwarren.Store;
+
 namespace Goldwarren.Presentation;
 
 /// <summary>The wallets alone, shown just over a popup in which the player may spend them.</summary>

@@ -1,3 +1,8 @@
+using Clicker.Core;
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Tovrik.Localisation;
+
 namespace Goldwarren.Presentation;
 
 /// <summary>Shows and steps how many upgrades one press of a room's button buys.</summary>

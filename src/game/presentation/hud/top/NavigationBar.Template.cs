@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Goldwarren.Meta;
+
 namespace Goldwarren.Presentation;
 
 public sealed partial class NavigationBar
@@ -17,7 +20,7 @@ public sealed partial class NavigationBar
                         Trophy(3).As(out bar.m_platinumIcon),
                         Kit.Text(out bar.m_environmentName, Theme.Number.Sized(20)),
                         Kit.Literal("???", Theme.Number).As(out bar.m_navigationUnknownName))
-                    .Backed("ui/plaque").Pad(22, 2, 22, 6).Gap(6).Place(184, -2, 272, 46),
+                    .Backed("ui/plaque").Pad(22, 2, 22, 6).Gap(6).Place(184, -2, 272, 46).With(new HudCover()),
                 arrows.Stretch())
             .Top(56, Theme.TopBarHeight)
             .With(new GameAreaHider(GameAreas.LocationNavigation, arrows))
@@ -25,7 +28,7 @@ public sealed partial class NavigationBar
     }
 
     private static Node Arrow(string side, Action onClick, out ZylButton button) =>
-        Kit.IconButton($"icons/arrow-{side}", onClick, out button).CallToAction(ButtonLook.Danger);
+        Kit.IconButton($"icons/arrow-{side}", onClick, out button).CallToAction(ButtonLook.Danger).With(new HudCover());
 
     private static Node Trophy(int rank) => Kit.Icon($"things/trophy-{rank}", 32).Inactive();
 }

@@ -1,3 +1,11 @@
+using Clicker.Core;
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Raids;
+using Goldwarren.Screens;
+using Tovrik.Localisation;
+using Tovrik.UI;
+
 namespace Goldwarren.Presentation;
 
 /// <summary>Names the location and its trophy, between the arrows to its neighbours.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Dungeon;
+
 namespace Goldwarren.Presentation;
 
 /// <summary>Draws a column of HUD buttons into its corner once the sky has scrolled from behind it.</summary>

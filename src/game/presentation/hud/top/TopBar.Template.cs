@@ -1,3 +1,9 @@
+using Goldwarren.Core;
+using Goldwarren.Meta;
+using Goldwarren.Monetisation;
+using Goldwarren.Screens;
+using Goldwarren.Store;
+
 namespace Goldwarren.Presentation;
 
 public sealed partial class TopBar
@@ -23,12 +29,14 @@ public sealed partial class TopBar
                     NavigationBar.Build().Bind(out bar.m_navigationBar),
                     CourierSpellDisplay.Build().Anchor(TextAnchor.UpperCenter, 0, -c_columnsTop)
                         .Bind(out bar.m_courierSpellDisplay),
-                    MultiplierButton.Build().TutorialTarget("multibuy").Place(10, Theme.TopBarHeight + 6, 92, 50),
+                    MultiplierButton.Build().TutorialTarget("multibuy").Place(10, Theme.TopBarHeight + 6, 92, 50)
+                        .With(new HudCover()),
                     bar.Shortcuts()).Stretch().As(out bar.m_dungeonOnly),
                 IVIDisplay.Build(goldAnimator).Anchor(TextAnchor.UpperRight, -8, c_wheelTop)
                     .Bind(out bar.m_superCharger),
                 Kit.Column("Offers").Gap(6).Anchor(TextAnchor.UpperRight, -8, -Theme.TopBarHeight - 120)
                     .With(new ShrinkOverRooms())
+                    .With(new HudCover())
                     .With(new LimitedTimeOfferDisplaySpawner()).As(out bar.m_limitedTimeOfferContainer),
                 TrophyEarnedDisplay.Build().Bind(out bar.m_trophyEarnedDisplay),
                 Kit.Box("WalletContainer", WalletStrip.Backing(), wallets).Stretch().As(out bar.m_walletContainer),
@@ -80,7 +88,8 @@ public sealed partial class TopBar
     private Node Shortcuts()
     {
         GameCenterButton = Kit.IconButton("icons/gamepad", OnPlayServicesClicked, ButtonLook.Neutral).Inactive();
-        var missions = MissionButton.Build().TutorialTarget("missions");
+        GameCenterButton.With(new HudCover());
+        var missions = MissionButton.Build().TutorialTarget("missions").With(new HudCover());
         return Kit.Column("Shortcuts", missions, GameCenterButton.Named("PlayServices"))
             .With(new GameAreaHider(GameAreas.Missions, missions))
             .With(new ShrinkOverRooms())

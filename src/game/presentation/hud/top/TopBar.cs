@@ -1,3 +1,10 @@
+using Goldwarren.Core;
+using Goldwarren.Monetisation;
+using Goldwarren.Raids;
+using Goldwarren.Screens;
+using Goldwarren.Store;
+using Tovrik.UI;
+
 namespace Goldwarren.Presentation;
 
 /// <summary>The wallets, the buttons that hang under them, and the red glow of a raid.</summary>

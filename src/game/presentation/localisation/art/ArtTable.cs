@@ -1,3 +1,4 @@
+using Goldwarren.Foundation;
 using Tovrik.Localisation.Definitions;
 
 namespace Tovrik.Localisation;

@@ -1,3 +1,5 @@
+using Tovrik.Core;
+
 namespace Tovrik.Localisation;
 
 /// <summary>Finds the current language's picture for a key. A sprite that no table replaces is its own key.</summary>

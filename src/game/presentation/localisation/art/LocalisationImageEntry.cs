@@ -1,3 +1,5 @@
+using Goldwarren.Foundation;
+
 namespace Tovrik.Localisation.Definitions;
 
 /// <summary>One row of an art table: what a key stands for in one language.</summary>

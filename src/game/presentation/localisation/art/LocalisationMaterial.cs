@@ -1,3 +1,6 @@
+using Goldwarren.Foundation;
+using Tovrik.Core;
+
 namespace Tovrik.Localisation;
 
 /// <summary>Finds the current language's material for a key. It has to be enabled before one is chosen.</summary>

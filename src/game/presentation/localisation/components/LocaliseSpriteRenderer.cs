@@ -1,3 +1,5 @@
+using Goldwarren.Presentation;
+
 namespace Tovrik.Localisation;
 
 /// <summary>Gives the sprite renderer of its node a key's sprite and material.</summary>

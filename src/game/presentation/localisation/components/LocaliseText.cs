@@ -1,3 +1,6 @@
+using Goldwarren.Presentation;
+using Tovrik.UI;
+
 namespace Tovrik.Localisation;
 
 /// <summary>Shows a key's text on the button, label or rich text of its node.</summary>

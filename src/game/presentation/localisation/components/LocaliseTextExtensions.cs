@@ -1,3 +1,5 @@
+using Tovrik.UI;
+
 namespace Tovrik.Localisation;
 
 /// <summary>Sets a key on any text. Only one with a <see cref="LocaliseText"/> follows later changes.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Tovrik.Core;
 using Tovrik.Localisation.Definitions;
 
 namespace Tovrik.Localisation;

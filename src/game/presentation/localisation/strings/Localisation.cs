@@ -1,3 +1,5 @@
+using Goldwarren.Foundation;
+using Tovrik.Core;
 using Tovrik.Localisation.Definitions;
 
 namespace Tovrik.Localisation;

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Goldwarren.Foundation;
+using Tovrik.Core;
 
 namespace Tovrik.Localisation;
 

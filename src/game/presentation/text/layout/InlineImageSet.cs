@@ -1,3 +1,5 @@
+using Tovrik.Localisation;
+
 namespace Tovrik.UI;
 
 /// <summary>The pictures that img tags may name. Of two with one key, the first counts.</summary>

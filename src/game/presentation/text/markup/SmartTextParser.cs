@@ -3,10 +3,10 @@ namespace Tovrik.UI;
 /// <summary>Finds the tags b, i, s, c, img, lt and gt in a text.</summary>
 public static class SmartTextParser
 {
-    private const string Delimiter = " />=\n\r\t";
+    private const string c_delimiter = " />=\n\r\t";
 
     // In the order of TagType.
-    private static readonly string[] TagString = ["b", "i", "s", "c", "img", "lt", "gt"];
+    private static readonly string[] s_tagString = ["b", "i", "s", "c", "img", "lt", "gt"];
     private static readonly Stack<TagType> s_open = new();
 
     /// <summary>Lists a text's tags. If they are badly nested it lists none, and returns false.</summary>
@@ -59,7 +59,7 @@ public static class SmartTextParser
         var last = mode == TagMode.SelfClosing ? TagType.GreaterThan : TagType.Color;
         for (var type = TagType.Bold; type <= last; type++)
         {
-            if (name.SequenceEqual(TagString[(int)type]))
+            if (name.SequenceEqual(s_tagString[(int)type]))
             {
                 return type;
             }
@@ -71,7 +71,7 @@ public static class SmartTextParser
     private static ReadOnlySpan<char> WordAt(string text, int start)
     {
         var rest = text.AsSpan(start);
-        return rest.IndexOfAny(Delimiter) is >= 0 and var end ? rest[..end] : rest;
+        return rest.IndexOfAny(c_delimiter) is >= 0 and var end ? rest[..end] : rest;
     }
 
     private static bool IsWellNested(List<Tag> tags)

@@ -1,3 +1,7 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Tovrik.Localisation;
 using Monster = AppServer.Monster;
 using Relic = AppServer.Relic;
 using UserState = AppServer.UserState;

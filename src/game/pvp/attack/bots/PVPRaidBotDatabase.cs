@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.PvP;
 
 /// <summary>The intro bots, in the order in which they are met.</summary>

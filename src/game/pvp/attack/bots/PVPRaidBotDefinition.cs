@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.PvP;
 
 /// <summary>A hand-made opponent, whom a new player meets before any real one.</summary>

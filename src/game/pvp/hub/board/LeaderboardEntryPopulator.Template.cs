@@ -1,3 +1,6 @@
+using Goldwarren.Presentation;
+using Tovrik.UI;
+
 namespace Goldwarren.PvP;
 
 public partial class LeaderboardEntryPopulator

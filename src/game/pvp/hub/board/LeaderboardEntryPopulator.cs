@@ -1,3 +1,9 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Presentation;
+using Tovrik.Localisation;
+using Tovrik.UI;
+
 namespace Goldwarren.PvP;
 
 /// <summary>Shows one entry of a board. A look leaves out the parts that it has no room for.</summary>

@@ -1,3 +1,7 @@
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.PvP;
 
 /// <summary>The board below the podium, scrolled to the player's own row.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Presentation;
+
 namespace Goldwarren.PvP;
 
 /// <summary>Fills a recycling list from any board.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Presentation;
+
 namespace Goldwarren.PvP;
 
 /// <summary>The player's own row of the board, whose name can be changed on the spot.</summary>

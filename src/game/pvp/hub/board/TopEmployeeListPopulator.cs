@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.PvP;
 
 /// <summary>Fills a recycling list from the current event's board once, and jumps to the player's row.</summary>

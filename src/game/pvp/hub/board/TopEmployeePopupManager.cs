@@ -1,3 +1,5 @@
+using Goldwarren.Presentation;
+
 namespace Goldwarren.PvP;
 
 /// <summary>A popup around a whole board, whose list it wakes as it opens.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Presentation;
+
 namespace Goldwarren.PvP;
 
 /// <summary>The podium of a board.</summary>

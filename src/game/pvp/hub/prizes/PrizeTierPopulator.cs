@@ -1,3 +1,11 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Foundation;
+using Goldwarren.Presentation;
+using Goldwarren.Screens;
+using Goldwarren.Store;
+using Tovrik.UI;
 using LeaderboardReward = Goldwarren.Store.LimitedTimeOfferFactory.LeaderboardReward;
 using OfferType = Goldwarren.Store.LimitedTimeOfferDefinition.LimitedTimeOfferType;
 

@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.PvP;
 
 /// <summary>The hub's tab with the podium and the rest of the board.</summary>

@@ -1,3 +1,8 @@
+using Goldwarren.Core;
+using Goldwarren.Presentation;
+using Tovrik.Localisation;
+using Tovrik.UI;
+
 namespace Goldwarren.PvP;
 
 /// <summary>The hub's tab with the prizes of every tier.</summary>

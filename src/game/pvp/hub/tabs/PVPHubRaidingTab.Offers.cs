@@ -1,3 +1,8 @@
+using Goldwarren.Core;
+using Goldwarren.Meta;
+using Goldwarren.Presentation;
+using Goldwarren.Store;
+using Tovrik.UI;
 using static Goldwarren.Monetisation.CTAAnalyticGenerator;
 using static Goldwarren.Presentation.ZylButton;
 

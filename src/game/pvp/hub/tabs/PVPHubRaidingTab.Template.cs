@@ -1,3 +1,8 @@
+using Goldwarren.Core;
+using Goldwarren.Meta;
+using Goldwarren.Presentation;
+using Goldwarren.Store;
+
 namespace Goldwarren.PvP;
 
 public sealed partial class PVPHubRaidingTab

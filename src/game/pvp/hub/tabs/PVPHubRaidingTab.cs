@@ -1,3 +1,9 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Online;
+using Goldwarren.Presentation;
+using Goldwarren.Raids;
+using Goldwarren.Store;
 using static Goldwarren.Presentation.ZylButton;
 
 namespace Goldwarren.PvP;

@@ -1,3 +1,6 @@
+using Goldwarren.Presentation;
+using Tovrik.UI;
+
 namespace Goldwarren.PvP;
 
 /// <summary>The two countdowns of an event, side by side.</summary>

@@ -1,3 +1,8 @@
+using Goldwarren.Collectables;
+using Goldwarren.Dungeon;
+using Goldwarren.Presentation;
+using Goldwarren.Screens;
+
 namespace Goldwarren.PvP;
 
 /// <summary>A panel with the details of one card of the raider picker.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.Dungeon;
+using Goldwarren.Presentation;
+using Goldwarren.Screens;
 using static Goldwarren.Presentation.ZylButton;
 
 namespace Goldwarren.PvP;

@@ -1,3 +1,8 @@
+using Goldwarren.Collectables;
+using Goldwarren.Presentation;
+using Goldwarren.Screens;
+using Tovrik.UI;
+
 namespace Goldwarren.PvP;
 
 /// <summary>A spell card with its description.</summary>

@@ -1,3 +1,8 @@
+using Goldwarren.Collectables;
+using Goldwarren.Dungeon;
+using Goldwarren.Presentation;
+using Goldwarren.Screens;
+
 namespace Goldwarren.PvP;
 
 /// <summary>A card on offer in the raider picker. Its portrait opens its details, and its mark picks it.</summary>

@@ -1,3 +1,7 @@
+using Goldwarren.Dungeon;
+using Goldwarren.Presentation;
+using Goldwarren.Screens;
+
 namespace Goldwarren.PvP;
 
 /// <summary>A monster on offer for the party.</summary>

@@ -1,3 +1,7 @@
+using Goldwarren.Collectables;
+using Goldwarren.Presentation;
+using Goldwarren.Screens;
+
 namespace Goldwarren.PvP;
 
 /// <summary>A spell card on offer for the party.</summary>

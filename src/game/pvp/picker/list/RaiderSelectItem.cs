@@ -1,3 +1,8 @@
+using Goldwarren.Dungeon;
+using Goldwarren.Presentation;
+using Goldwarren.Screens;
+using Tovrik.UI;
+
 namespace Goldwarren.PvP;
 
 /// <summary>A monster on the plain raider list.</summary>

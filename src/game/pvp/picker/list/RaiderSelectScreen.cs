@@ -1,3 +1,9 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Online;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.PvP;
 
 /// <summary>A plain list of all monsters, in pages, which sends those selected straight into an attack.</summary>

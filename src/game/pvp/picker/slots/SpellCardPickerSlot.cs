@@ -1,3 +1,7 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Screens;
+
 namespace Goldwarren.PvP;
 
 /// <summary>A spell card's place in the party.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Presentation;
+
 namespace Goldwarren.PvP;
 
 public abstract partial class PVPClickablePortrait<T>

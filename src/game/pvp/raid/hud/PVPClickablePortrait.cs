@@ -1,3 +1,6 @@
+using Goldwarren.Presentation;
+using Tovrik.UI;
+
 namespace Goldwarren.PvP;
 
 /// <summary>A portrait of the raid HUD, which can be used once and waits after each of its siblings.</summary>

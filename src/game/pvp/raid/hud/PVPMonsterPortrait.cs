@@ -1,3 +1,5 @@
+using Goldwarren.Dungeon;
+
 namespace Goldwarren.PvP;
 
 /// <summary>The portrait that sends one raider in.</summary>

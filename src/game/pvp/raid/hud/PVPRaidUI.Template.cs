@@ -1,3 +1,5 @@
+using Goldwarren.Presentation;
+
 namespace Goldwarren.PvP;
 
 public sealed partial class PVPRaidUI

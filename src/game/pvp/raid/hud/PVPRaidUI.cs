@@ -1,3 +1,10 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Presentation;
+using Goldwarren.Raids;
+using Tovrik.UI;
+
 namespace Goldwarren.PvP;
 
 /// <summary>The HUD of an attack: the clock, the score, and the portraits that send raiders and cast cards.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Collectables;
+
 namespace Goldwarren.PvP;
 
 /// <summary>The portrait that casts one spell card. Without a card it is hidden.</summary>

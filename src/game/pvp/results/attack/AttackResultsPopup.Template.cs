@@ -1,3 +1,6 @@
+using Goldwarren.Presentation;
+using Goldwarren.Screens;
+
 namespace Goldwarren.PvP;
 
 public sealed partial class AttackResultsPopup

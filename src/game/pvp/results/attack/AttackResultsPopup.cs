@@ -1,3 +1,8 @@
+using Goldwarren.Core;
+using Goldwarren.Presentation;
+using Goldwarren.Screens;
+using Tovrik.Localisation;
+using Tovrik.UI;
 using Result = Goldwarren.PvP.PVPResultPlayerPopulator.Result;
 
 namespace Goldwarren.PvP;

@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+
 namespace Goldwarren.PvP;
 
 /// <summary>How the player's attack went, as it is shown and as it is sent to the server.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.PvP;
 
 /// <summary>Fills the list of attacks on the player that have not been collected.</summary>

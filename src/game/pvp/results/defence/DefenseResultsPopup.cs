@@ -1,3 +1,8 @@
+using Goldwarren.Core;
+using Goldwarren.Online;
+using Goldwarren.Presentation;
+using Tovrik.UI;
+
 namespace Goldwarren.PvP;
 
 /// <summary>Lists the attacks on the player's defence, and pays the keys for the rooms that held.</summary>

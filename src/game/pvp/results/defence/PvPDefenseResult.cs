@@ -1,4 +1,10 @@
 using System.Globalization;
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Online;
+using Goldwarren.Presentation;
+using Goldwarren.Store;
 
 namespace Goldwarren.PvP;
 

@@ -1,3 +1,8 @@
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Presentation;
+using Goldwarren.Screens;
+
 namespace Goldwarren.PvP;
 
 /// <summary>Walks the player through unclaimed daily payouts and the results of finished events.</summary>

@@ -1,3 +1,10 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Presentation;
+using Tovrik.Localisation;
+using Tovrik.UI;
+
 namespace Goldwarren.PvP;
 
 /// <summary>The end of an event: first its podium and the player's place, then the chest that this earned.</summary>

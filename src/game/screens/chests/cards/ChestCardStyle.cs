@@ -1,3 +1,5 @@
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Screens;
 
 /// <summary>The measures of a reward card: large while it is revealed, and small on the summary.</summary>

@@ -1,3 +1,9 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Presentation;
+using Tovrik.Localisation;
+using Tovrik.UI;
+
 namespace Goldwarren.Screens;
 
 /// <summary>A collectable as a chest gives it: its card, how many copies, and a title if it is new.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.Collectables;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Screens;
 
 /// <summary>The face of a reward card in the frame of its rarity, over a bar that counts the new copies in.</summary>

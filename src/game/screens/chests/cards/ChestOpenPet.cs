@@ -1,3 +1,8 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Presentation;
+using Tovrik.Localisation;
+
 namespace Goldwarren.Screens;
 
 /// <summary>The reward card of a pet, which has neither rarity nor copies.</summary>

@@ -1,3 +1,9 @@
+using Goldwarren.Collectables;
+using Goldwarren.Foundation;
+using Goldwarren.Presentation;
+using Tovrik.Localisation;
+using Tovrik.UI;
+
 namespace Goldwarren.Screens;
 
 /// <summary>The bar of copies held over copies needed for the next level, which can count a reward in.</summary>

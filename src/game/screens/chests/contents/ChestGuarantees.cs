@@ -1,3 +1,6 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+
 namespace Goldwarren.Screens;
 
 /// <summary>Reads what a reward row promises, for the widgets that describe a chest before it is opened.</summary>

@@ -1,3 +1,9 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Presentation;
+using Tovrik.Localisation;
+using Tovrik.UI;
+
 namespace Goldwarren.Screens;
 
 /// <summary>A chest's headline: its sure gems, or else its keys, or else its cards of the first rarity.</summary>

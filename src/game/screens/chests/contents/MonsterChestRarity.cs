@@ -1,3 +1,8 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Presentation;
+using Tovrik.UI;
+
 namespace Goldwarren.Screens;
 
 /// <summary>Says how many cards of one rarity a chest gives at the least.</summary>

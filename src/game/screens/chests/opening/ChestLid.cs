@@ -1,3 +1,5 @@
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Screens;
 
 /// <summary>Lets a clip open and shut whichever chest is on the stage.</summary>

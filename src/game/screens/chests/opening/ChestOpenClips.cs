@@ -1,3 +1,7 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Screens;
 
 /// <summary>Puts the clips, the model and the colour of one type of chest on the opening screen.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.Collectables;
+using Goldwarren.Dungeon;
+
 namespace Goldwarren.Screens;
 
 // The choreography. The graph walks the queue: each return to "Open" asks the screen for the next reward.

@@ -1,3 +1,6 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Presentation;
 using static Goldwarren.Screens.PendingRewardType;
 
 namespace Goldwarren.Screens;

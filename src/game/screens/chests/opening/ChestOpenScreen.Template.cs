@@ -1,3 +1,5 @@
+using Goldwarren.Collectables;
+using Goldwarren.Presentation;
 using static Goldwarren.Screens.PendingRewardType;
 
 namespace Goldwarren.Screens;

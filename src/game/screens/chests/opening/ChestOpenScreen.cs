@@ -1,3 +1,10 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Presentation;
+using Goldwarren.PvP;
+using Tovrik.UI;
+
 namespace Goldwarren.Screens;
 
 /// <summary>Drops a chest, reveals what it holds one card at a time, and grants it when the player continues.</summary>

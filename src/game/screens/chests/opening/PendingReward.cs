@@ -1,3 +1,6 @@
+using Goldwarren.Collectables;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Screens;
 
 /// <summary>One reveal of a chest opening: a collectable, or else an amount of a currency.</summary>

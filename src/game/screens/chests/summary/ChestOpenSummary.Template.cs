@@ -1,9 +1,14 @@
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Screens;
 
 public sealed partial class ChestOpenSummary
 {
     private const int c_cardsInARow = 3;
     private const int c_currenciesInARow = 2;
+    private const float c_ribbonClearance = 120;
+    private const float c_continueFromBottom = 126;
+    private const float c_continueClearance = 50;
 
     public static Node Build(Action onContinue)
     {
@@ -21,11 +26,15 @@ public sealed partial class ChestOpenSummary
                 summary.m_currencyRows = CurrencyGrid()),
             summary.BuildClaimAll(),
             summary.BuildMonthlyCard());
-        return Kit.Column(
+        // However much the chest held, the way on stays where the thumb last found it; the winnings sit in the middle
+        // of the room above it, clear of the chest's ribbon.
+        return Kit.Box(
                 nameof(ChestOpenSummary),
-                panel.Pad(20, 22, 20, 28).Gap(8).Width(600),
-                Kit.Button("CONTINUE", onContinue).Named("Continue").Width(280))
-            .Gap(18).At(0, -44).With(new CanvasGroup()).With(summary);
+                Kit.Box("Middle", panel.Pad(20, 22, 20, 28).Gap(8).Width(600))
+                    .Stretch(0, c_ribbonClearance, 0, c_continueFromBottom + c_continueClearance),
+                Kit.Button("CONTINUE", onContinue).Named("Continue").Width(280)
+                    .CentreOn(TextAnchor.LowerCenter, 0, c_continueFromBottom))
+            .Stretch().With(new CanvasGroup()).With(summary);
     }
 
     private static Node CardGrid() => Kit.Column("CardRows").Gap(4);

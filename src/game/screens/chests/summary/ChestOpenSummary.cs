@@ -1,3 +1,9 @@
+using Goldwarren.Collectables;
+using Goldwarren.Foundation;
+using Goldwarren.Presentation;
+using Goldwarren.PvP;
+using Tovrik.Localisation;
+using Tovrik.UI;
 using static Goldwarren.Screens.PendingRewardType;
 
 namespace Goldwarren.Screens;

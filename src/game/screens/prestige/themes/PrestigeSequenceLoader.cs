@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+
 namespace Goldwarren.Screens;
 
 /// <summary>Picks a prestige theme, once, and puts its art into the screen.</summary>

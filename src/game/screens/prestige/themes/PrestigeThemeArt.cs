@@ -1,3 +1,6 @@
+using Goldwarren.Foundation;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Screens;
 
 /// <summary>The templates that the rows of the prestige themes name.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+
 namespace Goldwarren.Screens;
 
 /// <summary>The prestige themes. Each market is shown only its own.</summary>

@@ -1,3 +1,7 @@
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Screens;
 
 /// <summary>The ways in which a run can end. Those from 90 up are the ones for restricted markets.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Services;
 
 public sealed partial class CloudConflictPopup

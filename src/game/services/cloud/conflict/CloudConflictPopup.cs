@@ -1,4 +1,7 @@
+using Goldwarren.Presentation;
 using Tovrik.CloudSave;
+using Tovrik.Localisation;
+using Tovrik.UI;
 
 namespace Goldwarren.Services;
 

@@ -1,4 +1,6 @@
+using Goldwarren.Presentation;
 using Tovrik.CloudSave;
+using Tovrik.UI;
 
 namespace Goldwarren.Services;
 

@@ -1,4 +1,10 @@
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.PvP;
+using Goldwarren.Raids;
 using Tovrik.CloudSave;
+using Tovrik.Core.Storage;
+using Tovrik.Localisation;
 
 namespace Goldwarren.Services;
 

@@ -1,5 +1,12 @@
 using AppServer;
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Online;
+using Goldwarren.Presentation;
+using Goldwarren.Raids;
 using Tovrik.CloudSave;
+using Tovrik.Core;
+using Tovrik.Core.Storage;
 
 namespace Goldwarren.Services;
 

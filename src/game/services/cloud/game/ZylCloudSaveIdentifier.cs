@@ -1,4 +1,7 @@
 using AppServer;
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Meta;
 using Tovrik.CloudSave;
 using static System.Globalization.CultureInfo;
 

@@ -1,3 +1,5 @@
+using Goldwarren.Services;
+
 namespace Tovrik.CloudSave;
 
 /// <summary>The rules by which every platform decides between the device's profile and the cloud's.</summary>

@@ -1,3 +1,4 @@
+using Tovrik.Core;
 using static System.Globalization.CultureInfo;
 
 namespace Tovrik.CloudSave;

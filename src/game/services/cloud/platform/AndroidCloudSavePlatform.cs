@@ -1,4 +1,7 @@
 using System.Text;
+using Goldwarren.Services;
+using Tovrik.Core;
+using Tovrik.Core.Storage;
 
 namespace Tovrik.CloudSave;
 

@@ -1,3 +1,5 @@
+using Tovrik.Core;
+
 namespace Tovrik.Notifications;
 
 /// <summary>Schedules and cancels the messages that the device shows while the player is away.</summary>

@@ -1,3 +1,5 @@
+using Tovrik.Core;
+
 namespace Tovrik.Notifications;
 
 /// <summary>Hands each notification to the device's service as a time and a flat JSON text.</summary>

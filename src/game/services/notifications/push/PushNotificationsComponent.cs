@@ -1,3 +1,5 @@
+using Tovrik.Core;
+
 namespace Tovrik.Notifications;
 
 /// <summary>Receives the push service's answers.</summary>

@@ -1,3 +1,5 @@
+using Tovrik.Core;
+
 namespace Tovrik.Notifications;
 
 /// <summary>Registers with the device's push service.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Goldwarren.Monetisation;
+using Goldwarren.Presentation;
 using Tovrik.Notifications;
 
 namespace Goldwarren.Services;

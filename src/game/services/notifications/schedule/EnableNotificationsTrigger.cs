@@ -1,3 +1,6 @@
+using Goldwarren.Meta;
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Services;
 
 /// <summary>Would offer reminders at certain counts. They are on from the start, so nothing hits it.</summary>

@@ -1,3 +1,7 @@
+using Goldwarren.Foundation;
+using Tovrik.Core.Storage;
+using Tovrik.Localisation;
+
 namespace Goldwarren.Services;
 
 /// <summary>The words of one reminder, and its rank among others.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.Services;
 
 /// <summary>The reminders that follow a timer of the game.</summary>

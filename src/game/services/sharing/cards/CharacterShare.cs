@@ -1,3 +1,8 @@
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Presentation;
+using Goldwarren.Screens;
+
 namespace Goldwarren.Services;
 
 /// <summary>The card of a monster.</summary>

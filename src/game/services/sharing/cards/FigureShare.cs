@@ -1,3 +1,7 @@
+using Goldwarren.Dungeon;
+using Goldwarren.Presentation;
+using Goldwarren.Screens;
+
 namespace Goldwarren.Services;
 
 /// <summary>A card with a living figure, which holds its pose until it is tapped.</summary>

@@ -1,3 +1,7 @@
+using Goldwarren.Presentation;
+using Goldwarren.Screens;
+using Tovrik.UI;
+
 namespace Goldwarren.Services;
 
 public abstract partial class ShareObject

@@ -1,3 +1,9 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Presentation;
+using Goldwarren.Screens;
+using Tovrik.Localisation;
+
 namespace Goldwarren.Services;
 
 /// <summary>A card to share: its picture, and the words that go with it.</summary>

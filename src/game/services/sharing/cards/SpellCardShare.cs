@@ -1,3 +1,7 @@
+using Goldwarren.Collectables;
+using Goldwarren.Presentation;
+using Goldwarren.Screens;
+
 namespace Goldwarren.Services;
 
 /// <summary>The card of a spell, which is a still picture.</summary>

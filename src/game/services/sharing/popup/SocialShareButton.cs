@@ -1,3 +1,7 @@
+using Goldwarren.Presentation;
+using Tovrik.Localisation;
+using Tovrik.UI;
+
 namespace Goldwarren.Services;
 
 /// <summary>How one place to share to is shown.</summary>

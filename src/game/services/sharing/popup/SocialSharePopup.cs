@@ -1,3 +1,9 @@
+using Goldwarren.Core;
+using Goldwarren.Monetisation;
+using Goldwarren.Presentation;
+using Goldwarren.Screens;
+using Tovrik.UI;
+
 namespace Goldwarren.Services;
 
 /// <summary>Shows the card that is about to be shared, live.</summary>

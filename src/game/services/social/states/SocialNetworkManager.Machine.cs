@@ -1,3 +1,5 @@
+using Tovrik.Core;
+
 namespace Tovrik.Social;
 
 // The nine states. The library's callbacks only name the next one; the move is made in the frame's update.

@@ -1,3 +1,5 @@
+using Goldwarren.Foundation;
+
 namespace Tovrik.Store.IAP;
 
 /// <summary>The backend over the device's billing service.</summary>

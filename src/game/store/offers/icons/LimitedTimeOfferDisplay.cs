@@ -1,3 +1,7 @@
+using Goldwarren.Core;
+using Goldwarren.Presentation;
+using Goldwarren.Screens;
+
 namespace Goldwarren.Store;
 
 /// <summary>Keeps one offer's HUD icon up to date. It lives apart from the icon, which it hides and shows.</summary>

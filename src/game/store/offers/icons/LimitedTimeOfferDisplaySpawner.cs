@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+
 namespace Goldwarren.Store;
 
 /// <summary>Puts an icon for each current offer in the HUD column that it is on.</summary>

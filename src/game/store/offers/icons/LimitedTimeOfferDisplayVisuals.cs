@@ -1,3 +1,6 @@
+using Goldwarren.Presentation;
+using Tovrik.UI;
+
 namespace Goldwarren.Store;
 
 /// <summary>The look of an offer's icon on the HUD: its featured collectable over a countdown.</summary>

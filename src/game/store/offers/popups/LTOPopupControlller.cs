@@ -1,3 +1,8 @@
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Meta;
+using Goldwarren.Presentation;
+using Tovrik.Core.Storage;
 using Origin = Goldwarren.Store.LimitedTimeOfferPopup.Origin;
 
 namespace Goldwarren.Store;

@@ -1,3 +1,9 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Monetisation;
+using Goldwarren.Presentation;
+using Tovrik.Store;
 using static Goldwarren.Monetisation.CTAAnalyticGenerator;
 using FunnelType = Goldwarren.Monetisation.FunnelData.FunnelType;
 

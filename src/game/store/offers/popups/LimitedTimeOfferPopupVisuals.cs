@@ -1,3 +1,5 @@
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Store;
 
 /// <summary>The root of an offer popup's look, which passes its buttons on to the popup.</summary>

@@ -1,3 +1,7 @@
+using Goldwarren.Presentation;
+using Goldwarren.Screens;
+using Tovrik.UI;
+
 namespace Goldwarren.Store;
 
 public sealed partial class OfferCharacterPopulator

@@ -1,3 +1,11 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Presentation;
+using Goldwarren.Screens;
+using Tovrik.Localisation;
+using Tovrik.UI;
+
 namespace Goldwarren.Store;
 
 /// <summary>Shows an offer's featured collectable: as a picture in the store, and alive in the popup.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.Store;
 
 /// <summary>A table of offer events.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.Store;
 
 /// <summary>The rules of one offer event: its length, featured card and bundles, and what each day brings.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.Store;
 
 /// <summary>The looks that offers can name for one place: the popup, the HUD or the store.</summary>

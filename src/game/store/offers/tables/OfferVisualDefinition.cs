@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+
 namespace Goldwarren.Store;
 
 /// <summary>One look of an offer's popup, HUD icon or store row.</summary>

@@ -1,3 +1,7 @@
+using Goldwarren.Collectables;
+using Goldwarren.Presentation;
+using Goldwarren.Screens;
+
 namespace Goldwarren.Store;
 
 public sealed partial class IAPChestStoreItemPopulator

@@ -1,3 +1,11 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Monetisation;
+using Goldwarren.Presentation;
+using Goldwarren.Screens;
+using Tovrik.Store;
+using Tovrik.UI;
 using static Goldwarren.Store.LimitedTimeOfferDefinition;
 using Origin = Goldwarren.Store.LimitedTimeOfferPopup.Origin;
 

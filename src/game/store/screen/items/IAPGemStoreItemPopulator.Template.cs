@@ -1,3 +1,5 @@
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Store;
 
 public sealed partial class IAPGemStoreItemPopulator

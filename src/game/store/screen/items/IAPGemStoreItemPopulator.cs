@@ -1,3 +1,8 @@
+using Goldwarren.Collectables;
+using Goldwarren.Presentation;
+using Tovrik.Store;
+using Tovrik.UI;
+
 namespace Goldwarren.Store;
 
 /// <summary>One gem pack, sold as itself or as its discounted twin.</summary>

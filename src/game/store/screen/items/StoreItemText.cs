@@ -1,3 +1,9 @@
+using Goldwarren.Core;
+using Goldwarren.Online;
+using Goldwarren.Presentation;
+using Tovrik.Store;
+using Tovrik.UI;
+
 namespace Goldwarren.Store;
 
 /// <summary>A product's price on its buy button, or a spinner until there is a price and a connection.</summary>

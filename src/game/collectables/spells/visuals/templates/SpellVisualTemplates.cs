@@ -1,3 +1,5 @@
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Collectables;
 
 /// <summary>Builds the visuals that the spell visual table names. Their origin is at the target's feet.</summary>

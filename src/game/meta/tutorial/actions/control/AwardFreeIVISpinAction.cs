@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Goldwarren.Monetisation;
+
 namespace Goldwarren.Meta;
 
 /// <summary>Gives a free spin of the wheel.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.Meta;
 
 /// <summary>Stops lighting up the button of a feature.</summary>

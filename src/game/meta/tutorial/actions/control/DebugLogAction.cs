@@ -1,3 +1,5 @@
+using Goldwarren.Foundation;
+
 namespace Goldwarren.Meta;
 
 /// <summary>Writes a line to the log.</summary>

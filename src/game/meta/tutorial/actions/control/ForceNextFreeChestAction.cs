@@ -1,3 +1,7 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+using Goldwarren.Store;
+
 namespace Goldwarren.Meta;
 
 /// <summary>Chooses the next free chest, and has it ready now.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Goldwarren.Monetisation;
+
 namespace Goldwarren.Meta;
 
 /// <summary>Rigs the next spin of the wheel.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Goldwarren.Raids;
+
 namespace Goldwarren.Meta;
 
 /// <summary>Chooses the next raid, and may start it. 100 more than a location means the tutorial's own raids.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.Collectables;
+using Goldwarren.Core;
+
 namespace Goldwarren.Meta;
 
 /// <summary>Tops the prestige money up to the price of the next relic.</summary>

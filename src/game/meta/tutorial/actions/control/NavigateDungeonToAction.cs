@@ -1,3 +1,5 @@
+using Goldwarren.Dungeon;
+
 namespace Goldwarren.Meta;
 
 /// <summary>Shows a location and scrolls to a room.</summary>

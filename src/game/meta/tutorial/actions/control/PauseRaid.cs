@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Goldwarren.Raids;
+
 namespace Goldwarren.Meta;
 
 /// <summary>Freezes or releases the raid.</summary>

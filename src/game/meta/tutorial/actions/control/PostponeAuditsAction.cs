@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Goldwarren.Raids;
+
 namespace Goldwarren.Meta;
 
 /// <summary>Sends home the raiders who are in the dungeon.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+
 namespace Goldwarren.Meta;
 
 /// <summary>Puts every monster back on its feet.</summary>

@@ -1,3 +1,7 @@
+using Goldwarren.Core;
+using Goldwarren.Foundation;
+using Goldwarren.Monetisation;
+
 namespace Goldwarren.Meta;
 
 /// <summary>Tops a wallet up to an amount.</summary>

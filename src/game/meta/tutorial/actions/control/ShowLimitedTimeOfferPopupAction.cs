@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Goldwarren.Store;
+
 namespace Goldwarren.Meta;
 
 /// <summary>Starts showing the current offers, and does not wait for them.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Goldwarren.Store;
+
 namespace Goldwarren.Meta;
 
 /// <summary>Puts the starter pack on sale.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Monetisation;
+
 namespace Goldwarren.Meta;
 
 /// <summary>Reports a step of the first-time funnel. Steps are numbered in the order of the whole script.</summary>

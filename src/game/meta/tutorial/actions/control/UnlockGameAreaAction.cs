@@ -1,3 +1,5 @@
+using Goldwarren.Core;
+
 namespace Goldwarren.Meta;
 
 /// <summary>Opens a feature.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Screens;
+
 namespace Goldwarren.Meta;
 
 /// <summary>Puts the prestige contract away unsigned.</summary>

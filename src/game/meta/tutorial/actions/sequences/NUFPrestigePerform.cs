@@ -1,3 +1,6 @@
+using Goldwarren.Presentation;
+using Goldwarren.Screens;
+
 namespace Goldwarren.Meta;
 
 /// <summary>Brings out the contract on the open prestige screen.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.Presentation;
+using Goldwarren.Screens;
+
 namespace Goldwarren.Meta;
 
 /// <summary>Opens the prestige screen as the opening scene, and waits until that comes to rest.</summary>

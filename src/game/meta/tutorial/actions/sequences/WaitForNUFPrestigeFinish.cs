@@ -1,3 +1,5 @@
+using Goldwarren.Screens;
+
 namespace Goldwarren.Meta;
 
 /// <summary>Waits until the opening scene on the prestige screen is at rest again.</summary>

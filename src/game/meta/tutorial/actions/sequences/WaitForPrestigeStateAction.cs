@@ -1,3 +1,5 @@
+using Goldwarren.Screens;
+
 namespace Goldwarren.Meta;
 
 /// <summary>Waits until the prestige screen, if it is open, reaches a state or perhaps a later one.</summary>

@@ -7,6 +7,7 @@ public sealed class TutorialMessageAction(TutorialSpeechData speech) : TutorialA
     {
         Tutorials.SpeechQueue.QueueText(speech);
         Views.ShowPopup();
+        Views.PointAtLitTarget();
         TutorialEvents.OnTutorialDismissed += Finished;
     }
 

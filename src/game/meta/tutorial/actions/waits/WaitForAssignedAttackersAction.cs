@@ -1,3 +1,5 @@
+using Goldwarren.PvP;
+
 namespace Goldwarren.Meta;
 
 /// <summary>Waits until a raider is picked in the raids hub, if that is open.</summary>

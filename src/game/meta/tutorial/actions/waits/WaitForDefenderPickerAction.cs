@@ -1,3 +1,5 @@
+using Goldwarren.Dungeon;
+
 namespace Goldwarren.Meta;
 
 /// <summary>Waits until a room's picker is in a state.</summary>

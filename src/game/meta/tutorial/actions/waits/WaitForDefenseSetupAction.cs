@@ -1,3 +1,7 @@
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+using Goldwarren.Raids;
+
 namespace Goldwarren.Meta;
 
 /// <summary>Waits for an assignment that leaves a monster in the current defence.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Dungeon;
+
 namespace Goldwarren.Meta;
 
 /// <summary>Waits until a location is on show.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Goldwarren.Dungeon;
+
 namespace Goldwarren.Meta;
 
 /// <summary>Waits until a monster next gains a level.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.Screens;
+
 namespace Goldwarren.Meta;
 
 /// <summary>Waits until the large card of a unit is on top.</summary>

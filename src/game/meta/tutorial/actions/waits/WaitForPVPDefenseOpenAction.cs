@@ -1,3 +1,5 @@
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Meta;
 
 /// <summary>Waits until the defence against rivals is being edited.</summary>

@@ -1,3 +1,5 @@
+using Goldwarren.PvP;
+
 namespace Goldwarren.Meta;
 
 /// <summary>Waits until the raids hub, if it is open, shows a page.</summary>

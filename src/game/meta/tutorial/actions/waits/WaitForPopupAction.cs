@@ -1,3 +1,5 @@
+using Goldwarren.Presentation;
+
 namespace Goldwarren.Meta;
 
 /// <summary>Waits until a popup or section is on top, or with None until nothing is open.</summary>

@@ -1,3 +1,6 @@
+using Goldwarren.Core;
+using Goldwarren.Monetisation;
+
 namespace Goldwarren.Meta;
 
 /// <summary>Waits for the next roll of the wheel.</summary>

@@ -1,4 +1,4 @@
-namespace Goldwarren.Collectables;
+namespace Goldwarren.Core;
 
 /// <summary>How hard a tap hits in a room of one level, under that level's id.</summary>
 public sealed class TapDamageDefinition : DatabaseDefinition

@@ -1,4 +1,4 @@
-namespace Goldwarren.PvP;
+namespace Goldwarren.Core;
 
 /// <summary>The time limit, tap damage and cooldowns of an attack on another player.</summary>
 public sealed class PVPRaidValues : DataValues

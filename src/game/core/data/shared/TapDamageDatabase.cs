@@ -1,4 +1,4 @@
-namespace Goldwarren.Collectables;
+namespace Goldwarren.Core;
 
 /// <summary>Tap damage by room level.</summary>
 public sealed class TapDamageDatabase : SerializableDatabase<TapDamageDefinition>;

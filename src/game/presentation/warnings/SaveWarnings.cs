@@ -1,4 +1,9 @@
-namespace Goldwarren.Core;
+using Goldwarren.Core;
+using Tovrik.Core;
+using Tovrik.Core.Storage;
+using Tovrik.Localisation;
+
+namespace Goldwarren.Presentation;
 
 /// <summary>Tells the player when the save was damaged, did not load, or cannot be written.</summary>
 public sealed class SaveWarnings : Component

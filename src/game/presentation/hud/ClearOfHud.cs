@@ -1,0 +1,113 @@
+namespace Goldwarren.Presentation;
+
+/// <summary>
+/// Keeps a room's title, stars, price or tag out from under the HUD. While its room is scrolled beneath a piece of
+/// the HUD, it slides along the room to the nearest place that the HUD leaves open; where the room has no such place
+/// left, it fades out rather than be half covered. It never leaves its room, nor goes further from its own place than
+/// <paramref name="reach"/> room units, which keeps it off the room's other controls.
+/// </summary>
+public sealed class ClearOfHud(float reach = float.MaxValue) : Component
+{
+    private const int c_tries = 4;
+    private const float c_margin = 4;
+
+    private CanvasGroup? m_fade;
+    private float m_shift;
+    private Vector2 m_home;
+    private bool m_homeKnown;
+
+    /// <summary>Screen units that the node lies below its own place, by the last frame's reckoning.</summary>
+    public float Shift => m_shift;
+
+    /// <summary>
+    /// How far down (or, below zero, up) a box must move to lie clear of every cover, without leaving its room; null
+    /// when no such place is left in the room. Screen y runs down.
+    /// </summary>
+    public static float? FindShift(Rect box, Rect room, IReadOnlyList<Rect> covers, float reach = float.MaxValue)
+    {
+        var least = MathF.Max(room.YMin - box.YMin, -reach);
+        var most = MathF.Min(room.YMax - box.YMax, reach);
+        if (least > most)
+        {
+            return null;
+        }
+
+        foreach (var first in new[] { 1, -1 })
+        {
+            var shift = 0f;
+            for (var i = 0; i < c_tries && Hit(box, shift, covers) is { } cover; i++)
+            {
+                // Away from the edge of the screen that the cover belongs to, once it has set the way.
+                var down = i == 0 ? first > 0 == cover.Centre.Y < View.Height / 2 : shift >= 0;
+                shift = down ? cover.YMax + c_margin - box.YMin : cover.YMin - c_margin - box.YMax;
+            }
+
+            if (shift >= least && shift <= most && Hit(box, shift, covers) is null)
+            {
+                return shift;
+            }
+        }
+
+        return null;
+    }
+
+    protected override void OnDisable() => Settle(0, visible: true);
+
+    protected override void OnLateUpdate()
+    {
+        if (Node.GetInParents<Canvas>()?.Root is not { } canvas || canvas.Node == Node)
+        {
+            return;
+        }
+
+        var room = AsInPicture(canvas.Node.Rect.ScreenBounds());
+        var scale = room.Height / MathF.Max(canvas.Node.Rect.Height, 1);
+        var box = AsInPicture(Node.Rect.ScreenBounds());
+        if (scale <= 0 || box.IsEmpty)
+        {
+            return;
+        }
+
+        // Where it would be without the shift that it has now.
+        box = box with { Y = box.Y - m_shift };
+        var covers = HudCover.Areas().Select(AsInPicture).ToList();
+        var shift = FindShift(box, room, covers, reach * scale);
+
+        Settle(shift ?? 0, shift is not null, scale);
+    }
+
+    // The screen's y runs up; here it runs down, as in a picture, which makes "under the top bar" read plainly.
+    private static Rect AsInPicture(Rect screen) => screen with { Y = View.Height - screen.YMax };
+
+    private static Rect? Hit(Rect box, float shift, IReadOnlyList<Rect> covers)
+    {
+        var moved = box with { Y = box.Y + shift };
+        foreach (var cover in covers)
+        {
+            if (cover.Overlaps(moved))
+            {
+                return cover;
+            }
+        }
+
+        return null;
+    }
+
+    private void Settle(float shift, bool visible, float scale = 1)
+    {
+        if (!m_homeKnown)
+        {
+            (m_home, m_homeKnown) = (Node.Rect.AnchoredPosition, true);
+        }
+
+        if (shift != m_shift)
+        {
+            m_shift = shift;
+            Node.Rect.AnchoredPosition = m_home - new Vector2(0, shift / scale);
+        }
+
+        m_fade ??= Node.Get<CanvasGroup>() ?? Node.Add<CanvasGroup>();
+        m_fade.Alpha = visible ? 1 : 0;
+        m_fade.BlocksRaycasts = visible;
+    }
+}

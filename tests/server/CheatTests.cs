@@ -1,0 +1,217 @@
+using System.Text.Json.Nodes;
+using Goldwarren.Server;
+using Tovrik.Corvex;
+
+namespace Goldwarren.Tests;
+
+/// <summary>What a player who signs their own requests can send, and what the server makes of it.</summary>
+public sealed class CheatTests : PlatformTest
+{
+    private const string c_score = "/4/event/update_score";
+
+    private readonly SignedRequests m_wire;
+
+    public CheatTests() => m_wire = new SignedRequests(Address, Backend.Content);
+
+    private long EventId => Backend.Events.Current.Id;
+
+    private long KeyPeriod => 60 * (long)Backend.Content.Load<JsonObject>("data/TimerValuesDatabase.json")
+        ["pvpEnergyRefillMinutes"]!;
+
+    [Fact]
+    public void A_request_is_served_once_even_when_it_was_refused_and_each_fresh_nonce_is_served()
+    {
+        var player = NewPlayer();
+        Assert.Null(SignedRequests.ErrorOf(m_wire.Platform("/time", [], nonce: "n1")));
+        Assert.Equal(PlatformError.Unknown, SignedRequests.ErrorOf(m_wire.Platform("/time", [], nonce: "n1")));
+        Assert.Null(SignedRequests.ErrorOf(m_wire.Platform("/time", [])));
+        Assert.Equal(PlatformError.Unknown, SignedRequests.ErrorOf(m_wire.Platform("/time", [], nonce: "")));
+
+        // Refused because no search came before it; after one, the copy is still refused, and for being a copy.
+        var score = Score(8, 0, "copied");
+        Assert.Equal(GameRouter.BadRequest, SignedRequests.ErrorOf(score));
+        Game("/event/set_energy", new() { ["event_id"] = EventId, ["cooldown"] = KeyPeriod });
+        var copy = Score(8, 0, "copied");
+        Assert.Equal(("This request has been sent before.", 0L), ((string?)copy["error"]?["message"], Points()));
+
+        long Points() => Backend.Leaderboards.Find(Backend.Events.Current.Board, player.CorvexID)?.Score ?? 0;
+    }
+
+    [Fact]
+    public void The_board_takes_points_only_for_an_offered_dungeon_once_per_search_and_within_the_keys()
+    {
+        var victim = NewPlayer();
+        var player = NewPlayer();
+        long Points() => Backend.Leaderboards.Find(Backend.Events.Current.Board, player.CorvexID)?.Score ?? 0;
+        long Search() => (long)Game("/4/event/matchmake", new()
+        {
+            ["event_id"] = EventId,
+            ["cooldown"] = KeyPeriod,
+            ["attack_power"] = 50,
+        })["event_data"]!["m"]![0]!["id"]!;
+
+        Assert.Equal(GameRouter.BadRequest, SignedRequests.ErrorOf(Score(8, victim.CorvexID)));
+        var offered = Search();
+        Assert.Equal(GameRouter.BadRequest, SignedRequests.ErrorOf(Score(8, victim.CorvexID)));
+        Assert.Equal(GameRouter.BadRequest, SignedRequests.ErrorOf(Score(9, offered)));
+        Assert.Equal(8, (long)Score(8, offered)["st"]!);
+
+        // A lost reply makes the game send the score again: it is answered, and counts once.
+        Assert.Equal((8L, 8L), ((long)Score(8, offered)["st"]!, Points()));
+        Assert.Equal(GameRouter.BadRequest, SignedRequests.ErrorOf(Score(7, offered)));
+
+        // The cap is 24 keys a period: the attack that reaches it pays in full, the next pays nothing.
+        Score(8, Search());
+        Score(7, Search());
+        Score(8, Search());
+        Assert.Equal(31, Points());
+        Assert.Equal(8, (long)Score(8, Search())["st"]!);
+        Assert.Equal(31, Points());
+        Game("/event/reset_energy", []);
+        Score(8, Search());
+        Assert.Equal(39, Points());
+
+        Assert.DoesNotContain(Backend.Inbox.Unread(victim.CorvexID), message => message.Type == MessageType.Raided);
+        var posted = m_wire.Platform(
+            "/event/v1/submit_score", new() { ["score"] = 1_000_000_000_000_000, ["event_id"] = EventId },
+            player.SessionID);
+        Assert.Equal((PlatformError.LeaderboardInvalid, 39L), (SignedRequests.ErrorOf(posted), Points()));
+    }
+
+    [Theory]
+    [InlineData("/2/chest/open", """{"cooldown":0}""")]
+    [InlineData("/2/chest/open", """{"cooldown":-1}""")]
+    [InlineData("/2/chest/open", """{"cooldown":299}""")]
+    [InlineData("/4/event/matchmake", """{"cooldown":1,"attack_power":5}""")]
+    [InlineData("/event/set_energy", """{"cooldown":9223372036854775807}""")]
+    [InlineData(c_score, """{"attackers_killed":6}""")]
+    [InlineData(c_score, """{"defenders_total":-1}""")]
+    [InlineData(c_score, """{"power":2147483648}""")]
+    [InlineData(c_score, """{"raid_location":5}""")]
+    public void A_wait_or_a_figure_that_the_game_never_sends_is_refused(string path, string arguments)
+    {
+        var player = NewPlayer();
+        m_wire.Game("/event/set_energy", new() { ["event_id"] = EventId, ["cooldown"] = KeyPeriod }, player.SessionID);
+        var sent = ScoreArguments(8, 0);
+        sent["event_id"] = EventId;
+        foreach (var (key, value) in JsonNode.Parse(arguments)!.AsObject())
+        {
+            sent[key] = value?.DeepClone();
+        }
+
+        var reply = m_wire.Game(path, sent, player.SessionID);
+
+        Assert.Equal(GameRouter.BadRequest, SignedRequests.ErrorOf(reply));
+        Assert.NotEmpty((string)reply["error"]!["message"]!);
+        Assert.Null(Backend.Leaderboards.Find(Backend.Events.Current.Board, player.CorvexID));
+    }
+
+    [Theory]
+    [InlineData("/reward/create", """{"reward":{"user":"ME","item":3,"amount":-5}}""", PlatformError.RewardNotValid)]
+    [InlineData("/reward/create", """{"reward":{"user":"ME","item":3,"amount":9223372036854775807}}""", PlatformError.RewardNotValid)]
+    [InlineData("/reward/create", """{"reward":{"user":"ME","item":-1,"amount":1}}""", PlatformError.RewardNotValid)]
+    [InlineData("/leaderboards/post", """{"leaderboards":{"name":"taps","score":1000000000000000}}""", PlatformError.LeaderboardInvalid)]
+    [InlineData("/leaderboards/post", """{"leaderboards":{"name":"taps","score":-1}}""", PlatformError.LeaderboardInvalid)]
+    [InlineData("/inbox/v1.1/send_message/user", """{"user_id":"ME","type":1,"expiry_mins":5,"content":{"text":"BIG"}}""", PlatformError.MessagingRecipientInvalid)]
+    public void An_amount_or_a_size_that_the_game_never_sends_is_refused(string path, string arguments, int error)
+    {
+        var player = NewPlayer();
+        var sent = arguments.Replace("\"ME\"", $"{player.CorvexID}").Replace("BIG", new string('x', 3 << 20));
+
+        var reply = m_wire.Platform(path, JsonNode.Parse(sent)!.AsObject(), player.SessionID);
+
+        Assert.Equal(error, SignedRequests.ErrorOf(reply));
+        Assert.NotEmpty((string)reply["error"]!["message"]!);
+        Assert.DoesNotContain(Backend.Inbox.Unread(player.CorvexID), message => (int)message.Type == 1);
+    }
+
+    [Fact]
+    public void A_player_sends_a_few_messages_an_hour_to_another_and_no_more()
+    {
+        var recipient = NewPlayer();
+        var sender = NewPlayer();
+        int? Send() => SignedRequests.ErrorOf(m_wire.Platform(
+            "/inbox/v1.1/send_message/user",
+            new() { ["user_id"] = recipient.CorvexID, ["type"] = 1, ["expiry_mins"] = 60, ["content"] = new JsonObject() },
+            sender.SessionID));
+
+        Assert.All(Enumerable.Range(0, InboxEndpoints.MostMessagesAnHour), _ => Assert.Null(Send()));
+        Assert.Equal(PlatformError.MessagingRecipientInvalid, Send());
+        ServerTime.Advance(TimeSpan.FromHours(1));
+        Assert.Null(Send());
+    }
+
+    [Theory]
+    [InlineData("goldwarren.gem_pack1", "inapp", false)]
+    [InlineData("goldwarren.starter_pack", "inapp", true)]
+    [InlineData("goldwarren.investment_scheme", "subscription", true)]
+    public void An_order_belongs_to_one_account_and_what_lasts_moves_on_to_a_game_started_afresh(
+        string product, string type, bool lasts)
+    {
+        var receipt = new JsonObject
+        {
+            ["receipt_type"] = type,
+            ["receipt"] = new JsonObject
+            {
+                ["orderId"] = "order-7",
+                ["productId"] = product,
+                ["purchaseToken"] = "token",
+                ["purchaseTime"] = ServerTime.GetUtcNow().ToUnixTimeMilliseconds(),
+            },
+        };
+        var buyer = NewPlayer();
+        var other = NewPlayer();
+        bool Verifies(User player) => SignedRequests.ErrorOf(
+            m_wire.Platform("/receipt/v1.3/verify", receipt.DeepClone().AsObject(), player.SessionID)) is null;
+
+        Assert.True(Verifies(buyer));
+        Assert.Equal((lasts, !lasts), (Verifies(other), Verifies(buyer)));
+        Assert.Equal(lasts, Verifies(other));
+    }
+
+    [Fact]
+    public void The_addresses_in_replies_are_the_servers_own_whatever_the_host_header_says()
+    {
+        var player = NewPlayer();
+        m_wire.HostHeader = "evil.example:666";
+        ServerTime.Advance(TimeSpan.FromDays(28 - (Backend.Clock.Now - Backend.Events.Origin) / 86400.0 % 28 + 0.5));
+
+        var replies = string.Concat(
+            m_wire.Platform("/handshake", []).ToJsonString(),
+            m_wire.Platform("/app_config/get", []).ToJsonString(),
+            m_wire.Platform("/inbox/v1.1/get", [], player.SessionID).ToJsonString());
+
+        Assert.DoesNotContain("evil", replies);
+        Assert.Contains($"{Address}/handbook", replies);
+        Assert.Contains($"{Address}/payloads/", replies);
+    }
+
+    private JsonObject Game(string path, JsonObject arguments)
+    {
+        var reply = m_wire.Game(path, arguments, Users.CurrentUser!.SessionID);
+        Assert.Null(SignedRequests.ErrorOf(reply));
+        return reply;
+    }
+
+    private JsonObject Score(int score, long defender, string? nonce = null)
+    {
+        var arguments = ScoreArguments(score, defender);
+        arguments["event_id"] = EventId;
+        return m_wire.Game(c_score, arguments, Users.CurrentUser!.SessionID, nonce);
+    }
+
+    private static JsonObject ScoreArguments(int score, long defender) => new()
+    {
+        ["defender_id"] = defender,
+        ["score"] = score,
+        ["attacker_level"] = 3,
+        ["power"] = 50,
+        ["defender_power"] = 40,
+        ["attackers_killed"] = 2,
+        ["defenders_killed"] = 3,
+        ["monster_id"] = "rare_witch",
+        ["attackers_total"] = 5,
+        ["defenders_total"] = 4,
+        ["raid_location"] = 0,
+    };
+}

@@ -1,0 +1,40 @@
+namespace Goldwarren.Tests;
+
+public sealed class ContentCheckTests : WorldTest
+{
+    [Fact]
+    public void A_figure_part_that_no_clip_moves_is_named_with_the_parts_that_are()
+    {
+        Drawing.Define("figures/test-imp", """
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="-50 -80 100 100" data-plan="biped">
+              <g id="base"><rect width="4" height="4"/></g>
+              <g id="body"><rect width="4" height="4"/></g>
+              <g id="arm_front"><rect width="4" height="4"/></g>
+            </svg>
+            """);
+
+        var fault = Assert.Single(FigureCheck.PartsOf(Figure.Find("test-imp")!));
+
+        Assert.StartsWith("content/art/figures/test-imp.svg: ", fault);
+        Assert.Contains("\"arm_front\"", fault);
+        Assert.Contains("arm-front", fault);
+    }
+
+    [Fact]
+    public void A_missing_voice_row_or_sound_names_the_table_the_row_and_the_key()
+    {
+        var table = (CollectionAudioDatabase)DataReader.Read(
+            typeof(CollectionAudioDatabase),
+            "CollectionAudioDatabase",
+            """[{ "id": "trap_spikes", "sounds": [{ "key": "Attack", "sound": "hit/light" }] }]""");
+
+        Assert.Equal(
+            [
+                "content/data/CollectionAudioDatabase.json, row trap_spikes: has no sound for Poke",
+                "content/data/CollectionAudioDatabase.json: there is no row \"common_mole\", with the sounds "
+                    + "Attack, SpecialAttack, Hit, Death, Footstep, Entering, Poke",
+            ],
+            SoundCheck.Unvoiced(
+                table, [("trap_spikes", SoundCheck.CardSounds), ("common_mole", SoundCheck.CreatureSounds)]));
+    }
+}
