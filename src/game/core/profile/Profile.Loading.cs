@@ -5,7 +5,7 @@ namespace Goldwarren.Core;
 // Loading, noticing that data has been lost, and falling back on the copy in the preferences.
 public sealed partial class Profile
 {
-    public const string PREFERENCES_BACKUP_KEY = "kvsdata";
+    public const string PREFERENCES_BACKUP_KEY = KeyValueStorage.PREFERENCES_BACKUP_KEY;
 
     private const string c_backupFailed = "LoadBackupProfileFailed";
 
