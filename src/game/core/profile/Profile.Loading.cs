@@ -13,6 +13,9 @@ public sealed partial class Profile
 
     public event Action? OnProfileLoaded;
 
+    /// <summary>When the save that was loaded had last been saved, if it says.</summary>
+    public DateTime? SaveTimeFound { get; private set; }
+
     /// <summary>A profile that cannot be loaded whole stays unloaded, so that nothing is saved over it.</summary>
     public void Load()
     {
@@ -22,7 +25,9 @@ public sealed partial class Profile
         }
 
         ClearQueue();
-        LastSaveTime = KeyValueStorage.TryGetValue(LAST_SAVE_TIME, out DateTime saved) ? saved : ZylTime.UtcNow;
+        var hasSaveTime = KeyValueStorage.TryGetValue(LAST_SAVE_TIME, out DateTime saved);
+        SaveTimeFound = hasSaveTime ? saved : null;
+        LastSaveTime = hasSaveTime ? saved : ZylTime.UtcNow;
         if (LoadDelegates())
         {
             FinishLoading();
