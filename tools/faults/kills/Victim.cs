@@ -26,7 +26,6 @@ public sealed class Victim : Component
 
     public static void Play(string folder, double startTime, int seed)
     {
-        using var folderLock = DataFolderLock.Take(folder);
         Console.WriteLine(Booting);
         HeadlessHost.Boot(new GameOptions { DataFolder = folder, StartTime = ZylTime.ToDateTime(startTime) });
         Settle();
