@@ -22,6 +22,8 @@ public sealed class Victim : Component
         ["restore"] = RestoreFromCloud,
     };
 
+    private static Random s_random = new();
+
     public static string[] Activities => [.. s_activities.Keys];
 
     public static void Play(string folder, double startTime, int seed)
@@ -32,7 +34,7 @@ public sealed class Victim : Component
         Testimony.Give(Loaded);
         new Node(nameof(Victim)).With(new Victim()).Spawn().KeepAcrossScenes();
 
-        var random = new Random(seed);
+        var random = s_random = new Random(seed);
         for (var done = 0; done < c_mostActivities; done++)
         {
             var activity = Activities[random.Next(Activities.Length)];
@@ -94,14 +96,31 @@ public sealed class Victim : Component
         Player.Wait(1);
     }
 
+    // The player dawdles over the store's sheet and over the thanks, and the dungeon grows meanwhile: none of that
+    // may wait for the purchase to be saved.
     private static void BuyGems(string activity)
     {
         Shopping.OpenSheet("GemPack1");
         Testimony.Give(Doing, activity);
+        PlayAlong();
         Player.Tap("Confirm");
         Player.Until(() => Shopping.Billing.Ledger.Owned.Count > 0, "the payment");
         Testimony.Give(Paid);
+        if (Player.Sees("Thanked"))
+        {
+            PlayAlong();
+        }
+
         Shopping.Collect();
+    }
+
+    private static void PlayAlong()
+    {
+        Player.Wait(s_random.NextDouble() * 8);
+        var count = s_random.Next(1, 10);
+        Testimony.Give(Doing, "earning", Holdings.Now() with { Rooms = Holdings.FirstRoom.Count + count });
+        Holdings.FirstRoom.Purchase(count);
+        Player.Wait(s_random.NextDouble() * 15);
     }
 
     private static void Compact(string activity)

@@ -43,7 +43,7 @@ public static class DamageRun
         for (var trial = 0; trial < count; trial++)
         {
             // The seed picks the bytes; the cases come round in order, so that any full run has each of them.
-            var (targets, harm, places) = Cases[trial % Cases.Count];
+            var (targets, harm, places) = Cases[(seed + trial) % Cases.Count];
             var files = sound.ToDictionary(file => file.Key, file => Array.IndexOf(targets, file.Key) is var at && at >= 0
                 ? Damage(file.Value, harm, at < places.Length ? places[at] : null, random)
                 : file.Value);
