@@ -9,6 +9,9 @@ public sealed class Victim : Component
     public const string Purchase = "purchase";
     public const string Booting = "booting";
 
+    /// <summary>Play goes on behind a purchase that is under way.</summary>
+    public const string Dawdling = "dawdling";
+
     // Left alone because its killer died, it must still come to an end.
     private const int c_mostActivities = 400;
 
@@ -120,6 +123,7 @@ public sealed class Victim : Component
         var count = s_random.Next(1, 10);
         Testimony.Give(Doing, "earning", Holdings.Now() with { Rooms = Holdings.FirstRoom.Count + count });
         Holdings.FirstRoom.Purchase(count);
+        Testimony.Give(Doing, Dawdling);
         Player.Wait(s_random.NextDouble() * 15);
     }
 
