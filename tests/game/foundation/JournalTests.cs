@@ -142,6 +142,7 @@ public sealed class JournalTests : StorageTest
 
         Assert.True(expected == (int)GetValue("n", -1), layout);
         Assert.Equal(copy, Storage.StartedFrom);
+        Assert.False(File.Exists(JournalPath + ".reading"));
         Assert.Equal(journalEnd is not null || copy != SaveCopy.Previous, Storage.DamagedCopy is not null);
         var kept = Directory.GetFiles(DataFolder, "*.damaged-*").Select(File.ReadAllBytes).ToList();
         foreach (var (path, bytes) in found.Where(file => !file.Key.EndsWith(".json", StringComparison.Ordinal)))

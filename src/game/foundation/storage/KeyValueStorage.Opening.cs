@@ -158,9 +158,11 @@ public sealed partial class KeyValueStorage : IDisposable
         CompactAndResume(duringInit: true);
     }
 
-    private void Replay()
+    private void Replay() => Replay(m_journal);
+
+    private void Replay(Journal journal)
     {
-        using var reader = m_journal.OpenRead()!;
+        using var reader = journal.OpenRead()!;
         m_isReplaying = true;
         try
         {

@@ -46,9 +46,11 @@ public sealed partial class KeyValueStorage
     private bool HasWholeSnapshot =>
         m_collection.GetValueOrDefault(JournalFinishedCompaction) is SingleValue marker && marker.Get().Data is true;
 
+    private string ReadingPath => m_journalPath + ".reading";
+
     /// <summary>Whether what was replayed holds every entry: a whole snapshot, or a journal never compacted.</summary>
-    private bool IsSound =>
-        HasWholeSnapshot || (!m_collection.ContainsKey(JournalFinishedCompaction) && m_journal.WasReadWhole);
+    private bool IsSound(Journal journal) =>
+        HasWholeSnapshot || (!m_collection.ContainsKey(JournalFinishedCompaction) && journal.WasReadWhole);
 
     /// <summary>Keeps the save as it is now, before a backup replaces it.</summary>
     public void KeepAsDamaged() => DamagedCopy ??= KeepCopy(Export());
@@ -84,8 +86,13 @@ public sealed partial class KeyValueStorage
             return;
         }
 
+        var (isSound, isWhole) = (IsSound(m_journal), m_journal.WasReadWhole);
+        if (isSound && isWhole && !m_journalWasMissing)
+        {
+            return;
+        }
+
         var journal = File.ReadAllBytes(m_journalPath);
-        var (isSound, isWhole) = (IsSound, m_journal.WasReadWhole);
         if (!isWhole)
         {
             DamagedCopy = KeepCopy(journal);
@@ -169,11 +176,23 @@ public sealed partial class KeyValueStorage
         }
     }
 
-    /// <summary>Replays the bytes in the journal's place, and says what they hold.</summary>
+    /// <summary>Replays the bytes beside the journal, which stays as it is until a copy has been chosen.</summary>
     private (bool IsSound, bool IsWhole, int Compactions) Evaluate(byte[] bytes)
     {
-        ReplayInstead(bytes);
-        return (IsSound, m_journal.WasReadWhole, m_compactions);
+        StorageDisk.Current.Replace(ReadingPath, bytes);
+        try
+        {
+            // The entries tell the store's own journal of what they replay, which must take it as a replay too.
+            using var quiet = m_journal.OpenRead();
+            var reading = new Journal(ReadingPath, m_key);
+            m_collection.Clear();
+            Replay(reading);
+            return (IsSound(reading), reading.WasReadWhole, m_compactions);
+        }
+        finally
+        {
+            StorageDisk.Discard(ReadingPath);
+        }
     }
 
     private void ReplayInstead(byte[] journal)
