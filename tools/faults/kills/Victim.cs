@@ -76,7 +76,7 @@ public sealed class Victim : Component
     private static void BuyRooms(int count)
     {
         SceneTransitionManager.Instance.CloseEverything();
-        Testimony.Give(Doing, "earning", Holdings.Now() with { Rooms = Holdings.FirstRoom.Count + count });
+        Testimony.Give(Doing, "earning", Holdings.AfterBuying(count));
         Holdings.FirstRoom.Purchase(count);
     }
 
@@ -94,7 +94,7 @@ public sealed class Victim : Component
     {
         var (before, office) = (Holdings.Now(), App.Get<PrestigeManager>());
         var money = before.PrestigeMoney + office.GetCurrentPrestigeReward().Total;
-        Testimony.Give(Doing, activity, before with { Rooms = 0, PrestigeMoney = money });
+        Testimony.Give(Doing, activity, before with { Rooms = 0, AllRooms = 0, PrestigeMoney = money });
         office.Prestige();
         Player.Wait(1);
     }
@@ -121,7 +121,7 @@ public sealed class Victim : Component
     {
         Player.Wait(s_random.NextDouble() * 8);
         var count = s_random.Next(1, 10);
-        Testimony.Give(Doing, "earning", Holdings.Now() with { Rooms = Holdings.FirstRoom.Count + count });
+        Testimony.Give(Doing, "earning", Holdings.AfterBuying(count));
         Holdings.FirstRoom.Purchase(count);
         Testimony.Give(Doing, Dawdling);
         Player.Wait(s_random.NextDouble() * 15);

@@ -14,7 +14,7 @@ public static class RequestRun
     {
         using var wire = new Wiretap();
         Overhear(wire, seed);
-        var calls = wire.Requests.Where(request => request.Method == "POST" && IsSigned(request))
+        var calls = wire.Requests.Where(request => request.Method == "GET" || IsSigned(request))
             .GroupBy(request => request.Path).Select(group => group.ToArray()).ToArray();
         findings.Count("endpoints", calls.Length);
 
@@ -23,11 +23,15 @@ public static class RequestRun
         for (var sent = 0; sent < count; sent++)
         {
             var request = random.GetItems(random.GetItems(calls, 1)[0], 1)[0];
-            var isForged = random.Next(4) == 0;
-            var spoilt = Spoil(request, mutator, isForged, wire.Backend.Content);
+            var (isGet, isReplayed) = (request.Method == "GET", random.Next(10) == 0);
+            var isForged = !isGet && !isReplayed && random.Next(4) == 0;
+            var spoilt = isReplayed ? request
+                : isGet ? SpoilQuery(request, mutator)
+                : Spoil(request, mutator, isForged, wire.Backend.Content);
             var shown = Encoding.UTF8.GetString(spoilt.Body.AsSpan(0, Math.Min(spoilt.Body.Length, 400)));
-            findings.Count(isForged ? "requests_with_a_stale_signature" : "requests_signed_afresh");
-            findings.Try($"{request.Path} {shown}", () => Check(findings, wire, spoilt, isForged));
+            findings.Count(isReplayed ? "requests_replayed" : isGet ? "gets_spoilt"
+                : isForged ? "requests_with_a_stale_signature" : "requests_signed_afresh");
+            findings.Try($"{spoilt.Method} {spoilt.Path} {shown}", () => Check(findings, wire, spoilt, isForged));
         }
 
         // Whatever the server has been made to store, it must still serve an honest player.
@@ -56,6 +60,23 @@ public static class RequestRun
 
     private static bool IsSigned(WireRequest request) =>
         IsGameCall(request) || request.Body.AsSpan().IndexOf("\"hash\""u8) >= 0;
+
+    // A query is spoilt as any message is, and then written as a browser would send it.
+    private static WireRequest SpoilQuery(WireRequest request, Mutator mutator)
+    {
+        var at = request.Path.IndexOf('?');
+        var (path, query) = at < 0 ? (request.Path, "") : (request.Path[..at], request.Path[(at + 1)..]);
+        var spoilt = mutator.Spoil(Encoding.UTF8.GetBytes(query));
+        var text = new StringBuilder();
+        foreach (var letter in spoilt)
+        {
+            _ = char.IsAsciiLetterOrDigit((char)letter) || "-._~=&%+".Contains((char)letter)
+                ? text.Append((char)letter)
+                : text.Append($"%{letter:X2}");
+        }
+
+        return request with { Path = $"{path}?{text}" };
+    }
 
     private static WireRequest Spoil(WireRequest request, Mutator mutator, bool isForged, ContentFiles content)
     {
