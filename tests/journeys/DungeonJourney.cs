@@ -45,6 +45,39 @@ public sealed class DungeonJourney
     }
 
     [Fact]
+    public void Each_location_dresses_the_rooms_in_its_own_art_which_works_as_the_first_did()
+    {
+        using var game = Game.Start(Profiles.LateGame);
+        game.Do(() =>
+        {
+            Player.Wait(1);
+            var first = Art(0);
+            Assert.Equal("rooms/0/room-0", first.Drawing.Name);
+
+            Dungeon.ChangeEnvironment(1);
+            Player.Wait(0.1);
+            var second = Art(0);
+            Assert.Equal(DungeonArt.RoomArt(0, 1), second.Drawing.Name);
+            Assert.True(first.Node.IsDestroyed);
+            Assert.Single(Room(0).Node.Find("3D")!.GetAllInChildren<Rig>());
+
+            // The room drives the new drawing: its loop plays, and its pieces follow the room's tier.
+            Assert.Same(second.Node.Require<AudioProducer>(), Room(0).SoundController);
+            Assert.True(Room(0).SoundController.SoundsEnabled);
+            var platinum = second.Parts.First(part => part.Group.Data("rarity") == "platinum").Node;
+            Room(0).RefreshRoomRarity(CurrencyGeneratorRarity.Gold, fromEvent: false);
+            Assert.False(platinum.Active);
+            Room(0).RefreshRoomRarity(CurrencyGeneratorRarity.Platinum, fromEvent: false);
+            Assert.True(platinum.Active);
+
+            Dungeon.ChangeEnvironment(0);
+            Assert.Equal("rooms/0/room-0", Art(0).Drawing.Name);
+        });
+
+        static Rig Art(int room) => Room(room).Node.Find("3D")!.GetAllInChildren<Rig>().Single(rig => !rig.Node.IsDestroyed);
+    }
+
+    [Fact]
     public void A_drag_keeps_the_rooms_under_the_finger_and_a_scroll_gives_input_back()
     {
         using var game = Game.Start(Profiles.AfterTutorial);

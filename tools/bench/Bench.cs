@@ -46,6 +46,11 @@ internal static class Bench
         Reading.Print("start_vs_empty", game / empty);
         Reading.Print("start_ms", game);
         Reading.Print("empty_start_ms", empty);
+
+        // What the README's command adds to a start when nothing has changed: deciding that, and handing over.
+        var overhead = ReadmeCommand.Overhead(c_starts);
+        Reading.Print("rerun_vs_start", (game + overhead) / game);
+        Reading.Print("rerun_overhead_ms", overhead);
     }
 
     private static void MeasureScreens(BenchSave save)
@@ -54,6 +59,9 @@ internal static class Bench
         var tour = Probe.Launch(Probe.Screens, save);
         Reading.Print("memory_over_empty_mb", tour[WindowProbes.Resident] - empty);
         Reading.Print("empty_resident_mb", empty);
+        Reading.Print("slowest_first_open_ms", tour.Readings
+            .Where(reading => reading.Name.StartsWith("open_", StringComparison.Ordinal))
+            .Max(reading => reading.Value));
         Print(tour);
     }
 }

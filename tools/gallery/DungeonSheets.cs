@@ -45,6 +45,53 @@ public static class DungeonSheets
         }
     }
 
+    /// <summary>Every location's rooms at every tier as the game draws them, and a sheet of each room in each place.</summary>
+    [Gallery]
+    public static void RoomSets()
+    {
+        Profiles.LateGame();
+        foreach (var location in Generators.Groups.Select(group => group.Index))
+        {
+            Dungeon.ChangeEnvironment(location);
+            Player.Wait(1.5);
+            for (var rarity = CurrencyGeneratorRarity.Bronze; rarity < CurrencyGeneratorRarity.Count; rarity++)
+            {
+                for (var room = 0; room < EnvironmentManager.Rooms.Count; room++)
+                {
+                    EnvironmentManager.Rooms.GetRoom(room)!.RefreshRoomRarity(rarity, fromEvent: false);
+                }
+
+                for (var room = 0; room < EnvironmentManager.Rooms.Count; room += 2)
+                {
+                    var between = Dungeon.CalculateTargetNormalizedPosition(room) - 0.07f;
+                    Dungeon.ScrollRect.verticalNormalizedPosition = Math.Max(0, between);
+                    Shoot($"RoomSet-{location}-{room}-{room + 1}-{rarity}");
+                }
+            }
+        }
+
+        if (Gallery.IsDrawing)
+        {
+            RoomSheet(Generators.Groups.Count);
+        }
+    }
+
+    // One row for each room, one column for each location, every tier shown and each in its location's tint.
+    private static void RoomSheet(int locations)
+    {
+        var cells = Enumerable.Range(0, DungeonLayout.RoomCount).SelectMany(room => Enumerable.Range(0, locations)
+            .Select(location => Tinted(DungeonArt.Room(room, location).Spawn(), location)));
+        FigureSheets.Sheet("RoomSets", locations, new Vector2(660, 440), cells);
+    }
+
+    private static Node Tinted(Node room, int location)
+    {
+        var materials = new RoomMaterials();
+        materials.AddInTransform(room);
+        materials.SetTint(DungeonArt.TintOf(location));
+        return room;
+    }
+
     [Gallery]
     public static void Picker()
     {

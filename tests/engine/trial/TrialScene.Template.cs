@@ -27,7 +27,7 @@ public sealed partial class TrialScene
         var stone = Material.Tintable("Stone");
         stone.Tint = Color.Hex(0x607090);
         return new Node("Walls").At(0, 0, 30)
-            .With(new SpriteRenderer { Sprite = Sprite.Load("rooms/room-0"), Material = stone });
+            .With(new SpriteRenderer { Sprite = Sprite.Load("rooms/0/room-0"), Material = stone });
     }
 
     private static Node Box(string name, float x, float y, float width, float height)

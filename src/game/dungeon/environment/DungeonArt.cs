@@ -22,9 +22,16 @@ public static class DungeonArt
         return art.Holding(new Node("HighSky").At(0, DungeonLayout.SurfaceHeight - 1).With(sky));
     }
 
-    public static Node Room(int index)
+    /// <summary>
+    /// The drawing of a room in a location: <c>rooms/LOCATION/room-INDEX</c>, or the first location's while that
+    /// location has none of its own.
+    /// </summary>
+    public static string RoomArt(int index, int location) =>
+        Content.Exists($"art/rooms/{location}/room-{index}.svg") ? $"rooms/{location}/room-{index}" : $"rooms/0/room-{index}";
+
+    public static Node Room(int index, int location)
     {
-        var art = Behind(MovingArt.Build($"rooms/room-{index}"));
+        var art = Behind(MovingArt.Build(RoomArt(index, location)));
         foreach (var part in art.Require<Rig>().Parts)
         {
             if (part.Group.Data("tint") is not null)

@@ -1,6 +1,6 @@
 namespace Goldwarren.Dungeon;
 
-/// <summary>Builds the stack of rooms once, and dresses it anew for each location.</summary>
+/// <summary>Builds the stack of rooms once, and dresses it anew for each location, each room in that place's art.</summary>
 public sealed class EnvironmentConstructor(
     EnvironmentData data, RoomCollection roomParent, Node roomLocatorsParent, Node topEnvironmentParent) : Component
 {
@@ -8,6 +8,7 @@ public sealed class EnvironmentConstructor(
 
     private readonly List<Image> m_dividers = [];
     private readonly List<RoomMaterials> m_roomMaterials = [];
+    private readonly List<(Node Art, Template Template)> m_roomArt = [];
     private RoomMaterials m_globalMaterials = new();
 
     private static Camera Camera => Cameras.Instance.EnvironmentCamera;
@@ -18,6 +19,7 @@ public sealed class EnvironmentConstructor(
         roomLocatorsParent.DestroyChildren();
         m_dividers.Clear();
         m_roomMaterials.Clear();
+        m_roomArt.Clear();
         m_globalMaterials = new RoomMaterials();
         roomParent.Configure(data.RoomSpacing);
         for (var index = 0; index < data.Rooms.Count; index++)
@@ -25,6 +27,7 @@ public sealed class EnvironmentConstructor(
             var room = BuildRoom(index);
             room.InitialiseLocators(BuildRoomLocators(room));
             roomParent.AddRoom(room);
+            room.ShowArt(m_roomArt[index].Art);
         }
 
         PositionCamera(roomParent.GetRoom(0)!.Node);
@@ -42,6 +45,7 @@ public sealed class EnvironmentConstructor(
         ClearEnvironment();
         location.TopEnvironmentTemplate.Instantiate(topEnvironmentParent);
         m_dividers.ForEach(divider => divider.Sprite = location.RoomSeperatorImage);
+        DressRooms(index);
         ApplyTints(index);
     }
 
@@ -73,11 +77,37 @@ public sealed class EnvironmentConstructor(
         canvas.SortingOrder = data.RoomSortOffset * (index + 1);
         BuildFront(room.Find("2D")!, index);
 
-        var content = data.Rooms[index].RoomTemplate.Build();
+        var template = data.Rooms[index].RoomTemplates[0];
+        var content = template.Build();
         room.Find("3D")!.Holding(data.RoomDarkenatorTemplate.Build(), RaidGloom.Build(), content);
         m_roomMaterials.Add(new RoomMaterials());
         m_roomMaterials[index].AddInTransform(content);
+        m_roomArt.Add((content, template));
         return room.Spawn(roomParent.Node).Require<RoomUI>();
+    }
+
+    // Each location has rooms of its own, so the art is swapped while the stack itself, with its units, stays.
+    private void DressRooms(int location)
+    {
+        for (var index = 0; index < m_roomArt.Count; index++)
+        {
+            var templates = data.Rooms[index].RoomTemplates;
+            var template = templates[location < templates.Count ? location : 0];
+            var (old, shown) = m_roomArt[index];
+            if (template == shown)
+            {
+                continue;
+            }
+
+            var content = template.Build();
+            content.SetParent(old.Parent);
+            old.Active = false;
+            old.Destroy();
+            m_roomArt[index] = (content, template);
+            m_roomMaterials[index] = new RoomMaterials();
+            m_roomMaterials[index].AddInTransform(content);
+            roomParent.GetRoom(index)!.ShowArt(content);
+        }
     }
 
     // From back to front: the facade, the units' markers, the separators, and the room's own controls.

@@ -35,14 +35,20 @@ public sealed class EnvironmentData
         Sprite.Load($"scenery/separator-{index}"));
 
     private static RoomData Room(int index) => new(
-        new Template($"RoomContent_{index}", () => DungeonArt.Room(index)),
+        [.. Enumerable.Range(0, (int)EnvironmentIndex.Count).Select(location => RoomIn(index, location))],
         new Template("Facade", DungeonArt.Facade),
         []);
+
+    private static Template RoomIn(int index, int location) =>
+        new($"RoomContent_{index}_{location}", () => DungeonArt.Room(index, location));
 }
 
 /// <summary>How a location dresses the stack.</summary>
 public sealed record LocationData(Color LocationTint, Template TopEnvironmentTemplate, Sprite RoomSeperatorImage);
 
-/// <summary>A room's art, and the tints that it takes in place of those of the first locations.</summary>
+/// <summary>
+/// A room's art in each location, by the location's index, and the tints that it takes in place of those of the first
+/// locations.
+/// </summary>
 public sealed record RoomData(
-    Template RoomTemplate, Template FacadeTemplate, IReadOnlyList<Color> LocationColorOverrides);
+    IReadOnlyList<Template> RoomTemplates, Template FacadeTemplate, IReadOnlyList<Color> LocationColorOverrides);

@@ -45,9 +45,6 @@ public sealed partial class RoomUI : AFloor
         PurchasedState = Node.Require<RoomUIPurchasedState>();
         m_unpurchasedState = Node.Require<RoomUIUnpurchasedState>();
         m_darkenator = content.Require<EnvironmentDarkenator>();
-        m_content3DAnimator = content.Require<Animator>();
-        SoundController = content.Require<AudioProducer>();
-        m_roomUpgradeComponents = content.GetAllInChildren<RoomUpgradeElement>(includeInactive: true);
         m_NUFTarget.SetTargetId($"room_{index}");
         m_NUFBiggerTarget.SetTargetId($"room_bigger_{index}");
         Node.Find("2D/RoomHitArea")!.GetOrAdd<TutorialVisualTarget>().SetTargetId($"room_hit_area_{index}");
@@ -56,6 +53,14 @@ public sealed partial class RoomUI : AFloor
     }
 
     public void InitialiseLocators(RaidLocators locators) => m_raidLocators = locators;
+
+    /// <summary>Takes the location's drawing of the room, whose workers, machines and sounds it then drives.</summary>
+    public void ShowArt(Node art)
+    {
+        m_content3DAnimator = art.Require<Animator>();
+        SoundController = art.Require<AudioProducer>();
+        m_roomUpgradeComponents = art.GetAllInChildren<RoomUpgradeElement>(includeInactive: true);
+    }
 
     public void UpdatePrices()
     {

@@ -18,10 +18,23 @@ public sealed class RoomUpgradeElement(SpriteRenderer picture) : Component
         var (rarity, voice) = (part.Group.Data("rarity"), part.Group.Data("voice"));
         return rarity is null && voice is null ? null : new RoomUpgradeElement(part.Renderer)
         {
-            m_minRarity = rarity is null ? default : Enum.Parse<CurrencyGeneratorRarity>(rarity, ignoreCase: true),
+            m_minRarity = rarity is null ? default : Read<CurrencyGeneratorRarity>(part, "rarity", rarity),
             m_usesPoof = part.Group.Data("parent") is null,
-            GoblinTapSound = voice is null ? null : Enum.Parse<SFXAudioKey>(voice),
+            GoblinTapSound = voice is null ? null : Read<SFXAudioKey>(part, "voice", voice),
         };
+    }
+
+    // A misspelt attribute should cost the room one piece, not the whole stack.
+    private static T Read<T>(RigPart part, string key, string value)
+        where T : struct, Enum
+    {
+        if (Enum.TryParse<T>(value, ignoreCase: true, out var read))
+        {
+            return read;
+        }
+
+        ZylLog.Error($"{part.Group.Sprite.Name} has data-{key}=\"{value}\", which is no {typeof(T).Name}");
+        return default;
     }
 
     public void SetCurrentRarity(CurrencyGeneratorRarity rarity, bool isUpgrade)
