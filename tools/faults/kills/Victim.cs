@@ -43,18 +43,25 @@ public sealed class Victim : Component
             var activity = Activities[random.Next(Activities.Length)];
             BuyRooms(random.Next(20, 60));
             Player.Wait(random.NextDouble() * 2);
+            KeepTheDevicesSave();
             s_activities[activity](activity);
         }
     }
 
     protected override void OnLateUpdate() => Testimony.Give(Frame);
 
-    private static void Settle()
+    // A copy planted by a restore that was killed may come up as a choice some time after the start.
+    private static void KeepTheDevicesSave()
     {
         if (Player.Sees("CloudConflictPopup"))
         {
             Cloud.Choose("Device");
         }
+    }
+
+    private static void Settle()
+    {
+        KeepTheDevicesSave();
 
         FaultException.ThrowUnless(Profile.Instance.IsLoaded, "The profile did not load.");
         Profiles.AfterTutorial();
