@@ -3,12 +3,15 @@ namespace Goldwarren.Desktop;
 /// <summary>Keeps a second game out of a data folder. The system lets go of it however the game ends.</summary>
 internal static class DataFolderLock
 {
+    /// <summary>The file, in the data folder, that is held.</summary>
+    public const string FileName = "running.lock";
+
     private const UnixFileMode c_ownerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
 
     /// <summary>Makes the folder if need be, private to the user, and holds it until it is disposed of.</summary>
     public static IDisposable Take(string folder)
     {
-        var path = Path.Combine(folder, "running.lock");
+        var path = Path.Combine(folder, FileName);
         try
         {
             _ = OperatingSystem.IsWindows()

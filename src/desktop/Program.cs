@@ -19,7 +19,7 @@ internal static class Program
         var parsed = Command(play).Parse(arguments);
         if (parsed.Errors.Count > 0)
         {
-            errors.WriteLine($"goldwarren: {parsed.Errors[0].Message} Try --help.");
+            StandardError.WriteLine(errors, $"goldwarren: {parsed.Errors[0].Message} Try --help.");
             return c_misused;
         }
 
@@ -30,7 +30,7 @@ internal static class Program
         }
         catch (LaunchException exception)
         {
-            errors.WriteLine($"goldwarren: {exception.Message}");
+            StandardError.WriteLine(errors, $"goldwarren: {exception.Message}");
             return c_failed;
         }
     }

@@ -72,7 +72,7 @@ public sealed class ServerLink : IDisposable
         }
         else
         {
-            Console.Error.WriteLine($"goldwarren: the built-in server failed: {fault.Message}");
+            StandardError.WriteLine($"goldwarren: the built-in server failed: {fault.Message}");
         }
     }
 }

@@ -33,6 +33,25 @@ public sealed class ProgramTests : WorldTest
     }
 
     [Fact]
+    public void A_standard_error_on_a_full_disk_stops_neither_the_game_nor_its_refusal()
+    {
+        var full = new FullDiskWriter();
+        var original = Console.Error;
+        Console.SetError(full);
+        try
+        {
+            WindowHost.Report("The game cannot be saved at the moment", "", LogKind.Error);
+        }
+        finally
+        {
+            Console.SetError(original);
+        }
+
+        Assert.Equal(1, Program.Run(["--data", " "], _ => Assert.Fail("The game started."), full));
+        Assert.Equal(2, full.Attempts);
+    }
+
+    [Fact]
     public void A_data_folder_takes_one_game_at_a_time()
     {
         var folder = Path.Combine(DataFolder, "new");
@@ -43,5 +62,16 @@ public sealed class ProgramTests : WorldTest
         }
 
         DataFolderLock.Take(folder).Dispose();
+    }
+
+    private sealed class FullDiskWriter : StringWriter
+    {
+        public int Attempts { get; private set; }
+
+        public override void WriteLine(string? value)
+        {
+            Attempts++;
+            throw new IOException("No space left on device");
+        }
     }
 }

@@ -6,7 +6,7 @@ public static class FaultRuns
     private static readonly Dictionary<string, (Action<Findings, int, int> Run, int FullCount)> s_runs = new()
     {
         ["kills"] = (KillRun.Run, 200),
-        ["damage"] = (DamageRun.Run, 56),
+        ["damage"] = (DamageRun.Run, DamageRun.Cases.Count),
         ["disk"] = (DiskRun.Run, 3),
         ["clocks"] = (ClockRun.Run, 36),
         ["monkey"] = (MonkeyRun.Run, 1_000_000),

@@ -1,3 +1,5 @@
+using Goldwarren.Desktop;
+
 namespace Goldwarren.Tools;
 
 /// <summary>
@@ -80,7 +82,9 @@ public sealed class Game : IDisposable
     /// <summary>Ends the game as a crash would: only what is on the disk at this moment is left.</summary>
     public Game Kill()
     {
+        // The system lets go of the lock as the process ends, so only what the game wrote is kept.
         var files = Directory.GetFiles(DataFolder, "*", SearchOption.AllDirectories)
+            .Where(path => Path.GetFileName(path) != DataFolderLock.FileName)
             .ToDictionary(path => path, SharedFile.Read);
         Quit();
         foreach (var path in Directory.GetFiles(DataFolder, "*", SearchOption.AllDirectories))

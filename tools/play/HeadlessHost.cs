@@ -9,6 +9,7 @@ public static class HeadlessHost
     public const float FrameSeconds = 1f / 30;
 
     private static Launcher? s_launcher;
+    private static IDisposable? s_folderLock;
 
     public static ManualClock Clock => (ManualClock)Host.Clock;
 
@@ -22,6 +23,9 @@ public static class HeadlessHost
         CultureInfo.CurrentCulture = Host.Culture = CultureInfo.GetCultureInfo(options.Culture);
         RestrictionsManager.Market = options.Market;
         EngineLog.Logged += KeepError;
+
+        // A window or another driver on the same folder would have its journal compacted from under it.
+        s_folderLock = DataFolderLock.Take(options.DataFolder!);
         s_launcher = Launcher.Start(new LaunchOptions(
             options.DataFolder!, options.ServerUrl, options.Offline, options.DevMenu, options.CloudFolder));
         Player.Until(HasBooted, "the game to boot");
@@ -43,6 +47,8 @@ public static class HeadlessHost
     {
         s_launcher?.Dispose();
         s_launcher = null;
+        s_folderLock?.Dispose();
+        s_folderLock = null;
         ThrowIfFaulted();
     }
 

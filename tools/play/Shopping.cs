@@ -36,12 +36,12 @@ public static class Shopping
     /// <summary>Taps through the thanks and any chest, until the game saves again.</summary>
     public static void Collect()
     {
-        for (var taps = 0; taps < 100 && !Profile.Instance.IsEnabled; taps++)
+        for (var taps = 0; taps < 100 && Purchases.IsBusy; taps++)
         {
             TapThrough();
         }
 
-        Player.Until(() => Profile.Instance.IsEnabled, "the purchase to end");
+        Player.Until(() => !Purchases.IsBusy, "the purchase to end");
         Player.Wait(0.5);
     }
 

@@ -81,11 +81,11 @@ internal sealed unsafe class WindowHost(GameWindow window, WindowClock clock)
         }
     }
 
-    private static void Report(string text, string stackTrace, LogKind kind)
+    internal static void Report(string text, string stackTrace, LogKind kind)
     {
         if (kind is LogKind.Error or LogKind.Assert or LogKind.Exception)
         {
-            Console.Error.WriteLine($"{text}\n{stackTrace}".TrimEnd());
+            StandardError.WriteLine($"{text}\n{stackTrace}".TrimEnd());
         }
     }
 

@@ -147,6 +147,30 @@ public sealed class ProfileTests : BootedTest
         Assert.Equal(["LoadFailed"], Reported);
     }
 
+    [Fact]
+    public void A_save_damaged_in_both_journals_starts_from_the_backup_and_says_so()
+    {
+        Gems.Set(40);
+        Away(1);
+        Gems.Set(41);
+        Run(12);
+        var previous = SavePath + KeyValueStorage.Previous;
+        var (journal, older) = (File.ReadAllBytes(SavePath), File.ReadAllBytes(previous));
+        Kill();
+        File.WriteAllBytes(SavePath, journal[..10]);
+        File.WriteAllBytes(previous, older[..^5]);
+
+        Reboot();
+        RunUntil(() => Player.Sees("DeviceDialog"));
+
+        Assert.Equal((true, 40), (Profile.Instance.IsLoaded, Gems.Value));
+        Assert.True(Player.SeesIn("DeviceDialog", Localisation.Translate("SAVE_COPY_BACKUP")));
+        Assert.True(Player.SeesIn("DeviceDialog", "saved 10s before your last save"));
+        var kept = Directory.GetFiles(DataFolder, "*.damaged-*").Select(File.ReadAllBytes).ToList();
+        Assert.Contains(kept, bytes => bytes.AsSpan().SequenceEqual(journal.AsSpan(..10)));
+        Assert.Contains(kept, bytes => bytes.AsSpan().SequenceEqual(older.AsSpan(..^5)));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("not a backup")]

@@ -6,6 +6,7 @@ namespace Goldwarren.Tests;
 public sealed class JournalTests : StorageTest
 {
     private const string c_marker = "SSET JournalWasCompactedKey";
+    private const string c_count = "SSET JournalCompactionCount";
 
     [Fact]
     public void A_record_is_laid_out_and_signed_as_existing_saves_have_it()
@@ -17,7 +18,7 @@ public sealed class JournalTests : StorageTest
 
         Assert.Equal("4B560100", Convert.ToHexString(file[..4]));
         Assert.Equal("26032404535345542401612505090500000040", Convert.ToHexString(record[..19]));
-        byte[] signed = [.. record[..27], 2, 0, 0, 0];
+        byte[] signed = [.. record[..27], 3, 0, 0, 0];
         var hash = HMACSHA1.HashData(Convert.FromHexString("9d41e7b2056ac83f71d45e"), signed);
         Assert.Equal([(byte)'#', .. hash, (byte)'\n'], record[27..]);
     }
@@ -67,7 +68,7 @@ public sealed class JournalTests : StorageTest
         RestartWith([.. start, .. first, .. first, .. second]);
         Assert.Equal("a=Int32:1", Contents());
         Assert.StartsWith("End state journal: FailedInvalidHashRead ", Reports[^1].Reason);
-        Assert.Contains("Last read key: account: 3 Handled: 3 NoHandler: 0 Has finished", Reports[^1].Reason);
+        Assert.Contains("Last read key: account: 4 Handled: 4 NoHandler: 0 Has finished", Reports[^1].Reason);
 
         RestartWith(start[..^5]);
         Assert.Equal("", Contents());
@@ -88,8 +89,8 @@ public sealed class JournalTests : StorageTest
 
         GameLoop.Suspend();
 
-        Assert.Equal([c_marker, "SSET a", "LBLK b", c_marker], CommandsOnDisk());
-        Assert.Equal([c_marker, c_marker, "LBLK b", "SSET a", "SSET a"], CommandsOnDisk("previous"));
+        Assert.Equal([c_marker, c_count, "SSET a", "LBLK b", c_marker], CommandsOnDisk());
+        Assert.Equal([c_marker, c_count, c_marker, "LBLK b", "SSET a", "SSET a"], CommandsOnDisk("previous"));
         Assert.Equal(File.ReadAllBytes(JournalPath), exported);
 
         File.Delete(JournalPath);
@@ -114,6 +115,80 @@ public sealed class JournalTests : StorageTest
 
         Assert.Equal("a=Int32:1 b=Int32:2", Contents());
         Assert.Equal(damaged, File.ReadAllBytes(Storage.DamagedCopy!));
+    }
+
+    // The journal holds n=3 after a compaction that made n=2, the previous journal n=1 and then n=2, the backup n=2.
+    [Theory]
+    [InlineData("journal cut in its snapshot, previous cut after its own", 10, -5, true, 2, SaveCopy.Backup)]
+    [InlineData("journal cut in its snapshot, previous whole", 10, 0, true, 2, SaveCopy.Backup)]
+    [InlineData("journal cut in its snapshot, previous whole, no backup", 10, 0, false, 2, SaveCopy.Previous)]
+    [InlineData("journal cut in its snapshot, previous cut, no backup", 10, -5, false, 1, SaveCopy.Previous)]
+    [InlineData("journal cut after its snapshot", -5, 0, true, 2, SaveCopy.Journal)]
+    [InlineData("journal altered after its snapshot", -20, 0, true, 2, SaveCopy.Journal)]
+    [InlineData("journal missing, previous whole", null, 0, true, 2, SaveCopy.Backup)]
+    public void The_newest_sound_copy_is_started_from_and_every_damaged_file_is_kept(
+        string layout, int? journalEnd, int previousEnd, bool hasBackup, int expected, SaveCopy copy)
+    {
+        var files = SaveInThreeCopies(hasBackup);
+        var found = new Dictionary<string, byte[]>(files);
+        found[JournalPath] = Damage(files[JournalPath], journalEnd);
+        found[JournalPath + "previous"] = Damage(files[JournalPath + "previous"], previousEnd);
+        if (journalEnd is null)
+        {
+            found.Remove(JournalPath);
+        }
+
+        RestartWith(found);
+
+        Assert.True(expected == (int)GetValue("n", -1), layout);
+        Assert.Equal(copy, Storage.StartedFrom);
+        Assert.False(File.Exists(JournalPath + ".reading"));
+        Assert.Equal(journalEnd is not null || copy != SaveCopy.Previous, Storage.DamagedCopy is not null);
+        var kept = Directory.GetFiles(DataFolder, "*.damaged-*").Select(File.ReadAllBytes).ToList();
+        foreach (var (path, bytes) in found.Where(file => !file.Key.EndsWith(".json", StringComparison.Ordinal)))
+        {
+            Assert.True(bytes.SequenceEqual(files[path]) || kept.Exists(bytes.SequenceEqual), $"{layout}: {path}");
+        }
+    }
+
+    [Fact]
+    public void A_stop_between_the_moves_of_a_compaction_starts_from_the_journal_it_moved_aside()
+    {
+        var files = SaveInThreeCopies(hasBackup: true);
+        RestartWith(new Dictionary<string, byte[]>
+        {
+            [JournalPath + "previous"] = files[JournalPath],
+            [Preferences.FilePath] = files[Preferences.FilePath],
+        });
+
+        Assert.Equal(3, (int)GetValue("n", -1));
+        Assert.Equal(SaveCopy.Previous, Storage.StartedFrom);
+        Assert.Null(Storage.DamagedCopy);
+    }
+
+    private static byte[] Damage(byte[] bytes, int? end) => end switch
+    {
+        null or 0 => bytes,
+        < -10 => [.. bytes[..^-end.Value], (byte)(bytes[^-end.Value] ^ 0x55), .. bytes[(bytes.Length + end.Value + 1)..]],
+        < 0 => bytes[..^-end.Value],
+        _ => bytes[..end.Value],
+    };
+
+    private Dictionary<string, byte[]> SaveInThreeCopies(bool hasBackup)
+    {
+        SetValue("n", 1);
+        Storage.CompactJournal();
+        SetValue("n", 2);
+        Flush();
+        Storage.CompactJournal();
+        if (hasBackup)
+        {
+            Preferences.SetString(PREFERENCES_BACKUP_KEY, Convert.ToBase64String(Storage.Export()));
+        }
+
+        SetValue("n", 3);
+        Flush();
+        return Snapshot();
     }
 
     [Fact]

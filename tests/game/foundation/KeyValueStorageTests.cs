@@ -83,7 +83,7 @@ public sealed class KeyValueStorageTests : StorageTest
         SetValue("s", 1);
         Flush();
 
-        Assert.Equal(["DBLK d", "LBLK l", "DADD d", "DADD d", "SSET s", "SSET s"], CommandsOnDisk()[2..]);
+        Assert.Equal(["DBLK d", "LBLK l", "DADD d", "DADD d", "SSET s", "SSET s"], CommandsOnDisk()[3..]);
     }
 
     [Fact]

@@ -56,6 +56,29 @@ public sealed class PurchaseTests : OnlineTest
     }
 
     [Fact]
+    public void Play_before_and_during_a_purchase_survives_a_kill_until_the_goods_are_granted()
+    {
+        BootOnline();
+        var room = Room(0);
+        room.SetCount(room.Count + 1);
+        Player.Wait(3);
+        Shopping.OpenSheet("GemPack1");
+        Player.Wait(12);
+        room.SetCount(room.Count + 1);
+        Player.Wait(11);
+        Player.Tap("Confirm");
+        Player.Until("Thanked");
+        room.SetCount(room.Count + 1);
+        Player.Wait(11);
+        var rooms = room.Count;
+
+        Kill();
+        Reboot();
+
+        Assert.Equal(rooms, Room(0).Count);
+    }
+
+    [Fact]
     public void A_subscription_that_ends_during_play_lasts_until_the_player_leaves()
     {
         BootOnline();

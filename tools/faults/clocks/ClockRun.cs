@@ -27,8 +27,8 @@ public static class ClockRun
         using var game = Game.Start(Profiles.MidGame, new GameOptions { Seed = seed });
         for (var trial = seed; trial < seed + count; trial++)
         {
-            // Nine jumps and four circumstances: every pair comes up once in 36 trials.
-            var (jump, circumstance) = (s_jumps[(trial - seed) % s_jumps.Length], (Circumstance)(trial % 4));
+            // Nine jumps and four circumstances: every pair comes up once in any 36 trials in a row.
+            var (jump, circumstance) = (s_jumps[trial % s_jumps.Length], (Circumstance)(trial % 4));
             findings.Count("jumps");
             findings.Try($"{jump / c_day:0.##} days, {circumstance}", () => Check(game, jump, circumstance, trial));
         }

@@ -1,7 +1,10 @@
 namespace Goldwarren.Tools;
 
-/// <summary>The things that a victim's actions change. Gems that were bought are counted apart.</summary>
-public sealed record Holdings(int Rooms, double Gems, double PrestigeMoney)
+/// <summary>
+/// The things that a victim's actions change: the first room, the units of all rooms together, gems and prestige money.
+/// Gems that were bought are counted apart.
+/// </summary>
+public sealed record Holdings(int Rooms, double Gems, double PrestigeMoney, int AllRooms)
 {
     private const double c_gemsPerPurchase = 80;
 
@@ -15,8 +18,15 @@ public sealed record Holdings(int Rooms, double Gems, double PrestigeMoney)
     public static double GoldPerSecond =>
         App.Get<CurrencyGeneratorManager>().CalculateTotalMultipliedOutputPerSecond(MultiplierTypes.AllOffline);
 
+    public static int AllRoomsNow => App.Get<CurrencyGeneratorManager>().Groups.Sum(group => group.CountUpgrades());
+
     public static Holdings Now() => new(
         FirstRoom.Count,
         Shopping.Gems - (c_gemsPerPurchase * Purchases),
-        Wallets.Prestige.Value);
+        Wallets.Prestige.Value,
+        AllRoomsNow);
+
+    /// <summary>What buying that many units of the first room leads to.</summary>
+    public static Holdings AfterBuying(int count) =>
+        Now() with { Rooms = FirstRoom.Count + count, AllRooms = AllRoomsNow + count };
 }

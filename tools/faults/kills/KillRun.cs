@@ -9,7 +9,7 @@ public static class KillRun
     {
         using var folder = new TemporaryFolder();
         var (random, inquest) = (new Random(seed), new Inquest());
-        string[] moments = [.. Victim.Activities, Victim.Booting];
+        string[] moments = [.. Victim.Activities, Victim.Dawdling, Victim.Booting];
         for (var kill = 0; kill <= count; kill++)
         {
             // The last start is there to be checked only.

@@ -1,4 +1,3 @@
-using Goldwarren.Desktop;
 using static Goldwarren.Tools.Testimony.Kinds;
 
 namespace Goldwarren.Tools;
@@ -8,6 +7,9 @@ public sealed class Victim : Component
 {
     public const string Purchase = "purchase";
     public const string Booting = "booting";
+
+    /// <summary>Play goes on behind a purchase that is under way.</summary>
+    public const string Dawdling = "dawdling";
 
     // Left alone because its killer died, it must still come to an end.
     private const int c_mostActivities = 400;
@@ -22,35 +24,43 @@ public sealed class Victim : Component
         ["restore"] = RestoreFromCloud,
     };
 
+    private static Random s_random = new();
+
     public static string[] Activities => [.. s_activities.Keys];
 
     public static void Play(string folder, double startTime, int seed)
     {
-        using var folderLock = DataFolderLock.Take(folder);
         Console.WriteLine(Booting);
         HeadlessHost.Boot(new GameOptions { DataFolder = folder, StartTime = ZylTime.ToDateTime(startTime) });
         Settle();
         Testimony.Give(Loaded);
         new Node(nameof(Victim)).With(new Victim()).Spawn().KeepAcrossScenes();
 
-        var random = new Random(seed);
+        var random = s_random = new Random(seed);
         for (var done = 0; done < c_mostActivities; done++)
         {
             var activity = Activities[random.Next(Activities.Length)];
             BuyRooms(random.Next(20, 60));
             Player.Wait(random.NextDouble() * 2);
+            KeepTheDevicesSave();
             s_activities[activity](activity);
         }
     }
 
     protected override void OnLateUpdate() => Testimony.Give(Frame);
 
-    private static void Settle()
+    // A copy planted by a restore that was killed may come up as a choice some time after the start.
+    private static void KeepTheDevicesSave()
     {
         if (Player.Sees("CloudConflictPopup"))
         {
             Cloud.Choose("Device");
         }
+    }
+
+    private static void Settle()
+    {
+        KeepTheDevicesSave();
 
         FaultException.ThrowUnless(Profile.Instance.IsLoaded, "The profile did not load.");
         Profiles.AfterTutorial();
@@ -72,7 +82,7 @@ public sealed class Victim : Component
     private static void BuyRooms(int count)
     {
         SceneTransitionManager.Instance.CloseEverything();
-        Testimony.Give(Doing, "earning", Holdings.Now() with { Rooms = Holdings.FirstRoom.Count + count });
+        Testimony.Give(Doing, "earning", Holdings.AfterBuying(count));
         Holdings.FirstRoom.Purchase(count);
     }
 
@@ -90,19 +100,37 @@ public sealed class Victim : Component
     {
         var (before, office) = (Holdings.Now(), App.Get<PrestigeManager>());
         var money = before.PrestigeMoney + office.GetCurrentPrestigeReward().Total;
-        Testimony.Give(Doing, activity, before with { Rooms = 0, PrestigeMoney = money });
+        Testimony.Give(Doing, activity, before with { Rooms = 0, AllRooms = 0, PrestigeMoney = money });
         office.Prestige();
         Player.Wait(1);
     }
 
+    // The player dawdles over the store's sheet and over the thanks, and the dungeon grows meanwhile: none of that
+    // may wait for the purchase to be saved.
     private static void BuyGems(string activity)
     {
         Shopping.OpenSheet("GemPack1");
         Testimony.Give(Doing, activity);
+        PlayAlong();
         Player.Tap("Confirm");
         Player.Until(() => Shopping.Billing.Ledger.Owned.Count > 0, "the payment");
         Testimony.Give(Paid);
+        if (Player.Sees("Thanked"))
+        {
+            PlayAlong();
+        }
+
         Shopping.Collect();
+    }
+
+    private static void PlayAlong()
+    {
+        Player.Wait(s_random.NextDouble() * 8);
+        var count = s_random.Next(1, 10);
+        Testimony.Give(Doing, "earning", Holdings.AfterBuying(count));
+        Holdings.FirstRoom.Purchase(count);
+        Testimony.Give(Doing, Dawdling);
+        Player.Wait(s_random.NextDouble() * 15);
     }
 
     private static void Compact(string activity)

@@ -20,6 +20,9 @@ public static class MonkeyRun
         }
     }
 
+    private static bool SaveWarningShown() => new[] { "SAVE_DAMAGED_TITLE", "SAVE_UNREADABLE_TITLE" }
+        .Any(key => Player.SeesIn("DeviceDialog", Localisation.Translate(key)));
+
     private static void Play(Findings findings, int seed, int actions)
     {
         using var game = Game.Start(s_stages[seed % s_stages.Length], new GameOptions { Seed = seed });
@@ -35,7 +38,9 @@ public static class MonkeyRun
 
         game.Read(() => HeadlessHost.Errors.ToList()).ForEach(error => findings.Note($"logged: {error}"));
 
-        // Whatever the monkey was in the middle of, the save must load.
+        // Whatever the monkey was in the middle of, the save must load, whole and without a word of damage.
         game.Kill().Restart().Wait(3);
+        var (isLoaded, isWarned) = game.Read(() => (Profile.Instance.IsLoaded, SaveWarningShown()));
+        FaultException.ThrowUnless(isLoaded && !isWarned, $"After a kill, loaded: {isLoaded}, warned: {isWarned}.");
     }
 }

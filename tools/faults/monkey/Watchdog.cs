@@ -16,7 +16,7 @@ public sealed class Watchdog
     public void Check()
     {
         Watch("Input", ManagerCollection.Get<InputManager>().IsEnabled ? null : "blocked", seconds: 30);
-        Watch("Saving", Profile.Instance.IsEnabled ? null : "off", seconds: 120);
+        Watch("Saving", Profile.Instance.IsEnabled ? null : "off", seconds: 30);
         Watch("The top popup", Screens.CurrentPopup, seconds: 120);
         Watch("The section", Screens.CurrentSection, seconds: 240);
         Watch("The reward sequence", Raiding.Manager.InRewardSequence ? "running" : null, seconds: 240);

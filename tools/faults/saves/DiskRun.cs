@@ -14,12 +14,42 @@ public static class DiskRun
         }
     }
 
+    // Each way of opening a folder is refused while a game, the window's or the driver's, has it.
     private static void SecondInstance(Findings findings)
     {
-        using var game = Game.Start(Profiles.MidGame, s_offline).Quit();
-        using var held = Desktop.DataFolderLock.Take(game.DataFolder);
+        string[] driver = [.. ChildProcess.CommandFor("Goldwarren.Tools"), "play", "-", "--data"];
+        using var game = Game.Start(Profiles.MidGame, s_offline);
         ExpectRefusal([], game.DataFolder, "already running");
+        ExpectRefusal([], game.DataFolder, "already running", driver);
+        game.Quit();
         findings.Count("second_instance");
+        if (Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 })
+        {
+            return;
+        }
+
+        using var window = new ChildProcess([.. ChildProcess.CommandFor("Goldwarren"), "--data", game.DataFolder]);
+        FaultException.ThrowUnless(
+            SpinWait.SpinUntil(() => IsHeld(game.DataFolder), TimeSpan.FromSeconds(60)),
+            "The window did not take the folder.");
+        using var refused = new ChildProcess([.. driver, game.DataFolder]);
+        FaultException.ThrowUnless(
+            refused.ExitCode == 1 && refused.Errors.Contains("already running"),
+            $"Beside the window, the driver ended with {refused.ExitCode}: {refused.Errors}");
+        findings.Count("second_instance_beside_a_window");
+    }
+
+    private static bool IsHeld(string folder)
+    {
+        try
+        {
+            Desktop.DataFolderLock.Take(folder).Dispose();
+            return false;
+        }
+        catch (Desktop.LaunchException)
+        {
+            return true;
+        }
     }
 
     private static void UnwritableFolder(Findings findings)
@@ -41,11 +71,12 @@ public static class DiskRun
         findings.Count("unwritable_folder");
     }
 
-    private static void ExpectRefusal(string[] prefix, string folder, string words)
+    private static void ExpectRefusal(string[] prefix, string folder, string words, string[]? program = null)
     {
         var journal = Path.Combine(folder, KeyValueStorage.STORAGE_FILE_NAME);
         var before = File.ReadAllBytes(journal);
-        using var second = new ChildProcess([.. prefix, .. ChildProcess.CommandFor("Goldwarren"), "--data", folder]);
+        string[] command = program ?? [.. ChildProcess.CommandFor("Goldwarren"), "--data"];
+        using var second = new ChildProcess([.. prefix, .. command, folder]);
         FaultException.ThrowUnless(
             second.ExitCode == 1 && second.Errors.Contains(words) && !second.Errors.Contains('\n'),
             $"It ended with {second.ExitCode}: {second.Errors}");

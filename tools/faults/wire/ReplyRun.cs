@@ -63,7 +63,7 @@ public sealed class ReplyRun
     // The server refuses every receipt meanwhile, and no spoilt refusal may pass for its consent.
     private static void TryToBuy()
     {
-        if (!Profile.Instance.IsEnabled || !Online.IsCorvexConnected())
+        if (Shopping.Purchases.IsBusy || !Online.IsCorvexConnected())
         {
             return;
         }
@@ -90,7 +90,7 @@ public sealed class ReplyRun
     private static string? LookAround(int seed)
     {
         var screens = SceneTransitionManager.Instance;
-        if (Profile.Instance.IsEnabled && !screens.IsPopupVisible && !Rivalry.Attacks.IsRaiding())
+        if (!Shopping.Purchases.IsBusy && !screens.IsPopupVisible && !Rivalry.Attacks.IsRaiding())
         {
             Player.Open(seed % 3 == 0 ? PopupType.Store : PopupType.PvPHub);
             Rivalry.ScrollToTop();

@@ -16,7 +16,7 @@ public static class RequestRun
     {
         using var wire = new Wiretap();
         Overhear(wire, seed);
-        var calls = wire.Requests.Where(request => request.Method == "POST" && IsSigned(request))
+        var calls = wire.Requests.Where(request => request.Method == "GET" || IsSigned(request))
             .GroupBy(request => request.Path).Select(group => group.ToArray()).ToArray();
         findings.Count("endpoints", calls.Length);
 
@@ -25,23 +25,34 @@ public static class RequestRun
         for (var sent = 0; sent < count; sent++)
         {
             var request = random.GetItems(random.GetItems(calls, 1)[0], 1)[0];
-            var kind = random.Next(8) switch
+            var kind = request.Method == "GET"
+                ? random.Next(10) == 0 ? Kind.Replayed : Kind.Query
+                : random.Next(8) switch
+                {
+                    < 2 => Kind.Forged,
+                    2 => Kind.Replayed,
+                    3 => Kind.OutOfBounds,
+                    _ => Kind.SignedAfresh,
+                };
+            var spoilt = kind switch
             {
-                < 2 => Kind.Forged,
-                2 => Kind.Replayed,
-                3 => Kind.OutOfBounds,
-                _ => Kind.SignedAfresh,
+                Kind.Replayed => request,
+                Kind.Query => SpoilQuery(request, mutator),
+                _ => Spoil(request, mutator, kind, wire.Backend.Content, random),
             };
-            var spoilt = kind == Kind.Replayed ? request : Spoil(request, mutator, kind, wire.Backend.Content, random);
             var shown = Encoding.UTF8.GetString(spoilt.Body.AsSpan(0, Math.Min(spoilt.Body.Length, 400)));
             findings.Count(kind switch
             {
                 Kind.Forged => "requests_with_a_stale_signature",
                 Kind.Replayed => "requests_replayed",
                 Kind.OutOfBounds => "requests_out_of_bounds",
+                Kind.Query => "gets_spoilt",
                 _ => "requests_signed_afresh",
             });
-            findings.Try($"{request.Path} {shown}", () => Check(findings, wire, spoilt, kind is Kind.Forged or Kind.Replayed));
+
+            // A query carries no nonce, so only a signed request sent twice must be refused.
+            var mustBeRefused = kind is Kind.Forged || (kind is Kind.Replayed && IsSigned(request));
+            findings.Try($"{spoilt.Method} {spoilt.Path} {shown}", () => Check(findings, wire, spoilt, mustBeRefused));
         }
 
         // Whatever the server has been made to store, it must still serve an honest player.
@@ -70,6 +81,23 @@ public static class RequestRun
 
     private static bool IsSigned(WireRequest request) =>
         IsGameCall(request) || request.Body.AsSpan().IndexOf("\"hash\""u8) >= 0;
+
+    // A query is spoilt as any message is, and then written as a browser would send it.
+    private static WireRequest SpoilQuery(WireRequest request, Mutator mutator)
+    {
+        var at = request.Path.IndexOf('?');
+        var (path, query) = at < 0 ? (request.Path, "") : (request.Path[..at], request.Path[(at + 1)..]);
+        var spoilt = mutator.Spoil(Encoding.UTF8.GetBytes(query));
+        var text = new StringBuilder();
+        foreach (var letter in spoilt)
+        {
+            _ = char.IsAsciiLetterOrDigit((char)letter) || "-._~=&%+".Contains((char)letter)
+                ? text.Append((char)letter)
+                : text.Append($"%{letter:X2}");
+        }
+
+        return request with { Path = $"{path}?{text}" };
+    }
 
     private static WireRequest Spoil(
         WireRequest request, Mutator mutator, Kind kind, ContentFiles content, Random random)
@@ -152,5 +180,6 @@ public static class RequestRun
         OutOfBounds,
         Forged,
         Replayed,
+        Query,
     }
 }

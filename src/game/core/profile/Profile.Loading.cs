@@ -8,13 +8,16 @@ namespace Goldwarren.Core;
 // Loading, noticing that data has been lost, and falling back on the copy in the preferences.
 public sealed partial class Profile
 {
-    public const string PREFERENCES_BACKUP_KEY = "kvsdata";
+    public const string PREFERENCES_BACKUP_KEY = KeyValueStorage.PREFERENCES_BACKUP_KEY;
 
     private const string c_backupFailed = "LoadBackupProfileFailed";
 
     private bool m_backupRestored;
 
     public event Action? OnProfileLoaded;
+
+    /// <summary>When the save that was loaded had last been saved, if it says.</summary>
+    public DateTime? SaveTimeFound { get; private set; }
 
     /// <summary>A profile that cannot be loaded whole stays unloaded, so that nothing is saved over it.</summary>
     public void Load()
@@ -25,7 +28,9 @@ public sealed partial class Profile
         }
 
         ClearQueue();
-        LastSaveTime = KeyValueStorage.TryGetValue(LAST_SAVE_TIME, out DateTime saved) ? saved : ZylTime.UtcNow;
+        var hasSaveTime = KeyValueStorage.TryGetValue(LAST_SAVE_TIME, out DateTime saved);
+        SaveTimeFound = hasSaveTime ? saved : null;
+        LastSaveTime = hasSaveTime ? saved : ZylTime.UtcNow;
         if (LoadDelegates())
         {
             FinishLoading();

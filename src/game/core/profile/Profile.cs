@@ -18,11 +18,26 @@ public sealed partial class Profile : ObservableManager<Profile, IProfileDelegat
     private Wallet[] m_wallets = [];
     private RemoteSettingsManager? m_remoteSettingsManager;
     private bool m_hasFocus = true;
+    private bool m_isEnabled = true;
 
     public bool IsLoaded { get; private set; }
 
-    /// <summary>While false, nothing is loaded, queued or saved.</summary>
-    public bool IsEnabled { get; set; } = true;
+    /// <summary>While false, nothing is loaded, queued or saved. Everything until then is saved first.</summary>
+    public bool IsEnabled
+    {
+        get => m_isEnabled;
+        set
+        {
+            // Whatever is held back from now on must not take the play before it down with it.
+            if (m_isEnabled && !value && CanSave)
+            {
+                SaveAll();
+                KeyValueStorage.Flush();
+            }
+
+            m_isEnabled = value;
+        }
+    }
 
     /// <summary>The moment up to which the dungeon's earnings have been paid.</summary>
     public DateTime LastSaveTime { get; set; } = Host.UtcNow;

@@ -64,6 +64,7 @@ public sealed partial class KeyValueStorage
         }
 
         m_journal.TakeOverFrom(backup);
+        m_compactions++;
         return true;
     }
 
@@ -76,6 +77,7 @@ public sealed partial class KeyValueStorage
         {
             using var writer = target.OpenWrite(create: true);
             target.AddCommand(Command.Single.Set, JournalFinishedCompaction, new Value(false));
+            target.AddCommand(Command.Single.Set, JournalCompactionCount, new Value(m_compactions + 1));
             foreach (var entry in m_collection.Values)
             {
                 target.AddCommand(entry.SnapshotCommand, entry.Key, entry);

@@ -69,6 +69,7 @@ public sealed partial class KeyValueStorage
 
         m_unflushedStamps.Clear();
         Preferences.SetInt(PREFERENCES_FILE_VERSION_KEY, flushedVersion);
+        StampLastSaveTime();
         Preferences.Save();
     }
 

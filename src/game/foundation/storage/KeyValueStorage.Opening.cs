@@ -138,7 +138,7 @@ public sealed partial class KeyValueStorage : IDisposable
         if (!File.Exists(m_journalPath) && File.Exists(PreviousPath))
         {
             StorageDisk.Current.Move(PreviousPath, m_journalPath);
-            m_hasFallenBack = true;
+            m_journalWasMissing = true;
             DebugJournal.LogJournalLoadedFromPrevious();
         }
     }
@@ -148,6 +148,7 @@ public sealed partial class KeyValueStorage : IDisposable
         // The stored version is confirmed already, which keys that are written from now on are not.
         m_fileVersion = Preferences.GetInt(PREFERENCES_FILE_VERSION_KEY, -1) + 1;
         m_saveVersionMinCutoff = Preferences.GetInt(PREFERENCES_VERSION_KEY_CUTOFF, -1);
+        ReadLastSaveTime();
 
         DebugJournal.Reset();
         Replay();
@@ -158,9 +159,11 @@ public sealed partial class KeyValueStorage : IDisposable
         CompactAndResume(duringInit: true);
     }
 
-    private void Replay()
+    private void Replay() => Replay(m_journal);
+
+    private void Replay(Journal journal)
     {
-        using var reader = m_journal.OpenRead()!;
+        using var reader = journal.OpenRead()!;
         m_isReplaying = true;
         try
         {
@@ -170,6 +173,12 @@ public sealed partial class KeyValueStorage : IDisposable
         {
             m_isReplaying = false;
         }
+
+        // Kept out of the entries, where the profile and the cloud would take it for one of theirs.
+        m_compactions = m_collection.Remove(JournalCompactionCount, out var count)
+            && (count as SingleValue)?.Get().Data is int number
+            ? number
+            : 0;
     }
 
     private void CheckCompactionMarker()

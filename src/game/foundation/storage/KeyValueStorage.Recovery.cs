@@ -1,99 +1,198 @@
+using System.Globalization;
 using System.Security.Cryptography;
 
 namespace Tovrik.Core.Storage;
 
+/// <summary>Where the game found the save that it started from.</summary>
+public enum SaveCopy
+{
+    /// <summary>The journal itself, as far as it could be read.</summary>
+    Journal,
+
+    /// <summary>The journal as it was before its last compaction.</summary>
+    Previous,
+
+    /// <summary>The copy of a compacted journal that the profile keeps in the preferences.</summary>
+    Backup,
+}
+
 // A journal that cannot be read to its end is copied aside before anything is written over it, and the game starts
-// from the most that is left.
+// from the newest copy that is sound: the journal, the previous journal, or the backup in the preferences.
 public sealed partial class KeyValueStorage
 {
     public const string Damaged = ".damaged-";
 
-    private bool m_hasFallenBack;
+    /// <summary>Where the profile keeps a copy of the journal as each compaction left it.</summary>
+    public const string PREFERENCES_BACKUP_KEY = "kvsdata";
+
+    /// <summary>Counts compactions, so that of two copies the newer can be told.</summary>
+    public const string JournalCompactionCount = "JournalCompactionCount";
+
+    private const string c_lastFlushKey = "kvp:ft";
+
+    private bool m_journalWasMissing;
+    private int m_compactions;
 
     /// <summary>Where the damaged save was put, if this run found one.</summary>
     public string? DamagedCopy { get; private set; }
+
+    /// <summary>The copy that this run started from.</summary>
+    public SaveCopy StartedFrom { get; private set; } = SaveCopy.Journal;
+
+    /// <summary>When the last save before this run reached the disk, by the game's clock, if that is known.</summary>
+    public DateTime? LastSavedAt { get; private set; }
 
     /// <summary>Whether the replay got through the compacted part, which holds every entry once.</summary>
     private bool HasWholeSnapshot =>
         m_collection.GetValueOrDefault(JournalFinishedCompaction) is SingleValue marker && marker.Get().Data is true;
 
+    private string ReadingPath => m_journalPath + ".reading";
+
+    /// <summary>Whether what was replayed holds every entry: a whole snapshot, or a journal never compacted.</summary>
+    private bool IsSound(Journal journal) =>
+        HasWholeSnapshot || (!m_collection.ContainsKey(JournalFinishedCompaction) && journal.WasReadWhole);
+
     /// <summary>Keeps the save as it is now, before a backup replaces it.</summary>
     public void KeepAsDamaged() => DamagedCopy ??= KeepCopy(Export());
-
-    private static bool HoldsSignature(ReadOnlySpan<byte> bytes)
-    {
-        for (var end = JournalFormat.HashSize + 1; end < bytes.Length; end++)
-        {
-            if (bytes[end] == JournalFormat.RecordEnd
-                && bytes[end - JournalFormat.HashSize - 1] == JournalFormat.HashStart)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
 
     private string KeepCopy(byte[] bytes)
     {
         // Named by its content, so that starting again and again on the same damage makes one copy.
         var digest = Convert.ToHexStringLower(SHA256.HashData(bytes), 0, 4);
         var path = m_journalPath + Damaged + digest;
-        StorageDisk.Current.Replace(path, bytes);
+        if (!File.Exists(path))
+        {
+            StorageDisk.Current.Replace(path, bytes);
+        }
+
         return path;
     }
 
+    private void ReadLastSaveTime()
+    {
+        var text = Preferences.GetString(c_lastFlushKey);
+        LastSavedAt = DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var at)
+            ? at
+            : null;
+    }
+
+    private void StampLastSaveTime() =>
+        Preferences.SetString(c_lastFlushKey, Host.Clock.GetUtcNow().UtcDateTime.ToString("O", CultureInfo.InvariantCulture));
+
     private void RecoverFromDamage()
     {
-        var isCutInSnapshot = m_collection.ContainsKey(JournalFinishedCompaction) && !HasWholeSnapshot;
-        if (File.Exists(m_journalPath) && (isCutInSnapshot || !m_journal.WasReadWhole))
-        {
-            SetAside(File.ReadAllBytes(m_journalPath));
-            m_hasFallenBack = true;
-        }
-
-        // No backup is newer than a whole snapshot, so the keys that came after it must not send the profile to one.
-        if (m_hasFallenBack && HasWholeSnapshot)
-        {
-            m_saveVersionMinCutoff = m_fileVersion - 1;
-            Preferences.SetInt(PREFERENCES_VERSION_KEY_CUTOFF, m_saveVersionMinCutoff);
-        }
-    }
-
-    private void SetAside(byte[] damaged)
-    {
-        // Half a record at the end is only what a power cut leaves, and holds nothing that could be rescued.
-        var unread = damaged.AsSpan((int)m_journal.Length);
-        if (HasWholeSnapshot && m_journal.LastReadEndState == JournalReadEndState.Unknown && !HoldsSignature(unread))
+        if (!File.Exists(m_journalPath))
         {
             return;
         }
 
-        DamagedCopy = KeepCopy(damaged);
-        if (!HasWholeSnapshot)
-        {
-            FallBackOnPrevious(damaged);
-        }
-    }
-
-    // The previous journal holds all that the damaged snapshot did.
-    private void FallBackOnPrevious(byte[] damaged)
-    {
-        if (!File.Exists(PreviousPath))
+        var (isSound, isWhole) = (IsSound(m_journal), m_journal.WasReadWhole);
+        if (isSound && isWhole && !m_journalWasMissing)
         {
             return;
         }
 
-        var previous = File.ReadAllBytes(PreviousPath);
-        ReplayInstead(previous);
-        if (HasWholeSnapshot)
+        var journal = File.ReadAllBytes(m_journalPath);
+        if (!isWhole)
+        {
+            DamagedCopy = KeepCopy(journal);
+        }
+
+        // Its compacted part is newer than any other copy, whatever came after it.
+        if (isSound && !m_journalWasMissing)
+        {
+            return;
+        }
+
+        var candidates = new List<(SaveCopy Copy, byte[] Bytes, int Compactions)>();
+        if (isSound)
+        {
+            // The previous journal, put in the journal's place because the journal was missing.
+            candidates.Add((SaveCopy.Previous, journal, m_compactions));
+        }
+
+        if (File.Exists(PreviousPath) && File.ReadAllBytes(PreviousPath) is var previous
+            && Evaluate(previous) is var fromPrevious)
+        {
+            if (!fromPrevious.IsWhole)
+            {
+                KeepCopy(previous);
+            }
+
+            if (fromPrevious.IsSound)
+            {
+                candidates.Add((SaveCopy.Previous, previous, fromPrevious.Compactions));
+            }
+        }
+
+        if (ReadBackup() is { } backup && Evaluate(backup) is { IsSound: true } fromBackup)
+        {
+            candidates.Add((SaveCopy.Backup, backup, fromBackup.Compactions));
+        }
+
+        StartFromBest(candidates, journal);
+    }
+
+    private void StartFromBest(List<(SaveCopy Copy, byte[] Bytes, int Compactions)> candidates, byte[] journal)
+    {
+        // Of two copies from the same compaction, the previous journal also holds what was written after it.
+        var best = candidates.OrderByDescending(found => found.Compactions)
+            .ThenBy(found => found.Copy == SaveCopy.Backup).FirstOrDefault();
+
+        // With nothing sound left, the most of the journal that can be read is better than nothing.
+        ReplayInstead(best.Bytes ?? journal);
+        if (best.Bytes is null)
+        {
+            return;
+        }
+
+        StartedFrom = best.Copy;
+        if (best.Bytes != journal)
+        {
+            DamagedCopy ??= KeepCopy(journal);
+        }
+
+        if (best.Copy == SaveCopy.Previous && best.Bytes != journal)
         {
             DebugJournal.LogJournalLoadedFromPrevious();
-            return;
         }
 
-        KeepCopy(previous);
-        ReplayInstead(damaged);
+        // No backup is newer than the copy chosen, so the keys written after it must not send the profile to one.
+        m_saveVersionMinCutoff = m_fileVersion - 1;
+        Preferences.SetInt(PREFERENCES_VERSION_KEY_CUTOFF, m_saveVersionMinCutoff);
+    }
+
+    private static byte[]? ReadBackup()
+    {
+        try
+        {
+            return Preferences.GetString(PREFERENCES_BACKUP_KEY) is { Length: > 0 } text
+                ? Convert.FromBase64String(text)
+                : null;
+        }
+        catch (FormatException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Replays the bytes beside the journal, which stays as it is until a copy has been chosen.</summary>
+    private (bool IsSound, bool IsWhole, int Compactions) Evaluate(byte[] bytes)
+    {
+        StorageDisk.Current.Replace(ReadingPath, bytes);
+        try
+        {
+            // The entries tell the store's own journal of what they replay, which must take it as a replay too.
+            using var quiet = m_journal.OpenRead();
+            var reading = new Journal(ReadingPath, m_key);
+            m_collection.Clear();
+            Replay(reading);
+            return (IsSound(reading), reading.WasReadWhole, m_compactions);
+        }
+        finally
+        {
+            StorageDisk.Discard(ReadingPath);
+        }
     }
 
     private void ReplayInstead(byte[] journal)

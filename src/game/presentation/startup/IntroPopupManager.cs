@@ -57,7 +57,9 @@ public sealed class IntroPopupManager : Component, IInitialised, IProfileDelegat
     protected override void OnPauseChanged(bool isPaused)
     {
         CrashReporter.Log($"Application {(isPaused ? "paused" : "resumed")}");
-        if (Profile.Instance.IsEnabled && m_loaded && !isPaused && m_state != State.Waiting)
+        // A store's payment sheet sends the game to the background, and the purchase must not return to a greeting.
+        var isPurchasing = ManagerCollection.Get<PurchaseManager>()?.IsBusy == true;
+        if (Profile.Instance.IsEnabled && !isPurchasing && m_loaded && !isPaused && m_state != State.Waiting)
         {
             OnGameStart();
         }

@@ -43,13 +43,22 @@ public sealed class SaveWarnings : Component
         }
         else if (storage.DamagedCopy is { } copy)
         {
-            Show("SAVE_DAMAGED", copy);
+            Show("SAVE_DAMAGED", DescribeCopy(storage), DescribeAge(storage), copy);
         }
     }
 
+    private static string DescribeCopy(KeyValueStorage storage) =>
+        Localisation.Translate($"SAVE_COPY_{storage.StartedFrom.ToString().ToUpperInvariant()}");
+
+    // From the last save that reached the disk before this start to the save that the game started from.
+    private static string DescribeAge(KeyValueStorage storage) =>
+        (storage.LastSavedAt, Profile.Instance.SaveTimeFound) is ({ } last, { } found)
+            ? Math.Max(0, (last - found).TotalSeconds).TimeToString()
+            : Localisation.Translate("SAVE_AGE_UNKNOWN");
+
     // The device's own dialog, because it can be answered over any popup and in the middle of any tutorial.
-    private void Show(string key, string path) => (m_alert ??= new AlertView(Node)).Show(
+    private void Show(string key, params object[] parameters) => (m_alert ??= new AlertView(Node)).Show(
         Localisation.Translate($"{key}_TITLE"),
-        Localisation.TranslateWithParameter(key, path),
+        Localisation.TranslateWithParameter(key, parameters),
         Localisation.Translate("BUTTON_OK"));
 }

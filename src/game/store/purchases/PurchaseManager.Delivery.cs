@@ -117,7 +117,6 @@ public sealed partial class PurchaseManager
         }
 
         ZylLog.Log("PurchaseManager::PurchaseSucceeded");
-        Announce(PurchaseSucceeded, delivery);
         Darkenator.HideDarkenator(DarkenatorFlag.PurchaseManager);
         var offer = delivery.Order?.Chest?.Offer ?? delivery.Offer ?? GetRecentLimitedOffer(delivery);
         if (ShouldShowUI(delivery))
@@ -125,6 +124,10 @@ public sealed partial class PurchaseManager
             yield return Thank(delivery, offer);
         }
 
+        // The listeners grant goods too, so saving is held from here until the transaction is recorded.
+        delivery.IsGranting = true;
+        UpdateSaving();
+        Announce(PurchaseSucceeded, delivery);
         yield return Grant(delivery, offer);
         CompleteTransaction(delivery);
         ZylLog.Log("PurchaseManager::PurchaseAwarded");
@@ -187,7 +190,8 @@ public sealed partial class PurchaseManager
         }
 
         // The store forgets a finished purchase, so the goods must be on the disk first.
-        Profile.Instance.IsEnabled = true;
+        delivery.IsGranting = false;
+        UpdateSaving();
         Profile.Instance.SaveAll();
         Profile.Instance.ProcessSaveQueueNow(cloudSaveToo: true);
         KeyValueStorage.Flush();
@@ -207,6 +211,9 @@ public sealed partial class PurchaseManager
     {
         public Transaction Transaction => transaction;
         public Order? Order => order;
+
+        /// <summary>From the first of the goods to the record of the finished transaction.</summary>
+        public bool IsGranting { get; set; }
         public StoreProduct Product => transaction.Product!;
         public string? BundleName => transaction.BundleName;
         public bool IsFix { get; init; }

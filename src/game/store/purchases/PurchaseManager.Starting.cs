@@ -15,6 +15,9 @@ public sealed partial class PurchaseManager
 
     public bool IsProcessingTransaction => m_order is not null;
 
+    /// <summary>From the start of a purchase, or the arrival of a transaction, until it has been dealt with.</summary>
+    public bool IsBusy => m_order is not null || m_delivery is not null;
+
     public void PurchaseProduct(StoreProduct product, PurchaseAnalyticsData data, bool isDeferred = false) =>
         PurchaseProduct(product, null, data, isDeferred);
 
@@ -139,8 +142,10 @@ public sealed partial class PurchaseManager
         UpdateSaving();
     }
 
-    // Goods must reach the disk together with the record of their transaction, and never before it.
-    private void UpdateSaving() => Profile.Instance.IsEnabled = m_order is null && m_delivery is null;
+    // Goods must reach the disk together with the record of their transaction, and never before it. Until they are
+    // being granted nothing of the purchase is in the save, so play is saved as usual: while the store's sheet is
+    // up, while the receipt is checked, and while the player is thanked.
+    private void UpdateSaving() => Profile.Instance.IsEnabled = m_delivery is not { IsGranting: true };
 
     private void OnPurchaseSucceeded(Transaction transaction) => StartRoutine(Receive(transaction, isFix: false));
 

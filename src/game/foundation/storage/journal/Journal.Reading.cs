@@ -84,6 +84,7 @@ public sealed partial class Journal
         }
 
         ResumeAt(0, 0);
+        m_debugEx = null;
         try
         {
             foreach (var (command, end) in ReadRecords())
