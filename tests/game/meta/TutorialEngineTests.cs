@@ -94,11 +94,12 @@ public sealed class TutorialEngineTests : BootedTest
         Assert.Equal(expected, TutorialConditionFactory.CreateCondition(type, parameters.Split('|'))!.IsConditionMet());
     }
 
+    // The hand may come from the side, so as to hide no words; wherever it comes from, the reach is the same share.
     [Theory]
-    [InlineData(FingerDirection.PointDown, 1)]
-    [InlineData(FingerDirection.PointUp, -1)]
-    public void The_finger_rests_two_thirds_of_the_way_from_the_middle_to_the_edge_of_a_tall_target(
-        FingerDirection direction, int side)
+    [InlineData(FingerDirection.PointDown)]
+    [InlineData(FingerDirection.PointUp)]
+    public void The_finger_rests_two_thirds_of_the_way_from_the_middle_to_the_edge_of_a_large_target(
+        FingerDirection direction)
     {
         // The rooms make themselves known to the script on their first frame.
         Run(0.5);
@@ -112,8 +113,12 @@ public sealed class TutorialEngineTests : BootedTest
         var tip = Tutorials.ViewController!.Views.Finger.Node.Find("Positioner")!.Rect.AnchoredPosition;
         Assert.Empty(Reported);
         Assert.True(room.Height > 200, $"a room {room.Height} high is too short to show the reach");
-        Assert.Equal(room.Centre.X, tip.X, 0.01f);
-        Assert.Equal(room.Centre.Y + side * room.Height * 0.5f * 0.6667f, tip.Y, 0.01f);
+        var away = tip - room.Centre;
+        var (across, along, size) = MathF.Abs(away.X) < 0.01f
+            ? (away.X, away.Y, room.Height)
+            : (away.Y, away.X, room.Width);
+        Assert.Equal(0, across, 0.01f);
+        Assert.Equal(size * 0.5f * 0.6667f, MathF.Abs(along), 0.01f);
     }
 
     private static TutorialActionData GemsUpTo(int amount) => new(Act.SetMinimumCurrency, "1", $"{amount}");
