@@ -14,6 +14,7 @@ public sealed class ProtocolTests : PlatformTest
     [InlineData("/time", """{"msg":{},"key":"other","hash":"HASH"}""", "{}", 1000)]
     [InlineData("/time", """{"msg":{},"key":"KEY"}""", "{}", 1000)]
     [InlineData("/time", """{"msg":{},"key":"\ud800","hash":"HASH"}""", "{}", 1000)]
+    [InlineData("/time", "{\"msg\":{\"nonce\":\"n\",\"t\":\"\\\u0001\"},\"key\":\"KEY\",\"hash\":\"HASH\"}", "{\"nonce\":\"n\",\"t\":\"\\\u0001\"}", 1000)]
     [InlineData("/time", """{"msg":{""", "", 1000)]
     [InlineData("/time", "[]", "", 1000)]
     [InlineData("/time", "", "", 1000)]

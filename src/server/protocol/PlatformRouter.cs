@@ -48,18 +48,27 @@ public sealed class PlatformRouter(Router router, Accounts accounts, PlatformKey
         ?? throw new ApiException(PlatformError.InvalidSession, "The session is not valid.");
 
     // The signature covers "msg" exactly as the client wrote it, so it is cut from the body and never rewritten.
+    // A backslash before a control character reads as an escaped backslash once the body is parsed, but not here: such
+    // a message cannot have been signed as the game writes it, so it is refused.
     private static ReadOnlySpan<byte> SignedBytes(byte[] body)
     {
         var withoutControlCharacters = Array.ConvertAll(body, value => Math.Max(value, (byte)' '));
-        var reader = new Utf8JsonReader(withoutControlCharacters);
-        reader.Read();
-        while (reader.Read() && !reader.ValueTextEquals("msg"))
+        try
         {
+            var reader = new Utf8JsonReader(withoutControlCharacters);
+            reader.Read();
+            while (reader.Read() && !reader.ValueTextEquals("msg"))
+            {
+                reader.Skip();
+            }
+            reader.Read();
+            var start = (int)reader.TokenStartIndex;
             reader.Skip();
+            return body.AsSpan(start..(int)reader.BytesConsumed);
         }
-        reader.Read();
-        var start = (int)reader.TokenStartIndex;
-        reader.Skip();
-        return body.AsSpan(start..(int)reader.BytesConsumed);
+        catch (Exception mistake) when (mistake is JsonException or InvalidOperationException)
+        {
+            throw ApiException.BadRequest("The request is not signed by this game.");
+        }
     }
 }
