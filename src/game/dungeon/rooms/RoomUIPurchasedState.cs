@@ -47,7 +47,9 @@ public sealed partial class RoomUIPurchasedState : RoomUIState
     {
         if (Generator is { } generator && !HasBeenVisitedByRaidersInCurrentRaid())
         {
-            StartRoutine(OpenPicker(generator));
+            // The room's view can be switched off while the picker loads (a restored save may not own the room),
+            // and a picker left without its room would fail on its first tap.
+            EnvironmentManager.Instance.StartRoutine(OpenPicker(generator));
         }
     }
 
@@ -82,11 +84,19 @@ public sealed partial class RoomUIPurchasedState : RoomUIState
     {
         EnvironmentManager.Instance.LerpToRoom(generator.Index);
         yield return SceneTransitionManager.Instance.LoadPopupAysnc(PopupType.DefenderSelect);
-        if (SceneTransitionManager.Instance.GetCurrentPopup<DefenderSelection>() is { } picker)
+        if (SceneTransitionManager.Instance.GetCurrentPopup<DefenderSelection>() is not { } picker)
         {
-            picker.Initialize(EnvironmentManager.CurrentEnvironmentIndex, generator);
-            picker.OpenSelection();
+            yield break;
         }
+
+        if (!generator.IsPurchased)
+        {
+            picker.Close();
+            yield break;
+        }
+
+        picker.Initialize(EnvironmentManager.CurrentEnvironmentIndex, generator);
+        picker.OpenSelection();
     }
 
     private void Register()
