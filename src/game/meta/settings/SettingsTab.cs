@@ -1,5 +1,6 @@
 using System.Globalization;
 using Goldwarren.Core;
+using Goldwarren.Foundation;
 using Goldwarren.Online;
 using Goldwarren.Presentation;
 using Tovrik.Core;
@@ -66,10 +67,17 @@ public sealed partial class SettingsTab : Component
 
     public void OnMore()
     {
+        // Without a server to name it, the page's address is only a path, which no view can open.
+        if (!Uri.TryCreate(LinkOpener.Resolve(Links.MoreGames()), UriKind.Absolute, out var page))
+        {
+            ZylLog.Warning($"Not opened, because it is not a web address: {Links.MoreGames()}");
+            return;
+        }
+
         m_webView?.Dispose();
         m_webView = new WebView("CrossClose");
         m_webView.WebViewLoaded += HandleWebViewLoaded;
-        m_webView.Load(new Uri(LinkOpener.Resolve(Links.MoreGames())));
+        m_webView.Load(page);
         m_webView.Show();
     }
 
