@@ -107,11 +107,12 @@ internal static class ToolsProgram
     private static Command VictimCommand()
     {
         var (folder, time, seed) = (new Argument<string>("DIR"), new Argument<long>("TIME"), new Argument<int>("SEED"));
-        var command = new Command("victim", "Plays until \"faults kills\" kills it.") { folder, time, seed };
+        var first = new Option<string>("--first") { Description = "The activity to begin with." };
+        var command = new Command("victim", "Plays until \"faults kills\" kills it.") { folder, time, seed, first };
         command.Hidden = true;
         command.SetAction(line => Report(() =>
         {
-            Victim.Play(line.GetValue(folder)!, line.GetValue(time), line.GetValue(seed));
+            Victim.Play(line.GetValue(folder)!, line.GetValue(time), line.GetValue(seed), line.GetValue(first));
             return [];
         }));
         return command;

@@ -12,12 +12,24 @@ public sealed class ChildProcess : IDisposable
     private readonly Timer m_deadline;
 
     public ChildProcess(params string[] command)
+        : this(new Dictionary<string, string>(), command)
     {
-        m_process = Process.Start(new ProcessStartInfo(command[0], command[1..])
+    }
+
+    /// <summary>With these variables added to its environment.</summary>
+    public ChildProcess(IReadOnlyDictionary<string, string> environment, string[] command)
+    {
+        var start = new ProcessStartInfo(command[0], command[1..])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
-        })!;
+        };
+        foreach (var (name, value) in environment)
+        {
+            start.Environment[name] = value;
+        }
+
+        m_process = Process.Start(start)!;
         m_errors = m_process.StandardError.ReadToEndAsync();
         m_deadline = new Timer(_ => m_process.Kill(), null, s_longestLife, Timeout.InfiniteTimeSpan);
     }
@@ -49,15 +61,26 @@ public sealed class ChildProcess : IDisposable
         }
     }
 
-    /// <summary>Without warning. It spins, because a timer cannot wait for less than a millisecond.</summary>
-    public Task KillAfter(TimeSpan delay)
+    /// <summary>
+    /// Without warning, or with the request to close that the system sends when it shuts down. It spins, because a
+    /// timer cannot wait for less than a millisecond.
+    /// </summary>
+    public Task KillAfter(TimeSpan delay, bool orderly = false)
     {
         var waited = Stopwatch.StartNew();
         return Task.Factory.StartNew(
             () =>
             {
                 SpinWait.SpinUntil(() => waited.Elapsed >= delay);
-                m_process.Kill();
+                if (orderly)
+                {
+                    using var terminate = Process.Start("kill", ["-TERM", $"{m_process.Id}"]);
+                    terminate.WaitForExit();
+                }
+                else
+                {
+                    m_process.Kill();
+                }
             },
             TaskCreationOptions.LongRunning);
     }

@@ -64,7 +64,7 @@ public static class HeadlessHost
     }
 
     // The loading screen goes last, unless the start stops to ask the player something.
-    private static bool HasBooted() => Scenes.Find(App.StartScene) is null || Scenes.Find("CloudConflict") is not null
+    public static bool HasBooted() => Scenes.Find(App.StartScene) is null || Scenes.Find("CloudConflict") is not null
         || Scenes.Find("ErrorMessage") is not null;
 
     private static void KeepError(string text, string stackTrace, LogKind kind)

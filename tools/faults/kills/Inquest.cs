@@ -13,6 +13,7 @@ public sealed class Inquest
     private readonly List<Stage> m_stages = [];
     private int m_leastPurchases;
     private int m_mostPurchases;
+    private bool m_wasClosed;
 
     public double Now { get; private set; } = ZylTime.ToTimestamp(new GameOptions().StartTime.UtcDateTime);
 
@@ -37,15 +38,27 @@ public sealed class Inquest
             case Paid:
                 m_leastPurchases = m_mostPurchases;
                 break;
-            case Frame when said.Holdings == m_stages[^1].Holdings:
+            case Frame when m_stages[^1].Holdings.Fits(said.Holdings!):
                 m_stages[^1].LastSeen = said;
                 break;
         }
     }
 
+    /// <summary>
+    /// A game that was closed in the orderly way must keep its last stage, or the one before it if no frame had passed
+    /// since the last activity began.
+    /// </summary>
+    public void Died(bool wasClosed) => m_wasClosed = wasClosed;
+
     /// <summary>Lets time pass between a death and the next start.</summary>
     public double NextStart(int afterSeconds)
     {
+        if (m_wasClosed && Activity != Victim.Booting)
+        {
+            var kept = Math.Min(m_stages.Count, m_stages[^1].LastSeen is null ? 2 : 1);
+            m_stages.RemoveRange(0, m_stages.Count - kept);
+        }
+
         m_stages.RemoveAll(stage => Activity != Victim.Booting && Now - stage.End > c_mostSecondsLost);
         Activity = Victim.Booting;
         return Now += afterSeconds;
@@ -58,7 +71,7 @@ public sealed class Inquest
             return;
         }
 
-        var matches = m_stages.FindAll(stage => stage.Holdings == found.Holdings);
+        var matches = m_stages.FindAll(stage => stage.Holdings.Fits(found.Holdings!));
         FaultException.ThrowUnless(
             matches.Count > 0,
             $"Found {found.Holdings}, not one of: {string.Join(", ", m_stages.Select(stage => stage.Holdings))}");

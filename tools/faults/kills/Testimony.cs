@@ -26,7 +26,9 @@ public sealed record Testimony(Testimony.Kinds Kind, double Time, string Activit
 
     public int Purchases { get; init; }
 
-    public static Testimony Parse(string line) => JsonSerializer.Deserialize<Testimony>(line)!;
+    /// <summary>Null for any other line, such as the booting line or what the game itself writes.</summary>
+    public static Testimony? Parse(string line) =>
+        line.StartsWith("{\"Kind\":", StringComparison.Ordinal) ? JsonSerializer.Deserialize<Testimony>(line) : null;
 
     public static void Give(Kinds kind, string activity = "", Holdings? holdings = null)
     {

@@ -28,10 +28,19 @@ public sealed class Victim : Component
 
     public static string[] Activities => [.. s_activities.Keys];
 
-    public static void Play(string folder, double startTime, int seed)
+    public static void Play(string folder, double startTime, int seed, string? first)
     {
         Console.WriteLine(Booting);
         HeadlessHost.Boot(new GameOptions { DataFolder = folder, StartTime = ZylTime.ToDateTime(startTime) });
+        PlayOn(seed, first);
+    }
+
+    /// <summary>
+    /// Plays in a game that has booted, headless or in the window, beginning with <paramref name="first"/> if it names
+    /// an activity, so that a kill at that moment need not wait for it to come up.
+    /// </summary>
+    public static void PlayOn(int seed, string? first)
+    {
         Settle();
         Testimony.Give(Loaded);
         new Node(nameof(Victim)).With(new Victim()).Spawn().KeepAcrossScenes();
@@ -39,7 +48,9 @@ public sealed class Victim : Component
         var random = s_random = new Random(seed);
         for (var done = 0; done < c_mostActivities; done++)
         {
-            var activity = Activities[random.Next(Activities.Length)];
+            var activity = done == 0 && s_activities.ContainsKey(first ?? "")
+                ? first!
+                : Activities[random.Next(Activities.Length)];
             BuyRooms(random.Next(20, 60));
             Player.Wait(random.NextDouble() * 2);
             KeepTheDevicesSave();
@@ -88,19 +99,21 @@ public sealed class Victim : Component
 
     private static void Earn(string activity) => Player.Wait(12);
 
+    // Its cards are drawn as it opens, so they are known only once it has been collected.
     private static void OpenChest(string activity)
     {
-        Testimony.Give(Doing, activity, Holdings.Now() with { Gems = Holdings.Now().Gems + 300 });
-        var chest = App.Get<ChestManager>().MakeChest("chest_monthly_card");
+        Testimony.Give(Doing, activity, Holdings.Now() with { Gems = Holdings.Now().Gems + 10, Cards = null });
+        var chest = App.Get<ChestManager>().MakeChest("chest_nuf_duplicates");
         App.Get<ChestRewardManager>().ObtainChest(chest, EconomyTracking.Context.Debug);
         Browsing.CollectChest();
+        Testimony.Give(Doing, activity);
     }
 
     private static void Prestige(string activity)
     {
         var (before, office) = (Holdings.Now(), App.Get<PrestigeManager>());
         var money = before.PrestigeMoney + office.GetCurrentPrestigeReward().Total;
-        Testimony.Give(Doing, activity, before with { Rooms = 0, AllRooms = 0, PrestigeMoney = money });
+        Testimony.Give(Doing, activity, Holdings.AfterPrestige(money));
         office.Prestige();
         Player.Wait(1);
     }
@@ -138,8 +151,23 @@ public sealed class Victim : Component
         Testimony.Give(Doing, activity);
         for (var times = 0; times < 5; times++)
         {
-            Player.Away(1);
+            GoAway();
         }
+    }
+
+    // The window's clock cannot be set, so there it is a second of real time with the game paused.
+    private static void GoAway()
+    {
+        if (Host.IsHeadless)
+        {
+            Player.Away(1);
+            return;
+        }
+
+        GameLoop.Suspend();
+        Thread.Sleep(TimeSpan.FromSeconds(1));
+        GameLoop.Resume();
+        Player.NextFrame();
     }
 
     private static void RestoreFromCloud(string activity)

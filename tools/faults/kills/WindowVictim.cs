@@ -1,0 +1,84 @@
+using System.Globalization;
+
+namespace Goldwarren.Tools;
+
+/// <summary>
+/// Makes the published window a victim. Its play runs on a thread of its own, but only while the game's thread waits
+/// for it in this component's update, so that one of them at a time touches the game: a frame of the window is what a
+/// step of the headless driver is to the victim.
+/// </summary>
+public sealed class WindowVictim(int seed) : Component
+{
+    /// <summary>Set by the kills run, with the victim's seed, for the window that it starts.</summary>
+    public const string SeedVariable = "GOLDWARREN_VICTIM_SEED";
+
+    /// <summary>The activity to begin with, if any.</summary>
+    public const string FirstVariable = "GOLDWARREN_VICTIM_FIRST";
+
+    private readonly SemaphoreSlim m_victimsTurn = new(0);
+    private readonly SemaphoreSlim m_gamesTurn = new(0);
+    private volatile bool m_isOver;
+
+    /// <summary>Called before the game's own start, and only when the kills run asks for it.</summary>
+    public static void Enlist()
+    {
+        if (Environment.GetEnvironmentVariable(SeedVariable) is not { } seed)
+        {
+            return;
+        }
+
+        Console.WriteLine(Victim.Booting);
+
+        // The start of the game forgets whoever listened for scenes before it, so this listens once the first is in.
+        new Thread(() =>
+        {
+            SpinWait.SpinUntil(() => Scenes.All.Count > 0);
+            Scenes.Loaded += Arrive;
+        })
+        { IsBackground = true }.Start();
+
+        void Arrive(Scene scene)
+        {
+            Scenes.Loaded -= Arrive;
+            var victim = new WindowVictim(int.Parse(seed, CultureInfo.InvariantCulture));
+            new Node(nameof(WindowVictim)).With(victim).Spawn().KeepAcrossScenes();
+            new Thread(victim.Play) { IsBackground = true, Name = nameof(WindowVictim) }.Start();
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!m_isOver)
+        {
+            m_victimsTurn.Release();
+            m_gamesTurn.Wait();
+        }
+    }
+
+    private void Play()
+    {
+        m_victimsTurn.Wait();
+        Player.NextFrame = NextFrame;
+        try
+        {
+            Player.Until(HeadlessHost.HasBooted, "the game to boot");
+            Victim.PlayOn(seed, Environment.GetEnvironmentVariable(FirstVariable));
+        }
+        catch (Exception failure)
+        {
+            Console.Error.WriteLine($"The victim failed: {failure}");
+        }
+        finally
+        {
+            m_isOver = true;
+            Host.Quit();
+            m_gamesTurn.Release();
+        }
+    }
+
+    private void NextFrame()
+    {
+        m_gamesTurn.Release();
+        m_victimsTurn.Wait();
+    }
+}
