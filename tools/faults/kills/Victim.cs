@@ -177,6 +177,9 @@ public sealed class Victim : Component
         Cloud.Upload();
         Cloud.Plant(copy.CreateSaveBlob());
         Cloud.Upload();
+
+        // In the window the cloud answers in real time, which a busy machine stretches.
+        Player.Until(() => Player.CanTap("Cloud/Choose"), "the cloud's question");
         Player.Tap("Cloud/Choose");
         Player.Until(() => Player.CanTap("Confirmation/Confirm"));
         Player.Wait(0.5);
