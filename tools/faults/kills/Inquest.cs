@@ -96,6 +96,6 @@ public sealed class Inquest
         public bool Explains(Testimony found) =>
             LastSeen is not { } seen
             || Math.Abs(found.Gold - seen.Gold - (seen.GoldPerSecond * (found.Time - seen.Time)))
-                <= (seen.GoldPerSecond * c_earningsSlackSeconds) + 1;
+                <= (seen.GoldPerSecond * (c_earningsSlackSeconds + found.UnpaidSeconds)) + 1;
     }
 }

@@ -26,17 +26,21 @@ public sealed record Testimony(Testimony.Kinds Kind, double Time, string Activit
 
     public int Purchases { get; init; }
 
+    /// <summary>For a start: how long it stood between the load of its save and the dungeon, earning nothing.</summary>
+    public double UnpaidSeconds { get; init; }
+
     /// <summary>Null for any other line, such as the booting line or what the game itself writes.</summary>
     public static Testimony? Parse(string line) =>
         line.StartsWith("{\"Kind\":", StringComparison.Ordinal) ? JsonSerializer.Deserialize<Testimony>(line) : null;
 
-    public static void Give(Kinds kind, string activity = "", Holdings? holdings = null)
+    public static void Give(Kinds kind, string activity = "", Holdings? holdings = null, double unpaidSeconds = 0)
     {
         var testimony = new Testimony(kind, ZylTime.ToTimestamp(Host.UtcNow), activity, holdings ?? Holdings.Now())
         {
             Gold = Holdings.Gold,
             GoldPerSecond = Holdings.GoldPerSecond,
             Purchases = Holdings.Purchases,
+            UnpaidSeconds = unpaidSeconds,
         };
         Console.WriteLine(JsonSerializer.Serialize(testimony));
     }

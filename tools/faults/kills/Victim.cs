@@ -37,12 +37,13 @@ public sealed class Victim : Component
 
     /// <summary>
     /// Plays in a game that has booted, headless or in the window, beginning with <paramref name="first"/> if it names
-    /// an activity, so that a kill at that moment need not wait for it to come up.
+    /// an activity, so that a kill at that moment need not wait for it to come up. The game earned nothing for
+    /// <paramref name="unpaidSeconds"/> between the load of its save and the first frame of the dungeon.
     /// </summary>
-    public static void PlayOn(int seed, string? first)
+    public static void PlayOn(int seed, string? first, double unpaidSeconds = 0)
     {
         Settle();
-        Testimony.Give(Loaded);
+        Testimony.Give(Loaded, unpaidSeconds: unpaidSeconds);
         new Node(nameof(Victim)).With(new Victim()).Spawn().KeepAcrossScenes();
 
         var random = s_random = new Random(seed);

@@ -6,7 +6,9 @@ namespace Goldwarren.Tools;
 /// </summary>
 public sealed class VictimProcesses(string folder) : IDisposable
 {
-    public bool InWindow { get; } = Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 };
+    /// <summary>On a display, once the game has been published, as ./dev faults kills does first.</summary>
+    public bool InWindow { get; } =
+        Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } && File.Exists(PublishedGame);
 
     /// <summary>Enough for a start to be over, or not, when a kill comes.</summary>
     public double LongestBootSeconds => InWindow ? 5 : 2;
@@ -30,7 +32,6 @@ public sealed class VictimProcesses(string folder) : IDisposable
             return ChildProcess.StartTool("victim", folder, $"{startTime}", $"{seed}", "--first", first);
         }
 
-        FaultException.ThrowUnless(File.Exists(PublishedGame), $"There is no published game at {PublishedGame}.");
         var environment = new Dictionary<string, string>
         {
             ["DOTNET_STARTUP_HOOKS"] = typeof(VictimProcesses).Assembly.Location,

@@ -61,8 +61,18 @@ public sealed class WindowVictim(int seed) : Component
         Player.NextFrame = NextFrame;
         try
         {
-            Player.Until(HeadlessHost.HasBooted, "the game to boot");
-            Victim.PlayOn(seed, Environment.GetEnvironmentVariable(FirstVariable));
+            // The window's clock runs on while the loading screen is up, and the game earns nothing then.
+            var loaded = Host.UtcNow;
+            Player.Until(
+                () =>
+                {
+                    loaded = Profile.Instance is { IsLoaded: true } ? loaded : Host.UtcNow;
+                    return HeadlessHost.HasBooted();
+                },
+                "the game to boot",
+                limit: 120);
+            var unpaid = (Host.UtcNow - loaded).TotalSeconds;
+            Victim.PlayOn(seed, Environment.GetEnvironmentVariable(FirstVariable), unpaid);
         }
         catch (Exception failure)
         {
