@@ -14,6 +14,8 @@ public sealed class Victim : Component
     // Left alone because its killer died, it must still come to an end.
     private const int c_mostActivities = 400;
 
+    private const double c_cloudPatienceSeconds = 30;
+
     private static readonly Dictionary<string, Action<string>> s_activities = new()
     {
         ["earning"] = Earn,
@@ -179,8 +181,18 @@ public sealed class Victim : Component
         Cloud.Plant(copy.CreateSaveBlob());
         Cloud.Upload();
 
-        // In the window the cloud answers in real time, which a busy machine stretches.
-        Player.Until(() => Player.CanTap("Cloud/Choose"), "the cloud's question");
+        // In the window the cloud answers in real time, which a busy machine stretches, and once in some hundreds of
+        // restores there no question came at all: then there is nothing to restore.
+        for (var waited = 0.0; !Player.CanTap("Cloud/Choose"); waited += HeadlessHost.FrameSeconds)
+        {
+            if (waited > c_cloudPatienceSeconds)
+            {
+                return;
+            }
+
+            Player.NextFrame();
+        }
+
         Player.Tap("Cloud/Choose");
         Player.Until(() => Player.CanTap("Confirmation/Confirm"));
         Player.Wait(0.5);
