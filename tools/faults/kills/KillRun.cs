@@ -15,6 +15,9 @@ public static class KillRun
     // One end in this many, in the window, is a request to close.
     private const int c_closeEvery = 4;
 
+    // The exit code of a process ended by the request to close.
+    private const int c_ended = 128 + 15;
+
     public static void Run(Findings findings, int count, int seed)
     {
         using var folder = new TemporaryFolder();
@@ -72,8 +75,11 @@ public static class KillRun
         blow?.Wait();
         inquest.Died(moment.Orderly);
         FaultException.ThrowUnless(blow is not null && victim.Errors.Length == 0, $"It failed: {victim.Errors}");
+
+        // Before the window listens for the request, early in its start, the request ends it as a kill would.
+        var endedEarly = inquest.Activity == Victim.Booting && victim.ExitCode == c_ended;
         FaultException.ThrowUnless(
-            !moment.Orderly || victim.ExitCode == 0, $"Asked to close, it ended with {victim.ExitCode}.");
+            !moment.Orderly || victim.ExitCode == 0 || endedEarly, $"Asked to close, it ended with {victim.ExitCode}.");
     }
 
     /// <summary>How long after this line the victim dies, or null if this is not the line to wait for.</summary>
