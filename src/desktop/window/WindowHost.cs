@@ -58,7 +58,8 @@ internal sealed unsafe class WindowHost(GameWindow window, WindowClock clock)
         EngineLog.Logged += Report;
 
         // Opening the window keeps this thread waiting on the display for a while, so the game starts meanwhile on
-        // another one. Until it has, nothing here touches the game's nodes, art or sound.
+        // another one. Until it has, nothing here touches the game's nodes, art or sound, but for the scale at which
+        // art will be baked, which the start does not read.
         using var game = new Booting(options);
         using var window = new GameWindow();
         window.Draw(PaintNothing);
@@ -95,8 +96,13 @@ internal sealed unsafe class WindowHost(GameWindow window, WindowClock clock)
         }
     }
 
-    // What a frame shows before the game has any camera: the view in black.
-    private static void PaintNothing(SKCanvas canvas, SKRect area) => canvas.DrawRect(area, s_black);
+    // What a frame shows before the game has any camera: the view in black. As the first frame, it also sets the
+    // scale at which art is baked, to the window's, before the window's icon or anything else is baked.
+    private static void PaintNothing(SKCanvas canvas, SKRect area)
+    {
+        FrameRenderer.BakeScale ??= area.Height / View.Height;
+        canvas.DrawRect(area, s_black);
+    }
 
     private void Run(Booting booting, Action<WindowHost> drive)
     {
