@@ -7,7 +7,7 @@ public sealed class AssetBundleDataLoader : IDataLoader
 {
     private readonly AssetBundle? m_assetBundle;
     private readonly IDataLoader m_fallbackLoader;
-    private readonly Dictionary<string, (Type Kind, Task<DataAsset> Reading)> m_readAhead;
+    private readonly Dictionary<string, (Type Kind, Lazy<DataAsset> Reading)> m_readAhead;
 
     public AssetBundleDataLoader(AssetBundle? bundle, IDataLoader fallbackLoader)
     {
@@ -29,7 +29,7 @@ public sealed class AssetBundleDataLoader : IDataLoader
         try
         {
             return m_readAhead.Remove(name, out var early) && early.Kind == typeof(T)
-                ? (T)early.Reading.GetAwaiter().GetResult()
+                ? (T)early.Reading.Value
                 : m_assetBundle?.Load<T>(name);
         }
         catch (ContentException exception)
@@ -42,15 +42,18 @@ public sealed class AssetBundleDataLoader : IDataLoader
 
     // Reading the tables is most of the work of loading them, so those that any thread may read are all read on other
     // cores at once, while the managers ask for them in their order. Each is handed to the first manager that asks for
-    // it, with whatever fault it has; a second one gets a fresh copy, as before.
-    private static Dictionary<string, (Type Kind, Task<DataAsset> Reading)> ReadAhead(AssetBundle bundle)
+    // it, with whatever fault it has; a second one gets a fresh copy, as before. One that no other core has begun
+    // when it is asked for is read there and then, so a busy machine waits no longer than before.
+    private static Dictionary<string, (Type Kind, Lazy<DataAsset> Reading)> ReadAhead(AssetBundle bundle)
     {
-        var readings = new Dictionary<string, (Type, Task<DataAsset>)>(StringComparer.OrdinalIgnoreCase);
+        var readings = new Dictionary<string, (Type, Lazy<DataAsset>)>(StringComparer.OrdinalIgnoreCase);
         foreach (var name in bundle.Names)
         {
             if (DataReader.OffThreadKindOf(name) is { } kind && bundle.JsonOf(name) is { } json)
             {
-                readings[name] = (kind, Task.Run(() => DataReader.Read(kind, name, json)));
+                var reading = new Lazy<DataAsset>(() => DataReader.Read(kind, name, json));
+                readings[name] = (kind, reading);
+                Task.Run(() => reading.Value);
             }
         }
 
