@@ -51,6 +51,7 @@ internal static class BakeQueue
         var bitmap = page.Bitmap;
         var corner = (uint*)bitmap.GetPixels() + (area.Top * bitmap.Width) + area.Left;
         using var surface = SKSurface.Create(bitmap.Info.WithSize(area.Size), (nint)corner, bitmap.RowBytes);
+        surface.Canvas.Clear(SKColors.Transparent);
         paint(surface.Canvas);
         if (page.HasWhiteCorner)
         {
