@@ -116,37 +116,6 @@ public sealed class SpriteTests : PictureTest
     }
 
     [Fact]
-    public async Task A_picture_drawn_later_matches_the_screen_wherever_its_art_lies_on_its_page()
-    {
-        // Art shown once and gone pushes what follows deep into the shared page.
-        var filler = Node.Spawn("Filler");
-        foreach (var i in Enumerable.Range(0, 12))
-        {
-            var art = Art($"test/filler{i}", "0 -200 200 200", """<path d="M0 0h200v-200H0z" fill="#123"/>""");
-            new Node($"Filler{i}").At(i * 50, 300).With(new SpriteRenderer { Sprite = art.Sprite }).SetParent(filler);
-        }
-
-        Colours((0, 0));
-        filler.Active = false;
-        string[] colours = ["ff0000", "00ff00", "0000ff"];
-        foreach (var (i, colour) in colours.Index())
-        {
-            var art = Art($"test/shown{i}", "0 -40 40 40", $"""
-                <path d="M0 0h40v-20H0z" fill="#{colour}"/><path d="M0-20h40v-20H0z" fill="#fff"/>
-                """);
-            new Node($"Shown{i}").At(100 + (i * 100), 100).With(new SpriteRenderer { Sprite = art.Sprite }).Spawn();
-        }
-
-        var points = colours.SelectMany((_, i) => new[] { (X: 120 + (i * 100), Y: 110), (X: 120 + (i * 100), Y: 130) })
-            .ToArray();
-        var screen = Colours(points);
-
-        using var picture = Texture.Decode(await ScreenCapture.EncodeOpaquePngLater(1))!;
-        Assert.Equal(screen, string.Join(' ', points.Select(point => picture.GetPixel(point.X, point.Y).ToHex())));
-        Assert.Equal("FF0000 FFFFFF 00FF00 FFFFFF 0000FF FFFFFF", screen);
-    }
-
-    [Fact]
     public void Old_art_makes_room_for_new_and_comes_back_when_shown_again()
     {
         var renderer = Node.Spawn("Wall").Add(new SpriteRenderer());

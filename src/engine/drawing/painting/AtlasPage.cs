@@ -34,17 +34,10 @@ internal sealed class AtlasPage(SKBitmap bitmap, bool repeats = false) : IDispos
     public static SKBitmap UnclearedBitmap(int width, int height) =>
         new(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
 
-    /// <summary>A copy of the pixels in a box of texels, in a shader that puts them where they lie on the page.</summary>
-    public SKShader CopyToShader(SKRect texels)
+    public SKShader CopyToShader()
     {
-        // Smooth sampling reaches half a pixel past a texel, so a pixel more is kept all round. A page that wraps
-        // round is copied whole.
-        var whole = SKRectI.Create(Bitmap.Width, Bitmap.Height);
-        var part = repeats ? whole : SKRectI.Intersect(whole, SKRectI.Ceiling(SKRect.Inflate(texels, 1, 1), true));
-        part = part.IsEmpty ? SKRectI.Create(1, 1) : part;
-        var start = Bitmap.GetPixels() + (part.Top * Bitmap.RowBytes) + (part.Left * Bitmap.BytesPerPixel);
-        using var copy = SKImage.FromPixelCopy(Bitmap.Info.WithSize(part.Size), start, Bitmap.RowBytes);
-        return ShaderOf(copy, SKMatrix.CreateTranslation(part.Left, part.Top));
+        using var copy = SKImage.FromPixelCopy(Bitmap.Info, Bitmap.GetPixels(), Bitmap.RowBytes);
+        return ShaderOf(copy);
     }
 
     /// <summary>Notes that the pixels have changed.</summary>
@@ -63,12 +56,12 @@ internal sealed class AtlasPage(SKBitmap bitmap, bool repeats = false) : IDispos
     }
 
     private SKShader NewShader() =>
-        ShaderOf(m_image = SKImage.FromPixels(Bitmap.Info, Bitmap.GetPixels(), Bitmap.RowBytes), SKMatrix.Identity);
+        ShaderOf(m_image = SKImage.FromPixels(Bitmap.Info, Bitmap.GetPixels(), Bitmap.RowBytes));
 
-    private SKShader ShaderOf(SKImage image, SKMatrix placement)
+    private SKShader ShaderOf(SKImage image)
     {
         var tiling = repeats ? SKShaderTileMode.Repeat : SKShaderTileMode.Clamp;
-        return image.ToShader(tiling, tiling, new SKSamplingOptions(SKFilterMode.Linear), placement);
+        return image.ToShader(tiling, tiling, new SKSamplingOptions(SKFilterMode.Linear));
     }
 }
 

@@ -65,13 +65,9 @@ internal sealed partial class DrawCommands
 
     public void Replay(SKCanvas canvas, SKRect area) => Replay(canvas, area, static page => page.Shader);
 
-    /// <summary>
-    /// The picture with its own copies of what it shows of each page, for another thread to draw while the pages
-    /// change. Copying only that keeps the frame that takes it from copying every page in full.
-    /// </summary>
+    /// <summary>The picture with its own copies of the pages, for another thread to draw while these change.</summary>
     public SKPicture Snapshot(SKRect area)
     {
-        var shown = TexelsShown();
         var copies = new Dictionary<AtlasPage, SKShader>();
         using var recorder = new SKPictureRecorder();
         Replay(recorder.BeginRecording(area), area, page => copies.GetValueOrDefault(page) ?? Copy(page));
@@ -79,32 +75,7 @@ internal sealed partial class DrawCommands
         copies.Values.ToList().ForEach(copy => copy.Dispose());
         return recorder.EndRecording();
 
-        SKShader Copy(AtlasPage page) => copies[page] = page.CopyToShader(shown[page]);
-    }
-
-    // For each page, the smallest box that holds every texel that the quads take from it.
-    private Dictionary<AtlasPage, SKRect> TexelsShown()
-    {
-        var shown = new Dictionary<AtlasPage, SKRect>();
-        foreach (ref readonly var command in CollectionsMarshal.AsSpan(m_commands))
-        {
-            if (command.Kind != Kind.Quads)
-            {
-                continue;
-            }
-
-            var texels = CollectionsMarshal.AsSpan(m_texels).Slice(command.First, command.Count);
-            var (least, most) = (texels[0], texels[0]);
-            foreach (var texel in texels)
-            {
-                (least, most) = (Vector2.Min(least, texel), Vector2.Max(most, texel));
-            }
-
-            var box = new SKRect(least.X, least.Y, most.X, most.Y);
-            shown[command.Page!] = shown.TryGetValue(command.Page!, out var known) ? SKRect.Union(known, box) : box;
-        }
-
-        return shown;
+        SKShader Copy(AtlasPage page) => copies[page] = page.CopyToShader();
     }
 
     private void Replay(SKCanvas canvas, SKRect area, Func<AtlasPage, SKShader> shaderOf)
