@@ -8,7 +8,7 @@ public sealed class ReplyRun
 {
     private const string c_receiptPath = "/receipt/v1.3/verify";
     private const int c_repliesPerGame = 1000;
-    private const int c_mostRounds = 2000;
+    private const int c_mostRounds = 4000;
 
     private static readonly string[] s_steps =
     [
@@ -16,11 +16,14 @@ public sealed class ReplyRun
         "Fight", "KeyChest/Buy",
     ];
 
+    private static readonly string[] s_collecting = ["Collect", "Claim", "Continue", "CONTINUE", "TapToOpen", "Thanked"];
+
     private readonly ConcurrentQueue<string> m_trail = [];
     private readonly Findings m_findings;
     private readonly Random m_random;
     private readonly Mutator m_mutator;
     private int m_spoilt;
+    private int m_rounds;
 
     private ReplyRun(Findings findings, int seed)
     {
@@ -108,13 +111,15 @@ public sealed class ReplyRun
         {
             using var game = Game.Start(Rivalry.Contender, new GameOptions { ServerUrl = wire.Address, Seed = seed });
             game.Do(() => Monkey.Arrive(seed));
-            var owned = game.Read(Valuables);
-            wire.Backend.Platform.ForcedErrors[c_receiptPath] = (int)Tovrik.Corvex.Error.StorePurchaseInvalid;
-            PlayRounds(game, wire, replies / 3, round => game.Do(TryToBuy));
-            FaultException.ThrowUnless(game.Read(Valuables) == owned, "Something was granted that nobody claimed.");
+            game.Do(Valuables.Watch);
 
-            wire.Backend.Platform.ForcedErrors.Clear();
-            PlayRounds(game, wire, replies, round => Browse(game, round));
+            // A third of the replies come while the player claims nothing, in stretches spread over the whole game.
+            var stretch = Math.Max(10, replies / 15);
+            while (m_spoilt < replies && m_rounds < c_mostRounds)
+            {
+                StandStill(game, wire, Math.Min(replies, m_spoilt + stretch));
+                PlayRounds(game, wire, Math.Min(replies, m_spoilt + (2 * stretch)), round => Browse(game, round));
+            }
 
             // Nothing that was believed may keep the next start from working.
             wire.Tamper = null;
@@ -127,10 +132,49 @@ public sealed class ReplyRun
         }
     }
 
+    // The server refuses every receipt meanwhile, and nothing that it sends may grant anything.
+    private void StandStill(Game game, Wiretap wire, int replies)
+    {
+        game.Do(Settle);
+        var before = game.Read(Valuables.Count);
+        wire.Backend.Platform.ForcedErrors[c_receiptPath] = (int)Tovrik.Corvex.Error.StorePurchaseInvalid;
+        PlayRounds(game, wire, replies, round => game.Do(TryToBuy));
+        game.Do(() => Player.Until(() => !Shopping.Purchases.IsBusy, "the refused purchase"));
+        wire.Backend.Platform.ForcedErrors.Clear();
+        m_findings.Count("stretches_without_a_claim");
+        if (Valuables.Risen(before, game.Read(Valuables.Count)) is { } granted)
+        {
+            throw new FaultException($"Something was granted that nobody claimed: {granted}.");
+        }
+    }
+
+    // Whatever the player was claiming, or attacking for, is seen through before the player stands still.
+    private static void Settle()
+    {
+        var screens = SceneTransitionManager.Instance;
+        for (var (waited, calm) = (0.0, 0); calm < 6; waited += 0.5)
+        {
+            var isBusy = Rivalry.Attacks.IsRaiding() || Shopping.Purchases.IsBusy;
+            FaultException.ThrowUnless(waited < 300, $"A raid or a sale has not ended in 300 s: {Sight.Describe()}");
+            calm = isBusy || screens.IsPopupVisible || screens.IsLoadInProgress ? 0 : calm + 1;
+            if (s_collecting.FirstOrDefault(Player.CanTap) is { } button)
+            {
+                Player.Tap(button);
+            }
+            else if (screens.IsPopupVisible && !isBusy)
+            {
+                screens.CloseEverything();
+            }
+
+            Player.Wait(0.5);
+        }
+    }
+
     private void PlayRounds(Game game, Wiretap wire, int replies, Action<int> everyFourth)
     {
-        for (var round = 0; m_spoilt < replies && round < c_mostRounds; round++)
+        for (; m_spoilt < replies && m_rounds < c_mostRounds; m_rounds++)
         {
+            var round = m_rounds;
             wire.Clock.Set(game.Read(() => Host.Clock.GetUtcNow()));
             game.Do(() => Fetch(round));
             if (round % 4 == 3)
@@ -139,8 +183,6 @@ public sealed class ReplyRun
             }
         }
     }
-
-    private static (double, int) Valuables() => (Shopping.Gems, Holdings.Purchases);
 
     private static void Browse(Game game, int round)
     {
