@@ -16,7 +16,9 @@ public sealed class ReplyRun
         "Fight", "KeyChest/Buy",
     ];
 
-    private static readonly string[] s_collecting = ["Collect", "Claim", "Continue", "CONTINUE", "TapToOpen", "Thanked"];
+    // What a player answers to see a claim or an attack through, and to let a sale go.
+    private static readonly string[] s_collecting =
+        ["Collect", "Claim", "Continue", "CONTINUE", "TapToOpen", "Thanked", "Retry", "Resume", "Sheet/Cancel"];
 
     private readonly ConcurrentQueue<string> m_trail = [];
     private readonly Findings m_findings;
@@ -148,7 +150,8 @@ public sealed class ReplyRun
         }
     }
 
-    // Whatever the player was claiming, or attacking for, is seen through before the player stands still.
+    // Whatever the player was claiming, or attacking for, is seen through and put away, as a player would, before
+    // the player stands still.
     private static void Settle()
     {
         var screens = SceneTransitionManager.Instance;
@@ -163,7 +166,7 @@ public sealed class ReplyRun
             }
             else if (screens.IsPopupVisible && !isBusy)
             {
-                screens.CloseEverything();
+                Player.Press(Key.Escape);
             }
 
             Player.Wait(0.5);
