@@ -18,7 +18,8 @@ public sealed class ReplyRun
 
     // What a player answers to see a claim or an attack through, and to let a sale go.
     private static readonly string[] s_collecting =
-        ["Collect", "Claim", "Continue", "CONTINUE", "TapToOpen", "Thanked", "Retry", "Resume", "Sheet/Cancel"];
+        ["Collect", "Claim", "Continue", "CONTINUE", "TapToOpen", "Thanked", "Retry", "GiveUp", "Resume",
+        "Sheet/Cancel"];
 
     private readonly ConcurrentQueue<string> m_trail = [];
     private readonly Findings m_findings;
@@ -146,7 +147,20 @@ public sealed class ReplyRun
         m_findings.Count("stretches_without_a_claim");
         if (Valuables.Risen(before, game.Read(Valuables.Count)) is { } granted)
         {
-            throw new FaultException($"Something was granted that nobody claimed: {granted}.");
+            var gains = game.Read(() => Valuables.LastGains);
+            throw new FaultException($"Something was granted that nobody claimed: {granted}.\nthe last gains:\n{gains}");
+        }
+
+        // The monkey's watchdog saw nothing of the stretch, and would hold its length against whatever it next sees.
+        var next = NextSeed();
+        game.Do(() => Monkey.Arrive(next));
+    }
+
+    private int NextSeed()
+    {
+        lock (m_random)
+        {
+            return m_random.Next();
         }
     }
 

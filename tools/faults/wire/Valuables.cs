@@ -9,6 +9,7 @@ public static class Valuables
 {
     private static double s_goldGranted;
     private static int s_chestsShown;
+    private static readonly Queue<string> s_gains = [];
 
     /// <summary>Starts counting the gold granted and the chests shown, which are granted before they are opened.</summary>
     public static void Watch()
@@ -19,6 +20,27 @@ public static class Valuables
         Wallets.Gold.OnCurrencyAdded += gold => s_goldGranted += gold > 0 && gold != rooms.LastAddTimeGain ? gold : 0;
         SceneTransitionManager.Instance.OnPopupShown += popup =>
             s_chestsShown += popup is PopupType.ChestSummary or PopupType.DailyRewards ? 1 : 0;
+        foreach (var currency in Enum.GetValues<Currency>().Skip(1).SkipLast(1))
+        {
+            Profile.Instance.GetWallet(currency).OnCurrencyAdded += amount => Remember($"{currency} {amount:+0.##}");
+        }
+    }
+
+    /// <summary>The last few gains of a wallet other than gold, and the calls that made them.</summary>
+    public static string LastGains => string.Join("\n", s_gains);
+
+    private static void Remember(string gain)
+    {
+        var callers = new System.Diagnostics.StackTrace().GetFrames().Select(frame => frame.GetMethod())
+            .Where(method => method?.DeclaringType?.Namespace is { } space && !space.StartsWith("Goldwarren.Tools", StringComparison.Ordinal))
+            .Select(method => $"{method!.DeclaringType!.Name}.{method.Name}")
+            .Where(name => !name.StartsWith("Wallet.", StringComparison.Ordinal))
+            .Take(4);
+        s_gains.Enqueue($"  {gain} by {string.Join(" < ", callers)}");
+        if (s_gains.Count > 3)
+        {
+            s_gains.Dequeue();
+        }
     }
 
     public static (string Name, double Amount)[] Count()
