@@ -19,7 +19,7 @@ public sealed class ReplyRun
     // What a player answers to see a claim or an attack through, and to let a sale go.
     private static readonly string[] s_collecting =
         ["Collect", "Claim", "Continue", "CONTINUE", "TapToOpen", "Thanked", "Retry", "GiveUp", "Resume",
-        "Sheet/Cancel"];
+        "Sheet/Cancel", "EXIT_CANCEL"];
 
     private readonly ConcurrentQueue<string> m_trail = [];
     private readonly Findings m_findings;

@@ -2,8 +2,7 @@ namespace Goldwarren.Tools;
 
 /// <summary>
 /// Everything that a reply can lead the game to grant: gold other than what the rooms earn, every other wallet, the
-/// attack stars and the keys earned, each card's level and copies, the pets, the purchases, and the chests and daily
-/// rewards shown.
+/// attack stars and the keys earned, each card's level and copies, the pets, the purchases, and the chests shown.
 /// </summary>
 public static class Valuables
 {
@@ -19,7 +18,7 @@ public static class Valuables
         // The rooms pay each frame what they have just worked out, and nothing else pays exactly that.
         Wallets.Gold.OnCurrencyAdded += gold => s_goldGranted += gold > 0 && gold != rooms.LastAddTimeGain ? gold : 0;
         SceneTransitionManager.Instance.OnPopupShown += popup =>
-            s_chestsShown += popup is PopupType.ChestSummary or PopupType.DailyRewards ? 1 : 0;
+            s_chestsShown += popup is PopupType.ChestSummary ? 1 : 0;
         foreach (var currency in Enum.GetValues<Currency>().Skip(1).SkipLast(1))
         {
             Profile.Instance.GetWallet(currency).OnCurrencyAdded += amount => Remember($"{currency} {amount:+0.##}");
