@@ -172,9 +172,13 @@ public sealed class ReplyRun
         for (var (waited, calm) = (0.0, 0); calm < 6; waited += 0.5)
         {
             var isBusy = Rivalry.Attacks.IsRaiding() || Shopping.Purchases.IsBusy;
-            FaultException.ThrowUnless(waited < 300, $"A raid or a sale has not ended in 300 s: {Sight.Describe()}");
+            FaultException.ThrowUnless(waited < 300, $"The screens have not settled in 300 s: {Sight.Describe()}");
             calm = isBusy || screens.IsPopupVisible || screens.IsLoadInProgress ? 0 : calm + 1;
-            if (s_collecting.FirstOrDefault(Player.CanTap) is { } button)
+            if (Player.Sees("CloudConflictPopup"))
+            {
+                Cloud.Choose("Device");
+            }
+            else if (s_collecting.FirstOrDefault(Player.CanTap) is { } button)
             {
                 Player.Tap(button);
             }
