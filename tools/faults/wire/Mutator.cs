@@ -19,6 +19,8 @@ public sealed partial class Mutator(Random random)
     private static readonly long[] s_pastTheBounds =
         [-1, -5, 0, 2147483648, -2147483649, 1_000_000_000_000_000, long.MaxValue, long.MinValue];
 
+    public static long PastTheBound(Random random) => s_pastTheBounds[random.Next(s_pastTheBounds.Length)];
+
     /// <summary>One whole number of the message, however deep, made one that the game never sends; null if none.</summary>
     public byte[]? PastTheBounds(byte[] message)
     {
@@ -45,7 +47,7 @@ public sealed partial class Mutator(Random random)
             return null;
         }
         var (parent, index) = numbers[random.Next(numbers.Count)];
-        parent[index] = s_pastTheBounds[random.Next(s_pastTheBounds.Length)];
+        parent[index] = PastTheBound(random);
         var spoilt = Encoding.UTF8.GetBytes(root.ToJsonString());
         return spoilt.SequenceEqual(message) ? null : spoilt;
     }

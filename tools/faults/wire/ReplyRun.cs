@@ -8,7 +8,7 @@ public sealed class ReplyRun
 {
     private const string c_receiptPath = "/receipt/v1.3/verify";
     private const int c_repliesPerGame = 1000;
-    private const int c_mostRounds = 2000;
+    private const int c_mostRounds = 4000;
 
     private static readonly string[] s_steps =
     [
@@ -16,11 +16,17 @@ public sealed class ReplyRun
         "Fight", "KeyChest/Buy",
     ];
 
+    // What a player answers to see a claim or an attack through, and to let a sale go.
+    private static readonly string[] s_collecting =
+        ["Collect", "Claim", "Continue", "CONTINUE", "TapToOpen", "Thanked", "Retry", "GiveUp", "Resume",
+        "Sheet/Cancel", "EXIT_CANCEL"];
+
     private readonly ConcurrentQueue<string> m_trail = [];
     private readonly Findings m_findings;
     private readonly Random m_random;
     private readonly Mutator m_mutator;
     private int m_spoilt;
+    private int m_rounds;
 
     private ReplyRun(Findings findings, int seed)
     {
@@ -108,13 +114,15 @@ public sealed class ReplyRun
         {
             using var game = Game.Start(Rivalry.Contender, new GameOptions { ServerUrl = wire.Address, Seed = seed });
             game.Do(() => Monkey.Arrive(seed));
-            var owned = game.Read(Valuables);
-            wire.Backend.Platform.ForcedErrors[c_receiptPath] = (int)Tovrik.Corvex.Error.StorePurchaseInvalid;
-            PlayRounds(game, wire, replies / 3, round => game.Do(TryToBuy));
-            FaultException.ThrowUnless(game.Read(Valuables) == owned, "Something was granted that nobody claimed.");
+            game.Do(Valuables.Watch);
 
-            wire.Backend.Platform.ForcedErrors.Clear();
-            PlayRounds(game, wire, replies, round => Browse(game, round));
+            // A third of the replies come while the player claims nothing, in stretches spread over the whole game.
+            var stretch = Math.Max(10, replies / 15);
+            while (m_spoilt < replies && m_rounds < c_mostRounds)
+            {
+                StandStill(game, wire, Math.Min(replies, m_spoilt + stretch));
+                PlayRounds(game, wire, Math.Min(replies, m_spoilt + (2 * stretch)), round => Browse(game, round));
+            }
 
             // Nothing that was believed may keep the next start from working.
             wire.Tamper = null;
@@ -127,10 +135,67 @@ public sealed class ReplyRun
         }
     }
 
+    // The server refuses every receipt meanwhile, and nothing that it sends may grant anything.
+    private void StandStill(Game game, Wiretap wire, int replies)
+    {
+        game.Do(Settle);
+        var before = game.Read(Valuables.Count);
+        wire.Backend.Platform.ForcedErrors[c_receiptPath] = (int)Tovrik.Corvex.Error.StorePurchaseInvalid;
+        PlayRounds(game, wire, replies, round => game.Do(TryToBuy));
+        game.Do(() => Player.Until(() => !Shopping.Purchases.IsBusy, "the refused purchase"));
+        wire.Backend.Platform.ForcedErrors.Clear();
+        m_findings.Count("stretches_without_a_claim");
+        if (Valuables.Risen(before, game.Read(Valuables.Count)) is { } granted)
+        {
+            var gains = game.Read(() => Valuables.LastGains);
+            throw new FaultException($"Something was granted that nobody claimed: {granted}.\nthe last gains:\n{gains}");
+        }
+
+        // The monkey's watchdog saw nothing of the stretch, and would hold its length against whatever it next sees.
+        var next = NextSeed();
+        game.Do(() => Monkey.Arrive(next));
+    }
+
+    private int NextSeed()
+    {
+        lock (m_random)
+        {
+            return m_random.Next();
+        }
+    }
+
+    // Whatever the player was claiming, or attacking for, is seen through and put away, as a player would, before
+    // the player stands still.
+    private static void Settle()
+    {
+        var screens = SceneTransitionManager.Instance;
+        for (var (waited, calm) = (0.0, 0); calm < 6; waited += 0.5)
+        {
+            var isBusy = Rivalry.Attacks.IsRaiding() || Shopping.Purchases.IsBusy;
+            FaultException.ThrowUnless(waited < 300, $"The screens have not settled in 300 s: {Sight.Describe()}");
+            calm = isBusy || screens.IsPopupVisible || screens.IsLoadInProgress ? 0 : calm + 1;
+            if (Player.Sees("CloudConflictPopup"))
+            {
+                Cloud.Choose("Device");
+            }
+            else if (s_collecting.FirstOrDefault(Player.CanTap) is { } button)
+            {
+                Player.Tap(button);
+            }
+            else if (screens.IsPopupVisible && !isBusy)
+            {
+                Player.Press(Key.Escape);
+            }
+
+            Player.Wait(0.5);
+        }
+    }
+
     private void PlayRounds(Game game, Wiretap wire, int replies, Action<int> everyFourth)
     {
-        for (var round = 0; m_spoilt < replies && round < c_mostRounds; round++)
+        for (; m_spoilt < replies && m_rounds < c_mostRounds; m_rounds++)
         {
+            var round = m_rounds;
             wire.Clock.Set(game.Read(() => Host.Clock.GetUtcNow()));
             game.Do(() => Fetch(round));
             if (round % 4 == 3)
@@ -139,8 +204,6 @@ public sealed class ReplyRun
             }
         }
     }
-
-    private static (double, int) Valuables() => (Shopping.Gems, Holdings.Purchases);
 
     private static void Browse(Game game, int round)
     {

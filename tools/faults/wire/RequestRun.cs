@@ -17,8 +17,9 @@ public static class RequestRun
         using var wire = new Wiretap();
         Overhear(wire, seed);
         var calls = wire.Requests.Where(request => request.Method == "GET" || IsSigned(request))
-            .GroupBy(request => request.Path).Select(group => group.ToArray()).ToArray();
+            .GroupBy(request => request.Path.Split('?')[0]).Select(group => group.ToArray()).ToArray();
         findings.Count("endpoints", calls.Length);
+        findings.Count("endpoints_got", calls.Count(call => call[0].Method == "GET"));
 
         var random = new Random(seed);
         var mutator = new Mutator(random);
@@ -26,7 +27,12 @@ public static class RequestRun
         {
             var request = random.GetItems(random.GetItems(calls, 1)[0], 1)[0];
             var kind = request.Method == "GET"
-                ? random.Next(10) == 0 ? Kind.Replayed : Kind.Query
+                ? random.Next(10) switch
+                {
+                    0 => Kind.Replayed,
+                    1 => Kind.OutOfBounds,
+                    _ => Kind.Query,
+                }
                 : random.Next(8) switch
                 {
                     < 2 => Kind.Forged,
@@ -38,21 +44,24 @@ public static class RequestRun
             {
                 Kind.Replayed => request,
                 Kind.Query => SpoilQuery(request, mutator),
+                Kind.OutOfBounds when request.Method == "GET" => PastTheBounds(request, random, mutator),
                 _ => Spoil(request, mutator, kind, wire.Backend.Content, random),
             };
             var shown = Encoding.UTF8.GetString(spoilt.Body.AsSpan(0, Math.Min(spoilt.Body.Length, 400)));
-            findings.Count(kind switch
+            findings.Count((request.Method == "GET" ? "gets_" : "requests_") + kind switch
             {
-                Kind.Forged => "requests_with_a_stale_signature",
-                Kind.Replayed => "requests_replayed",
-                Kind.OutOfBounds => "requests_out_of_bounds",
-                Kind.Query => "gets_spoilt",
-                _ => "requests_signed_afresh",
+                Kind.Forged => "with_a_stale_signature",
+                Kind.Replayed => "replayed",
+                Kind.OutOfBounds => "out_of_bounds",
+                Kind.Query => "spoilt",
+                _ => "signed_afresh",
             });
 
-            // A query carries no nonce, so only a signed request sent twice must be refused.
+            // A query carries no nonce, so only a signed request sent twice must be refused; and none may write.
             var mustBeRefused = kind is Kind.Forged || (kind is Kind.Replayed && IsSigned(request));
-            findings.Try($"{spoilt.Method} {spoilt.Path} {shown}", () => Check(findings, wire, spoilt, mustBeRefused));
+            var mayChange = !mustBeRefused && request.Method != "GET";
+            findings.Try(
+                $"{spoilt.Method} {spoilt.Path} {shown}", () => Check(findings, wire, spoilt, mustBeRefused, mayChange));
         }
 
         // Whatever the server has been made to store, it must still serve an honest player.
@@ -74,7 +83,27 @@ public static class RequestRun
             Rivalry.UntilVerdict();
             Rivalry.GoHome();
             new Monkey(seed).Play(400);
+            VisitPages();
         });
+    }
+
+    // The pages that the game links to are asked for only when a player opens one, in the game's own view.
+    private static void VisitPages()
+    {
+        var (settings, social) = (ConfigManager.GetConfig<SettingsLinksConfig>()!, Tovrik.Social.SocialConfig.Current);
+        var store = ConfigManager.GetConfig<Tovrik.Store.StoreConfig>()!;
+        string[] pages =
+        [
+            settings.Faq, settings.Microblog, settings.SocialWebLink + settings.SocialPageId, social.ShortLink,
+            store.PrivacyPolicyAddress, store.TermsOfUseAddress, Links.CustomerSupport(), Links.RateGame(),
+            Links.MoreGames(),
+        ];
+        foreach (var page in pages.Where(page => page.StartsWith('/')))
+        {
+            LinkOpener.Open(page);
+            Player.Until(() => Player.CanTap("Close") && !Player.Sees("Loading..."), $"the page {page}");
+            Player.Tap("Close");
+        }
     }
 
     private static bool IsGameCall(WireRequest request) => request.Headers.ContainsKey("zyl-rh");
@@ -97,6 +126,28 @@ public static class RequestRun
         }
 
         return request with { Path = $"{path}?{text}" };
+    }
+
+    // One number of the query, or a new one where it has none, made one that the game never sends.
+    private static WireRequest PastTheBounds(WireRequest request, Random random, Mutator mutator)
+    {
+        var at = request.Path.IndexOf('?');
+        var (path, query) = at < 0 ? (request.Path, "") : (request.Path[..at], request.Path[(at + 1)..]);
+        var pairs = query.Split('&', StringSplitOptions.RemoveEmptyEntries).ToList();
+        var numbers = pairs.Index().Where(pair => long.TryParse(pair.Item.Split('=').ElementAtOrDefault(1), out _))
+            .Select(pair => pair.Index).ToArray();
+        var number = Mutator.PastTheBound(random);
+        if (numbers.Length == 0)
+        {
+            pairs.Add($"sessions={number}");
+        }
+        else
+        {
+            var index = random.GetItems(numbers, 1)[0];
+            pairs[index] = $"{pairs[index].Split('=')[0]}={number}";
+        }
+
+        return request with { Path = $"{path}?{string.Join('&', pairs)}" };
     }
 
     private static WireRequest Spoil(
@@ -154,14 +205,16 @@ public static class RequestRun
         return Encoding.UTF8.GetBytes(Encoding.UTF8.GetString(message).Replace(nonce, fresh));
     }
 
-    private static void Check(Findings findings, Wiretap wire, WireRequest request, bool mustBeRefused)
+    private static void Check(
+        Findings findings, Wiretap wire, WireRequest request, bool mustBeRefused, bool mayChange)
     {
         var changes = Changes(wire);
         var isRefused = wire.Send(request).Body.AsSpan().StartsWith("{\"error\""u8);
         findings.Count("requests_refused", isRefused ? 1 : 0);
         ThrowFault(wire);
 
-        FaultException.ThrowUnless(!mustBeRefused || (isRefused && Changes(wire) == changes), "It was acted on.");
+        FaultException.ThrowUnless(!mustBeRefused || isRefused, "It was acted on.");
+        FaultException.ThrowUnless(mayChange || Changes(wire) == changes, "It changed what the server holds.");
     }
 
     private static long? Changes(Wiretap wire) => wire.Backend.Database.Number($"SELECT total_changes()");

@@ -19,12 +19,19 @@ public sealed class Wiretap : IDisposable
 
     public Wiretap()
     {
-        m_server = ServerHost.Start(new ServerOptions(m_folder.Path) { Clock = Clock, ReportFault = Faults.Enqueue });
         var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
         builder.WebHost.UseKestrelCore().ConfigureKestrel(web => web.Listen(IPAddress.Loopback, 0));
         m_relay = builder.Build();
         m_relay.Run(Relay);
         Task.Run(() => m_relay.StartAsync()).Wait();
+
+        // The server names itself in its replies, and the game follows: so it names the relay.
+        m_server = ServerHost.Start(new ServerOptions(m_folder.Path)
+        {
+            Clock = Clock,
+            ReportFault = Faults.Enqueue,
+            PublicAddress = Address,
+        });
     }
 
     public ManualClock Clock { get; } = new(new GameOptions().StartTime);
