@@ -12,6 +12,11 @@ public sealed class ChildProcess : IDisposable
     private readonly Timer m_deadline;
 
     public ChildProcess(params string[] command)
+        : this(s_longestLife, command)
+    {
+    }
+
+    public ChildProcess(TimeSpan longestLife, string[] command)
     {
         m_process = Process.Start(new ProcessStartInfo(command[0], command[1..])
         {
@@ -19,7 +24,7 @@ public sealed class ChildProcess : IDisposable
             RedirectStandardError = true,
         })!;
         m_errors = m_process.StandardError.ReadToEndAsync();
-        m_deadline = new Timer(_ => m_process.Kill(), null, s_longestLife, Timeout.InfiniteTimeSpan);
+        m_deadline = new Timer(_ => m_process.Kill(), null, longestLife, Timeout.InfiniteTimeSpan);
     }
 
     /// <summary>What it wrote to standard error, once it has ended.</summary>

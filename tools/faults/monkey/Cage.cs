@@ -1,0 +1,100 @@
+using static Goldwarren.Tools.CageReport.Kinds;
+
+namespace Goldwarren.Tools;
+
+/// <summary>
+/// The process in which a monkey plays until "faults monkey" kills it. It reports its holdings whenever they change
+/// and before each flush, with the seconds of play in which saving was allowed, by which the run judges the next start.
+/// </summary>
+public sealed class Cage : Component
+{
+    private const int c_actionsPerBout = 50;
+    private const int c_framesPerTick = 30;
+
+    // Left alone because its killer died, it must still come to an end.
+    private const int c_mostActionsAfterwards = 3000;
+
+    private static CageReport? s_last;
+    private static double s_played;
+    private static int s_actions;
+    private int m_frames;
+
+    /// <summary>With no actions, it only starts, waits, and says what it found.</summary>
+    public static void Run(string folder, double startTime, int seed, int actions, string stage)
+    {
+        HeadlessHost.Boot(new GameOptions { DataFolder = folder, StartTime = ZylTime.ToDateTime(startTime) });
+        if (actions == 0)
+        {
+            Check();
+            return;
+        }
+
+        if (stage != MonkeyRun.NewGame)
+        {
+            Profiles.Named(stage)();
+        }
+
+        new Node(nameof(Cage)).With(new Cage()).Spawn().KeepAcrossScenes();
+        KeyValueStorage.OnBeforeFlushed += () => Notice(isTick: false);
+        Monkey.Arrive(seed);
+        Play(actions);
+        Tell(Done, errors: [.. HeadlessHost.Errors]);
+        Play(c_mostActionsAfterwards);
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (Profile.Instance is { IsEnabled: true, IsLoaded: true })
+        {
+            s_played += HeadlessHost.FrameSeconds;
+        }
+
+        Notice(isTick: ++m_frames % c_framesPerTick == 0);
+    }
+
+    private static void Check()
+    {
+        Tell(Loaded);
+        Player.Wait(3);
+        Tell(Checked, errors: [.. HeadlessHost.Errors]);
+        HeadlessHost.End();
+    }
+
+    private static void Play(int actions)
+    {
+        for (var done = 0; done < actions; done += c_actionsPerBout)
+        {
+            if (Monkey.Current.Play(c_actionsPerBout) is { } trouble)
+            {
+                throw new FaultException(trouble);
+            }
+
+            s_actions += c_actionsPerBout;
+        }
+    }
+
+    private static void Notice(bool isTick)
+    {
+        var (holdings, purchases) = (Holdings.Now(), Holdings.Purchases);
+        if (s_last is null || holdings != s_last.Holdings || purchases != s_last.Purchases)
+        {
+            Tell(Changed);
+        }
+        else if (isTick)
+        {
+            Tell(Tick);
+        }
+    }
+
+    private static void Tell(CageReport.Kinds kind, string[]? errors = null)
+    {
+        s_last = new CageReport(kind, s_played, ZylTime.ToTimestamp(Host.UtcNow), Holdings.Now(), Holdings.Purchases)
+        {
+            Actions = s_actions,
+            IsLoaded = Profile.Instance.IsLoaded,
+            IsWarned = kind is Loaded or Checked && MonkeyRun.SaveWarningShown(),
+            Errors = errors ?? [],
+        };
+        Console.WriteLine(s_last);
+    }
+}
