@@ -40,10 +40,31 @@ public static class MonkeyRun
     private static void Play(Findings findings, int seed, int actions)
     {
         using var folder = new TemporaryFolder();
+        try
+        {
+            Play(findings, seed, actions, folder.Path);
+        }
+        catch (FaultException trouble)
+        {
+            // What a start made of the files is the evidence, and the seed alone may not bring it back.
+            var kept = Directory.CreateTempSubdirectory($"goldwarren-monkey-{seed}-").FullName;
+            foreach (var file in Directory.GetFiles(folder.Path, "*", SearchOption.AllDirectories))
+            {
+                var copy = Path.Combine(kept, Path.GetRelativePath(folder.Path, file));
+                Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+                File.Copy(file, copy);
+            }
+
+            throw new FaultException($"{trouble.Message}\nThe data folder is kept in {kept}.");
+        }
+    }
+
+    private static void Play(Findings findings, int seed, int actions, string folder)
+    {
         var start = ZylTime.ToTimestamp(new GameOptions().StartTime.UtcDateTime) + seed;
         var stage = s_stages[seed % s_stages.Length];
         var memory = new CageMemory();
-        using (var cage = Cage(folder.Path, start, seed, actions, stage))
+        using (var cage = Cage(folder, start, seed, actions, stage))
         {
             Task? blow = null;
             foreach (var report in Reports(findings, cage))
@@ -66,7 +87,7 @@ public static class MonkeyRun
         }
 
         findings.Count("kills");
-        using var check = Cage(folder.Path, memory.Last!.Time + c_secondsBetweenStarts, seed, 0, stage);
+        using var check = Cage(folder, memory.Last!.Time + c_secondsBetweenStarts, seed, 0, stage);
         var found = Reports(findings, check).ToList();
         FaultException.ThrowUnless(
             check.ExitCode == 0 && found is [{ Kind: Loaded }, { Kind: Checked }],
