@@ -20,7 +20,7 @@ internal static class ToolsProgram
         new RootCommand("Goldwarren's development tools")
         {
             PlayCommand(), GalleryCommand(), CheckCommand(), PaceCommand(), BenchCommand(),
-            FaultsCommand(), VictimCommand(), CageCommand(),
+            FaultsCommand(), VictimCommand(), CageCommand(), SleeperCommand(),
         }.Parse(arguments).Invoke();
 
     private static Command PlayCommand()
@@ -134,6 +134,19 @@ internal static class ToolsProgram
                 line.GetValue(seed),
                 line.GetValue(actions),
                 line.GetValue(stage)!);
+            return [];
+        }));
+        return command;
+    }
+
+    private static Command SleeperCommand()
+    {
+        var (folder, time, isNew) = (new Argument<string>("DIR"), new Argument<long>("TIME"), new Argument<bool>("NEW"));
+        var command = new Command("sleeper", "A game that \"faults clocks\" orders about.") { folder, time, isNew };
+        command.Hidden = true;
+        command.SetAction(line => Report(() =>
+        {
+            Sleeper.Serve(line.GetValue(folder)!, line.GetValue(time), line.GetValue(isNew));
             return [];
         }));
         return command;

@@ -20,6 +20,7 @@ public sealed class ChildProcess : IDisposable
     {
         m_process = Process.Start(new ProcessStartInfo(command[0], command[1..])
         {
+            RedirectStandardInput = true,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         })!;
@@ -46,6 +47,26 @@ public sealed class ChildProcess : IDisposable
     public static ChildProcess StartTool(params string[] arguments) =>
         new([.. CommandFor("Goldwarren.Tools"), .. arguments]);
 
+    public bool HasExited => m_process.HasExited;
+
+    /// <summary>Writes a line to its standard input.</summary>
+    public void Tell(string line)
+    {
+        m_process.StandardInput.WriteLine(line);
+        m_process.StandardInput.Flush();
+    }
+
+    /// <summary>Stops it in the middle of whatever it is doing, as a machine that goes to sleep does.</summary>
+    public void Freeze() => Signal("STOP");
+
+    public void Thaw() => Signal("CONT");
+
+    public void Kill()
+    {
+        m_process.Kill();
+        m_process.WaitForExit();
+    }
+
     public IEnumerable<string> Lines()
     {
         while (m_process.StandardOutput.ReadLine() is { } line)
@@ -65,6 +86,13 @@ public sealed class ChildProcess : IDisposable
                 m_process.Kill();
             },
             TaskCreationOptions.LongRunning);
+    }
+
+    private void Signal(string name)
+    {
+        using var signal = Process.Start("kill", ["-" + name, $"{m_process.Id}"]);
+        signal.WaitForExit();
+        FaultException.ThrowUnless(signal.ExitCode == 0, $"It could not be sent SIG{name}.");
     }
 
     public void Dispose()
