@@ -66,24 +66,14 @@ public static class MonkeyRun
         var memory = new CageMemory();
         using (var cage = Cage(folder, start, seed, actions, stage))
         {
-            Task? blow = null;
-            foreach (var report in Reports(findings, cage))
+            try
             {
-                memory.Hear(report);
-                if (report.Kind == Done)
-                {
-                    findings.Count("actions", report.Actions);
-                    FailOnErrors(report);
-
-                    // Whatever the monkey is in the middle of by then.
-                    blow = cage.KillAfter(TimeSpan.FromSeconds(new Random(seed).NextDouble() * 2));
-                }
+                KillOnceDone(findings, cage, memory, seed);
             }
-
-            blow?.Wait();
-            FaultException.ThrowUnless(
-                blow is not null,
-                $"It gave way after {memory.Last?.Actions} actions: {cage.Errors}");
+            finally
+            {
+                findings.Count("actions", Math.Min(actions, memory.Last?.Actions ?? 0));
+            }
         }
 
         findings.Count("kills");
@@ -101,6 +91,25 @@ public static class MonkeyRun
             $"After a kill, loaded: {checkedLater.IsLoaded}, warned: {checkedLater.IsWarned}.");
         memory.Judge(loaded);
         FailOnErrors(checkedLater);
+    }
+
+    private static void KillOnceDone(Findings findings, ChildProcess cage, CageMemory memory, int seed)
+    {
+        Task? blow = null;
+        foreach (var report in Reports(findings, cage))
+        {
+            memory.Hear(report);
+            if (report.Kind == Done)
+            {
+                FailOnErrors(report);
+
+                // Whatever the monkey is in the middle of by then.
+                blow = cage.KillAfter(TimeSpan.FromSeconds(new Random(seed).NextDouble() * 2));
+            }
+        }
+
+        blow?.Wait();
+        FaultException.ThrowUnless(blow is not null, $"It gave way after {memory.Last?.Actions} actions: {cage.Errors}");
     }
 
     private static ChildProcess Cage(string folder, double time, int seed, int actions, string stage) =>
