@@ -47,8 +47,6 @@ public sealed class ChildProcess : IDisposable
     public static ChildProcess StartTool(params string[] arguments) =>
         new([.. CommandFor("Goldwarren.Tools"), .. arguments]);
 
-    public bool HasExited => m_process.HasExited;
-
     /// <summary>Writes a line to its standard input.</summary>
     public void Tell(string line)
     {

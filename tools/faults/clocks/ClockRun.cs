@@ -36,11 +36,25 @@ public static class ClockRun
             var (jump, circumstance) = (s_jumps[trial % s_jumps.Length], (Circumstance)(trial % 4));
             findings.Count("jumps");
             findings.Count($"jumps_{circumstance.ToString().ToLowerInvariant()}");
-            findings.Try(
-                $"{jump / c_day:0.##} days, {circumstance}",
-                () => Check(sleeper, jump, circumstance, trial, random));
+            var name = $"{jump / c_day:0.##} days, {circumstance}";
+            try
+            {
+                Check(sleeper, jump, circumstance, trial, random);
+            }
+            catch (Exception trouble)
+            {
+                // The files are the evidence, and a kill lands where no seed can take it again.
+                var kept = folder.KeepCopy($"clocks-{trial}");
+                findings.Problems.Add($"{name}: {Describe(trouble)}\nThe data folder is kept in {kept}.");
+                findings.Note(findings.Problems[^1]);
+
+                // Whatever state the game was left in is no start for the next trial.
+                findings.Try("The start after it", () => sleeper.Start(sleeper.Time + 1));
+            }
         }
     }
+
+    private static string Describe(Exception trouble) => trouble is FaultException ? trouble.Message : $"{trouble}";
 
     // Raids would change the income along the way.
     public static (double Gold, double Rate) Prepare()
@@ -68,10 +82,11 @@ public static class ClockRun
 
     private static void Check(SleeperProcess sleeper, double jump, Circumstance circumstance, int seed, Random random)
     {
-        // A trial that failed may have left no game behind.
-        if (!sleeper.IsRunning)
+        // What the last trial's monkey left under way may pay out at the next start, which a close or a kill would
+        // then count as time's worth; a start before the gold is counted pays it first.
+        if (circumstance is Circumstance.Closed or Circumstance.Killed)
         {
-            sleeper.Start(sleeper.Time + 1);
+            sleeper.Start(sleeper.Ask(Sleeper.Quit).Time + 1);
         }
 
         var prepared = sleeper.Ask(Sleeper.Prepare);
@@ -88,7 +103,7 @@ public static class ClockRun
             Math.Abs(found.Gold - prepared.Gold - found.Earnings) <= slack,
             $"It paid {found.Gold - prepared.Gold}, but reported {found.Away}.");
 
-        // The game and its server play on. What they leave is the next trial's to load, or not, as it closes or not.
+        // The game and its server play on, and what they leave is the next trial's to start from.
         var trouble = sleeper.Ask($"{Sleeper.Monkey} 300 {seed}").Trouble;
         FaultException.ThrowUnless(trouble is null, trouble!);
     }

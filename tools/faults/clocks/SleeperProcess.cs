@@ -10,8 +10,6 @@ public sealed class SleeperProcess(string folder, Findings findings) : IDisposab
     /// <summary>The game's time at its last answer.</summary>
     public double Time { get; private set; } = ZylTime.ToTimestamp(new GameOptions().StartTime.UtcDateTime);
 
-    public bool IsRunning => m_process is { HasExited: false };
-
     public SleeperAnswer Start(double time, bool isNew = false)
     {
         m_process?.Dispose();

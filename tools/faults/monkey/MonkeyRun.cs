@@ -47,14 +47,7 @@ public static class MonkeyRun
         catch (FaultException trouble)
         {
             // What a start made of the files is the evidence, and the seed alone may not bring it back.
-            var kept = Directory.CreateTempSubdirectory($"goldwarren-monkey-{seed}-").FullName;
-            foreach (var file in Directory.GetFiles(folder.Path, "*", SearchOption.AllDirectories))
-            {
-                var copy = Path.Combine(kept, Path.GetRelativePath(folder.Path, file));
-                Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-                File.Copy(file, copy);
-            }
-
+            var kept = folder.KeepCopy($"monkey-{seed}");
             throw new FaultException($"{trouble.Message}\nThe data folder is kept in {kept}.");
         }
     }
