@@ -18,6 +18,7 @@ public sealed class Cage : Component
     private static double s_played;
     private static int s_actions;
     private int m_frames;
+    private KeyValueStorage? m_store;
 
     /// <summary>With no actions, it only starts, waits, and says what it found.</summary>
     public static void Run(string folder, double startTime, int seed, int actions, string stage)
@@ -35,6 +36,8 @@ public sealed class Cage : Component
         }
 
         new Node(nameof(Cage)).With(new Cage()).Spawn().KeepAcrossScenes();
+
+        // Records reach the disk at a flush, and a compaction writes everything, so both are moments to report.
         KeyValueStorage.OnBeforeFlushed += () => Notice(isTick: false);
         Monkey.Arrive(seed);
         Play(actions);
@@ -44,6 +47,13 @@ public sealed class Cage : Component
 
     protected override void OnLateUpdate()
     {
+        // A restore from the cloud opens another store.
+        if (KeyValueStorage.Instance != m_store)
+        {
+            m_store = KeyValueStorage.Instance;
+            m_store.Compacted += () => Notice(isTick: false);
+        }
+
         if (Profile.Instance is { IsEnabled: true, IsLoaded: true })
         {
             s_played += HeadlessHost.FrameSeconds;
