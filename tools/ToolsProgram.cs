@@ -141,7 +141,8 @@ internal static class ToolsProgram
 
     private static Command SleeperCommand()
     {
-        var (folder, time, isNew) = (new Argument<string>("DIR"), new Argument<long>("TIME"), new Argument<bool>("NEW"));
+        var (folder, time) = (new Argument<string>("DIR"), new Argument<long>("TIME"));
+        var isNew = new Argument<bool>("NEW");
         var command = new Command("sleeper", "A game that \"faults clocks\" orders about.") { folder, time, isNew };
         command.Hidden = true;
         command.SetAction(line => Report(() =>

@@ -1,6 +1,6 @@
 namespace Goldwarren.Tools;
 
-/// <summary>The run's side of a sleeper: one process after another on the same folder, as each is closed or killed.</summary>
+/// <summary>The run's side of a sleeper: one process after another on a folder, as each is closed or killed.</summary>
 public sealed class SleeperProcess(string folder, Findings findings) : IDisposable
 {
     private static readonly TimeSpan s_longestLife = TimeSpan.FromMinutes(10);

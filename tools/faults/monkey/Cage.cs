@@ -85,7 +85,7 @@ public sealed class Cage : Component
 
     private static void Notice(bool isTick)
     {
-        var (holdings, purchases) = (Holdings.Now(), Holdings.Purchases);
+        var (holdings, purchases) = (HoldingsWithOwed(), Holdings.Purchases);
         if (s_last is null || holdings != s_last.Holdings || purchases != s_last.Purchases)
         {
             Tell(Changed);
@@ -96,9 +96,34 @@ public sealed class Cage : Component
         }
     }
 
+    // A chest that was paid for and not yet collected is saved as owed, and the next start grants it: what it holds
+    // counts as held already.
+    private static Holdings HoldingsWithOwed()
+    {
+        var now = Holdings.Now();
+        if (!KeyValueStorage.TryGetKeyValue<ListValue>(ChestRewardManager.PROFILE_KEY, out var owed))
+        {
+            return now;
+        }
+
+        var (gems, prestige) = (0.0, 0.0);
+        for (var i = 0; i < owed.Count; i++)
+        {
+            var one = RecordJson.FromJson<ChestRewardManager.PendingReward>(owed[i].ToString());
+            if (one is { Contents: { } chest })
+            {
+                gems += chest.PremiumCurrency * one.Count;
+                prestige += chest.PrestigeCurrency * one.Count;
+            }
+        }
+
+        return now with { Gems = now.Gems + gems, PrestigeMoney = now.PrestigeMoney + prestige };
+    }
+
     private static void Tell(CageReport.Kinds kind, string[]? errors = null)
     {
-        s_last = new CageReport(kind, s_played, ZylTime.ToTimestamp(Host.UtcNow), Holdings.Now(), Holdings.Purchases)
+        var time = ZylTime.ToTimestamp(Host.UtcNow);
+        s_last = new CageReport(kind, s_played, time, HoldingsWithOwed(), Holdings.Purchases)
         {
             Actions = s_actions,
             IsLoaded = Profile.Instance.IsLoaded,

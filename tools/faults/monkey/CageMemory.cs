@@ -31,11 +31,18 @@ public sealed class CageMemory
     {
         var recent = m_stages.Where(stage => stage.End >= Last!.Played - c_mostSecondsLost).ToList();
         var mostPurchases = m_stages.Max(stage => stage.First.Purchases);
+        bool Matches((CageReport First, double End) stage) => stage.First.Holdings == found.Holdings
+            && found.Purchases >= stage.First.Purchases && found.Purchases <= mostPurchases;
+
+        // An older match is progress lost; none at all is a state that the game never told of.
+        var older = m_stages.FindLast(stage => Matches(stage)) is { First: not null } match
+            ? $"; it held that until {Last!.Played - match.End:0.#} s of play before the kill"
+            : "; it never held that";
         FaultException.ThrowUnless(
-            recent.Exists(stage => stage.First.Holdings == found.Holdings
-                && found.Purchases >= stage.First.Purchases && found.Purchases <= mostPurchases),
+            recent.Exists(Matches),
             $"After a kill, it found {found.Holdings} and {found.Purchases} purchases, not one of the last "
                 + $"{c_mostSecondsLost} s of play: "
-                + string.Join(", ", recent.Select(stage => $"{stage.First.Holdings}, {stage.First.Purchases}")));
+                + string.Join(", ", recent.Select(stage => $"{stage.First.Holdings}, {stage.First.Purchases}"))
+                + older);
     }
 }

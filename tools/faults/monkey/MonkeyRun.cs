@@ -102,7 +102,9 @@ public static class MonkeyRun
         }
 
         blow?.Wait();
-        FaultException.ThrowUnless(blow is not null, $"It gave way after {memory.Last?.Actions} actions: {cage.Errors}");
+        FaultException.ThrowUnless(
+            blow is not null,
+            $"It gave way after {memory.Last?.Actions} actions: {cage.Errors}");
     }
 
     private static ChildProcess Cage(string folder, double time, int seed, int actions, string stage) =>
