@@ -1,3 +1,5 @@
+using Goldwarren.Desktop;
+
 namespace Goldwarren.Tools;
 
 /// <summary>A new, empty folder that goes when it is disposed of.</summary>
@@ -9,7 +11,9 @@ public sealed class TemporaryFolder : IDisposable
     public string KeepCopy(string name)
     {
         var kept = Directory.CreateTempSubdirectory($"goldwarren-{name}-").FullName;
-        foreach (var file in Directory.GetFiles(Path, "*", SearchOption.AllDirectories))
+        var files = Directory.GetFiles(Path, "*", SearchOption.AllDirectories)
+            .Where(file => System.IO.Path.GetFileName(file) != DataFolderLock.FileName);
+        foreach (var file in files)
         {
             var copy = System.IO.Path.Combine(kept, System.IO.Path.GetRelativePath(Path, file));
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(copy)!);

@@ -44,6 +44,7 @@ public static class ClockRun
             catch (Exception trouble)
             {
                 // The files are the evidence, and a kill lands where no seed can take it again.
+                sleeper.Stop();
                 var kept = folder.KeepCopy($"clocks-{trial}");
                 findings.Problems.Add($"{name}: {Describe(trouble)}\nThe data folder is kept in {kept}.");
                 findings.Note(findings.Problems[^1]);
@@ -62,8 +63,13 @@ public static class ClockRun
         App.Get<GameAreaManager>().LockArea(GameAreas.PvERaids);
         Player.Away(c_day);
 
-        // The monkey may have left a purchase to be delivered, during which nothing is saved.
+        // The monkey may have left a payment sheet open, or a purchase to be delivered, during which nothing is saved.
         Player.Wait(1);
+        if (Player.CanTap("Sheet/Cancel"))
+        {
+            Player.Tap("Sheet/Cancel");
+        }
+
         Shopping.Collect();
         Wallets.Gold.Set(0);
         Holdings.FirstRoom.Purchase(1);

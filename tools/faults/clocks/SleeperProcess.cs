@@ -12,7 +12,7 @@ public sealed class SleeperProcess(string folder, Findings findings) : IDisposab
 
     public SleeperAnswer Start(double time, bool isNew = false)
     {
-        m_process?.Dispose();
+        Stop();
         m_process = new ChildProcess(
             s_longestLife,
             [.. ChildProcess.CommandFor("Goldwarren.Tools"), "sleeper", folder, $"{Math.Round(time)}", $"{isNew}"]);
@@ -34,7 +34,14 @@ public sealed class SleeperProcess(string folder, Findings findings) : IDisposab
     /// <summary>Without warning, whatever it is doing.</summary>
     public void Kill() => Process.Kill();
 
-    public void Dispose() => m_process?.Dispose();
+    /// <summary>Ends the game that is running, if any, without a word.</summary>
+    public void Stop()
+    {
+        m_process?.Dispose();
+        m_process = null;
+    }
+
+    public void Dispose() => Stop();
 
     private ChildProcess Process => m_process ?? throw new InvalidOperationException("No sleeper has started.");
 
