@@ -72,8 +72,10 @@ internal static class HeadlessProbes
         return GC.GetTotalMemory(forceFullCollection: true) / Reading.Megabyte;
     }
 
+    // An offer that the start or the clock brings up holds a raid still until it is closed, as a player would.
     private static void PlayRaid()
     {
+        ScreenTour.CloseAll();
         App.Get<GameAreaManager>().UnlockArea(GameAreas.PvERaids);
         Raiding.Start(0, 1);
         Raiding.UntilSummary();

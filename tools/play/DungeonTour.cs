@@ -42,7 +42,8 @@ public static class DungeonTour
     /// <summary>Each room's title, stars, price or tag that is shown now but under the HUD or outside its room.</summary>
     public static List<string> Unreadable()
     {
-        var covers = HudCover.Areas().ToList();
+        List<Rect> covers = [];
+        HudCover.FindAreas(covers);
         return
         [
             .. from label in Node.FindAll<ClearOfHud>()

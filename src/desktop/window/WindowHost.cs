@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
 using SDL;
+using SkiaSharp;
 using static SDL.SDL3;
 
 namespace Goldwarren.Desktop;
@@ -13,6 +14,8 @@ internal sealed unsafe class WindowHost(GameWindow window, WindowClock clock)
 
     // After a stall, animations carry on from where they were instead of leaping ahead.
     private const float c_longestFrameSeconds = 1 / 3f;
+
+    private static readonly SKPaint s_black = new() { Color = SKColors.Black };
 
     private readonly WindowInput m_input = new(window);
     private readonly Stopwatch m_stopwatch = Stopwatch.StartNew();
@@ -49,16 +52,20 @@ internal sealed unsafe class WindowHost(GameWindow window, WindowClock clock)
         using var folderLock = DataFolderLock.Take(options.DataFolder);
         NativeHeap.ReturnLargeBlocks();
         Launcher.WarmUp(options.DataFolder);
-        using var window = new GameWindow();
-        window.Draw();
-
         var clock = new WindowClock(TimeProvider.System);
         Host.Clock = clock;
         Host.Culture = CultureInfo.CurrentCulture;
         EngineLog.Logged += Report;
 
+        // Opening the window keeps this thread waiting on the display for a while, so the game starts meanwhile on
+        // another one. Until it has, nothing here touches the game's nodes, art or sound, but for the scale at which
+        // art will be baked, which the start does not read.
+        using var game = new Booting(options);
+        using var window = new GameWindow();
+        window.Draw(PaintNothing);
+
         using var audio = new AudioDevice();
-        new WindowHost(window, clock).Run(options, drive);
+        new WindowHost(window, clock).Run(game, drive);
         if (Host.Failure is { } reason)
         {
             window.ShowError(reason);
@@ -89,12 +96,20 @@ internal sealed unsafe class WindowHost(GameWindow window, WindowClock clock)
         }
     }
 
-    private void Run(LaunchOptions options, Action<WindowHost> drive)
+    // What a frame shows before the game has any camera: the view in black. As the first frame, it also sets the
+    // scale at which art is baked, to the window's, before the window's icon or anything else is baked.
+    private static void PaintNothing(SKCanvas canvas, SKRect area)
+    {
+        FrameRenderer.BakeScale ??= area.Height / View.Height;
+        canvas.DrawRect(area, s_black);
+    }
+
+    private void Run(Booting booting, Action<WindowHost> drive)
     {
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Close);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Close);
         using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, Close);
-        using var game = Launcher.Start(options);
+        using var game = booting.Take();
         window.ShowIcon("ui/app-icon");
         m_lastFrame = m_stopwatch.Elapsed;
         drive(this);
@@ -166,6 +181,34 @@ internal sealed unsafe class WindowHost(GameWindow window, WindowClock clock)
             clock.CatchUpWithSleep();
             m_lastFrame = m_stopwatch.Elapsed;
             GameLoop.Resume();
+        }
+    }
+
+    /// <summary>The game starting on another thread. If the window fails to open, it is still ended in order.</summary>
+    private sealed class Booting(LaunchOptions options) : IDisposable
+    {
+        private readonly Task<Launcher> m_start = Task.Run(() => Launcher.Start(options));
+        private bool m_isTaken;
+
+        /// <summary>Waits for the start, and hands over the game, or whatever stopped it.</summary>
+        public Launcher Take()
+        {
+            m_isTaken = true;
+            return m_start.GetAwaiter().GetResult();
+        }
+
+        public void Dispose()
+        {
+            if (m_isTaken)
+            {
+                return;
+            }
+
+            ((Task)m_start).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
+            if (m_start.IsCompletedSuccessfully)
+            {
+                m_start.Result.Dispose();
+            }
         }
     }
 }

@@ -52,6 +52,36 @@ public sealed class TableTests : WorldTest
         Assert.Null(loader.Load<TimerValues>("Data/Nothing"));
     }
 
+    [Fact]
+    public void A_table_read_ahead_goes_to_the_first_asker_and_the_next_gets_a_fresh_copy()
+    {
+        var bundle = AssetBundle.Parse("""
+            {
+              "PVPKeyChestDatabase": [{ "id": "spare", "keyChestId": "chest_key_1", "keyChestCooldownMinutes": 0 }],
+              "CreditsDatabase": [{ "nonsense": true }]
+            }
+            """u8.ToArray())!;
+        var loader = new AssetBundleDataLoader(bundle, new ResourceDataLoader());
+
+        var first = loader.Require<PVPKeyChestDatabase>("Data/PVPKeyChestDatabase");
+        var second = loader.Require<PVPKeyChestDatabase>("Data/PVPKeyChestDatabase");
+
+        Assert.NotSame(first, second);
+        Assert.Equal(["spare", "spare"], [.. first.Concat(second).Select(row => row.ID)]);
+        Assert.Equal(
+            new ResourceDataLoader().Require<CreditsDatabase>("Data/CreditsDatabase").Count,
+            loader.Require<CreditsDatabase>("Data/CreditsDatabase").Count);
+    }
+
+    [Theory]
+    [InlineData("TrapDatabase", typeof(TrapDatabase))]
+    [InlineData("trapdatabase", typeof(TrapDatabase))]
+    [InlineData("RaidTimerDatabase", null)]
+    [InlineData("ArtifactVisualDatabase", null)]
+    [InlineData("TimerValuesDatabase", null)]
+    public void Only_tables_that_load_no_art_are_read_off_the_game_thread(string name, Type? kind) =>
+        Assert.Equal(kind, DataReader.OffThreadKindOf(name));
+
     private static Brutes Read(string json) => (Brutes)DataReader.Read(typeof(Brutes), nameof(Brutes), json);
 
     private sealed class Brutes : SerializableDatabase<Brute>;

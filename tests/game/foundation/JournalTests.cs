@@ -212,6 +212,38 @@ public sealed class JournalTests : StorageTest
         }
     }
 
+    // A restored cloud copy may come from fewer compactions than the backup that the preferences keep of the save it
+    // replaced, and that backup must not win after a stop in the compaction that follows.
+    [Fact]
+    public void A_stop_in_a_compaction_after_an_import_keeps_what_was_imported_and_played_since()
+    {
+        SetValue("n", 1);
+        var older = Storage.Export();
+        for (var times = 0; times < 3; times++)
+        {
+            Storage.CompactJournal();
+        }
+
+        SetValue("n", 2);
+        Flush();
+        Storage.CompactJournal();
+        Preferences.SetString(PREFERENCES_BACKUP_KEY, Convert.ToBase64String(Storage.Export()));
+        Storage.Import(older);
+        SetValue("n", 3);
+        Flush();
+        var stops = new List<Dictionary<string, byte[]>>();
+        Disk.Before = _ => stops.Add(Snapshot());
+        Storage.CompactJournal();
+        Disk.Before = null;
+
+        Assert.Contains(stops, files => !files.ContainsKey(JournalPath));
+        foreach (var files in stops)
+        {
+            RestartWith(files);
+            Assert.Equal(3, (int)GetValue("n", -1));
+        }
+    }
+
     [Theory]
     [InlineData("", "CompactionMovedBackupFailed", 1)]
     [InlineData("backup", "CompactionFailed", 1)]

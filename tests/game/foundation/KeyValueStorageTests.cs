@@ -146,6 +146,29 @@ public sealed class KeyValueStorageTests : StorageTest
         Assert.Empty(MissingKeysInContext()!);
     }
 
+    // A stop after the journal took a removal, and before the preferences were saved again, must not make the
+    // removed key look lost: that would send the profile back to its backup, an older save.
+    [Fact]
+    public void A_removed_key_is_not_missed_after_a_stop_just_after_the_journal_took_the_removal()
+    {
+        PushContext("Wallet");
+        SetValue("spent", 1);
+        Flush();
+        Remove("spent");
+        PopContext();
+        var stops = new List<Dictionary<string, byte[]>>();
+        Disk.After = path => stops.Add(Snapshot());
+        Flush();
+        Disk.After = null;
+
+        Assert.NotEmpty(stops);
+        foreach (var files in stops)
+        {
+            RestartWith(files);
+            Assert.Empty(MissingIn("Wallet"));
+        }
+    }
+
     [Fact]
     public void Importing_what_is_not_our_save_fails_and_changes_nothing()
     {

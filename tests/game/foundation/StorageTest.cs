@@ -86,11 +86,15 @@ public abstract class StorageTest : WorldTest
         /// <summary>Runs before each change to a file; it may throw.</summary>
         public Action<string>? Before { get; set; }
 
+        /// <summary>Runs after each write to an open file.</summary>
+        public Action<string>? After { get; set; }
+
         public override void Write(FileStream file, ReadOnlySpan<byte> bytes)
         {
             Before?.Invoke(file.Name);
             base.Write(file, IsFull ? bytes[..(bytes.Length / 2)] : bytes);
             FailIfFull();
+            After?.Invoke(file.Name);
         }
 
         public override void Replace(string path, ReadOnlySpan<byte> bytes)

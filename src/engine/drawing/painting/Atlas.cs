@@ -85,7 +85,7 @@ internal static class Atlas
     {
         if (Math.Max(size.Width, size.Height) > c_largestShared)
         {
-            var page = Keep(new AtlasPage(AtlasPage.NewBitmap(size.Width, size.Height)));
+            var page = Keep(new AtlasPage(AtlasPage.UnclearedBitmap(size.Width, size.Height)));
             BakeQueue.AddWhole(page, paint);
             return new AtlasRegion(page, SKRect.Create(size));
         }
@@ -131,7 +131,7 @@ internal static class Atlas
 
     private static AtlasPage OpenNewPage()
     {
-        var bitmap = AtlasPage.NewBitmap(c_pageSize, c_pageSize);
+        var bitmap = AtlasPage.UnclearedBitmap(c_pageSize, c_pageSize);
         bitmap.Erase(SKColors.White, SKRectI.Create(c_whiteCorner, c_whiteCorner));
         s_gaps.Clear();
         s_gaps.Add(new SKRectI(0, c_whiteCorner, c_pageSize, c_pageSize));

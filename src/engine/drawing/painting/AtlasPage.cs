@@ -21,10 +21,18 @@ internal sealed class AtlasPage(SKBitmap bitmap, bool repeats = false) : IDispos
 
     public static SKBitmap NewBitmap(int width, int height)
     {
-        var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var bitmap = UnclearedBitmap(width, height);
         bitmap.Erase(SKColors.Transparent);
         return bitmap;
     }
+
+    /// <summary>
+    /// A bitmap whose pixels hold anything until they are baked. Each bake clears its own area on the baking threads,
+    /// so a new page costs the frame that opens it nothing, and a part of a page that nothing is baked into is never
+    /// touched.
+    /// </summary>
+    public static SKBitmap UnclearedBitmap(int width, int height) =>
+        new(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
 
     public SKShader CopyToShader()
     {

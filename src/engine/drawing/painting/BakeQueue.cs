@@ -10,7 +10,9 @@ internal static class BakeQueue
 {
     private const int c_bandHeight = 128;
 
-    private static readonly ParallelOptions s_limit = new() { MaxDegreeOfParallelism = 4 };
+    // Half the cores, so that the sound and the window's own threads keep theirs.
+    private static readonly ParallelOptions s_limit =
+        new() { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 2, 2, 8) };
     private static readonly List<(AtlasPage Page, SKRectI Area, Action<SKCanvas> Paint)> s_jobs = [];
 
     /// <summary>A picture that fills a page of its own. It is shared out in bands.</summary>
@@ -51,6 +53,7 @@ internal static class BakeQueue
         var bitmap = page.Bitmap;
         var corner = (uint*)bitmap.GetPixels() + (area.Top * bitmap.Width) + area.Left;
         using var surface = SKSurface.Create(bitmap.Info.WithSize(area.Size), (nint)corner, bitmap.RowBytes);
+        surface.Canvas.Clear(SKColors.Transparent);
         paint(surface.Canvas);
         if (page.HasWhiteCorner)
         {

@@ -31,6 +31,7 @@ public sealed partial class KeyValueStorage
 
     private void CompactAndResume(bool duringInit)
     {
+        SaveRemovedStamps();
         CloseWriter();
         if (Compact(duringInit))
         {

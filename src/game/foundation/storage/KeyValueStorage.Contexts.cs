@@ -12,6 +12,10 @@ public sealed partial class KeyValueStorage
     // Others save the preferences too, and a stamp that reached the disk ahead of its record would, after a crash,
     // make a sound journal look damaged. So stamps wait here for the flush.
     private readonly HashSet<string> m_unflushedStamps = [];
+
+    // The other way round, a stamp must leave the disk before its key leaves the journal, or a stop in between would
+    // make a removed key look lost.
+    private bool m_hasRemovedStamps;
     private int m_fileVersion;
     private int m_saveVersionMinCutoff = -1;
     private bool m_isReplaying;
@@ -37,6 +41,7 @@ public sealed partial class KeyValueStorage
         var store = Instance;
         var flushedVersion = store.m_fileVersion++;
         EngineLog.Guard(() => OnBeforeFlushed?.Invoke());
+        store.SaveRemovedStamps();
         store.m_journal.Flush();
 
         // Confirmed only once it is true: a stop in between must not make a sound journal look damaged.
@@ -73,6 +78,15 @@ public sealed partial class KeyValueStorage
         Preferences.Save();
     }
 
+    private void SaveRemovedStamps()
+    {
+        if (m_hasRemovedStamps)
+        {
+            m_hasRemovedStamps = false;
+            Preferences.Save();
+        }
+    }
+
     private void OnDataModified(string key)
     {
         if (ActiveContext is { } context)
@@ -87,6 +101,7 @@ public sealed partial class KeyValueStorage
         {
             m_unflushedStamps.Remove(context.PreferencesKey(key));
             Preferences.Delete(context.PreferencesKey(key));
+            m_hasRemovedStamps = true;
             OnDataAccessed(key, isPresent: true);
         }
     }

@@ -23,15 +23,21 @@ public sealed partial class KeyValueStorage
     /// <summary>Stricter than <see cref="Import"/>, which takes whatever can be rescued.</summary>
     public bool IsWholeSave(byte[] bytes) => m_journal.IsWhole(bytes);
 
-    /// <summary>Replaces the whole store. When it fails, the entries and the save are as they were.</summary>
+    /// <summary>
+    /// Replaces the whole store. When it fails, the entries and the save are as they were. What is imported is
+    /// compacted at once, and counted after every compaction that this folder has seen, so that no copy kept from
+    /// before, such as the backup in the preferences, can pass for newer after a stop in a later compaction.
+    /// </summary>
     public void Import(byte[] bytes)
     {
         var wasOpen = CloseWriter();
+        var compactions = m_compactions;
         try
         {
             m_journal.Import(bytes);
             m_collection.Clear();
             Replay();
+            m_compactions = Math.Max(m_compactions, compactions);
         }
         catch (FileNotFoundException)
         {
@@ -44,6 +50,11 @@ public sealed partial class KeyValueStorage
             {
                 OpenWriter();
             }
+        }
+
+        if (wasOpen)
+        {
+            CompactJournal();
         }
     }
 

@@ -11,6 +11,13 @@ public sealed class ClearOfHud(float reach = float.MaxValue) : Component
     private const int c_tries = 4;
     private const float c_margin = 4;
 
+    // First away from the edge of the screen that a cover belongs to, then towards it.
+    private static readonly int[] s_ways = [1, -1];
+
+    // Every label of every room looks at the same covers in a frame, so they are found once a frame, in picture y.
+    private static readonly List<Rect> s_covers = [];
+    private static long s_coversFrame = -1;
+
     private CanvasGroup? m_fade;
     private float m_shift;
     private Vector2 m_home;
@@ -32,7 +39,7 @@ public sealed class ClearOfHud(float reach = float.MaxValue) : Component
             return null;
         }
 
-        foreach (var first in new[] { 1, -1 })
+        foreach (var first in s_ways)
         {
             var shift = 0f;
             for (var i = 0; i < c_tries && Hit(box, shift, covers) is { } cover; i++)
@@ -70,10 +77,24 @@ public sealed class ClearOfHud(float reach = float.MaxValue) : Component
 
         // Where it would be without the shift that it has now.
         box = box with { Y = box.Y - m_shift };
-        var covers = HudCover.Areas().Select(AsInPicture).ToList();
-        var shift = FindShift(box, room, covers, reach * scale);
+        var shift = FindShift(box, room, CoversNow(), reach * scale);
 
         Settle(shift ?? 0, shift is not null, scale);
+    }
+
+    private static List<Rect> CoversNow()
+    {
+        if (s_coversFrame != Time.FrameCount)
+        {
+            s_coversFrame = Time.FrameCount;
+            HudCover.FindAreas(s_covers);
+            for (var i = 0; i < s_covers.Count; i++)
+            {
+                s_covers[i] = AsInPicture(s_covers[i]);
+            }
+        }
+
+        return s_covers;
     }
 
     // The screen's y runs up; here it runs down, as in a picture, which makes "under the top bar" read plainly.
@@ -82,11 +103,13 @@ public sealed class ClearOfHud(float reach = float.MaxValue) : Component
     private static Rect? Hit(Rect box, float shift, IReadOnlyList<Rect> covers)
     {
         var moved = box with { Y = box.Y + shift };
-        foreach (var cover in covers)
+
+        // By index: an enumerator of the list's interface would be made anew on every call, many times a frame.
+        for (var i = 0; i < covers.Count; i++)
         {
-            if (cover.Overlaps(moved))
+            if (covers[i].Overlaps(moved))
             {
-                return cover;
+                return covers[i];
             }
         }
 

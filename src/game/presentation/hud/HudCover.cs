@@ -8,14 +8,18 @@ public sealed class HudCover : Component
 {
     private static readonly List<HudCover> s_shown = [];
 
-    /// <summary>Where the marked pieces lie on the screen now; a hidden or faded piece covers nothing.</summary>
-    public static IEnumerable<Rect> Areas()
+    /// <summary>
+    /// Puts into <paramref name="areas"/> where the marked pieces lie on the screen now; a hidden or faded piece
+    /// covers nothing. It is asked every frame, so it fills a list of the caller's rather than make one.
+    /// </summary>
+    public static void FindAreas(List<Rect> areas)
     {
+        areas.Clear();
         foreach (var cover in s_shown)
         {
             if (cover.Node.Rect.VisibleBounds() is { IsEmpty: false } area)
             {
-                yield return area;
+                areas.Add(area);
             }
         }
     }

@@ -7,6 +7,7 @@ public sealed class AssetBundleDataLoader : IDataLoader
 {
     private readonly AssetBundle? m_assetBundle;
     private readonly IDataLoader m_fallbackLoader;
+    private readonly Dictionary<string, (Type Kind, Lazy<DataAsset> Reading)> m_readAhead;
 
     public AssetBundleDataLoader(AssetBundle? bundle, IDataLoader fallbackLoader)
     {
@@ -17,6 +18,7 @@ public sealed class AssetBundleDataLoader : IDataLoader
 
         m_assetBundle = bundle;
         m_fallbackLoader = fallbackLoader;
+        m_readAhead = bundle is null ? [] : ReadAhead(bundle);
     }
 
     public T? Load<T>(string path) where T : DataAsset =>
@@ -26,7 +28,9 @@ public sealed class AssetBundleDataLoader : IDataLoader
     {
         try
         {
-            return m_assetBundle?.Load<T>(name);
+            return m_readAhead.Remove(name, out var early) && early.Kind == typeof(T)
+                ? (T)early.Reading.Value
+                : m_assetBundle?.Load<T>(name);
         }
         catch (ContentException exception)
         {
@@ -34,5 +38,25 @@ public sealed class AssetBundleDataLoader : IDataLoader
             EngineLog.Warning($"A downloaded table was refused in favour of the built-in one: {exception.Message}");
             return null;
         }
+    }
+
+    // Reading the tables is most of the work of loading them, so those that any thread may read are all read on other
+    // cores at once, while the managers ask for them in their order. Each is handed to the first manager that asks for
+    // it, with whatever fault it has; a second one gets a fresh copy, as before. One that no other core has begun
+    // when it is asked for is read there and then, so a busy machine waits no longer than before.
+    private static Dictionary<string, (Type Kind, Lazy<DataAsset> Reading)> ReadAhead(AssetBundle bundle)
+    {
+        var readings = new Dictionary<string, (Type, Lazy<DataAsset>)>(StringComparer.OrdinalIgnoreCase);
+        foreach (var name in bundle.Names)
+        {
+            if (DataReader.OffThreadKindOf(name) is { } kind && bundle.JsonOf(name) is { } json)
+            {
+                var reading = new Lazy<DataAsset>(() => DataReader.Read(kind, name, json));
+                readings[name] = (kind, reading);
+                Task.Run(() => reading.Value);
+            }
+        }
+
+        return readings;
     }
 }

@@ -48,6 +48,15 @@ public static class DataReader
         return asset.FindFault() is { } fault ? throw Mistake(name, fault) : asset;
     }
 
+    // Cells that are read from plain values, without looking at anything else.
+    private static readonly HashSet<Type> s_plainCells =
+    [
+        typeof(string), typeof(decimal), typeof(DateTime), typeof(TimeSpan), typeof(Guid),
+        typeof(Color), typeof(Vector2), typeof(Vector3), typeof(ResourcesObject),
+    ];
+
+    private static readonly Lazy<Dictionary<string, Type>> s_offThreadKinds = new(FindOffThreadKinds);
+
     /// <summary>Works out, on any thread, how each kind of row is read, which takes longer than reading.</summary>
     public static void WarmUp()
     {
@@ -58,9 +67,54 @@ public static class DataReader
         {
             Options.GetTypeInfo(kind);
         }
+
+        _ = s_offThreadKinds.Value;
     }
 
+    /// <summary>
+    /// The kind of asset that a file of this name holds, where the kind is named after the file and reading it looks
+    /// at nothing but the file, so that any thread may read it. Null otherwise: art may only be loaded on the game's
+    /// thread.
+    /// </summary>
+    public static Type? OffThreadKindOf(string name) => s_offThreadKinds.Value.GetValueOrDefault(name);
+
     internal static string FileOf(string name) => $"data/{name}.json";
+
+    private static Dictionary<string, Type> FindOffThreadKinds() => typeof(DataReader).Assembly.GetTypes()
+        .Where(type => type is { IsAbstract: false, IsGenericType: false } && type.IsAssignableTo(typeof(DataAsset)))
+        .GroupBy(type => type.Name, StringComparer.OrdinalIgnoreCase)
+        .Where(named => named.Count() == 1 && !MayLookElsewhere(ReadAs(named.Single()), []))
+        .ToDictionary(named => named.Key, named => named.Single(), StringComparer.OrdinalIgnoreCase);
+
+    private static Type ReadAs(Type kind) => kind.IsAssignableTo(typeof(AbstractDatabase))
+        ? ((AbstractDatabase)Activator.CreateInstance(kind)!).RowType
+        : kind;
+
+    // Whether reading a value of the type may load art, or run a reader of its own that might.
+    private static bool MayLookElsewhere(Type type, HashSet<Type> seen)
+    {
+        if (type.IsPrimitive || type.IsEnum || s_plainCells.Contains(type) || !seen.Add(type))
+        {
+            return false;
+        }
+
+        if (Nullable.GetUnderlyingType(type) is { } inner)
+        {
+            return MayLookElsewhere(inner, seen);
+        }
+
+        var info = Options.GetTypeInfo(type);
+        var derived = info.PolymorphismOptions?.DerivedTypes.Select(each => each.DerivedType) ?? [];
+        return info.Kind switch
+        {
+            JsonTypeInfoKind.Object => info.Properties.Any(column => MayLookElsewhere(column.PropertyType, seen))
+                || derived.Any(kind => MayLookElsewhere(kind, seen)),
+            JsonTypeInfoKind.Enumerable => MayLookElsewhere(info.ElementType!, seen),
+            JsonTypeInfoKind.Dictionary =>
+                MayLookElsewhere(info.KeyType!, seen) || MayLookElsewhere(info.ElementType!, seen),
+            _ => true,
+        };
+    }
 
     [ResourceProvider("Data/")]
     private static object? ReadBuiltIn(string name, Type type) =>

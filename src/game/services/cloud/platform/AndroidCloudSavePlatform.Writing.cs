@@ -50,6 +50,8 @@ public sealed partial class AndroidCloudSavePlatform
 
     private IEnumerator Commit(SaveTask task)
     {
+        // A save is asked for in a frame that is busy writing it to disk, so the picture waits for the next frame.
+        yield return null;
         yield return Wait.EndOfFrame;
 
         // A run without a window draws nothing, so it has no picture to keep.
