@@ -20,7 +20,7 @@ internal static class ToolsProgram
         new RootCommand("Goldwarren's development tools")
         {
             PlayCommand(), GalleryCommand(), CheckCommand(), PaceCommand(), BenchCommand(),
-            FaultsCommand(), VictimCommand(),
+            FaultsCommand(), VictimCommand(), CageCommand(), SleeperCommand(),
         }.Parse(arguments).Invoke();
 
     private static Command PlayCommand()
@@ -113,6 +113,42 @@ internal static class ToolsProgram
         command.SetAction(line => Report(() =>
         {
             Victim.Play(line.GetValue(folder)!, line.GetValue(time), line.GetValue(seed), line.GetValue(first));
+            return [];
+        }));
+        return command;
+    }
+
+    private static Command CageCommand()
+    {
+        var (folder, time, seed) = (new Argument<string>("DIR"), new Argument<long>("TIME"), new Argument<int>("SEED"));
+        var (actions, stage) = (new Argument<int>("ACTIONS"), new Argument<string>("STAGE"));
+        var command = new Command("cage", "Lets a monkey play until \"faults monkey\" kills it.")
+        {
+            folder, time, seed, actions, stage,
+        };
+        command.Hidden = true;
+        command.SetAction(line => Report(() =>
+        {
+            Cage.Run(
+                line.GetValue(folder)!,
+                line.GetValue(time),
+                line.GetValue(seed),
+                line.GetValue(actions),
+                line.GetValue(stage)!);
+            return [];
+        }));
+        return command;
+    }
+
+    private static Command SleeperCommand()
+    {
+        var (folder, time) = (new Argument<string>("DIR"), new Argument<long>("TIME"));
+        var isNew = new Argument<bool>("NEW");
+        var command = new Command("sleeper", "A game that \"faults clocks\" orders about.") { folder, time, isNew };
+        command.Hidden = true;
+        command.SetAction(line => Report(() =>
+        {
+            Sleeper.Serve(line.GetValue(folder)!, line.GetValue(time), line.GetValue(isNew));
             return [];
         }));
         return command;

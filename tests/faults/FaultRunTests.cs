@@ -7,7 +7,7 @@ public sealed class FaultRunTests
     [InlineData("kills", 3, 1, "starts_checked", 4)]
     [InlineData("damage", 3, 0, "cases", 3)]
     [InlineData("disk", 3, 0, "second_instance", 1)]
-    [InlineData("clocks", 2, 0, "jumps", 2)]
+    [InlineData("clocks", 4, 0, "jumps_killed", 1)]
     [InlineData("monkey", 1500, 0, "actions", 1500)]
     [InlineData("monkey", 1000, 2, "actions", 1000)]
     [InlineData("cultures", 1, 0, "handovers", 1)]

@@ -12,15 +12,26 @@ public sealed class ChildProcess : IDisposable
     private readonly Timer m_deadline;
 
     public ChildProcess(params string[] command)
-        : this(new Dictionary<string, string>(), command)
+        : this(s_longestLife, new Dictionary<string, string>(), command)
+    {
+    }
+
+    public ChildProcess(TimeSpan longestLife, string[] command)
+        : this(longestLife, new Dictionary<string, string>(), command)
     {
     }
 
     /// <summary>With these variables added to its environment.</summary>
     public ChildProcess(IReadOnlyDictionary<string, string> environment, string[] command)
+        : this(s_longestLife, environment, command)
+    {
+    }
+
+    private ChildProcess(TimeSpan longestLife, IReadOnlyDictionary<string, string> environment, string[] command)
     {
         var start = new ProcessStartInfo(command[0], command[1..])
         {
+            RedirectStandardInput = true,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
@@ -31,7 +42,7 @@ public sealed class ChildProcess : IDisposable
 
         m_process = Process.Start(start)!;
         m_errors = m_process.StandardError.ReadToEndAsync();
-        m_deadline = new Timer(_ => m_process.Kill(), null, s_longestLife, Timeout.InfiniteTimeSpan);
+        m_deadline = new Timer(_ => m_process.Kill(), null, longestLife, Timeout.InfiniteTimeSpan);
     }
 
     /// <summary>What it wrote to standard error, once it has ended.</summary>
@@ -52,6 +63,24 @@ public sealed class ChildProcess : IDisposable
 
     public static ChildProcess StartTool(params string[] arguments) =>
         new([.. CommandFor("Goldwarren.Tools"), .. arguments]);
+
+    /// <summary>Writes a line to its standard input.</summary>
+    public void Tell(string line)
+    {
+        m_process.StandardInput.WriteLine(line);
+        m_process.StandardInput.Flush();
+    }
+
+    /// <summary>Stops it in the middle of whatever it is doing, as a machine that goes to sleep does.</summary>
+    public void Freeze() => Signal("STOP");
+
+    public void Thaw() => Signal("CONT");
+
+    public void Kill()
+    {
+        m_process.Kill();
+        m_process.WaitForExit();
+    }
 
     public IEnumerable<string> Lines()
     {
@@ -83,6 +112,13 @@ public sealed class ChildProcess : IDisposable
                 }
             },
             TaskCreationOptions.LongRunning);
+    }
+
+    private void Signal(string name)
+    {
+        using var signal = Process.Start("kill", ["-" + name, $"{m_process.Id}"]);
+        signal.WaitForExit();
+        FaultException.ThrowUnless(signal.ExitCode == 0, $"It could not be sent SIG{name}.");
     }
 
     public void Dispose()

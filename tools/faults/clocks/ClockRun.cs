@@ -1,8 +1,9 @@
-using Goldwarren.Desktop;
-
 namespace Goldwarren.Tools;
 
-/// <summary>Moves the machine's clock under a game and its server, and counts the gold that each move pays.</summary>
+/// <summary>
+/// Moves the machine's clock under a game and its server, each in a process of its own, and counts the gold that each
+/// move pays. A game that is closed or killed is a process that ends, and is started again at the moved time.
+/// </summary>
 public static class ClockRun
 {
     private const double c_day = ZylTime.SECONDS_PER_DAY;
@@ -24,45 +25,51 @@ public static class ClockRun
 
     public static void Run(Findings findings, int count, int seed)
     {
-        using var game = Game.Start(Profiles.MidGame, new GameOptions { Seed = seed });
+        using var folder = new TemporaryFolder();
+        using var sleeper = new SleeperProcess(folder.Path, findings);
+        var random = new Random(seed);
+        FaultException.ThrowUnless(
+            sleeper.Start(sleeper.Time + seed, isNew: true).IsLoaded, "The first start did not load.");
         for (var trial = seed; trial < seed + count; trial++)
         {
             // Nine jumps and four circumstances: every pair comes up once in any 36 trials in a row.
             var (jump, circumstance) = (s_jumps[trial % s_jumps.Length], (Circumstance)(trial % 4));
             findings.Count("jumps");
-            findings.Try($"{jump / c_day:0.##} days, {circumstance}", () => Check(game, jump, circumstance, trial));
+            findings.Count($"jumps_{circumstance.ToString().ToLowerInvariant()}");
+            var name = $"{jump / c_day:0.##} days, {circumstance}";
+            try
+            {
+                Check(sleeper, jump, circumstance, trial, random);
+            }
+            catch (Exception trouble)
+            {
+                // The files are the evidence, and a kill lands where no seed can take it again.
+                sleeper.Stop();
+                var kept = folder.KeepCopy($"clocks-{trial}");
+                findings.Problems.Add($"{name}: {Describe(trouble)}\nThe data folder is kept in {kept}.");
+                findings.Note(findings.Problems[^1]);
+
+                // Whatever state the game was left in is no start for the next trial.
+                findings.Try("The start after it", () => sleeper.Start(sleeper.Time + 1));
+            }
         }
     }
 
-    private static void Check(Game game, double jump, Circumstance circumstance, int seed)
-    {
-        var (before, rate) = game.Read(Prepare);
-        Move(game, jump, circumstance);
-        var away = game.Read(() => Profile.Instance.LastAwayEarnings);
-
-        // A boost may add to the time's worth. Nothing else may, and a second look at the clock least of all.
-        var (gold, isLoaded) = game.Away(0).Read(() => (Holdings.Gold, Profile.Instance.IsLoaded));
-        var (owed, slack) = (Math.Max(0, jump), rate * c_slackSeconds);
-        FaultException.ThrowUnless(
-            isLoaded && Math.Abs(away.TimeAway - owed) < 2
-                && away.Earnings >= Math.Max(0, (rate * owed * 0.99) - slack),
-            $"{owed:0} s were owed at {rate} a second, but it reported {away}.");
-        FaultException.ThrowUnless(
-            Math.Abs(gold - before - away.Earnings) <= slack, $"It paid {gold - before}, but reported {away}.");
-
-        var trouble = game.Read(() => new Monkey(seed).Play(300));
-        game.Restart();
-        FaultException.ThrowUnless(trouble is null, trouble!);
-    }
+    private static string Describe(Exception trouble) => trouble is FaultException ? trouble.Message : $"{trouble}";
 
     // Raids would change the income along the way.
-    private static (double Gold, double Rate) Prepare()
+    public static (double Gold, double Rate) Prepare()
     {
         App.Get<GameAreaManager>().LockArea(GameAreas.PvERaids);
         Player.Away(c_day);
 
-        // The monkey may have left a purchase to be delivered, during which nothing is saved.
+        // The monkey may have left a payment sheet open, or a purchase to be delivered, during which nothing is saved.
         Player.Wait(1);
+        if (Player.CanTap("Sheet/Cancel"))
+        {
+            Player.Tap("Sheet/Cancel");
+        }
+
         Shopping.Collect();
         Wallets.Gold.Set(0);
         Holdings.FirstRoom.Purchase(1);
@@ -71,15 +78,7 @@ public static class ClockRun
         return (Holdings.Gold, Holdings.GoldPerSecond);
     }
 
-    private static void Move(Game game, double seconds, Circumstance circumstance) => _ = circumstance switch
-    {
-        Circumstance.Minimised => game.Do(() => Minimise(seconds)),
-        Circumstance.Asleep => game.Do(() => Sleep(seconds)),
-        Circumstance.Closed => game.Restart(seconds),
-        _ => game.Kill().Restart(seconds),
-    };
-
-    private static void Minimise(double seconds)
+    public static void Minimise(double seconds)
     {
         GameLoop.Suspend();
         HeadlessHost.Clock.Set(HeadlessHost.Clock.GetUtcNow().AddSeconds(seconds));
@@ -87,15 +86,63 @@ public static class ClockRun
         HeadlessHost.Step();
     }
 
-    // What the window does when it finds, between two frames, that the date has jumped.
-    private static void Sleep(double seconds)
+    private static void Check(SleeperProcess sleeper, double jump, Circumstance circumstance, int seed, Random random)
     {
-        var machine = HeadlessHost.Clock;
-        var watcher = new WindowClock(machine);
-        Host.Clock = watcher;
-        machine.Set(machine.GetUtcNow().AddSeconds(seconds));
-        watcher.CatchUpWithSleep();
-        Host.Clock = machine;
-        HeadlessHost.Step();
+        // What the last trial's monkey left under way may pay out at the next start, which a close or a kill would
+        // then count as time's worth; a start before the gold is counted pays it first.
+        if (circumstance is Circumstance.Closed or Circumstance.Killed)
+        {
+            sleeper.Start(sleeper.Ask(Sleeper.Quit).Time + 1);
+        }
+
+        var prepared = sleeper.Ask(Sleeper.Prepare);
+        Move(sleeper, prepared, jump, circumstance, random);
+        var found = sleeper.Ask(Sleeper.Report);
+
+        // A boost may add to the time's worth. Nothing else may, and a second look at the clock least of all.
+        var (owed, slack) = (Math.Max(0, jump), prepared.GoldPerSecond * c_slackSeconds);
+        FaultException.ThrowUnless(
+            found.IsLoaded && Math.Abs(found.TimeAway - owed) < 2
+                && found.Earnings >= Math.Max(0, (prepared.GoldPerSecond * owed * 0.99) - slack),
+            $"{owed:0} s were owed at {prepared.GoldPerSecond} a second, but it reported {found.Away}.");
+        FaultException.ThrowUnless(
+            Math.Abs(found.Gold - prepared.Gold - found.Earnings) <= slack,
+            $"It paid {found.Gold - prepared.Gold}, but reported {found.Away}.");
+
+        // The game and its server play on, and what they leave is the next trial's to start from.
+        var trouble = sleeper.Ask($"{Sleeper.Monkey} 300 {seed}").Trouble;
+        FaultException.ThrowUnless(trouble is null, trouble!);
+    }
+
+    private static void Move(
+        SleeperProcess sleeper, SleeperAnswer prepared, double seconds, Circumstance circumstance, Random random)
+    {
+        switch (circumstance)
+        {
+            case Circumstance.Minimised:
+                sleeper.Ask($"{Sleeper.Minimise} {seconds:R}");
+                break;
+            case Circumstance.Asleep:
+                // The machine sleeps in the middle of its frames, and wakes to a clock that has moved.
+                sleeper.Tell(Sleeper.Run);
+                Thread.Sleep(random.Next(100, 500));
+                sleeper.Freeze();
+                sleeper.Tell($"{Sleeper.Jump} {seconds:R}");
+                Thread.Sleep(200);
+                sleeper.Thaw();
+                Thread.Sleep(random.Next(300, 600));
+                sleeper.Ask(Sleeper.Stop);
+                break;
+            case Circumstance.Closed:
+                sleeper.Start(sleeper.Ask(Sleeper.Quit).Time + seconds);
+                break;
+            default:
+                // What it played after the save that it was prepared with may be lost, and is not owed.
+                sleeper.Tell(Sleeper.Run);
+                Thread.Sleep(random.Next(0, 500));
+                sleeper.Kill();
+                sleeper.Start(prepared.Time + seconds);
+                break;
+        }
     }
 }

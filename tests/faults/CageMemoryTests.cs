@@ -1,0 +1,72 @@
+using static Goldwarren.Tools.CageReport.Kinds;
+
+namespace Goldwarren.Tests;
+
+/// <summary>How the monkey run judges what a start found after it killed the game.</summary>
+public sealed class CageMemoryTests
+{
+    private static readonly Holdings s_early = new(1, 0, 0, 1);
+    private static readonly Holdings s_later = new(5, 0, 0, 5);
+    private static readonly Holdings s_last = new(5, 30, 0, 5);
+
+    // Three stages of play: the first ends at 20 s of saving, the second at 31 s, and the game was killed at 40 s.
+    [Theory]
+    [InlineData(5, 0, true)]
+    [InlineData(5, 30, true)]
+    [InlineData(1, 0, false)]
+    [InlineData(9, 0, false)]
+    public void A_start_must_find_what_the_game_held_in_its_last_ten_seconds(int rooms, double gems, bool holds)
+    {
+        var memory = Remember(
+            Report(Changed, 0, s_early),
+            Report(Changed, 20, s_later),
+            Report(Changed, 31, s_last),
+            Report(Tick, 40, s_last));
+
+        var judging = () => memory.Judge(Report(Loaded, 0, new Holdings(rooms, gems, 0, rooms)));
+
+        if (holds)
+        {
+            judging();
+        }
+        else
+        {
+            Assert.Throws<FaultException>(judging);
+        }
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, true)]
+    [InlineData(0, false)]
+    [InlineData(3, false)]
+    public void A_start_keeps_each_purchase_that_it_had_once(int purchases, bool holds)
+    {
+        var memory = Remember(Report(Changed, 0, s_last, purchases: 1), Report(Changed, 5, s_last, purchases: 2));
+
+        var judging = () => memory.Judge(Report(Loaded, 0, s_last, purchases));
+
+        if (holds)
+        {
+            judging();
+        }
+        else
+        {
+            Assert.Throws<FaultException>(judging);
+        }
+    }
+
+    private static CageReport Report(CageReport.Kinds kind, double played, Holdings holdings, int purchases = 0) =>
+        new(kind, played, 0, holdings, purchases);
+
+    private static CageMemory Remember(params CageReport[] reports)
+    {
+        var memory = new CageMemory();
+        foreach (var report in reports)
+        {
+            memory.Hear(report);
+        }
+
+        return memory;
+    }
+}
