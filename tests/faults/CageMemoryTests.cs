@@ -5,9 +5,9 @@ namespace Goldwarren.Tests;
 /// <summary>How the monkey run judges what a start found after it killed the game.</summary>
 public sealed class CageMemoryTests
 {
-    private static readonly Holdings s_early = new(1, 0, 0, 1);
-    private static readonly Holdings s_later = new(5, 0, 0, 5);
-    private static readonly Holdings s_last = new(5, 30, 0, 5);
+    private static readonly Holdings s_early = new(1, 0, 0, "1", null);
+    private static readonly Holdings s_later = new(5, 0, 0, "5", null);
+    private static readonly Holdings s_last = new(5, 30, 0, "5", null);
 
     // Three stages of play: the first ends at 20 s of saving, the second at 31 s, and the game was killed at 40 s.
     [Theory]
@@ -23,7 +23,7 @@ public sealed class CageMemoryTests
             Report(Changed, 31, s_last),
             Report(Tick, 40, s_last));
 
-        var judging = () => memory.Judge(Report(Loaded, 0, new Holdings(rooms, gems, 0, rooms)));
+        var judging = () => memory.Judge(Report(Loaded, 0, new Holdings(rooms, gems, 0, $"{rooms}", null)));
 
         if (holds)
         {

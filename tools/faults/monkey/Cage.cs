@@ -100,7 +100,8 @@ public sealed class Cage : Component
     // counts as held already.
     private static Holdings HoldingsWithOwed()
     {
-        var now = Holdings.Now();
+        // A monkey draws cards from chests at any moment, and the run does not follow them.
+        var now = Holdings.Now() with { Cards = null };
         if (!KeyValueStorage.TryGetKeyValue<ListValue>(ChestRewardManager.PROFILE_KEY, out var owed))
         {
             return now;
