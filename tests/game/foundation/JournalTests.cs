@@ -124,6 +124,7 @@ public sealed class JournalTests : StorageTest
     [InlineData("journal cut in its snapshot, previous whole, no backup", 10, 0, false, 2, SaveCopy.Previous)]
     [InlineData("journal cut in its snapshot, previous cut, no backup", 10, -5, false, 1, SaveCopy.Previous)]
     [InlineData("journal cut after its snapshot", -5, 0, true, 2, SaveCopy.Journal)]
+    [InlineData("journal cut after its snapshot, previous cut after its own", -5, -5, true, 2, SaveCopy.Journal)]
     [InlineData("journal altered after its snapshot", -20, 0, true, 2, SaveCopy.Journal)]
     [InlineData("journal missing, previous whole", null, 0, true, 2, SaveCopy.Backup)]
     public void The_newest_sound_copy_is_started_from_and_every_damaged_file_is_kept(

@@ -98,9 +98,15 @@ public sealed partial class KeyValueStorage
             DamagedCopy = KeepCopy(journal);
         }
 
-        // Its compacted part is newer than any other copy, whatever came after it.
+        // Its compacted part is newer than any other copy, whatever came after it. The compaction that follows puts it
+        // in the previous journal's place, so a damaged previous journal beside it is kept first.
         if (isSound && !m_journalWasMissing)
         {
+            if (File.Exists(PreviousPath) && File.ReadAllBytes(PreviousPath) is var beside && !m_journal.IsWhole(beside))
+            {
+                KeepCopy(beside);
+            }
+
             return;
         }
 
