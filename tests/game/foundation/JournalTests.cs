@@ -200,17 +200,8 @@ public sealed class JournalTests : StorageTest
         SetValue("gold", 1);
         Flush();
         var expected = Contents();
-        var stops = new List<Dictionary<string, byte[]>>();
-        Disk.Before = _ => stops.Add(Snapshot());
-        Storage.CompactJournal();
-        Disk.Before = null;
 
-        Assert.Contains(stops, files => !files.ContainsKey(JournalPath));
-        foreach (var files in stops)
-        {
-            RestartWith(files);
-            Assert.Equal(expected, Contents());
-        }
+        AfterEveryStopOfACompaction(() => Assert.Equal(expected, Contents()));
     }
 
     // A restored cloud copy may come from fewer compactions than the backup that the preferences keep of the save it
@@ -232,6 +223,14 @@ public sealed class JournalTests : StorageTest
         Storage.Import(older);
         SetValue("n", 3);
         Flush();
+
+        AfterEveryStopOfACompaction(() => Assert.Equal(3, (int)GetValue("n", -1)));
+    }
+
+    // A stop before each change to a file, the moment between the compaction's two moves among them; each is started
+    // again from the files as they stood, and checked.
+    private void AfterEveryStopOfACompaction(Action check)
+    {
         var stops = new List<Dictionary<string, byte[]>>();
         Disk.Before = _ => stops.Add(Snapshot());
         Storage.CompactJournal();
@@ -241,7 +240,7 @@ public sealed class JournalTests : StorageTest
         foreach (var files in stops)
         {
             RestartWith(files);
-            Assert.Equal(3, (int)GetValue("n", -1));
+            check();
         }
     }
 
