@@ -56,6 +56,19 @@ public sealed class CageMemoryTests
         }
     }
 
+    // The cage is killed at any moment, and its last line may end anywhere.
+    [Fact]
+    public void A_report_is_read_whole_and_a_line_cut_by_the_kill_is_passed_over()
+    {
+        var line = Report(Changed, 7, s_last, purchases: 2).ToString();
+
+        Assert.Equal(line, CageReport.Parse(line)?.ToString());
+        Assert.All(
+            Enumerable.Range(1, line.Length - 1),
+            length => Assert.Null(CageReport.Parse(line[..length])));
+        Assert.Null(CageReport.Parse("The game's own line"));
+    }
+
     private static CageReport Report(CageReport.Kinds kind, double played, Holdings holdings, int purchases = 0) =>
         new(kind, played, 0, holdings, purchases);
 

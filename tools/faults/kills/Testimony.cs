@@ -29,23 +29,7 @@ public sealed record Testimony(Testimony.Kinds Kind, double Time, string Activit
     /// <summary>For a start: how long it stood between the load of its save and the dungeon, earning nothing.</summary>
     public double UnpaidSeconds { get; init; }
 
-    /// <summary>
-    /// Null for any other line, such as the booting line or what the game itself writes, and for the last line of a
-    /// victim that was killed as it wrote it.
-    /// </summary>
-    public static Testimony? Parse(string line)
-    {
-        try
-        {
-            return line.StartsWith("{\"Kind\":", StringComparison.Ordinal)
-                ? JsonSerializer.Deserialize<Testimony>(line)
-                : null;
-        }
-        catch (JsonException)
-        {
-            return null;
-        }
-    }
+    public static Testimony? Parse(string line) => ReportLine.Parse<Testimony>(line);
 
     public static void Give(Kinds kind, string activity = "", Holdings? holdings = null, double unpaidSeconds = 0)
     {

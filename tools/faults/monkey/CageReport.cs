@@ -33,8 +33,8 @@ public sealed record CageReport(CageReport.Kinds Kind, double Played, double Tim
     /// <summary>What the engine logged as errors so far.</summary>
     public string[] Errors { get; init; } = [];
 
-    public static CageReport? Parse(string line) =>
-        line.StartsWith('{') ? JsonSerializer.Deserialize<CageReport>(line) : null;
+    // A cage is killed at any moment, in the middle of a line too.
+    public static CageReport? Parse(string line) => ReportLine.Parse<CageReport>(line);
 
     public override string ToString() => JsonSerializer.Serialize(this);
 }
