@@ -52,6 +52,10 @@ public sealed partial class KeyValueStorage
     private bool IsSound(Journal journal) =>
         HasWholeSnapshot || (!m_collection.ContainsKey(JournalFinishedCompaction) && journal.WasReadWhole);
 
+    /// <summary>Whether the bytes read whole to their end, and any compaction in them was finished.</summary>
+    private bool IsIntact(byte[] bytes) => m_journal.ReadWhole(bytes) is { } records
+        && records.LastOrDefault(record => record.Key == JournalFinishedCompaction) is null or { Arguments: [{ Data: true }] };
+
     /// <summary>Keeps the save as it is now, before a backup replaces it.</summary>
     public void KeepAsDamaged() => DamagedCopy ??= KeepCopy(Export());
 
@@ -92,8 +96,9 @@ public sealed partial class KeyValueStorage
             return;
         }
 
+        // A cut between two records of the compacted part reads whole, and yet lacks entries.
         var journal = File.ReadAllBytes(m_journalPath);
-        if (!isWhole)
+        if (!isWhole || !isSound)
         {
             DamagedCopy = KeepCopy(journal);
         }
@@ -102,7 +107,7 @@ public sealed partial class KeyValueStorage
         // in the previous journal's place, so a damaged previous journal beside it is kept first.
         if (isSound && !m_journalWasMissing)
         {
-            if (File.Exists(PreviousPath) && File.ReadAllBytes(PreviousPath) is var beside && !m_journal.IsWhole(beside))
+            if (File.Exists(PreviousPath) && File.ReadAllBytes(PreviousPath) is var beside && !IsIntact(beside))
             {
                 KeepCopy(beside);
             }
@@ -120,7 +125,7 @@ public sealed partial class KeyValueStorage
         if (File.Exists(PreviousPath) && File.ReadAllBytes(PreviousPath) is var previous
             && Evaluate(previous) is var fromPrevious)
         {
-            if (!fromPrevious.IsWhole)
+            if (!fromPrevious.IsWhole || !fromPrevious.IsSound)
             {
                 KeepCopy(previous);
             }
