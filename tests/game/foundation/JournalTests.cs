@@ -163,6 +163,29 @@ public sealed class JournalTests : StorageTest
         }
     }
 
+    // With no sound copy left, the game starts from what it can read, and the profile's next backup replaces this one.
+    [Theory]
+    [InlineData("altered", 0x01)]
+    [InlineData("no longer base 64", 0x7F)]
+    public void A_damaged_backup_beside_a_damaged_journal_is_kept_with_the_preferences_as_found(string layout, int mask)
+    {
+        var files = SaveInThreeCopies(hasBackup: true);
+        var backup = Preferences.GetString(PREFERENCES_BACKUP_KEY).ToCharArray();
+        backup[40] = (char)(backup[40] ^ mask);
+        Preferences.SetString(PREFERENCES_BACKUP_KEY, new string(backup));
+        Preferences.Save();
+        var preferences = File.ReadAllBytes(Preferences.FilePath);
+        files[Preferences.FilePath] = preferences;
+        files[JournalPath] = files[JournalPath][..10];
+        files.Remove(JournalPath + "previous");
+
+        RestartWith(files);
+
+        Assert.Equal(SaveCopy.Journal, Storage.StartedFrom);
+        var kept = Directory.GetFiles(DataFolder, "preferences.json.damaged-*").Select(File.ReadAllBytes);
+        Assert.True(kept.Any(preferences.SequenceEqual), layout);
+    }
+
     [Fact]
     public void A_stop_between_the_moves_of_a_compaction_starts_from_the_journal_it_moved_aside()
     {

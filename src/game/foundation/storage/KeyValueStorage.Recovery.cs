@@ -56,14 +56,21 @@ public sealed partial class KeyValueStorage
     private bool IsIntact(byte[] bytes) => m_journal.ReadWhole(bytes) is { } records
         && records.LastOrDefault(record => record.Key == JournalFinishedCompaction) is null or { Arguments: [{ Data: true }] };
 
-    /// <summary>Keeps the save as it is now, before a backup replaces it.</summary>
-    public void KeepAsDamaged() => DamagedCopy ??= KeepCopy(Export());
+    /// <summary>Starts again from the profile's backup, keeping the save as it is now.</summary>
+    public void StartFromBackup(byte[] backup)
+    {
+        DamagedCopy ??= KeepCopy(Export());
+        Import(backup);
+        StartedFrom = SaveCopy.Backup;
+    }
 
-    private string KeepCopy(byte[] bytes)
+    private string KeepCopy(byte[] bytes) => KeepCopy(m_journalPath, bytes);
+
+    private static string KeepCopy(string original, byte[] bytes)
     {
         // Named by its content, so that starting again and again on the same damage makes one copy.
         var digest = Convert.ToHexStringLower(SHA256.HashData(bytes), 0, 4);
-        var path = m_journalPath + Damaged + digest;
+        var path = original + Damaged + digest;
         if (!File.Exists(path))
         {
             StorageDisk.Current.Replace(path, bytes);
@@ -112,6 +119,8 @@ public sealed partial class KeyValueStorage
                 KeepCopy(beside);
             }
 
+            // The backup is of the same compaction at best, and lacks any key that the cut took with it.
+            IgnoreKeysMissingSoFar();
             return;
         }
 
@@ -139,6 +148,11 @@ public sealed partial class KeyValueStorage
         if (ReadBackup() is { } backup && Evaluate(backup) is { IsSound: true } fromBackup)
         {
             candidates.Add((SaveCopy.Backup, backup, fromBackup.Compactions));
+        }
+        else if (Preferences.GetString(PREFERENCES_BACKUP_KEY).Length > 0 && File.Exists(Preferences.FilePath))
+        {
+            // The next compaction writes a backup over this one, which may still hold more than any other copy.
+            KeepCopy(Preferences.FilePath, File.ReadAllBytes(Preferences.FilePath));
         }
 
         StartFromBest(candidates, journal);
@@ -168,7 +182,12 @@ public sealed partial class KeyValueStorage
             DebugJournal.LogJournalLoadedFromPrevious();
         }
 
-        // No backup is newer than the copy chosen, so the keys written after it must not send the profile to one.
+        IgnoreKeysMissingSoFar();
+    }
+
+    // No backup is newer than the copy started from, so the keys written after it must not send the profile to one.
+    private void IgnoreKeysMissingSoFar()
+    {
         m_saveVersionMinCutoff = m_fileVersion - 1;
         Preferences.SetInt(PREFERENCES_VERSION_KEY_CUTOFF, m_saveVersionMinCutoff);
     }
