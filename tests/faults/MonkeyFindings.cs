@@ -112,6 +112,19 @@ public sealed class MonkeyFindings
         });
     }
 
+    [Fact]
+    public void The_offerwalls_loading_screen_closes_after_a_question_to_quit_that_outlasted_its_countdown()
+    {
+        using var game = Game.Start(Profiles.MidGame);
+        game.Do(Browsing.OpenStore).Do(() => Browsing.ScrollTo("OfferwallRow"));
+        game.Tap("OfferwallRow/Offerwall").Until("OfferwallLoadingPopup");
+
+        // During a lesson, the back key asks this over any screen.
+        game.Do(() => SceneTransitionManager.Instance.StartExitAppFlow()).Until("EXIT_CANCEL").Wait(5).Tap("EXIT_CANCEL");
+
+        game.Until("Back to the game");
+    }
+
     private static void MarkDoneBefore(string lesson)
     {
         Learner.PlayThrough("APP_START");
