@@ -80,7 +80,7 @@ internal static class Atlas
         Frame++;
     }
 
-    /// <summary>Finds room for a picture. It is painted later, on any thread, by the <see cref="BakeQueue"/>.</summary>
+    /// <summary>Finds room for a picture. The <see cref="BakeQueue"/> paints it on other threads from now on.</summary>
     public static AtlasRegion Add(SKSizeI size, Action<SKCanvas> paint)
     {
         if (Math.Max(size.Width, size.Height) > c_largestShared)
@@ -146,8 +146,10 @@ internal static class Atlas
         return page;
     }
 
+    // A bake may still be painting into the page on another thread.
     private static void Drop(AtlasPage page)
     {
+        BakeQueue.Finish();
         s_pages.Remove(page);
         Bytes -= page.Bitmap.ByteCount;
         s_open = s_open == page ? null : s_open;
