@@ -85,7 +85,7 @@ internal static class Atlas
     {
         if (Math.Max(size.Width, size.Height) > c_largestShared)
         {
-            var page = Keep(new AtlasPage(AtlasPage.UnclearedBitmap(size.Width, size.Height)));
+            var page = Keep(new AtlasPage(AtlasPage.UnclearedBitmap(size.Width, size.Height)) { KeepsBakedPixels = true });
             BakeQueue.AddWhole(page, paint);
             return new AtlasRegion(page, SKRect.Create(size));
         }
@@ -135,7 +135,7 @@ internal static class Atlas
         bitmap.Erase(SKColors.White, SKRectI.Create(c_whiteCorner, c_whiteCorner));
         s_gaps.Clear();
         s_gaps.Add(new SKRectI(0, c_whiteCorner, c_pageSize, c_pageSize));
-        return s_open = Keep(new AtlasPage(bitmap) { HasWhiteCorner = true });
+        return s_open = Keep(new AtlasPage(bitmap) { HasWhiteCorner = true, KeepsBakedPixels = true });
     }
 
     private static AtlasPage Keep(AtlasPage page)
