@@ -37,7 +37,8 @@ public sealed class Cage : Component
 
         new Node(nameof(Cage)).With(new Cage()).Spawn().KeepAcrossScenes();
 
-        // Records reach the disk at a flush, and a compaction writes everything, so both are moments to report.
+        // Records reach the disk at a flush, and a compaction writes everything, so both are moments to report, before
+        // the disk has them: a kill just after the write would otherwise find what the run was never told of.
         KeyValueStorage.OnBeforeFlushed += () => Notice(isTick: false);
         Monkey.Arrive(seed);
         Play(actions);
@@ -51,7 +52,7 @@ public sealed class Cage : Component
         if (KeyValueStorage.Instance != m_store)
         {
             m_store = KeyValueStorage.Instance;
-            m_store.Compacted += () => Notice(isTick: false);
+            m_store.Compacting += () => Notice(isTick: false);
         }
 
         if (Profile.Instance is { IsEnabled: true, IsLoaded: true })
