@@ -71,6 +71,21 @@ public sealed class Cage : Component
         HeadlessHost.End();
     }
 
+    // A restore sets the device's save aside, whole, before it takes the cloud's copy in.
+    private static double? SetAsideAt()
+    {
+        var path = Path.Combine(Host.DataFolder, ZylCloudSaveHelper.ReplacedSaveName);
+        if (!File.Exists(path) || !KeyValueStorage.Instance.IsWholeSave(File.ReadAllBytes(path)))
+        {
+            return null;
+        }
+
+        var key = Convert.FromHexString((ConfigManager.GetConfig<StorageConfig>() ?? new()).JournalKey);
+        var saved = new Journal(path, key).ReadCommands()
+            .LastOrDefault(command => command is { Name: Command.Single.Set, Key: Profile.LAST_SAVE_TIME });
+        return saved?.Arguments[0]?.Data is DateTime at ? ZylTime.ToTimestamp(at) : null;
+    }
+
     private static void Play(int actions)
     {
         for (var done = 0; done < actions; done += c_actionsPerBout)
@@ -130,6 +145,7 @@ public sealed class Cage : Component
             Actions = s_actions,
             IsLoaded = Profile.Instance.IsLoaded,
             IsWarned = kind is Loaded or Checked && MonkeyRun.SaveWarningShown(),
+            SetAsideAt = kind is Checked ? SetAsideAt() : null,
             Errors = errors ?? [],
         };
         Console.WriteLine(s_last);
