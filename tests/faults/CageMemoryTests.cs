@@ -56,6 +56,28 @@ public sealed class CageMemoryTests
         }
     }
 
+    // A kill in the middle of a restore finds the copy that the player chose, which the game never told of; one set
+    // aside before the last report excuses nothing.
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData(38.0, false)]
+    [InlineData(40.0, true)]
+    public void A_start_may_find_the_copy_of_a_restore_under_way_at_the_kill(double? setAsideAt, bool holds)
+    {
+        var memory = Remember(Report(Changed, 0, s_early), Report(Changed, 20, s_last), Report(Tick, 40, s_last, at: 40));
+
+        var judging = () => memory.Judge(Report(Loaded, 0, s_early), setAsideAt);
+
+        if (holds)
+        {
+            judging();
+        }
+        else
+        {
+            Assert.Throws<FaultException>(judging);
+        }
+    }
+
     // The cage is killed at any moment, and its last line may end anywhere.
     [Fact]
     public void A_report_is_read_whole_and_a_line_cut_by_the_kill_is_passed_over()
@@ -69,8 +91,9 @@ public sealed class CageMemoryTests
         Assert.Null(CageReport.Parse("The game's own line"));
     }
 
-    private static CageReport Report(CageReport.Kinds kind, double played, Holdings holdings, int purchases = 0) =>
-        new(kind, played, 0, holdings, purchases);
+    private static CageReport Report(
+        CageReport.Kinds kind, double played, Holdings holdings, int purchases = 0, double at = 0) =>
+        new(kind, played, at, holdings, purchases);
 
     private static CageMemory Remember(params CageReport[] reports)
     {

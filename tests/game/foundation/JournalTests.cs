@@ -85,12 +85,17 @@ public sealed class JournalTests : StorageTest
         SetValue("a", 1);
         SetValue("a", 2);
         byte[]? exported = null;
+        string[]? beforeCompacting = null;
         Storage.Compacted += () => exported = Storage.Export();
+
+        // Whoever must know of a change before the disk has it hears of a compaction while the disk is as it was.
+        Storage.Compacting += () => beforeCompacting = CommandsOnDisk();
 
         GameLoop.Suspend();
 
         Assert.Equal([c_marker, c_count, "SSET a", "LBLK b", c_marker], CommandsOnDisk());
         Assert.Equal([c_marker, c_count, c_marker, "LBLK b", "SSET a", "SSET a"], CommandsOnDisk("previous"));
+        Assert.Equal(CommandsOnDisk("previous"), beforeCompacting);
         Assert.Equal(File.ReadAllBytes(JournalPath), exported);
 
         File.Delete(JournalPath);

@@ -37,7 +37,8 @@ public sealed class Cage : Component
 
         new Node(nameof(Cage)).With(new Cage()).Spawn().KeepAcrossScenes();
 
-        // Records reach the disk at a flush, and a compaction writes everything, so both are moments to report.
+        // Records reach the disk at a flush, and a compaction writes everything, so both are moments to report, before
+        // the disk has them: a kill just after the write would otherwise find what the run was never told of.
         KeyValueStorage.OnBeforeFlushed += () => Notice(isTick: false);
         Monkey.Arrive(seed);
         Play(actions);
@@ -51,7 +52,7 @@ public sealed class Cage : Component
         if (KeyValueStorage.Instance != m_store)
         {
             m_store = KeyValueStorage.Instance;
-            m_store.Compacted += () => Notice(isTick: false);
+            m_store.Compacting += () => Notice(isTick: false);
         }
 
         if (Profile.Instance is { IsEnabled: true, IsLoaded: true })
@@ -68,6 +69,21 @@ public sealed class Cage : Component
         Player.Wait(3);
         Tell(Checked, errors: [.. HeadlessHost.Errors]);
         HeadlessHost.End();
+    }
+
+    // A restore sets the device's save aside, whole, before it takes the cloud's copy in.
+    private static double? SetAsideAt()
+    {
+        var path = Path.Combine(Host.DataFolder, ZylCloudSaveHelper.ReplacedSaveName);
+        if (!File.Exists(path) || !KeyValueStorage.Instance.IsWholeSave(File.ReadAllBytes(path)))
+        {
+            return null;
+        }
+
+        var key = Convert.FromHexString((ConfigManager.GetConfig<StorageConfig>() ?? new()).JournalKey);
+        var saved = new Journal(path, key).ReadCommands()
+            .LastOrDefault(command => command is { Name: Command.Single.Set, Key: Profile.LAST_SAVE_TIME });
+        return saved?.Arguments[0]?.Data is DateTime at ? ZylTime.ToTimestamp(at) : null;
     }
 
     private static void Play(int actions)
@@ -129,6 +145,7 @@ public sealed class Cage : Component
             Actions = s_actions,
             IsLoaded = Profile.Instance.IsLoaded,
             IsWarned = kind is Loaded or Checked && MonkeyRun.SaveWarningShown(),
+            SetAsideAt = kind is Checked ? SetAsideAt() : null,
             Errors = errors ?? [],
         };
         Console.WriteLine(s_last);

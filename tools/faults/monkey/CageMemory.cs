@@ -26,9 +26,19 @@ public sealed class CageMemory
         }
     }
 
-    /// <summary>What a start found must be what the game held at some moment of its last ten seconds.</summary>
-    public void Judge(CageReport found)
+    /// <summary>
+    /// What a start found must be what the game held at some moment of its last ten seconds, or the copy that the
+    /// player chose to restore, if the kill came after the device's save was set aside for it and before the game
+    /// could tell of the restore.
+    /// </summary>
+    public void Judge(CageReport found, double? setAsideAt = null)
     {
+        // The frame's clock, by which the save is stamped, may be a frame behind the report's.
+        if (setAsideAt >= Last!.Time - 1)
+        {
+            return;
+        }
+
         var recent = m_stages.Where(stage => stage.End >= Last!.Played - c_mostSecondsLost).ToList();
         var mostPurchases = m_stages.Max(stage => stage.First.Purchases);
         bool Matches((CageReport First, double End) stage) => stage.First.Holdings == found.Holdings

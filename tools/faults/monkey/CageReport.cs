@@ -30,6 +30,11 @@ public sealed record CageReport(CageReport.Kinds Kind, double Played, double Tim
 
     public bool IsWarned { get; init; }
 
+    /// <summary>
+    /// When the device's save was last set aside for a restore from the cloud, by the game's clock, if a whole one is.
+    /// </summary>
+    public double? SetAsideAt { get; init; }
+
     /// <summary>What the engine logged as errors so far.</summary>
     public string[] Errors { get; init; } = [];
 

@@ -82,7 +82,7 @@ public static class MonkeyRun
         FaultException.ThrowUnless(
             checkedLater.IsLoaded && !checkedLater.IsWarned,
             $"After a kill, loaded: {checkedLater.IsLoaded}, warned: {checkedLater.IsWarned}.");
-        memory.Judge(loaded);
+        memory.Judge(loaded, checkedLater.SetAsideAt);
         FailOnErrors(checkedLater);
     }
 

@@ -8,6 +8,9 @@ public sealed partial class KeyValueStorage
 {
     public const string JournalFinishedCompaction = "JournalWasCompactedKey";
 
+    /// <summary>Raised before a compaction writes every entry, which puts changes on the disk as a flush does.</summary>
+    public event Action? Compacting;
+
     /// <summary>Raised after each compaction that succeeded, before the journal takes changes again.</summary>
     public event Action? Compacted;
 
@@ -31,6 +34,7 @@ public sealed partial class KeyValueStorage
 
     private void CompactAndResume(bool duringInit)
     {
+        EngineLog.Guard(() => Compacting?.Invoke());
         SaveRemovedStamps();
         CloseWriter();
         if (Compact(duringInit))
