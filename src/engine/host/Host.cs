@@ -44,9 +44,18 @@ public static class Host
     /// </summary>
     public static void PutOffCollections(long bytes)
     {
-        if (!IsHeadless && GCSettings.LatencyMode != GCLatencyMode.NoGCRegion)
+        if (IsHeadless || GCSettings.LatencyMode == GCLatencyMode.NoGCRegion)
+        {
+            return;
+        }
+
+        try
         {
             GC.TryStartNoGCRegion(bytes);
+        }
+        catch (ArgumentOutOfRangeException)
+        {
+            // A collector whose youngest generation is smaller than that collects as it always does.
         }
     }
 
