@@ -157,8 +157,7 @@ public static class DamageRun
         using var game = Game.Start(options: options with { DataFolder = folder.Path }).Wait(1);
         var (isLoaded, rooms, gems) =
             game.Read(() => (Profile.Instance.IsLoaded, Holdings.FirstRoom.Count, Shopping.Gems));
-        var isWarned = game.Read(() => Player.SeesIn("DeviceDialog", Localisation.Translate("SAVE_DAMAGED_TITLE")));
-        var isRefused = game.Read(() => Player.SeesIn("DeviceDialog", Localisation.Translate("SAVE_UNREADABLE_TITLE")));
+        var (isWarned, isRefused) = (Shows(game, "SAVE_DAMAGED_TITLE"), Shows(game, "SAVE_UNREADABLE_TITLE"));
 
         // A copy holds everything up to the last compaction while it is untouched, or harmed only after that part.
         var (targets, places) = (harmed.Targets, harmed.Places);
@@ -166,12 +165,28 @@ public static class DamageRun
             : at < places.Length ? places[at] : Place.InSnapshot;
         var journalSound = !harmed.WithoutJournal
             && (!targets.Contains(c_journal) || placeOf(c_journal) == Place.AfterSnapshot);
-        var hasSoundCopy = journalSound || !targets.Contains(c_previous) || !targets.Contains(c_preferences);
+        var backupSound = !targets.Contains(c_preferences)
+            || (files[c_preferences] is { } found && BackupIn(found) is { } backup && backup == BackupIn(sound[c_preferences]));
+        var hasSoundCopy = journalSound || !targets.Contains(c_previous) || backupSound;
         var least = targets.Contains(c_journal) || harmed.WithoutJournal ? c_compactedRooms : c_latestRooms;
         FaultException.ThrowUnless(
             !hasSoundCopy || (isLoaded && rooms >= least && gems == 500),
             $"It started with {rooms} rooms and {gems} gems (loaded: {isLoaded}).");
         FaultException.ThrowUnless(isLoaded || isRefused, "The profile did not load, and the player was not told.");
+
+        // The backup is of the last compaction, and the previous journal of the one before it. With none sound, the
+        // profile may take up the backup as far as it reads, should the journal lack keys that the preferences know of.
+        var copy = journalSound ? SaveCopy.Journal
+            : backupSound ? SaveCopy.Backup
+            : !targets.Contains(c_previous) || placeOf(c_previous) == Place.AfterSnapshot ? SaveCopy.Previous
+            : (SaveCopy?)null;
+        var startedFrom = game.Read(() => KeyValueStorage.Instance.StartedFrom);
+        FaultException.ThrowUnless(
+            !isLoaded || startedFrom == copy || (copy is null && startedFrom is SaveCopy.Journal or SaveCopy.Backup),
+            $"It started from the {startedFrom}, not the {copy}.");
+        FaultException.ThrowUnless(
+            !isWarned || Shows(game, $"SAVE_COPY_{startedFrom.ToString().ToUpperInvariant()}"),
+            $"It started from the {startedFrom}, and said otherwise.");
 
         // Each pause compacts, which is what would push a damaged file out.
         game.Away(1).Away(1).Quit();
@@ -201,6 +216,10 @@ public static class DamageRun
             FaultException.ThrowUnless(isKept(c_preferences), "The preferences with a damaged backup were not kept.");
         }
     }
+
+    // Only what the lambda captures is carried into the game, and a closure of this method's own holds the text alone.
+    private static bool Shows(Game game, string key) =>
+        game.Read(() => Player.SeesIn("DeviceDialog", Localisation.Translate(key)));
 
     private static string? BackupIn(byte[] preferences)
     {
