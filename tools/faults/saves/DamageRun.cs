@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Goldwarren.Tools;
 
 /// <summary>Cuts, alters, empties and deletes the files of a save, one at a time and several together.</summary>
@@ -18,6 +20,9 @@ public static class DamageRun
         [c_journal, c_previous, c_preferences],
     ];
 
+    // With the journal gone, the previous journal takes its place before anything is read.
+    private static readonly string[][] s_targetsWithoutJournal = [[c_previous], [c_previous, c_preferences]];
+
     public enum Harm
     {
         Cut,
@@ -26,15 +31,17 @@ public static class DamageRun
         Deleted,
     }
 
-    // Where in a journal a cut or an alteration falls: inside its compacted part, or in the records after it.
+    // Where in a journal a cut or an alteration falls: inside its compacted part, there exactly between two records
+    // (a cut only), or in the records after it.
     public enum Place
     {
         InSnapshot,
+        BetweenRecords,
         AfterSnapshot,
     }
 
     /// <summary>Every target, harm and place, in a fixed order: a full run is one of each.</summary>
-    public static IReadOnlyList<(string[] Targets, Harm Harm, Place[] Places)> Cases { get; } = [.. ListCases()];
+    public static IReadOnlyList<Case> Cases { get; } = [.. ListCases()];
 
     public static void Run(Findings findings, int count, int seed)
     {
@@ -43,32 +50,42 @@ public static class DamageRun
         for (var trial = 0; trial < count; trial++)
         {
             // The seed picks the bytes; the cases come round in order, so that any full run has each of them.
-            var (targets, harm, places) = Cases[(seed + trial) % Cases.Count];
-            var files = sound.ToDictionary(file => file.Key, file => Array.IndexOf(targets, file.Key) is var at && at >= 0
-                ? Damage(file.Value, harm, at < places.Length ? places[at] : null, random)
-                : file.Value);
+            var harmed = Cases[(seed + trial) % Cases.Count];
+            var files = sound.ToDictionary(file => file.Key, file => Array.IndexOf(harmed.Targets, file.Key) is var at && at >= 0
+                ? Damage(file.Value, harmed.Harm, at < harmed.Places.Length ? harmed.Places[at] : null, random)
+                : harmed.WithoutJournal && file.Key == c_journal ? null : file.Value);
             findings.Count("cases");
-            var name = $"{string.Join(" and ", targets)}: {harm} {string.Join(",", places)}".TrimEnd();
-            findings.Try(name, () => Check(files, targets, harm, places, sound, options));
+            findings.Try(harmed.ToString(), () => Check(files, harmed, sound, options));
         }
     }
 
-    private static IEnumerable<(string[], Harm, Place[])> ListCases()
+    private static IEnumerable<Case> ListCases()
     {
-        foreach (var targets in s_targets)
+        foreach (var (targets, withoutJournal) in s_targets.Select(targets => (targets, false))
+            .Concat(s_targetsWithoutJournal.Select(targets => (targets, true))))
         {
             // Only the two journals have places that matter; the rest are harmed anywhere.
             var journals = targets.Count(target => target is c_journal or c_previous);
-            foreach (var harm in Enum.GetValues<Harm>())
+            foreach (var harm in Enum.GetValues<Harm>().Where(harm => !withoutJournal || harm != Harm.Deleted))
             {
-                var placed = harm is Harm.Cut or Harm.Altered ? journals : 0;
-                for (var combination = 0; combination < 1 << placed; combination++)
+                var places = harm switch
                 {
-                    yield return (targets, harm, [.. Enumerable.Range(0, placed).Select(i => (Place)((combination >> i) & 1))]);
+                    Harm.Cut => Enum.GetValues<Place>(),
+                    Harm.Altered => [Place.InSnapshot, Place.AfterSnapshot],
+                    _ => [],
+                };
+                var combinations = journals == 0 || places.Length == 0 ? [[]] : Combine(places, journals);
+                foreach (var placed in combinations)
+                {
+                    yield return new Case(targets, harm, placed, withoutJournal);
                 }
             }
         }
     }
+
+    private static IEnumerable<Place[]> Combine(Place[] places, int length) => length == 0
+        ? [[]]
+        : Combine(places, length - 1).SelectMany(rest => places.Select(place => (Place[])[.. rest, place]));
 
     private static Dictionary<string, byte[]> MakeSave(out GameOptions options)
     {
@@ -94,6 +111,7 @@ public static class DamageRun
         var at = place switch
         {
             Place.InSnapshot => random.Next(snapshot),
+            Place.BetweenRecords when RecordEnds(bytes) is [_, ..] ends => ends[random.Next(ends.Count)],
             Place.AfterSnapshot when snapshot < bytes.Length => random.Next(snapshot, bytes.Length),
             _ => random.Next(bytes.Length),
         };
@@ -106,9 +124,7 @@ public static class DamageRun
         };
     }
 
-    private static void Check(
-        Dictionary<string, byte[]?> files, string[] targets, Harm harm, Place[] places, Dictionary<string, byte[]> sound,
-        GameOptions options)
+    private static void Check(Dictionary<string, byte[]?> files, Case harmed, Dictionary<string, byte[]> sound, GameOptions options)
     {
         using var folder = new TemporaryFolder();
         foreach (var (name, bytes) in files.Where(file => file.Value is not null))
@@ -116,45 +132,134 @@ public static class DamageRun
             File.WriteAllBytes(Path.Combine(folder.Path, name), bytes!);
         }
 
+        try
+        {
+            Judge(folder, files, harmed, sound, options);
+        }
+        catch (FaultException finding)
+        {
+            // The evidence: the folder as the game left it, and in "found" the files as they were harmed.
+            var kept = folder.KeepCopy("damage");
+            Directory.CreateDirectory(Path.Combine(kept, "found"));
+            foreach (var (name, bytes) in files.Where(file => file.Value is not null))
+            {
+                File.WriteAllBytes(Path.Combine(kept, "found", name), bytes!);
+            }
+
+            throw new FaultException($"{finding.Message} The data folder is kept in {kept}.");
+        }
+    }
+
+    private static void Judge(
+        TemporaryFolder folder, Dictionary<string, byte[]?> files, Case harmed, Dictionary<string, byte[]> sound,
+        GameOptions options)
+    {
         using var game = Game.Start(options: options with { DataFolder = folder.Path }).Wait(1);
         var (isLoaded, rooms, gems) =
             game.Read(() => (Profile.Instance.IsLoaded, Holdings.FirstRoom.Count, Shopping.Gems));
-        var isWarned = game.Read(() => Player.SeesIn("DeviceDialog", Localisation.Translate("SAVE_DAMAGED_TITLE")));
-        var isRefused = game.Read(() => Player.SeesIn("DeviceDialog", Localisation.Translate("SAVE_UNREADABLE_TITLE")));
+        var (isWarned, isRefused) = (Shows(game, "SAVE_DAMAGED_TITLE"), Shows(game, "SAVE_UNREADABLE_TITLE"));
 
         // A copy holds everything up to the last compaction while it is untouched, or harmed only after that part.
+        var (targets, places) = (harmed.Targets, harmed.Places);
         var placeOf = (string file) => Array.IndexOf(targets, file) is var at && at < 0 ? (Place?)null
             : at < places.Length ? places[at] : Place.InSnapshot;
-        var journalSound = !targets.Contains(c_journal) || placeOf(c_journal) == Place.AfterSnapshot;
-        var hasSoundCopy = journalSound || !targets.Contains(c_previous) || !targets.Contains(c_preferences);
-        var least = targets.Contains(c_journal) ? c_compactedRooms : c_latestRooms;
+        var journalSound = !harmed.WithoutJournal
+            && (!targets.Contains(c_journal) || placeOf(c_journal) == Place.AfterSnapshot);
+        var backupSound = !targets.Contains(c_preferences)
+            || (files[c_preferences] is { } found && BackupIn(found) is { } backup && backup == BackupIn(sound[c_preferences]));
+        var hasSoundCopy = journalSound || !targets.Contains(c_previous) || backupSound;
+        var least = targets.Contains(c_journal) || harmed.WithoutJournal ? c_compactedRooms : c_latestRooms;
         FaultException.ThrowUnless(
             !hasSoundCopy || (isLoaded && rooms >= least && gems == 500),
             $"It started with {rooms} rooms and {gems} gems (loaded: {isLoaded}).");
         FaultException.ThrowUnless(isLoaded || isRefused, "The profile did not load, and the player was not told.");
 
+        // The backup is of the last compaction, and the previous journal of the one before it. With none sound, the
+        // profile may take up the backup as far as it reads, should the journal lack keys that the preferences know of.
+        var copy = journalSound ? SaveCopy.Journal
+            : backupSound ? SaveCopy.Backup
+            : !targets.Contains(c_previous) || placeOf(c_previous) == Place.AfterSnapshot ? SaveCopy.Previous
+            : (SaveCopy?)null;
+        var startedFrom = game.Read(() => KeyValueStorage.Instance.StartedFrom);
+        FaultException.ThrowUnless(
+            !isLoaded || startedFrom == copy || (copy is null && startedFrom is SaveCopy.Journal or SaveCopy.Backup),
+            $"It started from the {startedFrom}, not the {copy}.");
+        FaultException.ThrowUnless(
+            !isWarned || Shows(game, $"SAVE_COPY_{startedFrom.ToString().ToUpperInvariant()}"),
+            $"It started from the {startedFrom}, and said otherwise.");
+
         // Each pause compacts, which is what would push a damaged file out.
         game.Away(1).Away(1).Quit();
         var kept = Directory.GetFiles(folder.Path).Select(File.ReadAllBytes).ToList();
         var isKept = (string file) => files[file] is not { Length: > 0 } bytes || kept.Exists(bytes.SequenceEqual);
-        if (targets.Contains(c_journal) && files[c_journal] is { Length: > 0 } damaged && !IsUndetectable(damaged, sound[c_journal]))
+
+        // A cut exactly between two records after the compacted part leaves a journal that is whole, only shorter.
+        var isDamaged = (string file) => targets.Contains(file)
+            && !(files[file] is { Length: > 0 } bytes && IsUndetectable(bytes, sound[file]));
+        var journalDamaged = isDamaged(c_journal) || harmed.WithoutJournal;
+        if (isDamaged(c_journal) && files[c_journal] is { Length: > 0 })
         {
             FaultException.ThrowUnless(isKept(c_journal), "The damaged journal was not kept.");
             FaultException.ThrowUnless(isWarned || isRefused, "The player was not told of the damaged journal.");
         }
 
-        if (!journalSound && targets.Contains(c_previous))
+        if (journalDamaged && isDamaged(c_previous) && files[c_previous] is { Length: > 0 })
         {
             FaultException.ThrowUnless(isKept(c_previous), "The damaged previous journal was not kept.");
+            FaultException.ThrowUnless(isWarned || isRefused, "The player was not told of the damaged previous journal.");
+        }
+
+        // The backup is read when the journal's compacted part is not whole, and the next compaction writes over it.
+        if (!journalSound && targets.Contains(c_preferences) && files[c_preferences] is { Length: > 0 } preferences
+            && BackupIn(preferences) != BackupIn(sound[c_preferences]))
+        {
+            FaultException.ThrowUnless(isKept(c_preferences), "The preferences with a damaged backup were not kept.");
+        }
+    }
+
+    // Only what the lambda captures is carried into the game, and a closure of this method's own holds the text alone.
+    private static bool Shows(Game game, string key) =>
+        game.Read(() => Player.SeesIn("DeviceDialog", Localisation.Translate(key)));
+
+    private static string? BackupIn(byte[] preferences)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<Dictionary<string, string>>(preferences)?
+                .GetValueOrDefault(KeyValueStorage.PREFERENCES_BACKUP_KEY);
+        }
+        catch (JsonException)
+        {
+            return null;
         }
     }
 
     // A cut that falls exactly between two records leaves a journal that is whole, only shorter.
     private static bool IsUndetectable(byte[] damaged, byte[] sound) =>
-        sound.AsSpan().StartsWith(damaged) && damaged.Length > SnapshotLength(sound) && damaged[^1] == (byte)'\n'
+        sound.AsSpan().StartsWith(damaged) && damaged.Length >= SnapshotLength(sound) && damaged[^1] == (byte)'\n'
             && damaged[^(JournalFormat.HashSize + 2)] == JournalFormat.HashStart;
 
-    // The compacted part ends with a marker, whose record is some 40 bytes longer than its key.
-    private static int SnapshotLength(byte[] journal) =>
-        Math.Min(journal.Length, Math.Max(0, journal.AsSpan().LastIndexOf("JournalWasCompactedKey"u8) + 60));
+    // Where each record of the compacted part ends, up to the one that closes it.
+    private static List<int> RecordEnds(byte[] journal) =>
+        [.. Enumerable.Range(1, Math.Max(0, ClosingRecord(journal))).Where(end => IsRecordEnd(journal, end))];
+
+    // The compacted part ends with the record of a marker.
+    private static int SnapshotLength(byte[] journal) => ClosingRecord(journal) is var start && start < 0
+        ? journal.Length
+        : Enumerable.Range(start + 1, journal.Length - start).FirstOrDefault(end => IsRecordEnd(journal, end), journal.Length);
+
+    private static int ClosingRecord(byte[] journal) =>
+        journal.AsSpan().LastIndexOf("JournalWasCompactedKey"u8) is var key && key < 0 ? -1 : Array.LastIndexOf(journal, (byte)'&', key);
+
+    // A record ends with the signature's marker, the signature and a line feed.
+    private static bool IsRecordEnd(byte[] journal, int end) => end > JournalFormat.HashSize + 1
+        && journal[end - 1] == (byte)'\n' && journal[end - JournalFormat.HashSize - 2] == JournalFormat.HashStart;
+
+    /// <summary>The files harmed alike, each at its own place, with the journal deleted besides or not.</summary>
+    public sealed record Case(string[] Targets, Harm Harm, Place[] Places, bool WithoutJournal)
+    {
+        public override string ToString() =>
+            $"{(WithoutJournal ? $"{c_journal} deleted, " : "")}{string.Join(" and ", Targets)}: {Harm} {string.Join(",", Places)}"
+                .TrimEnd();
+    }
 }
