@@ -20,4 +20,25 @@ public sealed class RoomPickerTests : BootedTest
 
         Assert.Equal(PopupType.None, Screens.CurrentPopupType);
     }
+
+    [Fact]
+    public void The_arrows_of_a_picker_whose_rooms_are_all_lost_while_it_is_open_go_nowhere()
+    {
+        Boot();
+        Profiles.MidGame();
+        Run(1);
+        EnvironmentManager.Rooms.GetRoom(0)!.PurchasedState.StartDefenderSelection();
+        RunUntil(() => !Screens.IsLoadInProgress);
+        Run(1);
+        var picker = Assert.IsType<DefenderSelection>(Screens.CurrentPopup);
+
+        foreach (var room in Room(0).List.Generators)
+        {
+            room.SetCount(0);
+        }
+
+        picker._OnRightArrowPressed();
+        picker._OnLeftArrowPressed();
+        Run(1);
+    }
 }

@@ -39,7 +39,7 @@ public static class ClockRun
             var name = $"{jump / c_day:0.##} days, {circumstance}";
             try
             {
-                Check(sleeper, jump, circumstance, trial, random);
+                Check(findings, sleeper, jump, circumstance, trial, random);
             }
             catch (Exception trouble)
             {
@@ -150,7 +150,8 @@ public static class ClockRun
         HeadlessHost.Step();
     }
 
-    private static void Check(SleeperProcess sleeper, double jump, Circumstance circumstance, int seed, Random random)
+    private static void Check(
+        Findings findings, SleeperProcess sleeper, double jump, Circumstance circumstance, int seed, Random random)
     {
         // What the last trial's monkey left under way may pay out at the next start, which a close or a kill would
         // then count as time's worth; a start before the gold is counted pays it first.
@@ -160,6 +161,11 @@ public static class ClockRun
         }
 
         var prepared = sleeper.Ask(Sleeper.Prepare);
+        if (prepared.RateEnds.Any(end => end < jump))
+        {
+            findings.Count("jumps_past_a_boost");
+        }
+
         Move(sleeper, prepared, jump, circumstance, random);
         var found = sleeper.Ask(Sleeper.Report);
 

@@ -131,9 +131,15 @@ public sealed partial class DefenderSelection : Popup
         m_noTrapText.Active = tab == c_trapsTab && m_ownedTraps.Count == 0;
     }
 
+    // The rooms can be lost while the picker is open, and with them the room that an arrow led to.
     private void ChangeRoom(int room)
     {
-        m_currencyGenerator = m_currencyGenerator.List.Generators[Math.Clamp(room, 0, LastRoom)];
+        if (room < 0 || room > LastRoom)
+        {
+            return;
+        }
+
+        m_currencyGenerator = m_currencyGenerator.List.Generators[room];
         ShowRoom();
     }
 
