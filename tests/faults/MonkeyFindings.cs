@@ -154,6 +154,28 @@ public sealed class MonkeyFindings
         game.Until("Back to the game");
     }
 
+    [Fact]
+    public void A_question_to_quit_answered_beneath_the_welcome_back_goes_once_that_has()
+    {
+        using var game = Game.Start(Profiles.MidGame, s_offline);
+        game.Do(() =>
+        {
+            HeadlessHost.Errors.Clear();
+            SceneTransitionManager.Instance.StartExitAppFlow();
+            Player.Until("EXIT_CANCEL");
+            Player.Away(4000);
+            Player.Until(() => Watchdog.Screen == PopupType.WelcomeBackMessage);
+
+            Player.Tap("EXIT_CANCEL");
+            Player.Wait(1);
+            SceneTransitionManager.Instance.CurrentPopup!.Close();
+            Player.Wait(1);
+
+            Assert.Equal(PopupType.None, Watchdog.Screen);
+            Assert.Empty(HeadlessHost.Errors);
+        });
+    }
+
     private static void MarkDoneBefore(string lesson)
     {
         Learner.PlayThrough("APP_START");
