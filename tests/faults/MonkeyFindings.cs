@@ -176,6 +176,27 @@ public sealed class MonkeyFindings
         });
     }
 
+    [Fact]
+    public void The_free_chests_information_while_the_chest_is_on_its_way_is_no_error()
+    {
+        using var game = Game.Start(Profiles.MidGame, s_offline);
+        game.Do(() =>
+        {
+            var chests = ManagerCollection.Get<FreeChestManager>();
+            if (chests.IsFreeChestAvailable)
+            {
+                chests.OpenChest();
+            }
+
+            HeadlessHost.Errors.Clear();
+            chests.OpenChestInfo();
+            Player.Wait(1);
+
+            Assert.Empty(HeadlessHost.Errors);
+            Assert.Equal(PopupType.None, Watchdog.Screen);
+        });
+    }
+
     private static void MarkDoneBefore(string lesson)
     {
         Learner.PlayThrough("APP_START");
