@@ -197,6 +197,24 @@ public sealed class MonkeyFindings
         });
     }
 
+    [Fact]
+    public void A_tap_on_a_popup_that_has_just_closed_is_no_error()
+    {
+        using var game = Game.Start(Profiles.MidGame, s_offline);
+        game.Do(() =>
+        {
+            Player.Open(PopupType.Settings);
+            HeadlessHost.Errors.Clear();
+            var settings = Node.FindAll<SettingsPopup>().Single();
+
+            settings.CloseNow();
+            settings.Close();
+            Player.Wait(1);
+
+            Assert.Empty(HeadlessHost.Errors);
+        });
+    }
+
     private static void MarkDoneBefore(string lesson)
     {
         Learner.PlayThrough("APP_START");

@@ -55,6 +55,12 @@ public class Popup : Component, IAnimationStateCompleteListener
     /// <summary>Closes with the animation. A second call cuts the animation short.</summary>
     public virtual void Close()
     {
+        // Closed already, it can still be tapped until its scene has gone.
+        if (IsClosed)
+        {
+            return;
+        }
+
         if (!IsOnTop)
         {
             ZylLog.Error(
