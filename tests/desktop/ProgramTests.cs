@@ -52,6 +52,28 @@ public sealed class ProgramTests : WorldTest
     }
 
     [Fact]
+    public void An_error_that_recurs_is_written_once()
+    {
+        var (first, second) = ($"Lost the thread {Guid.NewGuid()}", $"Lost the plot {Guid.NewGuid()}");
+        var written = new StringWriter();
+        var original = Console.Error;
+        Console.SetError(written);
+        try
+        {
+            WindowHost.Report(first, "  at Somewhere()", LogKind.Error);
+            WindowHost.Report(first, "  at Somewhere()", LogKind.Error);
+            WindowHost.Report(second, "", LogKind.Exception);
+            WindowHost.Report($"Only a warning {first}", "", LogKind.Warning);
+        }
+        finally
+        {
+            Console.SetError(original);
+        }
+
+        Assert.Equal([first, "  at Somewhere()", second], written.ToString().TrimEnd().Split('\n'));
+    }
+
+    [Fact]
     public void A_data_folder_takes_one_game_at_a_time()
     {
         var folder = Path.Combine(DataFolder, "new");

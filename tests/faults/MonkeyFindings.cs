@@ -154,6 +154,67 @@ public sealed class MonkeyFindings
         game.Until("Back to the game");
     }
 
+    [Fact]
+    public void A_question_to_quit_answered_beneath_the_welcome_back_goes_once_that_has()
+    {
+        using var game = Game.Start(Profiles.MidGame, s_offline);
+        game.Do(() =>
+        {
+            HeadlessHost.Errors.Clear();
+            SceneTransitionManager.Instance.StartExitAppFlow();
+            Player.Until("EXIT_CANCEL");
+            Player.Away(4000);
+            Player.Until(() => Watchdog.Screen == PopupType.WelcomeBackMessage);
+
+            Player.Tap("EXIT_CANCEL");
+            Player.Wait(1);
+            SceneTransitionManager.Instance.CurrentPopup!.Close();
+            Player.Wait(1);
+
+            Assert.Equal(PopupType.None, Watchdog.Screen);
+            Assert.Empty(HeadlessHost.Errors);
+        });
+    }
+
+    [Fact]
+    public void The_free_chests_information_while_the_chest_is_on_its_way_is_no_error()
+    {
+        using var game = Game.Start(Profiles.MidGame, s_offline);
+        game.Do(() =>
+        {
+            var chests = ManagerCollection.Get<FreeChestManager>();
+            if (chests.IsFreeChestAvailable)
+            {
+                chests.OpenChest();
+            }
+
+            HeadlessHost.Errors.Clear();
+            chests.OpenChestInfo();
+            Player.Wait(1);
+
+            Assert.Empty(HeadlessHost.Errors);
+            Assert.Equal(PopupType.None, Watchdog.Screen);
+        });
+    }
+
+    [Fact]
+    public void A_tap_on_a_popup_that_has_just_closed_is_no_error()
+    {
+        using var game = Game.Start(Profiles.MidGame, s_offline);
+        game.Do(() =>
+        {
+            Player.Open(PopupType.Settings);
+            HeadlessHost.Errors.Clear();
+            var settings = Node.FindAll<SettingsPopup>().Single();
+
+            settings.CloseNow();
+            settings.Close();
+            Player.Wait(1);
+
+            Assert.Empty(HeadlessHost.Errors);
+        });
+    }
+
     private static void MarkDoneBefore(string lesson)
     {
         Learner.PlayThrough("APP_START");

@@ -24,6 +24,22 @@ public sealed class WatchdogTests
         Assert.Equal((false, true), (soon, later));
     }
 
+    [Fact]
+    public void The_games_own_errors_reach_the_run_but_for_the_harmless_kind()
+    {
+        using var game = Game.Start(Profiles.AfterTutorial, new GameOptions { Offline = true });
+
+        var errors = game.Read(() =>
+        {
+            HeadlessHost.Errors.Clear();
+            Analytics.Event("Testing").AddString("Missing", "");
+            ZylLog.Error("Lost {0} rooms", 3);
+            return HeadlessHost.Errors.ToList();
+        });
+
+        Assert.Equal(["Lost 3 rooms"], errors);
+    }
+
     private static bool Barks(Watchdog watchdog)
     {
         try

@@ -47,13 +47,16 @@ public sealed class SpellJourney
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void Poison_rain_is_bought_once_for_poison_or_gems_and_falls_until_the_raid_is_cleaned_up(bool hasPoison)
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void Poison_rain_is_bought_once_for_poison_or_gems_and_falls_until_the_raid_is_cleaned_up(
+        bool hasPoison, bool soundOff)
     {
         using var game = Game.Start(Profiles.AfterTutorial);
         game.Do(() =>
         {
+            ManagerCollection.Get<AudioManager>().SFXVolumeControl.Mute(soundOff);
             var prices = ManagerCollection.Get<AuditManager>().RaidValues;
             Poison.Set(hasPoison ? prices.AutoTapPoisonCost : 0);
             Gems.Set(100);
@@ -75,6 +78,7 @@ public sealed class SpellJourney
             Assert.False(Rain.IsActive);
             Player.Wait(2);
             Assert.Empty(Node.FindAll<SpellVisual>(includeInactive: true));
+            Assert.Empty(HeadlessHost.Errors);
         });
     }
 

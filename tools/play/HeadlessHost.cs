@@ -13,7 +13,7 @@ public static class HeadlessHost
 
     public static ManualClock Clock => (ManualClock)Host.Clock;
 
-    /// <summary>The distinct errors that the engine logged, such as missing sprites.</summary>
+    /// <summary>The distinct errors that the engine or the game logged, such as missing sprites.</summary>
     public static SortedSet<string> Errors { get; } = [];
 
     public static void Boot(GameOptions options)
@@ -69,7 +69,7 @@ public static class HeadlessHost
 
     private static void KeepError(string text, string stackTrace, LogKind kind)
     {
-        if (kind == LogKind.Error)
+        if (kind == LogKind.Error && !HarmlessErrors.Includes(text))
         {
             Errors.Add(text);
         }

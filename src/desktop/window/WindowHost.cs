@@ -18,7 +18,10 @@ internal sealed unsafe class WindowHost(GameWindow window, WindowClock clock)
     // After a stall, animations carry on from where they were instead of leaping ahead.
     private const float c_longestFrameSeconds = 1 / 3f;
 
+    private const int c_mostReported = 100;
+
     private static readonly SKPaint s_black = new() { Color = SKColors.Black };
+    private static readonly HashSet<string> s_reported = [];
 
     private readonly WindowInput m_input = new(window);
     private readonly Stopwatch m_stopwatch = Stopwatch.StartNew();
@@ -92,12 +95,26 @@ internal sealed unsafe class WindowHost(GameWindow window, WindowClock clock)
         }
     }
 
+    // An error that recurs every frame, or a run of them, says all there is to say the first time.
     internal static void Report(string text, string stackTrace, LogKind kind)
     {
-        if (kind is LogKind.Error or LogKind.Assert or LogKind.Exception)
+        if (kind is not (LogKind.Error or LogKind.Assert or LogKind.Exception) || HarmlessErrors.Includes(text))
         {
-            StandardError.WriteLine($"{text}\n{stackTrace}".TrimEnd());
+            return;
         }
+
+        string line;
+        lock (s_reported)
+        {
+            if (s_reported.Count > c_mostReported || !s_reported.Add(text))
+            {
+                return;
+            }
+
+            line = s_reported.Count > c_mostReported ? "Further errors are not shown." : $"{text}\n{stackTrace}";
+        }
+
+        StandardError.WriteLine(line.TrimEnd());
     }
 
     // What a frame shows before the game has any camera: the view in black. As the first frame, it also sets the

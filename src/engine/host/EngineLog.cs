@@ -27,7 +27,7 @@ public static class EngineLog
 
     public static void Warning(string text) => Logged?.Invoke(text, "", LogKind.Warning);
 
-    public static void Error(string text) => Logged?.Invoke(text, "", LogKind.Error);
+    public static void Error(string text, string stackTrace = "") => Logged?.Invoke(text, stackTrace, LogKind.Error);
 
     public static void Exception(Exception exception)
     {

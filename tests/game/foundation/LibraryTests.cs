@@ -22,6 +22,40 @@ public sealed class LibraryTests : WorldTest
     }
 
     [Fact]
+    public void The_games_errors_reach_the_engines_log_and_its_chatter_does_not()
+    {
+        var mark = Guid.NewGuid().ToString();
+        var heard = new List<(string Text, string Stack, LogKind Kind)>();
+        void Hear(string text, string stack, LogKind kind)
+        {
+            if (text.Contains(mark, StringComparison.Ordinal))
+            {
+                heard.Add((text, stack, kind));
+            }
+        }
+
+        EngineLog.Logged += Hear;
+        try
+        {
+            ZylLog.Warning(mark);
+            ZylLog.Info("{0} and {1}", mark, 2);
+            ZylLog.Error("{0} and {1}", mark, 1.5);
+            ZylLog.Error("{0} and {2}", mark, 2);
+            ZylLog.Exception(Caught(new InvalidOperationException(mark)));
+        }
+        finally
+        {
+            EngineLog.Logged -= Hear;
+        }
+
+        Assert.Equal(
+            [$"{mark} and 1.5", $"{{0}} and {{2}} [{mark}, 2]", $"InvalidOperationException: {mark}"],
+            heard.Select(each => each.Text));
+        Assert.All(heard, each => Assert.Equal(LogKind.Error, each.Kind));
+        Assert.Contains(nameof(Caught), heard[^1].Stack, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Every_reader_in_a_frame_sees_one_time()
     {
         Node.Spawn("Clock").Add<TimeManager>();
@@ -122,6 +156,18 @@ public sealed class LibraryTests : WorldTest
         ProjectConfig.Instance.Configs.Remove(tuning);
 
         Assert.Equal((7, 0.5), (tuning.Inner.Count, tuning.Rate));
+    }
+
+    private static Exception Caught(Exception exception)
+    {
+        try
+        {
+            throw exception;
+        }
+        catch (Exception caught)
+        {
+            return caught;
+        }
     }
 
     private static Template Named(string name) => new(name, () => new Node(name));

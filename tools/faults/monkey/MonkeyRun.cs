@@ -19,9 +19,6 @@ public static class MonkeyRun
 
     private static readonly string[] s_stages = [NewGame, nameof(Profiles.MidGame), nameof(Profiles.LateGame)];
 
-    // Errors that the engine logs, and that are no fault of the game's: none so far.
-    private static readonly string[] s_harmlessErrors = [];
-
     public static void Run(Findings findings, int count, int seed)
     {
         for (long done = 0; done < count && findings.Problems.Count < c_mostProblems; seed++)
@@ -127,9 +124,7 @@ public static class MonkeyRun
         }
     }
 
-    private static void FailOnErrors(CageReport report)
-    {
-        var errors = report.Errors.Where(error => !s_harmlessErrors.Any(error.Contains)).ToList();
-        FaultException.ThrowUnless(errors.Count == 0, $"The engine logged: {string.Join(" | ", errors)}");
-    }
+    // The cage leaves out the errors that are known to be harmless.
+    private static void FailOnErrors(CageReport report) => FaultException.ThrowUnless(
+        report.Errors.Length == 0, $"The game logged: {string.Join(" | ", report.Errors)}");
 }

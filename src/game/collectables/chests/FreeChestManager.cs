@@ -49,9 +49,10 @@ public sealed class FreeChestManager : Component, IProfileDelegate, IDataLoadabl
         SaveAndNotify();
     }
 
+    // Its button is there while the chest is still on its way, and then there is none to look up.
     public void OpenChestInfo()
     {
-        if (MakeNextChest() is { } chest)
+        if (IsFreeChestAvailable && MakeNextChest() is { } chest)
         {
             ChestInfoPopup.ShowPopup(this, chest, ChestInfoDisplayType.InfoOnly, OpenChest, null);
         }

@@ -39,8 +39,11 @@ public sealed class AutoTapManager : Component, IUpdatable
 
         IsActive = true;
         raid.UsedAutoTap = true;
-        m_audioSource = ManagerCollection.Get<SoundManager>().PlaySoundType(SFXAudioKey.Spell_PoisonRain, doLoop: true);
-        if (m_audioSource == null)
+        var sounds = ManagerCollection.Get<SoundManager>();
+        m_audioSource = sounds.PlaySoundType(SFXAudioKey.Spell_PoisonRain, doLoop: true);
+
+        // With the sound off, nothing is meant to play.
+        if (m_audioSource == null && sounds.CanPlaySounds)
         {
             ZylLog.Error("Failed to play poison sfx");
         }

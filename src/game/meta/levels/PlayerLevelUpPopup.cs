@@ -20,7 +20,8 @@ public sealed partial class PlayerLevelUpPopup : Popup
         base.OnAnimationComplete(animator, stateInfo, layerIndex);
         if (stateInfo.Name == c_lastState)
         {
-            StartRoutine(CloseWhenOnTop());
+            // It has no button, so it must not miss its turn while another popup covers it.
+            CloseWhenOnTop();
         }
     }
 
@@ -32,12 +33,5 @@ public sealed partial class PlayerLevelUpPopup : Popup
         m_rankText.SetText(PlayerLevelEmblem.RankOf(level));
         m_animator.SetBool(c_celebrate, true);
         SoundManager.Play(SFXAudioKey.RaidPVPHub_LevelUp);
-    }
-
-    // It has no button, so it must not miss its turn while another popup covers it.
-    private IEnumerator CloseWhenOnTop()
-    {
-        yield return Wait.Until(() => SceneManager.CurrentPopup == this);
-        Close();
     }
 }

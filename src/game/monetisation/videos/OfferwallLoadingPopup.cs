@@ -17,8 +17,7 @@ public sealed partial class OfferwallLoadingPopup : Popup
     {
         yield return Wait.Seconds(c_secondsDelay);
 
-        // A question to quit may have come up over it meanwhile, and only the top popup can close.
-        yield return Wait.Until(() => SceneManager.CurrentPopup == this);
-        Close();
+        // A question to quit may have come up over it meanwhile.
+        CloseWhenOnTop();
     }
 }

@@ -57,10 +57,12 @@ public sealed partial class ExitConfirmationPopup : Popup
 
     protected override void OnDestroy() => ReleaseInput();
 
+    // Its buttons take taps through whatever comes up over it, such as the welcome back after a minimise.
     private void Answer(Result result)
     {
         PopupResult = result;
-        Close();
+        ReleaseInput();
+        CloseWhenOnTop();
     }
 
     private void ReleaseInput()

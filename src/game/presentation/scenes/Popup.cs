@@ -28,6 +28,8 @@ public class Popup : Component, IAnimationStateCompleteListener
 
     public bool IsClosed => m_currentState == State.Closed;
 
+    private bool IsOnTop => SceneManager.CurrentPopup == this || SceneManager.CurrentSection == this;
+
     /// <summary>Whether a section is on a page that needs the whole view, whatever HUD it usually has.</summary>
     public virtual bool HidesBars => false;
 
@@ -53,7 +55,13 @@ public class Popup : Component, IAnimationStateCompleteListener
     /// <summary>Closes with the animation. A second call cuts the animation short.</summary>
     public virtual void Close()
     {
-        if (SceneManager.CurrentPopup != this && SceneManager.CurrentSection != this)
+        // Closed already, it can still be tapped until its scene has gone.
+        if (IsClosed)
+        {
+            return;
+        }
+
+        if (!IsOnTop)
         {
             ZylLog.Error(
                 "Something has gone wrong with the order of popups. {0} is at the top but {1} is expected.",
@@ -73,6 +81,19 @@ public class Popup : Component, IAnimationStateCompleteListener
     }
 
     public void _Close() => Close();
+
+    /// <summary>Closes now when nothing is over it, or else once what came up over it meanwhile has gone.</summary>
+    public void CloseWhenOnTop()
+    {
+        if (IsOnTop)
+        {
+            Close();
+        }
+        else
+        {
+            StartRoutine(CloseOnceOnTop());
+        }
+    }
 
     public void CloseNow()
     {
@@ -98,6 +119,12 @@ public class Popup : Component, IAnimationStateCompleteListener
     public IEnumerator WaitForClose()
     {
         yield return Wait.Until(() => IsDestroyed || (PopAnimator is null ? !IsOpen : IsClosed));
+    }
+
+    private IEnumerator CloseOnceOnTop()
+    {
+        yield return Wait.Until(() => IsOnTop);
+        Close();
     }
 
     protected override void OnCreate()
