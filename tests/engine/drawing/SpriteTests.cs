@@ -153,6 +153,19 @@ public sealed class SpriteTests : PictureTest
     }
 
     [Fact]
+    public void A_new_shared_page_hands_over_only_the_rows_that_hold_art_and_still_shows_it_all()
+    {
+        FrameRenderer.BakeScale = 2;
+        var sprite = Art("test/young", "0 -20 20 20", """<path d="M0 0h20v-20H0z" fill="#f0f"/>""").Sprite;
+        Node.Spawn("Art").At(100, 100).Add(new SpriteRenderer { Sprite = sprite });
+
+        Assert.Equal("FF00FF", Colours((100, 100)));
+        var page = sprite.RegionFor(2).Page;
+        Assert.Equal((int)sprite.RegionFor(2).Area.Bottom + 1, page.UsedHeight);
+        Assert.InRange(page.UsedHeight, 40, 50);
+    }
+
+    [Fact]
     public void Old_art_makes_room_for_new_and_comes_back_when_shown_again()
     {
         var renderer = Node.Spawn("Wall").Add(new SpriteRenderer());

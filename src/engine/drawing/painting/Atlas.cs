@@ -92,6 +92,7 @@ internal static class Atlas
 
         var cell = Reserve(size.Width + 2, size.Height + 2);
         var area = SKRectI.Create(cell.X + 1, cell.Y + 1, size.Width, size.Height);
+        OpenPage.UseRowsTo(Math.Max(OpenPage.UsedHeight, area.Bottom + 1));
         BakeQueue.AddWithRim(OpenPage, area, paint);
         return new AtlasRegion(OpenPage, area);
     }
@@ -135,7 +136,9 @@ internal static class Atlas
         bitmap.Erase(SKColors.White, SKRectI.Create(c_whiteCorner, c_whiteCorner));
         s_gaps.Clear();
         s_gaps.Add(new SKRectI(0, c_whiteCorner, c_pageSize, c_pageSize));
-        return s_open = Keep(new AtlasPage(bitmap) { HasWhiteCorner = true, KeepsBakedPixels = true });
+        s_open = Keep(new AtlasPage(bitmap) { HasWhiteCorner = true, KeepsBakedPixels = true });
+        s_open.UseRowsTo(c_whiteCorner);
+        return s_open;
     }
 
     private static AtlasPage Keep(AtlasPage page)

@@ -19,6 +19,12 @@ internal sealed class AtlasPage(SKBitmap bitmap, bool repeats = false) : IDispos
 
     public long LastUsedFrame { get; set; }
 
+    /// <summary>
+    /// The rows from the top that hold anything. Only these go to the graphics card, so a shared page that has just
+    /// been opened costs little to hand over each time it takes new art.
+    /// </summary>
+    public int UsedHeight { get; private set; } = bitmap.Height;
+
     /// <summary>True for the atlas's own pages, where a baked area never changes until the page is let go.</summary>
     public bool KeepsBakedPixels { get; init; }
 
@@ -74,6 +80,9 @@ internal sealed class AtlasPage(SKBitmap bitmap, bool repeats = false) : IDispos
         }
     }
 
+    /// <summary>Notes that the rows down to this one are in use, or are about to be.</summary>
+    public void UseRowsTo(int bottom) => UsedHeight = Math.Clamp(bottom, 1, Bitmap.Height);
+
     /// <summary>Notes that the pixels have changed.</summary>
     public void Touch()
     {
@@ -95,8 +104,8 @@ internal sealed class AtlasPage(SKBitmap bitmap, bool repeats = false) : IDispos
         }
     }
 
-    private SKShader NewShader() =>
-        ShaderOf(m_image = SKImage.FromPixels(Bitmap.Info, Bitmap.GetPixels(), Bitmap.RowBytes));
+    private SKShader NewShader() => ShaderOf(m_image = SKImage.FromPixels(
+        Bitmap.Info.WithSize(Bitmap.Width, UsedHeight), Bitmap.GetPixels(), Bitmap.RowBytes));
 
     private SKShader ShaderOf(SKImage image)
     {
