@@ -52,7 +52,10 @@ public static class ReferenceCheck
         new ICollectableManager[]
         {
             ICollectableUtils.CharacterManager, ICollectableUtils.TrapManager, ICollectableUtils.SpellCardManager,
-        }.Any(roster => roster.GetCollectableById(id) is not null);
+        }.Any(roster => Holds(roster, id));
+
+    // Asking a roster for a card that it lacks logs an error, and a name may be of any of them.
+    internal static bool Holds(ICollectableManager roster, string id) => roster.Collectables.Any(card => card.Id == id);
 
     private static bool IsLocation(string id) =>
         CurrencyGeneratorManager.Instance.Groups.Any(location => location.Definition.ID == id);

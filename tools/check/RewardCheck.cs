@@ -43,7 +43,7 @@ public static class RewardCheck
 
     private static IEnumerable<string> Unknown(
         List<RewardDefinition.CharacterRewardOption> options, ICollectableManager roster) =>
-        options.Select(option => option.ID).Where(id => id != "" && roster.GetCollectableById(id) is null);
+        options.Select(option => option.ID).Where(id => id != "" && !ReferenceCheck.Holds(roster, id));
 
     private static IEnumerable<string> Missing<TTable, TRow>(Func<TRow, string> named, Func<string, bool> exists)
         where TTable : Database<TRow>
