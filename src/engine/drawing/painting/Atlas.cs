@@ -85,7 +85,8 @@ internal static class Atlas
     {
         if (Math.Max(size.Width, size.Height) > c_largestShared)
         {
-            var page = Keep(new AtlasPage(AtlasPage.UnclearedBitmap(size.Width, size.Height)) { KeepsBakedPixels = true });
+            var bitmap = AtlasPage.UnclearedBitmap(size.Width, size.Height);
+            var page = Keep(new AtlasPage(bitmap) { KeepsBakedPixels = true });
             BakeQueue.AddWhole(page, paint);
             return new AtlasRegion(page, SKRect.Create(size));
         }

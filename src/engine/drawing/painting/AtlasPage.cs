@@ -45,7 +45,7 @@ internal sealed class AtlasPage(SKBitmap bitmap, bool repeats = false) : IDispos
     public static SKBitmap UnclearedBitmap(int width, int height) =>
         new(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
 
-    /// <summary>A shader over a copy of the pixels as they are, for a picture that another thread draws later.</summary>
+    /// <summary>A shader over a copy of the pixels as they are, for a picture drawn later on another thread.</summary>
     public SKShader CopyToShader()
     {
         using var copy = SKImage.FromPixelCopy(Bitmap.Info, Bitmap.GetPixels(), Bitmap.RowBytes);
