@@ -51,6 +51,7 @@ internal sealed unsafe class WindowHost(GameWindow window, WindowClock clock)
     {
         using var folderLock = DataFolderLock.Take(options.DataFolder);
         NativeHeap.ReturnLargeBlocks();
+        Host.TrimNativeHeap = NativeHeap.GiveBackFreePages;
         Launcher.WarmUp(options.DataFolder);
         var clock = new WindowClock(TimeProvider.System);
         Host.Clock = clock;
