@@ -23,6 +23,7 @@ public sealed partial class Drawing
     private readonly IReadOnlyDictionary<string, string> m_data;
     private readonly Lock m_recentLock = new();
     private WeakReference<SvgTree>? m_recent;
+    private SvgTree? m_unused;
 
     private Drawing(string name, string svg)
         : this(name, XElement.Parse(svg), () => XElement.Parse(svg))
@@ -42,7 +43,7 @@ public sealed partial class Drawing
         }
         else
         {
-            m_recent = new(tree);
+            (m_unused, m_recent) = (tree, new(tree));
         }
 
         var slice = Numbers(Data("slice"), 4, "data-slice") ?? new float[4];
@@ -79,6 +80,9 @@ public sealed partial class Drawing
 
             lock (m_recentLock)
             {
+                // The tree read at first is held until a picture has used it, which is mostly when the drawing is
+                // first shown, so that showing it never waits on the file.
+                m_unused = null;
                 if (m_recent?.TryGetTarget(out var recent) == true)
                 {
                     return recent;
