@@ -1,4 +1,7 @@
+using System.Globalization;
 using System.Runtime;
+using System.Security.Cryptography;
+using System.Text.Json;
 using Goldwarren.Platform;
 
 namespace Goldwarren.Desktop;
@@ -18,6 +21,7 @@ public sealed class Launcher : IDisposable
         ProfileOptimization.StartProfile("start.cache");
         Task.Run(() => Resources.Survey(typeof(App).Assembly));
         Task.Run(DataReader.WarmUp);
+        Task.Run(SetUpLibraries);
     }
 
     /// <summary>Starts the game. The host has set its clock and culture, and runs the frames from here on.</summary>
@@ -38,6 +42,19 @@ public sealed class Launcher : IDisposable
         }
 
         return launcher;
+    }
+
+    // The first use of each of these loads or sets up a library, which opening the save and the preferences would
+    // otherwise wait for: the cryptography of the save's signatures, the invariant culture's reading of its time
+    // stamps, and the reading of JSON with the default options.
+    private static void SetUpLibraries()
+    {
+#pragma warning disable CA5350 // What the save's format signs with, used here on nothing.
+        HMACSHA1.HashData(new byte[HMACSHA1.HashSizeInBytes], new byte[1]);
+#pragma warning restore CA5350
+        RandomNumberGenerator.GetBytes(1);
+        DateTime.TryParse("2000-01-01T00:00:00.0000000Z", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out _);
+        JsonSerializer.Deserialize<Dictionary<string, string>>("{}"u8);
     }
 
     /// <summary>Ends the game in the orderly way, which saves it.</summary>

@@ -112,6 +112,48 @@ public sealed class MonkeyFindings
         });
     }
 
+    [Fact]
+    public void A_drag_under_way_as_the_upgrade_lesson_begins_leaves_the_room_that_it_teaches_in_sight()
+    {
+        using var game = Game.Start(options: s_offline);
+        game.Do(() =>
+        {
+            Learner.PlayUntil(() => Learner.Step == "FIRST_ROOM 7", limit: 120);
+            var room = TutorialTargets.GetTarget("room_0_purchase")!.Node.Rect.ScreenBounds().Centre;
+            Input.QueuePress(room);
+            HeadlessHost.Step();
+            Input.QueueRelease(room);
+            HeadlessHost.Step();
+
+            var (from, to) = (View.Size * new Vector2(0.5f, 0.3f), View.Size * new Vector2(0.5f, 0.8f));
+            Input.QueuePress(from);
+            Player.Until(() => Learner.Step.StartsWith("FIRST_UPGRADE", StringComparison.Ordinal));
+            for (var frame = 1; frame <= 3; frame++)
+            {
+                Input.QueueMove(Maths.Lerp(from, to, frame / 3f));
+                HeadlessHost.Step();
+            }
+
+            Input.QueueRelease(to);
+            HeadlessHost.Step();
+
+            Learner.PlayThrough("FIRST_UPGRADE", limit: 120);
+        });
+    }
+
+    [Fact]
+    public void The_offerwalls_loading_screen_closes_after_a_question_to_quit_that_outlasted_its_countdown()
+    {
+        using var game = Game.Start(Profiles.MidGame);
+        game.Do(Browsing.OpenStore).Do(() => Browsing.ScrollTo("OfferwallRow"));
+        game.Tap("OfferwallRow/Offerwall").Until("OfferwallLoadingPopup");
+
+        // During a lesson, the back key asks this over any screen.
+        game.Do(() => SceneTransitionManager.Instance.StartExitAppFlow()).Until("EXIT_CANCEL").Wait(5).Tap("EXIT_CANCEL");
+
+        game.Until("Back to the game");
+    }
+
     private static void MarkDoneBefore(string lesson)
     {
         Learner.PlayThrough("APP_START");

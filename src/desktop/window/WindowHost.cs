@@ -12,6 +12,9 @@ internal sealed unsafe class WindowHost(GameWindow window, WindowClock clock)
 {
     private const int c_minimisedPollMilliseconds = 200;
 
+    // What a late game's start allocates, some 80 MB, with room to spare; a start that needs more collects as usual.
+    private const long c_startAllocationBytes = 128L << 20;
+
     // After a stall, animations carry on from where they were instead of leaping ahead.
     private const float c_longestFrameSeconds = 1 / 3f;
 
@@ -52,6 +55,7 @@ internal sealed unsafe class WindowHost(GameWindow window, WindowClock clock)
         using var folderLock = DataFolderLock.Take(options.DataFolder);
         NativeHeap.ReturnLargeBlocks();
         Host.TrimNativeHeap = NativeHeap.GiveBackFreePages;
+        Host.PutOffCollections(c_startAllocationBytes);
         Launcher.WarmUp(options.DataFolder);
         var clock = new WindowClock(TimeProvider.System);
         Host.Clock = clock;

@@ -1,5 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Reflection.Metadata;
+using System.Reflection.Metadata.Ecma335;
 
 namespace Goldwarren.Engine;
 
@@ -64,7 +66,49 @@ public static class Resources
             _ => [],
         };
 
-    private static List<MarkedMethod> FindMarked(Assembly assembly)
+    // Reading the assembly's table of attributes finds the few marked methods without loading each of its thousands
+    // of types and methods, which took most of the start's first fifth of a second.
+    private static unsafe List<MarkedMethod> FindMarked(Assembly assembly)
+    {
+        if (!assembly.TryGetRawMetadata(out var blob, out var length))
+        {
+            return FindMarkedByReflection(assembly);
+        }
+
+        var metadata = new MetadataReader(blob, length);
+        var module = assembly.ManifestModule;
+        var isMarker = new Dictionary<EntityHandle, bool>();
+        var marked = new SortedSet<int>();
+        foreach (var handle in metadata.CustomAttributes)
+        {
+            var attribute = metadata.GetCustomAttribute(handle);
+            if (attribute.Parent.Kind != HandleKind.MethodDefinition)
+            {
+                continue;
+            }
+
+            if (!isMarker.TryGetValue(attribute.Constructor, out var marks))
+            {
+                var type = module.ResolveMethod(MetadataTokens.GetToken(attribute.Constructor))?.DeclaringType;
+                isMarker[attribute.Constructor] = marks = type?.IsAssignableTo(typeof(AssetAttribute)) == true;
+            }
+
+            var method = metadata.GetMethodDefinition((MethodDefinitionHandle)attribute.Parent);
+            if (marks && method.Attributes.HasFlag(MethodAttributes.Static)
+                && !metadata.GetString(metadata.GetTypeDefinition(method.GetDeclaringType()).Name).StartsWith('<'))
+            {
+                marked.Add(MetadataTokens.GetToken(attribute.Parent));
+            }
+        }
+
+        // In the order of the assembly's own tables, which is that of its types and of the methods within each.
+        return [.. marked
+            .Select(token => module.ResolveMethod(token)!)
+            .SelectMany(method => method.GetCustomAttributes<AssetAttribute>(inherit: false)
+                .Select(attribute => new MarkedMethod((MethodInfo)method, attribute)))];
+    }
+
+    internal static List<MarkedMethod> FindMarkedByReflection(Assembly assembly)
     {
         const BindingFlags flags =
             BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;

@@ -1,3 +1,5 @@
+using System.Runtime;
+
 namespace Goldwarren.Engine;
 
 /// <summary>
@@ -18,7 +20,14 @@ public sealed class HeapTidy(Action sweep, Func<long> sweepsDone, Action trimNat
 
     /// <summary>The one that the window's game uses. It does nothing for a headless game, which shares its process.</summary>
     public static HeapTidy Shared { get; } = new(
-        static () => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false),
+        static () =>
+        {
+            // A collection would end the start's stretch without any, which the loading screen ends itself.
+            if (GCSettings.LatencyMode != GCLatencyMode.NoGCRegion)
+            {
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+            }
+        },
         static () => GC.GetGCMemoryInfo(GCKind.Background).Index + GC.GetGCMemoryInfo(GCKind.FullBlocking).Index,
         static () => Host.TrimNativeHeap());
 

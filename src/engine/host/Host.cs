@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime;
 
 namespace Goldwarren.Engine;
 
@@ -36,12 +37,30 @@ public static class Host
     /// <summary>Why the game had to stop, in words for the player; null after an ordinary quit.</summary>
     public static string? Failure { get; internal set; }
 
+    /// <summary>
+    /// Lets the start allocate up to <paramref name="bytes"/> without a collection, until <see cref="ReleaseMemory"/>
+    /// or until it has allocated that much. Most of what a start allocates is kept, so collecting it every few
+    /// megabytes, as the frames' small budget would, copies the same objects up the generations some twenty times.
+    /// </summary>
+    public static void PutOffCollections(long bytes)
+    {
+        if (!IsHeadless && GCSettings.LatencyMode != GCLatencyMode.NoGCRegion)
+        {
+            GC.TryStartNoGCRegion(bytes);
+        }
+    }
+
     /// <summary>Gives unused memory back to the system. It is slow, so hide it behind a loading screen.</summary>
     public static void ReleaseMemory()
     {
         // A headless game shares its process, and would hold up all the others.
         if (!IsHeadless)
         {
+            if (GCSettings.LatencyMode == GCLatencyMode.NoGCRegion)
+            {
+                GC.EndNoGCRegion();
+            }
+
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
     }

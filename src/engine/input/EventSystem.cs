@@ -19,7 +19,20 @@ public sealed class EventSystem
     public static EventSystem Current { get; private set; } = new();
 
     /// <summary>Switching off ends a press or a drag under way, without a click.</summary>
-    public bool Enabled { get; set; } = true;
+    public bool Enabled
+    {
+        get;
+        set
+        {
+            // At once: switched on again within the frame, it would otherwise take the press up where it was.
+            if (field && !value)
+            {
+                Release(click: false);
+            }
+
+            field = value;
+        }
+    } = true;
 
     /// <summary>The frontmost node under the pointer.</summary>
     public Node? Over => m_pointer.Over.OrNull();

@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Goldwarren.Tests;
 
 public sealed class SpriteTests : PictureTest
@@ -113,6 +115,41 @@ public sealed class SpriteTests : PictureTest
 
         using var picture = Texture.Decode(await png)!;
         Assert.Equal(("00FF00", "000000"), (picture.GetPixel(50, 50).ToHex(), picture.GetPixel(99, 99).ToHex()));
+    }
+
+    [Fact]
+    public async Task A_picture_drawn_later_shows_a_texture_as_it_was_though_it_has_changed_since()
+    {
+        using var texture = new Texture(90, 90);
+        Enumerable.Range(0, 90).SelectMany(x => Enumerable.Range(0, 90).Select(y => (x, y))).ToList()
+            .ForEach(point => texture.SetPixel(point.x, point.y, Color.Hex(0x0000FF)));
+        Node.Spawn("Picture").At(45, 45).Add(new SpriteRenderer { Sprite = texture });
+
+        var png = ScreenCapture.EncodeOpaquePngLater(1);
+        texture.SetPixel(50, 50, Color.Hex(0xFF0000));
+
+        using var picture = Texture.Decode(await png)!;
+        Assert.Equal("0000FF", picture.GetPixel(50, 50).ToHex());
+    }
+
+    [Fact]
+    public void A_lent_page_keeps_its_pixels_after_it_is_let_go_until_the_loan_ends()
+    {
+        var page = new AtlasPage(AtlasPage.NewBitmap(4, 4)) { KeepsBakedPixels = true };
+        page.Bitmap.Erase(SKColors.Lime);
+        using var shader = page.Lend();
+
+        page.Dispose();
+        using var target = AtlasPage.NewBitmap(4, 4);
+        using (var canvas = new SKCanvas(target))
+        using (var paint = new SKPaint { Shader = shader })
+        {
+            canvas.DrawPaint(paint);
+        }
+
+        Assert.Equal((SKColors.Lime, false), (target.GetPixel(2, 2), page.IsAlive));
+        page.EndLoan();
+        Assert.Equal(IntPtr.Zero, page.Bitmap.Handle);
     }
 
     [Fact]

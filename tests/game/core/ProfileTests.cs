@@ -145,6 +145,7 @@ public sealed class ProfileTests : BootedTest
 
         Assert.Equal((true, 40), (Profile.Instance.IsLoaded, Gems.Value));
         Assert.Equal(["LoadFailed"], Reported);
+        Assert.Equal(SaveCopy.Backup, KeyValueStorage.Instance.StartedFrom);
     }
 
     [Fact]

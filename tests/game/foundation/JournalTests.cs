@@ -118,25 +118,33 @@ public sealed class JournalTests : StorageTest
     }
 
     // The journal holds n=3 after a compaction that made n=2, the previous journal n=1 and then n=2, the backup n=2.
+    // A missing file is null; a cut between two records of a compacted part leaves a file that reads whole.
     [Theory]
     [InlineData("journal cut in its snapshot, previous cut after its own", 10, -5, true, 2, SaveCopy.Backup)]
     [InlineData("journal cut in its snapshot, previous whole", 10, 0, true, 2, SaveCopy.Backup)]
     [InlineData("journal cut in its snapshot, previous whole, no backup", 10, 0, false, 2, SaveCopy.Previous)]
     [InlineData("journal cut in its snapshot, previous cut, no backup", 10, -5, false, 1, SaveCopy.Previous)]
+    [InlineData("journal cut in its snapshot, previous cut between records of its own", 10, c_beforeMarker, true, 2, SaveCopy.Backup)]
+    [InlineData("journal cut between records of its snapshot, nothing else", c_beforeMarker, null, false, 2, SaveCopy.Journal)]
     [InlineData("journal cut after its snapshot", -5, 0, true, 2, SaveCopy.Journal)]
     [InlineData("journal cut after its snapshot, previous cut after its own", -5, -5, true, 2, SaveCopy.Journal)]
+    [InlineData("journal cut after its snapshot, previous cut between records of its own", -5, c_beforeMarker, true, 2, SaveCopy.Journal)]
     [InlineData("journal altered after its snapshot", -20, 0, true, 2, SaveCopy.Journal)]
     [InlineData("journal missing, previous whole", null, 0, true, 2, SaveCopy.Backup)]
+    [InlineData("journal missing, previous cut after its own", null, -5, true, 2, SaveCopy.Backup)]
+    [InlineData("journal missing, previous cut after its own, no backup", null, -5, false, 1, SaveCopy.Previous)]
     public void The_newest_sound_copy_is_started_from_and_every_damaged_file_is_kept(
-        string layout, int? journalEnd, int previousEnd, bool hasBackup, int expected, SaveCopy copy)
+        string layout, int? journalEnd, int? previousEnd, bool hasBackup, int expected, SaveCopy copy)
     {
         var files = SaveInThreeCopies(hasBackup);
         var found = new Dictionary<string, byte[]>(files);
-        found[JournalPath] = Damage(files[JournalPath], journalEnd);
-        found[JournalPath + "previous"] = Damage(files[JournalPath + "previous"], previousEnd);
-        if (journalEnd is null)
+        foreach (var (path, end) in new[] { (JournalPath, journalEnd), (JournalPath + "previous", previousEnd) })
         {
-            found.Remove(JournalPath);
+            found[path] = Damage(files[path], end);
+            if (end is null)
+            {
+                found.Remove(path);
+            }
         }
 
         RestartWith(found);
@@ -144,12 +152,38 @@ public sealed class JournalTests : StorageTest
         Assert.True(expected == (int)GetValue("n", -1), layout);
         Assert.Equal(copy, Storage.StartedFrom);
         Assert.False(File.Exists(JournalPath + ".reading"));
-        Assert.Equal(journalEnd is not null || copy != SaveCopy.Previous, Storage.DamagedCopy is not null);
+
+        // The player is told unless the journal, or the previous journal in its place, was whole and newest.
+        var isDamaged = journalEnd is not 0 && (journalEnd is not null || previousEnd is not 0 || copy == SaveCopy.Backup);
+        Assert.True(isDamaged == Storage.DamagedCopy is not null, layout);
         var kept = Directory.GetFiles(DataFolder, "*.damaged-*").Select(File.ReadAllBytes).ToList();
         foreach (var (path, bytes) in found.Where(file => !file.Key.EndsWith(".json", StringComparison.Ordinal)))
         {
             Assert.True(bytes.SequenceEqual(files[path]) || kept.Exists(bytes.SequenceEqual), $"{layout}: {path}");
         }
+    }
+
+    // With no sound copy left, the game starts from what it can read, and the profile's next backup replaces this one.
+    [Theory]
+    [InlineData("altered", 0x01)]
+    [InlineData("no longer base 64", 0x7F)]
+    public void A_damaged_backup_beside_a_damaged_journal_is_kept_with_the_preferences_as_found(string layout, int mask)
+    {
+        var files = SaveInThreeCopies(hasBackup: true);
+        var backup = Preferences.GetString(PREFERENCES_BACKUP_KEY).ToCharArray();
+        backup[40] = (char)(backup[40] ^ mask);
+        Preferences.SetString(PREFERENCES_BACKUP_KEY, new string(backup));
+        Preferences.Save();
+        var preferences = File.ReadAllBytes(Preferences.FilePath);
+        files[Preferences.FilePath] = preferences;
+        files[JournalPath] = files[JournalPath][..10];
+        files.Remove(JournalPath + "previous");
+
+        RestartWith(files);
+
+        Assert.Equal(SaveCopy.Journal, Storage.StartedFrom);
+        var kept = Directory.GetFiles(DataFolder, "preferences.json.damaged-*").Select(File.ReadAllBytes);
+        Assert.True(kept.Any(preferences.SequenceEqual), layout);
     }
 
     [Fact]
@@ -167,9 +201,13 @@ public sealed class JournalTests : StorageTest
         Assert.Null(Storage.DamagedCopy);
     }
 
+    // Just before the record that closes the last compacted part.
+    private const int c_beforeMarker = int.MaxValue;
+
     private static byte[] Damage(byte[] bytes, int? end) => end switch
     {
         null or 0 => bytes,
+        c_beforeMarker => bytes[..Array.LastIndexOf(bytes, (byte)'&', bytes.AsSpan().LastIndexOf("JournalWasCompactedKey"u8))],
         < -10 => [.. bytes[..^-end.Value], (byte)(bytes[^-end.Value] ^ 0x55), .. bytes[(bytes.Length + end.Value + 1)..]],
         < 0 => bytes[..^-end.Value],
         _ => bytes[..end.Value],

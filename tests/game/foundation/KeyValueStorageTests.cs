@@ -116,6 +116,25 @@ public sealed class KeyValueStorageTests : StorageTest
         Assert.Empty(MissingIn("Wallet"));
     }
 
+    // The backup is of the journal's last compaction at best, and lacks the key as well.
+    [Fact]
+    public void A_key_lost_with_the_end_of_a_journal_is_not_missed_once_the_journal_is_known_to_be_cut()
+    {
+        Storage.CompactJournal();
+        var compacted = Storage.Export().Length;
+        PushContext("Wallet");
+        SetValue("gold", 5);
+        PopContext();
+        Flush();
+        var files = Snapshot();
+        files[JournalPath] = files[JournalPath][..(compacted + 10)];
+
+        RestartWith(files);
+
+        Assert.Empty(MissingIn("Wallet"));
+        Assert.NotNull(Storage.DamagedCopy);
+    }
+
     [Fact]
     public void A_key_lost_before_its_first_flush_is_not_missed_though_the_preferences_were_saved()
     {

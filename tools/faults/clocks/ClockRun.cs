@@ -58,8 +58,16 @@ public static class ClockRun
     private static string Describe(Exception trouble) => trouble is FaultException ? trouble.Message : $"{trouble}";
 
     // Raids would change the income along the way.
-    public static (double Gold, double Rate) Prepare()
+    public static SleeperAnswer Prepare()
     {
+        // A start that asks which copy to keep saves nothing until it has been answered, and a monkey may have left
+        // a restore behind that asks at the next start.
+        if (Player.Sees("CloudConflictPopup"))
+        {
+            Cloud.Choose("Device");
+        }
+
+        Player.Until(() => App.HasInitialized, "the start to finish");
         App.Get<GameAreaManager>().LockArea(GameAreas.PvERaids);
         Player.Away(c_day);
 
@@ -75,7 +83,63 @@ public static class ClockRun
         Holdings.FirstRoom.Purchase(1);
         Profile.Instance.SaveAll();
         KeyValueStorage.Flush();
-        return (Holdings.Gold, Holdings.GoldPerSecond);
+        FaultException.ThrowUnless(
+            KeyValueStorage.TryGetValue(Profile.LAST_SAVE_TIME, out DateTime saved)
+                && saved == Profile.Instance.LastSaveTime && KeyValueStorage.Instance.WriteError is null,
+            "The trial's own save did not reach the disk.");
+
+        var (ends, rates) = IncomeAway();
+        return new SleeperAnswer
+        {
+            Gold = Holdings.Gold,
+            GoldPerSecond = Holdings.GoldPerSecond,
+            RateEnds = ends,
+            Rates = rates,
+            Boosts = string.Join("; ", BoostsAway().Select(boost => $"{boost}")),
+        };
+    }
+
+    /// <summary>
+    /// The income of time away from now on, as the boosts that count while away run out one by one: each rate holds
+    /// until the end of the same index, and the last one for ever.
+    /// </summary>
+    public static (double[] Ends, double[] Rates) IncomeAway()
+    {
+        var (economy, now) = (App.Get<CurrencyGeneratorManager>(), ZylTime.UtcNowTimestamp);
+        var ends = BoostsAway().Select(boost => boost.EndTime - now).Where(end => end > 0).Distinct().Order().ToArray();
+        double RateAfter(double seconds) =>
+            economy.CalculateTotalMultipliedOutputPerSecond(now + seconds, MultiplierTypes.AllOffline);
+        return (ends, [RateAfter(0), .. ends.Select(end => RateAfter(end + 1))]);
+    }
+
+    private static IEnumerable<CurrencyGeneratorMultiplier> BoostsAway()
+    {
+        var economy = App.Get<CurrencyGeneratorManager>();
+        var groups = economy.Groups;
+        MultiplierCollection[] collections =
+        [
+            economy.ValueMultipliers,
+            economy.SpeedMultipliers,
+            .. groups.SelectMany(group => new[] { group.ValueMultipliers, group.SpeedMultipliers }),
+            .. groups.SelectMany(group => group.Generators)
+                .SelectMany(room => new[] { room.ValueMultipliers, room.SpeedMultipliers }),
+        ];
+        return collections.SelectMany(collection => collection.TimedMultipliers)
+            .Where(boost => boost.CountsFor(MultiplierTypes.AllOffline));
+    }
+
+    /// <summary>What the income pieces of a preparation pay over so many seconds from it.</summary>
+    public static double Owed(SleeperAnswer prepared, double seconds)
+    {
+        var (owed, from) = (0.0, 0.0);
+        for (var piece = 0; piece < prepared.Rates.Length && from < seconds; piece++)
+        {
+            var until = piece < prepared.RateEnds.Length ? Math.Min(prepared.RateEnds[piece], seconds) : seconds;
+            owed += prepared.Rates[piece] * (until - from);
+            from = until;
+        }
+
+        return owed;
     }
 
     public static void Minimise(double seconds)
@@ -99,12 +163,15 @@ public static class ClockRun
         Move(sleeper, prepared, jump, circumstance, random);
         var found = sleeper.Ask(Sleeper.Report);
 
-        // A boost may add to the time's worth. Nothing else may, and a second look at the clock least of all.
+        // A boost pays for the part of the time away that it covers. Nothing else changes the time's worth, and a
+        // second look at the clock least of all.
         var (owed, slack) = (Math.Max(0, jump), prepared.GoldPerSecond * c_slackSeconds);
+        var worth = Owed(prepared, owed);
         FaultException.ThrowUnless(
             found.IsLoaded && Math.Abs(found.TimeAway - owed) < 2
-                && found.Earnings >= Math.Max(0, (prepared.GoldPerSecond * owed * 0.99) - slack),
-            $"{owed:0} s were owed at {prepared.GoldPerSecond} a second, but it reported {found.Away}.");
+                && Math.Abs(found.Earnings - worth) <= (worth * 0.01) + slack,
+            $"{owed:0} s were owed, worth {worth:0} at {prepared.GoldPerSecond} a second then, with the boosts "
+                + $"{prepared.Boosts}, but it reported {found.Away}.");
         FaultException.ThrowUnless(
             Math.Abs(found.Gold - prepared.Gold - found.Earnings) <= slack,
             $"It paid {found.Gold - prepared.Gold}, but reported {found.Away}.");

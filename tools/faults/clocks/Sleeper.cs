@@ -42,8 +42,7 @@ public static class Sleeper
             switch (words[0])
             {
                 case Prepare:
-                    var (gold, rate) = ClockRun.Prepare();
-                    Answer(new SleeperAnswer { Gold = gold, GoldPerSecond = rate });
+                    Answer(ClockRun.Prepare());
                     break;
                 case Minimise:
                     ClockRun.Minimise(double.Parse(words[1], CultureInfo.InvariantCulture));

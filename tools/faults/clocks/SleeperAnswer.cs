@@ -12,6 +12,15 @@ public sealed record SleeperAnswer
 
     public double GoldPerSecond { get; init; }
 
+    /// <summary>Seconds from now at which a boost that counts while away runs out, in order.</summary>
+    public double[] RateEnds { get; init; } = [];
+
+    /// <summary>The income while away before each of those ends, and then after the last.</summary>
+    public double[] Rates { get; init; } = [];
+
+    /// <summary>The boosts that count while away.</summary>
+    public string Boosts { get; init; } = "";
+
     public bool IsLoaded { get; init; }
 
     /// <summary>What the game last paid for time away.</summary>

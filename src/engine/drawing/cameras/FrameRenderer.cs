@@ -50,7 +50,7 @@ public static class FrameRenderer
         return true;
     }
 
-    internal static SKPicture Snapshot(SKRect area)
+    internal static Snapshot Snapshot(SKRect area)
     {
         RecordView(area);
         return s_painter.Commands.Snapshot(area);

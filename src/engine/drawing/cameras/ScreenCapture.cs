@@ -25,7 +25,7 @@ public static class ScreenCapture
             using (snapshot)
             using (var canvas = new SKCanvas(texture.Page.Bitmap))
             {
-                canvas.DrawPicture(snapshot);
+                canvas.DrawPicture(snapshot.Picture);
                 return texture.EncodePng(opaque: true);
             }
         });

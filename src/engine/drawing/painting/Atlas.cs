@@ -80,12 +80,12 @@ internal static class Atlas
         Frame++;
     }
 
-    /// <summary>Finds room for a picture. It is painted later, on any thread, by the <see cref="BakeQueue"/>.</summary>
+    /// <summary>Finds room for a picture. The <see cref="BakeQueue"/> paints it on other threads from now on.</summary>
     public static AtlasRegion Add(SKSizeI size, Action<SKCanvas> paint)
     {
         if (Math.Max(size.Width, size.Height) > c_largestShared)
         {
-            var page = Keep(new AtlasPage(AtlasPage.UnclearedBitmap(size.Width, size.Height)));
+            var page = Keep(new AtlasPage(AtlasPage.UnclearedBitmap(size.Width, size.Height)) { KeepsBakedPixels = true });
             BakeQueue.AddWhole(page, paint);
             return new AtlasRegion(page, SKRect.Create(size));
         }
@@ -135,7 +135,7 @@ internal static class Atlas
         bitmap.Erase(SKColors.White, SKRectI.Create(c_whiteCorner, c_whiteCorner));
         s_gaps.Clear();
         s_gaps.Add(new SKRectI(0, c_whiteCorner, c_pageSize, c_pageSize));
-        return s_open = Keep(new AtlasPage(bitmap) { HasWhiteCorner = true });
+        return s_open = Keep(new AtlasPage(bitmap) { HasWhiteCorner = true, KeepsBakedPixels = true });
     }
 
     private static AtlasPage Keep(AtlasPage page)
@@ -146,8 +146,10 @@ internal static class Atlas
         return page;
     }
 
+    // A bake may still be painting into the page on another thread.
     private static void Drop(AtlasPage page)
     {
+        BakeQueue.Finish();
         s_pages.Remove(page);
         Bytes -= page.Bitmap.ByteCount;
         s_open = s_open == page ? null : s_open;

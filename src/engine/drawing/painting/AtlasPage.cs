@@ -5,8 +5,10 @@ namespace Goldwarren.Engine;
 /// <summary>A bitmap that quads take their pixels from. The graphics card gets a new copy after each change.</summary>
 internal sealed class AtlasPage(SKBitmap bitmap, bool repeats = false) : IDisposable
 {
+    private readonly Lock m_lending = new();
     private SKImage? m_image;
     private SKShader? m_shader;
+    private int m_loans;
 
     public SKBitmap Bitmap { get; } = bitmap;
 
@@ -16,6 +18,9 @@ internal sealed class AtlasPage(SKBitmap bitmap, bool repeats = false) : IDispos
     public bool HasWhiteCorner { get; init; }
 
     public long LastUsedFrame { get; set; }
+
+    /// <summary>True for the atlas's own pages, where a baked area never changes until the page is let go.</summary>
+    public bool KeepsBakedPixels { get; init; }
 
     public SKShader Shader => m_shader ??= NewShader();
 
@@ -34,10 +39,39 @@ internal sealed class AtlasPage(SKBitmap bitmap, bool repeats = false) : IDispos
     public static SKBitmap UnclearedBitmap(int width, int height) =>
         new(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
 
+    /// <summary>A shader over a copy of the pixels as they are, for a picture that another thread draws later.</summary>
     public SKShader CopyToShader()
     {
         using var copy = SKImage.FromPixelCopy(Bitmap.Info, Bitmap.GetPixels(), Bitmap.RowBytes);
         return ShaderOf(copy);
+    }
+
+    /// <summary>
+    /// The same without a copy, for a page that <see cref="KeepsBakedPixels"/>: new bakes go where no picture has
+    /// been. The pixels are kept, even after the page is let go, until the loan is handed back with
+    /// <see cref="EndLoan"/>.
+    /// </summary>
+    public SKShader Lend()
+    {
+        lock (m_lending)
+        {
+            m_loans++;
+        }
+
+        using var image = SKImage.FromPixels(Bitmap.Info, Bitmap.GetPixels(), Bitmap.RowBytes);
+        return ShaderOf(image);
+    }
+
+    /// <summary>Hands back a loan, once whatever drew with its shader is gone. Any thread may.</summary>
+    public void EndLoan()
+    {
+        lock (m_lending)
+        {
+            if (--m_loans == 0 && !IsAlive)
+            {
+                Bitmap.Dispose();
+            }
+        }
     }
 
     /// <summary>Notes that the pixels have changed.</summary>
@@ -50,9 +84,15 @@ internal sealed class AtlasPage(SKBitmap bitmap, bool repeats = false) : IDispos
 
     public void Dispose()
     {
-        IsAlive = false;
         Touch();
-        Bitmap.Dispose();
+        lock (m_lending)
+        {
+            IsAlive = false;
+            if (m_loans == 0)
+            {
+                Bitmap.Dispose();
+            }
+        }
     }
 
     private SKShader NewShader() =>

@@ -1,19 +1,26 @@
+using System.Runtime.ExceptionServices;
 using SkiaSharp;
 
 namespace Goldwarren.Engine;
 
 /// <summary>
 /// The pictures that have a place on a page and no pixels yet. A new screen needs dozens at once, so they are painted
-/// side by side on several cores, just before the pages are used.
+/// side by side on several cores. Painting starts as soon as a picture has its place, while the frame goes on finding
+/// the rest, and the largest waiting is taken first, so that no core is left with a large one at the end.
 /// </summary>
 internal static class BakeQueue
 {
     private const int c_bandHeight = 128;
 
     // Half the cores, so that the sound and the window's own threads keep theirs.
-    private static readonly ParallelOptions s_limit =
-        new() { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 2, 2, 8) };
-    private static readonly List<(AtlasPage Page, SKRectI Area, Action<SKCanvas> Paint)> s_jobs = [];
+    private static readonly int s_helpers = Math.Clamp(Environment.ProcessorCount / 2, 2, 8);
+
+    private static readonly PriorityQueue<Job, long> s_waiting = new();
+    private static readonly List<AtlasPage> s_changed = [];
+    private static readonly object s_lock = new();
+    private static int s_running;
+    private static int s_helping;
+    private static ExceptionDispatchInfo? s_failure;
 
     /// <summary>A picture that fills a page of its own. It is shared out in bands.</summary>
     public static void AddWhole(AtlasPage page, Action<SKCanvas> paint)
@@ -21,7 +28,7 @@ internal static class BakeQueue
         var (width, height) = (page.Bitmap.Width, page.Bitmap.Height);
         foreach (var top in Enumerable.Sequence(0, height - 1, c_bandHeight))
         {
-            s_jobs.Add((page, new SKRectI(0, top, width, Math.Min(top + c_bandHeight, height)), PaintBand));
+            Add(new Job(page, new SKRectI(0, top, width, Math.Min(top + c_bandHeight, height)), PaintBand));
 
             void PaintBand(SKCanvas canvas)
             {
@@ -33,19 +40,99 @@ internal static class BakeQueue
 
     /// <summary>A picture on a shared page, whose area has one spare pixel all around.</summary>
     public static void AddWithRim(AtlasPage page, SKRectI area, Action<SKCanvas> paint) =>
-        s_jobs.Add((page, area, paint));
+        Add(new Job(page, area, paint));
 
+    /// <summary>Waits until every picture placed so far has its pixels, helping with those still waiting.</summary>
     public static void Finish()
     {
-        if (s_jobs.Count == 0)
+        while (TakeNext(isHelper: false) is { } job)
         {
-            return;
+            Run(job);
         }
 
-        var jobs = s_jobs.FindAll(job => job.Page.IsAlive);
-        s_jobs.Clear();
-        Parallel.ForEach(jobs, s_limit, job => Bake(job.Page, job.Area, job.Paint));
-        jobs.ForEach(job => job.Page.Touch());
+        ExceptionDispatchInfo? failure;
+        lock (s_lock)
+        {
+            while (s_running > 0)
+            {
+                Monitor.Wait(s_lock);
+            }
+
+            foreach (var page in s_changed)
+            {
+                page.Touch();
+            }
+
+            s_changed.Clear();
+            (failure, s_failure) = (s_failure, null);
+        }
+
+        failure?.Throw();
+    }
+
+    private static void Add(Job job)
+    {
+        lock (s_lock)
+        {
+            s_waiting.Enqueue(job, -(long)job.Area.Width * job.Area.Height);
+            s_changed.Add(job.Page);
+            if (s_helping < s_helpers)
+            {
+                s_helping++;
+                ThreadPool.UnsafeQueueUserWorkItem(static _ => Help(), null);
+            }
+        }
+    }
+
+    private static void Help()
+    {
+        while (TakeNext(isHelper: true) is { } job)
+        {
+            Run(job);
+        }
+    }
+
+    // A helper that finds nothing waiting stops, and is asked again by the next picture placed.
+    private static Job? TakeNext(bool isHelper)
+    {
+        lock (s_lock)
+        {
+            if (s_waiting.TryDequeue(out var job, out _))
+            {
+                s_running++;
+                return job;
+            }
+
+            s_helping -= isHelper ? 1 : 0;
+            return null;
+        }
+    }
+
+    private static void Run(Job job)
+    {
+        try
+        {
+            if (job.Page.IsAlive)
+            {
+                Bake(job.Page, job.Area, job.Paint);
+            }
+        }
+        catch (Exception exception)
+        {
+            // Thrown again on the thread that waits for the pixels, as a bake on that thread would be.
+            lock (s_lock)
+            {
+                s_failure ??= ExceptionDispatchInfo.Capture(exception);
+            }
+        }
+        finally
+        {
+            lock (s_lock)
+            {
+                s_running--;
+                Monitor.PulseAll(s_lock);
+            }
+        }
     }
 
     private static unsafe void Bake(AtlasPage page, SKRectI area, Action<SKCanvas> paint)
@@ -76,4 +163,6 @@ internal static class BakeQueue
 
         Span<uint> Row(nint start) => new((void*)start, size.Width + 2);
     }
+
+    private sealed record Job(AtlasPage Page, SKRectI Area, Action<SKCanvas> Paint);
 }

@@ -65,17 +65,20 @@ internal sealed partial class DrawCommands
 
     public void Replay(SKCanvas canvas, SKRect area) => Replay(canvas, area, static page => page.Shader);
 
-    /// <summary>The picture with its own copies of the pages, for another thread to draw while these change.</summary>
-    public SKPicture Snapshot(SKRect area)
+    /// <summary>
+    /// The picture, for another thread to draw while the pages take new art or are let go. The atlas's pages are
+    /// lent to it, and any other page, whose pixels may change, is copied.
+    /// </summary>
+    public Snapshot Snapshot(SKRect area)
     {
-        var copies = new Dictionary<AtlasPage, SKShader>();
+        var shaders = new Dictionary<AtlasPage, SKShader>();
         using var recorder = new SKPictureRecorder();
-        Replay(recorder.BeginRecording(area), area, page => copies.GetValueOrDefault(page) ?? Copy(page));
+        Replay(recorder.BeginRecording(area), area, page => shaders.GetValueOrDefault(page) ?? Share(page));
         m_paint.Shader = null;
-        copies.Values.ToList().ForEach(copy => copy.Dispose());
-        return recorder.EndRecording();
+        shaders.Values.ToList().ForEach(shader => shader.Dispose());
+        return new Snapshot(recorder.EndRecording(), [.. shaders.Keys.Where(page => page.KeepsBakedPixels)]);
 
-        SKShader Copy(AtlasPage page) => copies[page] = page.CopyToShader();
+        SKShader Share(AtlasPage page) => shaders[page] = page.KeepsBakedPixels ? page.Lend() : page.CopyToShader();
     }
 
     private void Replay(SKCanvas canvas, SKRect area, Func<AtlasPage, SKShader> shaderOf)

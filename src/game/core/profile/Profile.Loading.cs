@@ -127,8 +127,7 @@ public sealed partial class Profile
 
         try
         {
-            KeyValueStorage.Instance.KeepAsDamaged();
-            KeyValueStorage.Instance.Import(Convert.FromBase64String(backup));
+            KeyValueStorage.Instance.StartFromBackup(Convert.FromBase64String(backup));
 
             // Keys first written after the backup was taken are gone for good, and must not fail every later load.
             KeyValueStorage.BumpSaveVersionVerificationMinCutoff();

@@ -52,14 +52,25 @@ public sealed partial class KeyValueStorage
     private bool IsSound(Journal journal) =>
         HasWholeSnapshot || (!m_collection.ContainsKey(JournalFinishedCompaction) && journal.WasReadWhole);
 
-    /// <summary>Keeps the save as it is now, before a backup replaces it.</summary>
-    public void KeepAsDamaged() => DamagedCopy ??= KeepCopy(Export());
+    /// <summary>Whether the bytes read whole to their end, and any compaction in them was finished.</summary>
+    private bool IsIntact(byte[] bytes) => m_journal.ReadWhole(bytes) is { } records
+        && records.LastOrDefault(record => record.Key == JournalFinishedCompaction) is null or { Arguments: [{ Data: true }] };
 
-    private string KeepCopy(byte[] bytes)
+    /// <summary>Starts again from the profile's backup, keeping the save as it is now.</summary>
+    public void StartFromBackup(byte[] backup)
+    {
+        DamagedCopy ??= KeepCopy(Export());
+        Import(backup);
+        StartedFrom = SaveCopy.Backup;
+    }
+
+    private string KeepCopy(byte[] bytes) => KeepCopy(m_journalPath, bytes);
+
+    private static string KeepCopy(string original, byte[] bytes)
     {
         // Named by its content, so that starting again and again on the same damage makes one copy.
         var digest = Convert.ToHexStringLower(SHA256.HashData(bytes), 0, 4);
-        var path = m_journalPath + Damaged + digest;
+        var path = original + Damaged + digest;
         if (!File.Exists(path))
         {
             StorageDisk.Current.Replace(path, bytes);
@@ -92,8 +103,9 @@ public sealed partial class KeyValueStorage
             return;
         }
 
+        // A cut between two records of the compacted part reads whole, and yet lacks entries.
         var journal = File.ReadAllBytes(m_journalPath);
-        if (!isWhole)
+        if (!isWhole || !isSound)
         {
             DamagedCopy = KeepCopy(journal);
         }
@@ -102,11 +114,13 @@ public sealed partial class KeyValueStorage
         // in the previous journal's place, so a damaged previous journal beside it is kept first.
         if (isSound && !m_journalWasMissing)
         {
-            if (File.Exists(PreviousPath) && File.ReadAllBytes(PreviousPath) is var beside && !m_journal.IsWhole(beside))
+            if (File.Exists(PreviousPath) && File.ReadAllBytes(PreviousPath) is var beside && !IsIntact(beside))
             {
                 KeepCopy(beside);
             }
 
+            // The backup is of the same compaction at best, and lacks any key that the cut took with it.
+            IgnoreKeysMissingSoFar();
             return;
         }
 
@@ -120,7 +134,7 @@ public sealed partial class KeyValueStorage
         if (File.Exists(PreviousPath) && File.ReadAllBytes(PreviousPath) is var previous
             && Evaluate(previous) is var fromPrevious)
         {
-            if (!fromPrevious.IsWhole)
+            if (!fromPrevious.IsWhole || !fromPrevious.IsSound)
             {
                 KeepCopy(previous);
             }
@@ -134,6 +148,11 @@ public sealed partial class KeyValueStorage
         if (ReadBackup() is { } backup && Evaluate(backup) is { IsSound: true } fromBackup)
         {
             candidates.Add((SaveCopy.Backup, backup, fromBackup.Compactions));
+        }
+        else if (Preferences.GetString(PREFERENCES_BACKUP_KEY).Length > 0 && File.Exists(Preferences.FilePath))
+        {
+            // The next compaction writes a backup over this one, which may still hold more than any other copy.
+            KeepCopy(Preferences.FilePath, File.ReadAllBytes(Preferences.FilePath));
         }
 
         StartFromBest(candidates, journal);
@@ -163,7 +182,12 @@ public sealed partial class KeyValueStorage
             DebugJournal.LogJournalLoadedFromPrevious();
         }
 
-        // No backup is newer than the copy chosen, so the keys written after it must not send the profile to one.
+        IgnoreKeysMissingSoFar();
+    }
+
+    // No backup is newer than the copy started from, so the keys written after it must not send the profile to one.
+    private void IgnoreKeysMissingSoFar()
+    {
         m_saveVersionMinCutoff = m_fileVersion - 1;
         Preferences.SetInt(PREFERENCES_VERSION_KEY_CUTOFF, m_saveVersionMinCutoff);
     }

@@ -16,6 +16,9 @@ public sealed partial class OfferwallLoadingPopup : Popup
     private IEnumerator Countdown()
     {
         yield return Wait.Seconds(c_secondsDelay);
+
+        // A question to quit may have come up over it meanwhile, and only the top popup can close.
+        yield return Wait.Until(() => SceneManager.CurrentPopup == this);
         Close();
     }
 }

@@ -38,22 +38,25 @@ public sealed partial class Journal
         m_lastReadEndState, m_debugEx, m_debugLastReadKey, m_debugCommandCount, m_debugHandled, m_debugNoHandler);
 
     /// <summary>Whether the bytes are a journal with at least one record, and sound to their end.</summary>
-    public bool IsWhole(byte[] bytes)
+    public bool IsWhole(byte[] bytes) => ReadWhole(bytes) is not null;
+
+    /// <summary>The records of a journal that is sound to its end and holds at least one, or null.</summary>
+    public List<Command>? ReadWhole(byte[] bytes)
     {
         var decoder = new RecordDecoder(new MemoryStream(bytes), m_key);
         try
         {
-            var records = 0;
-            for (var hasHeader = decoder.ReadHeader(); hasHeader && decoder.Next() is not null;)
+            var records = new List<Command>();
+            for (var hasHeader = decoder.ReadHeader(); hasHeader && decoder.Next() is { } record;)
             {
-                records++;
+                records.Add(record);
             }
 
-            return records > 0 && decoder.EndState == JournalReadEndState.Success;
+            return records.Count > 0 && decoder.EndState == JournalReadEndState.Success ? records : null;
         }
         catch (Exception error) when (error is IOException or ArgumentException)
         {
-            return false;
+            return null;
         }
     }
 

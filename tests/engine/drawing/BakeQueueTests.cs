@@ -1,0 +1,44 @@
+using SkiaSharp;
+
+namespace Goldwarren.Tests;
+
+public sealed class BakeQueueTests : PictureTest
+{
+    private static readonly SKSizeI s_small = new(20, 20);
+
+    [Fact]
+    public void Pictures_placed_while_others_are_painting_each_get_their_own_pixels()
+    {
+        var whole = Atlas.Add(new SKSizeI(600, 700), canvas => canvas.Clear(new SKColor(0xFF0000FE)));
+        var small = Enumerable.Range(1, 200).Select(Fill).ToList();
+
+        BakeQueue.Finish();
+
+        Assert.Equal(0xFF0000FEu, (uint)PixelAt(whole, 300, 650));
+        Assert.All(small.Select((region, i) => (Expected: Colour(i + 1), Got: PixelAt(region, 10, 10))),
+            pair => Assert.Equal(pair.Expected, pair.Got));
+    }
+
+    [Fact]
+    public void A_picture_that_fails_to_paint_fails_the_wait_for_it_and_spares_the_others()
+    {
+        var before = Fill(1);
+        Atlas.Add(s_small, _ => throw new InvalidOperationException("broken art"));
+        var after = Fill(2);
+
+        var thrown = Assert.Throws<InvalidOperationException>(BakeQueue.Finish);
+
+        Assert.Equal("broken art", thrown.Message);
+        Assert.Equal((Colour(1), Colour(2)), (PixelAt(before, 10, 10), PixelAt(after, 10, 10)));
+        var next = Fill(3);
+        BakeQueue.Finish();
+        Assert.Equal(Colour(3), PixelAt(next, 10, 10));
+    }
+
+    private static SKColor Colour(int i) => new((byte)i, (byte)(i * 7), 0, 255);
+
+    private static AtlasRegion Fill(int i) => Atlas.Add(s_small, canvas => canvas.Clear(Colour(i)));
+
+    private static SKColor PixelAt(AtlasRegion region, int x, int y) =>
+        region.Page.Bitmap.GetPixel((int)region.Area.Left + x, (int)region.Area.Top + y);
+}
