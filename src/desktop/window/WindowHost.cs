@@ -57,6 +57,7 @@ internal sealed unsafe class WindowHost(GameWindow window, WindowClock clock)
     {
         using var folderLock = DataFolderLock.Take(options.DataFolder);
         NativeHeap.ReturnLargeBlocks();
+        Host.TrimNativeHeap = NativeHeap.GiveBackFreePages;
         Host.PutOffCollections(c_startAllocationBytes);
         Launcher.WarmUp(options.DataFolder);
         var clock = new WindowClock(TimeProvider.System);

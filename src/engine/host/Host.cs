@@ -74,6 +74,9 @@ public static class Host
         }
     }
 
+    /// <summary>Gives the C library's free pages back to the system, where the host knows how.</summary>
+    public static Action TrimNativeHeap { get; set; } = static () => { };
+
     /// <summary>Asks the host to close the game once this frame is over.</summary>
     public static void Quit() => IsQuitRequested = true;
 

@@ -52,6 +52,11 @@ public static class Scenes
         {
             s_loaded.ToList().ForEach(UnloadNow);
             s_active = scene;
+            if (!Host.IsHeadless)
+            {
+                HeapTidy.Shared.Request();
+            }
+
             Time.SceneLoadedAt = Time.Now;
         }
 
@@ -79,6 +84,11 @@ public static class Scenes
         return Request(() =>
         {
             UnloadNow(scene);
+            if (!Host.IsHeadless)
+            {
+                HeapTidy.Shared.Request();
+            }
+
             return null;
         });
     }

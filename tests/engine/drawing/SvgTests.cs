@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 using Svg.Skia;
 
@@ -27,12 +28,43 @@ public sealed class SvgTests : PictureTest
     public void What_cannot_be_painted_is_named(string shapes, string named) =>
         Assert.Contains(named, new VectorPicture(Art("test/odd", "0 0 10 10", shapes), null).Problem);
 
+    [Fact]
+    public void A_drawing_whose_elements_were_let_go_reads_them_again_for_its_next_picture()
+    {
+        var drawing = Art(
+            "test/reread",
+            "0 0 20 10",
+            """
+            <g id="left" data-pivot="1 2"><rect width="5" height="5"/></g>
+            <g id="right" display="none"><rect x="12" y="2" width="4" height="4" fill="url(#paint)"/></g>
+            <linearGradient id="paint"><stop offset="0" stop-color="#f00"/></linearGradient>
+            """,
+            """data-slice="1 2 3 4" """);
+        var before = new VectorPicture(drawing, "right").Area;
+        var tree = TreeOf(drawing);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        var again = new VectorPicture(drawing, "right");
+
+        Assert.False(tree.TryGetTarget(out _));
+        Assert.Null(again.Problem);
+        Assert.Equal(before, again.Area);
+        Assert.Equal(new Vector2(1, -2), drawing.Group("left")!.Pivot);
+        Assert.True(drawing.Group("right")!.IsHidden);
+        Assert.Equal("1 2 3 4", drawing.Data("slice"));
+    }
+
+    // Out of line, so that nothing here holds the tree.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference<SvgTree> TreeOf(Drawing drawing) => new(drawing.Tree);
+
     private static double ShareOfPixelsAmiss(Drawing drawing)
     {
         var size = new SKSizeI((int)drawing.ViewBox.Width, (int)drawing.ViewBox.Height);
         var picture = new VectorPicture(drawing, null);
         Assert.Null(picture.Problem);
-        var sized = new System.Xml.Linq.XElement(drawing.Root);
+        var sized = new System.Xml.Linq.XElement(drawing.Tree.Root);
         sized.SetAttributeValue("width", size.Width);
         sized.SetAttributeValue("height", size.Height);
         using var library = new SKSvg();

@@ -16,25 +16,42 @@ public sealed partial class Drawing
     private static readonly Dictionary<string, Drawing?> s_loaded = [];
     private static readonly Dictionary<string, Drawing> s_missing = [];
 
-    private readonly XElement m_root;
+    // A file's tree takes some three times its text, and is needed only while pictures of it are recorded, so it is
+    // read again from the file when it has been let go. A drawing that has no file keeps its tree.
+    private readonly Func<XElement>? m_reread;
+    private readonly SvgTree? m_kept;
+    private readonly IReadOnlyDictionary<string, string> m_data;
+    private readonly Lock m_recentLock = new();
+    private WeakReference<SvgTree>? m_recent;
+    private SvgTree? m_unused;
 
     private Drawing(string name, string svg)
-        : this(name, XElement.Parse(svg))
+        : this(name, XElement.Parse(svg), () => XElement.Parse(svg))
     {
     }
 
-    private Drawing(string name, XElement root)
+    private Drawing(string name, XElement root, Func<XElement>? reread = null)
     {
         Name = name;
-        m_root = root;
-        ViewBox = ReadViewBox();
-        ElementsById = IndexIds();
+        ViewBox = ReadViewBox(root);
+        m_data = DataOf(root);
+        var tree = new SvgTree(root);
+        m_reread = reread;
+        if (reread is null)
+        {
+            m_kept = tree;
+        }
+        else
+        {
+            (m_unused, m_recent) = (tree, new(tree));
+        }
+
         var slice = Numbers(Data("slice"), 4, "data-slice") ?? new float[4];
         Sprite = new VectorSprite(name, this, null)
         {
             Border = new SliceBorder(slice[0], slice[1], slice[2], slice[3]),
         };
-        Groups = [.. m_root.Elements().Where(DrawingGroup.IsGroup).Select(group => new DrawingGroup(this, group))];
+        Groups = [.. root.Elements().Where(DrawingGroup.IsGroup).Select(group => new DrawingGroup(this, group))];
     }
 
     /// <summary>The names of all files in the art folder.</summary>
@@ -51,9 +68,36 @@ public sealed partial class Drawing
     /// <summary>The file's area, with y up.</summary>
     internal Rect ViewBox { get; }
 
-    internal XElement Root => m_root;
+    /// <summary>The file's elements, read again if they have been let go. Any thread may ask.</summary>
+    internal SvgTree Tree
+    {
+        get
+        {
+            if (m_kept is not null)
+            {
+                return m_kept;
+            }
 
-    internal IReadOnlyDictionary<string, XElement> ElementsById { get; }
+            lock (m_recentLock)
+            {
+                // The tree read at first is held until a picture has used it, which is mostly when the drawing is
+                // first shown, so that showing it never waits on the file.
+                m_unused = null;
+                if (m_recent?.TryGetTarget(out var recent) == true)
+                {
+                    return recent;
+                }
+            }
+
+            var tree = new SvgTree(m_reread!());
+            lock (m_recentLock)
+            {
+                m_recent = new(tree);
+            }
+
+            return tree;
+        }
+    }
 
     /// <summary>The drawing of that name. A missing one is logged as an error, and shows as a crossed box.</summary>
     public static Drawing Load(string name) => Find(name) ?? Missing(name);
@@ -74,7 +118,7 @@ public sealed partial class Drawing
     public DrawingGroup? Group(string id) => Groups.FirstOrDefault(group => group.Id == id);
 
     /// <summary>The root's attribute "data-" + key.</summary>
-    public string? Data(string key) => (string?)m_root.Attribute("data-" + key);
+    public string? Data(string key) => m_data.GetValueOrDefault("data-" + key);
 
     /// <summary>The root's attribute "data-" + key, read as "x y" and turned so that y is up.</summary>
     public Vector2? Point(string key) => ToPoint(Data(key), key);
@@ -122,7 +166,7 @@ public sealed partial class Drawing
 
         try
         {
-            return new Drawing(name, Content.ReadText(path));
+            return new Drawing(name, XElement.Parse(Content.ReadText(path)), () => XElement.Parse(Content.ReadText(path)));
         }
         catch (Exception exception) when (exception is XmlException or FormatException or IOException)
         {
@@ -139,23 +183,18 @@ public sealed partial class Drawing
             : Array.ConvertAll(words, word => float.Parse(word, CultureInfo.InvariantCulture));
     }
 
-    private Rect ReadViewBox()
+    /// <summary>The attributes of an element whose names begin with "data-".</summary>
+    internal static Dictionary<string, string> DataOf(XElement element) => element.Attributes()
+        .Where(attribute => attribute.Name.Namespace == XNamespace.None
+            && attribute.Name.LocalName.StartsWith("data-", StringComparison.Ordinal))
+        .ToDictionary(attribute => attribute.Name.LocalName, attribute => attribute.Value);
+
+    private static Rect ReadViewBox(XElement root)
     {
-        var text = (string?)m_root.Attribute("viewBox")
-            ?? $"0 0 {(string?)m_root.Attribute("width")} {(string?)m_root.Attribute("height")}";
+        var text = (string?)root.Attribute("viewBox")
+            ?? $"0 0 {(string?)root.Attribute("width")} {(string?)root.Attribute("height")}";
         return Numbers(text, 4, "viewBox") is [var x, var y, > 0 and var width, > 0 and var height]
             ? new Rect(x, -y - height, width, height)
             : throw new FormatException("The viewBox is empty.");
-    }
-
-    private Dictionary<string, XElement> IndexIds()
-    {
-        var elements = new Dictionary<string, XElement>();
-        foreach (var id in m_root.Descendants().Attributes("id"))
-        {
-            elements.TryAdd(id.Value, id.Parent!);
-        }
-
-        return elements;
     }
 }

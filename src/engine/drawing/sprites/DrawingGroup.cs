@@ -5,14 +5,15 @@ namespace Goldwarren.Engine;
 /// <summary>A top-level group of an SVG file. Its sprite keeps the file's origin.</summary>
 public sealed class DrawingGroup
 {
-    private readonly XElement m_element;
+    private readonly IReadOnlyDictionary<string, string> m_data;
 
     internal DrawingGroup(Drawing drawing, XElement element)
     {
-        m_element = element;
         Id = (string)element.Attribute("id")!;
+        IsHidden = (string?)element.Attribute("display") == "none";
+        m_data = Drawing.DataOf(element);
         Pivot = Point("pivot") ?? Vector2.Zero;
-        Sprite = new VectorSprite($"{drawing.Name}#{Id}", drawing, element);
+        Sprite = new VectorSprite($"{drawing.Name}#{Id}", drawing, Id);
     }
 
     public string Id { get; }
@@ -23,10 +24,10 @@ public sealed class DrawingGroup
     public Sprite Sprite { get; }
 
     /// <summary>Left out of the whole file's sprite, as closed eyes are.</summary>
-    public bool IsHidden => (string?)m_element.Attribute("display") == "none";
+    public bool IsHidden { get; }
 
     /// <summary>The attribute "data-" + key.</summary>
-    public string? Data(string key) => (string?)m_element.Attribute("data-" + key);
+    public string? Data(string key) => m_data.GetValueOrDefault("data-" + key);
 
     /// <summary>The attribute "data-" + key, read as "x y" and turned so that y is up.</summary>
     public Vector2? Point(string key) => Drawing.ToPoint(Data(key), key);

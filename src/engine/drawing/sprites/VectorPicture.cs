@@ -1,4 +1,4 @@
-using System.Xml.Linq;
+using System.Xml;
 using SkiaSharp;
 
 namespace Goldwarren.Engine;
@@ -11,25 +11,35 @@ internal sealed class VectorPicture
     private readonly SKPicture m_picture;
     private readonly Rect m_viewBox;
 
-    /// <summary>A picture of one group, trimmed to what that paints, or else of the whole drawing.</summary>
-    public VectorPicture(Drawing drawing, XElement? group)
+    /// <summary>A picture of the group with that id, trimmed to what it paints, or else of the whole drawing.</summary>
+    public VectorPicture(Drawing drawing, string? group)
     {
         m_viewBox = drawing.ViewBox;
         using var recorder = new SKPictureRecorder();
         var canvas = recorder.BeginRecording(SKRect.Create(m_viewBox.Width, m_viewBox.Height));
         canvas.Translate(-m_viewBox.X, m_viewBox.YMax);
-        var painter = new SvgPainter(canvas, drawing.ElementsById);
+        var painted = SKRect.Empty;
         try
         {
-            painter.Paint(group ?? drawing.Root);
+            var tree = drawing.Tree;
+            var painter = new SvgPainter(canvas, tree.ElementsById);
+            try
+            {
+                painter.Paint(group is null ? tree.Root : tree.Group(group) ?? throw GroupGone(group));
+            }
+            finally
+            {
+                painted = painter.Painted;
+            }
         }
-        catch (Exception exception) when (exception is FormatException or ArgumentException)
+        catch (Exception exception)
+            when (exception is FormatException or ArgumentException or XmlException or IOException)
         {
             Problem = exception.Message;
         }
 
         m_picture = recorder.EndRecording();
-        Area = group is null ? m_viewBox : Trim(SKRectI.Ceiling(painter.Painted, outwards: true));
+        Area = group is null ? m_viewBox : Trim(SKRectI.Ceiling(painted, outwards: true));
     }
 
     public Rect Area { get; }
@@ -44,6 +54,10 @@ internal sealed class VectorPicture
         canvas.Translate(m_viewBox.X - Area.X, Area.YMax - m_viewBox.YMax);
         canvas.DrawPicture(m_picture);
     }
+
+    // The file is read again for each recording, and may have been changed since the game started.
+    private static FormatException GroupGone(string group) =>
+        new($"the group \"{group}\" is no longer in the file");
 
     private Rect Trim(SKRectI painted) => painted.Width == 0
         ? new Rect(m_viewBox.Min, Vector2.One)

@@ -1,10 +1,10 @@
-using System.Xml.Linq;
 using SkiaSharp;
 
 namespace Goldwarren.Engine;
 
 /// <summary>A sprite that is baked from SVG, at each sharpness that it is shown at.</summary>
-internal sealed class VectorSprite(string name, Drawing drawing, XElement? group) : Sprite(name)
+/// <remarks>Without a group, the sprite is of the whole file.</remarks>
+internal sealed class VectorSprite(string name, Drawing drawing, string? group) : Sprite(name)
 {
     private const float c_largestBake = 4096;
     private const float c_largestEnlargedBake = 2048;
