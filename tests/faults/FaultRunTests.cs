@@ -11,6 +11,7 @@ public sealed class FaultRunTests
     [InlineData("monkey", 1500, 0, "actions", 1500)]
     [InlineData("monkey", 1000, 2, "actions", 1000)]
     [InlineData("cultures", 1, 0, "handovers", 1)]
+    [InlineData("cultures", 1, 9512, "handovers", 1)]
     [InlineData("requests", 1000, 0, "requests_refused", 400)]
     [InlineData("replies", 100, 0, "replies", 100)]
     public void The_game_stands_up_to(string run, int count, int seed, string figure, int least)

@@ -27,8 +27,9 @@ public static class CultureRun
         var trouble = game.Read(() => new Monkey(seed).Play(200));
         FaultException.ThrowUnless(trouble is null, trouble!);
 
-        // A start pays the chests that are still owed, so the comparison begins with one under the same culture.
-        var before = game.Restart().Read(Summary);
+        // A start pays the chests and the time away that are still owed (a monkey that leaves the game minimised has
+        // its time since then owed), so the comparison begins with a second start under the same culture.
+        var before = game.Restart().Restart().Read(Summary);
         game.Quit().Options = game.Options with { Culture = culture };
         var after = game.Restart().Read(Summary);
         FaultException.ThrowUnless(after == before, $"Saved {before}, but loaded {after}");
