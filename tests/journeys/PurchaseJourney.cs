@@ -100,6 +100,58 @@ public sealed class PurchaseJourney
     }
 
     [Fact]
+    public void A_pack_that_lasts_is_owed_once_to_a_save_restored_from_before_it_after_its_offer_has_gone()
+    {
+        var cloud = Directory.CreateTempSubdirectory("goldwarren-cloud-");
+        try
+        {
+            using var game = Game.Start(Profiles.AfterTutorial, new GameOptions { CloudFolder = cloud.FullName });
+            var gems = game.Read(() => Gems);
+            var before = game.Read(() => Cloud.Snapshot().CreateSaveBlob());
+            game.Do(() =>
+            {
+                AwaitPrices();
+                var offers = App.Get<LimitedTimeOfferManager>();
+                offers.ActivateFirstTimeOffer();
+                Player.Wait(2);
+                SceneTransitionManager.Instance.CloseEverything();
+                offers.ShowOfferPopupForProductID("StarterPack", LimitedTimeOfferPopup.Origin.icon);
+                Player.Tap("Offer/Buy");
+                Player.Tap("Confirm");
+                Collect();
+                Assert.Equal(gems + 300, Gems);
+            });
+
+            // The store hands the pack over at every start; the save that holds it takes nothing more.
+            game.Restart(60 * c_day).Do(TakeDeliveries).Do(() =>
+            {
+                Assert.Equal(gems + 300, Gems);
+                Cloud.Upload();
+                Cloud.Plant(before);
+                Cloud.Upload();
+                Cloud.Choose("Cloud");
+                Assert.Equal(gems, Gems);
+                HeadlessHost.Errors.Clear();
+            });
+
+            for (var start = 0; start < 2; start++)
+            {
+                game.Restart().Do(TakeDeliveries).Do(() =>
+                {
+                    Assert.Null(App.Get<LimitedTimeOfferManager>().GetOfferByProductID("StarterPack"));
+                    Assert.Equal(gems + 300, Gems);
+                    Assert.True(ICollectableUtils.CharacterManager.GetCollectableById("epic_dragon")!.IsOwned);
+                    Assert.Empty(HeadlessHost.Errors);
+                });
+            }
+        }
+        finally
+        {
+            cloud.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_forged_receipt_grants_nothing()
     {
         using var game = Game.Start(Profiles.AfterTutorial);
