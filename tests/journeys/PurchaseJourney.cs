@@ -16,6 +16,8 @@ public sealed class PurchaseJourney
     private static int WaitingChests => App.Get<InboxManager>().AllMessages
         .Count(message => message.IsBoolToggled(InboxManager.Fields.MonthlyCardReward) && !message.IsRead);
 
+    private static ICollectable Reaper => ICollectableUtils.CharacterManager.GetCollectableById("epic_reaper")!;
+
     private static PurchaseStats Stats => LifetimeStats.Instance.LifetimePurchaseStats;
 
     [Fact]
@@ -144,6 +146,50 @@ public sealed class PurchaseJourney
                     Assert.Empty(HeadlessHost.Errors);
                 });
             }
+        }
+        finally
+        {
+            cloud.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void An_offer_put_aside_after_a_crash_keeps_its_chest_when_an_older_save_comes_from_the_cloud()
+    {
+        var cloud = Directory.CreateTempSubdirectory("goldwarren-cloud-");
+        try
+        {
+            using var game = Game.Start(Profiles.MidGame, new GameOptions { CloudFolder = cloud.FullName });
+            var before = game.Read(() => Cloud.Snapshot().CreateSaveBlob());
+            game.Do(() =>
+            {
+                App.Get<CurrencyGeneratorManager>().GetGenerator(0, 0)!.Purchase(3);
+                Browsing.UntilOffersArrive();
+                Player.Tap("OfferIcon");
+                Player.Tap("$1.99");
+                Player.Tap("Confirm");
+                Player.Until("Thanked");
+            });
+
+            game.Kill().Restart(7 * c_day).Do(() =>
+            {
+                AwaitPrices();
+                Player.Until(() => Billing.Ledger.Owned.Count == 1 && !Purchases.IsBusy, "the purchase to arrive");
+                Assert.Null(App.Get<LimitedTimeOfferManager>().GetOfferByEventID("DeadlineWeek"));
+                Player.Tap("Continue");
+                Player.Wait(1);
+                Cloud.Upload();
+                Cloud.Plant(before);
+                Cloud.Upload();
+                Cloud.Choose("Cloud");
+                Assert.False(Reaper.IsOwned);
+                HeadlessHost.Errors.Clear();
+
+                TakeDeliveries();
+                Assert.True(Reaper.IsOwned);
+                Assert.Empty(Billing.Ledger.Owned);
+                Assert.Empty(HeadlessHost.Errors);
+            });
         }
         finally
         {
