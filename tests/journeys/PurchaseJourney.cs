@@ -197,19 +197,23 @@ public sealed class PurchaseJourney
         }
     }
 
-    [Fact]
-    public void A_forged_receipt_grants_nothing()
+    // A pack that lasts, whose offer is long gone, is known from the tables alone: a claim for it is checked as any.
+    [Theory]
+    [InlineData("gem_pack5", 0)]
+    [InlineData("starter_pack", 1)]
+    public void A_forged_receipt_grants_nothing(string claimed, int kept)
     {
         using var game = Game.Start(Profiles.AfterTutorial);
         var gems = game.Wait(11).Read(() => Gems);
         game.Do(() => PlayUntil("thanks")).Kill();
         var ledger = Path.Combine(game.DataFolder, "billing.json");
-        File.WriteAllText(ledger, File.ReadAllText(ledger).Replace("monthly_card", "gem_pack5"));
+        File.WriteAllText(ledger, File.ReadAllText(ledger).Replace("monthly_card", claimed));
 
-        game.Restart().Do(TakeDeliveries).Do(() =>
+        game.Restart(60 * c_day).Do(TakeDeliveries).Do(() =>
         {
             Assert.Equal((gems, 0), (Gems, CardDays));
-            Assert.Empty(Billing.Ledger.Owned);
+            Assert.False(ICollectableUtils.CharacterManager.GetCollectableById("epic_dragon")!.IsOwned);
+            Assert.Equal(kept, Billing.Ledger.Owned.Count);
             Assert.Equal(392, Billing.Ledger.PublicKey.Length);
         });
     }
