@@ -101,9 +101,16 @@ public sealed class PurchaseJourney
         }
     }
 
-    [Fact]
-    public void A_pack_that_lasts_is_owed_once_to_a_save_restored_from_before_it_after_its_offer_has_gone()
+    [Theory]
+    [InlineData("StarterPack", 300)]
+    [InlineData("PetCatOffer", 250)]
+    public void A_pack_that_lasts_is_owed_once_to_a_save_restored_from_before_it_after_its_offer_has_gone(
+        string pack, int packGems)
     {
+        bool HasFeature() => pack == "StarterPack"
+            ? ICollectableUtils.CharacterManager.GetCollectableById("epic_dragon")!.IsOwned
+            : ManagerCollection.Get<PetManager>().IsPetOwned();
+
         var cloud = Directory.CreateTempSubdirectory("goldwarren-cloud-");
         try
         {
@@ -114,25 +121,33 @@ public sealed class PurchaseJourney
             {
                 AwaitPrices();
                 var offers = App.Get<LimitedTimeOfferManager>();
-                offers.ActivateFirstTimeOffer();
+                if (pack == "StarterPack")
+                {
+                    offers.ActivateFirstTimeOffer();
+                }
+                else
+                {
+                    offers.ActivatePetOffer();
+                }
+
                 Player.Wait(2);
                 SceneTransitionManager.Instance.CloseEverything();
-                offers.ShowOfferPopupForProductID("StarterPack", LimitedTimeOfferPopup.Origin.icon);
+                offers.ShowOfferPopupForProductID(pack, LimitedTimeOfferPopup.Origin.icon);
                 Player.Tap("Offer/Buy");
                 Player.Tap("Confirm");
                 Collect();
-                Assert.Equal(gems + 300, Gems);
+                Assert.Equal((gems + packGems, true), (Gems, HasFeature()));
             });
 
             // The store hands the pack over at every start; the save that holds it takes nothing more.
             game.Restart(60 * c_day).Do(TakeDeliveries).Do(() =>
             {
-                Assert.Equal(gems + 300, Gems);
+                Assert.Equal(gems + packGems, Gems);
                 Cloud.Upload();
                 Cloud.Plant(before);
                 Cloud.Upload();
                 Cloud.Choose("Cloud");
-                Assert.Equal(gems, Gems);
+                Assert.Equal((gems, false), (Gems, HasFeature()));
                 HeadlessHost.Errors.Clear();
             });
 
@@ -140,9 +155,8 @@ public sealed class PurchaseJourney
             {
                 game.Restart().Do(TakeDeliveries).Do(() =>
                 {
-                    Assert.Null(App.Get<LimitedTimeOfferManager>().GetOfferByProductID("StarterPack"));
-                    Assert.Equal(gems + 300, Gems);
-                    Assert.True(ICollectableUtils.CharacterManager.GetCollectableById("epic_dragon")!.IsOwned);
+                    Assert.Null(App.Get<LimitedTimeOfferManager>().GetOfferByProductID(pack));
+                    Assert.Equal((gems + packGems, true), (Gems, HasFeature()));
                     Assert.Empty(HeadlessHost.Errors);
                 });
             }
