@@ -1,3 +1,5 @@
+using System.Runtime.Loader;
+
 namespace Goldwarren.Tests;
 
 public sealed class ResourcesTests
@@ -8,7 +10,10 @@ public sealed class ResourcesTests
     [MemberData(nameof(Assemblies))]
     public void The_survey_finds_what_a_walk_over_every_method_finds_in_the_same_order(string name)
     {
-        var assembly = AppDomain.CurrentDomain.GetAssemblies().Single(each => each.FullName == name);
+        // A game started by another test in this process has a copy of each assembly of its own.
+        var context = AssemblyLoadContext.GetLoadContext(typeof(ResourcesTests).Assembly);
+        var assembly = AppDomain.CurrentDomain.GetAssemblies()
+            .Single(each => each.FullName == name && AssemblyLoadContext.GetLoadContext(each) == context);
 
         var surveyed = Resources.Survey(assembly);
 

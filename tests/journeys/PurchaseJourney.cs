@@ -16,6 +16,8 @@ public sealed class PurchaseJourney
     private static int WaitingChests => App.Get<InboxManager>().AllMessages
         .Count(message => message.IsBoolToggled(InboxManager.Fields.MonthlyCardReward) && !message.IsRead);
 
+    private static ICollectable Reaper => ICollectableUtils.CharacterManager.GetCollectableById("epic_reaper")!;
+
     private static PurchaseStats Stats => LifetimeStats.Instance.LifetimePurchaseStats;
 
     [Fact]
@@ -99,19 +101,133 @@ public sealed class PurchaseJourney
         }
     }
 
+    [Theory]
+    [InlineData("StarterPack", 300)]
+    [InlineData("PetCatOffer", 250)]
+    public void A_pack_that_lasts_is_owed_once_to_a_save_restored_from_before_it_after_its_offer_has_gone(
+        string pack, int packGems)
+    {
+        bool HasFeature() => pack == "StarterPack"
+            ? ICollectableUtils.CharacterManager.GetCollectableById("epic_dragon")!.IsOwned
+            : ManagerCollection.Get<PetManager>().IsPetOwned();
+
+        var cloud = Directory.CreateTempSubdirectory("goldwarren-cloud-");
+        try
+        {
+            using var game = Game.Start(Profiles.AfterTutorial, new GameOptions { CloudFolder = cloud.FullName });
+            var gems = game.Read(() => Gems);
+            var before = game.Read(() => Cloud.Snapshot().CreateSaveBlob());
+            game.Do(() =>
+            {
+                AwaitPrices();
+                var offers = App.Get<LimitedTimeOfferManager>();
+                if (pack == "StarterPack")
+                {
+                    offers.ActivateFirstTimeOffer();
+                }
+                else
+                {
+                    offers.ActivatePetOffer();
+                }
+
+                Player.Wait(2);
+                SceneTransitionManager.Instance.CloseEverything();
+                offers.ShowOfferPopupForProductID(pack, LimitedTimeOfferPopup.Origin.icon);
+                Player.Tap("Offer/Buy");
+                Player.Tap("Confirm");
+                Collect();
+                Assert.Equal((gems + packGems, true), (Gems, HasFeature()));
+            });
+
+            // The store hands the pack over at every start; the save that holds it takes nothing more.
+            game.Restart(60 * c_day).Do(TakeDeliveries).Do(() =>
+            {
+                Assert.Equal(gems + packGems, Gems);
+                Cloud.Upload();
+                Cloud.Plant(before);
+                Cloud.Upload();
+                Cloud.Choose("Cloud");
+                Assert.Equal((gems, false), (Gems, HasFeature()));
+                HeadlessHost.Errors.Clear();
+            });
+
+            for (var start = 0; start < 2; start++)
+            {
+                game.Restart().Do(TakeDeliveries).Do(() =>
+                {
+                    Assert.Null(App.Get<LimitedTimeOfferManager>().GetOfferByProductID(pack));
+                    Assert.Equal((gems + packGems, true), (Gems, HasFeature()));
+                    Assert.Empty(HeadlessHost.Errors);
+                });
+            }
+        }
+        finally
+        {
+            cloud.Delete(recursive: true);
+        }
+    }
+
     [Fact]
-    public void A_forged_receipt_grants_nothing()
+    public void An_offer_put_aside_after_a_crash_keeps_its_chest_when_an_older_save_comes_from_the_cloud()
+    {
+        var cloud = Directory.CreateTempSubdirectory("goldwarren-cloud-");
+        try
+        {
+            using var game = Game.Start(Profiles.MidGame, new GameOptions { CloudFolder = cloud.FullName });
+            var before = game.Read(() => Cloud.Snapshot().CreateSaveBlob());
+            game.Do(() =>
+            {
+                App.Get<CurrencyGeneratorManager>().GetGenerator(0, 0)!.Purchase(3);
+                Browsing.UntilOffersArrive();
+                Player.Tap("OfferIcon");
+                Player.Tap("$1.99");
+                Player.Tap("Confirm");
+                Player.Until("Thanked");
+            });
+
+            game.Kill().Restart(7 * c_day).Do(() =>
+            {
+                AwaitPrices();
+                Player.Until(() => Billing.Ledger.Owned.Count == 1 && !Purchases.IsBusy, "the purchase to arrive");
+                Assert.Null(App.Get<LimitedTimeOfferManager>().GetOfferByEventID("DeadlineWeek"));
+                Player.Tap("Continue");
+                Player.Wait(1);
+                Cloud.Upload();
+                Cloud.Plant(before);
+                Cloud.Upload();
+                Cloud.Choose("Cloud");
+                Assert.False(Reaper.IsOwned);
+                HeadlessHost.Errors.Clear();
+
+                TakeDeliveries();
+                Assert.True(Reaper.IsOwned);
+                Assert.Empty(Billing.Ledger.Owned);
+                Assert.Empty(HeadlessHost.Errors);
+            });
+        }
+        finally
+        {
+            cloud.Delete(recursive: true);
+        }
+    }
+
+    // A pack that lasts, whose offer is long gone, is known from the tables alone: a claim for it is checked as any.
+    [Theory]
+    [InlineData("gem_pack5", 0)]
+    [InlineData("starter_pack", 1)]
+    public void A_forged_receipt_grants_nothing(string claimed, int kept)
     {
         using var game = Game.Start(Profiles.AfterTutorial);
         var gems = game.Wait(11).Read(() => Gems);
         game.Do(() => PlayUntil("thanks")).Kill();
         var ledger = Path.Combine(game.DataFolder, "billing.json");
-        File.WriteAllText(ledger, File.ReadAllText(ledger).Replace("monthly_card", "gem_pack5"));
+        File.WriteAllText(ledger, File.ReadAllText(ledger).Replace("monthly_card", claimed));
 
-        game.Restart().Do(TakeDeliveries).Do(() =>
+        game.Restart(60 * c_day).Do(TakeDeliveries).Do(() =>
         {
             Assert.Equal((gems, 0), (Gems, CardDays));
-            Assert.Empty(Billing.Ledger.Owned);
+            Assert.False(ICollectableUtils.CharacterManager.GetCollectableById("epic_dragon")!.IsOwned);
+            Assert.Equal(kept, Billing.Ledger.Owned.Count);
             Assert.Equal(392, Billing.Ledger.PublicKey.Length);
         });
     }

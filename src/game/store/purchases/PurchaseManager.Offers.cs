@@ -31,15 +31,33 @@ public sealed partial class PurchaseManager
         "Could not get BundleData from Successful transaction {0} {1}with ID {2} and BundleName {3}",
         delivery.Transaction.TransactionId, reason, delivery.Product.Identifier, delivery.BundleName);
 
-    private static LimitedTimeOffer? GetCurrentLimitedOffer(Delivery delivery)
+    // The game's own offers each sell one event, so their goods are known from the tables after the offer has gone. The
+    // store hands a pack that lasts to every save, and a save restored from before it was bought is owed it.
+    private static readonly Dictionary<string, string> s_ownOfferEvents = new()
+    {
+        [LimitedTimeOfferManager.FTO_PRODUCT_ID] = LimitedTimeOfferManager.FTO_EVENT_ID,
+        [LimitedTimeOfferManager.PET_PRODUCT_ID] = LimitedTimeOfferManager.PET_EVENT_ID,
+    };
+
+    private static (LimitedTimeOffer? Offer, string? ChestId) GetCurrentLimitedOffer(Delivery delivery)
     {
         if (Offers.GetOfferByProductID(delivery.Product.Identifier) is { } offer)
         {
-            return HasBundleData(delivery, null) ? offer : null;
+            return HasBundleData(delivery, null) ? (offer, offer.BundleData?.ChestID) : (null, null);
+        }
+
+        if (s_ownOfferEvents.GetValueOrDefault(delivery.Product.Identifier) is { } eventId
+            && Offers.Database.GetDefinitionByStringId(eventId) is { } definition
+            && Offers.GetBundleData(delivery.Product.Identifier, delivery.BundleName, eventId) is { } bundle)
+        {
+            Trace($"GetOwnLimitedOffer: {eventId} ");
+            var own = new LimitedTimeOffer();
+            own.LoadForRewardUntracked(eventId, definition.EventData);
+            return (own, bundle.ChestID);
         }
 
         ReportMissingBundle(delivery, "for Event that has expired ");
-        return null;
+        return (null, null);
     }
 
     private void AddRecentEventPurchase(Order order, LimitedTimeOffer offer, string chestId)
@@ -87,9 +105,10 @@ public sealed partial class PurchaseManager
 
     private bool FindOfferChest(Delivery delivery)
     {
-        var promised = GetRecentLimitedOffer(delivery);
-        delivery.Offer = promised ?? GetCurrentLimitedOffer(delivery);
-        var chestId = promised is null ? delivery.Offer?.BundleData?.ChestID : PromiseFor(delivery)!.ChestId;
+        var (offer, chestId) = GetRecentLimitedOffer(delivery) is { } promised
+            ? (promised, PromiseFor(delivery)!.ChestId)
+            : GetCurrentLimitedOffer(delivery);
+        delivery.Offer = offer;
         ZylLog.Log("PurchaseManager::GetChestFromRecentOffer | Chest: {0}", chestId);
         delivery.Chest = chestId is null ? null : App.Get<ChestManager>().MakeChest(chestId);
         if (delivery.Chest is null)

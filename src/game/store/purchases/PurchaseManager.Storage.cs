@@ -50,17 +50,29 @@ public sealed partial class PurchaseManager
     private bool WasGranted(Delivery delivery) =>
         delivery.Transaction.TransactionId is { } id && m_grantedTransactions.Contains(id);
 
+    // A save taken in under a purchase that is still in hand, as a copy from the cloud, may be older than the purchase:
+    // what the purchase was promised stays with it, since its offer may have gone by the time it is delivered.
     private void LoadRecentEventPurchases()
     {
+        var inHand = m_recentEventPurchases.Where(pair => IsInHand(pair.Key)).ToList();
         m_recentEventPurchases.Clear();
-        if (!KeyValueStorage.TryGetKeyValue<DictionaryValue>(RECENT_EVENT_PURCHASE_PROFILE_KEY, out var stored))
+        if (KeyValueStorage.TryGetKeyValue<DictionaryValue>(RECENT_EVENT_PURCHASE_PROFILE_KEY, out var stored))
         {
-            return;
+            foreach (var (key, json) in stored)
+            {
+                m_recentEventPurchases[key] = RecordJson.FromJson<RecentEventPurchase>(json.ToString()) ?? new();
+            }
         }
 
-        foreach (var (key, json) in stored)
+        foreach (var (key, promise) in inHand)
         {
-            m_recentEventPurchases[key] = RecordJson.FromJson<RecentEventPurchase>(json.ToString()) ?? new();
+            m_recentEventPurchases[key] = promise;
         }
     }
+
+    private bool IsInHand(string key) =>
+        (m_order is { } order && CreateRecentEventPurchaseKey(order.Product, order.BundleName) == key)
+        || (m_delivery is { } delivery && CreateRecentEventPurchaseKey(delivery.Product, delivery.BundleName) == key)
+        || m_pendingTransactions.Exists(transaction =>
+            transaction.Product is { } product && CreateRecentEventPurchaseKey(product, transaction.BundleName) == key);
 }
