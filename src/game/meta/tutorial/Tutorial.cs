@@ -12,6 +12,7 @@ public abstract class Tutorial
     private TutorialAction? m_currentAction;
     private int m_actionIndex = -1;
     private Popup? m_screen;
+    private bool m_hasConfinedPointer;
 
     public event Action? OnComplete;
 
@@ -35,11 +36,12 @@ public abstract class Tutorial
     public bool IsOnlyWatched => m_currentAction?.IsOnlyWatched == true;
 
     /// <summary>
-    /// Whether the screen that the running tutorial began over has closed, or begun to close: what it was about to
-    /// point at has gone with it.
+    /// Whether the screen that the running tutorial began over has closed, or begun to close, before the tutorial
+    /// confined the pointer to it: the player has left, and what it was about to point at has gone. Once confined, only
+    /// the taught tap leads away, and the tutorial goes on to its end.
     /// </summary>
-    public bool HasLostItsScreen =>
-        CurrentState == TutorialStates.Running && m_screen is { } screen && (!screen.IsAlive() || !screen.IsOpen);
+    public bool HasLostItsScreen => CurrentState == TutorialStates.Running && !m_hasConfinedPointer
+        && m_screen is { } screen && (!screen.IsAlive() || !screen.IsOpen);
 
     public void Initialise()
     {
@@ -56,6 +58,7 @@ public abstract class Tutorial
     public void StartTutorial()
     {
         m_screen = m_conditions.Select(condition => condition?.Screen).FirstOrDefault(screen => screen is not null);
+        m_hasConfinedPointer = false;
         CurrentState = TutorialStates.Running;
         m_actionIndex = -1;
         StartNextAction();
@@ -125,6 +128,7 @@ public abstract class Tutorial
             return;
         }
 
+        m_hasConfinedPointer |= m_currentAction is TutorialOverrideInteractionAction;
         m_currentAction.OnComplete += OnStepCompleted;
         m_currentAction.Perform();
     }
