@@ -21,4 +21,22 @@ public sealed class FaultRunTests
         Assert.True(findings.Problems.Count == 0, string.Join("\n\n", findings.Problems));
         Assert.InRange(findings.Figures[figure], least, long.MaxValue);
     }
+
+    [Fact]
+    public void The_replies_run_sees_an_attack_through_from_its_match_up()
+    {
+        using var game = Game.Start(Rivalry.Contender);
+        game.Do(() =>
+        {
+            Rivalry.OpenHub();
+            Rivalry.OpenPicker();
+            Player.Tap("AttackerPicker/Auto");
+            Player.Tap("AttackerPicker/Ready");
+            Player.Until("Fight");
+
+            ReplyRun.Settle();
+
+            Assert.False(Rivalry.Attacks.IsRaiding());
+        });
+    }
 }

@@ -215,6 +215,43 @@ public sealed class MonkeyFindings
         });
     }
 
+    [Fact]
+    public void The_hubs_lesson_waits_in_silence_for_a_visit_that_the_player_does_not_cut_short()
+    {
+        using var game = Game.Start();
+        game.Do(() =>
+        {
+            MarkDoneBefore("PVP_HUB");
+            var lesson = Learner.Tutorials.DEBUGGetTutorial("PVP_HUB")!;
+            lesson.MarkComplete();
+            Rivalry.OpenHub();
+            HeadlessHost.Errors.Clear();
+
+            // The player leaves as the lesson would begin: the hub is still on top, on its way out.
+            var hub = Node.FindAll<PVPHubPopupNew>().Single();
+            hub.Close();
+            Assert.Same(hub, SceneTransitionManager.Instance.CurrentSection);
+            lesson.Reset();
+            Learner.PlayUntil(() => SceneTransitionManager.Instance.CurrentSection is null, limit: 10);
+            Player.Wait(2);
+            Assert.Equal("", Learner.Step);
+
+            // Or the hub goes while the lesson's first words are on show.
+            Rivalry.OpenHub();
+            Assert.Equal("PVP_HUB 0", Learner.Step);
+            Node.FindAll<PVPHubPopupNew>().Single().Close();
+            Player.Wait(2);
+            Learner.Act();
+            Player.Wait(2);
+            Assert.Equal(("", false), (Learner.Step, Learner.Tutorials.ViewController!.Views.Popup.Open));
+            Assert.Empty(HeadlessHost.Errors);
+
+            Rivalry.OpenHub();
+            Learner.PlayUntil(() => lesson.IsFinished, limit: 30);
+            Assert.Empty(HeadlessHost.Errors);
+        });
+    }
+
     private static void MarkDoneBefore(string lesson)
     {
         Learner.PlayThrough("APP_START");

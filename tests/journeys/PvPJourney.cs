@@ -145,6 +145,48 @@ public sealed class PvPJourney
     }
 
     [Fact]
+    public void A_search_left_while_its_reply_is_held_back_ends_at_the_hub_when_the_reply_comes()
+    {
+        using var held = new ManualResetEventSlim();
+        using var wire = new Wiretap
+        {
+            Tamper = (path, reply) =>
+            {
+                if (path.StartsWith("/zyl/event/set_energy", StringComparison.Ordinal))
+                {
+                    held.Wait(TimeSpan.FromSeconds(30));
+                }
+
+                return reply;
+            },
+        };
+        using var game = Game.Start(Contender, new GameOptions { ServerUrl = wire.Address });
+        game.Do(() =>
+        {
+            var home = Home();
+            OpenHub();
+            OpenPicker();
+            Player.Tap("AttackerPicker/Auto");
+            Player.Tap("AttackerPicker/Ready");
+            Player.Until(() => TopPopup == PopupType.PvPMatchmaking, "the search");
+            Player.Wait(0.5);
+            Player.Press(Key.Escape);
+            Player.Wait(1);
+            held.Set();
+
+            Player.Until(() => !Attacks.IsRaiding(), "the search to be given up");
+            Player.Wait(2);
+            Assert.Equal((PopupType.None, true), (TopPopup, EnvironmentManager.IsInOwnDungeon));
+            Assert.Equal(home, Home());
+
+            // Nothing of it is left to stand in the way of the next.
+            OpenHub();
+            StartAttack();
+            Assert.Equal("Brannoc", Attacks.GetOpponentName());
+        });
+    }
+
+    [Fact]
     public void Portraits_wait_for_their_cooldowns_and_cards_and_taps_hurt_the_defence()
     {
         using var game = Game.Start(Contender);

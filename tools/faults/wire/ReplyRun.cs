@@ -16,9 +16,10 @@ public sealed class ReplyRun
         "Fight", "KeyChest/Buy",
     ];
 
-    // What a player answers to see a claim or an attack through, and to let a sale go.
+    // What a player answers to see a claim or an attack through, and to let a sale go. An attack's match-up waits
+    // for its Fight.
     private static readonly string[] s_collecting =
-        ["Collect", "Claim", "Continue", "CONTINUE", "TapToOpen", "Thanked", "Retry", "GiveUp", "Resume",
+        ["Collect", "Claim", "Continue", "CONTINUE", "TapToOpen", "Thanked", "Retry", "GiveUp", "Resume", "Fight",
         "Sheet/Cancel", "EXIT_CANCEL"];
 
     private readonly ConcurrentQueue<string> m_trail = [];
@@ -166,7 +167,7 @@ public sealed class ReplyRun
 
     // Whatever the player was claiming, or attacking for, is seen through and put away, as a player would, before
     // the player stands still.
-    private static void Settle()
+    internal static void Settle()
     {
         var screens = SceneTransitionManager.Instance;
         for (var (waited, calm) = (0.0, 0); calm < 6; waited += 0.5)

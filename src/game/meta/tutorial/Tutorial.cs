@@ -1,4 +1,5 @@
 using Goldwarren.Foundation;
+using Goldwarren.Presentation;
 
 namespace Goldwarren.Meta;
 
@@ -10,6 +11,8 @@ public abstract class Tutorial
     private readonly List<TutorialAction> m_actions = [];
     private TutorialAction? m_currentAction;
     private int m_actionIndex = -1;
+    private Popup? m_screen;
+    private bool m_hasConfinedPointer;
 
     public event Action? OnComplete;
 
@@ -32,6 +35,14 @@ public abstract class Tutorial
 
     public bool IsOnlyWatched => m_currentAction?.IsOnlyWatched == true;
 
+    /// <summary>
+    /// Whether the screen that the running tutorial began over has closed, or begun to close, before the tutorial
+    /// confined the pointer to it: the player has left, and what it was about to point at has gone. Once confined, only
+    /// the taught tap leads away, and the tutorial goes on to its end.
+    /// </summary>
+    public bool HasLostItsScreen => CurrentState == TutorialStates.Running && !m_hasConfinedPointer
+        && m_screen is { } screen && (!screen.IsAlive() || !screen.IsOpen);
+
     public void Initialise()
     {
         AddSkipConditions();
@@ -46,6 +57,8 @@ public abstract class Tutorial
 
     public void StartTutorial()
     {
+        m_screen = m_conditions.Select(condition => condition?.Screen).FirstOrDefault(screen => screen is not null);
+        m_hasConfinedPointer = false;
         CurrentState = TutorialStates.Running;
         m_actionIndex = -1;
         StartNextAction();
@@ -75,7 +88,11 @@ public abstract class Tutorial
         m_currentAction = null;
     }
 
-    public void Reset() => CurrentState = TutorialStates.Idle;
+    public void Reset()
+    {
+        m_screen = null;
+        CurrentState = TutorialStates.Idle;
+    }
 
     public override string ToString() => TutorialId;
 
@@ -97,6 +114,13 @@ public abstract class Tutorial
 
     private void StartNextAction()
     {
+        // Its screen went in the middle of a frame: the manager sets it aside before the next.
+        if (HasLostItsScreen)
+        {
+            m_currentAction = null;
+            return;
+        }
+
         m_currentAction = m_actions.ElementAtOrDefault(++m_actionIndex);
         if (m_currentAction is null)
         {
@@ -104,6 +128,7 @@ public abstract class Tutorial
             return;
         }
 
+        m_hasConfinedPointer |= m_currentAction is TutorialOverrideInteractionAction;
         m_currentAction.OnComplete += OnStepCompleted;
         m_currentAction.Perform();
     }

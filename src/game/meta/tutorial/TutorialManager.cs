@@ -171,6 +171,7 @@ public sealed class TutorialManager : Component, IInitialised, IDataLoadable, IP
         }
 
         SessionPlaytimeSeconds += Time.Delta;
+        SetAsideIfItsScreenHasGone();
         foreach (var tutorial in m_allTutorials)
         {
             if (tutorial.CheckSkipConditions())
@@ -186,6 +187,17 @@ public sealed class TutorialManager : Component, IInitialised, IDataLoadable, IP
                 Note("Starting", tutorial);
                 tutorial.StartTutorial();
             }
+        }
+    }
+
+    // A lesson taught over a screen that the player has left waits, untold, for the next visit, and begins again.
+    private void SetAsideIfItsScreenHasGone()
+    {
+        if (ActiveTutorial is { HasLostItsScreen: true } lesson)
+        {
+            Note("SetAside", lesson);
+            AbandonActiveTutorial();
+            lesson.Reset();
         }
     }
 

@@ -1,3 +1,4 @@
+using Goldwarren.Presentation;
 using Goldwarren.Screens;
 
 namespace Goldwarren.Meta;
@@ -7,6 +8,8 @@ public sealed class PrestigeStateCondition(PrestigeMenuScreen.State state, bool 
 {
     public bool IsReachedBy(PrestigeMenuScreen screen) =>
         orFurther ? screen.CurrentState >= state : screen.CurrentState == state;
+
+    public override Popup? Screen => OnTop<PrestigeMenuScreen>();
 
     public override bool IsConditionMet() => OnTop<PrestigeMenuScreen>() is { } screen && IsReachedBy(screen);
 }

@@ -20,9 +20,15 @@ public abstract class TutorialCondition
     protected static IEnumerable<Defender> OwnedMonsters =>
         ManagerCollection.Get<CharacterManager>().Defenders.Where(monster => monster.IsOwned);
 
+    /// <summary>The screen that a lesson starting on this condition teaches, if it names one and it is on top.</summary>
+    public virtual Popup? Screen => null;
+
     public abstract bool IsConditionMet();
 
-    /// <summary>The top popup, or else the section, if it is of that type. A miss is usual, and not logged.</summary>
+    /// <summary>
+    /// The top popup, or else the section, if it is of that type and open: one that has begun to close is on its way
+    /// out, and a lesson begun over it would find nothing to point at. A miss is usual, and not logged.
+    /// </summary>
     protected static T? OnTop<T>()
-        where T : Popup => (Screens.CurrentPopup ?? Screens.CurrentSection) as T;
+        where T : Popup => (Screens.CurrentPopup ?? Screens.CurrentSection) is T { IsOpen: true } top ? top : null;
 }

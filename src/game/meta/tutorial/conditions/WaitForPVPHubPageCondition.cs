@@ -1,3 +1,4 @@
+using Goldwarren.Presentation;
 using Goldwarren.PvP;
 
 namespace Goldwarren.Meta;
@@ -5,5 +6,7 @@ namespace Goldwarren.Meta;
 /// <summary>The raids hub is on top and shows a page.</summary>
 public sealed class WaitForPVPHubPageCondition(PVPHubPopupNew.PageType page) : TutorialCondition
 {
+    public override Popup? Screen => OnTop<PVPHubPopupNew>();
+
     public override bool IsConditionMet() => OnTop<PVPHubPopupNew>()?.CurrentPage?.Type == page;
 }
