@@ -9,6 +9,9 @@ public sealed partial class Node
 
     public IReadOnlyList<Component> Components => m_components;
 
+    /// <summary>The same list, for the loops of each frame, which would otherwise call through the interface.</summary>
+    internal List<Component> ComponentList => m_components;
+
     /// <summary>The first active node of that name in any scene.</summary>
     public static Node? FindByName(string name) => AllActive().FirstOrDefault(node => node.Name == name);
 

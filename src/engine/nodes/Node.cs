@@ -27,6 +27,8 @@ public sealed partial class Node : IDestroyable
 
     public IReadOnlyList<Node> Children => m_children;
 
+    internal List<Node> ChildList => m_children;
+
     public Node Root => Parent?.Root ?? this;
 
     /// <summary>The scene that the node is in; null while it is dormant.</summary>

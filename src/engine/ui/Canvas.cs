@@ -68,7 +68,7 @@ public sealed class Canvas : Drawable
 
     /// <summary>Whether a child belongs to the same drawing as its parent.</summary>
     internal static bool Continues(Node child) =>
-        child.Active && child.Get<Canvas>() is null or { IsActiveAndEnabled: true, SortsAlone: false };
+        child.Active && FirstOn(child) is null or { IsActiveAndEnabled: true, SortsAlone: false };
 
     internal static void FitAll()
     {
@@ -128,22 +128,24 @@ public sealed class Canvas : Drawable
         }
 
         Mask? mask = null;
-        for (var i = 0; i < node.Components.Count; i++)
+        var components = node.ComponentList;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (node.Components[i] is Graphic { IsActiveAndEnabled: true } graphic)
+            if (components[i] is Graphic { IsActiveAndEnabled: true } graphic)
             {
                 graphic.Paint(painter, alpha);
             }
 
-            mask ??= node.Components[i] is Mask { IsActiveAndEnabled: true } found ? found : null;
+            mask ??= components[i] is Mask { IsActiveAndEnabled: true } found ? found : null;
         }
 
         mask?.Push(painter);
-        for (var i = 0; i < node.Children.Count; i++)
+        var children = node.ChildList;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (Continues(node.Children[i]))
+            if (Continues(children[i]))
             {
-                Draw(painter, node.Children[i], alpha);
+                Draw(painter, children[i], alpha);
             }
         }
 
@@ -151,6 +153,22 @@ public sealed class Canvas : Drawable
         {
             painter.PopClip();
         }
+    }
+
+    // Node.Get serves every type of component alike, and so asks the runtime about the type at each one; a canvas
+    // asks this of every node that it draws, each frame.
+    private static Canvas? FirstOn(Node node)
+    {
+        var components = node.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Canvas canvas)
+            {
+                return canvas;
+            }
+        }
+
+        return null;
     }
 
     // A camera that has been switched off is remembered, so that its canvases go dark instead of moving elsewhere.

@@ -15,7 +15,22 @@ public sealed class CanvasGroup : Component, IRaycastFilter, IFadeable
     public bool AcceptsPoint(Vector2 screenPoint, Camera? camera) => BlocksRaycasts;
 
     internal static float Apply(Node node, float inherited) =>
-        node.Get<CanvasGroup>() is { Enabled: true } group
+        FirstOn(node) is { Enabled: true } group
             ? group.Alpha * (group.IgnoreParentGroups ? 1 : inherited)
             : inherited;
+
+    // A canvas asks this of every node that it draws, each frame, so it is spared the search that serves any type.
+    private static CanvasGroup? FirstOn(Node node)
+    {
+        var components = node.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is CanvasGroup group)
+            {
+                return group;
+            }
+        }
+
+        return null;
+    }
 }

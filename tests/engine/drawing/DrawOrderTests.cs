@@ -36,6 +36,33 @@ public sealed class DrawOrderTests : PictureTest
     }
 
     [Fact]
+    public void Groups_find_their_places_again_in_each_frame_and_for_each_camera()
+    {
+        using var texture = new RenderTexture(50, 100);
+        var behind = new Camera { Target = texture, OrthographicSize = 50 };
+        new Node("Behind").At(100, 100, 500).With(behind).Spawn().LocalAngles = new Vector3(0, 180, 0);
+        var near = Figure(0x0000A1, z: 10);
+        var far = Figure(0x0000B1, z: 20);
+
+        // The figures do not interleave, though the parts of each are ordered further apart than the two are.
+        Assert.Equal(("0000A1", "0000B1"), (Top, Behind()));
+
+        near.LocalPosition = new Vector3(0, 0, 30);
+        Assert.Equal(("0000B1", "0000A1"), (Top, Behind()));
+
+        // Moved into the other figure, a group counts only among that figure's parts.
+        far.SetParent(near);
+        far.Require<SortingGroup>().SortingOrder = -10;
+        Assert.Equal(("0000A1", "0000A1"), (Top, Behind()));
+
+        string Behind()
+        {
+            using var copy = Texture.Decode(texture.EncodePng())!;
+            return copy.GetPixel(25, 50).ToHex();
+        }
+    }
+
+    [Fact]
     public void A_deeper_camera_draws_its_own_layers_over_the_other()
     {
         Camera.LayerMask = 1;
@@ -82,4 +109,9 @@ public sealed class DrawOrderTests : PictureTest
         Assert.True(ray.HitsPlane(square.Position, Vector3.UnitZ, out var distance));
         Assert.InRange(Vector3.Distance(ray.PointAt(distance), square.Position), 0, 0.01f);
     }
+
+    private static Node Figure(uint rgb, float z) => new Node("Figure", Square(rgb, order: 50), Square(rgb + 1, order: -50))
+        .With(new SortingGroup())
+        .At(0, 0, z)
+        .Spawn();
 }

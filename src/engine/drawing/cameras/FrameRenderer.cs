@@ -9,6 +9,9 @@ public static class FrameRenderer
     private static readonly List<(DrawOrder Order, Camera Camera)> s_cameras = [];
     private static readonly List<(DrawOrder Order, Drawable Drawable)> s_queue = [];
 
+    // Numbers each pass over what one camera sees, for the sorting groups to know when they were last linked.
+    private static int s_pass;
+
     /// <summary>The pixels to a view unit at which art is baked; null until a window or a picture has set it.</summary>
     public static float? BakeScale
     {
@@ -91,6 +94,7 @@ public static class FrameRenderer
     private static void Record(Camera camera)
     {
         s_painter.LookThrough(camera);
+        s_pass = s_pass == int.MaxValue ? 1 : s_pass + 1;
         if (camera.Clear == CameraClear.Background)
         {
             s_painter.Commands.AddWipe(camera.Background);
@@ -100,7 +104,7 @@ public static class FrameRenderer
         {
             if (drawable.IsSeenBy(camera))
             {
-                drawable.Group = SortingGroup.Above(drawable.Node);
+                drawable.Group = SortingGroup.Above(drawable.Node, camera, s_pass);
                 s_queue.Add((drawable.OrderFor(camera), drawable));
             }
         }
@@ -115,7 +119,7 @@ public static class FrameRenderer
     }
 
     private static int Compare((DrawOrder Order, Drawable Drawable) a, (DrawOrder Order, Drawable Drawable) b) =>
-        SortingGroup.Compare(a.Order, a.Drawable.Group, b.Order, b.Drawable.Group, s_painter.Camera);
+        SortingGroup.Compare(a.Order, a.Drawable.Group, b.Order, b.Drawable.Group);
 
     private static void Paint(Drawable drawable)
     {
