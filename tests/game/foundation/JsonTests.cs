@@ -29,6 +29,25 @@ public sealed class JsonTests
         Assert.Equal("\n[\n\t{\n\t\t\"1\": false\n\t}\n]", JSON.Serialise(values[3..], true));
     }
 
+    // A save travels in the cloud as the list of its bytes, written quickly but as any list of numbers is.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Bytes_are_written_as_a_list_of_their_numbers(bool formatted)
+    {
+        byte[][] cases = [[], [0], [7, 255, 0, 128]];
+        foreach (var bytes in cases)
+        {
+            List<object?> numbers = [.. bytes.Select(value => (object)(long)value)];
+            var listed = new Dictionary<string, object?> { ["data"] = numbers };
+            var tree = new Dictionary<string, object?> { ["data"] = bytes };
+
+            Assert.Equal(JSON.Serialise(numbers, formatted), JSON.Serialise(bytes, formatted));
+            Assert.Equal(JSON.Serialise(listed, formatted), JSON.Serialise(tree, formatted));
+            Assert.Equal(numbers, JSON.Deserialise(JSON.Serialise(bytes, formatted)));
+        }
+    }
+
     [Fact]
     public void The_reader_ends_on_any_input()
     {

@@ -13,6 +13,9 @@ public static partial class Json
         // Far beyond any real document, and far short of the end of the stack.
         private const int c_deepestNesting = 256;
 
+        // A save in the cloud is a list of its bytes: a hundred thousand small numbers, each of which would be boxed.
+        private static readonly object[] s_smallWholes = [.. Enumerable.Range(0, 256).Select(i => (object)(long)i)];
+
         private int m_position;
         private int m_depth;
 
@@ -149,7 +152,9 @@ public static partial class Json
                 return 0.0;
             }
 
-            return long.TryParse(word, CultureInfo.InvariantCulture, out var whole) ? whole : 0L;
+            return !long.TryParse(word, CultureInfo.InvariantCulture, out var whole) ? 0L
+                : whole is >= 0 and < 256 ? s_smallWholes[whole]
+                : whole;
         }
 
         private ReadOnlySpan<char> NextWord()

@@ -41,6 +41,10 @@ public static partial class Json
                 case bool flag:
                     m_builder.Append(flag ? "true" : "false");
                     break;
+                case byte[] bytes:
+                    StartLine();
+                    WriteBytes(bytes);
+                    break;
                 case IList list:
                     StartLine();
                     WriteItems('[', list, WriteValue, ']');
@@ -55,6 +59,24 @@ public static partial class Json
                     WriteString(value.ToString());
                     break;
             }
+        }
+
+        // A whole save travels as a list of its bytes, which would otherwise be boxed and formatted one by one.
+        private void WriteBytes(byte[] bytes)
+        {
+            m_builder.Append('[');
+            m_indentLevel++;
+            for (var i = 0; i < bytes.Length; i++)
+            {
+                m_builder.Append(i == 0 ? "" : ",");
+                StartLine();
+                m_builder.Append(CultureInfo.InvariantCulture, $"{bytes[i]}");
+            }
+
+            m_indentLevel--;
+            m_builder.Append(applyFormatting && bytes.Length == 0 ? "\n" : "");
+            StartLine();
+            m_builder.Append(']');
         }
 
         private void WriteMap(IDictionary map) => WriteItems('{', map.Keys, key => WriteEntry(key!, map[key!]), '}');

@@ -48,7 +48,7 @@ public sealed class CloudProfile
         var blob = JSON.Serialise(new Dictionary<string, object?>
         {
             [c_identifierKey] = CloudIdentifier?.ToDictionary(),
-            [c_dataKey] = ProfileSaveData?.Select(value => (object?)(long)value).ToList(),
+            [c_dataKey] = ProfileSaveData,
             [c_timeKey] = LastSavedAt.ToString("G", InvariantCulture),
         });
         CloudSaveLog.Log($"CloudProfile.CreateSaveBlob blob: \n{blob}");
