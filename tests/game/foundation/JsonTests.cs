@@ -9,6 +9,7 @@ public sealed class JsonTests
     [InlineData("""{,"a":1,,"a":2,}""", """{"a":2}""")]
     [InlineData("""["\u00e9\n\/\q\u007f"]""", """["\u00e9\n/\u007f"]""")]
     [InlineData("[1e5,1E+21,1E-05,12x,1.2.3]", "[100000,1E+21,1E-05,0,0]")]
+    [InlineData("[007, 9223372036854775807 ,99999999999999999999,255,256]", "[7,9223372036854775807,0,255,256]")]
     [InlineData("\"abc", "\"abc\"")]
     [InlineData("""{"a" 1}""", "null")]
     [InlineData("[:]", "null")]
