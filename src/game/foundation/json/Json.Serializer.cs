@@ -7,6 +7,9 @@ public static partial class Json
 {
     private sealed class Serializer(bool applyFormatting, bool reEncodeCharacters)
     {
+        private static readonly string[] s_byteTexts =
+            [.. Enumerable.Range(0, 256).Select(value => value.ToString(CultureInfo.InvariantCulture))];
+
         [ThreadStatic]
         private static StringBuilder? s_builder;
 
@@ -68,9 +71,13 @@ public static partial class Json
             m_indentLevel++;
             for (var i = 0; i < bytes.Length; i++)
             {
-                m_builder.Append(i == 0 ? "" : ",");
+                if (i > 0)
+                {
+                    m_builder.Append(',');
+                }
+
                 StartLine();
-                m_builder.Append(CultureInfo.InvariantCulture, $"{bytes[i]}");
+                m_builder.Append(s_byteTexts[bytes[i]]);
             }
 
             m_indentLevel--;
