@@ -13,8 +13,9 @@ internal static class JsonFile
         where T : class =>
         File.Exists(path) ? JsonSerializer.Deserialize<T>(File.ReadAllBytes(path), s_strict) : null;
 
-    public static void Write<T>(string path, T value) =>
-        SafeFile.Write(path, JsonSerializer.SerializeToUtf8Bytes(value));
+    public static void Write<T>(string path, T value) => SafeFile.Write(path, Serialise(value));
+
+    public static byte[] Serialise<T>(T value) => JsonSerializer.SerializeToUtf8Bytes(value);
 
     /// <summary>False, with a warning, when the disk or a file lets the work down.</summary>
     public static bool Try(Action work)

@@ -24,6 +24,16 @@ public sealed partial class LocalSavedGames(LocalGamesServices services) : ISave
         List = 8,
     }
 
+    // The JSON writer works out how to write a version the first time that it is asked, which would otherwise take a
+    // long moment of the frame that answers the first commit, on the game's thread.
+    static LocalSavedGames()
+    {
+        if (!Host.IsHeadless)
+        {
+            Task.Run(() => JsonFile.Serialise(new Version("", "", default, new SavedGameUpdate("", default, []), [])));
+        }
+    }
+
     /// <summary>The requests that fail, for trying how the game copes.</summary>
     public Requests Failing { get; set; }
 

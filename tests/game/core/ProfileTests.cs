@@ -114,6 +114,25 @@ public sealed class ProfileTests : BootedTest
         Assert.Equal(3, Room(0).Count);
     }
 
+    // A payment saves in its own frame, and the copy for the cloud, which compacts the journal, follows in the next.
+    [Fact]
+    public void A_cloud_save_asked_for_in_a_frame_is_made_in_the_next_one()
+    {
+        List<long> compactedIn = [];
+        void Note() => compactedIn.Add(Time.FrameCount);
+        KeyValueStorage.Instance.Compacted += Note;
+        Timers.Post(() =>
+        {
+            Profile.Instance.ProcessSaveQueueNow(cloudSaveToo: true);
+            Profile.Instance.ProcessSaveQueueNow(cloudSaveToo: true);
+        });
+        var asked = Time.FrameCount + 1;
+        Step(3);
+        KeyValueStorage.Instance.Compacted -= Note;
+
+        Assert.Equal([asked + 1], compactedIn);
+    }
+
     [Fact]
     public void The_queue_saves_a_delegate_once_and_carries_on_past_one_that_fails()
     {

@@ -9,6 +9,7 @@ public sealed class JsonTests
     [InlineData("""{,"a":1,,"a":2,}""", """{"a":2}""")]
     [InlineData("""["\u00e9\n\/\q\u007f"]""", """["\u00e9\n/\u007f"]""")]
     [InlineData("[1e5,1E+21,1E-05,12x,1.2.3]", "[100000,1E+21,1E-05,0,0]")]
+    [InlineData("[007, 9223372036854775807 ,99999999999999999999,255,256]", "[7,9223372036854775807,0,255,256]")]
     [InlineData("\"abc", "\"abc\"")]
     [InlineData("""{"a" 1}""", "null")]
     [InlineData("[:]", "null")]
@@ -27,6 +28,25 @@ public sealed class JsonTests
 
         Assert.Equal("""[0.1,"é","Monday",{"1":false}]""", JSON.Serialise(values, false, true));
         Assert.Equal("\n[\n\t{\n\t\t\"1\": false\n\t}\n]", JSON.Serialise(values[3..], true));
+    }
+
+    // A save travels in the cloud as the list of its bytes, written quickly but as any list of numbers is.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Bytes_are_written_as_a_list_of_their_numbers(bool formatted)
+    {
+        byte[][] cases = [[], [0], [7, 255, 0, 128]];
+        foreach (var bytes in cases)
+        {
+            List<object?> numbers = [.. bytes.Select(value => (object)(long)value)];
+            var listed = new Dictionary<string, object?> { ["data"] = numbers };
+            var tree = new Dictionary<string, object?> { ["data"] = bytes };
+
+            Assert.Equal(JSON.Serialise(numbers, formatted), JSON.Serialise(bytes, formatted));
+            Assert.Equal(JSON.Serialise(listed, formatted), JSON.Serialise(tree, formatted));
+            Assert.Equal(numbers, JSON.Deserialise(JSON.Serialise(bytes, formatted)));
+        }
     }
 
     [Fact]

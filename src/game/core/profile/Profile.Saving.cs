@@ -14,6 +14,7 @@ public sealed partial class Profile
     private readonly Queue<IProfileDelegate> m_toSaveQueue = new();
     private readonly HashSet<IProfileDelegate> m_toSaveHashSet = new(ReferenceEqualityComparer.Instance);
     private bool m_queuedCloudSave;
+    private long m_cloudSaveQueuedInFrame;
     private double m_secondsSinceAutosave;
 
     public event Action? OnProfileSaved;
@@ -33,7 +34,11 @@ public sealed partial class Profile
     public void ProcessSaveQueueNow(bool cloudSaveToo = false, bool flushStorage = false)
     {
         SaveQueue();
-        m_queuedCloudSave |= cloudSaveToo;
+        if (cloudSaveToo && !m_queuedCloudSave)
+        {
+            m_queuedCloudSave = true;
+            m_cloudSaveQueuedInFrame = Time.FrameCount;
+        }
     }
 
     public void SaveQueue()
@@ -84,7 +89,9 @@ public sealed partial class Profile
             SaveQueue();
         }
 
-        if (m_queuedCloudSave)
+        // The copy waits for the next frame: the one that asked for it has mostly just paid for something and saved
+        // it, and compacting the journal on top of that would make one long frame of two.
+        if (m_queuedCloudSave && Time.FrameCount > m_cloudSaveQueuedInFrame)
         {
             m_queuedCloudSave = false;
             ZylCloudSaveHelper.Instance.AttemptSaveNow(forceNow: true);

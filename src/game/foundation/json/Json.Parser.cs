@@ -13,6 +13,9 @@ public static partial class Json
         // Far beyond any real document, and far short of the end of the stack.
         private const int c_deepestNesting = 256;
 
+        // A save in the cloud is a list of its bytes: a hundred thousand small numbers, each of which would be boxed.
+        private static readonly object[] s_smallWholes = [.. Enumerable.Range(0, 256).Select(i => (object)(long)i)];
+
         private int m_position;
         private int m_depth;
 
@@ -137,6 +140,11 @@ public static partial class Json
 
         private object ParseNumber()
         {
+            if (ParsePlainWhole() is { } plain)
+            {
+                return plain;
+            }
+
             var word = NextWord();
             if (word.ContainsAny(".eE")
                 && double.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var real))
@@ -152,10 +160,32 @@ public static partial class Json
             return long.TryParse(word, CultureInfo.InvariantCulture, out var whole) ? whole : 0L;
         }
 
+        // Digits alone, as most numbers are, read as they go; anything else is read again as a whole word.
+        private object? ParsePlainWhole()
+        {
+            const int mostDigits = 18;
+            var start = m_position;
+            var whole = 0L;
+            while (!AtEnd && json[m_position] is >= '0' and <= '9' && m_position - start < mostDigits)
+            {
+                whole = (whole * 10) + (json[m_position++] - '0');
+            }
+
+            if (m_position > start && (AtEnd || EndsWord(json[m_position])))
+            {
+                return whole < s_smallWholes.Length ? s_smallWholes[whole] : whole;
+            }
+
+            m_position = start;
+            return null;
+        }
+
+        private static bool EndsWord(char character) => char.IsWhiteSpace(character) || c_wordBreak.Contains(character);
+
         private ReadOnlySpan<char> NextWord()
         {
             var start = m_position;
-            while (!AtEnd && !char.IsWhiteSpace(json[m_position]) && !c_wordBreak.Contains(json[m_position]))
+            while (!AtEnd && !EndsWord(json[m_position]))
             {
                 m_position++;
             }

@@ -7,6 +7,9 @@ public static partial class Json
 {
     private sealed class Serializer(bool applyFormatting, bool reEncodeCharacters)
     {
+        private static readonly string[] s_byteTexts =
+            [.. Enumerable.Range(0, 256).Select(value => value.ToString(CultureInfo.InvariantCulture))];
+
         [ThreadStatic]
         private static StringBuilder? s_builder;
 
@@ -41,6 +44,10 @@ public static partial class Json
                 case bool flag:
                     m_builder.Append(flag ? "true" : "false");
                     break;
+                case byte[] bytes:
+                    StartLine();
+                    WriteBytes(bytes);
+                    break;
                 case IList list:
                     StartLine();
                     WriteItems('[', list, WriteValue, ']');
@@ -55,6 +62,28 @@ public static partial class Json
                     WriteString(value.ToString());
                     break;
             }
+        }
+
+        // A whole save travels as a list of its bytes, which would otherwise be boxed and formatted one by one.
+        private void WriteBytes(byte[] bytes)
+        {
+            m_builder.Append('[');
+            m_indentLevel++;
+            for (var i = 0; i < bytes.Length; i++)
+            {
+                if (i > 0)
+                {
+                    m_builder.Append(',');
+                }
+
+                StartLine();
+                m_builder.Append(s_byteTexts[bytes[i]]);
+            }
+
+            m_indentLevel--;
+            m_builder.Append(applyFormatting && bytes.Length == 0 ? "\n" : "");
+            StartLine();
+            m_builder.Append(']');
         }
 
         private void WriteMap(IDictionary map) => WriteItems('{', map.Keys, key => WriteEntry(key!, map[key!]), '}');

@@ -48,7 +48,7 @@ public sealed class CloudProfile
         var blob = JSON.Serialise(new Dictionary<string, object?>
         {
             [c_identifierKey] = CloudIdentifier?.ToDictionary(),
-            [c_dataKey] = ProfileSaveData?.Select(value => (object?)(long)value).ToList(),
+            [c_dataKey] = ProfileSaveData,
             [c_timeKey] = LastSavedAt.ToString("G", InvariantCulture),
         });
         CloudSaveLog.Log($"CloudProfile.CreateSaveBlob blob: \n{blob}");
@@ -90,7 +90,15 @@ public sealed class CloudProfile
     {
         if (members.GetValueOrDefault(c_dataKey) is List<object?> numbers)
         {
-            ProfileSaveData = [.. numbers.Select(number => Convert.ToByte(number, InvariantCulture))];
+            var bytes = new byte[numbers.Count];
+            for (var i = 0; i < bytes.Length; i++)
+            {
+                bytes[i] = numbers[i] is long whole and >= 0 and <= byte.MaxValue
+                    ? (byte)whole
+                    : Convert.ToByte(numbers[i], InvariantCulture);
+            }
+
+            ProfileSaveData = bytes;
         }
 
         if (members.TryGetValue(c_identifierKey, out var identifier))
