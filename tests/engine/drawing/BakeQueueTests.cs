@@ -14,7 +14,8 @@ public sealed class BakeQueueTests : PictureTest
 
         BakeQueue.Finish();
 
-        Assert.Equal(0xFF0000FEu, (uint)PixelAt(whole, 300, 650));
+        // The large picture is painted in bands: every row of it has its pixels, whatever its height.
+        Assert.All(Enumerable.Range(0, 700), y => Assert.Equal(0xFF0000FEu, (uint)PixelAt(whole, 300, y)));
         Assert.All(small.Select((region, i) => (Expected: Colour(i + 1), Got: PixelAt(region, 10, 10))),
             pair => Assert.Equal(pair.Expected, pair.Got));
     }

@@ -22,13 +22,18 @@ internal static class BakeQueue
     private static int s_helping;
     private static ExceptionDispatchInfo? s_failure;
 
-    /// <summary>A picture that fills a page of its own. It is shared out in bands.</summary>
+    /// <summary>
+    /// A picture that fills a page of its own. It is shared out in bands of one height, so that no core is left with
+    /// a full band while the last is a sliver.
+    /// </summary>
     public static void AddWhole(AtlasPage page, Action<SKCanvas> paint)
     {
         var (width, height) = (page.Bitmap.Width, page.Bitmap.Height);
-        foreach (var top in Enumerable.Sequence(0, height - 1, c_bandHeight))
+        var bands = (height + c_bandHeight - 1) / c_bandHeight;
+        for (var band = 0; band < bands; band++)
         {
-            Add(new Job(page, new SKRectI(0, top, width, Math.Min(top + c_bandHeight, height)), PaintBand));
+            var top = height * band / bands;
+            Add(new Job(page, new SKRectI(0, top, width, height * (band + 1) / bands), PaintBand));
 
             void PaintBand(SKCanvas canvas)
             {

@@ -15,6 +15,8 @@ public sealed partial class Drawing
 
     private static readonly Dictionary<string, Drawing?> s_loaded = [];
     private static readonly Dictionary<string, Drawing> s_missing = [];
+    private static readonly Dictionary<string, Ahead> s_readingAhead = [];
+    private static Task s_aheadChain = Task.CompletedTask;
 
     // A file's tree takes some three times its text, and is needed only while pictures of it are recorded, so it is
     // read again from the file when it has been let go. A drawing that has no file keeps its tree.
@@ -106,16 +108,60 @@ public sealed partial class Drawing
     {
         if (!s_loaded.TryGetValue(name, out var drawing))
         {
-            s_loaded[name] = drawing = Read(name);
+            // A file that is being read ahead is waited for rather than read twice, and one still waiting its turn is
+            // read here instead. One that could not be read is read again, so that its fault is reported here.
+            if (s_readingAhead.Remove(name, out var ahead) && !ahead.Claim())
+            {
+                drawing = ahead.Result.Task.GetAwaiter().GetResult();
+            }
+
+            s_loaded[name] = drawing ??= Read(name);
         }
 
         return drawing;
+    }
+
+    /// <summary>
+    /// Reads a file and records the pictures of its groups on another thread, ahead of their first showing, so that
+    /// the frame that shows them only bakes. Files are read one after another, in the order asked. A drawing that is
+    /// already loaded only has its pictures recorded. The task ends once the file has been read and recorded.
+    /// </summary>
+    public static Task ReadAhead(string name)
+    {
+        if (Host.IsHeadless || s_readingAhead.ContainsKey(name))
+        {
+            return s_aheadChain;
+        }
+
+        if (s_loaded.TryGetValue(name, out var loaded))
+        {
+            loaded?.Prepare();
+        }
+        else if (Content.Exists(FileOf(name)))
+        {
+            var ahead = s_readingAhead[name] = new Ahead();
+            s_aheadChain = s_aheadChain.ContinueWith(_ => ReadAndRecord(name, ahead), TaskScheduler.Default);
+        }
+
+        return s_aheadChain;
     }
 
     /// <summary>Makes a drawing from text, and lets it be loaded by name like a file.</summary>
     public static Drawing Define(string name, string svg) => s_loaded[name] = new Drawing(name, svg);
 
     public DrawingGroup? Group(string id) => Groups.FirstOrDefault(group => group.Id == id);
+
+    // A file with groups is drawn by its groups, as a rig is; one without, whole.
+    private IEnumerable<VectorSprite> Pictures =>
+        Groups.Count == 0 ? [(VectorSprite)Sprite] : Groups.Select(group => (VectorSprite)group.Sprite);
+
+    private void Prepare()
+    {
+        foreach (var sprite in Pictures)
+        {
+            sprite.Prepare();
+        }
+    }
 
     /// <summary>The root's attribute "data-" + key.</summary>
     public string? Data(string key) => m_data.GetValueOrDefault("data-" + key);
@@ -155,9 +201,45 @@ public sealed partial class Drawing
     internal static Vector2? ToPoint(string? text, string key) =>
         Numbers(text, 2, "data-" + key) is [var x, var y] ? new Vector2(x, -y) : null;
 
+    private static string FileOf(string name) => $"art/{name}.svg";
+
+    // Any thread. The drawing is handed over as soon as it is read, and its pictures recorded after, so that a
+    // thread that loads it meanwhile waits only for the pictures it needs.
+    private static void ReadAndRecord(string name, Ahead ahead)
+    {
+        if (!ahead.Claim())
+        {
+            return;
+        }
+
+        Drawing drawing;
+        try
+        {
+            var path = FileOf(name);
+            drawing = new Drawing(
+                name, XElement.Parse(Content.ReadText(path)), () => XElement.Parse(Content.ReadText(path)));
+        }
+        catch (Exception exception) when (exception is XmlException or FormatException or IOException)
+        {
+            ahead.Result.SetResult(null);
+            return;
+        }
+        catch (Exception exception)
+        {
+            ahead.Result.SetException(exception);
+            throw;
+        }
+
+        ahead.Result.SetResult(drawing);
+        foreach (var sprite in drawing.Pictures)
+        {
+            sprite.Record();
+        }
+    }
+
     private static Drawing? Read(string name)
     {
-        var path = $"art/{name}.svg";
+        var path = FileOf(name);
         if (!Content.Exists(path))
         {
             // Art that is derived from other art has no file, and comes from a resource provider.
@@ -196,5 +278,15 @@ public sealed partial class Drawing
         return Numbers(text, 4, "viewBox") is [var x, var y, > 0 and var width, > 0 and var height]
             ? new Rect(x, -y - height, width, height)
             : throw new FormatException("The viewBox is empty.");
+    }
+
+    // A file to be read ahead. Whichever thread claims it first reads it; a file that cannot be read gives nothing.
+    private sealed class Ahead
+    {
+        private int m_claimed;
+
+        public TaskCompletionSource<Drawing?> Result { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public bool Claim() => Interlocked.Exchange(ref m_claimed, 1) == 0;
     }
 }

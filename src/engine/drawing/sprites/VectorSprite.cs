@@ -25,6 +25,9 @@ internal sealed class VectorSprite(string name, Drawing drawing, string? group) 
         }
     }
 
+    /// <summary>Records the picture on this thread, if no other has.</summary>
+    public void Record() => _ = m_picture.Value;
+
     internal override AtlasRegion RegionFor(float pixelsPerUnit)
     {
         var level = Atlas.LevelFor(pixelsPerUnit);

@@ -13,11 +13,14 @@ public static class DungeonArt
 
     /// <summary>The drawing's tint is meant to multiply, which is hard light at about half its value.</summary>
     public static Color TintOf(int location) =>
-        Color.Parse(Drawing.Load($"scenery/top-{location}").Data("room-tint")!) * new Color(0.56f, 0.56f, 0.56f);
+        Color.Parse(Drawing.Load(SurfaceArt(location)).Data("room-tint")!) * new Color(0.56f, 0.56f, 0.56f);
+
+    /// <summary>The drawing of a location's surface, above its rooms.</summary>
+    public static string SurfaceArt(int location) => $"scenery/top-{location}";
 
     public static Node Surface(int location)
     {
-        var art = Behind(MovingArt.Build($"scenery/top-{location}"));
+        var art = Behind(MovingArt.Build(SurfaceArt(location)));
 
         // More sky, for when the dungeon is pulled down past its top.
         var sky = new SpriteRenderer { Sprite = art.Require<Rig>().Parts[0].Group.Sprite, FlipY = true };

@@ -55,6 +55,24 @@ public sealed class EnvironmentConstructor(
 
     public void ClearEnvironment() => topEnvironmentParent.DestroyChildren();
 
+    /// <summary>
+    /// Reads the art of the locations on either side on another core, the next first, so that the first frame after
+    /// a swipe to one only bakes it. What is read is its recorded pictures; nothing is baked ahead.
+    /// </summary>
+    public void ReadNeighboursAhead(int index)
+    {
+        var count = data.Locations.Count;
+        foreach (var neighbour in (ReadOnlySpan<int>)[(index + 1) % count, (index + count - 1) % count])
+        {
+            Drawing.ReadAhead(DungeonArt.SurfaceArt(neighbour));
+            data.Locations[neighbour].RoomSeperatorImage.Prepare();
+            for (var room = 0; room < data.Rooms.Count; room++)
+            {
+                Drawing.ReadAhead(DungeonArt.RoomArt(room, neighbour));
+            }
+        }
+    }
+
     // The room's width exactly fills the view.
     private static void PositionCamera(Node room)
     {

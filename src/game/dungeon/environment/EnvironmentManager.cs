@@ -100,6 +100,7 @@ public sealed partial class EnvironmentManager : SingletonInstance<EnvironmentMa
 
         m_currentEnvironmentIndex = newIndex;
         m_constructor.BuildEnvironment(newIndex);
+        m_constructor.ReadNeighboursAhead(newIndex);
         OnEnvironmentIndexChanged();
         return true;
     }

@@ -69,6 +69,21 @@ public sealed partial class EnvironmentRaid
         ShowTrap(room);
     }
 
+    /// <summary>Reads the figures of the monsters and traps of this location ahead of its being shown.</summary>
+    public void ReadDefenceAhead()
+    {
+        var characters = ManagerCollection.Get<CharacterManager>();
+        for (var room = 0; room < RoomCount; room++)
+        {
+            if (Setup.GetAssignedCharacter(environmentIndex, room) is { } defender)
+            {
+                characters.FindVisualsFromID(defender.Definition.ID)?.ReadAhead();
+            }
+
+            Setup.GetAssignedTrap(environmentIndex, room)?.Visuals.ReadAhead();
+        }
+    }
+
     private static RoomUI RoomAt(int room) => EnvironmentManager.Rooms.GetRoom(room)!;
 
     private static RaidDefender CreateRaidDefender(Defender defender, RoomUI room)

@@ -78,6 +78,14 @@ public sealed partial class EnvironmentRaidManager : Component, IInitialised
         {
             EnvironmentManager.Rooms.GetRoom(room)?.ResetAnimation();
         }
+
+        // As the rooms' own art is, so that a swipe to either side finds its figures recorded.
+        var (shown, count) = (EnvironmentManager.CurrentEnvironmentIndex, m_environmentRaids.Count);
+        if (shown >= 0 && count > 0)
+        {
+            At((shown + 1) % count)?.ReadDefenceAhead();
+            At((shown + count - 1) % count)?.ReadDefenceAhead();
+        }
     }
 
     private void OnGeneratorPurchased(CurrencyGenerator generator, int increase) =>

@@ -17,7 +17,12 @@ public abstract class UnitVisualDefinition : ACollectableVisualDefinition
             RoundPortraitSpriteKey = $"portraits/{value}-round";
             PortraitSprite = Sprite.Load(PortraitSpriteKey);
             RoundPortraitSprite = Sprite.Load(RoundPortraitSpriteKey);
-            FullSizeSprite = Sprite.Load("figures/" + value);
+            FullSizeSprite = Sprite.Load(FigureArt);
         }
     }
+
+    private string FigureArt => "figures/" + Figure;
+
+    /// <summary>Records the figure's pictures on another core, ahead of the unit's first showing.</summary>
+    public void ReadAhead() => Drawing.ReadAhead(FigureArt);
 }
