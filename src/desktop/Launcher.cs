@@ -3,12 +3,17 @@ using System.Runtime;
 using System.Security.Cryptography;
 using System.Text.Json;
 using Goldwarren.Platform;
+using Tovrik.Localisation.Definitions;
 
 namespace Goldwarren.Desktop;
 
 /// <summary>Wires the engine, the stand-ins, the server and the game together, for either host.</summary>
 public sealed class Launcher : IDisposable
 {
+    // What the loading screen's texts and the choice of language read, before any table.
+    private static readonly Type[] s_readFirst =
+        [typeof(List<InlineImageInfo>), typeof(List<Localisation.Language>), typeof(List<LocalisationImageEntry>)];
+
     private Launcher(ServerLink serverLink) => ServerLink = serverLink;
 
     public ServerLink ServerLink { get; }
@@ -19,8 +24,9 @@ public sealed class Launcher : IDisposable
         // The runtime notes which code each start had to compile, and next time compiles it ahead on another core.
         ProfileOptimization.SetProfileRoot(dataFolder);
         ProfileOptimization.StartProfile("start.cache");
+        _ = StartArt.Begin(dataFolder);
         Task.Run(() => Resources.Survey(typeof(App).Assembly));
-        Task.Run(DataReader.WarmUp);
+        Task.Run(() => DataReader.WarmUp(s_readFirst));
         Task.Run(SetUpLibraries);
     }
 
@@ -62,5 +68,6 @@ public sealed class Launcher : IDisposable
     {
         GameLoop.End();
         ServerLink.Dispose();
+        StartArt.Finish();
     }
 }

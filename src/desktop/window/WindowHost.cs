@@ -42,7 +42,19 @@ internal sealed unsafe class WindowHost(GameWindow window, WindowClock clock)
     private bool IsOpen => !m_closing && !Host.IsQuitRequested;
 
     // Once the loading screen has gone, it is not looked for again.
-    private bool IsStarting => m_isStarting && (m_isStarting = Scenes.Find(App.StartScene) is not null);
+    private bool IsStarting
+    {
+        get
+        {
+            if (m_isStarting && Scenes.Find(App.StartScene) is null)
+            {
+                m_isStarting = false;
+                StartArt.End();
+            }
+
+            return m_isStarting;
+        }
+    }
 
     public static void Play(LaunchOptions options) => Play(options, host =>
     {

@@ -157,7 +157,7 @@ public sealed partial class Drawing
 
     private static Drawing? Read(string name)
     {
-        var path = $"art/{name}.svg";
+        var path = PathOf(name);
         if (!Content.Exists(path))
         {
             // Art that is derived from other art has no file, and comes from a resource provider.
@@ -166,7 +166,7 @@ public sealed partial class Drawing
 
         try
         {
-            return new Drawing(name, XElement.Parse(Content.ReadText(path)), () => XElement.Parse(Content.ReadText(path)));
+            return new Drawing(name, ReadRoot(name), () => XElement.Parse(Content.ReadText(path)));
         }
         catch (Exception exception) when (exception is XmlException or FormatException or IOException)
         {
