@@ -10,9 +10,14 @@ namespace Goldwarren.Desktop;
 /// <summary>Wires the engine, the stand-ins, the server and the game together, for either host.</summary>
 public sealed class Launcher : IDisposable
 {
-    // What the loading screen's texts and the choice of language read, before any table.
+    // What the start's own thread reads, in its order: the loading screen's texts, the managers' first tables and the
+    // choice of language. A cell read as a picture, a colour or a point is read as its text or its numbers first.
     private static readonly Type[] s_readFirst =
-        [typeof(List<InlineImageInfo>), typeof(List<Localisation.Language>), typeof(List<LocalisationImageEntry>)];
+    [
+        typeof(string), typeof(float[]), typeof(List<InlineImageInfo>), typeof(AudioDatabase), typeof(MusicDatabase),
+        typeof(FunnelData), typeof(NotificationDatabase), typeof(RestrictionsDatabase), typeof(List<Localisation.Language>),
+        typeof(List<LocalisationImageEntry>),
+    ];
 
     private Launcher(ServerLink serverLink) => ServerLink = serverLink;
 

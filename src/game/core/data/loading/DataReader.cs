@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
@@ -58,23 +57,22 @@ public static class DataReader
 
     private static readonly Lazy<Dictionary<string, Type>> s_offThreadKinds = new(FindOffThreadKinds);
 
-    // Enough to be done before the start asks for most of them, while leaving cores for the window and the start.
-    private static readonly int s_warmUpCores = Math.Clamp(Environment.ProcessorCount / 2 - 1, 1, 4);
-
     /// <summary>
-    /// Works out how each kind of row is read, which takes longer than reading, on a few cores at once: the start
-    /// reads some of them while this runs, and waits for any that another thread is working out. The kinds in
-    /// <paramref name="first"/> are begun first, in their order.
+    /// Works out, on any thread, how each kind of row is read, which takes longer than reading: first the kinds in
+    /// <paramref name="first"/> (a table standing for its rows), which the start reads before the others. The library
+    /// works out one kind at a time for a set of options, and a thread that asks for another meanwhile waits, so more
+    /// threads would only wait.
     /// </summary>
     public static void WarmUp(IEnumerable<Type> first)
     {
-        var kinds = first.Concat(typeof(DataReader).Assembly.GetTypes()
+        var kinds = first.Select(ReadAs).Concat(typeof(DataReader).Assembly.GetTypes()
             .Where(type => type is { IsAbstract: false, IsGenericType: false })
             .Where(type => type.IsAssignableTo(typeof(DatabaseDefinition)) || type.IsAssignableTo(typeof(DataValues))));
-        Parallel.ForEach(
-            Partitioner.Create(kinds, EnumerablePartitionerOptions.NoBuffering),
-            new ParallelOptions { MaxDegreeOfParallelism = s_warmUpCores },
-            kind => Options.GetTypeInfo(kind));
+        foreach (var kind in kinds)
+        {
+            Options.GetTypeInfo(kind);
+        }
+
         _ = s_offThreadKinds.Value;
     }
 
