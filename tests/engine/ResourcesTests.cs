@@ -1,3 +1,5 @@
+using System.Runtime.Loader;
+
 namespace Goldwarren.Tests;
 
 public sealed class ResourcesTests
@@ -8,7 +10,8 @@ public sealed class ResourcesTests
     [MemberData(nameof(Assemblies))]
     public void The_survey_finds_what_a_walk_over_every_method_finds_in_the_same_order(string name)
     {
-        var assembly = AppDomain.CurrentDomain.GetAssemblies().Single(each => each.FullName == name);
+        // A journey that ran before in this process has loaded the game once more, in a context of its own.
+        var assembly = AssemblyLoadContext.Default.Assemblies.Single(each => each.FullName == name);
 
         var surveyed = Resources.Survey(assembly);
 
