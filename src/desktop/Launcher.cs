@@ -3,12 +3,22 @@ using System.Runtime;
 using System.Security.Cryptography;
 using System.Text.Json;
 using Goldwarren.Platform;
+using Tovrik.Localisation.Definitions;
 
 namespace Goldwarren.Desktop;
 
 /// <summary>Wires the engine, the stand-ins, the server and the game together, for either host.</summary>
 public sealed class Launcher : IDisposable
 {
+    // What the start's own thread reads, in its order: the loading screen's texts, the managers' first tables and the
+    // choice of language. A cell read as a picture, a colour or a point is read as its text or its numbers first.
+    private static readonly Type[] s_readFirst =
+    [
+        typeof(string), typeof(float[]), typeof(List<InlineImageInfo>), typeof(AudioDatabase), typeof(MusicDatabase),
+        typeof(FunnelData), typeof(NotificationDatabase), typeof(RestrictionsDatabase), typeof(List<Localisation.Language>),
+        typeof(List<LocalisationImageEntry>),
+    ];
+
     private Launcher(ServerLink serverLink) => ServerLink = serverLink;
 
     public ServerLink ServerLink { get; }
@@ -19,8 +29,9 @@ public sealed class Launcher : IDisposable
         // The runtime notes which code each start had to compile, and next time compiles it ahead on another core.
         ProfileOptimization.SetProfileRoot(dataFolder);
         ProfileOptimization.StartProfile("start.cache");
+        _ = StartArt.Begin(dataFolder);
         Task.Run(() => Resources.Survey(typeof(App).Assembly));
-        Task.Run(DataReader.WarmUp);
+        Task.Run(() => DataReader.WarmUp(s_readFirst));
         Task.Run(SetUpLibraries);
     }
 
@@ -62,5 +73,6 @@ public sealed class Launcher : IDisposable
     {
         GameLoop.End();
         ServerLink.Dispose();
+        StartArt.Finish();
     }
 }

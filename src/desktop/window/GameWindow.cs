@@ -80,7 +80,23 @@ internal sealed unsafe class GameWindow : IDisposable
         m_surface.Present();
     }
 
-    public void ShowIcon(string spriteName)
+    /// <summary>Shows the icon that an earlier start kept, if it was baked from this art by this build.</summary>
+    /// <returns>Whether it did; if not, the icon is for <see cref="ShowIcon"/> to bake.</returns>
+    public bool ShowKeptIcon(string spriteName, string dataFolder)
+    {
+        var art = Content.PathOf($"art/{spriteName}.svg");
+        if (!File.Exists(art) || KeptIcon.Read(Path.Combine(dataFolder, KeptIcon.FileName), KeptIcon.StampOf(art)) is not
+            var (width, height, pixels))
+        {
+            return false;
+        }
+
+        SetIcon(width, height, pixels);
+        return true;
+    }
+
+    /// <summary>Bakes the icon from its art, shows it, and keeps it in the data folder for the next start.</summary>
+    public void ShowIcon(string spriteName, string dataFolder)
     {
         if (!Sprite.TryLoad(spriteName, out var sprite))
         {
@@ -88,12 +104,13 @@ internal sealed unsafe class GameWindow : IDisposable
         }
 
         using var picture = Texture.Of(sprite, c_iconPixels / sprite.Size.X);
-        fixed (byte* pixels = picture.ToBytes())
+        var pixels = picture.ToBytes();
+        SetIcon(picture.Width, picture.Height, pixels);
+        var art = Content.PathOf($"art/{spriteName}.svg");
+        if (File.Exists(art))
         {
-            const SDL_PixelFormat format = SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888;
-            var icon = SDL_CreateSurfaceFrom(picture.Width, picture.Height, format, (nint)pixels, picture.Width * 4);
-            SDL_SetWindowIcon(Handle, icon);
-            SDL_DestroySurface(icon);
+            KeptIcon.Write(Path.Combine(dataFolder, KeptIcon.FileName), KeptIcon.StampOf(art), picture.Width,
+                picture.Height, pixels);
         }
     }
 
@@ -104,6 +121,17 @@ internal sealed unsafe class GameWindow : IDisposable
     {
         m_surface.Dispose();
         SDL_Quit();
+    }
+
+    private void SetIcon(int width, int height, byte[] pixels)
+    {
+        fixed (byte* bytes = pixels)
+        {
+            const SDL_PixelFormat format = SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888;
+            var icon = SDL_CreateSurfaceFrom(width, height, format, (nint)bytes, width * 4);
+            SDL_SetWindowIcon(Handle, icon);
+            SDL_DestroySurface(icon);
+        }
     }
 
     private static void StartVideo()

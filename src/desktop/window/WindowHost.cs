@@ -19,6 +19,7 @@ internal sealed unsafe class WindowHost(GameWindow window, WindowClock clock)
     private const float c_longestFrameSeconds = 1 / 3f;
 
     private const int c_mostReported = 100;
+    private const string c_icon = "ui/app-icon";
 
     private static readonly SKPaint s_black = new() { Color = SKColors.Black };
     private static readonly HashSet<string> s_reported = [];
@@ -42,7 +43,19 @@ internal sealed unsafe class WindowHost(GameWindow window, WindowClock clock)
     private bool IsOpen => !m_closing && !Host.IsQuitRequested;
 
     // Once the loading screen has gone, it is not looked for again.
-    private bool IsStarting => m_isStarting && (m_isStarting = Scenes.Find(App.StartScene) is not null);
+    private bool IsStarting
+    {
+        get
+        {
+            if (m_isStarting && Scenes.Find(App.StartScene) is null)
+            {
+                m_isStarting = false;
+                StartArt.End();
+            }
+
+            return m_isStarting;
+        }
+    }
 
     public static void Play(LaunchOptions options) => Play(options, host =>
     {
@@ -73,7 +86,7 @@ internal sealed unsafe class WindowHost(GameWindow window, WindowClock clock)
         window.Draw(PaintNothing);
 
         using var audio = new AudioDevice();
-        new WindowHost(window, clock).Run(game, drive);
+        new WindowHost(window, clock).Run(game, drive, options.DataFolder);
         if (Host.Failure is { } reason)
         {
             window.ShowError(reason);
@@ -126,13 +139,19 @@ internal sealed unsafe class WindowHost(GameWindow window, WindowClock clock)
         canvas.DrawRect(area, s_black);
     }
 
-    private void Run(Booting booting, Action<WindowHost> drive)
+    private void Run(Booting booting, Action<WindowHost> drive, string dataFolder)
     {
+        // The icon that an earlier start baked is shown while the game starts; baking it needs the game's art.
+        var hasIcon = window.ShowKeptIcon(c_icon, dataFolder);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Close);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Close);
         using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, Close);
         using var game = booting.Take();
-        window.ShowIcon("ui/app-icon");
+        if (!hasIcon)
+        {
+            window.ShowIcon(c_icon, dataFolder);
+        }
+
         m_lastFrame = m_stopwatch.Elapsed;
         drive(this);
         clock.CatchUpWithSleep();

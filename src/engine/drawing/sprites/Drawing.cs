@@ -248,7 +248,7 @@ public sealed partial class Drawing
 
         try
         {
-            return new Drawing(name, XElement.Parse(Content.ReadText(path)), () => XElement.Parse(Content.ReadText(path)));
+            return new Drawing(name, ReadRoot(name), () => XElement.Parse(Content.ReadText(path)));
         }
         catch (Exception exception) when (exception is XmlException or FormatException or IOException)
         {

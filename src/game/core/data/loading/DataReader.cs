@@ -57,12 +57,17 @@ public static class DataReader
 
     private static readonly Lazy<Dictionary<string, Type>> s_offThreadKinds = new(FindOffThreadKinds);
 
-    /// <summary>Works out, on any thread, how each kind of row is read, which takes longer than reading.</summary>
-    public static void WarmUp()
+    /// <summary>
+    /// Works out, on any thread, how each kind of row is read, which takes longer than reading: first the kinds in
+    /// <paramref name="first"/> (a table standing for its rows), which the start reads before the others. The library
+    /// works out one kind at a time for a set of options, and a thread that asks for another meanwhile waits, so more
+    /// threads would only wait.
+    /// </summary>
+    public static void WarmUp(IEnumerable<Type> first)
     {
-        var kinds = typeof(DataReader).Assembly.GetTypes()
+        var kinds = first.Select(ReadAs).Concat(typeof(DataReader).Assembly.GetTypes()
             .Where(type => type is { IsAbstract: false, IsGenericType: false })
-            .Where(type => type.IsAssignableTo(typeof(DatabaseDefinition)) || type.IsAssignableTo(typeof(DataValues)));
+            .Where(type => type.IsAssignableTo(typeof(DatabaseDefinition)) || type.IsAssignableTo(typeof(DataValues))));
         foreach (var kind in kinds)
         {
             Options.GetTypeInfo(kind);
