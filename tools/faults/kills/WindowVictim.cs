@@ -17,6 +17,7 @@ public sealed class WindowVictim(int seed) : Component
 
     private readonly SemaphoreSlim m_victimsTurn = new(0);
     private readonly SemaphoreSlim m_gamesTurn = new(0);
+    private static DateTime s_enlisted;
     private volatile bool m_isOver;
 
     /// <summary>Called before the game's own start, and only when the kills run asks for it.</summary>
@@ -27,6 +28,7 @@ public sealed class WindowVictim(int seed) : Component
             return;
         }
 
+        s_enlisted = Host.UtcNow;
         Console.WriteLine(Victim.Booting);
 
         // The start of the game forgets whoever listened for scenes before it, so this listens once the first is in.
@@ -61,18 +63,26 @@ public sealed class WindowVictim(int seed) : Component
         Player.NextFrame = NextFrame;
         try
         {
-            // The window's clock runs on while the loading screen is up, and the game earns nothing then.
-            var loaded = Host.UtcNow;
+            // The window's clock runs on while the loading screen is up, and the game earns nothing then. A start that
+            // asks which copy to keep goes into the dungeon only once it is told, and earns nothing until then either.
+            var unpaid = new UnpaidStretch(s_enlisted);
             Player.Until(
                 () =>
                 {
-                    loaded = Profile.Instance is { IsLoaded: true } ? loaded : Host.UtcNow;
-                    return HeadlessHost.HasBooted();
+                    var profile = Profile.Instance;
+                    var paidUpTo = profile is { IsLoaded: true } ? profile.LastSaveTime : (DateTime?)null;
+                    unpaid.Look(Host.UtcNow, paidUpTo, isDungeonUp: Scenes.Find(App.StartScene) is null);
+                    if (!unpaid.IsOver && Player.CanTap("Device/Choose"))
+                    {
+                        Player.Tap("Device/Choose");
+                        Player.Tap("Confirmation/Confirm");
+                    }
+
+                    return unpaid.IsOver;
                 },
-                "the game to boot",
+                "the dungeon",
                 limit: 120);
-            var unpaid = (Host.UtcNow - loaded).TotalSeconds;
-            Victim.PlayOn(seed, Environment.GetEnvironmentVariable(FirstVariable), unpaid);
+            Victim.PlayOn(seed, Environment.GetEnvironmentVariable(FirstVariable), unpaid.Seconds);
         }
         catch (Exception failure)
         {
