@@ -21,22 +21,17 @@ public static class ScreenCapture
     }
 
     /// <summary>
-    /// Notes what is on the screen now, and leaves the encoding to another thread. Without a graphics card, the
-    /// drawing is left to that thread too.
+    /// Notes what is on the screen now, and leaves the encoding to another thread. On a graphics card the picture is
+    /// drawn at once and read back in the next frame; without one, the drawing is left to the other thread too.
     /// </summary>
     public static Task<byte[]> EncodeOpaquePngLater(float scale)
     {
         var texture = NewTexture(scale);
         if (Atlas.Card is { } card)
         {
-            DrawOnCard(texture, card);
-            return Task.Run(() =>
-            {
-                using (texture)
-                {
-                    return texture.EncodePng(opaque: true);
-                }
-            });
+            var encoded = new TaskCompletionSource<byte[]>(TaskCreationOptions.RunContinuationsAsynchronously);
+            Routines.Start(new Routine(ReadBackNextFrame(texture, StartOnCard(texture, card), encoded), "picture"));
+            return encoded.Task;
         }
 
         var snapshot = FrameRenderer.Snapshot(SKRect.Create(texture.Width, texture.Height));
@@ -62,16 +57,65 @@ public static class ScreenCapture
     // Most of the art is held by the card alone, so the picture is drawn there and only its pixels are read back.
     private static void DrawOnCard(Texture texture, GRContext card)
     {
-        var bitmap = texture.Page.Bitmap;
-        using var surface = SKSurface.Create(card, false, bitmap.Info)
+        using var surface = StartOnCard(texture, card);
+        ReadBack(surface, texture);
+    }
+
+    private static SKSurface StartOnCard(Texture texture, GRContext card)
+    {
+        var surface = SKSurface.Create(card, false, texture.Page.Bitmap.Info)
             ?? throw new InvalidOperationException("The graphics card has no room for a picture of the view.");
         FrameRenderer.Draw(surface.Canvas, SKRect.Create(texture.Width, texture.Height));
+        card.Flush();
+        return surface;
+    }
+
+    private static void ReadBack(SKSurface surface, Texture texture)
+    {
+        var bitmap = texture.Page.Bitmap;
         if (!surface.ReadPixels(bitmap.Info, bitmap.GetPixels(), bitmap.RowBytes, 0, 0))
         {
             throw new InvalidOperationException("The graphics card would not give back a picture of the view.");
         }
 
         texture.Page.Touch();
+    }
+
+    // The card paints on its own threads, so by the next frame the pixels are ready to read without waiting. A
+    // picture that could not be read, or whose routine was stopped, fails its task, so that nothing waits for ever.
+    private static IEnumerator ReadBackNextFrame(Texture texture, SKSurface surface, TaskCompletionSource<byte[]> done)
+    {
+        var isRead = false;
+        try
+        {
+            yield return null;
+            ReadBack(surface, texture);
+            isRead = true;
+        }
+        finally
+        {
+            surface.Dispose();
+            if (!isRead)
+            {
+                texture.Dispose();
+                done.TrySetException(new InvalidOperationException("The picture of the view was not read back."));
+            }
+        }
+
+        _ = Task.Run(() =>
+        {
+            using (texture)
+            {
+                try
+                {
+                    done.SetResult(texture.EncodePng(opaque: true));
+                }
+                catch (Exception exception)
+                {
+                    done.SetException(exception);
+                }
+            }
+        });
     }
 
     private static Texture NewTexture(float scale) =>
