@@ -2,7 +2,7 @@ namespace Goldwarren.Engine;
 
 /// <summary>
 /// A sound whose length is known at once, and whose samples are made when a device first needs them. A song's samples
-/// are kept packed, let go once nothing plays it, and made again when it is next heard.
+/// are let go once nothing plays it, and made again when it is next heard.
 /// </summary>
 public sealed class SoundClip(string name, float length, bool isLoop, Func<Samples> render) : IAsset
 {
@@ -10,7 +10,6 @@ public sealed class SoundClip(string name, float length, bool isLoop, Func<Sampl
     private const float c_shortestLetGo = 20;
 
     private volatile Samples? m_samples;
-    private volatile PackedSamples? m_packed;
     private volatile bool m_isRequested;
 
     public string Name { get; } = name;
@@ -21,16 +20,8 @@ public sealed class SoundClip(string name, float length, bool isLoop, Func<Sampl
     /// <summary>Whether its end was made to run into its start. The source decides whether it repeats.</summary>
     public bool IsLoop { get; } = isLoop;
 
-    /// <summary>Null until a requested rendering has finished, and always for a song, which is kept packed.</summary>
+    /// <summary>Null until a requested rendering has finished.</summary>
     internal Samples? Samples => m_samples;
-
-    /// <summary>A song's samples; null until a requested rendering has finished.</summary>
-    internal PackedSamples? Packed => m_packed;
-
-    /// <summary>Whether a requested rendering has finished, and is held.</summary>
-    internal bool IsHeld => m_samples is not null || m_packed is not null;
-
-    private bool IsLong => Length >= c_shortestLetGo;
 
     /// <summary>Makes the samples on the calling thread, and does not keep them.</summary>
     public Samples Render() => render();
@@ -40,10 +31,10 @@ public sealed class SoundClip(string name, float length, bool isLoop, Func<Sampl
     /// <summary>Called by the mix when the last voice of this clip has ended.</summary>
     internal void LetGoIfLong()
     {
-        if (IsLong)
+        if (Length >= c_shortestLetGo)
         {
             m_isRequested = false;
-            m_packed = null;
+            m_samples = null;
         }
     }
 
@@ -59,14 +50,7 @@ public sealed class SoundClip(string name, float length, bool isLoop, Func<Sampl
         {
             try
             {
-                if (IsLong)
-                {
-                    m_packed = PackedSamples.Pack(render());
-                }
-                else
-                {
-                    m_samples = render();
-                }
+                m_samples = render();
             }
             catch (Exception exception)
             {

@@ -23,7 +23,6 @@ internal sealed class Voice(SoundClip clip, float startSeconds)
 
     private double m_cursor = (double)startSeconds * Samples.Rate;
     private Vector2 m_gains;
-    private Unpacked? m_unpacked;
 
     public float Seconds { get; private set; } = startSeconds;
 
@@ -62,12 +61,7 @@ internal sealed class Voice(SoundClip clip, float startSeconds)
         var isAudible = target != Vector2.Zero || m_gains.Length() > c_inaudible;
         if (isAudible && clip.Samples is { } samples)
         {
-            Play(buffer, new Whole(samples), target, step);
-        }
-        else if (isAudible && clip.Packed is { } packed)
-        {
-            m_unpacked = m_unpacked?.Packed == packed ? m_unpacked : new Unpacked(packed);
-            Play(buffer, m_unpacked, target, step);
+            Play(buffer, samples, target, step);
         }
         else if (m_isStopped)
         {
@@ -81,18 +75,18 @@ internal sealed class Voice(SoundClip clip, float startSeconds)
         return !m_isPlayedOut;
     }
 
-    private void Play<T>(Span<float> buffer, T samples, Vector2 target, double step)
-        where T : IChannels
+    private void Play(Span<float> buffer, Samples samples, Vector2 target, double step)
     {
         // Easing in from the very start would blunt the attack, which the clip has shaped itself.
         m_gains = m_cursor == 0 && !clip.IsLoop ? target : m_gains;
+        var isMono = samples.Left == samples.Right;
         for (var i = 0; i + 1 < buffer.Length && !m_isPlayedOut; i += 2)
         {
             m_gains += c_easing * (target - m_gains);
-            var left = Read(samples, 0);
+            var left = Read(samples.Left);
             buffer[i] += m_gains.X * left;
-            buffer[i + 1] += m_gains.Y * (samples.IsMono ? left : Read(samples, 1));
-            Move(step, samples.Length);
+            buffer[i + 1] += m_gains.Y * (isMono ? left : Read(samples.Right));
+            Move(step, samples.Left.Length);
         }
     }
 
@@ -107,63 +101,16 @@ internal sealed class Voice(SoundClip clip, float startSeconds)
     }
 
     /// <summary>The value at the cursor, on a cubic curve through the four nearest samples.</summary>
-    private float Read<T>(T samples, int side)
-        where T : IChannels
+    private float Read(short[] channel)
     {
-        var length = samples.Length;
+        var length = channel.Length;
         var index = (int)m_cursor;
         var t = (float)(m_cursor - index);
-        float before = samples.At(side, (index + length - 1) % length);
-        float from = samples.At(side, index % length);
-        float to = samples.At(side, (index + 1) % length);
-        float after = samples.At(side, (index + 2) % length);
+        float before = channel[(index + length - 1) % length];
+        float from = channel[index % length];
+        float to = channel[(index + 1) % length];
+        float after = channel[(index + 2) % length];
         var bend = 2 * before - 5 * from + 4 * to - after + t * (3 * (from - to) + after - before);
         return (from + 0.5f * t * (to - before + t * bend)) / short.MaxValue;
-    }
-
-    private interface IChannels
-    {
-        int Length { get; }
-
-        bool IsMono { get; }
-
-        short At(int side, int index);
-    }
-
-    private readonly struct Whole(Samples samples) : IChannels
-    {
-        public int Length => samples.Left.Length;
-
-        public bool IsMono => samples.Left == samples.Right;
-
-        public short At(int side, int index) => side == 0 ? samples.Left[index] : samples.Right[index];
-    }
-
-    /// <summary>The blocks of a packed song that the cursor is in and has just left, unpacked for this voice.</summary>
-    private sealed class Unpacked(PackedSamples packed) : IChannels
-    {
-        private readonly short[][] m_blocks = [.. Enumerable.Range(0, 4).Select(_ => new short[PackedSamples.BlockLength])];
-        private readonly int[] m_numbers = [-1, -1, -1, -1];
-
-        public PackedSamples Packed => packed;
-
-        public int Length => packed.Length;
-
-        public bool IsMono => packed.IsMono;
-
-        public short At(int side, int index)
-        {
-            var number = index / PackedSamples.BlockLength;
-
-            // Two places for each side, one for even blocks and one for odd, hold the two blocks around the cursor.
-            var place = (side * 2) + (number & 1);
-            if (m_numbers[place] != number)
-            {
-                packed.Unpack(side, number, m_blocks[place]);
-                m_numbers[place] = number;
-            }
-
-            return m_blocks[place][index % PackedSamples.BlockLength];
-        }
     }
 }

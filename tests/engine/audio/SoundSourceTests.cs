@@ -107,18 +107,18 @@ public sealed class SoundSourceTests : WorldTest
         var source = Sounding();
         source.PlayOneShot(clip);
         Step();
-        Assert.True(SpinWait.SpinUntil(() => clip.IsHeld, 20_000));
+        Assert.True(SpinWait.SpinUntil(() => clip.Samples is not null, 20_000));
         Audio.Mix(new float[200]);
 
         // The loop that the source also plays keeps its own samples meanwhile.
         source.Stop();
         Peaks();
-        Assert.Equal(isKept, clip.IsHeld);
-        Assert.True(source.Clip!.IsHeld);
+        Assert.Equal(isKept, clip.Samples is not null);
+        Assert.NotNull(source.Clip!.Samples);
 
         source.PlayOneShot(clip);
         Step();
-        Assert.True(SpinWait.SpinUntil(() => clip.IsHeld, 20_000));
+        Assert.True(SpinWait.SpinUntil(() => clip.Samples is not null, 20_000));
         Assert.Equal(isKept ? 1 : 2, renderings);
     }
 
