@@ -119,6 +119,8 @@ internal sealed unsafe class GameWindow : IDisposable
 
     public void Dispose()
     {
+        // The art that the graphics card holds goes while the card is still there to let go of it.
+        FrameRenderer.BakeScale = null;
         m_surface.Dispose();
         SDL_Quit();
     }

@@ -36,6 +36,26 @@ public sealed class BakeQueueTests : PictureTest
         Assert.Equal(Colour(3), PixelAt(next, 10, 10));
     }
 
+    // A full page goes to the graphics card for good, so a page that may still take art must never count as full.
+    [Fact]
+    public void Only_a_page_that_takes_no_more_art_is_full_and_its_pixels_stay_as_baked()
+    {
+        var whole = Atlas.Add(new SKSizeI(300, 300), canvas => canvas.Clear(Colour(9)));
+        var first = Fill(1);
+        Assert.True(whole.Page.IsFull);
+        Assert.False(first.Page.IsFull);
+
+        var later = Enumerable.Range(2, 4000).Select(Fill).TakeWhile(region => region.Page == first.Page).Count();
+        var next = Fill(250);
+        BakeQueue.Finish();
+
+        Assert.InRange(later, 1, 3999);
+        Assert.NotEqual(first.Page, next.Page);
+        Assert.True(first.Page.IsFull);
+        Assert.False(next.Page.IsFull);
+        Assert.Equal((Colour(1), Colour(250)), (PixelAt(first, 10, 10), PixelAt(next, 10, 10)));
+    }
+
     private static SKColor Colour(int i) => new((byte)i, (byte)(i * 7), 0, 255);
 
     private static AtlasRegion Fill(int i) => Atlas.Add(s_small, canvas => canvas.Clear(Colour(i)));

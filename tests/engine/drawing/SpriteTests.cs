@@ -135,8 +135,9 @@ public sealed class SpriteTests : PictureTest
     [Fact]
     public void A_lent_page_keeps_its_pixels_after_it_is_let_go_until_the_loan_ends()
     {
-        var page = new AtlasPage(AtlasPage.NewBitmap(4, 4)) { KeepsBakedPixels = true };
-        page.Bitmap.Erase(SKColors.Lime);
+        var pixels = AtlasPage.NewBitmap(4, 4);
+        var page = new AtlasPage(pixels) { KeepsBakedPixels = true };
+        pixels.Erase(SKColors.Lime);
         using var shader = page.Lend();
 
         page.Dispose();
@@ -149,7 +150,7 @@ public sealed class SpriteTests : PictureTest
 
         Assert.Equal((SKColors.Lime, false), (target.GetPixel(2, 2), page.IsAlive));
         page.EndLoan();
-        Assert.Equal(IntPtr.Zero, page.Bitmap.Handle);
+        Assert.Equal(IntPtr.Zero, pixels.Handle);
     }
 
     [Fact]

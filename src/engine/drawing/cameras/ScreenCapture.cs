@@ -9,15 +9,31 @@ public static class ScreenCapture
     public static Texture Take(float scale = 1)
     {
         var texture = NewTexture(scale);
+        if (Atlas.Card is { } card)
+        {
+            DrawOnCard(texture, card);
+            return texture;
+        }
+
         using var canvas = new SKCanvas(texture.Page.Bitmap);
         FrameRenderer.Draw(canvas, SKRect.Create(texture.Width, texture.Height));
         return texture;
     }
 
-    /// <summary>Notes what is on the screen now, and leaves the drawing and the encoding to another thread.</summary>
+    /// <summary>
+    /// Notes what is on the screen now, and leaves the encoding to another thread. On a graphics card the picture is
+    /// drawn at once and read back in the next frame; without one, the drawing is left to the other thread too.
+    /// </summary>
     public static Task<byte[]> EncodeOpaquePngLater(float scale)
     {
         var texture = NewTexture(scale);
+        if (Atlas.Card is { } card)
+        {
+            var encoded = new TaskCompletionSource<byte[]>(TaskCreationOptions.RunContinuationsAsynchronously);
+            Routines.Start(new Routine(ReadBackNextFrame(texture, StartOnCard(texture, card), encoded), "picture"));
+            return encoded.Task;
+        }
+
         var snapshot = FrameRenderer.Snapshot(SKRect.Create(texture.Width, texture.Height));
         return Task.Run(() =>
         {
@@ -36,6 +52,70 @@ public static class ScreenCapture
         using var picture = Take(scale);
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         File.WriteAllBytes(path, picture.EncodePng());
+    }
+
+    // Most of the art is held by the card alone, so the picture is drawn there and only its pixels are read back.
+    private static void DrawOnCard(Texture texture, GRContext card)
+    {
+        using var surface = StartOnCard(texture, card);
+        ReadBack(surface, texture);
+    }
+
+    private static SKSurface StartOnCard(Texture texture, GRContext card)
+    {
+        var surface = SKSurface.Create(card, false, texture.Page.Bitmap.Info)
+            ?? throw new InvalidOperationException("The graphics card has no room for a picture of the view.");
+        FrameRenderer.Draw(surface.Canvas, SKRect.Create(texture.Width, texture.Height));
+        card.Flush();
+        return surface;
+    }
+
+    private static void ReadBack(SKSurface surface, Texture texture)
+    {
+        var bitmap = texture.Page.Bitmap;
+        if (!surface.ReadPixels(bitmap.Info, bitmap.GetPixels(), bitmap.RowBytes, 0, 0))
+        {
+            throw new InvalidOperationException("The graphics card would not give back a picture of the view.");
+        }
+
+        texture.Page.Touch();
+    }
+
+    // The card paints on its own threads, so by the next frame the pixels are ready to read without waiting. A
+    // picture that could not be read, or whose routine was stopped, fails its task, so that nothing waits for ever.
+    private static IEnumerator ReadBackNextFrame(Texture texture, SKSurface surface, TaskCompletionSource<byte[]> done)
+    {
+        var isRead = false;
+        try
+        {
+            yield return null;
+            ReadBack(surface, texture);
+            isRead = true;
+        }
+        finally
+        {
+            surface.Dispose();
+            if (!isRead)
+            {
+                texture.Dispose();
+                done.TrySetException(new InvalidOperationException("The picture of the view was not read back."));
+            }
+        }
+
+        _ = Task.Run(() =>
+        {
+            using (texture)
+            {
+                try
+                {
+                    done.SetResult(texture.EncodePng(opaque: true));
+                }
+                catch (Exception exception)
+                {
+                    done.SetException(exception);
+                }
+            }
+        });
     }
 
     private static Texture NewTexture(float scale) =>

@@ -30,12 +30,18 @@ internal static class Atlas
 
     public static long Frame { get; private set; }
 
+    /// <summary>The graphics card that the window draws through, once it has drawn; none without a window.</summary>
+    public static GRContext? Card { get; set; }
+
     public static long Bytes { get; private set; }
 
     /// <summary>The same amount of art needs more room on a sharper screen.</summary>
     public static long Budget => (long)(48_000_000 * MathF.Max(1, MathF.Pow(Scale ?? 1, 2)));
 
-    /// <summary>The pixels to a view unit of the natural level. Changing it drops everything baked so far.</summary>
+    /// <summary>
+    /// The pixels to a view unit of the natural level. Changing it drops everything baked so far; null also forgets
+    /// the graphics card, for a window that closes.
+    /// </summary>
     public static float? Scale
     {
         get;
@@ -47,6 +53,7 @@ internal static class Atlas
             }
 
             field = value;
+            Card = value is null ? null : Card;
         }
     }
 
@@ -86,7 +93,7 @@ internal static class Atlas
         if (Math.Max(size.Width, size.Height) > c_largestShared)
         {
             var bitmap = AtlasPage.UnclearedBitmap(size.Width, size.Height);
-            var page = Keep(new AtlasPage(bitmap) { KeepsBakedPixels = true });
+            var page = Keep(new AtlasPage(bitmap) { KeepsBakedPixels = true, IsFull = true });
             BakeQueue.AddWhole(page, paint);
             return new AtlasRegion(page, SKRect.Create(size));
         }
@@ -133,6 +140,11 @@ internal static class Atlas
 
     private static AtlasPage OpenNewPage()
     {
+        if (s_open is not null)
+        {
+            s_open.IsFull = true;
+        }
+
         var bitmap = AtlasPage.UnclearedBitmap(c_pageSize, c_pageSize);
         bitmap.Erase(SKColors.White, SKRectI.Create(c_whiteCorner, c_whiteCorner));
         s_gaps.Clear();
@@ -146,7 +158,7 @@ internal static class Atlas
     {
         page.LastUsedFrame = Frame;
         s_pages.Add(page);
-        Bytes += page.Bitmap.ByteCount;
+        Bytes += page.ByteCount;
         return page;
     }
 
@@ -155,7 +167,7 @@ internal static class Atlas
     {
         BakeQueue.Finish();
         s_pages.Remove(page);
-        Bytes -= page.Bitmap.ByteCount;
+        Bytes -= page.ByteCount;
         s_open = s_open == page ? null : s_open;
         page.Dispose();
     }

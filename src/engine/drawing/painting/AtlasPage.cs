@@ -2,15 +2,34 @@ using SkiaSharp;
 
 namespace Goldwarren.Engine;
 
-/// <summary>A bitmap that quads take their pixels from. The graphics card gets a new copy after each change.</summary>
+/// <summary>
+/// A bitmap that quads take their pixels from. The graphics card gets a new copy after each change. Once nothing more
+/// will be baked into a page, the graphics card's copy is the only one: the pixels are read back from it on the few
+/// occasions that a picture is drawn without it.
+/// </summary>
 internal sealed class AtlasPage(SKBitmap bitmap, bool repeats = false) : IDisposable
 {
+    // A page read back for a picture drawn without the graphics card is kept a while, in case another follows.
+    private const int c_framesReadBackKept = 30;
+
     private readonly Lock m_lending = new();
+    private SKBitmap? m_bitmap = bitmap;
     private SKImage? m_image;
     private SKShader? m_shader;
+    private SKImage? m_texture;
+    private SKShader? m_textureShader;
+    private GRContext? m_card;
+    private long m_readBackFrame = -c_framesReadBackKept - 1;
     private int m_loans;
 
-    public SKBitmap Bitmap { get; } = bitmap;
+    /// <summary>The pixels, read back from the graphics card if the page has only its copy there.</summary>
+    public SKBitmap Bitmap => m_bitmap ?? ReadBack();
+
+    public int Width { get; } = bitmap.Width;
+
+    public int Height { get; } = bitmap.Height;
+
+    public long ByteCount { get; } = bitmap.ByteCount;
 
     public bool IsAlive { get; private set; } = true;
 
@@ -27,6 +46,12 @@ internal sealed class AtlasPage(SKBitmap bitmap, bool repeats = false) : IDispos
 
     /// <summary>True for the atlas's own pages, where a baked area never changes until the page is let go.</summary>
     public bool KeepsBakedPixels { get; init; }
+
+    /// <summary>
+    /// Set by the atlas once nothing more will be baked into the page, whose pixels then never change. The first time
+    /// it is drawn through a graphics card after that, the card's copy becomes the only one.
+    /// </summary>
+    public bool IsFull { get; set; }
 
     public SKShader Shader => m_shader ??= NewShader();
 
@@ -75,13 +100,14 @@ internal sealed class AtlasPage(SKBitmap bitmap, bool repeats = false) : IDispos
         {
             if (--m_loans == 0 && !IsAlive)
             {
-                Bitmap.Dispose();
+                m_bitmap?.Dispose();
+                m_bitmap = null;
             }
         }
     }
 
     /// <summary>Notes that the rows down to this one are in use, or are about to be.</summary>
-    public void UseRowsTo(int bottom) => UsedHeight = Math.Clamp(bottom, 1, Bitmap.Height);
+    public void UseRowsTo(int bottom) => UsedHeight = Math.Clamp(bottom, 1, Height);
 
     /// <summary>Notes that the pixels have changed.</summary>
     public void Touch()
@@ -91,21 +117,109 @@ internal sealed class AtlasPage(SKBitmap bitmap, bool repeats = false) : IDispos
         (m_shader, m_image) = (null, null);
     }
 
+    /// <summary>
+    /// The shader for a canvas: on a graphics card's, a full page goes there for good, and the game's copy of its
+    /// pixels is let go.
+    /// </summary>
+    public SKShader ShaderOn(GRContext? card)
+    {
+        if (card is null)
+        {
+            m_readBackFrame = m_texture is null ? m_readBackFrame : Atlas.Frame;
+            return Shader;
+        }
+
+        if (m_texture is null && IsFull && KeepsBakedPixels && IsAlive)
+        {
+            Upload(card);
+        }
+
+        if (m_textureShader is null)
+        {
+            return Shader;
+        }
+
+        if (m_bitmap is not null && Atlas.Frame - m_readBackFrame > c_framesReadBackKept)
+        {
+            LetGoOfBitmap();
+        }
+
+        return m_textureShader;
+    }
+
     public void Dispose()
     {
         Touch();
+        m_textureShader?.Dispose();
+        m_texture?.Dispose();
+        (m_textureShader, m_texture) = (null, null);
         lock (m_lending)
         {
             IsAlive = false;
             if (m_loans == 0)
             {
-                Bitmap.Dispose();
+                m_bitmap?.Dispose();
+                m_bitmap = null;
             }
         }
     }
 
-    private SKShader NewShader() => ShaderOf(m_image = SKImage.FromPixels(
-        Bitmap.Info.WithSize(Bitmap.Width, UsedHeight), Bitmap.GetPixels(), Bitmap.RowBytes));
+    private SKShader NewShader()
+    {
+        var bitmap = Bitmap;
+        return ShaderOf(m_image = SKImage.FromPixels(
+            bitmap.Info.WithSize(bitmap.Width, UsedHeight), bitmap.GetPixels(), bitmap.RowBytes));
+    }
+
+    private void Upload(GRContext card)
+    {
+        var bitmap = Bitmap;
+        using var pixels = SKImage.FromPixels(
+            bitmap.Info.WithSize(bitmap.Width, UsedHeight), bitmap.GetPixels(), bitmap.RowBytes);
+        m_texture = pixels.ToTextureImage(card);
+        if (m_texture is not null)
+        {
+            m_card = card;
+            m_textureShader = ShaderOf(m_texture);
+        }
+    }
+
+    // A loan keeps the pixels for a picture that another thread is drawing, so they go only once none is out.
+    private void LetGoOfBitmap()
+    {
+        Touch();
+        lock (m_lending)
+        {
+            if (m_loans == 0)
+            {
+                m_bitmap?.Dispose();
+                m_bitmap = null;
+            }
+        }
+    }
+
+    // The card draws the page into a surface of its own, whose pixels can be read, on the thread that holds OpenGL.
+    private SKBitmap ReadBack()
+    {
+        ObjectDisposedException.ThrowIf(m_texture is null || m_card is null, this);
+
+        var bitmap = UnclearedBitmap(Width, Height);
+        var info = bitmap.Info.WithSize(Width, UsedHeight);
+        using (var surface = SKSurface.Create(m_card, false, info))
+        {
+            surface.Canvas.Clear(SKColors.Transparent);
+            using var paint = new SKPaint { BlendMode = SKBlendMode.Src };
+            surface.Canvas.DrawImage(m_texture, 0, 0, new SKSamplingOptions(SKFilterMode.Nearest), paint);
+            if (!surface.ReadPixels(info, bitmap.GetPixels(), bitmap.RowBytes, 0, 0))
+            {
+                bitmap.Dispose();
+                throw new InvalidOperationException("The graphics card would not give back a page of art.");
+            }
+        }
+
+        m_readBackFrame = Atlas.Frame;
+        return m_bitmap = bitmap;
+    }
 
     private SKShader ShaderOf(SKImage image)
     {

@@ -63,7 +63,12 @@ internal sealed partial class DrawCommands
 
     public void AddUnclip() => m_commands.Add(new Command { Kind = Kind.Unclip });
 
-    public void Replay(SKCanvas canvas, SKRect area) => Replay(canvas, area, static page => page.Shader);
+    public void Replay(SKCanvas canvas, SKRect area)
+    {
+        var card = canvas.Context as GRContext;
+        Atlas.Card = card ?? Atlas.Card;
+        Replay(canvas, area, card, static (page, card) => page.ShaderOn(card));
+    }
 
     /// <summary>
     /// The picture, for another thread to draw while the pages take new art or are let go. The atlas's pages are
@@ -73,7 +78,8 @@ internal sealed partial class DrawCommands
     {
         var shaders = new Dictionary<AtlasPage, SKShader>();
         using var recorder = new SKPictureRecorder();
-        Replay(recorder.BeginRecording(area), area, page => shaders.GetValueOrDefault(page) ?? Share(page));
+        var canvas = recorder.BeginRecording(area);
+        Replay(canvas, area, null, (page, _) => shaders.GetValueOrDefault(page) ?? Share(page));
         m_paint.Shader = null;
         shaders.Values.ToList().ForEach(shader => shader.Dispose());
         return new Snapshot(recorder.EndRecording(), [.. shaders.Keys.Where(page => page.KeepsBakedPixels)]);
@@ -81,7 +87,7 @@ internal sealed partial class DrawCommands
         SKShader Share(AtlasPage page) => shaders[page] = page.KeepsBakedPixels ? page.Lend() : page.CopyToShader();
     }
 
-    private void Replay(SKCanvas canvas, SKRect area, Func<AtlasPage, SKShader> shaderOf)
+    private void Replay(SKCanvas canvas, SKRect area, GRContext? card, Func<AtlasPage, GRContext?, SKShader> shaderOf)
     {
         BakeQueue.Finish();
         var saved = canvas.Save();
@@ -91,7 +97,7 @@ internal sealed partial class DrawCommands
             switch (command.Kind)
             {
                 case Kind.Quads:
-                    DrawQuads(canvas, command, shaderOf(command.Page!));
+                    DrawQuads(canvas, command, shaderOf(command.Page!, card));
                     break;
                 case Kind.Wipe:
                     canvas.DrawColor(command.Color, SKBlendMode.SrcOver);
