@@ -74,7 +74,12 @@ public static class KillRun
 
         blow?.Wait();
         inquest.Died(moment.Orderly);
-        FaultException.ThrowUnless(blow is not null && victim.Errors.Length == 0, $"It failed: {victim.Errors}");
+        // A victim that ends of itself before its moment comes is a finding too, and says how it ended.
+        FaultException.ThrowUnless(
+            blow is not null,
+            $"It ended with {victim.ExitCode} before the moment \"{moment.Name ?? Anywhen}\" came, in " +
+            $"{inquest.Activity}: {victim.Errors}");
+        FaultException.ThrowUnless(victim.Errors.Length == 0, $"It failed: {victim.Errors}");
 
         // Before the window listens for the request, early in its start, the request ends it as a kill would.
         var endedEarly = inquest.Activity == Victim.Booting && victim.ExitCode == c_ended;
