@@ -58,7 +58,6 @@ public sealed partial class App
         yield return Wait.While(() => m_sceneTransitionManager.IsLoadInProgress);
         Host.ReleaseMemory();
         m_sceneTransitionManager.UnloadScreen(StartScene);
-        ScreenWarmUp.Begin();
     }
 
     private void OnSceneLoaded(Scene scene)
