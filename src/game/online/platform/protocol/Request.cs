@@ -26,7 +26,7 @@ public sealed class Request(string url, User? user = null, Action<Request>? onCo
 
     public bool IsComplete { get; private set; }
 
-    public User? User { get; } = user;
+    public User? User { get; private set; } = user;
 
     public double StartTime { get; private set; } = float.MinValue;
 
@@ -44,6 +44,9 @@ public sealed class Request(string url, User? user = null, Action<Request>? onCo
     public void SetCompleteCallback(Action<Request>? onComplete) => m_onCompleteCallback = onComplete;
 
     public void Begin() => StartTime = Time.RealTime;
+
+    /// <summary>Gives a request that was made while nobody was logged in the session of whoever is now.</summary>
+    public void SendAs(User user) => User ??= user;
 
     public void Complete(RequestStatus? status, DataTree? responseData, bool logStatus)
     {
