@@ -88,7 +88,7 @@ public sealed partial class CorvexManager : Component, IRequestManager
         {
             r.Complete(new RequestStatus(Error.ServiceUnavailable, "SERVER NOT READY!"), null, logStatus: false);
         }
-        else if (r is { RequiresSession: true, User: null })
+        else if (r is { RequiresSession: true, IsUnderSession: true, User: null })
         {
             r.Begin();
             m_waitingForLogin.Add(r);

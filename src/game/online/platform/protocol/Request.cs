@@ -28,6 +28,9 @@ public sealed class Request(string url, User? user = null, Action<Request>? onCo
 
     public User? User { get; private set; } = user;
 
+    /// <summary>Made under the current user's session, whoever that is by the time it is sent.</summary>
+    public bool IsUnderSession { get; set; }
+
     public double StartTime { get; private set; } = float.MinValue;
 
     public double EndTime { get; private set; } = float.MinValue;
