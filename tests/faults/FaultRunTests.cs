@@ -29,9 +29,7 @@ public sealed class FaultRunTests
         game.Do(() =>
         {
             Rivalry.OpenHub();
-            Rivalry.OpenPicker();
-            Player.Tap("AttackerPicker/Auto");
-            Player.Tap("AttackerPicker/Ready");
+            Rivalry.Search();
             Player.Until("Fight");
 
             ReplyRun.Settle();

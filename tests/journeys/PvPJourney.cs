@@ -109,9 +109,7 @@ public sealed class PvPJourney
         {
             var home = Home();
             OpenHub();
-            OpenPicker();
-            Player.Tap("Auto");
-            Player.Tap("Ready");
+            Search();
             Player.Until(() => !EnvironmentManager.IsInOwnDungeon);
             Player.Press(Key.Escape);
             Player.Until("Stage/Attack");
@@ -165,9 +163,7 @@ public sealed class PvPJourney
         {
             var home = Home();
             OpenHub();
-            OpenPicker();
-            Player.Tap("AttackerPicker/Auto");
-            Player.Tap("AttackerPicker/Ready");
+            Search();
             Player.Until(() => TopPopup == PopupType.PvPMatchmaking, "the search");
             Player.Wait(0.5);
             Player.Press(Key.Escape);

@@ -44,12 +44,18 @@ public static class Rivalry
         Player.Until("AttackerPicker/Ready");
     }
 
-    /// <summary>From the hub to the first moment of a raid with the best party.</summary>
-    public static void StartAttack()
+    /// <summary>From the hub to the search for a rival, with the best party.</summary>
+    public static void Search()
     {
         OpenPicker();
         Player.Tap("AttackerPicker/Auto");
         Player.Tap("AttackerPicker/Ready");
+    }
+
+    /// <summary>From the hub to the first moment of a raid with the best party.</summary>
+    public static void StartAttack()
+    {
+        Search();
         Player.Until("Fight");
         Player.Tap("Fight");
         Player.Until(() => Fight.CurrentState == Raid.State.Raiding, "the raid");
