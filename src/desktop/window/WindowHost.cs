@@ -228,7 +228,13 @@ internal sealed unsafe class WindowHost(GameWindow window, WindowClock clock)
     /// <summary>The game starting on another thread. If the window fails to open, it is still ended in order.</summary>
     private sealed class Booting(LaunchOptions options) : IDisposable
     {
-        private readonly Task<Launcher> m_start = Task.Run(() => Launcher.Start(options));
+        // A thread of its own: on a machine of few cores, the pool's threads are all taken by the warm-up at first,
+        // and the start would wait for one of them to finish.
+        private readonly Task<Launcher> m_start = Task.Factory.StartNew(
+            () => Launcher.Start(options),
+            CancellationToken.None,
+            TaskCreationOptions.LongRunning,
+            TaskScheduler.Default);
         private bool m_isTaken;
 
         /// <summary>Waits for the start, and hands over the game, or whatever stopped it.</summary>

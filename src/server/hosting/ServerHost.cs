@@ -20,7 +20,13 @@ public sealed class ServerHost : IDisposable
     {
         m_socket = socket;
         Address = $"http://{socket.LocalEndPoint}";
-        Ready = Task.Run(() => Open(options with { PublicAddress = options.PublicAddress ?? Address }));
+        // The slow part runs on a thread of its own, since inside the game the pool's threads may all be busy with the
+        // game's own start, and the game waits for the server's answers.
+        Ready = Task.Factory.StartNew(
+            () => Open(options with { PublicAddress = options.PublicAddress ?? Address }),
+            CancellationToken.None,
+            TaskCreationOptions.LongRunning,
+            TaskScheduler.Default).Unwrap();
     }
 
     public string Address { get; }

@@ -60,16 +60,23 @@ public sealed class Bundle
         return merged;
     }
 
-    private static uint Crc32(byte[] bytes)
+    // The remainder of each byte worked out once, so that a bundle of a megabyte takes one step a byte, not eight.
+    private static readonly uint[] s_crcOfByte = [.. Enumerable.Range(0, 256).Select(value =>
+    {
+        var remainder = (uint)value;
+        for (var bit = 0; bit < 8; bit++)
+        {
+            remainder = (remainder >> 1) ^ ((remainder & 1) * 0xEDB88320);
+        }
+        return remainder;
+    })];
+
+    internal static uint Crc32(byte[] bytes)
     {
         var remainder = uint.MaxValue;
         foreach (var value in bytes)
         {
-            remainder ^= value;
-            for (var bit = 0; bit < 8; bit++)
-            {
-                remainder = (remainder >> 1) ^ ((remainder & 1) * 0xEDB88320);
-            }
+            remainder = (remainder >> 8) ^ s_crcOfByte[(byte)(remainder ^ value)];
         }
         return ~remainder;
     }
