@@ -34,6 +34,9 @@ internal sealed unsafe class CpuSurface : IWindowSurface
         return m_canvas;
     }
 
+    public bool ReadPixels(SKBitmap into, SKPointI from) =>
+        m_bitmap?.PeekPixels().ReadPixels(into.Info, into.GetPixels(), into.RowBytes, from.X, from.Y) ?? false;
+
     public void Present()
     {
         var target = SDL_GetWindowSurface(Window);
