@@ -34,6 +34,12 @@ internal sealed unsafe class CpuSurface : IWindowSurface
         return m_canvas;
     }
 
+    public bool ReadPixels(SKBitmap into, SKPointI from)
+    {
+        using var pixels = m_bitmap?.PeekPixels();
+        return pixels?.ReadPixels(into.Info, into.GetPixels(), into.RowBytes, from.X, from.Y) ?? false;
+    }
+
     public void Present()
     {
         var target = SDL_GetWindowSurface(Window);

@@ -19,12 +19,15 @@ internal sealed unsafe class GameWindow : IDisposable
     private readonly IWindowSurface m_surface;
     private readonly SKPaint m_frame = new() { Color = new SKColor(0xff3a2452) };
     private readonly Stopwatch m_sinceResize = new();
+    private readonly Func<SKBitmap, bool> m_readView;
     private SKSizeI m_pixels;
+    private SKPointI m_viewCorner;
 
     public GameWindow()
     {
         StartVideo();
         m_surface = (IWindowSurface?)GlSurface.TryOpen() ?? new CpuSurface();
+        m_readView = into => m_surface.ReadPixels(into, m_viewCorner);
         SDL_SetWindowMinimumSize(Handle, (int)View.Width / 4, (int)View.Height / 4);
         SDL_ShowWindow(Handle);
     }
@@ -77,6 +80,8 @@ internal sealed unsafe class GameWindow : IDisposable
         canvas.DrawRect(SKRect.Inflate(area, c_frameWidth, c_frameWidth), m_frame);
         canvas.Restore();
         paintView(canvas, area);
+        m_viewCorner = new SKPointI((int)area.Left, (int)area.Top);
+        ScreenCapture.ViewDrawn(new SKSizeI((int)area.Width, (int)area.Height), m_readView);
         m_surface.Present();
     }
 
@@ -121,6 +126,7 @@ internal sealed unsafe class GameWindow : IDisposable
     {
         // The art that the graphics card holds goes while the card is still there to let go of it.
         FrameRenderer.BakeScale = null;
+        ScreenCapture.WindowView = null;
         m_surface.Dispose();
         SDL_Quit();
     }

@@ -55,6 +55,9 @@ internal sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* c
         return m_canvas;
     }
 
+    public bool ReadPixels(SKBitmap into, SKPointI from) =>
+        m_surface?.ReadPixels(into.Info, into.GetPixels(), into.RowBytes, from.X, from.Y) ?? false;
+
     public void Present()
     {
         skia.Flush();

@@ -11,5 +11,8 @@ internal unsafe interface IWindowSurface : IDisposable
     /// <summary>The canvas for the next picture; null while the window has nothing to draw on.</summary>
     SKCanvas? Begin(SKSizeI pixels);
 
+    /// <summary>Reads an area of the picture drawn since <see cref="Begin"/> into a bitmap of its size.</summary>
+    bool ReadPixels(SKBitmap into, SKPointI from);
+
     void Present();
 }

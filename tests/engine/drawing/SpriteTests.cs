@@ -133,6 +133,42 @@ public sealed class SpriteTests : PictureTest
     }
 
     [Fact]
+    public async Task A_picture_asked_for_beside_a_window_is_the_next_frame_that_it_draws_upright_and_resampled()
+    {
+        Node.Spawn("Art").Add(new SpriteRenderer { Size = new Vector2(View.Width * 2), Color = Color.Hex(0x00FF00) });
+        var window = new SKSizeI(320, 569);
+        ScreenCapture.WindowView = window;
+        try
+        {
+            var fromWindow = ScreenCapture.EncodeOpaquePngLater(0.25f);
+            var tooLargeForIt = ScreenCapture.EncodeOpaquePngLater(1);
+            Assert.False(fromWindow.IsCompleted);
+
+            // The window's top half is red and its bottom half blue, whatever the scene holds.
+            ScreenCapture.ViewDrawn(window, pixels =>
+            {
+                using var canvas = new SKCanvas(pixels);
+                canvas.Clear(SKColors.Blue);
+                canvas.DrawRect(0, 0, window.Width, window.Height / 2, new SKPaint { Color = SKColors.Red });
+                return true;
+            });
+            var failed = ScreenCapture.EncodeOpaquePngLater(0.25f);
+            ScreenCapture.ViewDrawn(window, _ => false);
+
+            using var picture = Texture.Decode(await fromWindow)!;
+            Assert.Equal((160, 284), (picture.Width, picture.Height));
+            Assert.Equal(("FF0000", "0000FF"), (picture.GetPixel(80, 280).ToHex(), picture.GetPixel(80, 4).ToHex()));
+            using var drawn = Texture.Decode(await tooLargeForIt)!;
+            Assert.Equal("00FF00", drawn.GetPixel(320, 569).ToHex());
+            await Assert.ThrowsAsync<InvalidOperationException>(() => failed);
+        }
+        finally
+        {
+            ScreenCapture.WindowView = null;
+        }
+    }
+
+    [Fact]
     public void A_lent_page_keeps_its_pixels_after_it_is_let_go_until_the_loan_ends()
     {
         var pixels = AtlasPage.NewBitmap(4, 4);

@@ -5,6 +5,14 @@ namespace Goldwarren.Engine;
 /// <summary>Takes pictures of the view as it is now, with or without a window.</summary>
 public static class ScreenCapture
 {
+    private static readonly List<(Texture Picture, TaskCompletionSource<byte[]> Done)> s_waitingForWindow = [];
+
+    /// <summary>
+    /// The size in pixels of the view as a window last drew it, or null where no window draws it. Set by the window,
+    /// through <see cref="ViewDrawn"/>.
+    /// </summary>
+    public static SKSizeI? WindowView { get; set; }
+
     /// <summary>A picture with the given number of pixels to a view unit.</summary>
     public static Texture Take(float scale = 1)
     {
@@ -21,12 +29,20 @@ public static class ScreenCapture
     }
 
     /// <summary>
-    /// Notes what is on the screen now, and leaves the encoding to another thread. On a graphics card the picture is
-    /// drawn at once and read back in the next frame; without one, the drawing is left to the other thread too.
+    /// Notes what is on the screen, and leaves the encoding to another thread. A window at least as large as the
+    /// picture gives the pixels of the next frame that it draws. Otherwise, on a graphics card the picture is drawn at
+    /// once and read back in the next frame; without one, the drawing is left to the other thread too.
     /// </summary>
     public static Task<byte[]> EncodeOpaquePngLater(float scale)
     {
         var texture = NewTexture(scale);
+        if (WindowView is { } view && view.Width >= texture.Width && view.Height >= texture.Height)
+        {
+            var fromWindow = new TaskCompletionSource<byte[]>(TaskCreationOptions.RunContinuationsAsynchronously);
+            s_waitingForWindow.Add((texture, fromWindow));
+            return fromWindow.Task;
+        }
+
         if (Atlas.Card is { } card)
         {
             var encoded = new TaskCompletionSource<byte[]>(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -45,6 +61,39 @@ public static class ScreenCapture
                 return texture.EncodePng(opaque: true);
             }
         });
+    }
+
+    /// <summary>
+    /// Called by a window once it has drawn the view, before it shows it, with a way to read the view's pixels back.
+    /// The pictures asked for since are resampled from those pixels and encoded on another thread.
+    /// </summary>
+    /// <remarks>
+    /// The window's pixels are there already, where drawing the view again into a picture of its own would take the
+    /// card a second pass over every quad; on software OpenGL, the first such picture also compiled the card's
+    /// programs for a new kind of target, a fifth of a second on a machine that had not kept them.
+    /// </remarks>
+    public static void ViewDrawn(SKSizeI size, Func<SKBitmap, bool> read)
+    {
+        WindowView = size;
+        if (s_waitingForWindow.Count == 0)
+        {
+            return;
+        }
+
+        var waiting = s_waitingForWindow.ToList();
+        s_waitingForWindow.Clear();
+        var pixels = AtlasPage.UnclearedBitmap(size.Width, size.Height);
+        var isRead = false;
+        try
+        {
+            isRead = read(pixels);
+        }
+        catch (Exception exception)
+        {
+            EngineLog.Exception(exception);
+        }
+
+        _ = Task.Run(() => EncodeFromWindow(pixels, isRead, waiting));
     }
 
     public static void SavePng(string path, float scale = 1)
@@ -116,6 +165,34 @@ public static class ScreenCapture
                 }
             }
         });
+    }
+
+    private static void EncodeFromWindow(
+        SKBitmap pixels, bool isRead, List<(Texture Picture, TaskCompletionSource<byte[]> Done)> waiting)
+    {
+        using (pixels)
+        {
+            foreach (var (picture, done) in waiting)
+            {
+                using (picture)
+                {
+                    try
+                    {
+                        if (!isRead)
+                        {
+                            throw new InvalidOperationException("The window would not give back its view.");
+                        }
+
+                        picture.Paste(pixels, SKRect.Create(pixels.Width, pixels.Height));
+                        done.SetResult(picture.EncodePng(opaque: true));
+                    }
+                    catch (Exception exception)
+                    {
+                        done.SetException(exception);
+                    }
+                }
+            }
+        }
     }
 
     private static Texture NewTexture(float scale) =>

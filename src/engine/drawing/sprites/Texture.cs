@@ -101,7 +101,7 @@ public class Texture : Sprite, IDisposable
     {
     }
 
-    private void Paste(SKBitmap source, SKRect area)
+    internal void Paste(SKBitmap source, SKRect area)
     {
         using var canvas = new SKCanvas(Bitmap);
         using var image = SKImage.FromBitmap(source);
