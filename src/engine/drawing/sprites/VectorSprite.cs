@@ -13,14 +13,16 @@ internal sealed class VectorSprite(string name, Drawing drawing, string? group) 
 
     private readonly AtlasRegion?[] m_regions = new AtlasRegion?[Atlas.LevelCount];
     private readonly Lazy<VectorPicture> m_picture = new(() => new VectorPicture(drawing, group));
+    private bool m_isPreparing;
 
     public override Rect Rect => group is null ? drawing.ViewBox : m_picture.Value.Area;
 
     public override void Prepare()
     {
         // One at a time, so that the frame never has to share the processor with a crowd of them.
-        if (!Host.IsHeadless && !m_picture.IsValueCreated)
+        if (!Host.IsHeadless && !m_picture.IsValueCreated && !m_isPreparing)
         {
+            m_isPreparing = true;
             s_preparing = s_preparing.ContinueWith(_ => m_picture.Value, TaskScheduler.Default);
         }
     }

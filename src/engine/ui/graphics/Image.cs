@@ -14,7 +14,19 @@ public enum FillMethod
 /// <summary>A sprite over the rectangle, nine-sliced if it has a border; without a sprite, a plain fill.</summary>
 public sealed class Image : Graphic
 {
-    public Sprite? Sprite { get; set; }
+    /// <summary>
+    /// A screen fills in its images a frame or more before it first draws them, so their art is recorded on another
+    /// core meanwhile, rather than on the game's thread in the frame that shows the screen.
+    /// </summary>
+    public Sprite? Sprite
+    {
+        get;
+        set
+        {
+            field = value;
+            value?.Prepare();
+        }
+    }
 
     /// <summary>Fits the sprite inside the rectangle undistorted. Without a sprite, it then shows nothing.</summary>
     public bool KeepAspect { get; set; }

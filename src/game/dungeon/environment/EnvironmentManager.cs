@@ -100,9 +100,26 @@ public sealed partial class EnvironmentManager : SingletonInstance<EnvironmentMa
 
         m_currentEnvironmentIndex = newIndex;
         m_constructor.BuildEnvironment(newIndex);
-        m_constructor.ReadNeighboursAhead(newIndex);
+        AfterItsFirstFrame(() => m_constructor.ReadNeighboursAhead(newIndex));
         OnEnvironmentIndexChanged();
         return true;
+    }
+
+    /// <summary>
+    /// Runs once the frame that first shows a new location has been drawn. Reading the neighbours' art ahead before
+    /// then took cores from the bakes that frame waits for, and most from the busiest machines. A location that has
+    /// been left again by then has nothing to read.
+    /// </summary>
+    public static void AfterItsFirstFrame(Action action)
+    {
+        var shown = CurrentEnvironmentIndex;
+        Timers.Post(() => Timers.Post(() =>
+        {
+            if (CurrentEnvironmentIndex == shown)
+            {
+                action();
+            }
+        }));
     }
 
     public void SaveProfile() => m_context.SaveProfile();

@@ -80,6 +80,11 @@ public sealed partial class EnvironmentRaidManager : Component, IInitialised
         }
 
         // As the rooms' own art is, so that a swipe to either side finds its figures recorded.
+        EnvironmentManager.AfterItsFirstFrame(ReadNeighboursDefenceAhead);
+    }
+
+    private void ReadNeighboursDefenceAhead()
+    {
         var (shown, count) = (EnvironmentManager.CurrentEnvironmentIndex, m_environmentRaids.Count);
         if (shown >= 0 && count > 0)
         {
