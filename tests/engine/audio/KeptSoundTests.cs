@@ -25,16 +25,21 @@ public sealed class KeptSoundTests : WorldTest
     }
 
     [Theory]
+    [InlineData("untouched")]
     [InlineData("a sample changed")]
     [InlineData("cut short")]
     [InlineData("made from other sound files")]
-    public void A_kept_file_that_is_damaged_or_stale_is_made_again(string damage)
+    public void A_kept_file_is_played_again_unless_it_is_damaged_or_stale(string damage)
     {
         Hear(Clip(c_loop), 0);
         var path = KeptSound.PathOf("s");
         var made = File.ReadAllBytes(path);
+        var written = new DateTime(2001, 1, 1, 0, 0, 0, DateTimeKind.Utc);
         switch (damage)
         {
+            case "untouched":
+                File.SetLastWriteTimeUtc(path, written);
+                break;
             case "a sample changed":
                 File.WriteAllBytes(path, [.. made[..^100], (byte)(made[^100] ^ 1), .. made[^99..]]);
                 break;
@@ -52,6 +57,7 @@ public sealed class KeptSoundTests : WorldTest
 
         Assert.NotNull(again.Kept);
         Assert.Equal(made, File.ReadAllBytes(path));
+        Assert.Equal(damage == "untouched", File.GetLastWriteTimeUtc(path) == written);
     }
 
     private static SoundClip Clip(string text) => new SoundBook([("test.sound", text)]).Takes("s")[0];
