@@ -23,6 +23,7 @@ internal sealed class Voice(SoundClip clip, float startSeconds)
 
     private double m_cursor = (double)startSeconds * Samples.Rate;
     private Vector2 m_gains;
+    private SoundWindow? m_window;
 
     public float Seconds { get; private set; } = startSeconds;
 
@@ -61,7 +62,21 @@ internal sealed class Voice(SoundClip clip, float startSeconds)
         var isAudible = target != Vector2.Zero || m_gains.Length() > c_inaudible;
         if (isAudible && clip.Samples is { } samples)
         {
-            Play(buffer, samples, target, step);
+            Play(buffer, new HeldFrames(samples), target, step);
+        }
+        else if (isAudible && clip.Kept is { } kept)
+        {
+            m_window ??= new SoundWindow(kept);
+            try
+            {
+                Play(buffer, m_window, target, step);
+            }
+            catch (IOException exception)
+            {
+                // A disk that fails to read ends this playing, and the game plays on without it.
+                Audio.ReportLater(exception);
+                m_isPlayedOut = true;
+            }
         }
         else if (m_isStopped)
         {
@@ -75,18 +90,21 @@ internal sealed class Voice(SoundClip clip, float startSeconds)
         return !m_isPlayedOut;
     }
 
-    private void Play(Span<float> buffer, Samples samples, Vector2 target, double step)
+    private void Play<T>(Span<float> buffer, T frames, Vector2 target, double step)
+        where T : IFrames
     {
         // Easing in from the very start would blunt the attack, which the clip has shaped itself.
         m_gains = m_cursor == 0 && !clip.IsLoop ? target : m_gains;
-        var isMono = samples.Left == samples.Right;
+        var isMono = frames.IsMono;
         for (var i = 0; i + 1 < buffer.Length && !m_isPlayedOut; i += 2)
         {
             m_gains += c_easing * (target - m_gains);
-            var left = Read(samples.Left);
+            var index = (int)m_cursor;
+            frames.Reach(index);
+            var left = Read(frames, 0, index);
             buffer[i] += m_gains.X * left;
-            buffer[i + 1] += m_gains.Y * (isMono ? left : Read(samples.Right));
-            Move(step, samples.Left.Length);
+            buffer[i + 1] += m_gains.Y * (isMono ? left : Read(frames, 1, index));
+            Move(step, frames.Length);
         }
     }
 
@@ -101,16 +119,29 @@ internal sealed class Voice(SoundClip clip, float startSeconds)
     }
 
     /// <summary>The value at the cursor, on a cubic curve through the four nearest samples.</summary>
-    private float Read(short[] channel)
+    private float Read<T>(T frames, int channel, int index)
+        where T : IFrames
     {
-        var length = channel.Length;
-        var index = (int)m_cursor;
+        var length = frames.Length;
         var t = (float)(m_cursor - index);
-        float before = channel[(index + length - 1) % length];
-        float from = channel[index % length];
-        float to = channel[(index + 1) % length];
-        float after = channel[(index + 2) % length];
+        float before = frames.At(channel, (index + length - 1) % length);
+        float from = frames.At(channel, index % length);
+        float to = frames.At(channel, (index + 1) % length);
+        float after = frames.At(channel, (index + 2) % length);
         var bend = 2 * before - 5 * from + 4 * to - after + t * (3 * (from - to) + after - before);
         return (from + 0.5f * t * (to - before + t * bend)) / short.MaxValue;
+    }
+
+    private readonly struct HeldFrames(Samples samples) : IFrames
+    {
+        public int Length => samples.Left.Length;
+
+        public bool IsMono => samples.Left == samples.Right;
+
+        public void Reach(int index)
+        {
+        }
+
+        public short At(int channel, int frame) => (channel == 0 ? samples.Left : samples.Right)[frame];
     }
 }

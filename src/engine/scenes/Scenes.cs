@@ -84,6 +84,7 @@ public static class Scenes
         return Request(() =>
         {
             UnloadNow(scene);
+            Atlas.ScreenClosed();
             if (!Host.IsHeadless)
             {
                 HeapTidy.Shared.Request();

@@ -217,4 +217,28 @@ public sealed class SpriteTests : PictureTest
             Assert.InRange(Atlas.Bytes, 0, Atlas.Budget + (1600 * 1600 * 4));
         }
     }
+
+    [Fact]
+    public void A_closed_screens_art_is_let_go_and_baked_again_when_it_opens_again()
+    {
+        var (shown, closed) = (Wall("test/shown", "0000ff"), Wall("test/closed", "ff0000"));
+        Node.Spawn("Shown").At(300, 300).Add(new SpriteRenderer { Sprite = shown });
+        Scenes.Register("Screen", () => [new Node("Closed").With(new SpriteRenderer { Sprite = closed })]);
+        Scenes.LoadNow("Screen");
+        Assert.Equal("0000FF FF0000", Colours((350, 350), (50, 50)));
+        var (shownPage, closedPage) = (shown.RegionFor(1).Page, closed.RegionFor(1).Page);
+
+        Scenes.Unload("Screen");
+        Step();
+        Assert.Equal("0000FF 000000", Colours((350, 350), (50, 50)));
+        Assert.True(closedPage.IsAlive);
+        Colours((350, 350));
+        Assert.Equal((true, false), (shownPage.IsAlive, closedPage.IsAlive));
+
+        Scenes.LoadNow("Screen");
+        Assert.Equal("0000FF FF0000", Colours((350, 350), (50, 50)));
+    }
+
+    private static Sprite Wall(string name, string rgb) =>
+        Art(name, "0 -400 400 400", $"""<path d="M0 0h99v-99H0z" fill="#{rgb}"/>""").Sprite;
 }

@@ -21,27 +21,37 @@ internal sealed class Finish(Statement head)
     /// <summary>How long the echo and the reverb go on after the last note.</summary>
     public float Tail => Math.Max(m_reverb > 0 ? 0.6f * m_room : 0, m_echo > 0 ? 4 * m_echoDelay : 0);
 
-    /// <summary>Makes samples of a length. In a loop, whatever rings on past the end is heard over the start.</summary>
-    public Samples Apply(float seconds, bool loops, params Tape[] channels)
+    /// <summary>
+    /// Makes a take of a length, which owns the channels from then on. In a loop, whatever rings on past the end is
+    /// heard over the start.
+    /// </summary>
+    public Take Apply(float seconds, bool loops, params Tape[] channels)
     {
-        for (var side = 0; side < channels.Length; side++)
+        try
         {
-            var channel = channels[side].Span;
-            RemoveRumble(channel);
-            AddEcho(channel);
-            AddReverb(channel, side);
-            FadeOut(channel);
-        }
+            for (var side = 0; side < channels.Length; side++)
+            {
+                var channel = channels[side].Span;
+                RemoveRumble(channel);
+                AddEcho(channel);
+                AddReverb(channel, side);
+                FadeOut(channel);
+            }
 
-        if (!loops)
+            if (!loops)
+            {
+                return Samples.AtLevel(m_level, channels);
+            }
+
+            var wrapped = Array.ConvertAll(channels, channel => Wrap(channel.Span, Samples.Count(seconds)));
+            Array.ForEach(channels, tape => tape.Dispose());
+            return Samples.AtLevel(m_level, wrapped);
+        }
+        catch
         {
-            return Samples.AtLevel(m_level, channels);
+            Array.ForEach(channels, tape => tape.Dispose());
+            throw;
         }
-
-        var wrapped = Array.ConvertAll(channels, channel => Wrap(channel.Span, Samples.Count(seconds)));
-        var samples = Samples.AtLevel(m_level, wrapped);
-        Array.ForEach(wrapped, tape => tape.Dispose());
-        return samples;
     }
 
     private static void RemoveRumble(Span<float> channel)

@@ -38,10 +38,19 @@ internal sealed class Recipe
         var ringing = m_patch.Duration(stroke) + m_finish.Tail;
         var seconds = m_loopSeconds ?? ringing;
         var seed = name.Aggregate(17, (hash, letter) => unchecked(hash * 31 + letter));
-        return new SoundClip(name, seconds, m_loopSeconds is not null, () =>
+        return SoundClip.OfTake(name, seconds, m_loopSeconds is not null, () =>
         {
-            using var channel = new Tape(Samples.Count(ringing));
-            m_patch.Render(channel.Span, stroke, new Random(seed));
+            var channel = new Tape(Samples.Count(ringing));
+            try
+            {
+                m_patch.Render(channel.Span, stroke, new Random(seed));
+            }
+            catch
+            {
+                channel.Dispose();
+                throw;
+            }
+
             return m_finish.Apply(seconds, m_loopSeconds is not null, channel);
         });
     }

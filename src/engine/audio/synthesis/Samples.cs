@@ -11,25 +11,16 @@ public sealed record Samples(short[] Left, short[] Right)
 
     internal static int Count(float seconds) => Math.Max((int)(seconds * Rate), 0);
 
-    /// <summary>Scales mono or stereo sound so that its loudest moment is at a level, unless it would clip.</summary>
-    internal static Samples AtLevel(float decibels, params Tape[] channels)
+    /// <summary>
+    /// Scales mono or stereo sound so that its loudest moment is at a level, unless it would clip. The take owns the
+    /// channels from then on.
+    /// </summary>
+    internal static Take AtLevel(float decibels, params Tape[] channels)
     {
         var peak = channels.Max(channel => Peak(channel.Span));
         var loudness = channels.Max(channel => Loudness(channel.Span));
         var gain = loudness > 0 ? Math.Min(Mixer.ToGain(decibels) / loudness, c_highestPeak / peak) : 0;
-        var sides = Array.ConvertAll(channels, channel => Quantise(channel.Span, gain * short.MaxValue));
-        return new Samples(sides[0], sides[^1]);
-    }
-
-    private static short[] Quantise(Span<float> channel, float gain)
-    {
-        var steps = new short[channel.Length];
-        for (var i = 0; i < steps.Length; i++)
-        {
-            steps[i] = (short)(channel[i] * gain);
-        }
-
-        return steps;
+        return new Take(channels, gain);
     }
 
     private static float Peak(Span<float> channel)

@@ -1,3 +1,6 @@
+using System.Security.Cryptography;
+using System.Text;
+
 namespace Goldwarren.Engine;
 
 /// <summary>All that a set of sound files defines. Mistakes are thrown with their file and line.</summary>
@@ -11,12 +14,19 @@ public sealed class SoundBook
 
     public SoundBook(IEnumerable<(string File, string Text)> files)
     {
-        var blocks = files.SelectMany(file => Statement.Parse(file.File, file.Text)).ToList();
+        var read = files.ToList();
+        var blocks = read.SelectMany(file => Statement.Parse(file.File, file.Text)).ToList();
 
         // Patches first and copies last, so that the order of the files does not matter.
         foreach (var block in blocks.OrderBy(block => (block.Keyword != "patch", block.Keyword == "copy")))
         {
             Read(block);
+        }
+
+        var stamp = StampOf(read);
+        foreach (var clip in Clips)
+        {
+            clip.KeepingStamp = [.. stamp, .. Encoding.UTF8.GetBytes(clip.Name)];
         }
     }
 
@@ -33,6 +43,20 @@ public sealed class SoundBook
         {
             FindPatch(name);
         }
+    }
+
+    /// <summary>What a sound kept in a file was made from: this build of the engine, its rate and every sound file.</summary>
+    private static byte[] StampOf(List<(string File, string Text)> files)
+    {
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        hash.AppendData(typeof(SoundBook).Assembly.ManifestModule.ModuleVersionId.ToByteArray());
+        hash.AppendData(BitConverter.GetBytes(Samples.Rate));
+        foreach (var (file, text) in files.OrderBy(each => each.File, StringComparer.Ordinal))
+        {
+            hash.AppendData(Encoding.UTF8.GetBytes($"{file.Length}:{file}{text.Length}:{text}"));
+        }
+
+        return hash.GetHashAndReset();
     }
 
     private void Read(Statement block)

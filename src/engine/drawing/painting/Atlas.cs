@@ -24,9 +24,13 @@ internal static class Atlas
     private const int c_framesKeptUnseen = 300;
     private const float c_tolerableEnlargement = 1.2f;
 
+    // Once a frame has been drawn without a screen that has gone, whatever it alone showed was not drawn in it.
+    private const int c_framesAfterClosing = 1;
+
     private static readonly List<AtlasPage> s_pages = [];
     private static readonly List<SKRectI> s_gaps = [];
     private static AtlasPage? s_open;
+    private static long s_closedAt = -1;
 
     public static long Frame { get; private set; }
 
@@ -84,8 +88,21 @@ internal static class Atlas
             }
         }
 
+        if (s_closedAt >= 0 && Frame - s_closedAt >= c_framesAfterClosing)
+        {
+            s_closedAt = -1;
+            DropUnseenLargePages();
+        }
+
         Frame++;
     }
+
+    /// <summary>
+    /// Lets go, once a frame has been drawn without the screen, of every page of one large picture that was not drawn
+    /// in that frame: what only the closed screen showed, and whatever else is out of sight. It is baked again when it
+    /// is next shown. The shared pages stay, since the next screen is likely to show the same buttons and letters.
+    /// </summary>
+    public static void ScreenClosed() => s_closedAt = Frame;
 
     /// <summary>Finds room for a picture. The <see cref="BakeQueue"/> paints it on other threads from now on.</summary>
     public static AtlasRegion Add(SKSizeI size, Action<SKCanvas> paint)
@@ -152,6 +169,17 @@ internal static class Atlas
         s_open = Keep(new AtlasPage(bitmap) { HasWhiteCorner = true, KeepsBakedPixels = true });
         s_open.UseRowsTo(c_whiteCorner);
         return s_open;
+    }
+
+    private static void DropUnseenLargePages()
+    {
+        for (var i = s_pages.Count - 1; i >= 0; i--)
+        {
+            if (s_pages[i] is { HasWhiteCorner: false } page && Frame - page.LastUsedFrame >= c_framesAfterClosing)
+            {
+                Drop(page);
+            }
+        }
     }
 
     private static AtlasPage Keep(AtlasPage page)

@@ -11,11 +11,21 @@ internal sealed partial class Score
     public SoundClip CreateClip(string name)
     {
         var seconds = WrittenSeconds + (m_loops ? 0 : c_ringOutSeconds);
-        return new SoundClip(name, seconds, m_loops, () =>
+        return SoundClip.OfTake(name, seconds, m_loops, () =>
         {
-            using var left = new Tape(Samples.Count(WrittenSeconds + c_ringOutSeconds));
-            using var right = new Tape(left.Span.Length);
-            Perform(left.Span, right.Span);
+            var left = new Tape(Samples.Count(WrittenSeconds + c_ringOutSeconds));
+            var right = new Tape(left.Span.Length);
+            try
+            {
+                Perform(left.Span, right.Span);
+            }
+            catch
+            {
+                left.Dispose();
+                right.Dispose();
+                throw;
+            }
+
             return m_finish.Apply(seconds, m_loops, left, right);
         });
     }
