@@ -252,6 +252,34 @@ public sealed class MonkeyFindings
         });
     }
 
+    [Fact]
+    public void The_raids_lesson_waits_in_silence_for_its_tab_while_the_bars_are_away()
+    {
+        using var game = Game.Start();
+        game.Do(() =>
+        {
+            MarkDoneBefore("PVP_INTRO");
+            ManagerCollection.Get<GameAreaManager>().UnlockArea(GameAreas.PvPRaids);
+            Learner.PlayUntil(() => Learner.Step == "PVP_INTRO 0" && Learner.IsPrompted, limit: 30);
+            HeadlessHost.Errors.Clear();
+
+            // The bars go while the first words are on show, as they do under a screen that hides them.
+            UserInterfaceManager.Instance!.SetUIState(UIStateFlags.None);
+            Learner.Act();
+            Player.Wait(2);
+            var views = Learner.Tutorials.ViewController!.Views;
+            Assert.Equal(("PVP_INTRO 1", false), (Learner.Step, views.Darkenator.Node.Active));
+            Assert.Empty(HeadlessHost.Errors);
+
+            UserInterfaceManager.Instance.SetUIState(
+                SceneTransitionManager.ToFlags(SceneTransitionManager.UIState.ShowBothBars));
+            Player.Wait(0.5);
+            Assert.True(views.Darkenator.Node.Active);
+            Learner.PlayThrough("PVP_INTRO", limit: 30);
+            Assert.Empty(HeadlessHost.Errors);
+        });
+    }
+
     private static void MarkDoneBefore(string lesson)
     {
         Learner.PlayThrough("APP_START");

@@ -13,6 +13,7 @@ public abstract class Tutorial
     private int m_actionIndex = -1;
     private Popup? m_screen;
     private bool m_hasConfinedPointer;
+    private bool m_isWaitingForTargets;
 
     public event Action? OnComplete;
 
@@ -43,6 +44,20 @@ public abstract class Tutorial
     public bool HasLostItsScreen => CurrentState == TutorialStates.Running && !m_hasConfinedPointer
         && m_screen is { } screen && (!screen.IsAlive() || !screen.IsOpen);
 
+    /// <summary>
+    /// Performs the step that has been waiting for its targets, once they are all on show. Until the tutorial has
+    /// confined the pointer, the player may still have something open over the HUD or the dungeon, or the HUD may not
+    /// have come back yet: the tutorial waits in silence for what it is about to name.
+    /// </summary>
+    public void GoOnOnceTargetsAreShown()
+    {
+        if (m_isWaitingForTargets && m_currentAction is { } action && AreShown(action))
+        {
+            m_isWaitingForTargets = false;
+            Perform(action);
+        }
+    }
+
     public void Initialise()
     {
         AddSkipConditions();
@@ -58,7 +73,7 @@ public abstract class Tutorial
     public void StartTutorial()
     {
         m_screen = m_conditions.Select(condition => condition?.Screen).FirstOrDefault(screen => screen is not null);
-        m_hasConfinedPointer = false;
+        m_hasConfinedPointer = m_isWaitingForTargets = false;
         CurrentState = TutorialStates.Running;
         m_actionIndex = -1;
         StartNextAction();
@@ -86,6 +101,7 @@ public abstract class Tutorial
         m_currentAction?.OnComplete -= OnStepCompleted;
         m_currentAction?.TidyUp();
         m_currentAction = null;
+        m_isWaitingForTargets = false;
     }
 
     public void Reset()
@@ -128,9 +144,20 @@ public abstract class Tutorial
             return;
         }
 
-        m_hasConfinedPointer |= m_currentAction is TutorialOverrideInteractionAction;
-        m_currentAction.OnComplete += OnStepCompleted;
-        m_currentAction.Perform();
+        m_isWaitingForTargets = !m_hasConfinedPointer && !AreShown(m_currentAction);
+        if (!m_isWaitingForTargets)
+        {
+            Perform(m_currentAction);
+        }
+    }
+
+    private static bool AreShown(TutorialAction action) => action.Targets.All(TutorialTargets.IsShown);
+
+    private void Perform(TutorialAction action)
+    {
+        m_hasConfinedPointer |= action is TutorialOverrideInteractionAction;
+        action.OnComplete += OnStepCompleted;
+        action.Perform();
     }
 
     private void OnStepCompleted()

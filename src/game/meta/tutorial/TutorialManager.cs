@@ -172,6 +172,7 @@ public sealed class TutorialManager : Component, IInitialised, IDataLoadable, IP
 
         SessionPlaytimeSeconds += Time.Delta;
         SetAsideIfItsScreenHasGone();
+        ActiveTutorial?.GoOnOnceTargetsAreShown();
         foreach (var tutorial in m_allTutorials)
         {
             if (tutorial.CheckSkipConditions())

@@ -100,6 +100,48 @@ public sealed class HubTests : OnlineTest
     }
 
     [Fact]
+    public void A_request_to_either_server_made_between_a_logout_and_the_next_login_waits_for_the_new_session()
+    {
+        BootOnline();
+        var errors = new List<string>();
+        void Keep(string text, string stack, LogKind kind)
+        {
+            if (kind == LogKind.Error)
+            {
+                errors.Add(text);
+            }
+        }
+
+        EngineLog.Logged += Keep;
+        try
+        {
+            // As a restore from the cloud does: the old session is dropped, and the platform's inbox and the game
+            // server's boards are asked before the login.
+            Hub.ForceNewLogin();
+            var inbox = Hub.Corvex.MessagingService!.RefreshMessages(null);
+            var boards = Events.RefreshEvents([Board.CurrentEventID]);
+            RunUntil(() => inbox.IsComplete && boards.IsComplete);
+            Assert.Equal((true, true), (inbox.Data, inbox.Request!.User?.IsAuthenticated == true));
+            Assert.Equal((true, true), (boards.IsSuccessful, boards.Request.User?.IsAuthenticated == true));
+            Assert.Empty(errors);
+
+            // A login that never comes leaves the requests timed out, not waiting for ever.
+            Backend.Platform.ForcedErrors["/user/login/login"] = PlatformError.LoginFailed;
+            Hub.ForceNewLogin();
+            var unanswered = Hub.Corvex.MessagingService!.RefreshMessages(null);
+            var unsent = Events.RefreshEvents([Board.CurrentEventID]);
+            RunUntil(() => unanswered.IsComplete && unsent.IsComplete, limitSeconds: 40);
+            Assert.Equal(Tovrik.Corvex.Error.CorvexTimeOut, unanswered.Request!.Status!.CorvexError);
+            Assert.Equal(Error.TimeOut, unsent.Status!.Error);
+            Assert.DoesNotContain(errors, error => error.Contains("no user", StringComparison.Ordinal));
+        }
+        finally
+        {
+            EngineLog.Logged -= Keep;
+        }
+    }
+
+    [Fact]
     public void The_game_boots_without_its_server_and_goes_online_when_it_returns()
     {
         StopServer();

@@ -11,6 +11,9 @@ public abstract class TutorialAction
     /// <summary>Whether the player is only to watch, so that the next step finds the screen as it expects.</summary>
     public virtual bool IsOnlyWatched => false;
 
+    /// <summary>The targets that the step lights up, points at or confines the pointer to.</summary>
+    public virtual IEnumerable<string> Targets => [];
+
     protected static TutorialManager Tutorials => ManagerCollection.Get<TutorialManager>();
 
     protected static TutorialViewController Views => Tutorials.ViewController!;

@@ -24,6 +24,10 @@ public static class TutorialTargets
         return target;
     }
 
+    /// <summary>Whether a target is on show now. Asking is quiet: a target that comes and goes is usual.</summary>
+    public static bool IsShown(string targetId) =>
+        s_targets.TryGetValue(targetId, out var target) && target.IsAlive() && target.Node.ActiveInScene;
+
     /// <summary>The first to register under an id keeps it.</summary>
     public static void AddTarget(TutorialVisualTarget target) => s_targets.TryAdd(target.TargetId, target);
 

@@ -15,6 +15,7 @@ public sealed partial class CorvexManager : Component, IRequestManager
     private double m_nextReConnectTime = float.MinValue;
     private Request? m_handshakeRequest;
     private string? m_languageAcceptHeader;
+    private readonly List<Request> m_waitingForLogin = [];
 
     public event Action<CorvexManager, bool>? ReadyStateChanged;
 
@@ -76,16 +77,25 @@ public sealed partial class CorvexManager : Component, IRequestManager
         IsReady = false;
     }
 
-    /// <summary>While the platform is not ready, the request has failed by the time this returns.</summary>
+    /// <summary>
+    /// While the platform is not ready, the request has failed by the time this returns. One that needs a session and
+    /// was made while nobody was logged in, as between a logout and the login that follows it (after a restore from the
+    /// cloud, say), waits for that login and goes with its session: sent without one, it could only be refused.
+    /// </summary>
     public void SendRequest(Request r)
     {
-        if (IsReady)
+        if (!IsReady)
         {
-            m_requestManager!.SendRequest(r);
+            r.Complete(new RequestStatus(Error.ServiceUnavailable, "SERVER NOT READY!"), null, logStatus: false);
+        }
+        else if (r is { RequiresSession: true, IsUnderSession: true, User: null })
+        {
+            r.Begin();
+            m_waitingForLogin.Add(r);
         }
         else
         {
-            r.Complete(new RequestStatus(Error.ServiceUnavailable, "SERVER NOT READY!"), null, logStatus: false);
+            m_requestManager!.SendRequest(r);
         }
     }
 
@@ -136,7 +146,29 @@ public sealed partial class CorvexManager : Component, IRequestManager
 
         m_requestManager!.LogLevel = LogLevel;
         m_requestManager.RequestTimeout = RequestTimeout;
+        SendThoseWaitingForLogin();
         m_requestManager.UpdateRequests();
+    }
+
+    // A login that does not come in a request's time leaves it timed out, as a reply that does not come would.
+    private void SendThoseWaitingForLogin()
+    {
+        var user = UserService?.CurrentUser is { IsAuthenticated: true } current ? current : null;
+        for (var i = 0; i < m_waitingForLogin.Count; i++)
+        {
+            var request = m_waitingForLogin[i];
+            if (user is not null && IsReady)
+            {
+                m_waitingForLogin.RemoveAt(i--);
+                request.SendAs(user);
+                m_requestManager!.SendRequest(request);
+            }
+            else if (!IsReady || request.RunTime > RequestTimeout)
+            {
+                m_waitingForLogin.RemoveAt(i--);
+                request.Complete(new RequestStatus(Error.CorvexTimeOut, "No login came"), null, logStatus: false);
+            }
+        }
     }
 
     private void CreateRequestManager()

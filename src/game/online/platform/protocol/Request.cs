@@ -26,7 +26,10 @@ public sealed class Request(string url, User? user = null, Action<Request>? onCo
 
     public bool IsComplete { get; private set; }
 
-    public User? User { get; } = user;
+    public User? User { get; private set; } = user;
+
+    /// <summary>Made under the current user's session, whoever that is by the time it is sent.</summary>
+    public bool IsUnderSession { get; set; }
 
     public double StartTime { get; private set; } = float.MinValue;
 
@@ -44,6 +47,9 @@ public sealed class Request(string url, User? user = null, Action<Request>? onCo
     public void SetCompleteCallback(Action<Request>? onComplete) => m_onCompleteCallback = onComplete;
 
     public void Begin() => StartTime = Time.RealTime;
+
+    /// <summary>Gives a request that was made while nobody was logged in the session of whoever is now.</summary>
+    public void SendAs(User user) => User ??= user;
 
     public void Complete(RequestStatus? status, DataTree? responseData, bool logStatus)
     {

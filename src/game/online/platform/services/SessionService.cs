@@ -15,8 +15,12 @@ public abstract class SessionService : OnlineService
         m_userService = serviceManager.GetService<UserService>();
     }
 
-    protected Request NewRequest(string subPart, DataTree? arguments = null) =>
-        NewRequest(subPart, CurrentUser, arguments);
+    protected Request NewRequest(string subPart, DataTree? arguments = null)
+    {
+        var request = NewRequest(subPart, CurrentUser, arguments);
+        request.IsUnderSession = true;
+        return request;
+    }
 
     /// <summary>Without a login this sends nothing, never calls back and returns null.</summary>
     protected AsyncCorvexOperation<T>? SendIfLoggedIn<T>(

@@ -17,7 +17,9 @@ public sealed class RequestManager(
     IRequestErrorHandler? errorHandler,
     RequestLogLevel logLevel,
     float requestTimeout,
-    IResponseHandler responseHandler)
+    IResponseHandler responseHandler,
+    Func<User?> currentUser,
+    Func<bool> isSessionRenewing)
 {
     public const string STATUS_HEADER_KEY = HttpTransfer.StatusHeader;
     public const string ACCEPT_LANGUAGE_HEADER_KEY = "Accept-Language";
@@ -31,6 +33,7 @@ public sealed class RequestManager(
 
     private static readonly Dictionary<string, string> s_headers = new() { ["content-type"] = "application/json" };
 
+    private readonly List<Request> m_waitingForLogin = [];
 
     public bool IsReady => true;
 
@@ -40,8 +43,20 @@ public sealed class RequestManager(
 
     private RequestsInFlight<Request> InFlight => field ??= new(request => request.RunTime > RequestTimeout, Finish);
 
+    /// <summary>
+    /// A request that needs a session and was made while the platform's session was being renewed, as between the
+    /// logout and the login of a restore from the cloud, waits for that login and goes with its session: sent without
+    /// one, it could only go with the last session's header, or be refused.
+    /// </summary>
     public void SendRequest(Request request)
     {
+        if (request is { RequiresSession: true, User: null } && isSessionRenewing())
+        {
+            request.Begin();
+            m_waitingForLogin.Add(request);
+            return;
+        }
+
         if (float.TryParse(Parameters.AppVersion, NumberStyles.Float, CultureInfo.InvariantCulture, out var version))
         {
             request.SetArgument("version", version);
@@ -56,12 +71,38 @@ public sealed class RequestManager(
         request.Begin();
     }
 
-    public void UpdateRequests() => InFlight.Update();
+    public void UpdateRequests()
+    {
+        SendThoseWaitingForLogin();
+        InFlight.Update();
+    }
 
     public void SetLanguageAcceptHeader(string? content) => SetDefaultHeader(ACCEPT_LANGUAGE_HEADER_KEY, content);
 
     private static void SetDefaultHeader(string key, string? value) =>
         RequestHeaders.SetOrRemove(s_headers, key, value);
+
+    // A login that does not come in a request's time leaves it timed out, as a reply that does not come would.
+    private void SendThoseWaitingForLogin()
+    {
+        var user = currentUser() is { IsAuthenticated: true } current ? current : null;
+        for (var i = 0; i < m_waitingForLogin.Count; i++)
+        {
+            var request = m_waitingForLogin[i];
+            if (user is not null)
+            {
+                m_waitingForLogin.RemoveAt(i--);
+                request.User = user;
+                SendRequest(request);
+            }
+            else if (request.RunTime > RequestTimeout)
+            {
+                m_waitingForLogin.RemoveAt(i--);
+                request.Complete(new RequestStatus(Error.TimeOut, "No login came"), null);
+                errorHandler?.HandleErrors(request);
+            }
+        }
+    }
 
     private static void SetSessionHeaders(Request request)
     {

@@ -39,7 +39,11 @@ public abstract class BaseAppServerManager : Component
 
     protected abstract void InitialiseServices(OnlineServiceManager hub);
 
-    protected RequestManager CreateRequestManager()
+    /// <summary>
+    /// Its requests go under the session of <paramref name="currentUser"/>, whoever that is when they go. While
+    /// <paramref name="isSessionRenewing"/> holds, one made with nobody logged in waits for the next login.
+    /// </summary>
+    protected RequestManager CreateRequestManager(Func<User?> currentUser, Func<bool> isSessionRenewing)
     {
         var config = ConfigManager.GetConfig<ConnectionConfig>() ?? new();
         m_requestManager = new RequestManager(
@@ -49,7 +53,9 @@ public abstract class BaseAppServerManager : Component
             ErrorHandler,
             LogLevel,
             RequestTimeout,
-            Node.Require<BaseResponseHandler>());
+            Node.Require<BaseResponseHandler>(),
+            currentUser,
+            isSessionRenewing);
         if (LanguageAcceptHeader.Length > 0)
         {
             m_requestManager.SetLanguageAcceptHeader(LanguageAcceptHeader);

@@ -21,7 +21,11 @@ public sealed class ServerManager : BaseAppServerManager
 
     protected override void InitialiseServices(OnlineServiceManager hub)
     {
-        var requestManager = CreateRequestManager();
+        // Once the game server knows the player, a platform user gone missing is a session being renewed: the hub
+        // logs in again after every logout. Before that, no login may be coming, and a request waits for none.
+        var requestManager = CreateRequestManager(
+            () => hub.GetCorvexService<Tovrik.Corvex.Services.UserService>()?.CurrentUser,
+            () => UserService.IsLoggedIn);
         m_services.AddRange([UserService, EventService]);
         m_services.ForEach(service => service.Start(requestManager, hub));
     }
