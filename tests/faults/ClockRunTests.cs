@@ -48,4 +48,34 @@ public sealed class ClockRunTests : IDisposable
             Assert.Equal(rate * (8 * 3600 + (300 * 3)), ClockRun.Owed(prepared, 8 * 3600), rate);
         });
     }
+    // A prestige takes every monster and trap out of its room, and the first purchase of the room puts them back. Their
+    // passive spells take hold in the next frame, and the time away is paid with them.
+    [Fact]
+    public void A_trial_reads_the_income_of_the_units_that_its_own_purchase_put_back_after_a_prestige()
+    {
+        using var game = Game.Start(Profiles.MidGame, new GameOptions { Offline = true });
+        game.Do(() =>
+        {
+            var setup = App.Get<DefenseSetupManager>().GetDefenseSetup(DefenseSetupType.OwnAuditDefense)!;
+            var dragon = App.Get<CharacterManager>().Defenders.Single(monster => monster.Id == "epic_dragon");
+            var spikes = App.Get<TrapManager>().Traps.Single(trap => trap.Id == "trap_common_spikes");
+            dragon.Adopt();
+            spikes.Adopt();
+            setup.AssignCharacter(dragon.Id, 0, 0);
+            setup.AssignTrap(spikes, 0, 0);
+            Player.Wait(1);
+            App.Get<PrestigeManager>().Prestige();
+            Player.Wait(1);
+            Assert.False(dragon.IsAssigned());
+
+            var prepared = ClockRun.Prepare();
+            var plain = Holdings.FirstRoom.OutputPerSecond;
+            Player.Wait(1);
+
+            Assert.True(dragon.IsAssigned());
+            Assert.True(Holdings.GoldPerSecond > plain * 1.5, $"{Holdings.GoldPerSecond} against {plain}");
+            Assert.Equal(Holdings.GoldPerSecond, prepared.GoldPerSecond, Holdings.GoldPerSecond * 1e-6);
+            Assert.Equal(Holdings.GoldPerSecond, prepared.Rates[0], Holdings.GoldPerSecond * 1e-6);
+        });
+    }
 }

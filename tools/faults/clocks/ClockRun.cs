@@ -81,6 +81,10 @@ public static class ClockRun
         Shopping.Collect();
         Wallets.Gold.Set(0);
         Holdings.FirstRoom.Purchase(1);
+
+        // After a prestige this is the room's first purchase, which puts back the monster and trap that stood there;
+        // their passive spells take hold in the next frame, and count while away.
+        Player.NextFrame();
         Profile.Instance.SaveAll();
         KeyValueStorage.Flush();
         FaultException.ThrowUnless(
