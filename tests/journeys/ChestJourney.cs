@@ -68,6 +68,38 @@ public sealed class ChestJourney
         });
     }
 
+    // An error that comes up just as a chest has loaded, before the chest is filled, covers it for a while only.
+    [Fact]
+    public void A_chest_covered_as_soon_as_it_has_loaded_is_filled_and_opens_once_uncovered()
+    {
+        using var game = Game.Start(Profiles.AfterTutorial);
+        game.Do(() =>
+        {
+            // Started first, the cover goes on in each frame before the chest's opening does.
+            var scenes = SceneTransitionManager.Instance;
+            scenes.StartRoutine(CoverTheChest());
+            Rewards.ObtainChest(
+                ManagerCollection.Get<ChestManager>().MakeChest("chest_monthly_card"), EconomyTracking.Context.NUF);
+            Player.Until(() => scenes.CurrentPopup is GenericErrorPopup && scenes.PreviousPopup is ChestOpenScreen);
+            scenes.CurrentPopup!.Close();
+
+            Player.Until("Golden Chest");
+            TapThrough();
+            Player.Tap("Continue");
+            Player.Until(() => !scenes.IsPopupVisible);
+            Assert.Equal(300, Gems);
+
+            IEnumerator CoverTheChest()
+            {
+                yield return Wait.Until(() => scenes.CurrentPopupType == PopupType.ChestSummary);
+                scenes.StartRoutine(scenes.ShowAndWaitOnPopup<GenericErrorPopup>(
+                    PopupType.ErrorMessage,
+                    popup => popup.Populate(
+                        "ERROR_PURCHASING_TITLE", "ERROR_PURCHASING_BODY", GenericErrorPopup.Options.Continue)));
+            }
+        });
+    }
+
     private static void TapThrough()
     {
         for (var taps = 0; taps < 50 && !Player.Sees("Continue"); taps++)

@@ -82,11 +82,17 @@ public sealed partial class SceneTransitionManager : SingletonInstance<SceneTran
     }
 
     /// <summary>The whole life of a popup: show it, fill it, and wait until it has closed.</summary>
+    /// <remarks>
+    /// Another popup can come up over this one in the frames between the end of its load and this routine going on.
+    /// The one to fill is still the one that was loaded, wherever it lies in the stack: left empty, a chest could never
+    /// be opened nor closed.
+    /// </remarks>
     public IEnumerator ShowAndWaitOnPopup<T>(PopupType type, Action<T> populate)
         where T : Popup
     {
         yield return LoadPopupAysnc(type);
-        if (GetCurrentPopup<T>() is { } popup)
+        var loaded = m_popUpStack.FindLast(each => each.Definition.Type == type)?.Popup as T;
+        if ((loaded ?? GetCurrentPopup<T>()) is { } popup)
         {
             populate(popup);
             yield return popup.WaitForClose();
