@@ -211,6 +211,31 @@ public sealed class PurchaseJourney
         }
     }
 
+    // An offer's promise goes to the disk before the store is asked. One that no purchase came of must not stay there,
+    // where it would stand in the way of the next purchase of the offer.
+    [Fact]
+    public void An_offer_cancelled_at_its_sheet_and_killed_is_bought_again_as_any_other_time()
+    {
+        using var game = Game.Start(Profiles.MidGame);
+        game.Do(() =>
+        {
+            OpenOffer("DeadlineWeek");
+            Player.Tap("$1.99");
+            Player.Tap("Cancel");
+            Player.Wait(0.5);
+        });
+
+        game.Kill().Restart().Do(() =>
+        {
+            OpenOffer("DeadlineWeek");
+            Player.Tap("$1.99");
+            Player.Tap("Confirm");
+            Collect();
+            Assert.True(Reaper.IsOwned);
+            Assert.Empty(HeadlessHost.Errors);
+        });
+    }
+
     // A pack that lasts, whose offer is long gone, is known from the tables alone: a claim for it is checked as any.
     [Theory]
     [InlineData("gem_pack5", 0)]
@@ -333,6 +358,19 @@ public sealed class PurchaseJourney
                 Collect();
                 break;
         }
+    }
+
+    private static void OpenOffer(string eventId)
+    {
+        var offers = App.Get<LimitedTimeOfferManager>();
+        Browsing.UntilOffersArrive();
+        Player.Until(() => offers.GetOfferByEventID(eventId) is not null, eventId);
+        Player.Wait(3);
+        SceneTransitionManager.Instance.CloseEverything();
+        Player.Wait(1);
+        var productId = offers.GetOfferByEventID(eventId)!.ProductId;
+        offers.ShowOfferPopupForProductID(productId, LimitedTimeOfferPopup.Origin.icon);
+        Player.Until("$1.99");
     }
 
     // A purchase that arrives during the start waits for the store to open.

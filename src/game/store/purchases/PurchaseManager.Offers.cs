@@ -73,13 +73,26 @@ public sealed partial class PurchaseManager
         }
 
         m_recentEventPurchases[key] = new RecentEventPurchase(offer.EventID, chestId);
-        Profile.Instance.QueueSave(this);
-        Profile.Instance.SaveQueue();
-        KeyValueStorage.Flush();
+        SavePromisesNow();
     }
 
     private void RemoveRecentEventPurchase(StoreProduct product, string? bundleName) =>
         m_recentEventPurchases.Remove(CreateRecentEventPurchaseKey(product, bundleName));
+
+    // The promise went to the disk before the store was asked, so it must leave the disk as soon as it is taken back:
+    // a kill or a copy for the cloud in between would keep a promise that no purchase stands behind.
+    private void WithdrawPromise(Order order)
+    {
+        RemoveRecentEventPurchase(order.Product, order.BundleName);
+        SavePromisesNow();
+    }
+
+    private void SavePromisesNow()
+    {
+        Profile.Instance.QueueSave(this);
+        Profile.Instance.SaveQueue();
+        KeyValueStorage.Flush();
+    }
 
     private RecentEventPurchase? PromiseFor(Delivery delivery) =>
         m_recentEventPurchases.GetValueOrDefault(CreateRecentEventPurchaseKey(delivery.Product, delivery.BundleName));

@@ -123,7 +123,7 @@ public sealed partial class PurchaseManager
 
         if (m_order is { MadePromise: true } order)
         {
-            RemoveRecentEventPurchase(order.Product, order.BundleName);
+            WithdrawPromise(order);
         }
 
         EndPurchaseProcessing(m_order);
