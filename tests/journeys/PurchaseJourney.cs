@@ -1,4 +1,5 @@
 using Goldwarren.Platform;
+using Tovrik.CloudSave;
 using static Goldwarren.Tools.Shopping;
 
 namespace Goldwarren.Tests;
@@ -211,6 +212,66 @@ public sealed class PurchaseJourney
         }
     }
 
+    // An offer's promise goes to the disk before the store is asked. One that no purchase came of must not stand in the
+    // way of the next purchase of the offer, wherever it was left: cancelled, killed at the sheet, or copied for the
+    // cloud while the sheet was up and taken back from there.
+    [Theory]
+    [InlineData("cancelled and killed")]
+    [InlineData("killed at the sheet")]
+    [InlineData("copied to the cloud at the sheet")]
+    public void An_offer_left_unpaid_is_bought_again_as_any_other_time(string how)
+    {
+        var cloud = Directory.CreateTempSubdirectory("goldwarren-cloud-");
+        try
+        {
+            using var game = Game.Start(Profiles.MidGame, new GameOptions { CloudFolder = cloud.FullName });
+            game.Do(() =>
+            {
+                OpenOffer("DeadlineWeek");
+                Player.Tap("$1.99");
+                Player.Until("Confirm");
+                if (how == "copied to the cloud at the sheet")
+                {
+                    Cloud.Upload();
+                    Player.Tap("Cancel");
+                    Player.Wait(0.5);
+                    CloudSaveManager.Platform.ShowSaveSelectionUI();
+                    Player.Tap("Load");
+                    Player.Until(() => App.HasInitialized && Profile.Instance.IsLoaded, "the copy to be taken in");
+                }
+                else if (how == "cancelled and killed")
+                {
+                    Player.Tap("Cancel");
+                    Player.Wait(0.5);
+                }
+            });
+
+            if (how != "copied to the cloud at the sheet")
+            {
+                game.Kill().Restart();
+            }
+
+            // Cancelled, this purchase takes its promise away with it; paid, it is granted its own chest.
+            game.Do(() =>
+            {
+                OpenOffer("DeadlineWeek");
+                Player.Tap("$1.99");
+                Player.Tap("Cancel");
+                Player.Wait(0.5);
+                Assert.Equal(0, SavedPromises());
+                Player.Tap("$1.99");
+                Player.Tap("Confirm");
+                Collect();
+                Assert.True(Reaper.IsOwned);
+                Assert.Empty(HeadlessHost.Errors);
+            });
+        }
+        finally
+        {
+            cloud.Delete(recursive: true);
+        }
+    }
+
     // A pack that lasts, whose offer is long gone, is known from the tables alone: a claim for it is checked as any.
     [Theory]
     [InlineData("gem_pack5", 0)]
@@ -332,6 +393,33 @@ public sealed class PurchaseJourney
             case "saved but not consumed":
                 Collect();
                 break;
+        }
+    }
+
+    private static void OpenOffer(string eventId)
+    {
+        var offers = App.Get<LimitedTimeOfferManager>();
+        Browsing.UntilOffersArrive();
+        Player.Until(() => offers.GetOfferByEventID(eventId) is not null, eventId);
+        Player.Wait(3);
+        SceneTransitionManager.Instance.CloseEverything();
+        Player.Wait(1);
+        var productId = offers.GetOfferByEventID(eventId)!.ProductId;
+        offers.ShowOfferPopupForProductID(productId, LimitedTimeOfferPopup.Origin.icon);
+        Player.Until("$1.99");
+    }
+
+    private static int SavedPromises()
+    {
+        KeyValueStorage.PushContext(nameof(PurchaseManager));
+        try
+        {
+            return KeyValueStorage.TryGetKeyValue<DictionaryValue>(
+                PurchaseManager.RECENT_EVENT_PURCHASE_PROFILE_KEY, out var promises) ? promises.Count : 0;
+        }
+        finally
+        {
+            KeyValueStorage.PopContext();
         }
     }
 

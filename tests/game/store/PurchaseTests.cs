@@ -32,6 +32,40 @@ public sealed class PurchaseTests : OnlineTest
         Assert.Equal(ProductCatalogue.CatalogueState.Latest, Shopping.Purchases.Catalogue.State);
     }
 
+    // The store hands a purchase whose receipt could not be checked over again for the next try, and the promise of its
+    // offer must outlast a try that the player cancels, and the offer itself.
+    [Fact]
+    public void An_offer_whose_receipt_could_not_be_checked_keeps_its_chest_through_a_cancelled_try()
+    {
+        BootOnline();
+        Profiles.MidGame();
+        Browsing.UntilOffersArrive();
+        var offer = Browsing.Offers.GetTodaysOffers().First(each => each is { NeverEnds: false });
+        var card = offer.FeaturedCollectable!;
+        var copies = card.CalculateTotalDuplicatesAcquired();
+
+        Backend.Platform.ForcedErrors[c_verify] = PlatformError.StorePurchaseInvalid;
+        TapBuy(offer);
+        Player.Tap("Confirm");
+        Player.Until("Purchase on hold");
+        Player.Tap("Continue");
+        Backend.Platform.ForcedErrors.Clear();
+        Reported.Clear();
+        TapBuy(offer);
+        Player.Tap("Cancel");
+        Player.Wait(1);
+
+        Clock.Advance(TimeSpan.FromSeconds(offer.SecondsRemaining + 60));
+        Player.Until(() => Browsing.Offers.GetOfferByProductID(offer.ProductId) is null, "the offer to end");
+        SceneTransitionManager.Instance.CloseEverything();
+        StoreManager.Instance.RestorePurchases();
+        Player.Wait(1);
+        Shopping.Collect();
+        Assert.True(card.CalculateTotalDuplicatesAcquired() > copies);
+        Assert.Empty(Shopping.Billing.Ledger.Owned);
+        Assert.Empty(Reported);
+    }
+
     [Fact]
     public void Saving_resumes_after_a_store_failure_and_after_a_purchase_is_put_aside()
     {
@@ -110,5 +144,13 @@ public sealed class PurchaseTests : OnlineTest
         BootOnline();
 
         Assert.Equal("tier2", Shopping.Product("MonsterOffer").PurchaseInformation!.Name);
+    }
+
+    private static void TapBuy(LimitedTimeOffer offer)
+    {
+        SceneTransitionManager.Instance.CloseEverything();
+        Player.Wait(1);
+        Browsing.Offers.ShowOfferPopupForProductID(offer.ProductId, LimitedTimeOfferPopup.Origin.icon);
+        Player.Tap("Offer/Buy");
     }
 }

@@ -64,22 +64,36 @@ public sealed partial class PurchaseManager
     {
         var key = CreateRecentEventPurchaseKey(order.Product, order.BundleName);
 
-        // An earlier promise belongs to a purchase that may be paid for, so cancelling this one must not take it away.
-        order.MadePromise = !m_recentEventPurchases.ContainsKey(key);
-        if (!order.MadePromise)
+        // A promise on record whose purchase the store has handed over and the game has not finished (its receipt
+        // could not be checked, or its goods not found) is owed, and stays as it stands: the store hands that same
+        // purchase over again for this one, and cancelling this one must not take it away. Any other was left by a
+        // purchase that was never paid, killed at its sheet or copied for the cloud while the sheet was up, and this
+        // purchase takes its place.
+        order.MadePromise = !(m_recentEventPurchases.ContainsKey(key) && IsInHand(key));
+        if (order.MadePromise)
         {
-            Report("PurchaseDuplicateProductException", $"You shouldn't be able to purchase this again: {key}. "
-                + $"It has already been purchased. The existing product is tied to: {offer.EventID}");
+            m_recentEventPurchases[key] = new RecentEventPurchase(offer.EventID, chestId);
+            SavePromisesNow();
         }
-
-        m_recentEventPurchases[key] = new RecentEventPurchase(offer.EventID, chestId);
-        Profile.Instance.QueueSave(this);
-        Profile.Instance.SaveQueue();
-        KeyValueStorage.Flush();
     }
 
     private void RemoveRecentEventPurchase(StoreProduct product, string? bundleName) =>
         m_recentEventPurchases.Remove(CreateRecentEventPurchaseKey(product, bundleName));
+
+    // The promise went to the disk before the store was asked, so it must leave the disk as soon as it is taken back:
+    // a kill or a copy for the cloud in between would keep a promise that no purchase stands behind.
+    private void WithdrawPromise(Order order)
+    {
+        RemoveRecentEventPurchase(order.Product, order.BundleName);
+        SavePromisesNow();
+    }
+
+    private void SavePromisesNow()
+    {
+        Profile.Instance.QueueSave(this);
+        Profile.Instance.SaveQueue();
+        KeyValueStorage.Flush();
+    }
 
     private RecentEventPurchase? PromiseFor(Delivery delivery) =>
         m_recentEventPurchases.GetValueOrDefault(CreateRecentEventPurchaseKey(delivery.Product, delivery.BundleName));

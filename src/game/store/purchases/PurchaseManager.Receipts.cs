@@ -66,8 +66,9 @@ public sealed partial class PurchaseManager
         return Receipts?.ValidateReceipt(data, isSubscription ? "subscription" : "", null);
     }
 
-    private static void Finish(Delivery delivery)
+    private void Finish(Delivery delivery)
     {
+        m_heldTransactions.RemoveAll(each => IsSame(each, delivery.Transaction));
         Store.FinishTransaction(delivery.Transaction);
         if (!delivery.Product.Subscription)
         {

@@ -11,6 +11,10 @@ namespace Goldwarren.Store;
 public sealed partial class PurchaseManager
 {
     private readonly List<Transaction> m_pendingTransactions = [];
+
+    // What the store has handed over and the game has not finished: paid for, and owed. The store hands it all over
+    // again at every start.
+    private readonly List<Transaction> m_heldTransactions = [];
     private Order? m_order;
 
     public bool IsProcessingTransaction => m_order is not null;
@@ -123,7 +127,7 @@ public sealed partial class PurchaseManager
 
         if (m_order is { MadePromise: true } order)
         {
-            RemoveRecentEventPurchase(order.Product, order.BundleName);
+            WithdrawPromise(order);
         }
 
         EndPurchaseProcessing(m_order);
@@ -160,6 +164,7 @@ public sealed partial class PurchaseManager
 
     private IEnumerator Receive(Transaction transaction, bool isFix)
     {
+        Hold(transaction);
         var order = m_order is not null && m_order.Awaits(transaction) ? m_order : null;
         order?.IsPaid = true;
         var delivery = new Delivery(transaction, order) { IsFix = isFix, IsRestore = Store.RestoringPurchases };
@@ -173,6 +178,17 @@ public sealed partial class PurchaseManager
         {
             PutAside(transaction);
             EndPurchaseProcessing(order);
+        }
+    }
+
+    private static bool IsSame(Transaction one, Transaction other) =>
+        ReferenceEquals(one, other) || (one.TransactionId is { } id && id == other.TransactionId);
+
+    private void Hold(Transaction transaction)
+    {
+        if (!m_heldTransactions.Exists(each => IsSame(each, transaction)))
+        {
+            m_heldTransactions.Add(transaction);
         }
     }
 

@@ -72,7 +72,6 @@ public sealed partial class PurchaseManager
 
     private bool IsInHand(string key) =>
         (m_order is { } order && CreateRecentEventPurchaseKey(order.Product, order.BundleName) == key)
-        || (m_delivery is { } delivery && CreateRecentEventPurchaseKey(delivery.Product, delivery.BundleName) == key)
-        || m_pendingTransactions.Exists(transaction =>
+        || m_heldTransactions.Exists(transaction =>
             transaction.Product is { } product && CreateRecentEventPurchaseKey(product, transaction.BundleName) == key);
 }
