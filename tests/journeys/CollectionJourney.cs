@@ -62,6 +62,26 @@ public sealed class CollectionJourney
     }
 
     [Fact]
+    public void A_unit_without_a_definition_is_reported_and_its_location_shows_the_rest()
+    {
+        using var game = Game.Start(Profiles.AfterTutorial);
+        game.Do(() =>
+        {
+            var unlocks = ManagerCollection.Get<CharacterManager>().CharacterUnlockDatabase;
+            unlocks.AddRow(new CharacterUnlockDefinition { ID = "unheard_of", UnlockLocation = "L000" });
+            HeadlessHost.Errors.Clear();
+            Player.Open(PopupType.MonsterManagement, 1);
+
+            Assert.Equal(
+                ["epic_dragon", "rare_witch", "rare_mimic", "nuf_common_ogre", "common_slime", "common_skeleton"],
+                CellsOf("L000"));
+            Assert.Contains(
+                "Missing character definition for defender unheard_of referenced in CharacterUnlockDatabase.",
+                HeadlessHost.Errors);
+        });
+    }
+
+    [Fact]
     public void A_monster_is_poked_levelled_revived_and_visited_from_its_panel()
     {
         using var game = Game.Start(Profiles.MidGame);

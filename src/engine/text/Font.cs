@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using SkiaSharp;
 
 namespace Goldwarren.Engine;
@@ -9,9 +10,10 @@ public sealed class Font
 
     private readonly Dictionary<int, Glyph> m_upright = [];
     private readonly Dictionary<int, Glyph> m_italic = [];
+    private readonly ConcurrentDictionary<int, Glyph> m_readAhead = [];
     private readonly Lazy<SKTypeface> m_typeface;
 
-    private Font(string name)
+    internal Font(string name)
     {
         Name = name;
         var path = Path.Combine(AppContext.BaseDirectory, "fonts", name + ".ttf");
@@ -25,6 +27,9 @@ public sealed class Font
     public static Font SemiBold { get; } = new("OpenSans-SemiBold");
 
     public string Name { get; }
+
+    /// <summary>How many shapes have been read ahead and not yet shown.</summary>
+    internal int ShapesReadAhead => m_readAhead.Count;
 
     /// <summary>From the top of a line to its baseline; tighter than the file's, which allows for accents.</summary>
     public float Ascent => 0.96f;
@@ -45,10 +50,43 @@ public sealed class Font
         var glyphs = italic ? m_italic : m_upright;
         if (!glyphs.TryGetValue(codePoint, out var glyph))
         {
-            glyphs[codePoint] = glyph = Read(codePoint, italic);
+            glyphs[codePoint] = glyph = !italic && m_readAhead.TryRemove(codePoint, out var ahead)
+                ? ahead
+                : Read(codePoint, italic);
         }
 
         return glyph;
+    }
+
+    /// <summary>
+    /// Reads the upright shapes of a text's characters on another thread, ahead of the first frame that shows them, so
+    /// that it need not look for a system font that has them, nor wait for that font's file. A character that no font
+    /// has is left to be read where it is shown. Without a window nothing is read.
+    /// </summary>
+    /// <returns>The reading, which ends once every shape is ready.</returns>
+    public Task ReadAhead(string text)
+    {
+        // Those already shown are known here, on the game's thread, and only here.
+        var unread = text.EnumerateRunes()
+            .Select(rune => rune.Value)
+            .Where(codePoint => codePoint >= ' ')
+            .Where(codePoint => !m_upright.ContainsKey(codePoint) && !m_readAhead.ContainsKey(codePoint))
+            .ToHashSet();
+        if (Host.IsHeadless || unread.Count == 0)
+        {
+            return Task.CompletedTask;
+        }
+
+        return Task.Run(() =>
+        {
+            foreach (var codePoint in unread)
+            {
+                if (!m_readAhead.ContainsKey(codePoint) && Shape(codePoint, italic: false) is { } glyph)
+                {
+                    m_readAhead.TryAdd(codePoint, glyph);
+                }
+            }
+        });
     }
 
     /// <summary>The width of one line of plain text.</summary>
@@ -73,8 +111,10 @@ public sealed class Font
             return new Glyph(codePoint, codePoint == '\t' ? 4 * GetGlyph(' ').Advance : 0, null);
         }
 
-        return Glyph.Read(m_typeface.Value, codePoint, italic)
-            ?? Glyph.Read(SystemTypefaceWith(codePoint), codePoint, italic)
-            ?? GetGlyph(c_replacement, italic: italic);
+        return Shape(codePoint, italic) ?? GetGlyph(c_replacement, italic: italic);
     }
+
+    // Touches nothing but the typefaces, which any thread may read.
+    private Glyph? Shape(int codePoint, bool italic) =>
+        Glyph.Read(m_typeface.Value, codePoint, italic) ?? Glyph.Read(SystemTypefaceWith(codePoint), codePoint, italic);
 }

@@ -88,6 +88,12 @@ public sealed partial class SettingsTab : Component
         m_tovrikIdText.SetText(App.LoadedCorvexID > 0 ? App.LoadedCorvexID.ToString(CultureInfo.InvariantCulture) : "");
         m_tovrikIdText.Node.Parent.SetVisible(App.LoadedCorvexID > 0);
         ShowButtons(ManagerCollection.Get<RestrictionsManager>().Restrictions);
+
+        // The list of languages opens from here. The tab's own first frames bake its art, and have the cores first.
+        if (m_languageButtonContainer.Active)
+        {
+            Timers.Post(() => Timers.Post(() => LanguageToggle.ReadNamesAhead()));
+        }
     }
 
     protected override void OnPauseChanged(bool isPaused)

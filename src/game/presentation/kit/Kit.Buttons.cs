@@ -13,6 +13,9 @@ public static partial class Kit
     public static Node Button(string? key, Action? onClick, out ZylButton button, ButtonLook look = ButtonLook.Go) =>
         Button(key ?? "Button", look, onClick, out button, Text(key, out _, Theme.Number));
 
+    /// <summary>Reads on another core the shapes of a text that buttons will show, before their first frame.</summary>
+    public static Task ReadButtonTextAhead(string text) => Theme.Number.Font.ReadAhead(text);
+
     /// <summary>A button with any row of contents. Its text setters write to every label among them.</summary>
     public static Node Button(
         string name, ButtonLook look, Action? onClick, out ZylButton button, params IEnumerable<Node?> contents) =>

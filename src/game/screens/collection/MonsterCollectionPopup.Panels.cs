@@ -17,30 +17,55 @@ public sealed partial class MonsterCollectionPopup
     public static int CardSorter(ICollectable a, ICollectable b) =>
         a.Rarity == b.Rarity ? CharacterSortUtility.CompareText(b.Id, a.Id) : b.Rarity - a.Rarity;
 
-    private static ILookup<string, T> ByLocation<T>(
-        IEnumerable<(string Id, string Location)> unlocks, Func<string, T?> find, string missingFormat)
+    // A plain loop over the rows: a query over tuples of them needed generic code that nothing had compiled ahead of
+    // time, which was then compiled in the frame that first opened the section.
+    private static Dictionary<string, List<T>> ByLocation<TRow, T>(
+        IEnumerable<TRow> unlocks, Func<TRow, string> id, Func<TRow, string> location, Func<string, T?> find,
+        string missingFormat)
         where T : class
     {
-        var units = unlocks.Select(row => (row.Id, row.Location, Unit: find(row.Id))).ToList();
-        units.FindAll(row => row.Unit is null).ForEach(row => ZylLog.Error(missingFormat, row.Id));
-        return units.Where(row => row.Unit is not null).ToLookup(row => row.Location, row => row.Unit!);
+        var byLocation = new Dictionary<string, List<T>>();
+        foreach (var row in unlocks)
+        {
+            if (find(id(row)) is not { } unit)
+            {
+                ZylLog.Error(missingFormat, id(row));
+            }
+            else if (byLocation.TryGetValue(location(row), out var units))
+            {
+                units.Add(unit);
+            }
+            else
+            {
+                byLocation[location(row)] = [unit];
+            }
+        }
+
+        return byLocation;
     }
 
-    private static List<T> Sorted<T>(IEnumerable<T> units)
-        where T : ICollectable => [.. units.Order(Comparer<T>.Create((a, b) => CardSorter(a, b)))];
+    private static List<T> Sorted<T>(Dictionary<string, List<T>> units, string location)
+        where T : ICollectable =>
+        [.. units.GetValueOrDefault(location, []).Order(Comparer<T>.Create((a, b) => CardSorter(a, b)))];
 
-    private ILookup<string, Defender> LoadDefenders() => ByLocation(
-        m_characterManager.CharacterUnlockDatabase.Select(row => (row.ID, row.UnlockLocation)),
+    private Dictionary<string, List<Defender>> LoadDefenders() => ByLocation(
+        m_characterManager.CharacterUnlockDatabase,
+        row => row.ID,
+        row => row.UnlockLocation,
         m_characterManager.GetDefenderByStringId,
         "Missing character definition for defender {0} referenced in CharacterUnlockDatabase.");
 
-    private ILookup<string, Trap> LoadTraps() => ByLocation(
-        m_trapManager.TrapUnlockDatabase.Select(row => (row.ID, row.LocationId)),
+    private Dictionary<string, List<Trap>> LoadTraps() => ByLocation(
+        m_trapManager.TrapUnlockDatabase,
+        row => row.ID,
+        row => row.LocationId,
         m_trapManager.GetTrapByStringId,
         "Missing trap definition for trap {0} referenced in TrapUnlockDatabase.");
 
-    private ILookup<string, SpellCard> LoadSpellCards() => ByLocation(
-        m_spellCardManager.SpellCardUnlockDatabase.Select(row => (row.ID, row.LocationUnlockID)),
+    private Dictionary<string, List<SpellCard>> LoadSpellCards() => ByLocation(
+        m_spellCardManager.SpellCardUnlockDatabase,
+        row => row.ID,
+        row => row.LocationUnlockID,
         m_spellCardManager.GetSpellCardByStringId,
         "Missing spell definition for spell {0} referenced in SpellCardUnlockDatabase.");
 
@@ -53,7 +78,7 @@ public sealed partial class MonsterCollectionPopup
         var panelCount = ManagerCollection.Get<CurrencyGeneratorManager>().MaxGeneratorGroups + 1;
         foreach (var id in CharacterSortUtility.LOCATIONS.Take(panelCount))
         {
-            AddPanel(id).Initialize(id, Sorted(monsters[id]), Sorted(spells[id]), Sorted(traps[id]), this);
+            AddPanel(id).Initialize(id, Sorted(monsters, id), Sorted(spells, id), Sorted(traps, id), this);
             if (m_dungeonPanels.Count >= c_panelsInFirstFrame)
             {
                 yield return null;

@@ -22,6 +22,13 @@ public sealed class LanguageToggle(string language) : Component
             .With(row);
     }
 
+    /// <summary>
+    /// Reads the shapes of every language's name ahead. Each is written in its own script, which may come from one of
+    /// the system's fonts, and looking for that font and reading its file for the first time held up the list.
+    /// </summary>
+    public static Task ReadNamesAhead() => Kit.ReadButtonTextAhead(string.Concat(
+        Localisation.Languages.Select(language => Localisation.Translate(language.LanguageNameLocalisationKey))));
+
     public void SetActive(bool active)
     {
         m_button.SetState(active ? ZylButton.ButtonStates.CTA : ZylButton.ButtonStates.Normal);
