@@ -26,11 +26,11 @@ internal sealed unsafe class WindowHost(GameWindow window, WindowClock clock)
 
     private readonly WindowInput m_input = new(window);
     private readonly Stopwatch m_stopwatch = Stopwatch.StartNew();
+    private readonly FramePace m_pace = new();
     private volatile bool m_closing;
     private bool m_isStarting = true;
     private Action? m_draw;
     private TimeSpan m_lastFrame;
-    private TimeSpan m_nextFrame;
 
     public GameWindow Window => window;
 
@@ -171,17 +171,12 @@ internal sealed unsafe class WindowHost(GameWindow window, WindowClock clock)
         FrameTime = m_stopwatch.Elapsed - now;
         m_lastFrame = now;
 
-        // A late frame is not made up for by hurrying the next ones. Behind the loading screen nothing needs a steady
-        // pace, and each step of the start waits for the next frame, so those frames follow one another at once.
-        m_nextFrame += TimeSpan.FromSeconds(1.0 / Math.Max(1, Host.TargetFrameRate));
-        var wait = IsStarting ? TimeSpan.Zero : m_nextFrame - m_stopwatch.Elapsed;
+        // Behind the loading screen nothing needs a steady pace, and each step of the start waits for the next frame,
+        // so those frames follow one another at once.
+        var wait = m_pace.WaitAfter(m_stopwatch.Elapsed, Host.TargetFrameRate, isHurried: IsStarting);
         if (wait > TimeSpan.Zero)
         {
             SDL_DelayNS((ulong)wait.TotalNanoseconds);
-        }
-        else
-        {
-            m_nextFrame -= wait;
         }
     }
 
