@@ -91,16 +91,17 @@ internal static class Atlas
         if (s_closedAt >= 0 && Frame - s_closedAt >= c_framesAfterClosing)
         {
             s_closedAt = -1;
-            DropUnseenLargePages();
+            DropUnseenPages();
         }
 
         Frame++;
     }
 
     /// <summary>
-    /// Lets go, once a frame has been drawn without the screen, of every page of one large picture that was not drawn
-    /// in that frame: what only the closed screen showed, and whatever else is out of sight. It is baked again when it
-    /// is next shown. The shared pages stay, since the next screen is likely to show the same buttons and letters.
+    /// Lets go, once a frame has been drawn without the screen, of every page none of whose art was drawn in that
+    /// frame: what only the closed screen showed, and whatever else is out of sight. It is baked again when it is next
+    /// shown. A shared page that holds any art still in view stays whole, buttons and letters of other screens and all;
+    /// one whose white corner alone was drawn goes, and plain fills take the corner of the next.
     /// </summary>
     public static void ScreenClosed() => s_closedAt = Frame;
 
@@ -171,20 +172,20 @@ internal static class Atlas
         return s_open;
     }
 
-    private static void DropUnseenLargePages()
+    private static void DropUnseenPages()
     {
         for (var i = s_pages.Count - 1; i >= 0; i--)
         {
-            if (s_pages[i] is { HasWhiteCorner: false } page && Frame - page.LastUsedFrame >= c_framesAfterClosing)
+            if (Frame - s_pages[i].LastArtFrame >= c_framesAfterClosing)
             {
-                Drop(page);
+                Drop(s_pages[i]);
             }
         }
     }
 
     private static AtlasPage Keep(AtlasPage page)
     {
-        page.LastUsedFrame = Frame;
+        page.LastUsedFrame = page.LastArtFrame = Frame;
         s_pages.Add(page);
         Bytes += page.ByteCount;
         return page;

@@ -38,6 +38,9 @@ internal sealed class AtlasPage(SKBitmap bitmap, bool repeats = false) : IDispos
 
     public long LastUsedFrame { get; set; }
 
+    /// <summary>The last frame that drew any of the art baked here, as opposed to plain fills from the white corner.</summary>
+    public long LastArtFrame { get; set; }
+
     /// <summary>
     /// The rows from the top that hold anything. Only these go to the graphics card, so a shared page that has just
     /// been opened costs little to hand over each time it takes new art.

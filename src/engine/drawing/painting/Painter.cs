@@ -191,6 +191,11 @@ public sealed partial class Painter
             return;
         }
 
+        if (region is not null)
+        {
+            region.Page.LastArtFrame = Atlas.Frame;
+        }
+
         var area = region?.Area ?? Atlas.WhiteArea;
         var texels = new Quad(
             Texel(area, part.BottomLeft),
