@@ -263,6 +263,30 @@ public sealed class SpriteTests : PictureTest
         Assert.Equal("0000FF FF0000", Colours((400, 400), (125, 125)));
     }
 
+    [Fact]
+    public void A_closed_screen_ends_the_open_page_so_that_the_next_art_opens_another()
+    {
+        var shown = Tile("test/kept-shown", "0000ff");
+        Node.Spawn("Shown").At(400, 400).Add(new SpriteRenderer { Sprite = shown });
+        var closed = Tile("test/kept-closed", "ff0000");
+        Scenes.Register("Screen", () => [new Node("Closed").At(125, 125).With(new SpriteRenderer { Sprite = closed })]);
+        Scenes.LoadNow("Screen");
+        Colours((400, 400));
+        var page = shown.RegionFor(1).Page;
+        Assert.False(page.IsFull);
+
+        Scenes.Unload("Screen");
+        Step();
+        Colours((400, 400));
+        Colours((400, 400));
+        var later = Tile("test/kept-later", "00ff00");
+        Node.Spawn("Later").At(125, 125).Add(new SpriteRenderer { Sprite = later });
+
+        Assert.Equal("0000FF 00FF00", Colours((400, 400), (125, 125)));
+        Assert.Equal((true, true), (page.IsAlive, page.IsFull));
+        Assert.NotSame(page, later.RegionFor(1).Page);
+    }
+
     private static Sprite Tile(string name, string rgb) =>
         Art(name, "0 -250 250 250", $"""<path d="M0 0h250v-250H0z" fill="#{rgb}"/>""").Sprite;
 

@@ -92,6 +92,7 @@ internal static class Atlas
         {
             s_closedAt = -1;
             DropUnseenPages();
+            CloseOpenPage();
         }
 
         Frame++;
@@ -101,7 +102,9 @@ internal static class Atlas
     /// Lets go, once a frame has been drawn without the screen, of every page none of whose art was drawn in that
     /// frame: what only the closed screen showed, and whatever else is out of sight. It is baked again when it is next
     /// shown. A shared page that holds any art still in view stays whole, buttons and letters of other screens and all;
-    /// one whose white corner alone was drawn goes, and plain fills take the corner of the next.
+    /// one whose white corner alone was drawn goes, and plain fills take the corner of the next. The open page, if it
+    /// stays, takes no more art, so that the graphics card alone keeps it; the next screen's art opens a new one, of
+    /// which only the rows that hold art take memory.
     /// </summary>
     public static void ScreenClosed() => s_closedAt = Frame;
 
@@ -158,11 +161,7 @@ internal static class Atlas
 
     private static AtlasPage OpenNewPage()
     {
-        if (s_open is not null)
-        {
-            s_open.IsFull = true;
-        }
-
+        CloseOpenPage();
         var bitmap = AtlasPage.UnclearedBitmap(c_pageSize, c_pageSize);
         bitmap.Erase(SKColors.White, SKRectI.Create(c_whiteCorner, c_whiteCorner));
         s_gaps.Clear();
@@ -180,6 +179,16 @@ internal static class Atlas
             {
                 Drop(s_pages[i]);
             }
+        }
+    }
+
+    private static void CloseOpenPage()
+    {
+        if (s_open is not null)
+        {
+            s_open.IsFull = true;
+            s_open = null;
+            s_gaps.Clear();
         }
     }
 
