@@ -239,25 +239,28 @@ public sealed class SpriteTests : PictureTest
         Assert.Equal("0000FF FF0000", Colours((350, 350), (50, 50)));
     }
 
-    [Fact]
-    public void A_shared_page_that_holds_no_art_in_view_is_let_go_after_a_closed_screen_though_fills_used_its_corner()
+    [Theory]
+    [InlineData(4, true)]
+    [InlineData(1, false)]
+    public void A_shared_page_goes_after_a_closed_screen_unless_a_tenth_of_it_is_in_view_and_fills_do_not_count(
+        int shownTiles, bool isKept)
     {
-        var shown = Tile("test/tile-shown", "0000ff");
-        Node.Spawn("Shown").At(400, 400).Add(new SpriteRenderer { Sprite = shown });
+        var shown = Enumerable.Range(0, shownTiles).Select(i => Tile($"test/shown{i}", "0000ff")).ToList();
+        shown.ForEach(tile => Node.Spawn("Shown").At(400, 400).Add(new SpriteRenderer { Sprite = tile }));
         Square(0x00ff00, order: -1).At(600, 100).Spawn();
         var tiles = Enumerable.Range(0, 20).Select(i => Tile($"test/tile{i}", "ff0000")).ToList();
         Scenes.Register(
             "Tiles", () => tiles.Select(tile => new Node("Tile").At(125, 125).With(new SpriteRenderer { Sprite = tile })));
         Scenes.LoadNow("Tiles");
         Assert.Equal("0000FF FF0000 00FF00", Colours((400, 400), (125, 125), (600, 100)));
-        var (shownPage, lastPage) = (shown.RegionFor(1).Page, tiles[^1].RegionFor(1).Page);
+        var (shownPage, lastPage) = (shown[0].RegionFor(1).Page, tiles[^1].RegionFor(1).Page);
         Assert.NotSame(shownPage, lastPage);
 
         Scenes.Unload("Tiles");
         Step();
         Colours((400, 400));
         Assert.Equal("0000FF 000000 00FF00", Colours((400, 400), (125, 125), (600, 100)));
-        Assert.Equal((true, false), (shownPage.IsAlive, lastPage.IsAlive));
+        Assert.Equal((isKept, false), (shownPage.IsAlive, lastPage.IsAlive));
 
         Scenes.LoadNow("Tiles");
         Assert.Equal("0000FF FF0000", Colours((400, 400), (125, 125)));

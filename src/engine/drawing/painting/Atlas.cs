@@ -27,6 +27,10 @@ internal static class Atlas
     // Once a frame has been drawn without a screen that has gone, whatever it alone showed was not drawn in it.
     private const int c_framesAfterClosing = 1;
 
+    // A page that holds little of what is in view is let go too, once a screen has closed: the little is baked again,
+    // together, onto a page of its own, and the rest was what other screens showed.
+    private const float c_leastDrawnShare = 0.1f;
+
     private static readonly List<AtlasPage> s_pages = [];
     private static readonly List<SKRectI> s_gaps = [];
     private static AtlasPage? s_open;
@@ -99,12 +103,11 @@ internal static class Atlas
     }
 
     /// <summary>
-    /// Lets go, once a frame has been drawn without the screen, of every page none of whose art was drawn in that
-    /// frame: what only the closed screen showed, and whatever else is out of sight. It is baked again when it is next
-    /// shown. A shared page that holds any art still in view stays whole, buttons and letters of other screens and all;
-    /// one whose white corner alone was drawn goes, and plain fills take the corner of the next. The open page, if it
-    /// stays, takes no more art, so that the graphics card alone keeps it; the next screen's art opens a new one, of
-    /// which only the rows that hold art take memory.
+    /// Lets go, once a frame has been drawn without the screen, of every page of which that frame drew less than a
+    /// tenth: what only the closed screen showed, and whatever else is out of sight, is baked again when it is next
+    /// shown, and the few pictures still in view at once, onto a new page. Plain fills from a page's white corner do
+    /// not count. The open page, if it stays, takes no more art, so that the graphics card alone keeps it; the next
+    /// screen's art opens a new one, of which only the rows that hold art take memory.
     /// </summary>
     public static void ScreenClosed() => s_closedAt = Frame;
 
@@ -175,9 +178,11 @@ internal static class Atlas
     {
         for (var i = s_pages.Count - 1; i >= 0; i--)
         {
-            if (Frame - s_pages[i].LastArtFrame >= c_framesAfterClosing)
+            var page = s_pages[i];
+            var drawn = Frame - page.LastArtFrame < c_framesAfterClosing ? page.ArtDrawnArea : 0;
+            if (drawn < c_leastDrawnShare * page.Width * page.UsedHeight)
             {
-                Drop(s_pages[i]);
+                Drop(page);
             }
         }
     }

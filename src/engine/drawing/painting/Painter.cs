@@ -191,10 +191,7 @@ public sealed partial class Painter
             return;
         }
 
-        if (region is not null)
-        {
-            region.Page.LastArtFrame = Atlas.Frame;
-        }
+        region?.Drawn();
 
         var area = region?.Area ?? Atlas.WhiteArea;
         var texels = new Quad(
