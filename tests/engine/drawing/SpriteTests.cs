@@ -239,6 +239,60 @@ public sealed class SpriteTests : PictureTest
         Assert.Equal("0000FF FF0000", Colours((350, 350), (50, 50)));
     }
 
+    [Theory]
+    [InlineData(4, true)]
+    [InlineData(1, false)]
+    public void A_shared_page_goes_after_a_closed_screen_unless_a_tenth_of_it_is_in_view_and_fills_do_not_count(
+        int shownTiles, bool isKept)
+    {
+        var shown = Enumerable.Range(0, shownTiles).Select(i => Tile($"test/shown{i}", "0000ff")).ToList();
+        shown.ForEach(tile => Node.Spawn("Shown").At(400, 400).Add(new SpriteRenderer { Sprite = tile }));
+        Square(0x00ff00, order: -1).At(600, 100).Spawn();
+        var tiles = Enumerable.Range(0, 20).Select(i => Tile($"test/tile{i}", "ff0000")).ToList();
+        Scenes.Register(
+            "Tiles", () => tiles.Select(tile => new Node("Tile").At(125, 125).With(new SpriteRenderer { Sprite = tile })));
+        Scenes.LoadNow("Tiles");
+        Assert.Equal("0000FF FF0000 00FF00", Colours((400, 400), (125, 125), (600, 100)));
+        var (shownPage, lastPage) = (shown[0].RegionFor(1).Page, tiles[^1].RegionFor(1).Page);
+        Assert.NotSame(shownPage, lastPage);
+
+        Scenes.Unload("Tiles");
+        Step();
+        Colours((400, 400));
+        Assert.Equal("0000FF 000000 00FF00", Colours((400, 400), (125, 125), (600, 100)));
+        Assert.Equal((isKept, false), (shownPage.IsAlive, lastPage.IsAlive));
+
+        Scenes.LoadNow("Tiles");
+        Assert.Equal("0000FF FF0000", Colours((400, 400), (125, 125)));
+    }
+
+    [Fact]
+    public void A_closed_screen_ends_the_open_page_so_that_the_next_art_opens_another()
+    {
+        var shown = Tile("test/kept-shown", "0000ff");
+        Node.Spawn("Shown").At(400, 400).Add(new SpriteRenderer { Sprite = shown });
+        var closed = Tile("test/kept-closed", "ff0000");
+        Scenes.Register("Screen", () => [new Node("Closed").At(125, 125).With(new SpriteRenderer { Sprite = closed })]);
+        Scenes.LoadNow("Screen");
+        Colours((400, 400));
+        var page = shown.RegionFor(1).Page;
+        Assert.False(page.IsFull);
+
+        Scenes.Unload("Screen");
+        Step();
+        Colours((400, 400));
+        Colours((400, 400));
+        var later = Tile("test/kept-later", "00ff00");
+        Node.Spawn("Later").At(125, 125).Add(new SpriteRenderer { Sprite = later });
+
+        Assert.Equal("0000FF 00FF00", Colours((400, 400), (125, 125)));
+        Assert.Equal((true, true), (page.IsAlive, page.IsFull));
+        Assert.NotSame(page, later.RegionFor(1).Page);
+    }
+
+    private static Sprite Tile(string name, string rgb) =>
+        Art(name, "0 -250 250 250", $"""<path d="M0 0h250v-250H0z" fill="#{rgb}"/>""").Sprite;
+
     private static Sprite Wall(string name, string rgb) =>
         Art(name, "0 -400 400 400", $"""<path d="M0 0h99v-99H0z" fill="#{rgb}"/>""").Sprite;
 }

@@ -27,6 +27,10 @@ internal static class Atlas
     // Once a frame has been drawn without a screen that has gone, whatever it alone showed was not drawn in it.
     private const int c_framesAfterClosing = 1;
 
+    // A page that holds little of what is in view is let go too, once a screen has closed: the little is baked again,
+    // together, onto a page of its own, and the rest was what other screens showed.
+    private const float c_leastDrawnShare = 0.1f;
+
     private static readonly List<AtlasPage> s_pages = [];
     private static readonly List<SKRectI> s_gaps = [];
     private static AtlasPage? s_open;
@@ -91,16 +95,19 @@ internal static class Atlas
         if (s_closedAt >= 0 && Frame - s_closedAt >= c_framesAfterClosing)
         {
             s_closedAt = -1;
-            DropUnseenLargePages();
+            DropUnseenPages();
+            CloseOpenPage();
         }
 
         Frame++;
     }
 
     /// <summary>
-    /// Lets go, once a frame has been drawn without the screen, of every page of one large picture that was not drawn
-    /// in that frame: what only the closed screen showed, and whatever else is out of sight. It is baked again when it
-    /// is next shown. The shared pages stay, since the next screen is likely to show the same buttons and letters.
+    /// Lets go, once a frame has been drawn without the screen, of every page of which that frame drew less than a
+    /// tenth: what only the closed screen showed, and whatever else is out of sight, is baked again when it is next
+    /// shown, and the few pictures still in view at once, onto a new page. Plain fills from a page's white corner do
+    /// not count. The open page, if it stays, takes no more art, so that the graphics card alone keeps it; the next
+    /// screen's art opens a new one, of which only the rows that hold art take memory.
     /// </summary>
     public static void ScreenClosed() => s_closedAt = Frame;
 
@@ -157,11 +164,7 @@ internal static class Atlas
 
     private static AtlasPage OpenNewPage()
     {
-        if (s_open is not null)
-        {
-            s_open.IsFull = true;
-        }
-
+        CloseOpenPage();
         var bitmap = AtlasPage.UnclearedBitmap(c_pageSize, c_pageSize);
         bitmap.Erase(SKColors.White, SKRectI.Create(c_whiteCorner, c_whiteCorner));
         s_gaps.Clear();
@@ -171,20 +174,32 @@ internal static class Atlas
         return s_open;
     }
 
-    private static void DropUnseenLargePages()
+    private static void DropUnseenPages()
     {
         for (var i = s_pages.Count - 1; i >= 0; i--)
         {
-            if (s_pages[i] is { HasWhiteCorner: false } page && Frame - page.LastUsedFrame >= c_framesAfterClosing)
+            var page = s_pages[i];
+            var drawn = Frame - page.LastArtFrame < c_framesAfterClosing ? page.ArtDrawnArea : 0;
+            if (drawn < c_leastDrawnShare * page.Width * page.UsedHeight)
             {
                 Drop(page);
             }
         }
     }
 
+    private static void CloseOpenPage()
+    {
+        if (s_open is not null)
+        {
+            s_open.IsFull = true;
+            s_open = null;
+            s_gaps.Clear();
+        }
+    }
+
     private static AtlasPage Keep(AtlasPage page)
     {
-        page.LastUsedFrame = Frame;
+        page.LastUsedFrame = page.LastArtFrame = Frame;
         s_pages.Add(page);
         Bytes += page.ByteCount;
         return page;

@@ -38,6 +38,12 @@ internal sealed class AtlasPage(SKBitmap bitmap, bool repeats = false) : IDispos
 
     public long LastUsedFrame { get; set; }
 
+    /// <summary>The last frame that drew any of the art baked here, as opposed to plain fills from the white corner.</summary>
+    public long LastArtFrame { get; set; }
+
+    /// <summary>How many of the page's pixels hold art drawn in <see cref="LastArtFrame"/>.</summary>
+    public float ArtDrawnArea { get; private set; }
+
     /// <summary>
     /// The rows from the top that hold anything. Only these go to the graphics card, so a shared page that has just
     /// been opened costs little to hand over each time it takes new art.
@@ -104,6 +110,18 @@ internal sealed class AtlasPage(SKBitmap bitmap, bool repeats = false) : IDispos
                 m_bitmap = null;
             }
         }
+    }
+
+    /// <summary>Counts a baked picture as drawn in this frame.</summary>
+    public void Drawn(SKRect area)
+    {
+        if (LastArtFrame != Atlas.Frame)
+        {
+            LastArtFrame = Atlas.Frame;
+            ArtDrawnArea = 0;
+        }
+
+        ArtDrawnArea += area.Width * area.Height;
     }
 
     /// <summary>Notes that the rows down to this one are in use, or are about to be.</summary>
@@ -229,7 +247,23 @@ internal sealed class AtlasPage(SKBitmap bitmap, bool repeats = false) : IDispos
 }
 
 /// <summary>The pixels of one baked picture.</summary>
-internal sealed record AtlasRegion(AtlasPage Page, SKRect Area)
+internal sealed class AtlasRegion(AtlasPage page, SKRect area)
 {
+    private long m_drawnFrame = -1;
+
+    public AtlasPage Page { get; } = page;
+
+    public SKRect Area { get; } = area;
+
     public bool IsAlive => Page.IsAlive;
+
+    /// <summary>Notes that the picture is drawn in this frame; its page counts its area once however often it is.</summary>
+    public void Drawn()
+    {
+        if (m_drawnFrame != Atlas.Frame)
+        {
+            m_drawnFrame = Atlas.Frame;
+            Page.Drawn(Area);
+        }
+    }
 }

@@ -191,6 +191,8 @@ public sealed partial class Painter
             return;
         }
 
+        region?.Drawn();
+
         var area = region?.Area ?? Atlas.WhiteArea;
         var texels = new Quad(
             Texel(area, part.BottomLeft),
