@@ -29,6 +29,26 @@ public sealed class FramePaceTests
         Assert.Equal([10, 15], Waits(pace, (290, false), (325, false)));
     }
 
+    [Fact]
+    public void Hurried_frames_are_drawn_once_a_frame_s_time_after_the_last_shown_and_steady_ones_always()
+    {
+        // At 25 frames a second: the first frame is drawn, hurried ones only from 40 ms after the last drawn.
+        TimeSpan? shown = null;
+        List<int> drawn = [];
+        foreach (var start in new[] { 0, 10, 25, 39, 40, 45, 100, 110 })
+        {
+            var now = TimeSpan.FromMilliseconds(start);
+            if (FramePace.IsDrawDue(shown, now, c_rate, isHurried: true))
+            {
+                drawn.Add(start);
+                shown = now;
+            }
+        }
+
+        Assert.Equal([0, 40, 100], drawn);
+        Assert.True(FramePace.IsDrawDue(TimeSpan.FromMilliseconds(100), TimeSpan.FromMilliseconds(101), c_rate, false));
+    }
+
     private static List<double> Waits(FramePace pace, params (int EndMs, bool IsHurried)[] frames)
     {
         List<double> waits = [];

@@ -22,4 +22,13 @@ internal sealed class FramePace
 
         return wait;
     }
+
+    /// <summary>
+    /// Whether a frame at <paramref name="now"/> is to be drawn. Every frame is, but a hurried one that comes less than
+    /// a frame's time after the last one shown, at <paramref name="lastShown"/>.
+    /// </summary>
+    public static bool IsDrawDue(TimeSpan? lastShown, TimeSpan now, int framesPerSecond, bool isHurried) =>
+        !isHurried
+        || lastShown is not { } shown
+        || now - shown >= TimeSpan.FromSeconds(1.0 / Math.Max(1, framesPerSecond));
 }

@@ -31,6 +31,7 @@ internal sealed unsafe class WindowHost(GameWindow window, WindowClock clock)
     private bool m_isStarting = true;
     private Action? m_draw;
     private TimeSpan m_lastFrame;
+    private TimeSpan? m_lastShown;
 
     public GameWindow Window => window;
 
@@ -180,11 +181,20 @@ internal sealed unsafe class WindowHost(GameWindow window, WindowClock clock)
         }
     }
 
+    // Behind the loading screen only its own animation changes, so a frame that follows the last one shown by less
+    // than the steady pace shows nothing: the start's steps go on at once, and the screen still moves at that pace.
     private void Draw()
     {
         var start = m_stopwatch.Elapsed;
+        if (!FramePace.IsDrawDue(m_lastShown, start, Host.TargetFrameRate, IsStarting))
+        {
+            DrawTime = TimeSpan.Zero;
+            return;
+        }
+
         window.Draw();
-        DrawTime = m_stopwatch.Elapsed - start;
+        m_lastShown = m_stopwatch.Elapsed;
+        DrawTime = m_lastShown.Value - start;
     }
 
     private void TakeEvents()
