@@ -78,4 +78,32 @@ public sealed class ClockRunTests : IDisposable
             Assert.Equal(Holdings.GoldPerSecond, prepared.Rates[0], Holdings.GoldPerSecond * 1e-6);
         });
     }
+
+    // A monkey may leave the wheel turning. Its boost counts while away, and comes as the wheel stops, some seconds
+    // later: after a reading of the income, but before the game goes away.
+    [Fact]
+    public void A_trial_reads_the_income_with_the_boost_of_a_spin_of_the_wheel_that_was_under_way()
+    {
+        using var game = Game.Start(Profiles.MidGame, new GameOptions { Offline = true });
+        game.Do(() =>
+        {
+            var wheel = App.Get<SuperChargerManager>();
+            var plain = Holdings.GoldPerSecond;
+            wheel.AwardFreeSpin();
+            Player.Open(PopupType.SuperCharger);
+            wheel.ForceNextMultiplierValue(3);
+            SceneTransitionManager.Instance.GetCurrentPopup<SuperChargerPopup>()!.Spin();
+            Player.NextFrame();
+            Assert.Equal(3, wheel.RolledMultiplierBonus);
+
+            var prepared = ClockRun.Prepare();
+            Player.Until(() => wheel.RolledMultiplierBonus == SuperChargerManager.DEFAULT_MULTIPLIER, "the wheel");
+            Player.NextFrame();
+
+            Assert.Equal(3, wheel.MultiplierBonus);
+            Assert.Equal(Holdings.GoldPerSecond, prepared.Rates[0], Holdings.GoldPerSecond * 1e-6);
+            Assert.True(prepared.GoldPerSecond > plain * 2.5, $"{prepared.GoldPerSecond} against {plain}");
+            Assert.Contains(prepared.RateEnds, end => Math.Abs(end - wheel.MultiplierTimeRemaining) < 2);
+        });
+    }
 }

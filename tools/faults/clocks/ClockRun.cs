@@ -78,6 +78,14 @@ public static class ClockRun
             Player.Tap("Sheet/Cancel");
         }
 
+        // A spin of the wheel that the monkey left turning lands some seconds later, with a boost that counts while
+        // away: read before it, the income would lack a boost that the game has by the time it goes away.
+        var wheel = App.Get<SuperChargerManager>();
+        Player.Until(
+            () => wheel.RolledMultiplierBonus == SuperChargerManager.DEFAULT_MULTIPLIER
+                || !Player.Sees("SuperChargerPopup"),
+            "the wheel to stop");
+
         Shopping.Collect();
         Wallets.Gold.Set(0);
         Holdings.FirstRoom.Purchase(1);
