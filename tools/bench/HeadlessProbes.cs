@@ -8,6 +8,7 @@ internal static class HeadlessProbes
     private const int c_absences = 21;
     private const double c_visitSeconds = 3;
     private const float c_glanceScale = 0.1f;
+    private const int c_poolIdleSeconds = 32;
 
     public static int Play(string dataFolder, Action measure)
     {
@@ -67,9 +68,22 @@ internal static class HeadlessProbes
             ScreenTour.Sections.Concat(ScreenTour.Popups).ToList().ForEach(Visit);
         }
 
+        return SettledHeap() / Reading.Megabyte;
+    }
+
+    // The runtime's shared pool of arrays keeps a buffer for each thread that last returned one, and lets it go only
+    // at a full collection at least half a minute after it first saw it there. Which threads have served a large
+    // request by then is chance, and two hours of game time pass here in well under that: counting them would count a
+    // megabyte for each of the server's threads that happened to serve one, not what the game holds. So the heap is
+    // read after the game has stood still long enough for the pool to let its idle buffers go, as it does in play.
+    private static long SettledHeap()
+    {
         GC.Collect();
         GC.WaitForPendingFinalizers();
-        return GC.GetTotalMemory(forceFullCollection: true) / Reading.Megabyte;
+        Thread.Sleep(TimeSpan.FromSeconds(c_poolIdleSeconds));
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        return GC.GetTotalMemory(forceFullCollection: true);
     }
 
     // An offer that the start or the clock brings up holds a raid still until it is closed, as a player would.
