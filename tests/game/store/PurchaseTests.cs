@@ -66,6 +66,26 @@ public sealed class PurchaseTests : OnlineTest
         Assert.Empty(Reported);
     }
 
+    // Every restore hands each open purchase over again. Without a login each check waits out its time, so a copy
+    // queued behind the one on its way would keep the store shut for as long again.
+    [Fact]
+    public void A_purchase_handed_over_again_while_on_its_way_is_checked_once()
+    {
+        BootOnline();
+        Backend.Platform.ForcedErrors[c_verify] = PlatformError.StorePurchaseInvalid;
+        Shopping.Buy("GemPack1");
+        Player.Until("Purchase on hold");
+        Player.Tap("Continue");
+        var checks = CountOf(c_verify);
+
+        StoreManager.Instance.RestorePurchases();
+        StoreManager.Instance.RestorePurchases();
+        Player.Until(() => !Shopping.Purchases.IsBusy, "the deliveries");
+        Player.Wait(1);
+
+        Assert.Equal(checks + 1, CountOf(c_verify));
+    }
+
     [Fact]
     public void Saving_resumes_after_a_store_failure_and_after_a_purchase_is_put_aside()
     {

@@ -15,8 +15,12 @@ public sealed class Watchdog
 
     public void Check()
     {
-        Watch("Input", ManagerCollection.Get<InputManager>().IsEnabled ? null : "blocked", seconds: 30);
-        Watch("Saving", Profile.Instance.IsEnabled ? null : "off", seconds: 30);
+        // Checks come between actions, and a run may play for a long while between two of them: a block lifted and
+        // set again meanwhile is a new one, which the frames themselves have seen.
+        var frames = FrameWatch.Current;
+        var input = ManagerCollection.Get<InputManager>().IsEnabled;
+        Watch("Input", input ? null : new Held("blocked", frames.LastInputFrame), seconds: 30);
+        Watch("Saving", Profile.Instance.IsEnabled ? null : new Held("off", frames.LastSavingFrame), seconds: 30);
         Watch("The top popup", Screens.CurrentPopup, seconds: 120);
         Watch("The section", Screens.CurrentSection, seconds: 240);
         Watch("The reward sequence", Raiding.Manager.InRewardSequence ? "running" : null, seconds: 240);
@@ -40,6 +44,50 @@ public sealed class Watchdog
         else if ((Time.FrameCount - since.Frame) * HeadlessHost.FrameSeconds > seconds)
         {
             throw new FaultException($"{what} has been {state} for {seconds} s.");
+        }
+    }
+
+    /// <summary>A state that is held, and the last frame in which it was not.</summary>
+    private readonly record struct Held(string What, long Free)
+    {
+        public override string ToString() => What;
+    }
+
+    /// <summary>Notes in every frame whether input and saving are on, so that no lift between checks goes unseen.</summary>
+    private sealed class FrameWatch : Component
+    {
+        private static FrameWatch? s_current;
+
+        public static FrameWatch Current
+        {
+            get
+            {
+                // A restart destroys everything, this too.
+                if (!s_current.IsAlive())
+                {
+                    s_current = new FrameWatch { LastInputFrame = Time.FrameCount, LastSavingFrame = Time.FrameCount };
+                    new Node(nameof(FrameWatch)).With(s_current).Spawn().KeepAcrossScenes();
+                }
+
+                return s_current;
+            }
+        }
+
+        public long LastInputFrame { get; private set; }
+
+        public long LastSavingFrame { get; private set; }
+
+        protected override void OnUpdate()
+        {
+            if (ManagerCollection.Get<InputManager>().OrNull()?.IsEnabled != false)
+            {
+                LastInputFrame = Time.FrameCount;
+            }
+
+            if (Profile.Instance.IsEnabled)
+            {
+                LastSavingFrame = Time.FrameCount;
+            }
         }
     }
 }

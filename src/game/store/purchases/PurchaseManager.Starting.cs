@@ -15,6 +15,11 @@ public sealed partial class PurchaseManager
     // What the store has handed over and the game has not finished: paid for, and owed. The store hands it all over
     // again at every start.
     private readonly List<Transaction> m_heldTransactions = [];
+
+    // Those that wait for their turn to be delivered, or are being delivered. The store hands every open transaction
+    // over again at each restore, and one already on its way must not queue up behind itself: each copy would wait
+    // for its check in turn, as long as a login that does not come, and no purchase could start meanwhile.
+    private readonly List<Transaction> m_onTheirWay = [];
     private Order? m_order;
 
     public bool IsProcessingTransaction => m_order is not null;
@@ -155,7 +160,7 @@ public sealed partial class PurchaseManager
 
     private IEnumerator FixIncompletedTransactionsFlow(List<Transaction> transactions)
     {
-        foreach (var transaction in transactions)
+        foreach (var transaction in transactions.Where(each => !IsOnItsWay(each)))
         {
             Darkenator.ShowDarkenator(DarkenatorFlag.PurchaseManager);
             yield return Receive(transaction, isFix: true);
@@ -166,13 +171,27 @@ public sealed partial class PurchaseManager
     {
         Hold(transaction);
         var order = m_order is not null && m_order.Awaits(transaction) ? m_order : null;
+        if (order is null && IsOnItsWay(transaction))
+        {
+            ZylLog.Log($"PurchaseManager::OnPurchaseSucceeded {transaction.TransactionId} is already on its way");
+            yield break;
+        }
+
         order?.IsPaid = true;
         var delivery = new Delivery(transaction, order) { IsFix = isFix, IsRestore = Store.RestoringPurchases };
         ZylLog.Log($"PurchaseManager::OnPurchaseSucceeded {delivery.Product.Identifier} {transaction.BundleName}");
         var canShow = IsGameLoaded && SceneManager.CurrentPopupOrSectionType != PopupType.WelcomeBackMessage;
         if (canShow || order is { IsDeferred: true } || IsSubscription(transaction))
         {
-            yield return PurchaseSucceededFlow(delivery);
+            m_onTheirWay.Add(transaction);
+            try
+            {
+                yield return PurchaseSucceededFlow(delivery);
+            }
+            finally
+            {
+                m_onTheirWay.Remove(transaction);
+            }
         }
         else
         {
@@ -183,6 +202,8 @@ public sealed partial class PurchaseManager
 
     private static bool IsSame(Transaction one, Transaction other) =>
         ReferenceEquals(one, other) || (one.TransactionId is { } id && id == other.TransactionId);
+
+    private bool IsOnItsWay(Transaction transaction) => m_onTheirWay.Exists(each => IsSame(each, transaction));
 
     private void Hold(Transaction transaction)
     {
