@@ -65,9 +65,8 @@ public static class DataReader
     /// </summary>
     public static void WarmUp(IEnumerable<Type> first)
     {
-        var kinds = first.Select(ReadAs).Concat(typeof(DataReader).Assembly.GetTypes()
-            .Where(type => type is { IsAbstract: false, IsGenericType: false })
-            .Where(type => type.IsAssignableTo(typeof(DatabaseDefinition)) || type.IsAssignableTo(typeof(DataValues))));
+        var kinds = first.Select(ReadAs)
+            .Concat(DerivedTypes.Find(typeof(DataReader).Assembly, typeof(DatabaseDefinition), typeof(DataValues)));
         foreach (var kind in kinds)
         {
             Options.GetTypeInfo(kind);
@@ -85,8 +84,8 @@ public static class DataReader
 
     internal static string FileOf(string name) => $"data/{name}.json";
 
-    private static Dictionary<string, Type> FindOffThreadKinds() => typeof(DataReader).Assembly.GetTypes()
-        .Where(type => type is { IsAbstract: false, IsGenericType: false } && type.IsAssignableTo(typeof(DataAsset)))
+    private static Dictionary<string, Type> FindOffThreadKinds() =>
+        DerivedTypes.Find(typeof(DataReader).Assembly, typeof(DataAsset))
         .GroupBy(type => type.Name, StringComparer.OrdinalIgnoreCase)
         .Where(named => named.Count() == 1 && !MayLookElsewhere(ReadAs(named.Single()), []))
         .ToDictionary(named => named.Key, named => named.Single(), StringComparer.OrdinalIgnoreCase);
