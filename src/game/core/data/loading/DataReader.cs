@@ -22,7 +22,7 @@ public static class DataReader
         TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { KeepOnlyColumns } },
         Converters =
         {
-            new JsonStringEnumConverter(allowIntegerValues: false),
+            new EnumWordsConverter(),
             new CellConverter<string, Sprite>(Sprite.Load),
             new CellConverter<string, ResourcesObject>(path => new ResourcesObject { ResourcePath = path }),
             new CellConverter<string, Color>(text => Color.TryParse(text, out var colour)
@@ -214,6 +214,42 @@ public static class DataReader
                 info.Properties.RemoveAt(i);
             }
         }
+    }
+
+    /// <summary>
+    /// Reads a value of an enumeration from one of its names, in any case, or from several joined by commas; never from
+    /// a number. Each enumeration's converter is small and finds names through the runtime's own table of them, where
+    /// the library's converter for names builds and compiles a set of types and methods for each enumeration.
+    /// </summary>
+    private sealed class EnumWordsConverter : JsonConverterFactory
+    {
+        public override bool CanConvert(Type typeToConvert) => typeToConvert.IsEnum;
+
+        public override JsonConverter CreateConverter(Type typeToConvert, JsonSerializerOptions options) =>
+            (JsonConverter)Activator.CreateInstance(typeof(EnumWords<>).MakeGenericType(typeToConvert))!;
+    }
+
+    private sealed class EnumWords<T> : JsonConverter<T>
+        where T : struct, Enum
+    {
+        public override T Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
+            reader.TokenType == JsonTokenType.String ? Parse(reader.GetString()) : throw new JsonException();
+
+        public override T ReadAsPropertyName(
+            ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) => Parse(reader.GetString());
+
+        public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options) =>
+            throw new NotSupportedException("Tables are only ever read.");
+
+        public override void WriteAsPropertyName(Utf8JsonWriter writer, T value, JsonSerializerOptions options) =>
+            throw new NotSupportedException("Tables are only ever read.");
+
+        // The runtime would also take a number written as text, which a table must not use.
+        private static T Parse(string? text) =>
+            text?.TrimStart() is [not (>= '0' and <= '9') and not '-' and not '+', ..]
+            && Enum.TryParse(typeof(T), text, ignoreCase: true, out var value)
+                ? (T)value
+                : throw new JsonException();
     }
 
     /// <summary>Reads a value that is written as something simpler.</summary>
