@@ -1,19 +1,26 @@
 using System.Net.Sockets;
-using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Features;
 using Microsoft.AspNetCore.Server.Kestrel.Core;
-using Microsoft.Extensions.DependencyInjection;
-using Microsoft.Extensions.Hosting;
+using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
+using Microsoft.Extensions.Logging.Abstractions;
+using Microsoft.Extensions.Options;
 
 namespace Goldwarren.Server;
 
-/// <summary>A running server: the listening socket, the web application and the <see cref="Backend"/>.</summary>
+/// <summary>
+/// A running server: the listening socket, the web server and the <see cref="Backend"/>. The web server is bare, with
+/// no host, services or middleware around it: every request goes straight to the <see cref="Router"/>, and the game,
+/// which runs it in its own process, carries none of that machinery's code and objects. Nothing here takes Ctrl-C or
+/// SIGTERM: they are the owner's, which inside the game must save the profile first.
+/// </summary>
 public sealed class ServerHost : IDisposable
 {
     private static readonly TimeSpan s_shutdownGrace = TimeSpan.FromSeconds(2);
 
     private readonly Socket m_socket;
-    private WebApplication? m_application;
+    private KestrelServer? m_web;
     private Backend? m_backend;
 
     private ServerHost(ServerOptions options, Socket socket)
@@ -61,9 +68,8 @@ public sealed class ServerHost : IDisposable
         try
         {
             m_backend = new Backend(options);
-            m_application = BuildApplication(options);
-            m_application.Run(m_backend.Router.Handle);
-            await m_application.StartAsync();
+            m_web = BuildWebServer(options);
+            await m_web.StartAsync(new Application(m_backend.Router.Handle), CancellationToken.None);
             return m_backend;
         }
         catch (Exception failure)
@@ -76,26 +82,19 @@ public sealed class ServerHost : IDisposable
         }
     }
 
-    private WebApplication BuildApplication(ServerOptions options)
+    private KestrelServer BuildWebServer(ServerOptions options)
     {
-        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions
+        var web = new KestrelServerOptions { AddServerHeader = false };
+        web.Limits.MaxRequestBodySize = Router.MaxBodyBytes;
+        web.Listen(options.EndPoint);
+        if (options.Clock != TimeProvider.System)
         {
-            ContentRootPath = AppContext.BaseDirectory,
-        });
-        builder.Services.AddSingleton<IHostLifetime, OwnerLifetime>();
-        builder.WebHost.UseKestrelCore()
-            .UseSockets(transport => transport.CreateBoundListenSocket = _ => m_socket)
-            .ConfigureKestrel(web =>
-            {
-                web.AddServerHeader = false;
-                web.Limits.MaxRequestBodySize = Router.MaxBodyBytes;
-                web.Listen(options.EndPoint);
-                if (options.Clock != TimeProvider.System)
-                {
-                    LiftRealTimeLimits(web.Limits);
-                }
-            });
-        return builder.Build();
+            LiftRealTimeLimits(web.Limits);
+        }
+        var transport = new SocketTransportFactory(
+            Options.Create(new SocketTransportOptions { CreateBoundListenSocket = _ => m_socket }),
+            NullLoggerFactory.Instance);
+        return new KestrelServer(Options.Create(web), transport, NullLoggerFactory.Instance);
     }
 
     // These drop slow clients by the real clock. A game's own server must answer however busy the machine is.
@@ -109,21 +108,25 @@ public sealed class ServerHost : IDisposable
     private async Task Close()
     {
         await ((Task)Ready).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
-        if (Interlocked.Exchange(ref m_application, null) is { } application)
+        if (Interlocked.Exchange(ref m_web, null) is { } web)
         {
             using var grace = new CancellationTokenSource(s_shutdownGrace);
-            await application.StopAsync(grace.Token);
-            await application.DisposeAsync();
+            await web.StopAsync(grace.Token);
+            web.Dispose();
         }
         Interlocked.Exchange(ref m_backend, null)?.Dispose();
         m_socket.Dispose();
     }
 
-    /// <summary>Leaves Ctrl-C and SIGTERM to the owner: inside the game they must save the profile first.</summary>
-    private sealed class OwnerLifetime : IHostLifetime
+    /// <summary>Hands each request straight to the router.</summary>
+    private sealed class Application(RequestDelegate handle) : IHttpApplication<HttpContext>
     {
-        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+        public HttpContext CreateContext(IFeatureCollection contextFeatures) => new DefaultHttpContext(contextFeatures);
 
-        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+        public Task ProcessRequestAsync(HttpContext context) => handle(context);
+
+        public void DisposeContext(HttpContext context, Exception? exception)
+        {
+        }
     }
 }

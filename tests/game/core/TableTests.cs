@@ -1,3 +1,6 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
 namespace Goldwarren.Tests;
 
 public sealed class TableTests : WorldTest
@@ -81,6 +84,53 @@ public sealed class TableTests : WorldTest
     [InlineData("TimerValuesDatabase", null)]
     public void Only_tables_that_load_no_art_are_read_off_the_game_thread(string name, Type? kind) =>
         Assert.Equal(kind, DataReader.OffThreadKindOf(name));
+
+    [Fact]
+    public void Every_enumeration_is_read_from_its_names_as_the_librarys_own_converter_reads_them()
+    {
+        var library = new JsonSerializerOptions(DataReader.Options);
+        library.Converters.Insert(0, new JsonStringEnumConverter(allowIntegerValues: false));
+        var kinds = new[] { typeof(DataAsset).Assembly, typeof(Node).Assembly }
+            .SelectMany(assembly => assembly.GetTypes())
+            .Where(type => type is { IsEnum: true, ContainsGenericParameters: false })
+            .ToList();
+
+        Assert.NotEmpty(kinds);
+        foreach (var kind in kinds)
+        {
+            var names = Enum.GetNames(kind);
+            string[] words =
+            [
+                .. names.SelectMany(name => new[] { name, name.ToLowerInvariant(), name.ToUpperInvariant() }),
+                $"{names[0]}, {names[^1]}", $" {names[^1]} ", $"{names[0]}, nope", "nope", "", " ", "1", " 2", "-1",
+            ];
+            string[] values = [.. words.Select(word => JsonSerializer.Serialize(word)), "1", "true", "null", "[]"];
+            var keyed = typeof(Dictionary<,>).MakeGenericType(kind, typeof(int));
+            foreach (var json in values)
+            {
+                Assert.Equal(Outcome(json, kind, library), Outcome(json, kind, DataReader.Options));
+            }
+            foreach (var word in words)
+            {
+                var json = $"{{{JsonSerializer.Serialize(word)}: 1}}";
+                Assert.Equal(Outcome(json, keyed, library), Outcome(json, keyed, DataReader.Options));
+            }
+        }
+    }
+
+    private static string Outcome(string json, Type type, JsonSerializerOptions options)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize(json, type, options) is IDictionary keys
+                ? string.Join(", ", keys.Keys.Cast<object>())
+                : $"{json} is {JsonSerializer.Deserialize(json, type, options)}";
+        }
+        catch (JsonException refusal)
+        {
+            return $"{json} fails: {refusal.Message}";
+        }
+    }
 
     private static Brutes Read(string json) => (Brutes)DataReader.Read(typeof(Brutes), nameof(Brutes), json);
 

@@ -22,7 +22,7 @@ public static class DataReader
         TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { KeepOnlyColumns } },
         Converters =
         {
-            new JsonStringEnumConverter(allowIntegerValues: false),
+            new EnumWordsConverter(),
             new CellConverter<string, Sprite>(Sprite.Load),
             new CellConverter<string, ResourcesObject>(path => new ResourcesObject { ResourcePath = path }),
             new CellConverter<string, Color>(text => Color.TryParse(text, out var colour)
@@ -65,9 +65,8 @@ public static class DataReader
     /// </summary>
     public static void WarmUp(IEnumerable<Type> first)
     {
-        var kinds = first.Select(ReadAs).Concat(typeof(DataReader).Assembly.GetTypes()
-            .Where(type => type is { IsAbstract: false, IsGenericType: false })
-            .Where(type => type.IsAssignableTo(typeof(DatabaseDefinition)) || type.IsAssignableTo(typeof(DataValues))));
+        var kinds = first.Select(ReadAs)
+            .Concat(DerivedTypes.Find(typeof(DataReader).Assembly, typeof(DatabaseDefinition), typeof(DataValues)));
         foreach (var kind in kinds)
         {
             Options.GetTypeInfo(kind);
@@ -85,8 +84,8 @@ public static class DataReader
 
     internal static string FileOf(string name) => $"data/{name}.json";
 
-    private static Dictionary<string, Type> FindOffThreadKinds() => typeof(DataReader).Assembly.GetTypes()
-        .Where(type => type is { IsAbstract: false, IsGenericType: false } && type.IsAssignableTo(typeof(DataAsset)))
+    private static Dictionary<string, Type> FindOffThreadKinds() =>
+        DerivedTypes.Find(typeof(DataReader).Assembly, typeof(DataAsset))
         .GroupBy(type => type.Name, StringComparer.OrdinalIgnoreCase)
         .Where(named => named.Count() == 1 && !MayLookElsewhere(ReadAs(named.Single()), []))
         .ToDictionary(named => named.Key, named => named.Single(), StringComparer.OrdinalIgnoreCase);
@@ -215,6 +214,42 @@ public static class DataReader
                 info.Properties.RemoveAt(i);
             }
         }
+    }
+
+    /// <summary>
+    /// Reads a value of an enumeration from one of its names, in any case, or from several joined by commas; never from
+    /// a number. Each enumeration's converter is small and finds names through the runtime's own table of them, where
+    /// the library's converter for names builds and compiles a set of types and methods for each enumeration.
+    /// </summary>
+    private sealed class EnumWordsConverter : JsonConverterFactory
+    {
+        public override bool CanConvert(Type typeToConvert) => typeToConvert.IsEnum;
+
+        public override JsonConverter CreateConverter(Type typeToConvert, JsonSerializerOptions options) =>
+            (JsonConverter)Activator.CreateInstance(typeof(EnumWords<>).MakeGenericType(typeToConvert))!;
+    }
+
+    private sealed class EnumWords<T> : JsonConverter<T>
+        where T : struct, Enum
+    {
+        public override T Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
+            reader.TokenType == JsonTokenType.String ? Parse(reader.GetString()) : throw new JsonException();
+
+        public override T ReadAsPropertyName(
+            ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) => Parse(reader.GetString());
+
+        public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options) =>
+            throw new NotSupportedException("Tables are only ever read.");
+
+        public override void WriteAsPropertyName(Utf8JsonWriter writer, T value, JsonSerializerOptions options) =>
+            throw new NotSupportedException("Tables are only ever read.");
+
+        // The runtime would also take a number written as text, which a table must not use.
+        private static T Parse(string? text) =>
+            text?.TrimStart() is [not (>= '0' and <= '9') and not '-' and not '+', ..]
+            && Enum.TryParse(typeof(T), text, ignoreCase: true, out var value)
+                ? (T)value
+                : throw new JsonException();
     }
 
     /// <summary>Reads a value that is written as something simpler.</summary>
