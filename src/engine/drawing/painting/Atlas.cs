@@ -97,6 +97,10 @@ internal static class Atlas
             s_closedAt = -1;
             DropUnseenPages();
             CloseOpenPage();
+
+            // The card would keep the textures of the pages just let go, and the old copies of the open page, for
+            // another half second; nothing draws with them again.
+            Card?.PurgeUnlockedResources(scratchResourcesOnly: false);
         }
 
         Frame++;
