@@ -219,9 +219,11 @@ public sealed class SpriteTests : PictureTest
     }
 
     [Fact]
-    public void A_closed_screens_art_is_let_go_and_baked_again_when_it_opens_again()
+    public void A_closed_screens_art_and_its_picture_are_let_go_and_made_again_when_it_opens_again()
     {
         var (shown, closed) = (Wall("test/shown", "0000ff"), Wall("test/closed", "ff0000"));
+        var ahead = (VectorSprite)Wall("test/ahead", "00ff00");
+        ahead.Record();
         Node.Spawn("Shown").At(300, 300).Add(new SpriteRenderer { Sprite = shown });
         Scenes.Register("Screen", () => [new Node("Closed").With(new SpriteRenderer { Sprite = closed })]);
         Scenes.LoadNow("Screen");
@@ -234,9 +236,15 @@ public sealed class SpriteTests : PictureTest
         Assert.True(closedPage.IsAlive);
         Colours((350, 350));
         Assert.Equal((true, false), (shownPage.IsAlive, closedPage.IsAlive));
+        Assert.True(((VectorSprite)closed).IsRecorded);
+
+        // A frame later the closed screen's picture goes; what is in view, or recorded ahead of its showing, stays.
+        Colours((350, 350));
+        Assert.Equal((true, false, true), Recorded(shown, closed, ahead));
 
         Scenes.LoadNow("Screen");
         Assert.Equal("0000FF FF0000", Colours((350, 350), (50, 50)));
+        Assert.Equal((true, true, true), Recorded(shown, closed, ahead));
     }
 
     [Theory]
@@ -289,6 +297,9 @@ public sealed class SpriteTests : PictureTest
         Assert.Equal((true, true), (page.IsAlive, page.IsFull));
         Assert.NotSame(page, later.RegionFor(1).Page);
     }
+
+    private static (bool, bool, bool) Recorded(Sprite first, Sprite second, Sprite third) =>
+        (((VectorSprite)first).IsRecorded, ((VectorSprite)second).IsRecorded, ((VectorSprite)third).IsRecorded);
 
     private static Sprite Tile(string name, string rgb) =>
         Art(name, "0 -250 250 250", $"""<path d="M0 0h250v-250H0z" fill="#{rgb}"/>""").Sprite;

@@ -35,6 +35,7 @@ internal static class Atlas
     private static readonly List<SKRectI> s_gaps = [];
     private static AtlasPage? s_open;
     private static long s_closedAt = -1;
+    private static long s_sweptAt = -1;
 
     public static long Frame { get; private set; }
 
@@ -97,6 +98,19 @@ internal static class Atlas
             s_closedAt = -1;
             DropUnseenPages();
             CloseOpenPage();
+
+            // The card would keep the textures of the pages just let go, and the old copies of the open page, for
+            // another half second; nothing draws with them again.
+            Card?.PurgeUnlockedResources(scratchResourcesOnly: false);
+            s_sweptAt = Frame;
+        }
+        else if (s_sweptAt >= 0 && Frame > s_sweptAt)
+        {
+            // By now the frame after the sweep has baked again what is in view, so what no page holds is out of it.
+            s_sweptAt = -1;
+            BakeQueue.Finish();
+            VectorSprite.LetGoOfUnheld();
+            _ = Task.Run(Host.TrimNativeHeap);
         }
 
         Frame++;
@@ -107,7 +121,8 @@ internal static class Atlas
     /// tenth: what only the closed screen showed, and whatever else is out of sight, is baked again when it is next
     /// shown, and the few pictures still in view at once, onto a new page. Plain fills from a page's white corner do
     /// not count. The open page, if it stays, takes no more art, so that the graphics card alone keeps it; the next
-    /// screen's art opens a new one, of which only the rows that hold art take memory.
+    /// screen's art opens a new one, of which only the rows that hold art take memory. A frame later, the recorded
+    /// pictures of what no page holds any longer go too, and are recorded again when next baked.
     /// </summary>
     public static void ScreenClosed() => s_closedAt = Frame;
 

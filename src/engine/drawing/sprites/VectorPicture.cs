@@ -4,7 +4,7 @@ using SkiaSharp;
 namespace Goldwarren.Engine;
 
 /// <summary>Parsed SVG, ready to be turned into pixels at any scale. Any thread may make or paint one.</summary>
-internal sealed class VectorPicture
+internal sealed class VectorPicture : IDisposable
 {
     private const int c_trimMargin = 2;
 
@@ -54,6 +54,8 @@ internal sealed class VectorPicture
         canvas.Translate(m_viewBox.X - Area.X, Area.YMax - m_viewBox.YMax);
         canvas.DrawPicture(m_picture);
     }
+
+    public void Dispose() => m_picture.Dispose();
 
     // The file is read again for each recording, and may have been changed since the game started.
     private static FormatException GroupGone(string group) =>

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace Goldwarren.Engine;
@@ -9,26 +10,79 @@ internal sealed class VectorSprite(string name, Drawing drawing, string? group) 
     private const float c_largestBake = 4096;
     private const float c_largestEnlargedBake = 2048;
 
+    private static readonly List<VectorSprite> s_baked = [];
     private static Task s_preparing = Task.CompletedTask;
 
     private readonly AtlasRegion?[] m_regions = new AtlasRegion?[Atlas.LevelCount];
-    private readonly Lazy<VectorPicture> m_picture = new(() => new VectorPicture(drawing, group));
-    private bool m_isPreparing;
+    private readonly Lock m_recording = new();
+    private VectorPicture? m_picture;
 
-    public override Rect Rect => group is null ? drawing.ViewBox : m_picture.Value.Area;
+    // What the first recording found out, kept when its picture is let go: the area that a group paints, which
+    // layout asks for, and why the picture stops short, if it does.
+    private StrongBox<(Rect Area, string? Problem)>? m_facts;
+    private bool m_isPreparing;
+    private bool m_isBaked;
+
+    public override Rect Rect => group is null ? drawing.ViewBox : Facts.Area;
+
+    /// <summary>Whether the picture is recorded and kept, ready to be baked.</summary>
+    internal bool IsRecorded => m_picture is not null;
+
+    private (Rect Area, string? Problem) Facts
+    {
+        get
+        {
+            if (m_facts is null)
+            {
+                Record();
+            }
+
+            return m_facts!.Value;
+        }
+    }
 
     public override void Prepare()
     {
         // One at a time, so that the frame never has to share the processor with a crowd of them.
-        if (!Host.IsHeadless && !m_picture.IsValueCreated && !m_isPreparing)
+        if (!Host.IsHeadless && m_picture is null && !m_isPreparing)
         {
             m_isPreparing = true;
-            s_preparing = s_preparing.ContinueWith(_ => m_picture.Value, TaskScheduler.Default);
+            s_preparing = s_preparing.ContinueWith(_ => Record(), TaskScheduler.Default);
         }
     }
 
     /// <summary>Records the picture on this thread, if no other has.</summary>
-    public void Record() => _ = m_picture.Value;
+    public VectorPicture Record()
+    {
+        lock (m_recording)
+        {
+            if (m_picture is null)
+            {
+                m_picture = new VectorPicture(drawing, group);
+                m_facts ??= new((m_picture.Area, m_picture.Problem));
+            }
+
+            return m_picture;
+        }
+    }
+
+    /// <summary>
+    /// Lets go of the recorded pictures of the sprites that have been baked and that no page holds any longer: what
+    /// only a closed screen showed. Each is recorded again when it is next baked. Pictures recorded ahead of their
+    /// first showing are kept. Called on the game's thread between frames, once no bake is under way.
+    /// </summary>
+    internal static void LetGoOfUnheld()
+    {
+        for (var i = s_baked.Count - 1; i >= 0; i--)
+        {
+            var sprite = s_baked[i];
+            if (!sprite.IsHeld)
+            {
+                sprite.LetGoOfPicture();
+                s_baked.RemoveAt(i);
+            }
+        }
+    }
 
     internal override AtlasRegion RegionFor(float pixelsPerUnit)
     {
@@ -44,15 +98,36 @@ internal sealed class VectorSprite(string name, Drawing drawing, string? group) 
             : m_regions[level] = Bake(MathF.Min(Atlas.ScaleOf(level), c_largestBake / longest));
     }
 
+    private bool IsHeld => Array.Exists(m_regions, region => region?.IsAlive == true);
+
+    private void LetGoOfPicture()
+    {
+        lock (m_recording)
+        {
+            m_picture?.Dispose();
+            m_picture = null;
+        }
+
+        m_isBaked = false;
+        m_isPreparing = false;
+    }
+
     private AtlasRegion Bake(float scale)
     {
-        if (m_picture.Value.Problem is { } problem)
+        if (Facts.Problem is { } problem)
         {
             EngineLog.Error($"The sprite \"{Name}\" cannot be drawn: {problem}");
         }
 
+        if (!m_isBaked)
+        {
+            m_isBaked = true;
+            s_baked.Add(this);
+        }
+
+        // A picture let go since its first showing is recorded again by whichever baking thread comes first.
         var pixels = new SKSizeI(
             Math.Max(1, (int)MathF.Round(Rect.Width * scale)), Math.Max(1, (int)MathF.Round(Rect.Height * scale)));
-        return Atlas.Add(pixels, canvas => m_picture.Value.Paint(canvas, pixels));
+        return Atlas.Add(pixels, canvas => Record().Paint(canvas, pixels));
     }
 }
