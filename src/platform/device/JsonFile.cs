@@ -11,7 +11,10 @@ internal static class JsonFile
     /// <summary>Null when there is no such file. A damaged one fails.</summary>
     public static T? Read<T>(string path)
         where T : class =>
-        File.Exists(path) ? JsonSerializer.Deserialize<T>(File.ReadAllBytes(path), s_strict) : null;
+        File.Exists(path) ? Parse<T>(File.ReadAllBytes(path)) : null;
+
+    public static T? Parse<T>(ReadOnlySpan<byte> json)
+        where T : class => JsonSerializer.Deserialize<T>(json, s_strict);
 
     public static void Write<T>(string path, T value) => SafeFile.Write(path, Serialise(value));
 

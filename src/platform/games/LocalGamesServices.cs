@@ -7,6 +7,17 @@ public sealed partial class LocalGamesServices(string? accountsFolder = null) : 
 {
     private const int c_mostAccounts = 5;
 
+    // The JSON reader and writer work out how to read and write the records the first time that they are asked,
+    // which would otherwise take a long moment of the frame that first reports a score, often one that pays out a
+    // chest, on the game's thread.
+    static LocalGamesServices()
+    {
+        if (!Host.IsHeadless)
+        {
+            Task.Run(() => JsonFile.Serialise(JsonFile.Parse<Dictionary<string, long>>("""{"a":1}"""u8)));
+        }
+    }
+
     public bool IsSignedIn => Account is not null;
 
     public string PlayerId => Account?.Id ?? "";

@@ -9,42 +9,85 @@ namespace Goldwarren.Screens;
 public sealed partial class ChestOpenScreen
 {
     /// <summary>New collectables, the rarest first; then pets; then duplicates likewise; then the currencies.</summary>
+    /// <remarks>
+    /// Plain loops over lists of the game's own types: queries over pairs of a reveal and its rarity had their code
+    /// compiled in the frame that first opened a chest, since nothing compiled it ahead of time.
+    /// </remarks>
     internal static List<PendingReward> PopulateRewardsQueue(Chest chest)
     {
         var content = chest.GetCombinedContent();
+        List<PendingReward> cards = [];
+        List<Rarity> rarities = [];
+        AddKnown(cards, rarities, content.Characters, ICollectableUtils.CharacterManager, NewCharacter, DuplicateCharacter);
+        AddKnown(cards, rarities, content.Traps, ICollectableUtils.TrapManager, NewTrap, DuplicateTrap);
+        AddKnown(cards, rarities, content.Spells, ICollectableUtils.SpellCardManager, NewSpellCard, DuplicateSpellCard);
 
-        // The sort is stable, so at equal rarity monsters stay ahead of traps, and traps ahead of spells.
-        var cards = Known(content.Characters, ICollectableUtils.CharacterManager, NewCharacter, DuplicateCharacter)
-            .Concat(Known(content.Traps, ICollectableUtils.TrapManager, NewTrap, DuplicateTrap))
-            .Concat(Known(content.Spells, ICollectableUtils.SpellCardManager, NewSpellCard, DuplicateSpellCard))
-            .OrderByDescending(card => card.Rarity)
-            .ToLookup(card => card.Reveal.IsNew, card => card.Reveal);
-        PendingReward[] currencies =
-        [
-            new(SoftCurrency, null, content.SoftCurrency),
-            new(PremiumCurrency, null, content.PremiumCurrency),
-            new(PrestigeCurrency, null, content.PrestigeCurrency),
-            new(RaidKeyCurrency, null, content.RaidKeysCurrency),
-            new(PoisonCurrency, null, content.PoisonCurrency),
-        ];
-        return
-        [
-            .. cards[true],
-            .. content.Pets.Select(pet => new PendingReward(NewPet, pet, -1)),
-            .. cards[false],
-            .. currencies.Where(currency => currency.CurrencyReward > 0),
-        ];
+        List<PendingReward> queue = [];
+        AddRarestFirst(queue, cards, rarities, isNew: true);
+        foreach (var pet in content.Pets)
+        {
+            queue.Add(new PendingReward(NewPet, pet, -1));
+        }
+
+        AddRarestFirst(queue, cards, rarities, isNew: false);
+        AddCurrency(queue, SoftCurrency, content.SoftCurrency);
+        AddCurrency(queue, PremiumCurrency, content.PremiumCurrency);
+        AddCurrency(queue, PrestigeCurrency, content.PrestigeCurrency);
+        AddCurrency(queue, RaidKeyCurrency, content.RaidKeysCurrency);
+        AddCurrency(queue, PoisonCurrency, content.PoisonCurrency);
+        return queue;
     }
 
-    private static IEnumerable<(PendingReward Reveal, Rarity Rarity)> Known(
-        List<CharacterReward> rewards, ICollectableManager roster, PendingRewardType asNew, PendingRewardType asCopy)
+    private static void AddKnown(
+        List<PendingReward> cards,
+        List<Rarity> rarities,
+        List<CharacterReward> rewards,
+        ICollectableManager roster,
+        PendingRewardType asNew,
+        PendingRewardType asCopy)
     {
         foreach (var reward in rewards)
         {
             if (roster.GetCollectableById(reward.ID) is { } collectable)
             {
-                yield return (new PendingReward(collectable.IsOwned ? asCopy : asNew, reward, -1), collectable.Rarity);
+                cards.Add(new PendingReward(collectable.IsOwned ? asCopy : asNew, reward, -1));
+                rarities.Add(collectable.Rarity);
             }
+        }
+    }
+
+    // At equal rarity the cards keep their order, so monsters stay ahead of traps, and traps ahead of spells.
+    private static void AddRarestFirst(
+        List<PendingReward> queue, List<PendingReward> cards, List<Rarity> rarities, bool isNew)
+    {
+        List<int> order = [];
+        for (var index = 0; index < cards.Count; index++)
+        {
+            if (cards[index].IsNew != isNew)
+            {
+                continue;
+            }
+
+            var place = order.Count;
+            while (place > 0 && rarities[order[place - 1]] < rarities[index])
+            {
+                place--;
+            }
+
+            order.Insert(place, index);
+        }
+
+        foreach (var index in order)
+        {
+            queue.Add(cards[index]);
+        }
+    }
+
+    private static void AddCurrency(List<PendingReward> queue, PendingRewardType type, double amount)
+    {
+        if (amount > 0)
+        {
+            queue.Add(new PendingReward(type, null, amount));
         }
     }
 

@@ -1,5 +1,4 @@
 using Goldwarren.Collectables;
-using Goldwarren.Foundation;
 using Goldwarren.Presentation;
 using Goldwarren.PvP;
 using Tovrik.Localisation;
@@ -70,20 +69,49 @@ public sealed partial class ChestOpenSummary : Component
         ShowMonthlyCard(monthlyRewards ?? []);
     }
 
+    // Plain loops: queries over the reveals, a struct of the game's own, had their code compiled in the frame that
+    // first showed a summary.
     private static void Fill(List<PendingReward> rewards, int cardLimit, Node grid, Node currencyRows)
     {
-        var cards = rewards.Where(reward => reward.CharacterReward is not null).Take(cardLimit).ToList();
-        var currencies = rewards.FindAll(reward => reward.CharacterReward is null);
-        Refill(grid, c_cardsInARow, cards.Select(BuildCard));
-        Refill(currencyRows, c_currenciesInARow, currencies.Select(BuildCurrency));
-        PlayRewardSound(cards.Concat(currencies).Select(reward => SoundTypeOf(reward.Type)).DefaultIfEmpty().Max());
+        List<Node> cards = [];
+        List<Node> currencies = [];
+        var sound = SoundType.None;
+        foreach (var reward in rewards)
+        {
+            if (reward.CharacterReward is null)
+            {
+                currencies.Add(BuildCurrency(reward));
+            }
+            else if (cards.Count < cardLimit)
+            {
+                cards.Add(BuildCard(reward));
+            }
+            else
+            {
+                continue;
+            }
+
+            sound = SoundTypeOf(reward.Type) > sound ? SoundTypeOf(reward.Type) : sound;
+        }
+
+        Refill(grid, c_cardsInARow, cards);
+        Refill(currencyRows, c_currenciesInARow, currencies);
+        PlayRewardSound(sound);
     }
 
     // Daily rewards fill the page once for each day.
-    private static void Refill(Node list, int columns, IEnumerable<Node> items)
+    private static void Refill(Node list, int columns, List<Node> items)
     {
-        list.Children.ToList().ForEach(row => row.DestroyNow());
-        list.Holding(items.Chunk(columns).Select(row => Kit.Row("Row", row).Gap(8)));
+        for (var index = list.Children.Count - 1; index >= 0; index--)
+        {
+            list.Children[index].DestroyNow();
+        }
+
+        for (var first = 0; first < items.Count; first += columns)
+        {
+            list.Holding(Kit.Row("Row", items.GetRange(first, Math.Min(columns, items.Count - first))).Gap(8));
+        }
+
         list.SetVisible(list.Children.Count > 0);
     }
 
