@@ -29,6 +29,7 @@ internal sealed unsafe class WindowHost(GameWindow window, WindowClock clock)
     private readonly FramePace m_pace = new();
     private volatile bool m_closing;
     private bool m_isStarting = true;
+    private bool m_isNotingArt = true;
     private Action? m_draw;
     private TimeSpan m_lastFrame;
     private TimeSpan? m_lastShown;
@@ -51,7 +52,6 @@ internal sealed unsafe class WindowHost(GameWindow window, WindowClock clock)
             if (m_isStarting && Scenes.Find(App.StartScene) is null)
             {
                 m_isStarting = false;
-                StartArt.End();
             }
 
             return m_isStarting;
@@ -169,6 +169,7 @@ internal sealed unsafe class WindowHost(GameWindow window, WindowClock clock)
         var now = m_stopwatch.Elapsed;
         GameLoop.Step(MathF.Min((float)(now - m_lastFrame).TotalSeconds, c_longestFrameSeconds), m_draw ??= Draw);
         m_input.Reflect();
+        NoteStartArt();
         FrameTime = m_stopwatch.Elapsed - now;
         m_lastFrame = now;
 
@@ -178,6 +179,16 @@ internal sealed unsafe class WindowHost(GameWindow window, WindowClock clock)
         if (wait > TimeSpan.Zero)
         {
             SDL_DelayNS((ulong)wait.TotalNanoseconds);
+        }
+    }
+
+    // The dungeon is first drawn in the frame in which the loading screen has gone, so its art belongs to the start.
+    private void NoteStartArt()
+    {
+        if (m_isNotingArt && !Scenes.All.Any(scene => scene.Name == App.StartScene))
+        {
+            m_isNotingArt = false;
+            StartArt.End();
         }
     }
 

@@ -76,16 +76,20 @@ public static class Scenes
         return scene;
     }
 
-    public static SceneOperation Unload(string name) => Unload(Find(name));
+    public static SceneOperation Unload(string name, bool sweep = true) => Unload(Find(name), sweep);
 
-    public static SceneOperation Unload(Scene? scene)
+    /// <summary>
+    /// Unloads a scene in a later frame, and then sweeps the heap in the background, unless the caller has just
+    /// collected it itself.
+    /// </summary>
+    public static SceneOperation Unload(Scene? scene, bool sweep = true)
     {
         scene?.IsUnloading = true;
         return Request(() =>
         {
             UnloadNow(scene);
             Atlas.ScreenClosed();
-            if (!Host.IsHeadless)
+            if (sweep && !Host.IsHeadless)
             {
                 HeapTidy.Shared.Request();
             }

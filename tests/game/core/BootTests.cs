@@ -28,6 +28,21 @@ public sealed class BootTests : BootedTest
     }
 
     [Fact]
+    public void The_dungeon_is_hidden_behind_the_loading_screen_and_shown_in_the_frame_in_which_it_goes()
+    {
+        Scenes.LoadNow(App.StartScene, additive: false);
+        var camera = Cameras.Instance.EnvironmentCamera;
+
+        RunUntil(() =>
+        {
+            var isLoading = Scenes.All.Any(scene => scene.Name == App.StartScene);
+            Assert.NotEqual(isLoading, camera.Enabled);
+            return !isLoading;
+        });
+        Assert.Equal(LoadStep.Completed, App.CurrentLoadStep);
+    }
+
+    [Fact]
     public void A_manager_that_fails_to_initialise_is_reported_and_the_rest_go_on()
     {
         App.Build([ManagerTemplate.Registered<BrokenManager>(), .. App.Managers]).Spawn();

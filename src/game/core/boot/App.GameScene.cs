@@ -57,7 +57,10 @@ public sealed partial class App
         yield return null;
         yield return Wait.While(() => m_sceneTransitionManager.IsLoadInProgress);
         Host.ReleaseMemory();
-        m_sceneTransitionManager.UnloadScreen(StartScene);
+
+        // The collection has just swept the heap, and a background sweep would only share the cores with the first
+        // frame after the loading screen.
+        m_sceneTransitionManager.UnloadScreen(StartScene, sweep: false);
     }
 
     private void OnSceneLoaded(Scene scene)

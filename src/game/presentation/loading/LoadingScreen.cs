@@ -32,6 +32,13 @@ public sealed partial class LoadingScreen : Component
         BuildLogo(AnniversaryOnly.IsAnniversary()).Spawn(m_logoParent).SetAsFirstSibling();
     }
 
+    // The screen's picture covers the whole view. Behind it the dungeon is built and its camera glides in from the deep
+    // rooms, so a frame that drew the dungeon there would bake rooms that no one sees, and the first frame after it
+    // shows others.
+    protected override void OnEnable() => ShowDungeon(false);
+
+    protected override void OnDisable() => ShowDungeon(true);
+
     protected override void OnUpdate()
     {
         SetCorvexID(App.LoadedCorvexID);
@@ -52,5 +59,13 @@ public sealed partial class LoadingScreen : Component
         var progress = (steps + SceneTransitionManager.Instance.SceneLoadProgress) / 2;
         m_progressBar.FillAmount = Math.Max(m_progressBar.FillAmount, progress);
         m_percentageText.SetText($"{Maths.RoundToInt(m_progressBar.FillAmount * 100)}%");
+    }
+
+    private static void ShowDungeon(bool shown)
+    {
+        if (Cameras.Instance is { } cameras)
+        {
+            cameras.EnvironmentCamera.Enabled = shown;
+        }
     }
 }

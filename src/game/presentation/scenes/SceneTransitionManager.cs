@@ -207,7 +207,7 @@ public sealed partial class SceneTransitionManager : SingletonInstance<SceneTran
         return true;
     }
 
-    public void UnloadScreen(string name) => Scenes.Unload(name);
+    public void UnloadScreen(string name, bool sweep) => Scenes.Unload(name, sweep);
 
     public void SetFirstScene() => CurrentScreenName = Scenes.Active.Name;
 
