@@ -36,6 +36,23 @@ public sealed class DrawOrderTests : PictureTest
     }
 
     [Fact]
+    public void A_group_put_on_a_live_node_and_taken_off_again_counts_only_while_there()
+    {
+        var inner = new Node("Inner", Square(0x000001, order: 900)).Spawn();
+        var outer = new Node("Outer", Square(0x000002, order: 2), inner).Spawn();
+        Assert.Equal("000001", Top);
+
+        var group = outer.Add(new SortingGroup());
+        inner.Add(new SortingGroup { SortingOrder = 1 });
+        Square(0x000003, order: 1).Spawn();
+        Assert.Equal("000003", Top);
+
+        // Without the outer group its square outranks the inner group, which still holds its own square below.
+        group.DestroyNow();
+        Assert.Equal("000002", Top);
+    }
+
+    [Fact]
     public void Groups_find_their_places_again_in_each_frame_and_for_each_camera()
     {
         using var texture = new RenderTexture(50, 100);
