@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Goldwarren.Tests;
 
 public sealed class DrawOrderTests : PictureTest
@@ -90,6 +92,33 @@ public sealed class DrawOrderTests : PictureTest
 
         overlay.Active = false;
         Assert.Equal("000002", Top);
+    }
+
+    [Fact]
+    public void A_picture_handed_to_the_card_camera_by_camera_is_the_one_drawn_whole()
+    {
+        Camera.LayerMask = 1;
+        new Node("Overlay").With(new Camera { Depth = 1, LayerMask = 1 << 5 }).Spawn(Camera.Node);
+        Square(0x000001).OnLayer(5).Spawn();
+        Square(0x000002, order: 9).At(120, 100).Spawn();
+        var whole = Colours((90, 100), (130, 100), (200, 200));
+        var handedOver = 0;
+        FrameRenderer.Submit = () => handedOver++;
+        try
+        {
+            Assert.Equal(whole, Colours((90, 100), (130, 100), (200, 200)));
+            Assert.Equal("000001 000002 000000", whole);
+            Assert.Equal(1, handedOver);
+
+            // Drawn again as they are, the quads are handed over at the same place.
+            using var surface = SKSurface.Create(new SKImageInfo((int)View.Width, (int)View.Height));
+            FrameRenderer.Repeat(surface.Canvas, SKRect.Create(View.Width, View.Height));
+            Assert.Equal(2, handedOver);
+        }
+        finally
+        {
+            FrameRenderer.Submit = null;
+        }
     }
 
     [Fact]
