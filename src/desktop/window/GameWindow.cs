@@ -28,6 +28,7 @@ internal sealed unsafe class GameWindow : IDisposable
         StartVideo();
         m_surface = (IWindowSurface?)GlSurface.TryOpen() ?? new CpuSurface();
         m_readView = into => m_surface.ReadPixels(into, m_viewCorner);
+        FrameRenderer.Submit = m_surface is GlSurface card ? card.Submit : null;
         SDL_SetWindowMinimumSize(Handle, (int)View.Width / 4, (int)View.Height / 4);
         SDL_ShowWindow(Handle);
     }
@@ -127,6 +128,7 @@ internal sealed unsafe class GameWindow : IDisposable
         // The art that the graphics card holds goes while the card is still there to let go of it.
         FrameRenderer.BakeScale = null;
         ScreenCapture.WindowView = null;
+        FrameRenderer.Submit = null;
         m_surface.Dispose();
         SDL_Quit();
     }

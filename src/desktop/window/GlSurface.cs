@@ -11,6 +11,7 @@ internal sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* c
     private const uint c_rgba8 = 0x8058;
     private const long c_unusedMilliseconds = 500;
 
+    private readonly delegate* unmanaged<void> m_flush = (delegate* unmanaged<void>)SDL_GL_GetProcAddress("glFlush");
     private SKSurface? m_surface;
     private SKCanvas? m_canvas;
     private SKSizeI m_size;
@@ -57,6 +58,19 @@ internal sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* c
 
     public bool ReadPixels(SKBitmap into, SKPointI from) =>
         m_surface?.ReadPixels(into.Info, into.GetPixels(), into.RowBytes, from.X, from.Y) ?? false;
+
+    /// <summary>
+    /// Sends what has been drawn so far on its way. Software OpenGL starts painting it on its own threads at once,
+    /// where it would otherwise wait for the whole picture.
+    /// </summary>
+    public void Submit()
+    {
+        skia.Flush();
+        if (m_flush is not null)
+        {
+            m_flush();
+        }
+    }
 
     public void Present()
     {

@@ -12,6 +12,12 @@ public sealed partial class Node
     /// <summary>The same list, for the loops of each frame, which would otherwise call through the interface.</summary>
     internal List<Component> ComponentList => m_components;
 
+    /// <summary>
+    /// Which of the components that drawing asks after at every node, each frame, this node may have. Most nodes have
+    /// none, and are passed over without a look at their components.
+    /// </summary>
+    internal DrawingKinds Kinds { get; private set; }
+
     /// <summary>The first active node of that name in any scene.</summary>
     public static Node? FindByName(string name) => AllActive().FirstOrDefault(node => node.Name == name);
 
@@ -36,6 +42,7 @@ public sealed partial class Node
     {
         component.AttachTo(this);
         m_components.Add(component);
+        Kinds |= DrawingKindsOf(component);
         component.CreateIfDue();
         component.RefreshEnabled();
         return component;
@@ -139,7 +146,15 @@ public sealed partial class Node
         }
     }
 
-    internal void Remove(Component component) => m_components.Remove(component);
+    internal void Remove(Component component)
+    {
+        m_components.Remove(component);
+        Kinds = DrawingKinds.None;
+        foreach (var left in m_components)
+        {
+            Kinds |= DrawingKindsOf(left);
+        }
+    }
 
     internal void Notify(Hook hook)
     {
@@ -151,6 +166,14 @@ public sealed partial class Node
             }
         }
     }
+
+    private static DrawingKinds DrawingKindsOf(Component component) => component switch
+    {
+        Canvas => DrawingKinds.Canvas,
+        SortingGroup => DrawingKinds.SortingGroup,
+        CanvasGroup => DrawingKinds.CanvasGroup,
+        _ => DrawingKinds.None,
+    };
 
     private static IEnumerable<Node> AllActive() =>
         Scenes.AllRoots().SelectMany(root => root.SelfAndDescendants()).Where(node => node.ActiveInScene);

@@ -159,6 +159,11 @@ public sealed class Canvas : Drawable
     // asks this of every node that it draws, each frame.
     private static Canvas? FirstOn(Node node)
     {
+        if ((node.Kinds & DrawingKinds.Canvas) == 0)
+        {
+            return null;
+        }
+
         var components = node.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {

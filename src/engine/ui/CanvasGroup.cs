@@ -22,6 +22,11 @@ public sealed class CanvasGroup : Component, IRaycastFilter, IFadeable
     // A canvas asks this of every node that it draws, each frame, so it is spared the search that serves any type.
     private static CanvasGroup? FirstOn(Node node)
     {
+        if ((node.Kinds & DrawingKinds.CanvasGroup) == 0)
+        {
+            return null;
+        }
+
         var components = node.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {

@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Goldwarren.Tests;
 
 public sealed class DrawOrderTests : PictureTest
@@ -33,6 +35,23 @@ public sealed class DrawOrderTests : PictureTest
 
         outer.Require<SortingGroup>().Enabled = inner.Require<SortingGroup>().Enabled = false;
         Assert.Equal("000001", Top);
+    }
+
+    [Fact]
+    public void A_group_put_on_a_live_node_and_taken_off_again_counts_only_while_there()
+    {
+        var inner = new Node("Inner", Square(0x000001, order: 900)).Spawn();
+        var outer = new Node("Outer", Square(0x000002, order: 2), inner).Spawn();
+        Assert.Equal("000001", Top);
+
+        var group = outer.Add(new SortingGroup());
+        inner.Add(new SortingGroup { SortingOrder = 1 });
+        Square(0x000003, order: 1).Spawn();
+        Assert.Equal("000003", Top);
+
+        // Without the outer group its square outranks the inner group, which still holds its own square below.
+        group.DestroyNow();
+        Assert.Equal("000002", Top);
     }
 
     [Fact]
@@ -73,6 +92,33 @@ public sealed class DrawOrderTests : PictureTest
 
         overlay.Active = false;
         Assert.Equal("000002", Top);
+    }
+
+    [Fact]
+    public void A_picture_handed_to_the_card_camera_by_camera_is_the_one_drawn_whole()
+    {
+        Camera.LayerMask = 1;
+        new Node("Overlay").With(new Camera { Depth = 1, LayerMask = 1 << 5 }).Spawn(Camera.Node);
+        Square(0x000001).OnLayer(5).Spawn();
+        Square(0x000002, order: 9).At(120, 100).Spawn();
+        var whole = Colours((90, 100), (130, 100), (200, 200));
+        var handedOver = 0;
+        FrameRenderer.Submit = () => handedOver++;
+        try
+        {
+            Assert.Equal(whole, Colours((90, 100), (130, 100), (200, 200)));
+            Assert.Equal("000001 000002 000000", whole);
+            Assert.Equal(1, handedOver);
+
+            // Drawn again as they are, the quads are handed over at the same place.
+            using var surface = SKSurface.Create(new SKImageInfo((int)View.Width, (int)View.Height));
+            FrameRenderer.Repeat(surface.Canvas, SKRect.Create(View.Width, View.Height));
+            Assert.Equal(2, handedOver);
+        }
+        finally
+        {
+            FrameRenderer.Submit = null;
+        }
     }
 
     [Fact]

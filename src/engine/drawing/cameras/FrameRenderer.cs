@@ -19,6 +19,12 @@ public static class FrameRenderer
         set => Atlas.Scale = value;
     }
 
+    /// <summary>
+    /// Hands the card what has been drawn so far, for it to paint while the rest of the picture is being recorded;
+    /// set by a window whose card paints on threads of its own.
+    /// </summary>
+    public static Action? Submit { get; set; }
+
     /// <summary>How many quads the last picture held.</summary>
     public static int QuadCount => s_painter.Commands.QuadCount;
 
@@ -26,10 +32,34 @@ public static class FrameRenderer
     public static int BatchCount => s_painter.Commands.BatchCount;
 
     /// <summary>Draws the view so that it fills an area of the canvas, given in pixels.</summary>
+    /// <remarks>
+    /// Where the card can take them, the quads of each camera but the last are handed over before the next camera's
+    /// are recorded, so that the card paints what the first cameras see while the last ones' quads are still being
+    /// found. <see cref="Repeat"/> hands them over at the same places.
+    /// </remarks>
     public static void Draw(SKCanvas canvas, SKRect area)
     {
-        RecordView(area);
-        Repeat(canvas, area);
+        BeginView(area);
+        var replayed = 0;
+        var isFirst = true;
+        foreach (var (_, camera) in s_cameras)
+        {
+            if (camera.Target is not null)
+            {
+                continue;
+            }
+
+            if (!isFirst && Submit is not null)
+            {
+                s_painter.Commands.AddSubmit();
+                replayed = s_painter.Commands.Replay(canvas, area, replayed);
+            }
+
+            Record(camera);
+            isFirst = false;
+        }
+
+        s_painter.Commands.Replay(canvas, area, replayed);
     }
 
     /// <summary>Draws the last picture's quads once more, with none of the work of finding and sorting them.</summary>
@@ -55,11 +85,19 @@ public static class FrameRenderer
 
     internal static Snapshot Snapshot(SKRect area)
     {
-        RecordView(area);
+        BeginView(area);
+        foreach (var (_, camera) in s_cameras)
+        {
+            if (camera.Target is null)
+            {
+                Record(camera);
+            }
+        }
+
         return s_painter.Commands.Snapshot(area);
     }
 
-    private static void RecordView(SKRect area)
+    private static void BeginView(SKRect area)
     {
         Atlas.Scale ??= area.Height / View.Height;
         Atlas.BeginFrame();
@@ -71,13 +109,6 @@ public static class FrameRenderer
 
         s_painter.Begin(area);
         s_painter.Commands.AddWipe(Color.Black);
-        foreach (var (_, camera) in s_cameras)
-        {
-            if (camera.Target is null)
-            {
-                Record(camera);
-            }
-        }
     }
 
     private static void SortCameras()

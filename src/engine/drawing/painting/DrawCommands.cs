@@ -4,8 +4,8 @@ using SkiaSharp;
 namespace Goldwarren.Engine;
 
 /// <summary>
-/// A picture as batches of quads and the clips between them. It is recorded in full before it is drawn, so that a
-/// page goes to the graphics card once however much was baked onto it.
+/// A picture as batches of quads and the clips between them. It is recorded in full, or a camera's part at a time,
+/// before it is drawn, so that a page goes to the graphics card once in each part however much was baked onto it.
 /// </summary>
 internal sealed partial class DrawCommands
 {
@@ -23,6 +23,7 @@ internal sealed partial class DrawCommands
         Clip,
         CutOut,
         Unclip,
+        Submit,
     }
 
     public int QuadCount => m_positions.Count / 6;
@@ -63,11 +64,16 @@ internal sealed partial class DrawCommands
 
     public void AddUnclip() => m_commands.Add(new Command { Kind = Kind.Unclip });
 
-    public void Replay(SKCanvas canvas, SKRect area)
+    /// <summary>Where a card may start on what has been drawn so far while the rest is still being recorded.</summary>
+    public void AddSubmit() => m_commands.Add(new Command { Kind = Kind.Submit });
+
+    /// <summary>Draws the commands from the given one on; returns how many there are, where the next part starts.</summary>
+    public int Replay(SKCanvas canvas, SKRect area, int from = 0)
     {
         var card = canvas.Context as GRContext;
         Atlas.Card = card ?? Atlas.Card;
-        Replay(canvas, area, card, static (page, card) => page.ShaderOn(card));
+        Replay(canvas, area, card, from, static (page, card) => page.ShaderOn(card));
+        return m_commands.Count;
     }
 
     /// <summary>
@@ -79,7 +85,7 @@ internal sealed partial class DrawCommands
         var shaders = new Dictionary<AtlasPage, SKShader>();
         using var recorder = new SKPictureRecorder();
         var canvas = recorder.BeginRecording(area);
-        Replay(canvas, area, null, (page, _) => shaders.GetValueOrDefault(page) ?? Share(page));
+        Replay(canvas, area, null, 0, (page, _) => shaders.GetValueOrDefault(page) ?? Share(page));
         m_paint.Shader = null;
         shaders.Values.ToList().ForEach(shader => shader.Dispose());
         return new Snapshot(recorder.EndRecording(), [.. shaders.Keys.Where(page => page.KeepsBakedPixels)]);
@@ -87,12 +93,13 @@ internal sealed partial class DrawCommands
         SKShader Share(AtlasPage page) => shaders[page] = page.KeepsBakedPixels ? page.Lend() : page.CopyToShader();
     }
 
-    private void Replay(SKCanvas canvas, SKRect area, GRContext? card, Func<AtlasPage, GRContext?, SKShader> shaderOf)
+    private void Replay(
+        SKCanvas canvas, SKRect area, GRContext? card, int from, Func<AtlasPage, GRContext?, SKShader> shaderOf)
     {
         BakeQueue.Finish();
         var saved = canvas.Save();
         canvas.ClipRect(area);
-        foreach (ref readonly var command in CollectionsMarshal.AsSpan(m_commands))
+        foreach (ref readonly var command in CollectionsMarshal.AsSpan(m_commands)[from..])
         {
             switch (command.Kind)
             {
@@ -104,6 +111,9 @@ internal sealed partial class DrawCommands
                     break;
                 case Kind.Unclip:
                     canvas.Restore();
+                    break;
+                case Kind.Submit:
+                    FrameRenderer.Submit?.Invoke();
                     break;
                 default:
                     Clip(canvas, command);

@@ -60,6 +60,11 @@ public sealed class SortingGroup : Sortable
     // Each thing drawn asks this of the nodes above it, so it is spared the search that serves any type.
     private static SortingGroup? FirstOn(Node node)
     {
+        if ((node.Kinds & DrawingKinds.SortingGroup) == 0)
+        {
+            return null;
+        }
+
         var components = node.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
