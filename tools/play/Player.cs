@@ -23,9 +23,13 @@ public static class Player
 
     public static void Until(string target) => Until(() => Sees(target), $"\"{target}\"");
 
+    /// <summary>
+    /// Patience is counted in the time that the frames covered. Behind a window's loading screen the frames follow one
+    /// another at once, a millisecond or so each, so counting each as a headless frame would give up after a second.
+    /// </summary>
     public static void Until(Func<bool> condition, string what = "a condition", double limit = c_patienceSeconds)
     {
-        for (var waited = 0.0; !condition(); waited += HeadlessHost.FrameSeconds)
+        for (var waited = 0.0; !condition(); waited += Time.UnscaledDelta)
         {
             if (waited > limit)
             {
