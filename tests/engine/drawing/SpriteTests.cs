@@ -290,6 +290,27 @@ public sealed class SpriteTests : PictureTest
         Assert.NotSame(page, later.RegionFor(1).Page);
     }
 
+    [Fact]
+    public async Task Art_baked_ahead_as_the_art_in_view_takes_its_place_without_a_bake_in_that_frame()
+    {
+        var (shown, next, unseen) = (Wall("test/ahead-shown", "0000ff"), Wall("test/ahead-next", "00ff00"),
+            Wall("test/ahead-unseen", "ff0000"));
+        var small = Tile("test/ahead-small", "ffff00");
+        var renderer = Node.Spawn("Wall").Add(new SpriteRenderer { Sprite = shown });
+        Assert.Equal("0000FF", Colours((50, 50)));
+
+        Assert.True(unseen.BakeAheadAs(next).IsCompleted);
+        await Task.WhenAll(next.BakeAheadAs(shown), small.BakeAheadAs(shown));
+        var before = Atlas.Bytes;
+        Assert.Equal("0000FF", Colours((50, 50)));
+        Assert.Equal(400 * 400 * 4, Atlas.Bytes - before);
+
+        renderer.Sprite = next;
+        Node.Spawn("Small").At(300, 300).Add(new SpriteRenderer { Sprite = small });
+        Assert.Equal("00FF00 FFFF00 FFFF00", Colours((50, 50), (300, 300), (549, 549)));
+        Assert.Equal(400 * 400 * 4, Atlas.Bytes - before);
+    }
+
     private static Sprite Tile(string name, string rgb) =>
         Art(name, "0 -250 250 250", $"""<path d="M0 0h250v-250H0z" fill="#{rgb}"/>""").Sprite;
 

@@ -12,6 +12,9 @@ internal sealed class VectorSprite(string name, Drawing drawing, string? group) 
     private static Task s_preparing = Task.CompletedTask;
 
     private readonly AtlasRegion?[] m_regions = new AtlasRegion?[Atlas.LevelCount];
+    private readonly AheadBake?[] m_ahead = new AheadBake?[Atlas.LevelCount];
+    private float m_lastSharpness;
+    private long m_lastDrawnFrame = -1;
     private readonly Lazy<VectorPicture> m_picture = new(() => new VectorPicture(drawing, group));
     private bool m_isPreparing;
 
@@ -30,7 +33,59 @@ internal sealed class VectorSprite(string name, Drawing drawing, string? group) 
     /// <summary>Records the picture on this thread, if no other has.</summary>
     public void Record() => _ = m_picture.Value;
 
+    public override Task BakeAheadAs(Sprite shown)
+    {
+        if (shown is not VectorSprite { m_lastDrawnFrame: var drawn } other || drawn < Atlas.Frame - 1)
+        {
+            return Task.CompletedTask;
+        }
+
+        var level = LevelFor(other.m_lastSharpness);
+        var pixels = PixelsAt(level);
+        if (m_regions[level] is { IsAlive: true } || m_ahead[level] is not null || m_picture.Value.Problem is not null)
+        {
+            return Task.CompletedTask;
+        }
+
+        var ahead = m_ahead[level] = Atlas.AddAhead(pixels, canvas => m_picture.Value.Paint(canvas, pixels), region =>
+        {
+            m_ahead[level] = null;
+            m_regions[level] = region;
+        });
+        return ahead.Painted;
+    }
+
     internal override AtlasRegion RegionFor(float pixelsPerUnit)
+    {
+        m_lastSharpness = pixelsPerUnit;
+        m_lastDrawnFrame = Atlas.Frame;
+        var level = LevelFor(pixelsPerUnit);
+        if (m_regions[level] is { IsAlive: true } region)
+        {
+            return region;
+        }
+
+        if (m_ahead[level] is { } ahead)
+        {
+            m_ahead[level] = null;
+            if (Atlas.TakeAhead(ahead) is { } baked)
+            {
+                return m_regions[level] = baked;
+            }
+        }
+
+        if (m_picture.Value.Problem is { } problem)
+        {
+            EngineLog.Error($"The sprite \"{Name}\" cannot be drawn: {problem}");
+        }
+
+        return m_regions[level] = Bake(PixelsAt(level));
+    }
+
+    // Apart from the lookup, whose every call would otherwise make the closure.
+    private AtlasRegion Bake(SKSizeI pixels) => Atlas.Add(pixels, canvas => m_picture.Value.Paint(canvas, pixels));
+
+    private int LevelFor(float pixelsPerUnit)
     {
         var level = Atlas.LevelFor(pixelsPerUnit);
         var longest = MathF.Max(Rect.Width, Rect.Height);
@@ -39,20 +94,13 @@ internal sealed class VectorSprite(string name, Drawing drawing, string? group) 
             level--;
         }
 
-        return m_regions[level] is { IsAlive: true } region
-            ? region
-            : m_regions[level] = Bake(MathF.Min(Atlas.ScaleOf(level), c_largestBake / longest));
+        return level;
     }
 
-    private AtlasRegion Bake(float scale)
+    private SKSizeI PixelsAt(int level)
     {
-        if (m_picture.Value.Problem is { } problem)
-        {
-            EngineLog.Error($"The sprite \"{Name}\" cannot be drawn: {problem}");
-        }
-
-        var pixels = new SKSizeI(
+        var scale = MathF.Min(Atlas.ScaleOf(level), c_largestBake / MathF.Max(Rect.Width, Rect.Height));
+        return new SKSizeI(
             Math.Max(1, (int)MathF.Round(Rect.Width * scale)), Math.Max(1, (int)MathF.Round(Rect.Height * scale)));
-        return Atlas.Add(pixels, canvas => m_picture.Value.Paint(canvas, pixels));
     }
 }
