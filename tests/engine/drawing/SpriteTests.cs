@@ -301,6 +301,65 @@ public sealed class SpriteTests : PictureTest
     private static (bool, bool, bool) Recorded(Sprite first, Sprite second, Sprite third) =>
         (((VectorSprite)first).IsRecorded, ((VectorSprite)second).IsRecorded, ((VectorSprite)third).IsRecorded);
 
+    [Fact]
+    public void A_picture_being_baked_ahead_is_not_let_go_under_its_painter()
+    {
+        var (shown, closed) = (Wall("test/held-shown", "0000ff"), Wall("test/held-closed", "ff0000"));
+        Node.Spawn("Shown").At(300, 300).Add(new SpriteRenderer { Sprite = shown });
+        Scenes.Register("Screen", () => [new Node("Closed").With(new SpriteRenderer { Sprite = closed })]);
+        Scenes.LoadNow("Screen");
+        Assert.Equal("0000FF FF0000", Colours((350, 350), (50, 50)));
+        Scenes.Unload("Screen");
+        Step();
+        Colours((350, 350));
+        Colours((350, 350));
+
+        // The painter is held up behind another picture, so the closed screen's is still to be painted ahead.
+        using var gate = new ManualResetEventSlim();
+        Atlas.AddAhead(new SKSizeI(4, 4), _ => gate.Wait(), _ => { });
+        _ = closed.BakeAheadAs(shown);
+        Colours((350, 350));
+        Assert.True(((VectorSprite)closed).IsRecorded);
+        gate.Set();
+    }
+
+    // A change of sharpness gives up what was baked ahead; a frame that then needs it must bake it, not wait.
+    [Fact]
+    public async Task Art_given_up_before_its_bake_ahead_began_is_never_waited_for()
+    {
+        var ahead = new AheadBake(new SKSizeI(4, 4), _ => { }, _ => { });
+        ahead.Discard();
+        var taken = Task.Run(ahead.Take);
+
+        var first = await Task.WhenAny(taken, Task.Delay(TimeSpan.FromSeconds(10)));
+        Assert.True(first == taken, "The frame waited for pixels that were never to come.");
+        Assert.Null(await taken);
+        Assert.True(ahead.Painted.IsCompleted);
+        ahead.Paint();
+        Assert.Null(ahead.Take());
+    }
+
+    [Fact]
+    public async Task Art_baked_ahead_as_the_art_in_view_takes_its_place_without_a_bake_in_that_frame()
+    {
+        var (shown, next, unseen) = (Wall("test/ahead-shown", "0000ff"), Wall("test/ahead-next", "00ff00"),
+            Wall("test/ahead-unseen", "ff0000"));
+        var small = Tile("test/ahead-small", "ffff00");
+        var renderer = Node.Spawn("Wall").Add(new SpriteRenderer { Sprite = shown });
+        Assert.Equal("0000FF", Colours((50, 50)));
+
+        Assert.True(unseen.BakeAheadAs(next).IsCompleted);
+        await Task.WhenAll(next.BakeAheadAs(shown), small.BakeAheadAs(shown));
+        var before = Atlas.Bytes;
+        Assert.Equal("0000FF", Colours((50, 50)));
+        Assert.Equal(400 * 400 * 4, Atlas.Bytes - before);
+
+        renderer.Sprite = next;
+        Node.Spawn("Small").At(300, 300).Add(new SpriteRenderer { Sprite = small });
+        Assert.Equal("00FF00 FFFF00 FFFF00", Colours((50, 50), (300, 300), (549, 549)));
+        Assert.Equal(400 * 400 * 4, Atlas.Bytes - before);
+    }
+
     private static Sprite Tile(string name, string rgb) =>
         Art(name, "0 -250 250 250", $"""<path d="M0 0h250v-250H0z" fill="#{rgb}"/>""").Sprite;
 

@@ -32,10 +32,12 @@ internal static class Atlas
     private const float c_leastDrawnShare = 0.1f;
 
     private static readonly List<AtlasPage> s_pages = [];
+    private static readonly List<AheadBake> s_ahead = [];
     private static readonly List<SKRectI> s_gaps = [];
     private static AtlasPage? s_open;
     private static long s_closedAt = -1;
     private static long s_sweptAt = -1;
+    private static Task s_aheadChain = Task.CompletedTask;
 
     public static long Frame { get; private set; }
 
@@ -61,12 +63,22 @@ internal static class Atlas
                 Drop(s_pages[^1]);
             }
 
+            // What was baked ahead at the old sharpness is no use at the new one.
+            if (field != value)
+            {
+                s_ahead.ForEach(ahead => ahead.Discard());
+                s_ahead.Clear();
+            }
+
             field = value;
             Card = value is null ? null : Card;
         }
     }
 
     public static AtlasPage OpenPage => s_open ?? OpenNewPage();
+
+    /// <summary>Whether a picture of this size gets a page of its own.</summary>
+    public static bool IsLarge(SKSizeI size) => Math.Max(size.Width, size.Height) > c_largestShared;
 
     public static int LevelFor(float pixelsPerUnit)
     {
@@ -78,6 +90,7 @@ internal static class Atlas
 
     public static void BeginFrame()
     {
+        TakeBakedAhead();
         while (Bytes > Budget
             && s_pages.MinBy(page => page.LastUsedFrame) is { } oldest
             && oldest.LastUsedFrame < Frame)
@@ -129,7 +142,7 @@ internal static class Atlas
     /// <summary>Finds room for a picture. The <see cref="BakeQueue"/> paints it on other threads from now on.</summary>
     public static AtlasRegion Add(SKSizeI size, Action<SKCanvas> paint)
     {
-        if (Math.Max(size.Width, size.Height) > c_largestShared)
+        if (IsLarge(size))
         {
             var bitmap = AtlasPage.UnclearedBitmap(size.Width, size.Height);
             var page = Keep(new AtlasPage(bitmap) { KeepsBakedPixels = true, IsFull = true });
@@ -142,6 +155,69 @@ internal static class Atlas
         OpenPage.UseRowsTo(Math.Max(OpenPage.UsedHeight, area.Bottom + 1));
         BakeQueue.AddWithRim(OpenPage, area, paint);
         return new AtlasRegion(OpenPage, area);
+    }
+
+    /// <summary>
+    /// Starts baking a picture on another core, one at a time, for a screen that has not asked for it yet. Once baked,
+    /// it is placed at the start of a frame, a large one on a page of its own and a small one copied onto the open
+    /// page, and is let go like any other; until then, <see cref="TakeAhead"/> gives it to a frame that needs it.
+    /// </summary>
+    public static AheadBake AddAhead(SKSizeI size, Action<SKCanvas> paint, Action<AtlasRegion> adopt)
+    {
+        var ahead = new AheadBake(size, paint, adopt);
+        s_ahead.Add(ahead);
+        s_aheadChain = s_aheadChain.ContinueWith(_ => ahead.Paint(), TaskScheduler.Default);
+        return ahead;
+    }
+
+    /// <summary>
+    /// The region of a picture being baked ahead, waiting for it if it is being painted; null if it had not begun, in
+    /// which case it never will, and the frame bakes it as usual.
+    /// </summary>
+    public static AtlasRegion? TakeAhead(AheadBake ahead)
+    {
+        s_ahead.Remove(ahead);
+        return ahead.Take() is { } bitmap ? Adopt(bitmap) : null;
+    }
+
+    private static void TakeBakedAhead()
+    {
+        for (var i = s_ahead.Count - 1; i >= 0; i--)
+        {
+            if (s_ahead[i] is { IsDone: true } ahead)
+            {
+                // What is shown is never let go to make room for what may be.
+                s_ahead.RemoveAt(i);
+                var bitmap = ahead.Take();
+                if (bitmap is not null && Bytes + bitmap.ByteCount > Budget)
+                {
+                    bitmap.Dispose();
+                }
+                else if (bitmap is not null)
+                {
+                    ahead.Adopt(Adopt(bitmap));
+                }
+            }
+        }
+    }
+
+    private static AtlasRegion Adopt(SKBitmap bitmap)
+    {
+        if (!IsLarge(new SKSizeI(bitmap.Width, bitmap.Height)))
+        {
+            // Drawn over a cleared area, the pixels arrive as they were baked.
+            return Add(new SKSizeI(bitmap.Width, bitmap.Height), canvas =>
+            {
+                using (bitmap)
+                {
+                    using var pixels = SKImage.FromPixels(bitmap.Info, bitmap.GetPixels(), bitmap.RowBytes);
+                    canvas.DrawImage(pixels, 0, 0, new SKSamplingOptions(SKFilterMode.Nearest));
+                }
+            });
+        }
+
+        var page = Keep(new AtlasPage(bitmap) { KeepsBakedPixels = true, IsFull = true });
+        return new AtlasRegion(page, SKRect.Create(bitmap.Width, bitmap.Height));
     }
 
     private static SKPointI Reserve(int width, int height)

@@ -37,6 +37,14 @@ public abstract class Sprite(string name) : IAsset
     {
     }
 
+    /// <summary>
+    /// Bakes a sprite on another core at the sharpness at which another sprite was drawn in the last frame, for art
+    /// that is about to take that one's place. Nothing happens if that one was not drawn then, or if this one already
+    /// has its pixels.
+    /// </summary>
+    /// <returns>The painting, for a test to wait on. A frame takes it over at its start, once painted.</returns>
+    public virtual Task BakeAheadAs(Sprite shown) => Task.CompletedTask;
+
     public override string ToString() => Name;
 
     /// <summary>Where the pixels are that suit this many screen pixels to one of the sprite's units.</summary>

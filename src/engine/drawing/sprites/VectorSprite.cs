@@ -14,7 +14,10 @@ internal sealed class VectorSprite(string name, Drawing drawing, string? group) 
     private static Task s_preparing = Task.CompletedTask;
 
     private readonly AtlasRegion?[] m_regions = new AtlasRegion?[Atlas.LevelCount];
+    private readonly AheadBake?[] m_ahead = new AheadBake?[Atlas.LevelCount];
     private readonly Lock m_recording = new();
+    private float m_lastSharpness;
+    private long m_lastDrawnFrame = -1;
     private VectorPicture? m_picture;
 
     // What the first recording found out, kept when its picture is let go: the area that a group paints, which
@@ -69,7 +72,8 @@ internal sealed class VectorSprite(string name, Drawing drawing, string? group) 
     /// <summary>
     /// Lets go of the recorded pictures of the sprites that have been baked and that no page holds any longer: what
     /// only a closed screen showed. Each is recorded again when it is next baked. Pictures recorded ahead of their
-    /// first showing are kept. Called on the game's thread between frames, once no bake is under way.
+    /// first showing are kept, and so is one that is being baked ahead. Called on the game's thread between frames,
+    /// once no bake of the frame's is under way.
     /// </summary>
     internal static void LetGoOfUnheld()
     {
@@ -84,21 +88,58 @@ internal sealed class VectorSprite(string name, Drawing drawing, string? group) 
         }
     }
 
-    internal override AtlasRegion RegionFor(float pixelsPerUnit)
+    public override Task BakeAheadAs(Sprite shown)
     {
-        var level = Atlas.LevelFor(pixelsPerUnit);
-        var longest = MathF.Max(Rect.Width, Rect.Height);
-        while (level > Atlas.NaturalLevel && longest * Atlas.ScaleOf(level) > c_largestEnlargedBake)
+        if (shown is not VectorSprite { m_lastDrawnFrame: var drawn } other || drawn < Atlas.Frame - 1)
         {
-            level--;
+            return Task.CompletedTask;
         }
 
-        return m_regions[level] is { IsAlive: true } region
-            ? region
-            : m_regions[level] = Bake(MathF.Min(Atlas.ScaleOf(level), c_largestBake / longest));
+        var level = LevelFor(other.m_lastSharpness);
+        var pixels = PixelsAt(level);
+        if (m_regions[level] is { IsAlive: true } || m_ahead[level] is not null || Facts.Problem is not null)
+        {
+            return Task.CompletedTask;
+        }
+
+        var ahead = m_ahead[level] = Atlas.AddAhead(pixels, canvas => Record().Paint(canvas, pixels), region =>
+        {
+            m_ahead[level] = null;
+            m_regions[level] = region;
+        });
+        return ahead.Painted;
     }
 
-    private bool IsHeld => Array.Exists(m_regions, region => region?.IsAlive == true);
+    internal override AtlasRegion RegionFor(float pixelsPerUnit)
+    {
+        m_lastSharpness = pixelsPerUnit;
+        m_lastDrawnFrame = Atlas.Frame;
+        var level = LevelFor(pixelsPerUnit);
+        if (m_regions[level] is { IsAlive: true } region)
+        {
+            return region;
+        }
+
+        if (m_ahead[level] is { } ahead)
+        {
+            m_ahead[level] = null;
+            if (Atlas.TakeAhead(ahead) is { } baked)
+            {
+                return m_regions[level] = baked;
+            }
+        }
+
+        if (Facts.Problem is { } problem)
+        {
+            EngineLog.Error($"The sprite \"{Name}\" cannot be drawn: {problem}");
+        }
+
+        return m_regions[level] = Bake(PixelsAt(level));
+    }
+
+    // Whether a page holds its pixels, or a painter on another core may still be using its picture.
+    private bool IsHeld =>
+        Array.Exists(m_regions, region => region?.IsAlive == true) || Array.Exists(m_ahead, ahead => ahead is not null);
 
     private void LetGoOfPicture()
     {
@@ -112,13 +153,9 @@ internal sealed class VectorSprite(string name, Drawing drawing, string? group) 
         m_isPreparing = false;
     }
 
-    private AtlasRegion Bake(float scale)
+    // Apart from the lookup, whose every call would otherwise make the closure.
+    private AtlasRegion Bake(SKSizeI pixels)
     {
-        if (Facts.Problem is { } problem)
-        {
-            EngineLog.Error($"The sprite \"{Name}\" cannot be drawn: {problem}");
-        }
-
         if (!m_isBaked)
         {
             m_isBaked = true;
@@ -126,8 +163,25 @@ internal sealed class VectorSprite(string name, Drawing drawing, string? group) 
         }
 
         // A picture let go since its first showing is recorded again by whichever baking thread comes first.
-        var pixels = new SKSizeI(
-            Math.Max(1, (int)MathF.Round(Rect.Width * scale)), Math.Max(1, (int)MathF.Round(Rect.Height * scale)));
         return Atlas.Add(pixels, canvas => Record().Paint(canvas, pixels));
+    }
+
+    private int LevelFor(float pixelsPerUnit)
+    {
+        var level = Atlas.LevelFor(pixelsPerUnit);
+        var longest = MathF.Max(Rect.Width, Rect.Height);
+        while (level > Atlas.NaturalLevel && longest * Atlas.ScaleOf(level) > c_largestEnlargedBake)
+        {
+            level--;
+        }
+
+        return level;
+    }
+
+    private SKSizeI PixelsAt(int level)
+    {
+        var scale = MathF.Min(Atlas.ScaleOf(level), c_largestBake / MathF.Max(Rect.Width, Rect.Height));
+        return new SKSizeI(
+            Math.Max(1, (int)MathF.Round(Rect.Width * scale)), Math.Max(1, (int)MathF.Round(Rect.Height * scale)));
     }
 }

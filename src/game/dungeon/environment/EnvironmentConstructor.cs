@@ -14,6 +14,7 @@ public sealed class EnvironmentConstructor(
     private readonly List<RoomMaterials> m_roomMaterials = [];
     private readonly List<(Node Art, Template Template)> m_roomArt = [];
     private RoomMaterials m_globalMaterials = new();
+    private (Task Reading, int Location, int Shown)? m_bakingAhead;
 
     private static Camera Camera => Cameras.Instance.EnvironmentCamera;
 
@@ -57,19 +58,65 @@ public sealed class EnvironmentConstructor(
 
     /// <summary>
     /// Reads the art of the locations on either side on another core, the next first, so that the first frame after
-    /// a swipe to one only bakes it. What is read is its recorded pictures; nothing is baked ahead.
+    /// a swipe to one only bakes it. What is read is its recorded pictures. Once the next one is read, those of its
+    /// pictures that take the place of the ones now in view are baked ahead as well, unless this is the location that
+    /// the game opened on.
     /// </summary>
-    public void ReadNeighboursAhead(int index)
+    public void ReadNeighboursAhead(int index, bool bakesAhead)
     {
         var count = data.Locations.Count;
         foreach (var neighbour in (ReadOnlySpan<int>)[(index + 1) % count, (index + count - 1) % count])
         {
             Drawing.ReadAhead(DungeonArt.SurfaceArt(neighbour));
             data.Locations[neighbour].RoomSeperatorImage.Prepare();
+            Task read = Task.CompletedTask;
             for (var room = 0; room < data.Rooms.Count; room++)
             {
-                Drawing.ReadAhead(DungeonArt.RoomArt(room, neighbour));
+                read = Drawing.ReadAhead(DungeonArt.RoomArt(room, neighbour));
             }
+
+            // Whatever was to be baked for the location before this one is no longer wanted.
+            if (bakesAhead && !Host.IsHeadless && neighbour == (index + 1) % count)
+            {
+                m_bakingAhead = (read, neighbour, index);
+            }
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        if (m_bakingAhead is ({ IsCompleted: true }, var location, var shown))
+        {
+            m_bakingAhead = null;
+            if (shown == EnvironmentManager.CurrentEnvironmentIndex)
+            {
+                BakeAhead(location);
+            }
+        }
+    }
+
+    // A room's art in each location is drawn on the same plane, so each part shows at the sharpness of the part of the
+    // same name in view now, or else of the wall behind them all. Only the rooms in view now are baked.
+    private void BakeAhead(int location)
+    {
+        BakeAheadAs(topEnvironmentParent.GetInChildren<Rig>(), DungeonArt.SurfaceArt(location));
+        for (var room = 0; room < m_roomArt.Count; room++)
+        {
+            BakeAheadAs(m_roomArt[room].Art.GetInChildren<Rig>(), DungeonArt.RoomArt(room, location));
+        }
+    }
+
+    private static void BakeAheadAs(Rig? shown, string art)
+    {
+        if (shown is not { Parts: [var back, ..] } || Drawing.Find(art) is not { } drawing)
+        {
+            return;
+        }
+
+        foreach (var group in drawing.Groups.Where(group => !group.IsHidden))
+        {
+            var like = shown.Parts.FirstOrDefault(part => part.Group.Id == group.Id) ?? back;
+            group.Sprite.BakeAheadAs(like.Group.Sprite);
         }
     }
 

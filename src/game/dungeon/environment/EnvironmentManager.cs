@@ -100,7 +100,8 @@ public sealed partial class EnvironmentManager : SingletonInstance<EnvironmentMa
 
         m_currentEnvironmentIndex = newIndex;
         m_constructor.BuildEnvironment(newIndex);
-        AfterItsFirstFrame(() => m_constructor.ReadNeighboursAhead(newIndex));
+        var bakesAhead = m_isInitialised;
+        AfterItsFirstFrame(() => m_constructor.ReadNeighboursAhead(newIndex, bakesAhead));
         OnEnvironmentIndexChanged();
         return true;
     }
