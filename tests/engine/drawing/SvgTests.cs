@@ -28,6 +28,21 @@ public sealed class SvgTests : PictureTest
     public void What_cannot_be_painted_is_named(string shapes, string named) =>
         Assert.Contains(named, new VectorPicture(Art("test/odd", "0 0 10 10", shapes), null).Problem);
 
+    // A picture is kept for as long as its art may be baked again, so what it records for nothing costs memory.
+    [Fact]
+    public void Elements_without_a_transform_of_their_own_record_only_their_shapes()
+    {
+        var tree = Art(
+            "test/plain",
+            "0 0 20 10",
+            """<g><rect id="box" width="5" height="5"/><use href="#box"/></g><circle cx="9" cy="5" r="2"/>""").Tree;
+        using var recorder = new SKPictureRecorder();
+        new SvgPainter(recorder.BeginRecording(SKRect.Create(20, 10)), tree.ElementsById).Paint(tree.Root);
+        using var picture = recorder.EndRecording();
+
+        Assert.Equal(3, picture.ApproximateOperationCount);
+    }
+
     [Fact]
     public void A_drawing_whose_elements_were_let_go_reads_them_again_for_its_next_picture()
     {

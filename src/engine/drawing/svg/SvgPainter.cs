@@ -35,8 +35,15 @@ internal sealed class SvgPainter(SKCanvas canvas, IReadOnlyDictionary<string, XE
 
         var style = inherited.Within(element);
         var opacity = element.Number("opacity", 1);
+        // Most elements have no transform of their own. A save that nothing changes leaves nothing in the recorded
+        // picture, where a save, an empty transform and a restore would be kept for each.
         var saved = canvas.Save();
-        canvas.Concat(element.Transform());
+        var transform = element.Transform();
+        if (!transform.IsIdentity)
+        {
+            canvas.Concat(transform);
+        }
+
         if (element.Attribute("clip-path") is { } clip)
         {
             ClipTo(Find(clip.Value));
@@ -48,7 +55,12 @@ internal sealed class SvgPainter(SKCanvas canvas, IReadOnlyDictionary<string, XE
                 PaintAll(element.Elements(), style, opacity);
                 break;
             case "use":
-                canvas.Translate(element.Number("x"), element.Number("y"));
+                var (x, y) = (element.Number("x"), element.Number("y"));
+                if (x != 0 || y != 0)
+                {
+                    canvas.Translate(x, y);
+                }
+
                 PaintAll([Find((element.Attribute("href") ?? element.Attribute(s_oldHref))?.Value)], style, opacity);
                 break;
             default:
