@@ -57,7 +57,7 @@ public sealed class Launcher : IDisposable
 
     // The first use of each of these loads or sets up a library, which opening the save and the preferences would
     // otherwise wait for: the cryptography of the save's signatures, the invariant culture's reading of its time
-    // stamps, and the reading of JSON with the default options.
+    // stamps, the reading of JSON with the default options, and the analytics' writing of it.
     private static void SetUpLibraries()
     {
 #pragma warning disable CA5350 // What the save's format signs with, used here on nothing.
@@ -66,6 +66,7 @@ public sealed class Launcher : IDisposable
         RandomNumberGenerator.GetBytes(1);
         DateTime.TryParse("2000-01-01T00:00:00.0000000Z", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out _);
         JsonSerializer.Deserialize<Dictionary<string, string>>("{}"u8);
+        AnalyticsFile.WarmUp();
     }
 
     /// <summary>Ends the game in the orderly way, which saves it.</summary>

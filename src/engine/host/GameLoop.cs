@@ -41,6 +41,7 @@ public static class GameLoop
         IsEndOfFrame = true;
         Routines.Poll(endOfFrame: true);
         IsEndOfFrame = false;
+        Preferences.SaveIfDue();
     }
 
     /// <summary>To the background: the game loses focus, then pauses. The host runs no frames meanwhile.</summary>

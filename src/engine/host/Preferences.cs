@@ -12,6 +12,7 @@ public static class Preferences
 
     private static Dictionary<string, string> s_values = [];
     private static bool s_changed;
+    private static bool s_isSaveDue;
 
     public static string FilePath => Path.Combine(Host.DataFolder, "preferences.json");
 
@@ -63,11 +64,26 @@ public static class Preferences
         }
     }
 
+    /// <summary>
+    /// Has the file written once the frame is over. For what may wait that long, and may come several times a frame:
+    /// every save rewrites the whole file.
+    /// </summary>
+    public static void SaveAtEndOfFrame() => s_isSaveDue = true;
+
+    internal static void SaveIfDue()
+    {
+        if (s_isSaveDue)
+        {
+            s_isSaveDue = false;
+            Save();
+        }
+    }
+
     /// <summary>Reads the file of the host's data folder, dropping whatever was not saved.</summary>
     public static void Open()
     {
         s_values = [];
-        s_changed = false;
+        s_changed = s_isSaveDue = false;
         if (!File.Exists(FilePath))
         {
             return;

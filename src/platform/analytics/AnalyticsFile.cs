@@ -15,10 +15,28 @@ public sealed class AnalyticsFile(string service, int maxBytes = 4 * 1024 * 1024
 
     public static string PathOf(string service) => Path.Combine(Host.DataFolder, $"analytics-{service}.jsonl");
 
+    /// <summary>
+    /// Works out how to write each kind of value that an event carries, which the writer otherwise does the first
+    /// time that it meets the kind, in the frame that reports it: a currency's first gain took milliseconds so.
+    /// </summary>
+    public static void WarmUp()
+    {
+        var values = new OrderedDictionary<string, object>
+        {
+            ["text"] = "",
+            ["whole"] = 0,
+            ["long"] = 0L,
+            ["fraction"] = 0f,
+            ["double"] = 0d,
+            ["flag"] = false,
+        };
+        LineOf("", new { name = "", parameters = (IReadOnlyDictionary<string, object>)values });
+    }
+
     /// <summary>False when the disk refused it. Of two files of half the limit each, the older is dropped.</summary>
     public bool Record(string call, object? data = null)
     {
-        var line = JsonSerializer.SerializeToUtf8Bytes(new { Time = Host.UtcNow, Call = call, Data = data }, s_options);
+        var line = LineOf(call, data);
         var path = PathOf(service);
         try
         {
@@ -41,4 +59,7 @@ public sealed class AnalyticsFile(string service, int maxBytes = 4 * 1024 * 1024
             return false;
         }
     }
+
+    private static byte[] LineOf(string call, object? data) =>
+        JsonSerializer.SerializeToUtf8Bytes(new { Time = Host.UtcNow, Call = call, Data = data }, s_options);
 }

@@ -1,5 +1,6 @@
 using static Goldwarren.Monetisation.CTAAnalyticGenerator;
 using static Goldwarren.Monetisation.FunnelData;
+using static Goldwarren.Monetisation.TrackingStorage;
 using static Goldwarren.Tests.AnalyticsFiles;
 
 namespace Goldwarren.Tests;
@@ -69,6 +70,18 @@ public sealed class TrackingTests : BootedTest
             "CurrencyType=\"PremiumCurrency\" Amount=2 ExchangedFor=\"Quick_Revive\" "
             + "Balance=10 ov:Gained=12 ov:Spent=2",
             spent.First(6));
+    }
+
+    [Fact]
+    public void Wallet_totals_reach_the_disk_by_the_end_of_the_frame_that_counted_them()
+    {
+        var gained = GetOverallCurrencyKey(Currency.PremiumCurrency, CurrencyChange.Gain);
+        Gems.Add(7, EconomyTracking.Context.Missions);
+        Step();
+        Kill();
+        Reboot();
+
+        Assert.Equal(7, GetDouble(gained, 0));
     }
 
     [Fact]

@@ -90,11 +90,12 @@ public sealed partial class Profile
         }
 
         // The copy waits for the next frame: the one that asked for it has mostly just paid for something and saved
-        // it, and compacting the journal on top of that would make one long frame of two.
+        // it, and compacting the journal on top of that would make one long frame of two. For the same reason the
+        // journal is taken for the cloud a frame after its compaction.
         if (m_queuedCloudSave && Time.FrameCount > m_cloudSaveQueuedInFrame)
         {
             m_queuedCloudSave = false;
-            ZylCloudSaveHelper.Instance.AttemptSaveNow(forceNow: true);
+            ZylCloudSaveHelper.Instance.AttemptSaveNow(forceNow: true, copiesInNextFrame: true);
             ConsiderSubmittingProfileData();
         }
     }

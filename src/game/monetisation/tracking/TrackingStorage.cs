@@ -5,7 +5,10 @@ using Goldwarren.Foundation;
 
 namespace Goldwarren.Monetisation;
 
-/// <summary>The analytics counters. They belong to the machine, and reach its preferences at a flush.</summary>
+/// <summary>
+/// The analytics counters. They belong to the machine, reach its preferences at a flush, and the disk at the end of
+/// that frame.
+/// </summary>
 public static class TrackingStorage
 {
     public const string ROOM_PROGRESS_KEY = "ru:max";
@@ -118,7 +121,9 @@ public static class TrackingStorage
         Write(s_cachedInts, Preferences.SetInt);
         Write(s_cachedStrings, Preferences.SetString);
         Write(s_cachedDoubles, StoreDouble);
-        Preferences.Save();
+
+        // A payment reports each of its currencies, each with a flush, and the file is written whole each time.
+        Preferences.SaveAtEndOfFrame();
     }
 
     private static string GetOverallKey(string itemKey, CurrencyChange change) => s_overallItemKeyCache.GetKey(

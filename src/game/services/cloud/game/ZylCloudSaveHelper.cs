@@ -57,7 +57,11 @@ public sealed class ZylCloudSaveHelper : SingletonInstance<ZylCloudSaveHelper>
         StartRoutine(AskUntilAnswered(CurrentConflict));
     }
 
-    public void AttemptSaveNow(bool forceNow)
+    /// <summary>
+    /// Compacts the journal and copies it to the cloud, when forced or due. Asked to, it copies it in the next frame,
+    /// since each of the two is a long moment of its own.
+    /// </summary>
+    public void AttemptSaveNow(bool forceNow, bool copiesInNextFrame = false)
     {
         if (!m_isInitialised)
         {
@@ -71,7 +75,15 @@ public sealed class ZylCloudSaveHelper : SingletonInstance<ZylCloudSaveHelper>
         else if (forceNow || Time.RealTime - m_lastCloudSaveSyncTime > AUTO_SAVE_FREQUENCY)
         {
             KeyValueStorage.Instance.CompactJournal();
-            SaveToCloud();
+            if (copiesInNextFrame)
+            {
+                m_lastCloudSaveSyncTime = Time.RealTime;
+                StartRoutine(SaveToCloudInNextFrame());
+            }
+            else
+            {
+                SaveToCloud();
+            }
         }
     }
 
@@ -145,6 +157,12 @@ public sealed class ZylCloudSaveHelper : SingletonInstance<ZylCloudSaveHelper>
 
             yield return null;
         }
+    }
+
+    private IEnumerator SaveToCloudInNextFrame()
+    {
+        yield return null;
+        SaveToCloud();
     }
 
     private void OnApplicationPaused(bool paused)

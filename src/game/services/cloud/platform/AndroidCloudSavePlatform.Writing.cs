@@ -74,7 +74,7 @@ public sealed partial class AndroidCloudSavePlatform
             {
                 UpdateProfileMetadata(metadata);
                 RememberAsLastSaved(task.Profile);
-                m_currentProfile?.SetData(bytes);
+                m_currentProfile?.SetCommitted(bytes);
             }
         });
         yield return Wait.Until(() => isAnswered);

@@ -170,6 +170,11 @@ public sealed partial class AndroidCloudSavePlatform : ACloudSavePlatform
 
     private sealed class SavedGame
     {
+        private static readonly System.Threading.Tasks.Task<CloudProfile?> s_none =
+            System.Threading.Tasks.Task.FromResult<CloudProfile?>(null);
+
+        private System.Threading.Tasks.Task<CloudProfile?> m_reading = s_none;
+
         public SavedGame(SavedGameMetadata metadata, byte[]? bytes)
         {
             Metadata = metadata;
@@ -178,15 +183,31 @@ public sealed partial class AndroidCloudSavePlatform : ACloudSavePlatform
 
         public SavedGameMetadata Metadata { get; set; }
 
-        public CloudProfile? CloudProfile { get; private set; }
+        public CloudProfile? CloudProfile => m_reading.GetAwaiter().GetResult();
 
         public bool IsValid => CloudProfile is { IsValid: true };
 
         public ICloudSaveIdentifier Identifier => CloudProfile!.CloudIdentifier!;
 
         public void SetData(byte[]? bytes) =>
-            CloudProfile = bytes is [_, ..] ? new CloudProfile(Encoding.UTF8.GetString(bytes), isLocal: false) : null;
+            m_reading = bytes is [_, ..] ? System.Threading.Tasks.Task.FromResult(Read(bytes)) : s_none;
+
+        // A whole save read back is a hundred thousand numbers, and what the copy just committed holds is next asked
+        // for at the next save, so in a window it is read on another core, not in the frame of the answer.
+        public void SetCommitted(byte[] bytes)
+        {
+            if (Host.IsHeadless || bytes.Length == 0)
+            {
+                SetData(bytes);
+            }
+            else
+            {
+                m_reading = System.Threading.Tasks.Task.Run(() => Read(bytes));
+            }
+        }
 
         public override string ToString() => $"AndroidSavedGame: {CloudProfile?.ToString() ?? "null"}";
+
+        private static CloudProfile? Read(byte[] bytes) => new(Encoding.UTF8.GetString(bytes), isLocal: false);
     }
 }
