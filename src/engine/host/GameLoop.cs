@@ -87,6 +87,7 @@ public static class GameLoop
         Routines.Clear();
         Timers.Clear();
         Layout.Clear();
+        FrameRenderer.ForgetView();
         Input.Reset();
     }
 }

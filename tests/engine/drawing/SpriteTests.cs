@@ -298,6 +298,24 @@ public sealed class SpriteTests : PictureTest
         Assert.NotSame(page, later.RegionFor(1).Page);
     }
 
+    // So that a new screen's bakes go on beside its start hooks, instead of after them in the frame that draws it.
+    [Fact]
+    public void A_loaded_screens_art_is_baked_from_its_load_and_drawn_from_that_bake()
+    {
+        Colours((50, 50));
+        var wall = Wall("test/placed", "00ff00");
+        var atStart = new List<long>();
+        Scenes.Register("Screen", () =>
+            [new Node("Wall").With(new SpriteRenderer { Sprite = wall }).With(new BytesAtStart(atStart))]);
+        var before = Atlas.Bytes;
+        Scenes.Load("Screen");
+        Step(2);
+
+        Assert.True(Assert.Single(atStart) > before, "Nothing was baked before the screen's start.");
+        Assert.Equal("00FF00", Colours((50, 50)));
+        Assert.Equal(atStart[0], Atlas.Bytes);
+    }
+
     private static (bool, bool, bool) Recorded(Sprite first, Sprite second, Sprite third) =>
         (((VectorSprite)first).IsRecorded, ((VectorSprite)second).IsRecorded, ((VectorSprite)third).IsRecorded);
 
@@ -358,6 +376,11 @@ public sealed class SpriteTests : PictureTest
         Node.Spawn("Small").At(300, 300).Add(new SpriteRenderer { Sprite = small });
         Assert.Equal("00FF00 FFFF00 FFFF00", Colours((50, 50), (300, 300), (549, 549)));
         Assert.Equal(400 * 400 * 4, Atlas.Bytes - before);
+    }
+
+    private sealed class BytesAtStart(List<long> noted) : Component
+    {
+        protected override void OnStart() => noted.Add(Atlas.Bytes);
     }
 
     private static Sprite Tile(string name, string rgb) =>
