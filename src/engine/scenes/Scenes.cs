@@ -109,11 +109,20 @@ public static class Scenes
         {
             s_pending.Dequeue().Complete();
         }
+    }
 
-        // A new screen's art starts baking before its start hooks run.
-        s_justLoaded.RemoveAll(scene => !scene.IsLoaded);
-        FrameRenderer.PlaceArtOf(s_justLoaded);
-        s_justLoaded.Clear();
+    /// <summary>
+    /// Once the frame in which scenes were loaded has been drawn, gives the atlas what they will show, faded out in that
+    /// frame or not, so that it is baked on other cores while that frame is shown and the game waits for the next.
+    /// </summary>
+    internal static void PlaceArtOfNew()
+    {
+        if (s_justLoaded.Count > 0)
+        {
+            s_justLoaded.RemoveAll(scene => !scene.IsLoaded);
+            FrameRenderer.PlaceArtOf(s_justLoaded);
+            s_justLoaded.Clear();
+        }
     }
 
     // Screens go first and the long-lived roots last, so that each can still reach what it depends on.

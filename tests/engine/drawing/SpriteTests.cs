@@ -298,22 +298,26 @@ public sealed class SpriteTests : PictureTest
         Assert.NotSame(page, later.RegionFor(1).Page);
     }
 
-    // So that a new screen's bakes go on beside its start hooks, instead of after them in the frame that draws it.
+    // A screen that fades in shows nothing in its first frame, so its art, some of it given by its start hooks, is
+    // baked after that frame, for the next.
     [Fact]
-    public void A_loaded_screens_art_is_baked_from_its_load_and_drawn_from_that_bake()
+    public void A_faded_out_screens_art_is_baked_after_its_first_frame_and_shown_from_that_bake()
     {
         Colours((50, 50));
-        var wall = Wall("test/placed", "00ff00");
-        var atStart = new List<long>();
-        Scenes.Register("Screen", () =>
-            [new Node("Wall").With(new SpriteRenderer { Sprite = wall }).With(new BytesAtStart(atStart))]);
+        var green = Art("test/faded", "0 -400 400 400", """<path d="M0 0h400v-400H0z" fill="#00ff00"/>""").Sprite;
+        var (fade, image) = (new CanvasGroup { Alpha = 0 }, new Image());
+        Scenes.Register("Faded", () =>
+            [new Node("Screen").With(new Canvas()).With(fade).With(image).With(new ArtAtStart(image, green))]);
         var before = Atlas.Bytes;
-        Scenes.Load("Screen");
+        Scenes.Load("Faded");
         Step(2);
+        var placed = Atlas.Bytes;
+        Assert.Equal("000000", Colours((100, 100)));
 
-        Assert.True(Assert.Single(atStart) > before, "Nothing was baked before the screen's start.");
-        Assert.Equal("00FF00", Colours((50, 50)));
-        Assert.Equal(atStart[0], Atlas.Bytes);
+        fade.Alpha = 1;
+        Assert.True(placed > before, "Nothing was baked for the faded screen.");
+        Assert.Equal("00FF00", Colours((100, 100)));
+        Assert.Equal(placed, Atlas.Bytes);
     }
 
     private static (bool, bool, bool) Recorded(Sprite first, Sprite second, Sprite third) =>
@@ -378,9 +382,9 @@ public sealed class SpriteTests : PictureTest
         Assert.Equal(400 * 400 * 4, Atlas.Bytes - before);
     }
 
-    private sealed class BytesAtStart(List<long> noted) : Component
+    private sealed class ArtAtStart(Image image, Sprite sprite) : Component
     {
-        protected override void OnStart() => noted.Add(Atlas.Bytes);
+        protected override void OnStart() => image.Sprite = sprite;
     }
 
     private static Sprite Tile(string name, string rgb) =>

@@ -104,10 +104,10 @@ public static class FrameRenderer
     }
 
     /// <summary>
-    /// Gives the atlas, at once, the art that scenes just loaded show, at the sharpness at which the last
-    /// picture's cameras would draw it, so that it is baked on other cores while the scenes' start hooks and routines
-    /// run, rather than after them in the frame that first draws them. Nothing is drawn; what the frame then draws at
-    /// another size, or no longer shows, is placed or let go as any art is.
+    /// Gives the atlas, at once, the art that scenes show, at the sharpness at which the last picture's cameras drew,
+    /// so that it is baked on other cores from now on rather than in the frame that first draws it. Branches faded out
+    /// are placed too. Nothing is drawn; what a frame then draws at another size, or never shows, is placed or let go
+    /// as any art is.
     /// </summary>
     public static void PlaceArtOf(IReadOnlyList<Scene> scenes)
     {
