@@ -109,7 +109,7 @@ public static class FrameRenderer
     /// are placed too. Nothing is drawn; what a frame then draws at another size, or never shows, is placed or let go
     /// as any art is.
     /// </summary>
-    public static void PlaceArtOf(IReadOnlyList<Scene> scenes)
+    internal static void PlaceArtOf(IReadOnlyList<Scene> scenes)
     {
         if (scenes.Count == 0 || s_lastArea is not { } area || Atlas.Scale is null)
         {
