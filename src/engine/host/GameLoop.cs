@@ -38,6 +38,7 @@ public static class GameLoop
         Lifecycle.DestroyPending();
         Layout.RebuildAll();
         draw?.Invoke();
+        Scenes.PlaceArtOfNew();
         IsEndOfFrame = true;
         Routines.Poll(endOfFrame: true);
         IsEndOfFrame = false;
@@ -88,6 +89,7 @@ public static class GameLoop
         Routines.Clear();
         Timers.Clear();
         Layout.Clear();
+        FrameRenderer.ForgetView();
         Input.Reset();
     }
 }

@@ -9,6 +9,7 @@ public static class Scenes
     private static readonly Dictionary<string, Func<IEnumerable<Node>>> s_templates = [];
     private static readonly List<Scene> s_loaded = [];
     private static readonly Queue<SceneOperation> s_pending = [];
+    private static readonly List<Scene> s_justLoaded = [];
     private static Scene? s_active;
 
     /// <summary>Raised after a new scene's creation and enable hooks.</summary>
@@ -72,6 +73,7 @@ public static class Scenes
         }
 
         Node.ActivateTogether(active);
+        s_justLoaded.Add(scene);
         Loaded?.Invoke(scene);
         return scene;
     }
@@ -109,10 +111,25 @@ public static class Scenes
         }
     }
 
+    /// <summary>
+    /// Once the frame in which scenes were loaded has been drawn, gives the atlas what they will show, faded out in that
+    /// frame or not, so that it is baked on other cores while that frame is shown and the game waits for the next.
+    /// </summary>
+    internal static void PlaceArtOfNew()
+    {
+        if (s_justLoaded.Count > 0)
+        {
+            s_justLoaded.RemoveAll(scene => !scene.IsLoaded);
+            FrameRenderer.PlaceArtOf(s_justLoaded);
+            s_justLoaded.Clear();
+        }
+    }
+
     // Screens go first and the long-lived roots last, so that each can still reach what it depends on.
     internal static void Clear()
     {
         s_pending.Clear();
+        s_justLoaded.Clear();
         s_loaded.AsEnumerable().Reverse().ToList().ForEach(UnloadNow);
         Persistent.RootList.ToList().ForEach(root => root.DestroyNow());
         Persistent.RootList.Clear();

@@ -122,10 +122,13 @@ public sealed class Canvas : Drawable
     private static void Draw(Painter painter, Node node, float alpha)
     {
         alpha = CanvasGroup.Apply(node, alpha);
-        if (alpha <= 0)
+        if (alpha <= 0 && !painter.IsPlacingAhead)
         {
             return;
         }
+
+        // Placed ahead, what is faded out is mostly about to fade in.
+        alpha = alpha <= 0 ? 1 : alpha;
 
         Mask? mask = null;
         var components = node.ComponentList;

@@ -298,6 +298,28 @@ public sealed class SpriteTests : PictureTest
         Assert.NotSame(page, later.RegionFor(1).Page);
     }
 
+    // A screen that fades in shows nothing in its first frame, so its art, some of it given by its start hooks, is
+    // baked after that frame, for the next.
+    [Fact]
+    public void A_faded_out_screens_art_is_baked_after_its_first_frame_and_shown_from_that_bake()
+    {
+        Colours((50, 50));
+        var green = Art("test/faded", "0 -400 400 400", """<path d="M0 0h400v-400H0z" fill="#00ff00"/>""").Sprite;
+        var (fade, image) = (new CanvasGroup { Alpha = 0 }, new Image());
+        Scenes.Register("Faded", () =>
+            [new Node("Screen").With(new Canvas()).With(fade).With(image).With(new ArtAtStart(image, green))]);
+        var before = Atlas.Bytes;
+        Scenes.Load("Faded");
+        Step(2);
+        var placed = Atlas.Bytes;
+        Assert.Equal("000000", Colours((100, 100)));
+
+        fade.Alpha = 1;
+        Assert.True(placed > before, "Nothing was baked for the faded screen.");
+        Assert.Equal("00FF00", Colours((100, 100)));
+        Assert.Equal(placed, Atlas.Bytes);
+    }
+
     private static (bool, bool, bool) Recorded(Sprite first, Sprite second, Sprite third) =>
         (((VectorSprite)first).IsRecorded, ((VectorSprite)second).IsRecorded, ((VectorSprite)third).IsRecorded);
 
@@ -358,6 +380,11 @@ public sealed class SpriteTests : PictureTest
         Node.Spawn("Small").At(300, 300).Add(new SpriteRenderer { Sprite = small });
         Assert.Equal("00FF00 FFFF00 FFFF00", Colours((50, 50), (300, 300), (549, 549)));
         Assert.Equal(400 * 400 * 4, Atlas.Bytes - before);
+    }
+
+    private sealed class ArtAtStart(Image image, Sprite sprite) : Component
+    {
+        protected override void OnStart() => image.Sprite = sprite;
     }
 
     private static Sprite Tile(string name, string rgb) =>

@@ -6,11 +6,17 @@ namespace Goldwarren.Engine;
 public static class FrameRenderer
 {
     private static readonly Painter s_painter = new();
+
+    // Places the art of a screen that has just been loaded; what it records is thrown away.
+    private static readonly Painter s_placer = new() { IsPlacingAhead = true };
     private static readonly List<(DrawOrder Order, Camera Camera)> s_cameras = [];
     private static readonly List<(DrawOrder Order, Drawable Drawable)> s_queue = [];
 
     // Numbers each pass over what one camera sees, for the sorting groups to know when they were last linked.
     private static int s_pass;
+
+    // Where the last picture was drawn, for art placed before the next one.
+    private static SKRect? s_lastArea;
 
     /// <summary>The pixels to a view unit at which art is baked; null until a window or a picture has set it.</summary>
     public static float? BakeScale
@@ -97,8 +103,80 @@ public static class FrameRenderer
         return s_painter.Commands.Snapshot(area);
     }
 
+    /// <summary>
+    /// Gives the atlas, at once, the art that scenes show, at the sharpness at which the last picture's cameras drew,
+    /// so that it is baked on other cores from now on rather than in the frame that first draws it. Branches faded out
+    /// are placed too. Nothing is drawn; what a frame then draws at another size, or never shows, is placed or let go
+    /// as any art is.
+    /// </summary>
+    internal static void PlaceArtOf(IReadOnlyList<Scene> scenes)
+    {
+        if (scenes.Count == 0 || s_lastArea is not { } area || Atlas.Scale is null)
+        {
+            return;
+        }
+
+        s_placer.Begin(area);
+        foreach (var drawable in Drawable.Live)
+        {
+            if (!IsIn(drawable.Node.Scene, scenes))
+            {
+                continue;
+            }
+
+            foreach (var (_, camera) in s_cameras)
+            {
+                if (camera is { Target: null, IsActiveAndEnabled: true } && drawable.IsSeenBy(camera))
+                {
+                    Place(drawable, camera);
+                }
+            }
+        }
+
+        s_placer.Commands.Clear();
+    }
+
+    /// <summary>Forgets the last picture's cameras and area, for a world that is cleared.</summary>
+    internal static void ForgetView()
+    {
+        s_cameras.Clear();
+        s_lastArea = null;
+    }
+
+    private static bool IsIn(Scene? scene, IReadOnlyList<Scene> scenes)
+    {
+        for (var i = 0; i < scenes.Count; i++)
+        {
+            if (scenes[i] == scene)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static void Place(Drawable drawable, Camera camera)
+    {
+        try
+        {
+            s_placer.LookThrough(camera);
+            s_placer.Transform = drawable.Node.LocalToWorld;
+            drawable.Draw(s_placer);
+        }
+        catch (Exception exception)
+        {
+            EngineLog.Exception(exception);
+        }
+        finally
+        {
+            s_placer.ResetState();
+        }
+    }
+
     private static void BeginView(SKRect area)
     {
+        s_lastArea = area;
         Atlas.Scale ??= area.Height / View.Height;
         Atlas.BeginFrame();
         SortCameras();

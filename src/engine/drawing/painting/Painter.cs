@@ -19,6 +19,12 @@ public sealed partial class Painter
 
     public Camera Camera { get; private set; } = null!;
 
+    /// <summary>
+    /// Only finds room for art ahead of the frame that draws it. Art whose outline is not yet known is left for that
+    /// frame, since working it out here would hold up the game's thread.
+    /// </summary>
+    internal bool IsPlacingAhead { get; init; }
+
     /// <summary>From the space that quads and clips are given in to the world.</summary>
     public Matrix4x4 Transform
     {
@@ -54,7 +60,7 @@ public sealed partial class Painter
     /// <summary>Maps a part of a sprite, given in fractions, onto four corners. No sprite is a plain fill.</summary>
     public void DrawQuad(Sprite? sprite, in Quad corners, in Quad part, Color color)
     {
-        if (color.A <= 0 || !TryProject(corners, out var pixels))
+        if (color.A <= 0 || (IsPlacingAhead && sprite is { IsOutlined: false }) || !TryProject(corners, out var pixels))
         {
             return;
         }
@@ -66,7 +72,7 @@ public sealed partial class Painter
     /// <summary>Stretches a sprite over a rectangle, keeping its border. A border that does not fit shrinks.</summary>
     public void DrawSliced(Sprite sprite, Rect rect, Color color, float borderScale = 1)
     {
-        if (sprite.Border.IsEmpty)
+        if (sprite.Border.IsEmpty || (IsPlacingAhead && !sprite.IsOutlined))
         {
             DrawSprite(sprite, rect, color);
         }

@@ -47,6 +47,9 @@ public abstract class Sprite(string name) : IAsset
 
     public override string ToString() => Name;
 
+    /// <summary>Whether <see cref="Rect"/> is known without reading the art.</summary>
+    internal virtual bool IsOutlined => true;
+
     /// <summary>Where the pixels are that suit this many screen pixels to one of the sprite's units.</summary>
     internal abstract AtlasRegion RegionFor(float pixelsPerUnit);
 }

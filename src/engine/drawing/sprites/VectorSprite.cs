@@ -28,6 +28,8 @@ internal sealed class VectorSprite(string name, Drawing drawing, string? group) 
 
     public override Rect Rect => group is null ? drawing.ViewBox : Facts.Area;
 
+    internal override bool IsOutlined => group is null || m_facts is not null;
+
     /// <summary>Whether the picture is recorded and kept, ready to be baked.</summary>
     internal bool IsRecorded => m_picture is not null;
 
