@@ -56,6 +56,21 @@ public sealed class BakeQueueTests : PictureTest
         Assert.Equal((Colour(1), Colour(250)), (PixelAt(first, 10, 10), PixelAt(next, 10, 10)));
     }
 
+    // Art can be placed between frames, for a view still covered; a new frame may let go of the page it paints on.
+    [Fact]
+    public void A_frame_begins_once_the_pictures_placed_before_it_have_their_pixels()
+    {
+        var slow = Atlas.Add(s_small, canvas =>
+        {
+            Thread.Sleep(200);
+            canvas.Clear(Colour(5));
+        });
+
+        Atlas.BeginFrame();
+
+        Assert.Equal(Colour(5), PixelAt(slow, 10, 10));
+    }
+
     private static SKColor Colour(int i) => new((byte)i, (byte)(i * 7), 0, 255);
 
     private static AtlasRegion Fill(int i) => Atlas.Add(s_small, canvas => canvas.Clear(Colour(i)));

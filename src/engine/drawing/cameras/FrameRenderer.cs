@@ -12,6 +12,9 @@ public static class FrameRenderer
     // Numbers each pass over what one camera sees, for the sorting groups to know when they were last linked.
     private static int s_pass;
 
+    // The area of the window's last picture, in pixels.
+    private static SKRect? s_viewArea;
+
     /// <summary>The pixels to a view unit at which art is baked; null until a window or a picture has set it.</summary>
     public static float? BakeScale
     {
@@ -39,6 +42,7 @@ public static class FrameRenderer
     /// </remarks>
     public static void Draw(SKCanvas canvas, SKRect area)
     {
+        s_viewArea = area;
         BeginView(area);
         var replayed = 0;
         var isFirst = true;
@@ -60,6 +64,23 @@ public static class FrameRenderer
         }
 
         s_painter.Commands.Replay(canvas, area, replayed);
+    }
+
+    /// <summary>
+    /// Starts baking the art that a camera would show now and that has no pixels yet, and draws nothing: for a view
+    /// that another screen still covers, whose art would otherwise all be baked in the frame that uncovers it. The
+    /// baking goes on while the frame does, and the next picture waits for what is left of it, as for its own.
+    /// </summary>
+    public static void BakeAhead(Camera camera)
+    {
+        if (Host.IsHeadless || s_viewArea is not { } area)
+        {
+            return;
+        }
+
+        s_painter.Begin(area);
+        Record(camera);
+        s_painter.Begin(area);
     }
 
     /// <summary>Draws the last picture's quads once more, with none of the work of finding and sorting them.</summary>

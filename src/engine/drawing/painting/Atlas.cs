@@ -58,6 +58,12 @@ internal static class Atlas
         get;
         set
         {
+            // A view baked ahead may still be painting onto the pages.
+            if (field != value)
+            {
+                BakeQueue.Finish();
+            }
+
             while (field != value && s_pages.Count > 0)
             {
                 Drop(s_pages[^1]);
@@ -90,6 +96,8 @@ internal static class Atlas
 
     public static void BeginFrame()
     {
+        // What was found ahead of the frame, for a view still covered, is painted before any page can be let go.
+        BakeQueue.Finish();
         TakeBakedAhead();
         while (Bytes > Budget
             && s_pages.MinBy(page => page.LastUsedFrame) is { } oldest
