@@ -58,8 +58,8 @@ internal static class Atlas
         get;
         set
         {
-            // A view baked ahead may still be painting onto the pages.
-            if (field != value)
+            // A view baked ahead may still be painting onto the pages; none is before the first picture.
+            if (field is not null && field != value)
             {
                 BakeQueue.Finish();
             }
