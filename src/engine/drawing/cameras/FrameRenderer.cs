@@ -68,6 +68,23 @@ public static class FrameRenderer
         s_painter.Commands.Replay(canvas, area, replayed);
     }
 
+    /// <summary>
+    /// Starts baking the art that a camera would show now and that has no pixels yet, and draws nothing: for a view
+    /// that another screen still covers, whose art would otherwise all be baked in the frame that uncovers it. The
+    /// baking goes on while the frame does, and the next picture waits for what is left of it, as for its own.
+    /// </summary>
+    public static void BakeAhead(Camera camera)
+    {
+        if (Host.IsHeadless || s_lastArea is not { } area)
+        {
+            return;
+        }
+
+        s_painter.Begin(area);
+        Record(camera);
+        s_painter.Begin(area);
+    }
+
     /// <summary>Draws the last picture's quads once more, with none of the work of finding and sorting them.</summary>
     public static void Repeat(SKCanvas canvas, SKRect area) => s_painter.Commands.Replay(canvas, area);
 

@@ -88,6 +88,10 @@ public sealed partial class App
         environment.Initialise();
         environment.LoadProfile();
 
+        // The loading screen still covers the dungeon for a few frames, in which its camera glides in to the surface.
+        // Baking what the glide ends on meanwhile leaves less of it to the frame that shows the dungeon at last.
+        environment.BakeScrollsEndAhead();
+
         var initialiser = GameSceneInitialiser.Instance;
         m_managerDictionary[typeof(GameSceneInitialiser)] = initialiser;
         initialiser.Initialise();

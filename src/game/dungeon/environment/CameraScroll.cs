@@ -39,6 +39,15 @@ public sealed partial class CameraScroll : SingletonInstance<CameraScroll>
         MoveCameraTo(m_minOffset);
     }
 
+    /// <summary>Starts baking the art that the camera would show at a scroll position, and leaves it where it is.</summary>
+    public void BakeAheadAt(float scrollPosition)
+    {
+        var position = Camera.Node.LocalPosition;
+        MoveCameraTo(float.Lerp(MinYOffset(), MaxYOffset(), scrollPosition));
+        FrameRenderer.BakeAhead(Camera);
+        Camera.Node.LocalPosition = position;
+    }
+
     private static void MoveCameraTo(float y) => Camera.Node.LocalPosition = Camera.Node.LocalPosition with { Y = y };
 
     // A narrower lens sees less, so the camera has further to go to reach either end.

@@ -48,6 +48,10 @@ public sealed partial class EnvironmentManager
         set => ScrollRect.verticalNormalizedPosition = value;
     }
 
+    /// <summary>Starts baking what the camera will show once the scroll under way has ended, drawing nothing.</summary>
+    public void BakeScrollsEndAhead() =>
+        m_cameraScroll.BakeAheadAt(IsLerping ? m_targetVerticalScrollPos : ScrollPosition);
+
     public void SetScrollEnabled(bool enabled) => ScrollRect.CanScroll = enabled;
 
     public void LerpToRoom(int roomIndex, float lerpSpeed = c_defaultSpringScrollSpeed) =>
