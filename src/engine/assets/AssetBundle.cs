@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+using System.Text;
 using System.Text.Json;
 
 namespace Goldwarren.Engine;
@@ -7,7 +9,9 @@ public sealed class AssetBundle
 {
     private static readonly List<Func<string, string, Type, object?>> s_readers = [];
 
-    private readonly Dictionary<string, string> m_assets = new(StringComparer.OrdinalIgnoreCase);
+    // Each asset's JSON as it came, in UTF-8: in the game's languages about half the memory of the same as text. A
+    // bundle of texts is kept for as long as the game may switch languages.
+    private readonly Dictionary<string, byte[]> m_assets = new(StringComparer.OrdinalIgnoreCase);
 
     public IEnumerable<string> Names => m_assets.Keys;
 
@@ -22,7 +26,7 @@ public sealed class AssetBundle
             var bundle = new AssetBundle();
             foreach (var member in document.RootElement.EnumerateObject())
             {
-                bundle.m_assets[member.Name] = member.Value.GetRawText();
+                bundle.m_assets[member.Name] = JsonMarshal.GetRawUtf8Value(member.Value).ToArray();
             }
 
             return bundle;
@@ -36,7 +40,8 @@ public sealed class AssetBundle
 
     public bool Contains(string name) => m_assets.ContainsKey(name);
 
-    public string? JsonOf(string name) => m_assets.GetValueOrDefault(name);
+    public string? JsonOf(string name) =>
+        m_assets.TryGetValue(name, out var json) ? Encoding.UTF8.GetString(json) : null;
 
     /// <summary>A fresh copy of an asset, which outlives the bundle.</summary>
     public T? Load<T>(string name)
