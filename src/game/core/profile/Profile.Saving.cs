@@ -75,6 +75,7 @@ public sealed partial class Profile
 
     protected override void OnUpdate()
     {
+        KeyValueStorage.ConfirmIfFlushed();
         if (!CanSave)
         {
             return;
@@ -116,8 +117,8 @@ public sealed partial class Profile
     }
 
     // Saving everything and putting it on the disk are each a good part of a frame, so the disk's part follows in the
-    // next frame. Nothing reaches the disk in between, so what it takes is still one whole save, with that frame's
-    // queue on top.
+    // next frame, and the wait for the disk itself goes to another thread. Nothing reaches the disk in between, so
+    // what it takes is still one whole save, with that frame's queue on top.
     private void Autosave()
     {
         m_secondsSinceAutosave = 0;
@@ -128,7 +129,7 @@ public sealed partial class Profile
     private void FlushAutosave()
     {
         m_isAutosaveFlushDue = false;
-        KeyValueStorage.Flush();
+        KeyValueStorage.FlushAside();
         if (KeyValueStorage.Instance.JournalLength > c_largestJournalBytes)
         {
             KeyValueStorage.Instance.CompactJournal();
