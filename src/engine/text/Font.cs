@@ -66,12 +66,18 @@ public sealed class Font
     /// <returns>The reading, which ends once every shape is ready.</returns>
     public Task ReadAhead(string text)
     {
-        // Those already shown are known here, on the game's thread, and only here.
-        var unread = text.EnumerateRunes()
-            .Select(rune => rune.Value)
-            .Where(codePoint => codePoint >= ' ')
-            .Where(codePoint => !m_upright.ContainsKey(codePoint) && !m_readAhead.ContainsKey(codePoint))
-            .ToHashSet();
+        // Those already shown are known here, on the game's thread, and only here. A plain loop, since the queries
+        // over the characters' numbers would be compiled in the frame that asks.
+        var unread = new HashSet<int>();
+        foreach (var rune in text.EnumerateRunes())
+        {
+            var codePoint = rune.Value;
+            if (codePoint >= ' ' && !m_upright.ContainsKey(codePoint) && !m_readAhead.ContainsKey(codePoint))
+            {
+                unread.Add(codePoint);
+            }
+        }
+
         if (Host.IsHeadless || unread.Count == 0)
         {
             return Task.CompletedTask;

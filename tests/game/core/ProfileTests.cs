@@ -114,6 +114,26 @@ public sealed class ProfileTests : BootedTest
         Assert.Equal(3, Room(0).Count);
     }
 
+    // Saving everything and putting it on the disk would make one long frame of two.
+    [Fact]
+    public void An_autosave_reaches_the_disk_in_the_frame_after_it_saved_everything()
+    {
+        List<long> savedIn = [], flushedIn = [];
+        void NoteFlush() => flushedIn.Add(Time.FrameCount);
+        Profile.Instance.Register(new Saver(() => savedIn.Add(Time.FrameCount)));
+        KeyValueStorage.OnBeforeFlushed += NoteFlush;
+        Room(0).SetCount(3);
+        Run(10.5);
+        KeyValueStorage.OnBeforeFlushed -= NoteFlush;
+        var autosave = Assert.Single(savedIn);
+
+        Assert.DoesNotContain(autosave, flushedIn);
+        Assert.Contains(autosave + 1, flushedIn);
+        Kill();
+        Reboot();
+        Assert.Equal(3, Room(0).Count);
+    }
+
     // A payment saves in its own frame, and the copy for the cloud, which compacts the journal, follows in the next.
     [Fact]
     public void A_cloud_save_asked_for_in_a_frame_is_made_in_the_next_one()
@@ -185,7 +205,7 @@ public sealed class ProfileTests : BootedTest
 
         Assert.Equal((true, 40), (Profile.Instance.IsLoaded, Gems.Value));
         Assert.True(Player.SeesIn("DeviceDialog", Localisation.Translate("SAVE_COPY_BACKUP")));
-        Assert.True(Player.SeesIn("DeviceDialog", "saved 10s before your last save"));
+        Assert.True(Player.SeesIn("DeviceDialog", "saved 11s before your last save"));
         var kept = Directory.GetFiles(DataFolder, "*.damaged-*").Select(File.ReadAllBytes).ToList();
         Assert.Contains(kept, bytes => bytes.AsSpan().SequenceEqual(journal.AsSpan(..10)));
         Assert.Contains(kept, bytes => bytes.AsSpan().SequenceEqual(older.AsSpan(..^5)));

@@ -188,6 +188,49 @@ public sealed class KeyValueStorageTests : StorageTest
         }
     }
 
+    // A key written while the disk is still taking a flush is not in it, and must not be confirmed with it.
+    [Fact]
+    public void A_flush_aside_confirms_only_the_keys_that_it_holds_and_only_once_the_disk_has_them()
+    {
+        var empty = Storage.Export();
+        var before = Preferences.GetInt(PREFERENCES_FILE_VERSION_KEY, -1);
+        using var disk = new ManualResetEventSlim();
+        Disk.Syncing = () => disk.Wait(TimeSpan.FromSeconds(10));
+        PushContext("Wallet");
+        SetValue("gold", 5);
+        FlushAside();
+        SetValue("unflushed", 1);
+        PopContext();
+        ConfirmIfFlushed();
+        Assert.Equal(before, Preferences.GetInt(PREFERENCES_FILE_VERSION_KEY, -1));
+
+        disk.Set();
+        Assert.True(SpinWait.SpinUntil(() => Confirmed() != before, TimeSpan.FromSeconds(10)));
+        Disk.Syncing = null;
+        Storage.Import(empty);
+
+        Assert.Equal(["gold"], MissingIn("Wallet"));
+    }
+
+    [Fact]
+    public void A_flush_aside_that_the_disk_fails_is_reported_and_not_confirmed_and_the_next_flush_confirms_it()
+    {
+        var before = Preferences.GetInt(PREFERENCES_FILE_VERSION_KEY, -1);
+        Disk.Syncing = () => throw new IOException("Input/output error");
+        SetValue("gold", 5);
+        FlushAside();
+        Assert.True(SpinWait.SpinUntil(() => Confirmed() == before && Storage.WriteError is not null,
+            TimeSpan.FromSeconds(10)));
+        Assert.Equal(["JournalWriteFailed"], Reports.Select(report => report.Name));
+
+        Disk.Syncing = null;
+        Flush();
+        Kill();
+
+        Assert.NotEqual(before, Preferences.GetInt(PREFERENCES_FILE_VERSION_KEY, -1));
+        Assert.Equal("gold=Int32:5", Contents());
+    }
+
     [Fact]
     public void Importing_what_is_not_our_save_fails_and_changes_nothing()
     {
@@ -231,6 +274,12 @@ public sealed class KeyValueStorageTests : StorageTest
         Assert.Throws<FileNotFoundException>(() => Storage.Import(bytes));
 
         AssertWritingGoesOn("gold=Int32:1");
+    }
+
+    private static int Confirmed()
+    {
+        ConfirmIfFlushed();
+        return Preferences.GetInt(PREFERENCES_FILE_VERSION_KEY, -1);
     }
 
     private static List<string> MissingIn(string context)

@@ -89,6 +89,15 @@ public abstract class StorageTest : WorldTest
         /// <summary>Runs after each write to an open file.</summary>
         public Action<string>? After { get; set; }
 
+        /// <summary>Runs before each wait for the disk itself, on whatever thread waits; it may throw.</summary>
+        public Action? Syncing { get; set; }
+
+        public override void Sync(FileStream file)
+        {
+            Syncing?.Invoke();
+            base.Sync(file);
+        }
+
         public override void Write(FileStream file, ReadOnlySpan<byte> bytes)
         {
             Before?.Invoke(file.Name);

@@ -16,6 +16,7 @@ public sealed partial class Profile
     private bool m_queuedCloudSave;
     private long m_cloudSaveQueuedInFrame;
     private double m_secondsSinceAutosave;
+    private bool m_isAutosaveFlushDue;
 
     public event Action? OnProfileSaved;
 
@@ -74,19 +75,28 @@ public sealed partial class Profile
 
     protected override void OnUpdate()
     {
+        KeyValueStorage.ConfirmIfFlushed();
         if (!CanSave)
         {
             return;
         }
 
         m_secondsSinceAutosave += Time.UnscaledDelta;
-        if (m_secondsSinceAutosave >= c_autosaveSeconds)
+        if (m_secondsSinceAutosave >= c_autosaveSeconds && !m_isAutosaveFlushDue)
         {
             Autosave();
         }
-        else if (m_toSaveQueue.Count > 0)
+        else
         {
-            SaveQueue();
+            if (m_toSaveQueue.Count > 0)
+            {
+                SaveQueue();
+            }
+
+            if (m_isAutosaveFlushDue)
+            {
+                FlushAutosave();
+            }
         }
 
         // The copy waits for the next frame: the one that asked for it has mostly just paid for something and saved
@@ -107,11 +117,20 @@ public sealed partial class Profile
         KeyValueStorage.PopContext();
     }
 
+    // Saving everything and putting it on the disk are each a good part of a frame, so the disk's part follows in the
+    // next frame, and the wait for the disk itself goes to another thread. Nothing reaches the disk in between, so
+    // what it takes is still one whole save, with that frame's queue on top.
     private void Autosave()
     {
         m_secondsSinceAutosave = 0;
         SaveAll();
-        KeyValueStorage.Flush();
+        m_isAutosaveFlushDue = true;
+    }
+
+    private void FlushAutosave()
+    {
+        m_isAutosaveFlushDue = false;
+        KeyValueStorage.FlushAside();
         if (KeyValueStorage.Instance.JournalLength > c_largestJournalBytes)
         {
             KeyValueStorage.Instance.CompactJournal();

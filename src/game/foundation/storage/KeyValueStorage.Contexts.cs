@@ -16,6 +16,9 @@ public sealed partial class KeyValueStorage
     // The other way round, a stamp must leave the disk before its key leaves the journal, or a stop in between would
     // make a removed key look lost.
     private bool m_hasRemovedStamps;
+
+    // A flush whose wait for the disk went to another thread: its version, and the stamps that it will confirm.
+    private (int Version, string[] Stamps)? m_flushedAside;
     private int m_fileVersion;
     private int m_saveVersionMinCutoff = -1;
     private bool m_isReplaying;
@@ -39,6 +42,7 @@ public sealed partial class KeyValueStorage
     public static void Flush()
     {
         var store = Instance;
+        store.ConfirmFlushedAside(wait: true);
         var flushedVersion = store.m_fileVersion++;
         EngineLog.Guard(() => OnBeforeFlushed?.Invoke());
         store.SaveRemovedStamps();
@@ -47,7 +51,40 @@ public sealed partial class KeyValueStorage
         // Confirmed only once it is true: a stop in between must not make a sound journal look damaged.
         if (store.m_journal.WriteError is null)
         {
-            store.Confirm(flushedVersion);
+            store.Confirm(flushedVersion, [.. store.m_unflushedStamps]);
+        }
+    }
+
+    /// <summary>
+    /// Puts every change made so far on the disk as <see cref="Flush"/> does, but the wait for the disk itself goes
+    /// to another thread. What it confirms is confirmed by <see cref="ConfirmIfFlushed"/>, once the disk has it.
+    /// </summary>
+    public static void FlushAside()
+    {
+        var store = Instance;
+        store.ConfirmFlushedAside(wait: true);
+        var flushedVersion = store.m_fileVersion++;
+        EngineLog.Guard(() => OnBeforeFlushed?.Invoke());
+        store.SaveRemovedStamps();
+        store.m_journal.FlushAside();
+        store.m_flushedAside = (flushedVersion, [.. store.m_unflushedStamps]);
+    }
+
+    /// <summary>Confirms the last <see cref="FlushAside"/> if the disk has it by now. Opens no store.</summary>
+    public static void ConfirmIfFlushed() => s_instance?.ConfirmFlushedAside(wait: false);
+
+    private void ConfirmFlushedAside(bool wait)
+    {
+        if (m_flushedAside is not var (version, stamps) || (!wait && !m_journal.HasSynced))
+        {
+            return;
+        }
+
+        m_flushedAside = null;
+        m_journal.FinishSync();
+        if (m_journal.WriteError is null)
+        {
+            Confirm(version, stamps);
         }
     }
 
@@ -65,14 +102,18 @@ public sealed partial class KeyValueStorage
         Preferences.Save();
     }
 
-    private void Confirm(int flushedVersion)
+    // Only the stamps of keys written before the flush, and not removed since: any written after it are not on the
+    // disk yet, and wait for the next one.
+    private void Confirm(int flushedVersion, string[] stamps)
     {
-        foreach (var stamp in m_unflushedStamps)
+        foreach (var stamp in stamps)
         {
-            Preferences.SetInt(stamp, flushedVersion);
+            if (m_unflushedStamps.Remove(stamp))
+            {
+                Preferences.SetInt(stamp, flushedVersion);
+            }
         }
 
-        m_unflushedStamps.Clear();
         Preferences.SetInt(PREFERENCES_FILE_VERSION_KEY, flushedVersion);
         StampLastSaveTime();
         Preferences.Save();

@@ -37,6 +37,7 @@ public sealed partial class KeyValueStorage : IDisposable
     {
         Application.ApplicationPaused -= OnApplicationPaused;
         GameLoop.Ended -= OnGameEnded;
+        ConfirmFlushedAside(wait: true);
         CloseWriter();
         if (s_instance == this)
         {

@@ -82,6 +82,21 @@ public sealed partial class Journal
         }
     }
 
+    /// <summary>As <see cref="Flush"/>, but the wait for the disk itself is left to another thread.</summary>
+    public void FlushAside()
+    {
+        if (m_mode is Writer)
+        {
+            m_file.WritePendingThenSyncAside();
+        }
+    }
+
+    /// <summary>Whether the last <see cref="FlushAside"/> has reached the disk, or failed to.</summary>
+    public bool HasSynced => m_file.HasSynced;
+
+    /// <summary>Waits for the last <see cref="FlushAside"/>; afterwards <see cref="WriteError"/> tells how it went.</summary>
+    public void FinishSync() => m_file.FinishSync();
+
     public void WaitForFlushes() => m_file.WaitsForFlush = true;
 
     public void Close()

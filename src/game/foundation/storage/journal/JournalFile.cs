@@ -12,6 +12,7 @@ internal sealed class JournalFile(string path)
     private FileStream? m_file;
     private long m_spillAt = c_bufferSize;
     private bool m_needsSync;
+    private Task? m_syncing;
 
     /// <summary>Raised when writing stops working, and not again until it has worked in between.</summary>
     public event Action<Exception>? Failed;
@@ -24,9 +25,13 @@ internal sealed class JournalFile(string path)
     /// <summary>How much of the file is the header and whole records.</summary>
     public long SoundLength { get; private set; }
 
+    /// <summary>Whether a sync that <see cref="WritePendingThenSyncAside"/> started has ended.</summary>
+    public bool HasSynced => m_syncing is null or { IsCompleted: true };
+
     /// <summary>Goes on after the file's first bytes, dropping the rest; from 0 it starts afresh.</summary>
     public void ResumeAt(long soundLength)
     {
+        FinishSync();
         SoundLength = soundLength;
         Error = null;
         m_pending.SetLength(0);
@@ -47,6 +52,7 @@ internal sealed class JournalFile(string path)
 
     public void WritePending(bool sync)
     {
+        FinishSync();
         try
         {
             Write(m_file ??= Open(), sync);
@@ -60,8 +66,42 @@ internal sealed class JournalFile(string path)
         m_spillAt = m_pending.Length + c_bufferSize;
     }
 
+    /// <summary>
+    /// Hands the file what waits, and leaves the wait for the disk itself to another thread. Until it has ended,
+    /// nothing else touches the file: whatever would, waits for it first, and learns then if it failed.
+    /// </summary>
+    public void WritePendingThenSyncAside()
+    {
+        WritePending(sync: false);
+        if (Error is null && m_needsSync && m_file is { } file)
+        {
+            m_needsSync = false;
+            m_syncing = Task.Run(() => StorageDisk.Current.Sync(file));
+        }
+    }
+
+    /// <summary>Waits for a sync started aside, if any; one that failed fails the file as a sync here would.</summary>
+    public void FinishSync()
+    {
+        if (m_syncing is not { } syncing)
+        {
+            return;
+        }
+
+        m_syncing = null;
+        try
+        {
+            syncing.GetAwaiter().GetResult();
+        }
+        catch (Exception error) when (StorageDisk.IsFault(error))
+        {
+            Fail(error);
+        }
+    }
+
     public void Close()
     {
+        FinishSync();
         m_file?.Dispose();
         m_file = null;
     }
@@ -69,6 +109,7 @@ internal sealed class JournalFile(string path)
     /// <summary>The whole journal, with anything that the disk has not taken yet.</summary>
     public byte[] ReadAll()
     {
+        FinishSync();
         if (Error is null || m_pending.Length == 0)
         {
             return File.ReadAllBytes(path);
