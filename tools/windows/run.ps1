@@ -34,7 +34,7 @@ if (-not (Test-Unchanged)) {
     [Console]::Error.WriteLine('Building the game; the first time takes about half a minute.')
     # Windows PowerShell stops at the first line that a program writes to its errors, unless told to carry on.
     $ErrorActionPreference = 'Continue'
-    $output = & dotnet publish (Join-Path $root 'src/desktop') -c Release -v q -nodeReuse:false -clp:NoSummary 2>&1
+    $output = & dotnet publish (Join-Path $root 'src/desktop') -c Release -v q -nodeReuse:false -p:UseSharedCompilation=false -clp:NoSummary 2>&1
     $ErrorActionPreference = 'Stop'
     if ($LASTEXITCODE -ne 0) {
         $output | ForEach-Object { [Console]::Error.WriteLine($_) }
