@@ -175,20 +175,8 @@ public static class FrameRenderer
 
     private static void Place(Drawable drawable, Camera camera)
     {
-        try
-        {
-            s_placer.LookThrough(camera);
-            s_placer.Transform = drawable.Node.LocalToWorld;
-            drawable.Draw(s_placer);
-        }
-        catch (Exception exception)
-        {
-            EngineLog.Exception(exception);
-        }
-        finally
-        {
-            s_placer.ResetState();
-        }
+        s_placer.LookThrough(camera);
+        Paint(drawable, s_placer);
     }
 
     private static void BeginView(SKRect area)
@@ -247,12 +235,14 @@ public static class FrameRenderer
     private static int Compare((DrawOrder Order, Drawable Drawable) a, (DrawOrder Order, Drawable Drawable) b) =>
         SortingGroup.Compare(a.Order, a.Drawable.Group, b.Order, b.Drawable.Group);
 
-    private static void Paint(Drawable drawable)
+    private static void Paint(Drawable drawable) => Paint(drawable, s_painter);
+
+    private static void Paint(Drawable drawable, Painter painter)
     {
         try
         {
-            s_painter.Transform = drawable.Node.LocalToWorld;
-            drawable.Draw(s_painter);
+            painter.Transform = drawable.Node.LocalToWorld;
+            drawable.Draw(painter);
         }
         catch (Exception exception)
         {
@@ -260,7 +250,7 @@ public static class FrameRenderer
         }
         finally
         {
-            s_painter.ResetState();
+            painter.ResetState();
         }
     }
 }

@@ -42,10 +42,7 @@ public sealed partial class KeyValueStorage
     public static void Flush()
     {
         var store = Instance;
-        store.ConfirmFlushedAside(wait: true);
-        var flushedVersion = store.m_fileVersion++;
-        EngineLog.Guard(() => OnBeforeFlushed?.Invoke());
-        store.SaveRemovedStamps();
+        var flushedVersion = store.BeginFlush();
         store.m_journal.Flush();
 
         // Confirmed only once it is true: a stop in between must not make a sound journal look damaged.
@@ -62,12 +59,19 @@ public sealed partial class KeyValueStorage
     public static void FlushAside()
     {
         var store = Instance;
-        store.ConfirmFlushedAside(wait: true);
-        var flushedVersion = store.m_fileVersion++;
-        EngineLog.Guard(() => OnBeforeFlushed?.Invoke());
-        store.SaveRemovedStamps();
+        var flushedVersion = store.BeginFlush();
         store.m_journal.FlushAside();
         store.m_flushedAside = (flushedVersion, [.. store.m_unflushedStamps]);
+    }
+
+    // What every flush does before the journal's own: the last flush aside ends, and the stamps go ahead of their keys.
+    private int BeginFlush()
+    {
+        ConfirmFlushedAside(wait: true);
+        var flushedVersion = m_fileVersion++;
+        EngineLog.Guard(() => OnBeforeFlushed?.Invoke());
+        SaveRemovedStamps();
+        return flushedVersion;
     }
 
     /// <summary>Confirms the last <see cref="FlushAside"/> if the disk has it by now. Opens no store.</summary>
