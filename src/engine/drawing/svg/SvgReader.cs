@@ -18,7 +18,7 @@ internal sealed class SvgReader
     private static readonly SearchValues<char> s_valueSpecials = SearchValues.Create("&<\t\n\r");
 
     private readonly string m_text;
-    private readonly SvgTreeBuilder m_builder = new();
+    private readonly SvgTreeBuilder m_builder;
     private readonly StringBuilder m_decoded = new();
 
     // The start tag being read: the places of its attributes' names and values in the text.
@@ -29,7 +29,7 @@ internal sealed class SvgReader
     private readonly List<(string Prefix, string Namespace)> m_scope = [];
     private int m_at;
 
-    private SvgReader(string text) => m_text = text;
+    private SvgReader(string text) => (m_text, m_builder) = (text, new SvgTreeBuilder(text.Length));
 
     public static SvgTree Read(string text) => new SvgReader(text).ReadFile();
 

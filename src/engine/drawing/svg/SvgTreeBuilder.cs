@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Goldwarren.Engine;
 
 /// <summary>
@@ -8,16 +6,32 @@ namespace Goldwarren.Engine;
 /// </summary>
 internal sealed class SvgTreeBuilder
 {
-    private readonly List<string> m_names = [];
-    private readonly List<int> m_parents = [];
-    private readonly List<int> m_nextSiblings = [];
-    private readonly List<int> m_firstAttributes = [];
-    private readonly List<SvgName> m_attributeNames = [];
-    private readonly List<int> m_valueStarts = [];
-    private readonly StringBuilder m_values = new();
+    // A file of art has about one element to every 80 characters, and one attribute to every 20.
+    private const int c_charactersPerElement = 80;
+    private const int c_charactersPerAttribute = 20;
+
+    private readonly List<string> m_names;
+    private readonly List<int> m_parents;
+    private readonly List<int> m_nextSiblings;
+    private readonly List<int> m_firstAttributes;
+    private readonly List<SvgName> m_attributeNames;
+    private readonly List<int> m_valueStarts;
 
     // The elements started and not yet ended, each with the last child that it has had so far.
     private readonly List<(int Element, int LastChild)> m_open = [];
+
+    private char[] m_values;
+    private int m_valuesLength;
+
+    /// <summary>A builder for a tree read from about that many characters of text.</summary>
+    public SvgTreeBuilder(int characters = 0)
+    {
+        var elements = characters / c_charactersPerElement + 1;
+        var attributes = characters / c_charactersPerAttribute + 1;
+        (m_names, m_parents, m_nextSiblings, m_firstAttributes) = (new(elements), new(elements), new(elements), new(elements));
+        (m_attributeNames, m_valueStarts) = (new(attributes), new(attributes));
+        m_values = new char[Math.Max(characters, 256)];
+    }
 
     public bool IsOpen => m_open.Count > 0;
 
@@ -64,8 +78,14 @@ internal sealed class SvgTreeBuilder
         }
 
         m_attributeNames.Add(name);
-        m_valueStarts.Add(m_values.Length);
-        m_values.Append(value);
+        m_valueStarts.Add(m_valuesLength);
+        if (m_valuesLength + value.Length > m_values.Length)
+        {
+            Array.Resize(ref m_values, Math.Max(m_values.Length * 2, m_valuesLength + value.Length));
+        }
+
+        value.CopyTo(m_values.AsSpan(m_valuesLength));
+        m_valuesLength += value.Length;
         return true;
     }
 
@@ -111,7 +131,8 @@ internal sealed class SvgTreeBuilder
         }
 
         m_firstAttributes.Add(m_attributeNames.Count);
-        m_valueStarts.Add(m_values.Length);
+        m_valueStarts.Add(m_valuesLength);
+        var values = new string(m_values.AsSpan(0, m_valuesLength));
         return new SvgTree(
             [.. m_names],
             [.. m_parents],
@@ -119,6 +140,6 @@ internal sealed class SvgTreeBuilder
             [.. m_firstAttributes],
             [.. m_attributeNames],
             [.. m_valueStarts],
-            m_values.ToString());
+            values);
     }
 }
