@@ -16,7 +16,7 @@ public sealed partial class Drawing
     private static readonly Dictionary<string, Ahead> s_readingAhead = [];
     private static Task s_aheadChain = Task.CompletedTask;
 
-    // A file's tree takes some three times its text, and is needed only while pictures of it are recorded, so it is
+    // A file's tree takes about as much as its text, and is needed only while pictures of it are recorded, so it is
     // read again from the file when it has been let go. A drawing that has no file keeps its tree.
     private readonly Func<SvgTree>? m_reread;
     private readonly SvgTree? m_kept;
