@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Goldwarren.Engine;
 
 /// <summary>
@@ -20,8 +22,7 @@ internal sealed class SvgTreeBuilder
     // The elements started and not yet ended, each with the last child that it has had so far.
     private readonly List<(int Element, int LastChild)> m_open = [];
 
-    private char[] m_values;
-    private int m_valuesLength;
+    private readonly StringBuilder m_values = new();
 
     /// <summary>A builder for a tree read from about that many characters of text.</summary>
     public SvgTreeBuilder(int characters = 0)
@@ -30,7 +31,6 @@ internal sealed class SvgTreeBuilder
         var attributes = characters / c_charactersPerAttribute + 1;
         (m_names, m_parents, m_nextSiblings, m_firstAttributes) = (new(elements), new(elements), new(elements), new(elements));
         (m_attributeNames, m_valueStarts) = (new(attributes), new(attributes));
-        m_values = new char[Math.Max(characters, 256)];
     }
 
     public bool IsOpen => m_open.Count > 0;
@@ -78,14 +78,8 @@ internal sealed class SvgTreeBuilder
         }
 
         m_attributeNames.Add(name);
-        m_valueStarts.Add(m_valuesLength);
-        if (m_valuesLength + value.Length > m_values.Length)
-        {
-            Array.Resize(ref m_values, Math.Max(m_values.Length * 2, m_valuesLength + value.Length));
-        }
-
-        value.CopyTo(m_values.AsSpan(m_valuesLength));
-        m_valuesLength += value.Length;
+        m_valueStarts.Add(m_values.Length);
+        m_values.Append(value);
         return true;
     }
 
@@ -131,8 +125,8 @@ internal sealed class SvgTreeBuilder
         }
 
         m_firstAttributes.Add(m_attributeNames.Count);
-        m_valueStarts.Add(m_valuesLength);
-        var values = new string(m_values.AsSpan(0, m_valuesLength));
+        m_valueStarts.Add(m_values.Length);
+        var values = m_values.ToString();
         return new SvgTree(
             [.. m_names],
             [.. m_parents],
