@@ -76,8 +76,8 @@ public sealed class SvgReaderTests : WorldTest
             Content.Root = contentRoot;
         }
 
-        Assert.Contains(
-            errors, error => error.StartsWith("content/art/test/torn.svg: line 3, column 3: ", StringComparison.Ordinal));
+        const string expected = "content/art/test/torn.svg: line 3, column 3: ";
+        Assert.Contains(errors, error => error.StartsWith(expected, StringComparison.Ordinal));
     }
 
     // Each element as its name and its attributes, in order; namespace declarations are the reader's own business.

@@ -8,8 +8,9 @@ namespace Goldwarren.Engine;
 internal sealed class SvgTree
 {
     // Element i is named m_names[i] and lies in m_parents[i] (-1 for the root). Its children come right after it, each
-    // leading to the next by m_nextSiblings (-1 after the last). Its attributes are those from m_firstAttributes[i] up
-    // to m_firstAttributes[i + 1], and attribute j's value is m_values from m_valueStarts[j] up to m_valueStarts[j + 1].
+    // leading to the next by m_nextSiblings (-1 after the last). Its attributes are those from m_firstAttributes[i]
+    // up to m_firstAttributes[i + 1], and attribute j's value is m_values from m_valueStarts[j] up to
+    // m_valueStarts[j + 1].
     private readonly string[] m_names;
     private readonly int[] m_parents;
     private readonly int[] m_nextSiblings;

@@ -3,8 +3,6 @@ namespace Goldwarren.Engine;
 /// <summary>An element of an <see cref="SvgTree"/>: where it lies, not a copy of it.</summary>
 internal readonly struct SvgElement(SvgTree tree, int index)
 {
-    public SvgTree Tree => tree;
-
     /// <summary>The name without its prefix.</summary>
     public string Name => tree.NameOf(index);
 
@@ -30,7 +28,8 @@ internal readonly struct SvgElement(SvgTree tree, int index)
 
     public bool TryGet(string? space, string name, out ReadOnlySpan<char> value)
     {
-        for (int attribute = tree.FirstAttributeOf(index), end = tree.EndOfAttributesOf(index); attribute < end; attribute++)
+        var end = tree.EndOfAttributesOf(index);
+        for (var attribute = tree.FirstAttributeOf(index); attribute < end; attribute++)
         {
             var found = tree.AttributeName(attribute);
             if (found.Namespace == space && found.Local == name)
@@ -62,7 +61,8 @@ internal readonly struct SvgElement(SvgTree tree, int index)
             private int m_next;
             private int m_current;
 
-            public Enumerator(SvgTree tree, int first) => (m_tree, m_first, m_next, m_current) = (tree, first, first, -1);
+            public Enumerator(SvgTree tree, int first) =>
+                (m_tree, m_first, m_next, m_current) = (tree, first, first, -1);
 
             public readonly SvgElement Current => new(m_tree, m_current);
 

@@ -365,7 +365,8 @@ internal sealed class SvgReader
         && (code is 0x9 or 0xA or 0xD or (>= 0x20 and <= 0xD7FF) or (>= 0xE000 and <= 0xFFFD)
             or (>= 0x10000 and <= 0x10FFFF));
 
-    private static bool IsNameStart(char letter) => char.IsAsciiLetter(letter) || letter is '_' or ':' || letter >= 0xC0;
+    private static bool IsNameStart(char letter) =>
+        char.IsAsciiLetter(letter) || letter is '_' or ':' || letter >= 0xC0;
 
     private static bool IsNamePart(char letter) =>
         IsNameStart(letter) || char.IsAsciiDigit(letter) || letter is '-' or '.' or '\u00B7';

@@ -29,11 +29,10 @@ internal sealed class SvgTreeBuilder
     {
         var elements = characters / c_charactersPerElement + 1;
         var attributes = characters / c_charactersPerAttribute + 1;
-        (m_names, m_parents, m_nextSiblings, m_firstAttributes) = (new(elements), new(elements), new(elements), new(elements));
+        (m_names, m_parents) = (new(elements), new(elements));
+        (m_nextSiblings, m_firstAttributes) = (new(elements), new(elements));
         (m_attributeNames, m_valueStarts) = (new(attributes), new(attributes));
     }
-
-    public bool IsOpen => m_open.Count > 0;
 
     public void Start(string name)
     {
