@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Xml.Linq;
 using SkiaSharp;
 using Svg.Skia;
 
@@ -79,7 +80,7 @@ public sealed class SvgTests : PictureTest
         var size = new SKSizeI((int)drawing.ViewBox.Width, (int)drawing.ViewBox.Height);
         var picture = new VectorPicture(drawing, null);
         Assert.Null(picture.Problem);
-        var sized = new System.Xml.Linq.XElement(drawing.Tree.Root);
+        var sized = XElement.Parse(Content.ReadText($"art/{drawing.Name}.svg"));
         sized.SetAttributeValue("width", size.Width);
         sized.SetAttributeValue("height", size.Height);
         using var library = new SKSvg();

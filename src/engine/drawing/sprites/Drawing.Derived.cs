@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 using static System.FormattableString;
 
 namespace Goldwarren.Engine;
@@ -10,31 +9,60 @@ public sealed partial class Drawing
     public Drawing Crop(string name, Rect area, float size, bool round = false)
     {
         var original = Tree.Root;
-        var svg = original.Name.Namespace;
         var half = size / 2;
         var centre = (area.Min + area.Max) / 2;
         var placement = Invariant($"scale({size / area.Width} {size / area.Height}) translate({-centre.X} {centre.Y})");
-        var outline = new XElement(svg + "circle", new XAttribute("r", half));
-        var root = new XElement(
-            original.Name,
-            new XAttribute("viewBox", Invariant($"{-half} {-half} {size} {size}")),
-            new XElement(svg + "clipPath", new XAttribute("id", "crop"), outline),
-            new XElement(
-                svg + "g",
-                round ? new XAttribute("clip-path", "url(#crop)") : null,
-                new XElement(svg + "g", new XAttribute("transform", placement), original.Elements())));
-        return new Drawing(name, root);
+        var cut = new SvgTreeBuilder();
+        cut.Start(original.Name);
+        cut.Add("viewBox", Invariant($"{-half} {-half} {size} {size}"));
+        cut.Start("clipPath");
+        cut.Add("id", "crop");
+        cut.Start("circle");
+        cut.Add("r", Invariant($"{half}"));
+        cut.End();
+        cut.End();
+        cut.Start("g");
+        if (round)
+        {
+            cut.Add("clip-path", "url(#crop)");
+        }
+
+        cut.Start("g");
+        cut.Add("transform", placement);
+        cut.CopyChildrenOf(original);
+        cut.End();
+        cut.End();
+        cut.End();
+        return new Drawing(name, cut.Finish());
     }
 
     /// <summary>A copy in which these groups are shown and the others are hidden.</summary>
     public Drawing Showing(string name, params string[] groups)
     {
-        var root = new XElement(Tree.Root);
-        foreach (var group in root.Elements().Where(DrawingGroup.IsGroup))
+        var original = Tree.Root;
+        var copy = new SvgTreeBuilder();
+        copy.Start(original.Name);
+        copy.AddAttributesOf(original);
+        foreach (var element in original.Elements())
         {
-            group.SetAttributeValue("display", groups.Contains((string?)group.Attribute("id")) ? null : "none");
+            if (!DrawingGroup.IsGroup(element))
+            {
+                copy.Copy(element);
+                continue;
+            }
+
+            copy.Start(element.Name);
+            copy.AddAttributesOf(element, except: "display");
+            if (!groups.Contains(element.Attribute("id")))
+            {
+                copy.Add("display", "none");
+            }
+
+            copy.CopyChildrenOf(element);
+            copy.End();
         }
 
-        return new Drawing(name, root);
+        copy.End();
+        return new Drawing(name, copy.Finish());
     }
 }

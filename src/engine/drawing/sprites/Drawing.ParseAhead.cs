@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Xml.Linq;
 
 namespace Goldwarren.Engine;
 
@@ -11,7 +10,7 @@ public sealed partial class Drawing
     private static readonly int s_readAheadCores = Math.Clamp(Environment.ProcessorCount / 4, 1, 3);
 
     // Each file is read once, by whichever asks first: a helper, or the game's thread if no helper has begun it.
-    private static readonly ConcurrentDictionary<string, Lazy<XElement>> s_readAhead = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, Lazy<SvgTree>> s_readAhead = new(StringComparer.Ordinal);
 
     private static List<string>? s_firstReads;
 
@@ -22,12 +21,12 @@ public sealed partial class Drawing
     /// <returns>The reading, for a test to wait on.</returns>
     public static Task ParseAhead(IEnumerable<string> names)
     {
-        var readings = new List<Lazy<XElement>>();
+        var readings = new List<Lazy<SvgTree>>();
         foreach (var name in names)
         {
             if (IsArtName(name) && Content.Exists(FileOf(name)) && !s_readAhead.ContainsKey(name))
             {
-                var reading = new Lazy<XElement>(() => XElement.Parse(Content.ReadText(FileOf(name))));
+                var reading = new Lazy<SvgTree>(() => ReadFile(FileOf(name)));
                 s_readAhead[name] = reading;
                 readings.Add(reading);
             }
@@ -69,11 +68,11 @@ public sealed partial class Drawing
         name.Length > 0 && name[0] != '/' && name.All(letter => char.IsAsciiLetterOrDigit(letter) || letter is '/' or '_' or '-');
 
     private static bool IsUnreadable(Exception exception) =>
-        exception is System.Xml.XmlException or FormatException or IOException or ContentException;
+        exception is FormatException or IOException or ContentException;
 
-    private static XElement ReadRoot(string name)
+    private static SvgTree ReadTree(string name)
     {
         s_firstReads?.Add(name);
-        return s_readAhead.TryRemove(name, out var early) ? early.Value : XElement.Parse(Content.ReadText(FileOf(name)));
+        return s_readAhead.TryRemove(name, out var early) ? early.Value : ReadFile(FileOf(name));
     }
 }

@@ -1,6 +1,4 @@
 using System.Globalization;
-using System.Xml;
-using System.Xml.Linq;
 
 namespace Goldwarren.Engine;
 
@@ -18,9 +16,9 @@ public sealed partial class Drawing
     private static readonly Dictionary<string, Ahead> s_readingAhead = [];
     private static Task s_aheadChain = Task.CompletedTask;
 
-    // A file's tree takes some three times its text, and is needed only while pictures of it are recorded, so it is
+    // A file's tree takes about as much as its text, and is needed only while pictures of it are recorded, so it is
     // read again from the file when it has been let go. A drawing that has no file keeps its tree.
-    private readonly Func<XElement>? m_reread;
+    private readonly Func<SvgTree>? m_reread;
     private readonly SvgTree? m_kept;
     private readonly IReadOnlyDictionary<string, string> m_data;
     private readonly Lock m_recentLock = new();
@@ -28,16 +26,16 @@ public sealed partial class Drawing
     private SvgTree? m_unused;
 
     private Drawing(string name, string svg)
-        : this(name, XElement.Parse(svg), () => XElement.Parse(svg))
+        : this(name, SvgReader.Read(svg), () => SvgReader.Read(svg))
     {
     }
 
-    private Drawing(string name, XElement root, Func<XElement>? reread = null)
+    private Drawing(string name, SvgTree tree, Func<SvgTree>? reread = null)
     {
+        var root = tree.Root;
         Name = name;
         ViewBox = ReadViewBox(root);
         m_data = DataOf(root);
-        var tree = new SvgTree(root);
         m_reread = reread;
         if (reread is null)
         {
@@ -91,7 +89,7 @@ public sealed partial class Drawing
                 }
             }
 
-            var tree = new SvgTree(m_reread!());
+            var tree = m_reread!();
             lock (m_recentLock)
             {
                 m_recent = new(tree);
@@ -216,10 +214,9 @@ public sealed partial class Drawing
         try
         {
             var path = FileOf(name);
-            drawing = new Drawing(
-                name, XElement.Parse(Content.ReadText(path)), () => XElement.Parse(Content.ReadText(path)));
+            drawing = new Drawing(name, ReadFile(path), () => ReadFile(path));
         }
-        catch (Exception exception) when (exception is XmlException or FormatException or IOException)
+        catch (Exception exception) when (exception is FormatException or IOException)
         {
             ahead.Result.SetResult(null);
             return;
@@ -248,9 +245,9 @@ public sealed partial class Drawing
 
         try
         {
-            return new Drawing(name, ReadRoot(name), () => XElement.Parse(Content.ReadText(path)));
+            return new Drawing(name, ReadTree(name), () => ReadFile(path));
         }
-        catch (Exception exception) when (exception is XmlException or FormatException or IOException)
+        catch (Exception exception) when (exception is FormatException or IOException)
         {
             EngineLog.Error($"content/{path}: {exception.Message}");
             return null;
@@ -266,15 +263,26 @@ public sealed partial class Drawing
     }
 
     /// <summary>The attributes of an element whose names begin with "data-".</summary>
-    internal static Dictionary<string, string> DataOf(XElement element) => element.Attributes()
-        .Where(attribute => attribute.Name.Namespace == XNamespace.None
-            && attribute.Name.LocalName.StartsWith("data-", StringComparison.Ordinal))
-        .ToDictionary(attribute => attribute.Name.LocalName, attribute => attribute.Value);
-
-    private static Rect ReadViewBox(XElement root)
+    internal static Dictionary<string, string> DataOf(SvgElement element)
     {
-        var text = (string?)root.Attribute("viewBox")
-            ?? $"0 0 {(string?)root.Attribute("width")} {(string?)root.Attribute("height")}";
+        var data = new Dictionary<string, string>();
+        for (var nth = 0; nth < element.AttributeCount; nth++)
+        {
+            var name = element.AttributeName(nth);
+            if (name.Namespace is null && name.Local.StartsWith("data-", StringComparison.Ordinal))
+            {
+                data[name.Local] = element.AttributeValue(nth).ToString();
+            }
+        }
+
+        return data;
+    }
+
+    private static SvgTree ReadFile(string path) => SvgReader.Read(Content.ReadText(path));
+
+    private static Rect ReadViewBox(SvgElement root)
+    {
+        var text = root.Attribute("viewBox") ?? $"0 0 {root.Attribute("width")} {root.Attribute("height")}";
         return Numbers(text, 4, "viewBox") is [var x, var y, > 0 and var width, > 0 and var height]
             ? new Rect(x, -y - height, width, height)
             : throw new FormatException("The viewBox is empty.");

@@ -1,5 +1,3 @@
-using System.Xml.Linq;
-
 namespace Goldwarren.Engine;
 
 /// <summary>A top-level group of an SVG file. Its sprite keeps the file's origin.</summary>
@@ -7,10 +5,10 @@ public sealed class DrawingGroup
 {
     private readonly IReadOnlyDictionary<string, string> m_data;
 
-    internal DrawingGroup(Drawing drawing, XElement element)
+    internal DrawingGroup(Drawing drawing, SvgElement element)
     {
-        Id = (string)element.Attribute("id")!;
-        IsHidden = (string?)element.Attribute("display") == "none";
+        Id = element.Attribute("id")!;
+        IsHidden = element.Attribute("display") == "none";
         m_data = Drawing.DataOf(element);
         Pivot = Point("pivot") ?? Vector2.Zero;
         Sprite = new VectorSprite($"{drawing.Name}#{Id}", drawing, Id);
@@ -32,6 +30,5 @@ public sealed class DrawingGroup
     /// <summary>The attribute "data-" + key, read as "x y" and turned so that y is up.</summary>
     public Vector2? Point(string key) => Drawing.ToPoint(Data(key), key);
 
-    internal static bool IsGroup(XElement element) =>
-        element.Name.LocalName == "g" && element.Attribute("id") is not null;
+    internal static bool IsGroup(SvgElement element) => element.Name == "g" && element.Has("id");
 }

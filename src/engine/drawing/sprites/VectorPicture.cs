@@ -1,4 +1,3 @@
-using System.Xml;
 using SkiaSharp;
 
 namespace Goldwarren.Engine;
@@ -33,7 +32,7 @@ internal sealed class VectorPicture : IDisposable
             }
         }
         catch (Exception exception)
-            when (exception is FormatException or ArgumentException or XmlException or IOException)
+            when (exception is FormatException or ArgumentException or IOException)
         {
             Problem = exception.Message;
         }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Xml.Linq;
 using SkiaSharp;
 
 namespace Goldwarren.Engine;
@@ -10,11 +9,13 @@ internal static class SvgAttributes
     private static readonly char[] s_separators = [' ', ',', '\n', '\r', '\t'];
 
     /// <summary>A number, or a percentage as a fraction.</summary>
-    public static float Number(this XElement element, string name, float fallback = 0) =>
-        element.Attribute(name) is { } attribute ? ToNumber(attribute.Value) : fallback;
+    public static float Number(this SvgElement element, string name, float fallback = 0) =>
+        element.TryGet(name, out var value) ? ToNumber(value) : fallback;
 
-    public static float ToNumber(string text) => text.EndsWith('%')
-        ? float.Parse(text.AsSpan()[..^1], CultureInfo.InvariantCulture) / 100
+    public static float ToNumber(string text) => ToNumber(text.AsSpan());
+
+    public static float ToNumber(ReadOnlySpan<char> text) => text.EndsWith('%')
+        ? float.Parse(text[..^1], CultureInfo.InvariantCulture) / 100
         : float.Parse(text, CultureInfo.InvariantCulture);
 
     public static float[] ToNumbers(string text) =>
@@ -27,11 +28,11 @@ internal static class SvgAttributes
 
     public static byte ToAlpha(float opacity) => (byte)MathF.Round(255 * Maths.Clamp01(opacity));
 
-    public static SKMatrix Transform(this XElement element, string name = "transform")
+    public static SKMatrix Transform(this SvgElement element, string name = "transform")
     {
         const StringSplitOptions tidy = StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries;
         var matrix = SKMatrix.Identity;
-        foreach (var step in element.Attribute(name)?.Value.Split(')', tidy) ?? [])
+        foreach (var step in element.Attribute(name)?.Split(')', tidy) ?? [])
         {
             matrix = matrix.PreConcat(ToMatrix(step));
         }

@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 using SkiaSharp;
 
 namespace Goldwarren.Engine;
@@ -7,11 +6,9 @@ namespace Goldwarren.Engine;
 /// Paints the plain kind of SVG that the art is made of: groups, shapes, gradients, clips and reuse. A general library
 /// took many times as long, which showed in the start and on every new screen. Anything else is an error.
 /// </summary>
-internal sealed class SvgPainter(SKCanvas canvas, IReadOnlyDictionary<string, XElement> byId)
+internal sealed class SvgPainter(SKCanvas canvas, IReadOnlyDictionary<string, SvgElement> byId)
 {
     private const int c_deepestNesting = 64;
-
-    private static readonly XName s_oldHref = XName.Get("href", "http://www.w3.org/1999/xlink");
 
     private int m_nesting;
 
@@ -19,14 +16,14 @@ internal sealed class SvgPainter(SKCanvas canvas, IReadOnlyDictionary<string, XE
     public SKRect Painted { get; private set; }
 
     /// <summary>Paints a file's root or one of its top-level groups, even if that is hidden.</summary>
-    public void Paint(XElement element) =>
+    public void Paint(SvgElement element) =>
         Paint(element, element.Parent is { } root ? SvgStyle.Initial.Within(root) : SvgStyle.Initial);
 
-    private static bool IsShown(XElement element) =>
-        element.Name.LocalName is not ("defs" or "clipPath" or "linearGradient" or "radialGradient" or "title")
-        && element.Attribute("display")?.Value != SvgStyle.None;
+    private static bool IsShown(SvgElement element) =>
+        element.Name is not ("defs" or "clipPath" or "linearGradient" or "radialGradient" or "title")
+        && !(element.TryGet("display", out var display) && display is SvgStyle.None);
 
-    private void Paint(XElement element, in SvgStyle inherited)
+    private void Paint(SvgElement element, in SvgStyle inherited)
     {
         if (++m_nesting > c_deepestNesting)
         {
@@ -46,13 +43,18 @@ internal sealed class SvgPainter(SKCanvas canvas, IReadOnlyDictionary<string, XE
 
         if (element.Attribute("clip-path") is { } clip)
         {
-            ClipTo(Find(clip.Value));
+            ClipTo(Find(clip));
         }
 
-        switch (element.Name.LocalName)
+        switch (element.Name)
         {
             case "svg" or "g":
-                PaintAll(element.Elements(), style, opacity);
+                FadeAsOne(opacity);
+                foreach (var child in element.Elements())
+                {
+                    PaintIfShown(child, style);
+                }
+
                 break;
             case "use":
                 var (x, y) = (element.Number("x"), element.Number("y"));
@@ -61,7 +63,8 @@ internal sealed class SvgPainter(SKCanvas canvas, IReadOnlyDictionary<string, XE
                     canvas.Translate(x, y);
                 }
 
-                PaintAll([Find((element.Attribute("href") ?? element.Attribute(s_oldHref))?.Value)], style, opacity);
+                FadeAsOne(opacity);
+                PaintIfShown(Find(element.Attribute("href") ?? element.Attribute(SvgName.XLink, "href")), style);
                 break;
             default:
                 PaintShape(element, style, opacity);
@@ -72,16 +75,15 @@ internal sealed class SvgPainter(SKCanvas canvas, IReadOnlyDictionary<string, XE
         m_nesting--;
     }
 
-    private void PaintAll(IEnumerable<XElement> elements, in SvgStyle style, float opacity)
+    private void PaintIfShown(SvgElement element, in SvgStyle style)
     {
-        FadeAsOne(opacity);
-        foreach (var element in elements.Where(IsShown))
+        if (IsShown(element))
         {
             Paint(element, style);
         }
     }
 
-    private void PaintShape(XElement shape, in SvgStyle style, float opacity)
+    private void PaintShape(SvgElement shape, in SvgStyle style, float opacity)
     {
         using var path = SvgShapes.OutlineOf(shape);
         path.FillType = style.FillRule;
@@ -136,7 +138,7 @@ internal sealed class SvgPainter(SKCanvas canvas, IReadOnlyDictionary<string, XE
         }
     }
 
-    private void ClipTo(XElement clip)
+    private void ClipTo(SvgElement clip)
     {
         using var union = new SKPathBuilder();
         foreach (var shape in clip.Elements())
@@ -162,7 +164,8 @@ internal sealed class SvgPainter(SKCanvas canvas, IReadOnlyDictionary<string, XE
     }
 
     // Takes both "#id" and "url(#id)".
-    private XElement Find(string? reference) =>
-        byId.GetValueOrDefault(reference?[(reference.IndexOf('#') + 1)..].TrimEnd(')') ?? "")
-        ?? throw new FormatException($"\"{reference}\" is not in the file.");
+    private SvgElement Find(string? reference) =>
+        byId.TryGetValue(reference?[(reference.IndexOf('#') + 1)..].TrimEnd(')') ?? "", out var found)
+            ? found
+            : throw new FormatException($"\"{reference}\" is not in the file.");
 }

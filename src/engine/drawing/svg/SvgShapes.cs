@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 using SkiaSharp;
 
 namespace Goldwarren.Engine;
@@ -6,10 +5,10 @@ namespace Goldwarren.Engine;
 /// <summary>The outlines of SVG's shape elements.</summary>
 internal static class SvgShapes
 {
-    public static SKPath OutlineOf(XElement shape) => shape.Name.LocalName switch
+    public static SKPath OutlineOf(SvgElement shape) => shape.Name switch
     {
-        "path" => Parse(shape.Attribute("d")?.Value ?? ""),
-        "polygon" => Parse($"M{shape.Attribute("points")?.Value}z"),
+        "path" => Parse(shape.Attribute("d") ?? ""),
+        "polygon" => Parse($"M{shape.Attribute("points")}z"),
         "rect" => Rectangle(shape),
         "circle" => Oval(shape, shape.Number("r"), shape.Number("r")),
         "ellipse" => Oval(shape, shape.Number("rx"), shape.Number("ry")),
@@ -19,7 +18,7 @@ internal static class SvgShapes
     private static SKPath Parse(string steps) =>
         SKPath.ParseSvgPathData(steps) ?? throw new FormatException($"The path \"{steps}\" cannot be read.");
 
-    private static SKPath Rectangle(XElement shape)
+    private static SKPath Rectangle(SvgElement shape)
     {
         var area = SKRect.Create(shape.Number("x"), shape.Number("y"), shape.Number("width"), shape.Number("height"));
         var across = shape.Number("rx", shape.Number("ry"));
@@ -33,7 +32,7 @@ internal static class SvgShapes
         return path.Detach();
     }
 
-    private static SKPath Oval(XElement shape, float across, float down)
+    private static SKPath Oval(SvgElement shape, float across, float down)
     {
         var (x, y) = (shape.Number("cx"), shape.Number("cy"));
         using var path = new SKPathBuilder();

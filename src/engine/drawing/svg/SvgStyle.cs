@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 using SkiaSharp;
 using static Goldwarren.Engine.SvgAttributes;
 
@@ -21,7 +20,7 @@ internal readonly record struct SvgStyle(
     // These are read by whoever needs them. Any other attribute would be dropped unseen, so it is an error.
     private static readonly HashSet<string> s_readElsewhere =
     [
-        "id", "xmlns", "xlink", "version", "viewBox", "href", "display", "opacity", "transform", "clip-path",
+        "id", "version", "viewBox", "href", "display", "opacity", "transform", "clip-path",
         "d", "points", "x", "y", "width", "height", "cx", "cy", "r", "rx", "ry",
     ];
 
@@ -32,31 +31,31 @@ internal readonly record struct SvgStyle(
 
     public bool HasStroke => Stroke != None && StrokeWidth > 0;
 
-    public SvgStyle Within(XElement element)
+    public SvgStyle Within(SvgElement element)
     {
         var style = this;
-        for (var attribute = element.FirstAttribute; attribute is not null; attribute = attribute.NextAttribute)
+        for (var nth = 0; nth < element.AttributeCount; nth++)
         {
-            style = style.With(attribute.Name.LocalName, attribute.Value);
+            style = style.With(element.AttributeName(nth).Local, element.AttributeValue(nth));
         }
 
         return style;
     }
 
-    private static T Choice<T>(string word)
+    private static T Choice<T>(ReadOnlySpan<char> word)
         where T : struct, Enum => Enum.Parse<T>(word, ignoreCase: true);
 
-    private SvgStyle With(string name, string value) => name switch
+    private SvgStyle With(string name, ReadOnlySpan<char> value) => name switch
     {
-        "fill" => this with { Fill = value },
+        "fill" => this with { Fill = value.ToString() },
         "fill-opacity" => this with { FillOpacity = ToNumber(value) },
-        "fill-rule" => this with { FillRule = value == "evenodd" ? SKPathFillType.EvenOdd : SKPathFillType.Winding },
-        "stroke" => this with { Stroke = value },
+        "fill-rule" => this with { FillRule = value is "evenodd" ? SKPathFillType.EvenOdd : SKPathFillType.Winding },
+        "stroke" => this with { Stroke = value.ToString() },
         "stroke-opacity" => this with { StrokeOpacity = ToNumber(value) },
         "stroke-width" => this with { StrokeWidth = ToNumber(value) },
         "stroke-linejoin" => this with { Join = Choice<SKStrokeJoin>(value) },
         "stroke-linecap" => this with { Cap = Choice<SKStrokeCap>(value) },
-        "stroke-dasharray" => this with { Dashes = value == None ? [] : ToNumbers(value) },
+        "stroke-dasharray" => this with { Dashes = value is None ? [] : ToNumbers(value.ToString()) },
         _ when s_readElsewhere.Contains(name) || name.StartsWith("data-", StringComparison.Ordinal) => this,
         _ => throw new FormatException($"The attribute {name} is not supported."),
     };
