@@ -143,9 +143,19 @@ internal sealed class LayerPlayer(Animator animator, AnimationLayer layer, int i
 
     private void Fire(ClipEvent clipEvent)
     {
-        if (clipEvent.FindReceiver(animator.Node) is { } receiver)
+        if (clipEvent.FindReceiver(animator.Node) is not { } receiver)
         {
-            EngineLog.Guard(() => clipEvent.Call(receiver));
+            return;
+        }
+
+        // Guarded here rather than through a lambda, which a fight's many events would each allocate.
+        try
+        {
+            clipEvent.Call(receiver);
+        }
+        catch (Exception exception)
+        {
+            EngineLog.Exception(exception);
         }
     }
 

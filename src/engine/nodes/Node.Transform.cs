@@ -31,8 +31,12 @@ public sealed partial class Node
         get => m_localScale;
         set
         {
+            var changed = value != m_localScale;
             m_localScale = value;
-            InvalidateWorld();
+            if (changed)
+            {
+                InvalidateWorld();
+            }
         }
     }
 
@@ -121,10 +125,16 @@ public sealed partial class Node
     public Vector3 ToLocal(Vector3 worldPoint) =>
         Matrix4x4.Invert(LocalToWorld, out var inverse) ? Vector3.Transform(worldPoint, inverse) : Vector3.Zero;
 
+    // An animation writes its tracks every frame, mostly with the value that they already hold, and each write
+    // would mark the whole tree below as moved.
     internal void Place(Vector3 localPosition)
     {
+        var changed = localPosition != m_localPosition;
         m_localPosition = localPosition;
-        InvalidateWorld();
+        if (changed)
+        {
+            InvalidateWorld();
+        }
     }
 
     private UIRect CreateRect()

@@ -42,6 +42,24 @@ public sealed class DefenseSetupTests : UnitsTest
     }
 
     [Fact]
+    public void Each_save_writes_the_slots_as_they_stand_then_after_a_move()
+    {
+        var list = KeyValueStorage.GrabList("zyl:ownds");
+        Home.AssignCharacter(Ogre, 2, 3);
+        Home.SaveIntoProfile(list);
+        var before = list.Select(entry => entry.ToString()).ToList();
+
+        Home.AssignCharacter(Ogre, 1, 0);
+        Home.SaveIntoProfile(list);
+
+        var after = list.Select(entry => entry.ToString()).ToList();
+        Assert.Equal("""{"ID":"nuf_common_ogre","LocationIndex":2,"RoomIndex":3}""", before[19]);
+        Assert.Equal("""{"ID":"nuf_common_ogre","LocationIndex":1,"RoomIndex":0}""", after[8]);
+        Assert.DoesNotContain(c_ogreId, after[19]);
+        Assert.Equal([8, 19], Enumerable.Range(0, after.Count).Where(i => before[i] != after[i]));
+    }
+
+    [Fact]
     public void An_old_save_has_its_monsters_placed_from_their_own_records()
     {
         Ogre.SaveProfile();

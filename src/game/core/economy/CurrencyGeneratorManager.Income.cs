@@ -52,8 +52,17 @@ public sealed partial class CurrencyGeneratorManager
     public double CalculateTotalMultipliedOutputPerSecond(MultiplierTypes typesAllowed) =>
         CalculateTotalMultipliedOutputPerSecond(ZylTime.UtcNowTimestamp, typesAllowed);
 
-    public double CalculateTotalMultipliedOutputPerSecond(double timestamp, MultiplierTypes typesAllowed) =>
-        m_generatorGroups.Sum(group => group.CalculateMultipliedOutputPerSecondForMoment(timestamp, typesAllowed));
+    // Read every frame by the gold's read-out, so summed in a loop, with no closure.
+    public double CalculateTotalMultipliedOutputPerSecond(double timestamp, MultiplierTypes typesAllowed)
+    {
+        var total = 0.0;
+        foreach (var group in m_generatorGroups)
+        {
+            total += group.CalculateMultipliedOutputPerSecondForMoment(timestamp, typesAllowed);
+        }
+
+        return total;
+    }
 
     public double CalculateOutputOverTime(double deltaTime, double timestamp, MultiplierTypes typesAllowed) =>
         m_generatorGroups.Sum(group => group.CalculateOutputOverTime(deltaTime, timestamp, typesAllowed));

@@ -7,6 +7,8 @@ namespace Goldwarren.Dungeon;
 
 public partial class DefenseSetup
 {
+    private readonly List<(string Id, int Location, int Room, string Json)> m_savedSlots = [];
+
     // The order of the saved list.
     private IEnumerable<Assignment> AllSlots =>
         CharacterAssignmentsByLocation.Slots.Concat(TrapAssignmentsByLocation.Slots);
@@ -14,9 +16,10 @@ public partial class DefenseSetup
     public void SaveIntoProfile(ListValue list)
     {
         list.BulkClear();
+        var index = 0;
         foreach (var slot in AllSlots)
         {
-            list.BulkAdd(RecordJson.ToJson(slot));
+            list.BulkAdd(SlotJson(index++, slot));
         }
 
         list.FinishBulk();
@@ -66,4 +69,29 @@ public partial class DefenseSetup
 
     private void Place(List<UnitRecord> records, AssignmentGrid grid) =>
         records.ForEach(record => SetAssignedID(grid, record.Location, record.Room, record.Id));
+
+    // Every save writes every slot, and few of them change in between, so each place keeps the text that it was last
+    // written as, and writes it again while the slot holds the same unit in the same room.
+    private string SlotJson(int index, Assignment slot)
+    {
+        if (index < m_savedSlots.Count
+            && m_savedSlots[index] is var last
+            && last.Id == slot.ID && last.Location == slot.LocationIndex && last.Room == slot.RoomIndex)
+        {
+            return last.Json;
+        }
+
+        var json = RecordJson.ToJson(slot);
+        var saved = (slot.ID, slot.LocationIndex, slot.RoomIndex, json);
+        if (index < m_savedSlots.Count)
+        {
+            m_savedSlots[index] = saved;
+        }
+        else
+        {
+            m_savedSlots.Add(saved);
+        }
+
+        return json;
+    }
 }

@@ -28,8 +28,20 @@ public sealed partial class KeyValueStorage
         return stored is not null;
     }
 
-    public static SingleValue SetValue(string key, Value value) =>
-        Instance.UpdateEntry(key, journal => new SingleValue(key, journal), (entry, _) => entry.Set(value));
+    // Each save sets many of these, so this one goes without the lambdas of the other kinds, which allocate each time.
+    public static SingleValue SetValue(string key, Value value)
+    {
+        var storage = Instance;
+        if (storage.m_collection.GetValueOrDefault(key) is not SingleValue entry)
+        {
+            entry = new SingleValue(key, storage.m_journal);
+        }
+
+        entry.Set(value);
+        storage.m_collection[key] = entry;
+        storage.OnDataModified(key);
+        return entry;
+    }
 
     /// <summary>The dictionary under the key as it stands, or a new one.</summary>
     public static DictionaryValue GrabDictionary(string key) => UpdateDictionary(key, (entry, isNew) =>

@@ -137,8 +137,19 @@ public sealed partial class SocialNetworkManager : Singleton<SocialNetworkManage
         return IsLoggedIn;
     }
 
-    private bool IsWaitingFor(RequestType type) =>
-        m_activeRequests.Exists(request => request.Type == type && !request.IsComplete);
+    // Asked every frame while logging in, so a loop: a lambda would capture the type each time.
+    private bool IsWaitingFor(RequestType type)
+    {
+        foreach (var request in m_activeRequests)
+        {
+            if (request.Type == type && !request.IsComplete)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     // On a copy, because a callback may queue another request.
     private void CompleteAll(RequestType type, SocialResult? result) =>

@@ -132,8 +132,19 @@ public sealed partial class LimitedTimeOfferManager : Component, IInitialised, I
     public LimitedTimeOfferFactory.FomoRewardOverrides? GetFomoRewardOverrides() =>
         LimitedTimeOfferFactory.GetFomoRewardOverrides(GetTodaysOffers().FindAll(offer => !offer.NeverEnds));
 
-    public PurchaseInfo? GetEventPurchasedInfo(string eventID) =>
-        EventPurchasedInfos.Find(info => info.EventID == eventID);
+    // The offer's icon asks this every frame, so a loop: a lambda would capture the event each time.
+    public PurchaseInfo? GetEventPurchasedInfo(string eventID)
+    {
+        foreach (var info in EventPurchasedInfos)
+        {
+            if (info.EventID == eventID)
+            {
+                return info;
+            }
+        }
+
+        return null;
+    }
 
     public bool DoesLocalOfferAlreadyExist(string productId) => ProductIDToEventID.ContainsKey(productId);
 
