@@ -20,7 +20,8 @@ internal static class Atlas
     private const int c_largestShared = 256;
     private const int c_whiteCorner = 4;
 
-    // A page with one large picture is quick to bake again, so it goes once it has been out of sight for a while.
+    // A page with one large picture is quick to bake again, so it goes once it has been out of sight for a while;
+    // one baked ahead counts from the moment it was first shown, or from the start of the next bake ahead.
     private const int c_framesKeptUnseen = 300;
     private const float c_tolerableEnlargement = 1.2f;
 
@@ -37,6 +38,7 @@ internal static class Atlas
     private static AtlasPage? s_open;
     private static long s_closedAt = -1;
     private static long s_sweptAt = -1;
+    private static long s_aheadBegunAt = -1;
     private static Task s_aheadChain = Task.CompletedTask;
 
     public static long Frame { get; private set; }
@@ -100,7 +102,8 @@ internal static class Atlas
 
         for (var i = s_pages.Count - 1; i >= 0; i--)
         {
-            if (s_pages[i] is { HasWhiteCorner: false } page && Frame - page.LastUsedFrame > c_framesKeptUnseen)
+            if (s_pages[i] is { HasWhiteCorner: false, IsAwaitingFirstShow: false } page
+                && Frame - page.LastUsedFrame > c_framesKeptUnseen)
             {
                 Drop(page);
             }
@@ -164,6 +167,13 @@ internal static class Atlas
     /// </summary>
     public static AheadBake AddAhead(SKSizeI size, Action<SKCanvas> paint, Action<AtlasRegion> adopt)
     {
+        // What was baked ahead before, and has not been shown by now, was for a view that the player did not go to.
+        if (s_aheadBegunAt != Frame)
+        {
+            s_aheadBegunAt = Frame;
+            s_pages.ForEach(page => page.IsAwaitingFirstShow = false);
+        }
+
         var ahead = new AheadBake(size, paint, adopt);
         s_ahead.Add(ahead);
         s_aheadChain = s_aheadChain.ContinueWith(_ => ahead.Paint(), TaskScheduler.Default);
@@ -195,7 +205,9 @@ internal static class Atlas
                 }
                 else if (bitmap is not null)
                 {
-                    ahead.Adopt(Adopt(bitmap));
+                    var region = Adopt(bitmap);
+                    region.Page.IsAwaitingFirstShow = !region.Page.HasWhiteCorner;
+                    ahead.Adopt(region);
                 }
             }
         }
