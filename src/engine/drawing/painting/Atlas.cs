@@ -24,6 +24,7 @@ internal static class Atlas
     // one baked ahead counts from the moment it was first shown, or from the start of the next bake ahead.
     private const int c_framesKeptUnseen = 300;
     private const float c_tolerableEnlargement = 1.2f;
+    private const int c_pagesSentAheadPerFrame = 4;
 
     // Once a frame has been drawn without a screen that has gone, whatever it alone showed was not drawn in it.
     private const int c_framesAfterClosing = 1;
@@ -34,6 +35,7 @@ internal static class Atlas
 
     private static readonly List<AtlasPage> s_pages = [];
     private static readonly List<AheadBake> s_ahead = [];
+    private static readonly Queue<AtlasPage> s_toSend = [];
     private static readonly List<SKRectI> s_gaps = [];
     private static AtlasPage? s_open;
     private static long s_closedAt = -1;
@@ -93,6 +95,7 @@ internal static class Atlas
     public static void BeginFrame()
     {
         TakeBakedAhead();
+        SendAhead();
         while (Bytes > Budget
             && s_pages.MinBy(page => page.LastUsedFrame) is { } oldest
             && oldest.LastUsedFrame < Frame)
@@ -190,6 +193,20 @@ internal static class Atlas
         return ahead.Take() is { } bitmap ? Adopt(bitmap) : null;
     }
 
+    // A few pages a frame go to the card before they are shown, so that the frame that first shows them has none to
+    // send; the game's own copy of each then goes, as it would have in that frame.
+    private static void SendAhead()
+    {
+        for (var sent = 0; sent < c_pagesSentAheadPerFrame && s_toSend.TryDequeue(out var page);)
+        {
+            if (page is { IsAwaitingFirstShow: true, IsAlive: true } && Card is { } card)
+            {
+                _ = page.ShaderOn(card);
+                sent++;
+            }
+        }
+    }
+
     private static void TakeBakedAhead()
     {
         for (var i = s_ahead.Count - 1; i >= 0; i--)
@@ -207,6 +224,11 @@ internal static class Atlas
                 {
                     var region = Adopt(bitmap);
                     region.Page.IsAwaitingFirstShow = !region.Page.HasWhiteCorner;
+                    if (region.Page.IsAwaitingFirstShow)
+                    {
+                        s_toSend.Enqueue(region.Page);
+                    }
+
                     ahead.Adopt(region);
                 }
             }
