@@ -382,6 +382,45 @@ public sealed class SpriteTests : PictureTest
         Assert.Equal(400 * 400 * 4, Atlas.Bytes - before);
     }
 
+    // A player may stay in one place for minutes before going where the art was baked ahead for.
+    [Fact]
+    public async Task Art_baked_ahead_waits_to_be_shown_until_the_next_bake_ahead_begins()
+    {
+        var (shown, next, later) = (Wall("test/wait-shown", "0000ff"), Wall("test/wait-next", "00ff00"),
+            Wall("test/wait-later", "ff0000"));
+        var renderer = Node.Spawn("Wall").Add(new SpriteRenderer { Sprite = shown });
+        Colours((50, 50));
+        await next.BakeAheadAs(shown);
+        Colours((50, 50));
+
+        renderer.Node.Active = false;
+        DrawFrames(400);
+        renderer.Node.Active = true;
+        renderer.Sprite = next;
+        var before = Atlas.Bytes;
+        Assert.Equal("00FF00", Colours((50, 50)));
+        Assert.Equal(before, Atlas.Bytes);
+
+        // Once another bake ahead has begun, what is still unshown is let go as any unseen page is.
+        await shown.BakeAheadAs(next);
+        Colours((50, 50));
+        await later.BakeAheadAs(next);
+        Colours((50, 50));
+        var withBoth = Atlas.Bytes;
+        DrawFrames(400);
+        Assert.Equal(withBoth - (400 * 400 * 4), Atlas.Bytes);
+    }
+
+    // Frames in which the art is out of sight.
+    private static void DrawFrames(int count)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(8, 8));
+        for (var i = 0; i < count; i++)
+        {
+            FrameRenderer.Draw(surface.Canvas, SKRect.Create(View.Width, View.Height));
+        }
+    }
+
     private sealed class ArtAtStart(Image image, Sprite sprite) : Component
     {
         protected override void OnStart() => image.Sprite = sprite;

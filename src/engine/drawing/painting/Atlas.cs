@@ -20,9 +20,11 @@ internal static class Atlas
     private const int c_largestShared = 256;
     private const int c_whiteCorner = 4;
 
-    // A page with one large picture is quick to bake again, so it goes once it has been out of sight for a while.
+    // A page with one large picture is quick to bake again, so it goes once it has been out of sight for a while;
+    // one baked ahead counts from the moment it was first shown, or from the start of the next bake ahead.
     private const int c_framesKeptUnseen = 300;
     private const float c_tolerableEnlargement = 1.2f;
+    private const int c_pagesSentAheadPerFrame = 4;
 
     // Once a frame has been drawn without a screen that has gone, whatever it alone showed was not drawn in it.
     private const int c_framesAfterClosing = 1;
@@ -33,10 +35,12 @@ internal static class Atlas
 
     private static readonly List<AtlasPage> s_pages = [];
     private static readonly List<AheadBake> s_ahead = [];
+    private static readonly Queue<AtlasPage> s_toSend = [];
     private static readonly List<SKRectI> s_gaps = [];
     private static AtlasPage? s_open;
     private static long s_closedAt = -1;
     private static long s_sweptAt = -1;
+    private static long s_aheadBegunAt = -1;
     private static Task s_aheadChain = Task.CompletedTask;
 
     public static long Frame { get; private set; }
@@ -91,6 +95,7 @@ internal static class Atlas
     public static void BeginFrame()
     {
         TakeBakedAhead();
+        SendAhead();
         while (Bytes > Budget
             && s_pages.MinBy(page => page.LastUsedFrame) is { } oldest
             && oldest.LastUsedFrame < Frame)
@@ -100,7 +105,8 @@ internal static class Atlas
 
         for (var i = s_pages.Count - 1; i >= 0; i--)
         {
-            if (s_pages[i] is { HasWhiteCorner: false } page && Frame - page.LastUsedFrame > c_framesKeptUnseen)
+            if (s_pages[i] is { HasWhiteCorner: false, IsAwaitingFirstShow: false } page
+                && Frame - page.LastUsedFrame > c_framesKeptUnseen)
             {
                 Drop(page);
             }
@@ -164,6 +170,13 @@ internal static class Atlas
     /// </summary>
     public static AheadBake AddAhead(SKSizeI size, Action<SKCanvas> paint, Action<AtlasRegion> adopt)
     {
+        // What was baked ahead before, and has not been shown by now, was for a view that the player did not go to.
+        if (s_aheadBegunAt != Frame)
+        {
+            s_aheadBegunAt = Frame;
+            s_pages.ForEach(page => page.IsAwaitingFirstShow = false);
+        }
+
         var ahead = new AheadBake(size, paint, adopt);
         s_ahead.Add(ahead);
         s_aheadChain = s_aheadChain.ContinueWith(_ => ahead.Paint(), TaskScheduler.Default);
@@ -178,6 +191,20 @@ internal static class Atlas
     {
         s_ahead.Remove(ahead);
         return ahead.Take() is { } bitmap ? Adopt(bitmap) : null;
+    }
+
+    // A few pages a frame go to the card before they are shown, so that the frame that first shows them has none to
+    // send; the game's own copy of each then goes, as it would have in that frame.
+    private static void SendAhead()
+    {
+        for (var sent = 0; sent < c_pagesSentAheadPerFrame && s_toSend.TryDequeue(out var page);)
+        {
+            if (page is { IsAwaitingFirstShow: true, IsAlive: true } && Card is { } card)
+            {
+                _ = page.ShaderOn(card);
+                sent++;
+            }
+        }
     }
 
     private static void TakeBakedAhead()
@@ -195,7 +222,14 @@ internal static class Atlas
                 }
                 else if (bitmap is not null)
                 {
-                    ahead.Adopt(Adopt(bitmap));
+                    var region = Adopt(bitmap);
+                    region.Page.IsAwaitingFirstShow = !region.Page.HasWhiteCorner;
+                    if (region.Page.IsAwaitingFirstShow)
+                    {
+                        s_toSend.Enqueue(region.Page);
+                    }
+
+                    ahead.Adopt(region);
                 }
             }
         }

@@ -38,6 +38,12 @@ internal sealed class AtlasPage(SKBitmap bitmap, bool repeats = false) : IDispos
 
     public long LastUsedFrame { get; set; }
 
+    /// <summary>
+    /// A picture baked ahead for a view that has not been shown yet: its page waits for that view however long the
+    /// player stays where they are, and is drawn from the moment it shows.
+    /// </summary>
+    public bool IsAwaitingFirstShow { get; set; }
+
     /// <summary>The last frame that drew any of the art baked here, as opposed to plain fills from the white corner.</summary>
     public long LastArtFrame { get; set; }
 

@@ -48,6 +48,7 @@ internal sealed partial class DrawCommands
         {
             m_commands.Add(new Command { Page = page, Shading = shading, First = m_positions.Count });
             page.LastUsedFrame = Atlas.Frame;
+            page.IsAwaitingFirstShow = false;
             BatchCount++;
         }
 
