@@ -98,6 +98,26 @@ public sealed class AnimatorTests : WorldTest
         Assert.Equal((7, 10), (m_arm.LocalPosition.X, m_arm.Angle));
     }
 
+    [Fact]
+    public void Fading_a_node_with_a_group_fades_all_it_holds_and_not_only_its_own_picture()
+    {
+        var graph = new AnimationGraph();
+        graph.State(new Clip("Opening", 1).Fade("panel", (0, 0), (1, 1))).Then("Open");
+        graph.State("Open");
+        var backing = new Image();
+        var group = new CanvasGroup();
+        var label = new Node("label").With(new Image());
+        var panel = new Node("panel", label).With(backing).With(group);
+        new Node("popup", panel).With(new Animator(graph)).Spawn();
+
+        Run(0.5);
+
+        Assert.InRange(CanvasGroup.AlphaOf(label), 0.3f, 0.7f);
+        Assert.Equal(1, backing.Alpha);
+        Run(2);
+        Assert.Equal(1, CanvasGroup.AlphaOf(label));
+    }
+
     private sealed class Fighter : Component, IAnimationStateCompleteListener
     {
         public int Hits { get; set; }

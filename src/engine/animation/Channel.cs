@@ -25,7 +25,7 @@ internal sealed record Channel(
 
     public static readonly Channel Alpha = new("alpha", node =>
     {
-        if (node.Get<IFadeable>() is { } own)
+        if (OwnFadeable(node) is { } own)
         {
             return (value => own.Alpha = value, own.Alpha);
         }
@@ -56,7 +56,10 @@ internal sealed record Channel(
         });
 
     private static IEnumerable<IFadeable> TopmostFadeables(Node node) =>
-        node.Get<IFadeable>() is { } own ? [own] : node.Children.SelectMany(TopmostFadeables);
+        OwnFadeable(node) is { } own ? [own] : node.Children.SelectMany(TopmostFadeables);
+
+    // A group fades everything under its node, the node's own picture included; a picture without one fades alone.
+    private static IFadeable? OwnFadeable(Node node) => (IFadeable?)node.Get<CanvasGroup>() ?? node.Get<IFadeable>();
 
     private static Channel Offset(string key, int axis) => new(key, node =>
     {
