@@ -29,6 +29,9 @@ public sealed class TableTests : WorldTest
     [InlineData("""[{ "cost": "many" }]""", "row 1: cost")]
     [InlineData("""[{ "cost": 1, "rarity": "Mythic" }]""", "row 1: rarity: \"Mythic\" is not one of None, Common, Rare")]
     [InlineData("""[{ "cost": 1, "tint": "reddish" }]""", "row 1: tint")]
+    [InlineData("""[{ "cost": 1, "at": [1, "x"] }]""", "row 1: at[1]: ")]
+    [InlineData("""[{ "cost": 1, "gear": [{ "rarity": "Mythic" }] }]""", "row 1: gear[0].rarity: \"Mythic\" is not")]
+    [InlineData("""[{ "cost": 1, "gear": [{ "rarity": "Rare", "rarity": "Epic" }] }]""", "row 1: gear[0].rarity")]
     [InlineData("""[{ "cost": 1, "id": null }]""", "id")]
     [InlineData("""[{ }]""", "cost")]
     [InlineData("""[null]""", "row 1")]
@@ -239,7 +242,13 @@ public sealed class TableTests : WorldTest
         public Color Tint { get; init; }
         public Vector2 At { get; init; }
         public ResourcesObject? Figure { get; init; }
+        public IReadOnlyList<Gear> Gear { get; init; } = [];
 
         public int DoubleCost => Cost * 2;
+    }
+
+    private sealed class Gear
+    {
+        public Rarity Rarity { get; init; }
     }
 }
