@@ -10,8 +10,9 @@ namespace Goldwarren.Core;
 /// Reads one cell of a table or value set, or a whole row, from its parsed JSON, by reflection. How a type is read is
 /// worked out once, the first time it is asked for: how an object is made and which columns it takes, what a list or
 /// a dictionary holds, which words an enumeration has. The rules are those of <see cref="DataReader.Options"/>, and
-/// its converters of cells are used as they stand; unlike the library, nothing here makes a generic type, a converter
-/// or a pair of delegates for each column.
+/// its converters of cells are used as they stand. Unlike the library, it makes no converter, property info or pair of
+/// delegates for each column: the only generic type it makes is the list that a list column declared as an interface
+/// holds.
 /// </summary>
 internal abstract class CellReader(Type type)
 {
