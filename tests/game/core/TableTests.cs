@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -28,6 +29,9 @@ public sealed class TableTests : WorldTest
     [InlineData("""[{ "cost": "many" }]""", "row 1: cost")]
     [InlineData("""[{ "cost": 1, "rarity": "Mythic" }]""", "row 1: rarity: \"Mythic\" is not one of None, Common, Rare")]
     [InlineData("""[{ "cost": 1, "tint": "reddish" }]""", "row 1: tint")]
+    [InlineData("""[{ "cost": 1, "at": [1, "x"] }]""", "row 1: at[1]: ")]
+    [InlineData("""[{ "cost": 1, "gear": [{ "rarity": "Mythic" }] }]""", "row 1: gear[0].rarity: \"Mythic\" is not")]
+    [InlineData("""[{ "cost": 1, "gear": [{ "rarity": "Rare", "rarity": "Epic" }] }]""", "row 1: gear[0].rarity")]
     [InlineData("""[{ "cost": 1, "id": null }]""", "id")]
     [InlineData("""[{ }]""", "cost")]
     [InlineData("""[null]""", "row 1")]
@@ -118,6 +122,101 @@ public sealed class TableTests : WorldTest
         }
     }
 
+    [Fact]
+    public void Every_table_and_value_set_reads_as_the_librarys_reader_reads_it()
+    {
+        var kinds = DerivedTypes.Find(typeof(DataAsset).Assembly, typeof(DataAsset))
+            .ToDictionary(kind => kind.Name, StringComparer.OrdinalIgnoreCase);
+        // The files whose kind is not named after them.
+        (string, Type)[] elsewhere =
+        [
+            ("RestrictionDatabase", typeof(RestrictionsDatabase)), ("FomoValuesDatabase", typeof(FomoValues)),
+            ("LimitedTimeNonEventOfferDatabase", typeof(LimitedTimeOfferDatabase)),
+            ("OfferIconCollection", typeof(OfferVisualCollection)), ("OfferPopupCollection", typeof(OfferVisualCollection)),
+            ("OfferStoreSectionCollection", typeof(OfferVisualCollection)), ("PVPRaidValuesDatabase", typeof(PVPRaidValues)),
+            ("RaidValuesDatabase", typeof(RaidValues)), ("TimerValuesDatabase", typeof(TimerValues)),
+            ("TutorialData", typeof(TutorialDataSO)),
+        ];
+        foreach (var (name, kind) in elsewhere)
+        {
+            kinds[name] = kind;
+        }
+
+        var files = Content.List("data", "*.json");
+
+        Assert.All(files, file => Assert.Contains(Path.GetFileNameWithoutExtension(file), kinds.Keys));
+        foreach (var file in files)
+        {
+            var name = Path.GetFileNameWithoutExtension(file);
+            var json = Content.ReadText(file);
+            var ours = DataReader.Read(kinds[name], name, json);
+            using var document = JsonDocument.Parse(json);
+            if (ours is AbstractDatabase table)
+            {
+                var rows = document.RootElement.EnumerateArray()
+                    .Select(row => row.Deserialize(table.RowType, DataReader.Options))
+                    .ToList();
+                Assert.Equal(rows.Count, ((IEnumerable)table).Cast<object>().Count());
+                Assert.True(rows.Count > 0, file);
+                AssertAlike(rows, ((IEnumerable)table).Cast<object>().ToList(), name, []);
+            }
+            else
+            {
+                var theirs = (DataAsset)document.RootElement.Deserialize(ours.GetType(), DataReader.Options)!;
+                theirs.Name = name;
+                AssertAlike(theirs, ours, name, []);
+            }
+        }
+    }
+
+    // Two readings are alike when they hold the same values in every field, their own and their bases', all the way
+    // down; art is alike when it is the same picture.
+    private static void AssertAlike(object? expected, object? actual, string where, HashSet<(object, object)> seen)
+    {
+        if (expected is null || actual is null || expected is Sprite || ReferenceEquals(expected, actual))
+        {
+            Assert.True(Equals(expected, actual), $"{where}: {expected ?? "null"} against {actual ?? "null"}");
+            return;
+        }
+
+        var type = expected.GetType();
+        Assert.True(type == actual.GetType(), $"{where}: {type} against {actual.GetType()}");
+        if (type.IsPrimitive || type.IsEnum || expected is string or decimal || !seen.Add((expected, actual)))
+        {
+            Assert.True(expected.Equals(actual), $"{where}: {expected} against {actual}");
+        }
+        else if (expected is IDictionary keyed)
+        {
+            var other = (IDictionary)actual;
+            Assert.True(keyed.Count == other.Count, $"{where}: {keyed.Count} keys against {other.Count}");
+            foreach (var key in keyed.Keys)
+            {
+                Assert.True(other.Contains(key), $"{where}: no {key}");
+                AssertAlike(keyed[key], other[key], $"{where}[{key}]", seen);
+            }
+        }
+        else if (expected is IEnumerable items and not Sprite)
+        {
+            var (mine, theirs) = (items.Cast<object?>().ToList(), ((IEnumerable)actual).Cast<object?>().ToList());
+            Assert.True(mine.Count == theirs.Count, $"{where}: {mine.Count} items against {theirs.Count}");
+            for (var i = 0; i < mine.Count; i++)
+            {
+                AssertAlike(mine[i], theirs[i], $"{where}[{i}]", seen);
+            }
+        }
+        else
+        {
+            for (var declaring = type; declaring is not null; declaring = declaring.BaseType)
+            {
+                foreach (var field in declaring.GetFields(
+                    BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                {
+                    AssertAlike(field.GetValue(expected), field.GetValue(actual), $"{where}.{field.Name}", seen);
+                }
+            }
+        }
+    }
+
     private static string Outcome(string json, Type type, JsonSerializerOptions options)
     {
         try
@@ -143,7 +242,13 @@ public sealed class TableTests : WorldTest
         public Color Tint { get; init; }
         public Vector2 At { get; init; }
         public ResourcesObject? Figure { get; init; }
+        public IReadOnlyList<Gear> Gear { get; init; } = [];
 
         public int DoubleCost => Cost * 2;
+    }
+
+    private sealed class Gear
+    {
+        public Rarity Rarity { get; init; }
     }
 }

@@ -58,18 +58,27 @@ public static class DataReader
     private static readonly Lazy<Dictionary<string, Type>> s_offThreadKinds = new(FindOffThreadKinds);
 
     /// <summary>
-    /// Works out, on any thread, how each kind of row is read, which takes longer than reading: first the kinds in
-    /// <paramref name="first"/> (a table standing for its rows), which the start reads before the others. The library
-    /// works out one kind at a time for a set of options, and a thread that asks for another meanwhile waits, so more
-    /// threads would only wait.
+    /// Works out, on any thread, how each kind of row is read: first the kinds in <paramref name="first"/> (a table
+    /// standing for its rows), which the start reads before the others. Kinds that are not tables nor value sets are
+    /// content read by the library with these options, such as texts, and the library works out how.
     /// </summary>
     public static void WarmUp(IEnumerable<Type> first)
     {
-        var kinds = first.Select(ReadAs)
-            .Concat(DerivedTypes.Find(typeof(DataReader).Assembly, typeof(DatabaseDefinition), typeof(DataValues)));
-        foreach (var kind in kinds)
+        foreach (var kind in first)
         {
-            Options.GetTypeInfo(kind);
+            if (kind.IsAssignableTo(typeof(DataAsset)))
+            {
+                CellReader.For(ReadAs(kind));
+            }
+            else
+            {
+                Options.GetTypeInfo(kind);
+            }
+        }
+
+        foreach (var kind in DerivedTypes.Find(typeof(DataReader).Assembly, typeof(DatabaseDefinition), typeof(DataValues)))
+        {
+            CellReader.For(kind);
         }
 
         _ = s_offThreadKinds.Value;
@@ -102,22 +111,7 @@ public static class DataReader
             return false;
         }
 
-        if (Nullable.GetUnderlyingType(type) is { } inner)
-        {
-            return MayLookElsewhere(inner, seen);
-        }
-
-        var info = Options.GetTypeInfo(type);
-        var derived = info.PolymorphismOptions?.DerivedTypes.Select(each => each.DerivedType) ?? [];
-        return info.Kind switch
-        {
-            JsonTypeInfoKind.Object => info.Properties.Any(column => MayLookElsewhere(column.PropertyType, seen))
-                || derived.Any(kind => MayLookElsewhere(kind, seen)),
-            JsonTypeInfoKind.Enumerable => MayLookElsewhere(info.ElementType!, seen),
-            JsonTypeInfoKind.Dictionary =>
-                MayLookElsewhere(info.KeyType!, seen) || MayLookElsewhere(info.ElementType!, seen),
-            _ => true,
-        };
+        return CellReader.For(type).Parts is not { } parts || parts.Any(part => MayLookElsewhere(part.Type, seen));
     }
 
     [ResourceProvider("Data/")]
@@ -165,12 +159,12 @@ public static class DataReader
     {
         try
         {
-            return element.Deserialize(type, Options) ?? throw Mistake(name, $"{place}expected an object");
+            return CellReader.For(type).Read(element) ?? throw Mistake(name, $"{place}expected an object");
         }
-        catch (JsonException exception)
+        catch (CellFault fault)
         {
-            var column = exception.Path is { Length: > 2 } path ? $"{path[2..]}: " : "";
-            throw Mistake(name, place + column + (ChoicesFor(exception, element) ?? ReasonOf(exception)), exception);
+            var column = fault.Where is { Length: > 0 } where ? $"{where}: " : "";
+            throw Mistake(name, place + column + fault.Message, fault);
         }
     }
 
@@ -180,26 +174,19 @@ public static class DataReader
             : $"row {number}: ";
 
     // The library's own positions count from the start of the row, which would mislead.
-    private static string ReasonOf(JsonException exception) =>
+    internal static string ReasonOf(JsonException exception) =>
         exception.Message.Split([" Path: ", " LineNumber: "], StringSplitOptions.None)[0];
 
-    // A word that names no member of an enumeration is answered with the words that would do.
-    private static string? ChoicesFor(JsonException exception, JsonElement row)
-    {
-        const string c_unconverted = "The JSON value could not be converted to ";
-        var reason = ReasonOf(exception);
-        if (!reason.StartsWith(c_unconverted, StringComparison.Ordinal)
-            || typeof(DataReader).Assembly.GetType(reason[c_unconverted.Length..].TrimEnd('.')) is not { IsEnum: true } kind
-            || exception.Path is not { Length: > 2 } path
-            || row.ValueKind != JsonValueKind.Object)
-        {
-            return null;
-        }
-
-        var cell = row.EnumerateObject()
-            .FirstOrDefault(column => string.Equals(column.Name, path[2..], StringComparison.OrdinalIgnoreCase));
-        return $"{cell.Value.GetRawText()} is not one of {string.Join(", ", Enum.GetNames(kind))}";
-    }
+    /// <summary>
+    /// The value of an enumeration named by one of its names, in any case, or by several joined by commas; never by a
+    /// number. Null for any other text.
+    /// </summary>
+    internal static object? WordOf(Type kind, string? text) =>
+        // The runtime would also take a number written as text, which a table must not use.
+        text?.TrimStart() is [not (>= '0' and <= '9') and not '-' and not '+', ..]
+        && Enum.TryParse(kind, text, ignoreCase: true, out var value)
+            ? value
+            : null;
 
     private static ContentException Mistake(string name, string problem, Exception? cause = null) =>
         new(FileOf(name), problem, cause);
@@ -244,17 +231,21 @@ public static class DataReader
         public override void WriteAsPropertyName(Utf8JsonWriter writer, T value, JsonSerializerOptions options) =>
             throw new NotSupportedException("Tables are only ever read.");
 
-        // The runtime would also take a number written as text, which a table must not use.
-        private static T Parse(string? text) =>
-            text?.TrimStart() is [not (>= '0' and <= '9') and not '-' and not '+', ..]
-            && Enum.TryParse(typeof(T), text, ignoreCase: true, out var value)
-                ? (T)value
-                : throw new JsonException();
+        private static T Parse(string? text) => WordOf(typeof(T), text) is T value ? value : throw new JsonException();
     }
 
     /// <summary>Reads a value that is written as something simpler.</summary>
-    private sealed class CellConverter<TWritten, TValue>(Func<TWritten, TValue> convert) : JsonConverter<TValue>
+    private sealed class CellConverter<TWritten, TValue>(Func<TWritten, TValue> convert)
+        : JsonConverter<TValue>, ICellConversion
+        where TWritten : notnull
+        where TValue : notnull
     {
+        public Type Written => typeof(TWritten);
+
+        public Type Value => typeof(TValue);
+
+        public object Convert(object written) => convert((TWritten)written);
+
         public override TValue Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
             convert(JsonSerializer.Deserialize<TWritten>(ref reader, options) ?? throw new JsonException());
 
