@@ -1,6 +1,4 @@
 using System.Reflection;
-using System.Reflection.Metadata;
-using System.Reflection.Metadata.Ecma335;
 
 namespace Goldwarren.Engine;
 
@@ -11,6 +9,11 @@ namespace Goldwarren.Engine;
 /// </summary>
 public static class DerivedTypes
 {
+    private const int c_baseColumn = 3;
+
+    // A signature that begins so is that of a generic class given its arguments; the class itself follows the kind.
+    private const byte c_genericInstance = 0x15;
+
     /// <summary>
     /// The classes that are neither abstract nor generic and can be used as one of <paramref name="bases"/>, in the
     /// order of the assembly's table. Each base must be a class of <paramref name="assembly"/> itself.
@@ -26,74 +29,78 @@ public static class DerivedTypes
             && bases.Any(type.IsAssignableTo))];
     }
 
-    private static unsafe IEnumerable<Type> Candidates(Assembly assembly, Type[] bases)
+    private static IEnumerable<Type> Candidates(Assembly assembly, Type[] bases)
     {
-        if (!assembly.TryGetRawMetadata(out var blob, out var length))
+        if (AssemblyTables.Of(assembly) is not { } tables)
         {
             return assembly.GetTypes();
         }
 
-        var metadata = new MetadataReader(blob, length);
         var module = assembly.ManifestModule;
-        var targets = bases.Select(kind => MetadataTokens.TypeDefinitionHandle(kind.MetadataToken)).ToHashSet();
-        var derives = new Dictionary<TypeDefinitionHandle, bool>();
-        return [.. metadata.TypeDefinitions
-            .Where(handle => Derives(metadata, handle, targets, derives))
-            .Select(handle => module.ResolveType(MetadataTokens.GetToken(handle)))];
+        var count = tables.Count(AssemblyTables.TypeDefinitions);
+        var parents = new int[count + 1];
+        for (var row = 1; row <= count; row++)
+        {
+            parents[row] = ParentRow(tables, tables.Reference(AssemblyTables.TypeDefinitions, row, c_baseColumn));
+        }
+
+        var targets = bases.Select(kind => kind.MetadataToken & 0xFFFFFF).ToHashSet();
+        var known = new Dictionary<int, bool>();
+        List<Type> found = [];
+        for (var row = 1; row <= count; row++)
+        {
+            if (Derives(row, parents, targets, known))
+            {
+                found.Add(module.ResolveType((AssemblyTables.TypeDefinitions << 24) | row));
+            }
+        }
+
+        return found;
     }
 
     // Whether the type is one of the targets or has one among its ancestors. A base of another assembly ends the
     // search, since nothing that the targets' assembly refers to can derive from the targets.
-    private static bool Derives(
-        MetadataReader metadata,
-        TypeDefinitionHandle type,
-        HashSet<TypeDefinitionHandle> targets,
-        Dictionary<TypeDefinitionHandle, bool> known)
+    private static bool Derives(int row, int[] parents, HashSet<int> targets, Dictionary<int, bool> known)
     {
-        if (targets.Contains(type))
+        if (targets.Contains(row))
         {
             return true;
         }
 
-        if (known.TryGetValue(type, out var derives))
+        if (known.TryGetValue(row, out var derives))
         {
             return derives;
         }
 
         // Marked first, so that a malformed table whose bases go round in a circle ends.
-        known[type] = false;
-        derives = BaseOf(metadata, metadata.GetTypeDefinition(type).BaseType) is { } parent
-            && Derives(metadata, parent, targets, known);
-        known[type] = derives;
+        known[row] = false;
+        var parent = parents[row];
+        derives = parent > 0 && parent < parents.Length && Derives(parent, parents, targets, known);
+        known[row] = derives;
         return derives;
     }
 
-    // A generic base, such as a table of rows, stands for its generic definition.
-    private static TypeDefinitionHandle? BaseOf(MetadataReader metadata, EntityHandle handle)
+    // The row of the assembly's own class that a base stands for, or 0 for none or one of another assembly. A generic
+    // base, such as a table of rows, stands for its generic definition.
+    private static int ParentRow(AssemblyTables tables, (int Table, int Row) parent)
     {
-        if (handle.IsNil)
+        if (parent.Row == 0 || parent.Table == AssemblyTables.TypeDefinitions)
         {
-            return null;
+            return parent.Row;
         }
 
-        if (handle.Kind == HandleKind.TypeDefinition)
+        if (parent.Table != AssemblyTables.TypeSpecifications)
         {
-            return (TypeDefinitionHandle)handle;
+            return 0;
         }
 
-        if (handle.Kind != HandleKind.TypeSpecification)
+        var signature = tables.Blob(AssemblyTables.TypeSpecifications, parent.Row, 0);
+        if (signature.Length < 3 || signature[0] != c_genericInstance)
         {
-            return null;
+            return 0;
         }
 
-        var signature = metadata.GetBlobReader(metadata.GetTypeSpecification((TypeSpecificationHandle)handle).Signature);
-        if (signature.ReadSignatureTypeCode() != SignatureTypeCode.GenericTypeInstance)
-        {
-            return null;
-        }
-
-        _ = signature.ReadSignatureTypeCode();
-        var definition = signature.ReadTypeHandle();
-        return definition.Kind == HandleKind.TypeDefinition ? (TypeDefinitionHandle)definition : null;
+        var (definition, _) = AssemblyTables.ReadCompressed(signature, 2);
+        return (definition & 3) == 0 ? definition >> 2 : 0;
     }
 }

@@ -1,13 +1,18 @@
 using System.Collections.Concurrent;
 using System.Reflection;
-using System.Reflection.Metadata;
-using System.Reflection.Metadata.Ecma335;
 
 namespace Goldwarren.Engine;
 
 /// <summary>The built-in assets, found by path and type. Paths ignore case.</summary>
 public static class Resources
 {
+    // The columns of the assembly's tables read here: a type's name and its first method, a method's flags, and the
+    // name of an assembly that it refers to.
+    private const int c_typeName = 1;
+    private const int c_firstMethod = 5;
+    private const int c_methodFlags = 2;
+    private const int c_referenceName = 6;
+
     private static readonly Dictionary<string, object> s_assets = new(StringComparer.OrdinalIgnoreCase);
     private static readonly List<(string Prefix, Func<string, Type, object?> Load)> s_providers = [];
     private static readonly HashSet<Assembly> s_discovered = [];
@@ -68,36 +73,38 @@ public static class Resources
 
     // Reading the assembly's table of attributes finds the few marked methods without loading each of its thousands
     // of types and methods, which took most of the start's first fifth of a second.
-    private static unsafe List<MarkedMethod> FindMarked(Assembly assembly)
+    private static List<MarkedMethod> FindMarked(Assembly assembly)
     {
-        if (!assembly.TryGetRawMetadata(out var blob, out var length))
+        if (AssemblyTables.Of(assembly) is not { } tables)
         {
             return FindMarkedByReflection(assembly);
         }
 
-        var metadata = new MetadataReader(blob, length);
         var module = assembly.ManifestModule;
-        var isMarker = new Dictionary<EntityHandle, bool>();
+        var isMarker = new Dictionary<int, bool>();
         var marked = new SortedSet<int>();
-        foreach (var handle in metadata.CustomAttributes)
+        for (var row = 1; row <= tables.Count(AssemblyTables.Attributes); row++)
         {
-            var attribute = metadata.GetCustomAttribute(handle);
-            if (attribute.Parent.Kind != HandleKind.MethodDefinition)
+            var (parentTable, method) = tables.Reference(AssemblyTables.Attributes, row, 0);
+            if (parentTable != AssemblyTables.Methods)
             {
                 continue;
             }
 
-            if (!isMarker.TryGetValue(attribute.Constructor, out var marks))
+            var constructor = tables.Reference(AssemblyTables.Attributes, row, 1);
+            var token = (constructor.Table << 24) | constructor.Row;
+            if (!isMarker.TryGetValue(token, out var marks))
             {
-                var type = module.ResolveMethod(MetadataTokens.GetToken(attribute.Constructor))?.DeclaringType;
-                isMarker[attribute.Constructor] = marks = type?.IsAssignableTo(typeof(AssetAttribute)) == true;
+                isMarker[token] = marks = constructor.Table >= 0 && !IsFrameworks(tables, constructor)
+                    && module.ResolveMethod(token)?.DeclaringType
+                        ?.IsAssignableTo(typeof(AssetAttribute)) == true;
             }
 
-            var method = metadata.GetMethodDefinition((MethodDefinitionHandle)attribute.Parent);
-            if (marks && method.Attributes.HasFlag(MethodAttributes.Static)
-                && !metadata.GetString(metadata.GetTypeDefinition(method.GetDeclaringType()).Name).StartsWith('<'))
+            if (marks && (tables.Cell(AssemblyTables.Methods, method, c_methodFlags) & (int)MethodAttributes.Static) != 0
+                && !tables.Text(AssemblyTables.TypeDefinitions, DeclaringRow(tables, method), c_typeName)
+                    .StartsWith("<"u8))
             {
-                marked.Add(MetadataTokens.GetToken(attribute.Parent));
+                marked.Add((AssemblyTables.Methods << 24) | method);
             }
         }
 
@@ -106,6 +113,52 @@ public static class Resources
             .Select(token => module.ResolveMethod(token)!)
             .SelectMany(method => method.GetCustomAttributes<AssetAttribute>(inherit: false)
                 .Select(attribute => new MarkedMethod((MethodInfo)method, attribute)))];
+    }
+
+    // Whether an attribute's constructor belongs to the framework, which cannot derive anything from the engine's
+    // attributes. Resolving it would load the framework's library of it only to find that out.
+    private static bool IsFrameworks(AssemblyTables tables, (int Table, int Row) constructor)
+    {
+        if (constructor.Table != AssemblyTables.MemberReferences)
+        {
+            return false;
+        }
+
+        var (parentTable, parent) = tables.Reference(AssemblyTables.MemberReferences, constructor.Row, 0);
+        if (parentTable != AssemblyTables.TypeReferences)
+        {
+            return false;
+        }
+
+        var (scopeTable, scope) = tables.Reference(AssemblyTables.TypeReferences, parent, 0);
+        if (scopeTable != AssemblyTables.AssemblyReferences)
+        {
+            return false;
+        }
+
+        var name = tables.Text(AssemblyTables.AssemblyReferences, scope, c_referenceName);
+        return name.SequenceEqual("System"u8) || name.StartsWith("System."u8) || name.StartsWith("Microsoft."u8)
+            || name.SequenceEqual("netstandard"u8) || name.SequenceEqual("mscorlib"u8);
+    }
+
+    // The type whose run of methods holds the method: the last whose first method comes at or before it.
+    private static int DeclaringRow(AssemblyTables tables, int method)
+    {
+        int low = 1, high = tables.Count(AssemblyTables.TypeDefinitions);
+        while (low < high)
+        {
+            var middle = (low + high + 1) / 2;
+            if (tables.Cell(AssemblyTables.TypeDefinitions, middle, c_firstMethod) <= method)
+            {
+                low = middle;
+            }
+            else
+            {
+                high = middle - 1;
+            }
+        }
+
+        return low;
     }
 
     internal static List<MarkedMethod> FindMarkedByReflection(Assembly assembly)
