@@ -1,11 +1,23 @@
-using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Goldwarren.Server;
 
-/// <summary>The SQLite file. Statements are interpolated strings whose holes always become parameters.</summary>
+/// <summary>
+/// The SQLite file, spoken to through SQLite's own calls. Statements are interpolated strings whose holes always
+/// become parameters.
+/// </summary>
 public sealed class Database : IDisposable
 {
-    private readonly SqliteConnection m_connection;
+    // How long a statement waits for a lock that another connection to the file holds.
+    private const int c_busyMilliseconds = 30_000;
+
+    private static readonly Lazy<bool> s_library = new(() =>
+    {
+        Batteries_V2.Init();
+        return true;
+    });
+
+    private readonly sqlite3 m_connection;
     private readonly Lock m_turn = new();
     private bool m_inTransaction;
 
@@ -20,13 +32,17 @@ public sealed class Database : IDisposable
             Directory.CreateDirectory(
                 folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         }
-        var settings = new SqliteConnectionStringBuilder
+        _ = s_library.Value;
+        var opened = raw.sqlite3_open_v2(
+            Path.Combine(folder, "server.db"), out m_connection, raw.SQLITE_OPEN_READWRITE | raw.SQLITE_OPEN_CREATE, null);
+        if (opened != raw.SQLITE_OK)
         {
-            DataSource = Path.Combine(folder, "server.db"),
-            Pooling = false,
-        };
-        m_connection = new SqliteConnection(settings.ToString());
-        m_connection.Open();
+            var failure = Failure(opened);
+            m_connection.Dispose();
+            throw failure;
+        }
+
+        raw.sqlite3_busy_timeout(m_connection, c_busyMilliseconds);
         Execute($"PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL");
     }
 
@@ -39,17 +55,23 @@ public sealed class Database : IDisposable
             {
                 return work();
             }
-            using var transaction = m_connection.BeginTransaction();
+            Run($"BEGIN", null);
             m_inTransaction = true;
+            var committed = false;
             try
             {
                 var result = work();
-                transaction.Commit();
+                Run($"COMMIT", null);
+                committed = true;
                 return result;
             }
             finally
             {
                 m_inTransaction = false;
+                if (!committed && raw.sqlite3_get_autocommit(m_connection) == 0)
+                {
+                    Run($"ROLLBACK", null);
+                }
             }
         }
     }
@@ -59,22 +81,17 @@ public sealed class Database : IDisposable
     {
         lock (m_turn)
         {
-            using var command = Prepare(sql);
-            return command.ExecuteNonQuery();
+            return Run(sql, null);
         }
     }
 
-    public List<T> Query<T>(FormattableString sql, Func<SqliteDataReader, T> read)
+    /// <summary>The rows of the first statement that returns any columns, each read as it comes.</summary>
+    public List<T> Query<T>(FormattableString sql, Func<Row, T> read)
     {
         lock (m_turn)
         {
-            using var command = Prepare(sql);
-            using var reader = command.ExecuteReader();
             var rows = new List<T>();
-            while (reader.Read())
-            {
-                rows.Add(read(reader));
-            }
+            Run(sql, row => rows.Add(read(row)));
             return rows;
         }
     }
@@ -93,15 +110,135 @@ public sealed class Database : IDisposable
         }
     }
 
-    private SqliteCommand Prepare(FormattableString sql)
+    // Runs each statement of the text in turn, its holes bound as parameters, and hands each row of the first that
+    // returns columns to the reader. The rows changed are counted over the statements that may write, and are -1
+    // where none may.
+    private int Run(FormattableString sql, Action<Row>? read)
     {
-        var command = m_connection.CreateCommand();
         var names = new object[sql.ArgumentCount];
         for (var i = 0; i < names.Length; i++)
         {
-            names[i] = command.Parameters.AddWithValue($"$p{i}", sql.GetArgument(i) ?? DBNull.Value).ParameterName;
+            names[i] = $"$p{i}";
         }
-        command.CommandText = string.Format(sql.Format, names);
-        return command;
+
+        var rest = string.Format(System.Globalization.CultureInfo.InvariantCulture, sql.Format, names);
+        var changed = -1;
+        var hasRead = false;
+        while (!string.IsNullOrWhiteSpace(rest))
+        {
+            Check(raw.sqlite3_prepare_v2(m_connection, rest, out var statement, out rest));
+            using (statement)
+            {
+                if (statement.IsInvalid)
+                {
+                    continue;
+                }
+
+                Bind(statement, sql);
+                var returnsRows = read is not null && !hasRead && raw.sqlite3_column_count(statement) > 0;
+                hasRead |= returnsRows;
+                int stepped;
+                while ((stepped = raw.sqlite3_step(statement)) == raw.SQLITE_ROW)
+                {
+                    if (returnsRows)
+                    {
+                        read!(new Row(statement));
+                    }
+                }
+
+                Check(stepped == raw.SQLITE_DONE ? raw.SQLITE_OK : stepped);
+                if (raw.sqlite3_stmt_readonly(statement) == 0)
+                {
+                    changed = Math.Max(changed, 0) + raw.sqlite3_changes(m_connection);
+                }
+            }
+        }
+
+        return changed;
+    }
+
+    // Each parameter is named after the hole that it fills.
+    private void Bind(sqlite3_stmt statement, FormattableString sql)
+    {
+        for (var index = 1; index <= raw.sqlite3_bind_parameter_count(statement); index++)
+        {
+            var name = raw.sqlite3_bind_parameter_name(statement, index).utf8_to_string();
+            if (name is null || !name.StartsWith("$p", StringComparison.Ordinal)
+                || !int.TryParse(name.AsSpan(2), System.Globalization.CultureInfo.InvariantCulture, out var hole)
+                || hole < 0 || hole >= sql.ArgumentCount)
+            {
+                throw new InvalidOperationException($"The statement has a parameter of its own: {name}");
+            }
+
+            Check(BindOne(statement, index, sql.GetArgument(hole)));
+        }
+    }
+
+    // As SQLite stores each kind: whole numbers, truth and enumerations as integers, fractions as reals, texts and
+    // characters as text, bytes and identifiers as blobs.
+    private static int BindOne(sqlite3_stmt statement, int index, object? value) => value switch
+    {
+        null or DBNull => raw.sqlite3_bind_null(statement, index),
+        string text => raw.sqlite3_bind_text(statement, index, text),
+        bool truth => raw.sqlite3_bind_int64(statement, index, truth ? 1 : 0),
+        byte[] { Length: 0 } => raw.sqlite3_bind_zeroblob(statement, index, 0),
+        byte[] bytes => raw.sqlite3_bind_blob(statement, index, bytes),
+        double or float when Convert.ToDouble(value, System.Globalization.CultureInfo.InvariantCulture) is var real =>
+            double.IsNaN(real)
+                ? throw new InvalidOperationException("Cannot store 'NaN' values.")
+                : raw.sqlite3_bind_double(statement, index, real),
+        char letter => raw.sqlite3_bind_text(statement, index, letter.ToString()),
+        Guid identifier => raw.sqlite3_bind_blob(statement, index, identifier.ToByteArray()),
+        ulong large => raw.sqlite3_bind_int64(statement, index, unchecked((long)large)),
+        Enum or sbyte or byte or short or ushort or int or uint or long =>
+            raw.sqlite3_bind_int64(statement, index, Convert.ToInt64(value, System.Globalization.CultureInfo.InvariantCulture)),
+        _ => throw new NotSupportedException($"A value of {value.GetType().Name} cannot be stored."),
+    };
+
+    private void Check(int result)
+    {
+        if (result != raw.SQLITE_OK)
+        {
+            throw Failure(result);
+        }
+    }
+
+    private DatabaseException Failure(int result) =>
+        new($"SQLite Error {result}: '{raw.sqlite3_errmsg(m_connection).utf8_to_string()}'.");
+
+    /// <summary>The row that a statement stands on, read by column.</summary>
+    public readonly struct Row
+    {
+        private readonly sqlite3_stmt m_statement;
+
+        internal Row(sqlite3_stmt statement) => m_statement = statement;
+
+        public long GetInt64(int column) => IsNull(column)
+            ? throw NullAt(column)
+            : raw.sqlite3_column_int64(m_statement, column);
+
+        public int GetInt32(int column) => checked((int)GetInt64(column));
+
+        public string GetString(int column) => IsNull(column)
+            ? throw NullAt(column)
+            : raw.sqlite3_column_text(m_statement, column).utf8_to_string();
+
+        /// <summary>The value as it is stored: a long, a double, a string, bytes, or DBNull.</summary>
+        public object GetValue(int column) => raw.sqlite3_column_type(m_statement, column) switch
+        {
+            raw.SQLITE_INTEGER => raw.sqlite3_column_int64(m_statement, column),
+            raw.SQLITE_FLOAT => raw.sqlite3_column_double(m_statement, column),
+            raw.SQLITE_TEXT => raw.sqlite3_column_text(m_statement, column).utf8_to_string(),
+            raw.SQLITE_BLOB => raw.sqlite3_column_blob(m_statement, column).ToArray(),
+            _ => DBNull.Value,
+        };
+
+        private bool IsNull(int column) => raw.sqlite3_column_type(m_statement, column) == raw.SQLITE_NULL;
+
+        private static InvalidOperationException NullAt(int column) => new(
+            $"The data is NULL at ordinal {column}. This method can't be called on NULL values. Check using IsDBNull before calling.");
     }
 }
+
+/// <summary>A statement that SQLite refused or failed, with its words.</summary>
+public sealed class DatabaseException(string message) : Exception(message);

@@ -1,0 +1,81 @@
+using Goldwarren.Server;
+
+namespace Goldwarren.Tests;
+
+public sealed class DatabaseTests : IDisposable
+{
+    private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("goldwarren-db-");
+    private readonly Database m_database;
+
+    public DatabaseTests()
+    {
+        m_database = new Database(m_folder.FullName);
+        m_database.Execute($"CREATE TABLE cells (id INTEGER PRIMARY KEY, value)");
+    }
+
+    public enum Kind
+    {
+        First,
+        Second,
+    }
+
+    public static TheoryData<object?, object> Stored => new()
+    {
+        { null, DBNull.Value },
+        { 42L, 42L },
+        { -7, -7L },
+        { true, 1L },
+        { Kind.Second, 1L },
+        { 2.5, 2.5 },
+        { "goblin's 'ale'; DROP TABLE cells", "goblin's 'ale'; DROP TABLE cells" },
+        { "", "" },
+        { new byte[] { 1, 0, 2 }, new byte[] { 1, 0, 2 } },
+        { Array.Empty<byte>(), Array.Empty<byte>() },
+    };
+
+    [Theory]
+    [MemberData(nameof(Stored))]
+    public void A_value_is_stored_as_its_own_kind_and_read_back(object? value, object expected)
+    {
+        Assert.Equal(1, m_database.Execute($"INSERT INTO cells (id, value) VALUES ({1}, {value})"));
+
+        Assert.Equal(expected, Assert.Single(m_database.Query($"SELECT value FROM cells", row => row.GetValue(0))));
+        Assert.Equal(1, m_database.Number($"SELECT count(*) FROM cells"));
+    }
+
+    [Fact]
+    public void Statements_run_in_turn_and_count_only_the_rows_that_they_change()
+    {
+        var changed = m_database.Execute(
+            $"INSERT INTO cells (id, value) VALUES (1, {"a"}); INSERT INTO cells (id, value) VALUES (2, {"b"});");
+
+        Assert.Equal(2, changed);
+        Assert.Equal(-1, m_database.Execute($"SELECT * FROM cells"));
+        Assert.Equal(0, m_database.Execute($"DELETE FROM cells WHERE id = {9}"));
+        Assert.Equal(["a", "b"], m_database.Query($"SELECT value FROM cells ORDER BY id", row => row.GetString(0)));
+        Assert.Null(m_database.Text($"SELECT value FROM cells WHERE id = {9}"));
+    }
+
+    [Fact]
+    public void Work_that_fails_is_undone_and_the_file_goes_on_working()
+    {
+        Assert.Throws<InvalidOperationException>(() => m_database.Transact<int>(() =>
+        {
+            m_database.Execute($"INSERT INTO cells (id, value) VALUES (1, {"kept?"})");
+            throw new InvalidOperationException("refused");
+        }));
+        Assert.Throws<DatabaseException>(() => m_database.Execute($"INSERT INTO nowhere VALUES ({1})"));
+        Assert.Throws<DatabaseException>(() => m_database.Transact(() =>
+            m_database.Execute($"INSERT INTO cells (id) VALUES (1); INSERT INTO cells (id) VALUES (1)")));
+
+        m_database.Transact(() => m_database.Execute($"INSERT INTO cells (id, value) VALUES (2, {"kept"})"));
+
+        Assert.Equal(["kept"], m_database.Query($"SELECT value FROM cells", row => row.GetString(0)));
+    }
+
+    public void Dispose()
+    {
+        m_database.Dispose();
+        m_folder.Delete(recursive: true);
+    }
+}
