@@ -16,7 +16,7 @@ internal sealed unsafe class AssemblyTables
     public const int Methods = 0x06;
     public const int MemberReferences = 0x0A;
     public const int Attributes = 0x0C;
-    public const int TypeSpecifications = 0x1B;
+    public const int ConstructedTypes = 0x1B;
     public const int AssemblyReferences = 0x23;
 
     // What each table's columns hold, in their order: a number of two or four bytes, an entry of one of the heaps, a
@@ -34,16 +34,16 @@ internal sealed unsafe class AssemblyTables
 
     private static readonly int[][] s_codings =
     [
-        /* type */ [TypeDefinitions, TypeReferences, TypeSpecifications],
+        /* type */ [TypeDefinitions, TypeReferences, ConstructedTypes],
         /* constant */ [0x04, 0x08, 0x17],
         /* attributed */
         [
             Methods, 0x04, TypeReferences, TypeDefinitions, 0x08, 0x09, MemberReferences, 0x00, 0x0E, 0x17, 0x14, 0x11,
-            0x1A, TypeSpecifications, 0x20, AssemblyReferences, 0x26, 0x27, 0x28, 0x2A, 0x2C, 0x2B,
+            0x1A, ConstructedTypes, 0x20, AssemblyReferences, 0x26, 0x27, 0x28, 0x2A, 0x2C, 0x2B,
         ],
         /* marshalled */ [0x04, 0x08],
         /* secured */ [TypeDefinitions, Methods, 0x20],
-        /* member's parent */ [TypeDefinitions, TypeReferences, 0x1A, Methods, TypeSpecifications],
+        /* member's parent */ [TypeDefinitions, TypeReferences, 0x1A, Methods, ConstructedTypes],
         /* semantics */ [0x14, 0x17],
         /* method */ [Methods, MemberReferences],
         /* forwarded */ [0x04, Methods],
@@ -81,7 +81,7 @@ internal sealed unsafe class AssemblyTables
         /* 0x18 */ [c_two, Methods, Coded(6)],
         /* 0x19 */ [TypeDefinitions, Coded(7), Coded(7)],
         /* 0x1A module reference */ [c_text],
-        /* 0x1B type specification */ [c_blob],
+        /* 0x1B constructed type, such as a generic one */ [c_blob],
         /* 0x1C */ [c_two, Coded(8), c_text, 0x1A],
         /* 0x1D */ [c_four, 0x04],
         /* 0x1E */ [c_four, c_four],

@@ -89,12 +89,12 @@ public static class DerivedTypes
             return parent.Row;
         }
 
-        if (parent.Table != AssemblyTables.TypeSpecifications)
+        if (parent.Table != AssemblyTables.ConstructedTypes)
         {
             return 0;
         }
 
-        var signature = tables.Blob(AssemblyTables.TypeSpecifications, parent.Row, 0);
+        var signature = tables.Blob(AssemblyTables.ConstructedTypes, parent.Row, 0);
         if (signature.Length < 3 || signature[0] != c_genericInstance)
         {
             return 0;

@@ -17,6 +17,10 @@ internal sealed class SvgReader
     // Within a value these are turned into spaces, and references into what they stand for.
     private static readonly SearchValues<char> s_valueSpecials = SearchValues.Create("&<\t\n\r");
 
+    // The entities that XML itself names; any other is written as a character reference.
+    private static readonly (string Entity, char Letter)[] s_namedEntities =
+        [("lt", '<'), ("gt", '>'), ("amp", '&'), ("quot", '"'), ("apos", '\'')];
+
     private readonly string m_text;
     private readonly SvgTreeBuilder m_builder;
     private readonly StringBuilder m_decoded = new();
@@ -331,20 +335,8 @@ internal sealed class SvgReader
         var body = end > at ? m_text.AsSpan(at + 1, end - at - 1) : [];
         switch (body)
         {
-            case "lt":
-                into.Append('<');
-                break;
-            case "gt":
-                into.Append('>');
-                break;
-            case "amp":
-                into.Append('&');
-                break;
-            case "quot":
-                into.Append('"');
-                break;
-            case "apos":
-                into.Append('\'');
+            case var name when NamedEntity(name) is { } letter:
+                into.Append(letter);
                 break;
             case ['#', 'x', .. var hex] when IsCharacter(hex, NumberStyles.AllowHexSpecifier, out var code):
                 into.Append(char.ConvertFromUtf32(code));
@@ -358,6 +350,19 @@ internal sealed class SvgReader
         }
 
         return end;
+    }
+
+    private static char? NamedEntity(ReadOnlySpan<char> name)
+    {
+        foreach (var (entity, letter) in s_namedEntities)
+        {
+            if (name.SequenceEqual(entity))
+            {
+                return letter;
+            }
+        }
+
+        return null;
     }
 
     private static bool IsCharacter(ReadOnlySpan<char> digits, NumberStyles style, out int code) =>
