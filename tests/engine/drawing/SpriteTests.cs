@@ -411,6 +411,33 @@ public sealed class SpriteTests : PictureTest
         Assert.Equal(withBoth - (400 * 400 * 4), Atlas.Bytes);
     }
 
+    // A player may look at a screen and close it before going where the art was baked ahead for.
+    [Fact]
+    public async Task Art_baked_ahead_stays_through_the_sweep_after_a_closed_screen()
+    {
+        var (shown, next, closed) = (Wall("test/swept-shown", "0000ff"), Wall("test/swept-next", "00ff00"),
+            Wall("test/swept-closed", "ff0000"));
+        var renderer = Node.Spawn("Wall").At(300, 300).Add(new SpriteRenderer { Sprite = shown });
+        Colours((350, 350));
+        await next.BakeAheadAs(shown);
+        Colours((350, 350));
+
+        Scenes.Register("Screen", () => [new Node("Closed").With(new SpriteRenderer { Sprite = closed })]);
+        Scenes.LoadNow("Screen");
+        Assert.Equal("0000FF FF0000", Colours((350, 350), (50, 50)));
+        var closedPage = closed.RegionFor(1).Page;
+        Scenes.Unload("Screen");
+        Step();
+        Colours((350, 350));
+        Colours((350, 350));
+        Assert.False(closedPage.IsAlive);
+
+        renderer.Sprite = next;
+        var before = Atlas.Bytes;
+        Assert.Equal("00FF00", Colours((350, 350)));
+        Assert.Equal(before, Atlas.Bytes);
+    }
+
     // Frames in which the art is out of sight.
     private static void DrawFrames(int count)
     {

@@ -139,9 +139,11 @@ internal static class Atlas
     /// Lets go, once a frame has been drawn without the screen, of every page of which that frame drew less than a
     /// tenth: what only the closed screen showed, and whatever else is out of sight, is baked again when it is next
     /// shown, and the few pictures still in view at once, onto a new page. Plain fills from a page's white corner do
-    /// not count. The open page, if it stays, takes no more art, so that the graphics card alone keeps it; the next
-    /// screen's art opens a new one, of which only the rows that hold art take memory. A frame later, the recorded
-    /// pictures of what no page holds any longer go too, and are recorded again when next baked.
+    /// not count. A page baked ahead for a view not shown yet stays: a player who closes a screen and then goes there
+    /// would otherwise wait for all of it again. The open page, if it stays, takes no more art, so that the graphics
+    /// card alone keeps it; the next screen's art opens a new one, of which only the rows that hold art take memory.
+    /// A frame later, the recorded pictures of what no page holds any longer go too, and are recorded again when next
+    /// baked.
     /// </summary>
     public static void ScreenClosed() => s_closedAt = Frame;
 
@@ -305,7 +307,7 @@ internal static class Atlas
         {
             var page = s_pages[i];
             var drawn = Frame - page.LastArtFrame < c_framesAfterClosing ? page.ArtDrawnArea : 0;
-            if (drawn < c_leastDrawnShare * page.Width * page.UsedHeight)
+            if (!page.IsAwaitingFirstShow && drawn < c_leastDrawnShare * page.Width * page.UsedHeight)
             {
                 Drop(page);
             }

@@ -40,7 +40,8 @@ internal sealed class AtlasPage(SKBitmap bitmap, bool repeats = false) : IDispos
 
     /// <summary>
     /// A picture baked ahead for a view that has not been shown yet: its page waits for that view however long the
-    /// player stays where they are, and is drawn from the moment it shows.
+    /// player stays where they are, and whatever screens they open and close meanwhile, and is drawn from the moment
+    /// it shows.
     /// </summary>
     public bool IsAwaitingFirstShow { get; set; }
 

@@ -45,6 +45,9 @@ public abstract class Sprite(string name) : IAsset
     /// <returns>The painting, for a test to wait on. A frame takes it over at its start, once painted.</returns>
     public virtual Task BakeAheadAs(Sprite shown) => Task.CompletedTask;
 
+    /// <summary>Whether the last frame drew the sprite, as <see cref="BakeAheadAs"/> asks of the one shown.</summary>
+    public virtual bool WasDrawnInLastFrame => false;
+
     public override string ToString() => Name;
 
     /// <summary>Whether <see cref="Rect"/> is known without reading the art.</summary>

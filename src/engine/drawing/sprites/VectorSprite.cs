@@ -90,9 +90,11 @@ internal sealed class VectorSprite(string name, Drawing drawing, string? group) 
         }
     }
 
+    public override bool WasDrawnInLastFrame => m_lastDrawnFrame >= 0 && m_lastDrawnFrame >= Atlas.Frame - 1;
+
     public override Task BakeAheadAs(Sprite shown)
     {
-        if (shown is not VectorSprite { m_lastDrawnFrame: var drawn } other || drawn < Atlas.Frame - 1)
+        if (shown is not VectorSprite { WasDrawnInLastFrame: true } other)
         {
             return Task.CompletedTask;
         }

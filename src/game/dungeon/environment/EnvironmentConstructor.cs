@@ -10,11 +10,15 @@ public sealed class EnvironmentConstructor(
 {
     private const float c_separatorY = 211;
 
+    // The frames of the location that the game opened on to be drawn before its neighbour is baked ahead: the first
+    // ones after the loading screen still finish the start's work on other cores.
+    private const int c_framesSettlingAfterStart = 30;
+
     private readonly List<Image> m_dividers = [];
     private readonly List<RoomMaterials> m_roomMaterials = [];
     private readonly List<(Node Art, Template Template)> m_roomArt = [];
     private RoomMaterials m_globalMaterials = new();
-    private (Task Reading, int Location, int Shown)? m_bakingAhead;
+    private (Task Reading, int Location, int Shown, int FramesToWait)? m_bakingAhead;
 
     private static Camera Camera => Cameras.Instance.EnvironmentCamera;
 
@@ -58,11 +62,11 @@ public sealed class EnvironmentConstructor(
 
     /// <summary>
     /// Reads the art of the locations on either side on another core, the next first, so that the first frame after
-    /// a swipe to one only bakes it. What is read is its recorded pictures. Once the next one is read, those of its
-    /// pictures that take the place of the ones now in view are baked ahead as well, unless this is the location that
-    /// the game opened on.
+    /// a swipe to one only bakes it. What is read is its recorded pictures. Once the next one is read, and the art in
+    /// view has been drawn, those of its pictures that take the place of the ones now in view are baked ahead as
+    /// well; for the location that the game opened on, once the start has settled.
     /// </summary>
-    public void ReadNeighboursAhead(int index, bool bakesAhead)
+    public void ReadNeighboursAhead(int index, bool isOpening)
     {
         var count = data.Locations.Count;
         foreach (var neighbour in (ReadOnlySpan<int>)[(index + 1) % count, (index + count - 1) % count])
@@ -76,24 +80,40 @@ public sealed class EnvironmentConstructor(
             }
 
             // Whatever was to be baked for the location before this one is no longer wanted.
-            if (bakesAhead && !Host.IsHeadless && neighbour == (index + 1) % count)
+            if (!Host.IsHeadless && neighbour == (index + 1) % count)
             {
-                m_bakingAhead = (read, neighbour, index);
+                m_bakingAhead = (read, neighbour, index, isOpening ? c_framesSettlingAfterStart : 0);
             }
         }
     }
 
     protected override void OnUpdate()
     {
-        if (m_bakingAhead is ({ IsCompleted: true }, var location, var shown))
+        if (m_bakingAhead is not ({ IsCompleted: true } read, var location, var shown, var framesToWait))
+        {
+            return;
+        }
+
+        if (shown != EnvironmentManager.CurrentEnvironmentIndex)
         {
             m_bakingAhead = null;
-            if (shown == EnvironmentManager.CurrentEnvironmentIndex)
-            {
-                BakeAhead(location);
-            }
+        }
+        else if (IsInView && framesToWait > 0)
+        {
+            m_bakingAhead = (read, location, shown, framesToWait - 1);
+        }
+        else if (IsInView)
+        {
+            m_bakingAhead = null;
+            BakeAhead(location);
         }
     }
+
+    // Nothing is baked ahead as the art in view while it is not drawn: behind the loading screen, or a section.
+    private bool IsInView =>
+        topEnvironmentParent.GetInChildren<Rig>() is { Parts: [var back, ..] } && back.Group.Sprite.WasDrawnInLastFrame
+        || m_roomArt.Exists(room => room.Art.GetInChildren<Rig>() is { Parts: [var part, ..] }
+            && part.Group.Sprite.WasDrawnInLastFrame);
 
     // A room's art in each location is drawn on the same plane, so each part shows at the sharpness of the part of the
     // same name in view now, or else of the wall behind them all. Only the rooms in view now are baked.

@@ -100,8 +100,8 @@ public sealed partial class EnvironmentManager : SingletonInstance<EnvironmentMa
 
         m_currentEnvironmentIndex = newIndex;
         m_constructor.BuildEnvironment(newIndex);
-        var bakesAhead = m_isInitialised;
-        AfterItsFirstFrame(() => m_constructor.ReadNeighboursAhead(newIndex, bakesAhead));
+        var isOpening = !m_isInitialised;
+        AfterItsFirstFrame(() => m_constructor.ReadNeighboursAhead(newIndex, isOpening));
         OnEnvironmentIndexChanged();
         return true;
     }
