@@ -18,9 +18,9 @@ internal static class BakeQueue
     private static readonly PriorityQueue<Job, long> s_waiting = new();
     private static readonly List<AtlasPage> s_changed = [];
     private static readonly object s_lock = new();
+
     // A band of a large picture rarely takes longer than this on one core.
     private static readonly TimeSpan s_longestHelp = TimeSpan.FromMilliseconds(10);
-
     private static int s_running;
     private static int s_helping;
     private static ExceptionDispatchInfo? s_failure;
