@@ -32,6 +32,8 @@ internal sealed unsafe class WindowHost(GameWindow window, WindowClock clock)
     private bool m_isNotingArt = true;
     private Action? m_draw;
     private TimeSpan m_lastFrame;
+    private TimeSpan m_due;
+    private Func<TimeSpan>? m_timeLeft;
     private TimeSpan? m_lastShown;
 
     public GameWindow Window => window;
@@ -176,6 +178,16 @@ internal sealed unsafe class WindowHost(GameWindow window, WindowClock clock)
         // Behind the loading screen nothing needs a steady pace, and each step of the start waits for the next frame,
         // so those frames follow one another at once.
         var wait = m_pace.WaitAfter(m_stopwatch.Elapsed, Host.TargetFrameRate, isHurried: IsStarting);
+        if (wait <= TimeSpan.Zero)
+        {
+            return;
+        }
+
+        // The wait goes first on what the next frame would otherwise do itself: a new screen's art, placed once the
+        // frame that loaded it was drawn, is baked by now and goes to the card.
+        m_due = m_stopwatch.Elapsed + wait;
+        FrameRenderer.UseSpareTime(m_timeLeft ??= () => m_due - m_stopwatch.Elapsed);
+        wait = m_due - m_stopwatch.Elapsed;
         if (wait > TimeSpan.Zero)
         {
             SDL_DelayNS((ulong)wait.TotalNanoseconds);

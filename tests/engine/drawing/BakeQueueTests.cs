@@ -56,6 +56,31 @@ public sealed class BakeQueueTests : PictureTest
         Assert.Equal((Colour(1), Colour(250)), (PixelAt(first, 10, 10), PixelAt(next, 10, 10)));
     }
 
+    // Between frames the host waits only as long as it has, and leaves a failed bake for the frame to throw.
+    [Fact]
+    public void Finishing_in_the_time_left_gives_up_when_it_runs_out_and_names_the_pages_once_all_is_baked()
+    {
+        using var gate = new ManualResetEventSlim();
+        var held = Atlas.Add(s_small, canvas =>
+        {
+            gate.Wait();
+            canvas.Clear(Colour(4));
+        });
+        List<AtlasPage> changed = [];
+
+        Assert.False(BakeQueue.TryFinish(() => TimeSpan.FromMilliseconds(5), changed));
+        Assert.Empty(changed);
+
+        gate.Set();
+        Assert.True(BakeQueue.TryFinish(() => TimeSpan.FromSeconds(10), changed));
+        Assert.Equal([held.Page], changed.Distinct());
+        Assert.Equal(Colour(4), PixelAt(held, 10, 10));
+
+        Atlas.Add(s_small, _ => throw new InvalidOperationException("broken art"));
+        Assert.False(BakeQueue.TryFinish(() => TimeSpan.FromSeconds(10), changed));
+        Assert.Equal("broken art", Assert.Throws<InvalidOperationException>(BakeQueue.Finish).Message);
+    }
+
     private static SKColor Colour(int i) => new((byte)i, (byte)(i * 7), 0, 255);
 
     private static AtlasRegion Fill(int i) => Atlas.Add(s_small, canvas => canvas.Clear(Colour(i)));

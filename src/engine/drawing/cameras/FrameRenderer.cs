@@ -85,6 +85,12 @@ public static class FrameRenderer
         s_painter.Begin(area);
     }
 
+    /// <summary>
+    /// Gets ahead of the next frame in the time before it is due: the art placed in this one is baked, and its pages
+    /// go to the graphics card, as far as <paramref name="timeLeft"/> allows.
+    /// </summary>
+    public static void UseSpareTime(Func<TimeSpan> timeLeft) => Atlas.UseSpareTime(timeLeft);
+
     /// <summary>Draws the last picture's quads once more, with none of the work of finding and sorting them.</summary>
     public static void Repeat(SKCanvas canvas, SKRect area) => s_painter.Commands.Replay(canvas, area);
 

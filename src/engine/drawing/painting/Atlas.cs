@@ -26,6 +26,10 @@ internal static class Atlas
     private const float c_tolerableEnlargement = 1.2f;
     private const int c_pagesSentAheadPerFrame = 4;
 
+    // What handing a page to the card may take, a megabyte at a time, and what is left for the host's own wait.
+    private static readonly TimeSpan s_sendingPerMegabyte = TimeSpan.FromMilliseconds(1.5);
+    private static readonly TimeSpan s_spareKept = TimeSpan.FromMilliseconds(2);
+
     // Once a frame has been drawn without a screen that has gone, whatever it alone showed was not drawn in it.
     private const int c_framesAfterClosing = 1;
 
@@ -36,6 +40,7 @@ internal static class Atlas
     private static readonly List<AtlasPage> s_pages = [];
     private static readonly List<AheadBake> s_ahead = [];
     private static readonly Queue<AtlasPage> s_toSend = [];
+    private static readonly List<AtlasPage> s_baked = [];
     private static readonly List<SKRectI> s_gaps = [];
     private static AtlasPage? s_open;
     private static long s_closedAt = -1;
@@ -193,6 +198,33 @@ internal static class Atlas
     {
         s_ahead.Remove(ahead);
         return ahead.Take() is { } bitmap ? Adopt(bitmap) : null;
+    }
+
+    /// <summary>
+    /// For the time between two frames: waits for the pictures that the frame just drawn placed, and hands the pages
+    /// that took them to the graphics card, as far as the time left allows. The next frame, which shows them, then has
+    /// neither to do. Whatever there is no time for is left to that frame, as before.
+    /// </summary>
+    public static void UseSpareTime(Func<TimeSpan> timeLeft)
+    {
+        if (!BakeQueue.TryFinish(timeLeft, s_baked))
+        {
+            return;
+        }
+
+        // A page takes one bake or many; each goes once, and one with no time left for it waits for the frame.
+        for (var i = 0; i < s_baked.Count && Card is { } card; i++)
+        {
+            var page = s_baked[i];
+            if (page.IsAlive
+                && s_baked.IndexOf(page) == i
+                && timeLeft() > s_spareKept + (s_sendingPerMegabyte * (page.UsedByteCount / 1e6)))
+            {
+                page.SendTo(card);
+            }
+        }
+
+        s_baked.Clear();
     }
 
     // A few pages a frame go to the card before they are shown, so that the frame that first shows them has none to

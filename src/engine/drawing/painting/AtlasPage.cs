@@ -18,6 +18,8 @@ internal sealed class AtlasPage(SKBitmap bitmap, bool repeats = false) : IDispos
     private SKShader? m_shader;
     private SKImage? m_texture;
     private SKShader? m_textureShader;
+    private SKImage? m_sent;
+    private SKShader? m_sentShader;
     private GRContext? m_card;
     private long m_readBackFrame = -c_framesReadBackKept - 1;
     private int m_loans;
@@ -63,10 +65,26 @@ internal sealed class AtlasPage(SKBitmap bitmap, bool repeats = false) : IDispos
     /// <summary>
     /// Set by the atlas once nothing more will be baked into the page, whose pixels then never change. The first time
     /// it is drawn through a graphics card after that, the card's copy becomes the only one.
+    /// A copy sent to the card while the page took art goes with it: the card's copy of a full page is made when it
+    /// is next drawn, and until then the game's own is enough.
     /// </summary>
-    public bool IsFull { get; set; }
+    public bool IsFull
+    {
+        get;
+        set
+        {
+            field = value;
+            if (value)
+            {
+                ForgetSent();
+            }
+        }
+    }
 
     public SKShader Shader => m_shader ??= NewShader();
+
+    /// <summary>The bytes that go to the graphics card when the page is handed over.</summary>
+    public long UsedByteCount => (long)Width * UsedHeight * 4;
 
     public static SKBitmap NewBitmap(int width, int height)
     {
@@ -140,6 +158,26 @@ internal sealed class AtlasPage(SKBitmap bitmap, bool repeats = false) : IDispos
         m_shader?.Dispose();
         m_image?.Dispose();
         (m_shader, m_image) = (null, null);
+        ForgetSent();
+    }
+
+    /// <summary>
+    /// Hands the pixels as they are to the graphics card before a frame draws them: a full page for good, as its first
+    /// drawing would, and a page still taking art until its pixels next change.
+    /// </summary>
+    public void SendTo(GRContext card)
+    {
+        if (IsFull || m_sentShader is not null || !IsAlive)
+        {
+            _ = ShaderOn(card);
+            return;
+        }
+
+        var bitmap = Bitmap;
+        using var pixels = SKImage.FromPixels(
+            bitmap.Info.WithSize(bitmap.Width, UsedHeight), bitmap.GetPixels(), bitmap.RowBytes);
+        m_sent = pixels.ToTextureImage(card);
+        m_sentShader = m_sent is null ? null : ShaderOf(m_sent);
     }
 
     /// <summary>
@@ -152,6 +190,11 @@ internal sealed class AtlasPage(SKBitmap bitmap, bool repeats = false) : IDispos
         {
             m_readBackFrame = m_texture is null ? m_readBackFrame : Atlas.Frame;
             return Shader;
+        }
+
+        if (m_sentShader is not null && !IsFull)
+        {
+            return m_sentShader;
         }
 
         if (m_texture is null && IsFull && KeepsBakedPixels && IsAlive)
@@ -178,6 +221,7 @@ internal sealed class AtlasPage(SKBitmap bitmap, bool repeats = false) : IDispos
         m_textureShader?.Dispose();
         m_texture?.Dispose();
         (m_textureShader, m_texture) = (null, null);
+        ForgetSent();
         lock (m_lending)
         {
             IsAlive = false;
@@ -187,6 +231,13 @@ internal sealed class AtlasPage(SKBitmap bitmap, bool repeats = false) : IDispos
                 m_bitmap = null;
             }
         }
+    }
+
+    private void ForgetSent()
+    {
+        m_sentShader?.Dispose();
+        m_sent?.Dispose();
+        (m_sentShader, m_sent) = (null, null);
     }
 
     private SKShader NewShader()

@@ -18,6 +18,9 @@ internal static class BakeQueue
     private static readonly PriorityQueue<Job, long> s_waiting = new();
     private static readonly List<AtlasPage> s_changed = [];
     private static readonly object s_lock = new();
+
+    // A band of a large picture rarely takes longer than this on one core.
+    private static readonly TimeSpan s_longestHelp = TimeSpan.FromMilliseconds(10);
     private static int s_running;
     private static int s_helping;
     private static ExceptionDispatchInfo? s_failure;
@@ -73,6 +76,46 @@ internal static class BakeQueue
         }
 
         failure?.Throw();
+    }
+
+    /// <summary>
+    /// Like <see cref="Finish"/>, but gives up once the time left is short, leaving the rest to the next frame.
+    /// Helps only while there is time for a band or two. A failed bake is left for <see cref="Finish"/> to throw.
+    /// </summary>
+    /// <returns>Whether every picture placed so far has its pixels; if so, the pages that took them are added to
+    /// <paramref name="changed"/>.</returns>
+    public static bool TryFinish(Func<TimeSpan> timeLeft, List<AtlasPage> changed)
+    {
+        while (timeLeft() > s_longestHelp && TakeNext(isHelper: false) is { } job)
+        {
+            Run(job);
+        }
+
+        lock (s_lock)
+        {
+            while (s_waiting.Count > 0 || s_running > 0)
+            {
+                var left = timeLeft();
+                if (left <= TimeSpan.Zero || !Monitor.Wait(s_lock, left))
+                {
+                    return false;
+                }
+            }
+
+            if (s_failure is not null)
+            {
+                return false;
+            }
+
+            foreach (var page in s_changed)
+            {
+                page.Touch();
+            }
+
+            changed.AddRange(s_changed);
+            s_changed.Clear();
+            return true;
+        }
     }
 
     private static void Add(Job job)
