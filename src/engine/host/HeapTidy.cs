@@ -29,7 +29,24 @@ public sealed class HeapTidy(Action sweep, Func<long> sweepsDone, Action trimNat
             }
         },
         static () => GC.GetGCMemoryInfo(GCKind.Background).Index + GC.GetGCMemoryInfo(GCKind.FullBlocking).Index,
-        static () => Host.TrimNativeHeap());
+        static () =>
+        {
+            Host.TrimNativeHeap();
+            EmptyYoungestGeneration();
+        });
+
+    // After the background sweep alone, the next screen's build and start, a megabyte or two, brought on a collection
+    // of the youngest generation in the frame that loads the screen, one that copied the new screen's nodes as well.
+    // Collected here, while the game still shows what it showed before, the generation takes the next screen whole.
+    // Once a screen has been loaded since the sweep was asked for, the player went straight on to it, and this would
+    // fall in its first frames instead.
+    private static void EmptyYoungestGeneration()
+    {
+        if (GCSettings.LatencyMode != GCLatencyMode.NoGCRegion && !Scenes.IsLoadedSinceSweepAsked)
+        {
+            GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+        }
+    }
 
     /// <summary>
     /// Starts a sweep on another thread. Asked while one runs, another follows it, so that whatever the latest screen

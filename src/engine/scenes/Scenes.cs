@@ -11,11 +11,17 @@ public static class Scenes
     private static readonly Queue<SceneOperation> s_pending = [];
     private static readonly List<Scene> s_justLoaded = [];
     private static Scene? s_active;
+    private static int s_loadCount;
+    private static int s_loadsWhenSweepAsked;
 
     /// <summary>Raised after a new scene's creation and enable hooks.</summary>
     public static event Action<Scene>? Loaded;
 
     public static IReadOnlyList<Scene> All => s_loaded;
+
+    /// <summary>Whether a scene has been loaded since the latest sweep of the heap was asked for; read on any thread.</summary>
+    internal static bool IsLoadedSinceSweepAsked =>
+        Volatile.Read(ref s_loadCount) != Volatile.Read(ref s_loadsWhenSweepAsked);
 
     /// <summary>The names of the scenes that can be loaded.</summary>
     public static IEnumerable<string> Names => s_templates.Keys;
@@ -47,16 +53,14 @@ public static class Scenes
 
     public static Scene LoadNow(string name, bool additive = true)
     {
+        Volatile.Write(ref s_loadCount, s_loadCount + 1);
         var roots = Build(name);
         var scene = new Scene(name);
         if (!additive)
         {
             s_loaded.ToList().ForEach(UnloadNow);
             s_active = scene;
-            if (!Host.IsHeadless)
-            {
-                HeapTidy.Shared.Request();
-            }
+            Sweep();
 
             Time.SceneLoadedAt = Time.Now;
         }
@@ -91,9 +95,9 @@ public static class Scenes
         {
             UnloadNow(scene);
             Atlas.ScreenClosed();
-            if (sweep && !Host.IsHeadless)
+            if (sweep)
             {
-                HeapTidy.Shared.Request();
+                Sweep();
             }
 
             return null;
@@ -134,6 +138,15 @@ public static class Scenes
         Persistent.RootList.ToList().ForEach(root => root.DestroyNow());
         Persistent.RootList.Clear();
         Loaded = null;
+    }
+
+    private static void Sweep()
+    {
+        if (!Host.IsHeadless)
+        {
+            Volatile.Write(ref s_loadsWhenSweepAsked, s_loadCount);
+            HeapTidy.Shared.Request();
+        }
     }
 
     private static SceneOperation Request(Func<Scene?> work)
