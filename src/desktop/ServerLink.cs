@@ -28,13 +28,17 @@ public sealed class ServerLink : IDisposable
 
         try
         {
-            var server = ServerHost.Start(new ServerOptions(Path.Combine(options.DataFolder, "server"))
+            var server = ServerHost.StartInProcess(new ServerOptions(Path.Combine(options.DataFolder, "server"))
             {
                 ContentFolder = Content.Root,
                 Clock = Host.Clock,
                 AnswersAdmin = options.DevMenu,
                 ReportFault = Report,
             });
+            // The game's requests skip the socket and the web server: about 7 MB of code, threads and buffers that it
+            // would otherwise carry. Anything else that connects to the port, such as a browser opened on one of the
+            // server's pages, starts the web server.
+            HttpTransfer.AnswerInProcess(new Uri(server.Address), server.CreateHandler());
             return new ServerLink(server.Address, server);
         }
         catch (SocketException failure)

@@ -9,7 +9,7 @@ namespace Goldwarren.Tests;
 /// Sends what any copy of the game could send: signed requests of both protocols, under a player's session, with
 /// whatever arguments, nonce and Host header a cheating player picks.
 /// </summary>
-public sealed class SignedRequests(string address, ContentFiles content)
+public sealed class SignedRequests(string address, ContentFiles content, HttpClient? http = null)
 {
     private static readonly HttpClient s_http = new();
     private int m_nonces;
@@ -57,7 +57,7 @@ public sealed class SignedRequests(string address, ContentFiles content)
         {
             request.Headers.Host = HostHeader;
         }
-        using var reply = s_http.Send(request);
+        using var reply = (http ?? s_http).Send(request);
         return JsonNode.Parse(reply.Content.ReadAsStream())!.AsObject();
     }
 }

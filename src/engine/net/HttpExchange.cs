@@ -7,6 +7,7 @@ internal sealed class HttpExchange(string url, byte[]? body, IReadOnlyDictionary
 
     private static readonly Lazy<HttpClient> s_loopbackClient = new(() => CreateClient(useProxy: false));
     private static readonly Lazy<HttpClient> s_remoteClient = new(() => CreateClient(useProxy: true));
+    private static (Uri Server, HttpClient Client)? s_inProcess;
 
     // Copied now, because the main thread goes on changing both.
     private readonly KeyValuePair<string, string>[] m_headers = [.. headers ?? HttpOutcome.NoHeaders];
@@ -27,8 +28,7 @@ internal sealed class HttpExchange(string url, byte[]? body, IReadOnlyDictionary
         try
         {
             using var request = CreateRequest(address);
-            var client = address.IsLoopback ? s_loopbackClient : s_remoteClient;
-            using var response = await client.Value.SendAsync(request, abort);
+            using var response = await ClientFor(address).SendAsync(request, abort);
             return Describe(response, await response.Content.ReadAsByteArrayAsync(abort));
         }
         catch (Exception failure) when (failure is HttpRequestException or OperationCanceledException or IOException)
@@ -36,6 +36,21 @@ internal sealed class HttpExchange(string url, byte[]? body, IReadOnlyDictionary
             return HttpOutcome.Failure(failure.Message);
         }
     }
+
+    /// <summary>Requests to this server's address go to the handler, not over the network.</summary>
+    internal static void AnswerInProcess(Uri server, HttpMessageHandler handler) =>
+        s_inProcess = (server, new HttpClient(handler)
+        {
+            Timeout = Timeout.InfiniteTimeSpan,
+            MaxResponseContentBufferSize = c_largestReply,
+        });
+
+    private static HttpClient ClientFor(Uri address) =>
+        s_inProcess is var (server, client)
+        && Uri.Compare(address, server, UriComponents.SchemeAndServer, UriFormat.Unescaped,
+            StringComparison.OrdinalIgnoreCase) == 0
+            ? client
+            : address.IsLoopback ? s_loopbackClient.Value : s_remoteClient.Value;
 
     private static HttpClient CreateClient(bool useProxy) =>
         new(new SocketsHttpHandler { UseProxy = useProxy, UseCookies = false })

@@ -43,6 +43,13 @@ public sealed class HttpTransfer : Wait, IDisposable
 
     public string Url { get; }
 
+    /// <summary>
+    /// From now on, requests to this server's scheme, host and port are handed to the handler in this process and
+    /// never reach the network.
+    /// </summary>
+    public static void AnswerInProcess(Uri server, HttpMessageHandler handler) =>
+        HttpExchange.AnswerInProcess(server, handler);
+
     public override bool IsDone => Poll() is not null;
 
     /// <summary>Empty unless it failed. After an HTTP failure ("404 Not Found") the body is readable.</summary>

@@ -1,3 +1,4 @@
+using System.Net;
 using System.Net.Sockets;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Http;
@@ -14,23 +15,33 @@ namespace Goldwarren.Server;
 /// no host, services or middleware around it: every request goes straight to the <see cref="Router"/>, and the game,
 /// which runs it in its own process, carries none of that machinery's code and objects. Nothing here takes Ctrl-C or
 /// SIGTERM: they are the owner's, which inside the game must save the profile first.
+/// <para>
+/// The game's own server answers the game in its process (<see cref="CreateHandler"/>), and starts its web server
+/// only when something else, such as a browser opened on one of its pages, first connects to its port.
+/// </para>
 /// </summary>
 public sealed class ServerHost : IDisposable
 {
     private static readonly TimeSpan s_shutdownGrace = TimeSpan.FromSeconds(2);
 
+    // How often the wait for the first outside connection looks whether the server has been closed.
+    private const int c_watchMicroseconds = 1_000_000;
+
     private readonly Socket m_socket;
+    private readonly Lock m_webTurn = new();
     private KestrelServer? m_web;
     private Backend? m_backend;
+    private Task m_webStart = Task.CompletedTask;
+    private bool m_closed;
 
-    private ServerHost(ServerOptions options, Socket socket)
+    private ServerHost(ServerOptions options, Socket socket, bool webOnDemand)
     {
         m_socket = socket;
         Address = $"http://{socket.LocalEndPoint}";
         // The slow part runs on a thread of its own, since inside the game the pool's threads may all be busy with the
         // game's own start, and the game waits for the server's answers.
         Ready = Task.Factory.StartNew(
-            () => Open(options with { PublicAddress = options.PublicAddress ?? Address }),
+            () => Open(options with { PublicAddress = options.PublicAddress ?? Address }, webOnDemand),
             CancellationToken.None,
             TaskCreationOptions.LongRunning,
             TaskScheduler.Default).Unwrap();
@@ -45,7 +56,22 @@ public sealed class ServerHost : IDisposable
     /// Takes the port and returns at once. The slow part of starting runs in the background, and early requests wait
     /// in the socket's queue.
     /// </summary>
-    public static ServerHost Start(ServerOptions options)
+    public static ServerHost Start(ServerOptions options) => Start(options, webOnDemand: false);
+
+    /// <summary>
+    /// As <see cref="Start(ServerOptions)"/>, for a server whose own process speaks to it through
+    /// <see cref="CreateHandler"/>: the web server starts when another client first connects, and until then the
+    /// connection waits in the socket's queue.
+    /// </summary>
+    public static ServerHost StartInProcess(ServerOptions options) => Start(options, webOnDemand: true);
+
+    /// <summary>
+    /// Sends requests straight to the router, with no socket or web server between: the same router, rules and
+    /// replies as over the port, with the headers that the web server would add.
+    /// </summary>
+    public HttpMessageHandler CreateHandler() => new InProcessHandler(this);
+
+    private static ServerHost Start(ServerOptions options, bool webOnDemand)
     {
         var socket = new Socket(options.EndPoint.AddressFamily, SocketType.Stream, ProtocolType.Tcp);
         try
@@ -58,18 +84,29 @@ public sealed class ServerHost : IDisposable
             socket.Dispose();
             throw;
         }
-        return new ServerHost(options, socket);
+        return new ServerHost(options, socket, webOnDemand);
     }
 
     public void Dispose() => Task.Run(Close).Wait();
 
-    private async Task<Backend> Open(ServerOptions options)
+    private async Task<Backend> Open(ServerOptions options, bool webOnDemand)
     {
         try
         {
             m_backend = new Backend(options);
-            m_web = BuildWebServer(options);
-            await m_web.StartAsync(new Application(m_backend.Router.Handle), CancellationToken.None);
+            if (webOnDemand)
+            {
+                var watch = new Thread(() => StartWebOnFirstConnection(options, m_backend))
+                {
+                    IsBackground = true,
+                    Name = "Server port watch",
+                };
+                watch.Start();
+            }
+            else
+            {
+                await StartWeb(options, m_backend);
+            }
             return m_backend;
         }
         catch (Exception failure)
@@ -79,6 +116,47 @@ public sealed class ServerHost : IDisposable
             // Refuse the queued clients now rather than let them wait for their time-out.
             m_socket.Dispose();
             throw;
+        }
+    }
+
+    private Task StartWeb(ServerOptions options, Backend backend)
+    {
+        lock (m_webTurn)
+        {
+            if (m_closed)
+            {
+                return Task.CompletedTask;
+            }
+            m_web = BuildWebServer(options);
+            return m_webStart = m_web.StartAsync(new Application(backend.Router.Handle), CancellationToken.None);
+        }
+    }
+
+    // A listening socket reads as ready once a client waits to be accepted; the web server then accepts it.
+    private void StartWebOnFirstConnection(ServerOptions options, Backend backend)
+    {
+        try
+        {
+            while (!Volatile.Read(ref m_closed))
+            {
+                if (m_socket.Poll(c_watchMicroseconds, SelectMode.SelectRead))
+                {
+                    StartWeb(options, backend).GetAwaiter().GetResult();
+                    return;
+                }
+            }
+        }
+        catch (ObjectDisposedException)
+        {
+            // Closed while waiting.
+        }
+        catch (Exception failure)
+        {
+            if (!Volatile.Read(ref m_closed))
+            {
+                options.ReportFault(failure);
+                m_socket.Dispose();
+            }
         }
     }
 
@@ -108,7 +186,16 @@ public sealed class ServerHost : IDisposable
     private async Task Close()
     {
         await ((Task)Ready).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
-        if (Interlocked.Exchange(ref m_web, null) is { } web)
+        KestrelServer? web;
+        Task started;
+        lock (m_webTurn)
+        {
+            Volatile.Write(ref m_closed, true);
+            web = Interlocked.Exchange(ref m_web, null);
+            started = m_webStart;
+        }
+        await started.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+        if (web is not null)
         {
             using var grace = new CancellationTokenSource(s_shutdownGrace);
             await web.StopAsync(grace.Token);
@@ -128,5 +215,123 @@ public sealed class ServerHost : IDisposable
         public void DisposeContext(HttpContext context, Exception? exception)
         {
         }
+    }
+
+    /// <summary>
+    /// A request of this process, read as the web server reads one off the socket, and its reply as the client would
+    /// read it off the socket.
+    /// </summary>
+    private sealed class InProcessHandler(ServerHost host) : HttpMessageHandler
+    {
+        protected override HttpResponseMessage Send(HttpRequestMessage request, CancellationToken abort) =>
+            SendAsync(request, abort).GetAwaiter().GetResult();
+
+        protected override async Task<HttpResponseMessage> SendAsync(
+            HttpRequestMessage request, CancellationToken abort)
+        {
+            Backend backend;
+            try
+            {
+                backend = await host.Ready.WaitAsync(abort);
+            }
+            catch (Exception failure) when (failure is not OperationCanceledException)
+            {
+                throw new HttpRequestException("The server is not running.", failure);
+            }
+            if (Volatile.Read(ref host.m_closed))
+            {
+                throw new HttpRequestException("The server has been closed.");
+            }
+
+            var address = request.RequestUri ?? throw new HttpRequestException("The request has no address.");
+            var body = request.Content is null ? null : await request.Content.ReadAsByteArrayAsync(abort);
+            var context = new DefaultHttpContext();
+            var incoming = context.Request;
+            incoming.Protocol = "HTTP/1.1";
+            incoming.Method = request.Method.Method;
+            incoming.Scheme = address.Scheme;
+            incoming.Host = new HostString(address.Authority);
+            incoming.Path = PathString.FromUriComponent(address);
+            incoming.QueryString = QueryString.FromUriComponent(address);
+            incoming.Headers.Host = address.Authority;
+            var headers = request.Content is null ? request.Headers : request.Headers.Concat(request.Content.Headers);
+            foreach (var (name, values) in headers)
+            {
+                incoming.Headers[name] = string.Join(", ", values);
+            }
+            if (body is not null)
+            {
+                incoming.ContentLength = body.Length;
+            }
+            incoming.Body = body is { Length: > Router.MaxBodyBytes }
+                ? new RefusedBody()
+                : new MemoryStream(body ?? []);
+
+            using var reply = new MemoryStream();
+            context.Response.Body = reply;
+            try
+            {
+                await backend.Router.Handle(context);
+            }
+            catch (Exception)
+            {
+                // As the web server answers a request whose handling threw: an empty reply with status 500.
+                return new HttpResponseMessage(HttpStatusCode.InternalServerError)
+                {
+                    RequestMessage = request,
+                    Version = HttpVersion.Version11,
+                    Content = new ByteArrayContent([]),
+                    Headers = { Date = DateTimeOffset.UtcNow },
+                };
+            }
+
+            var response = new HttpResponseMessage((HttpStatusCode)context.Response.StatusCode)
+            {
+                RequestMessage = request,
+                Version = HttpVersion.Version11,
+                Content = new ByteArrayContent(reply.ToArray()),
+            };
+            response.Headers.Date = DateTimeOffset.UtcNow;
+            if (context.Response.ContentType is { } type)
+            {
+                response.Content.Headers.TryAddWithoutValidation("Content-Type", type);
+            }
+            return response;
+        }
+    }
+
+    /// <summary>A body over the web server's limit, which it refuses as it is read.</summary>
+    private sealed class RefusedBody : Stream
+    {
+        public override bool CanRead => true;
+        public override bool CanSeek => false;
+        public override bool CanWrite => false;
+        public override long Length => throw new NotSupportedException();
+
+        public override long Position
+        {
+            get => throw new NotSupportedException();
+            set => throw new NotSupportedException();
+        }
+
+        public override int Read(byte[] buffer, int offset, int count) => throw Refusal();
+
+        public override ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken cancellationToken = default) =>
+            throw Refusal();
+
+        public override Task<int> ReadAsync(
+            byte[] buffer, int offset, int count, CancellationToken cancellationToken) => throw Refusal();
+
+        public override void Flush()
+        {
+        }
+
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+        public override void SetLength(long value) => throw new NotSupportedException();
+        public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+
+        private static Microsoft.AspNetCore.Http.BadHttpRequestException Refusal() => new(
+            $"Request body too large. The max request body size is {Router.MaxBodyBytes} bytes.",
+            StatusCodes.Status413PayloadTooLarge);
     }
 }

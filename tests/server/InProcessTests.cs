@@ -1,0 +1,103 @@
+using System.Text;
+using System.Text.Json.Nodes;
+using Goldwarren.Server;
+
+namespace Goldwarren.Tests;
+
+/// <summary>
+/// The game's own server, which answers its own process without the socket: the same replies as over the port, which
+/// opens to anything else that connects.
+/// </summary>
+public sealed class InProcessTests : IDisposable
+{
+    private readonly string m_data = Directory.CreateTempSubdirectory("goldwarren-inprocess-").FullName;
+    private readonly ServerHost m_server;
+    private readonly HttpClient m_inProcess;
+    private readonly HttpClient m_wire = new();
+
+    public InProcessTests()
+    {
+        m_server = ServerHost.StartInProcess(new ServerOptions(m_data) { ContentFolder = Content.Root });
+        m_inProcess = new HttpClient(m_server.CreateHandler());
+    }
+
+    private ContentFiles Files => new(Content.Root);
+
+    public void Dispose()
+    {
+        m_inProcess.Dispose();
+        m_wire.Dispose();
+        m_server.Dispose();
+        Directory.Delete(m_data, recursive: true);
+    }
+
+    public static TheoryData<string, string, string?> Requests => new()
+    {
+        { "GET", "/terms", "es-MX" },
+        { "GET", "/xpromo/?count=2", null },
+        { "GET", "/nowhere", null },
+        { "POST", "/handshake", null },
+        { "POST", "/zyl/4/event/matchmake", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Requests))]
+    public async Task A_request_is_answered_alike_in_the_process_and_over_the_port(
+        string method, string path, string? language)
+    {
+        var inProcess = await Send(m_inProcess, method, path, language);
+        var overThePort = await Send(m_wire, method, path, language);
+
+        Assert.Equal(overThePort, inProcess);
+    }
+
+    // Over the port the web server refuses it as it reads, and may close the connection before the client has sent
+    // it all; in the process the router sends the same refusal.
+    [Fact]
+    public async Task A_body_over_the_limit_is_refused_in_the_process_as_the_web_server_refuses_it()
+    {
+        var refused = await Send(m_inProcess, "POST", "/handshake", null, new byte[Router.MaxBodyBytes + 1]);
+        var served = await Send(m_inProcess, "POST", "/handshake", null, new byte[Router.MaxBodyBytes]);
+
+        var words = $"Request body too large. The max request body size is {Router.MaxBodyBytes} bytes.";
+        Assert.Equal<(int?, string?)>((PlatformError.Unknown, words), ErrorOf(refused.Body));
+        Assert.DoesNotContain("too large", served.Body);
+    }
+
+    [Fact]
+    public void A_signed_request_is_served_once_in_the_process_and_its_copy_refused_over_the_port()
+    {
+        var own = new SignedRequests(m_server.Address, Files, m_inProcess);
+        var outside = new SignedRequests(m_server.Address, Files, m_wire);
+
+        Assert.Null(SignedRequests.ErrorOf(own.Platform("/time", [], nonce: "once")));
+        Assert.Equal(PlatformError.Unknown, SignedRequests.ErrorOf(outside.Platform("/time", [], nonce: "once")));
+        Assert.Equal(PlatformError.Unknown, SignedRequests.ErrorOf(own.Platform("/time", [], nonce: "once")));
+    }
+
+    private static (int? Code, string? Message) ErrorOf(string reply) =>
+        JsonNode.Parse(reply)?["error"] is { } error ? ((int?)error["code"], (string?)error["message"]) : (null, null);
+
+    private async Task<(int Status, string? Type, long? Length, bool Dated, string Body)> Send(
+        HttpClient client, string method, string path, string? language, byte[]? body = null)
+    {
+        using var request = new HttpRequestMessage(new HttpMethod(method), m_server.Address + path);
+        if (method == "POST")
+        {
+            var unsigned = """{"msg":{"nonce":"n"},"key":"k","hash":"h"}""";
+            request.Content = new ByteArrayContent(body ?? Encoding.UTF8.GetBytes(unsigned));
+            request.Content.Headers.TryAddWithoutValidation("Content-Type", "application/json");
+        }
+        if (language is not null)
+        {
+            request.Headers.TryAddWithoutValidation("Accept-Language", language);
+        }
+        using var reply = await client.SendAsync(request);
+        return (
+            (int)reply.StatusCode,
+            reply.Content.Headers.ContentType?.ToString(),
+            reply.Content.Headers.ContentLength,
+            reply.Headers.Date is not null,
+            await reply.Content.ReadAsStringAsync());
+    }
+}
