@@ -21,6 +21,10 @@ internal sealed class AtlasPage(SKBitmap bitmap, bool repeats = false) : IDispos
     private SKImage? m_sent;
     private SKShader? m_sentShader;
     private GRContext? m_card;
+
+    // A copy the card would not take is not asked for again until the pixels change; the page is drawn from the
+    // game's own meanwhile.
+    private bool m_sendFailed;
     private long m_readBackFrame = -c_framesReadBackKept - 1;
     private int m_loans;
 
@@ -173,11 +177,7 @@ internal sealed class AtlasPage(SKBitmap bitmap, bool repeats = false) : IDispos
             return;
         }
 
-        var bitmap = Bitmap;
-        using var pixels = SKImage.FromPixels(
-            bitmap.Info.WithSize(bitmap.Width, UsedHeight), bitmap.GetPixels(), bitmap.RowBytes);
-        m_sent = pixels.ToTextureImage(card);
-        m_sentShader = m_sent is null ? null : ShaderOf(m_sent);
+        Send(card);
     }
 
     /// <summary>
@@ -190,6 +190,13 @@ internal sealed class AtlasPage(SKBitmap bitmap, bool repeats = false) : IDispos
         {
             m_readBackFrame = m_texture is null ? m_readBackFrame : Atlas.Frame;
             return Shader;
+        }
+
+        // A page still taking art is drawn from the copy sent since its last bake, made now if none was, so that every
+        // camera that draws it until the next bake uses that one copy rather than having the card take its pixels again.
+        if (!IsFull && KeepsBakedPixels && IsAlive && m_sentShader is null && !m_sendFailed)
+        {
+            Send(card);
         }
 
         if (m_sentShader is not null && !IsFull)
@@ -233,8 +240,19 @@ internal sealed class AtlasPage(SKBitmap bitmap, bool repeats = false) : IDispos
         }
     }
 
+    private void Send(GRContext card)
+    {
+        var bitmap = Bitmap;
+        using var pixels = SKImage.FromPixels(
+            bitmap.Info.WithSize(bitmap.Width, UsedHeight), bitmap.GetPixels(), bitmap.RowBytes);
+        m_sent = pixels.ToTextureImage(card);
+        m_sentShader = m_sent is null ? null : ShaderOf(m_sent);
+        m_sendFailed = m_sent is null;
+    }
+
     private void ForgetSent()
     {
+        m_sendFailed = false;
         m_sentShader?.Dispose();
         m_sent?.Dispose();
         (m_sentShader, m_sent) = (null, null);

@@ -5,7 +5,8 @@ namespace Goldwarren.Engine;
 
 /// <summary>
 /// A picture as batches of quads and the clips between them. It is recorded in full, or a camera's part at a time,
-/// before it is drawn, so that a page goes to the graphics card once in each part however much was baked onto it.
+/// before it is drawn, so that a page goes to the graphics card once however much was baked onto it, and however many
+/// cameras draw it.
 /// </summary>
 internal sealed partial class DrawCommands
 {
