@@ -1,8 +1,12 @@
+using System.Text;
+
 namespace Goldwarren.Engine;
 
 /// <summary>The text files that ship with the game. Paths count from the content folder and use "/".</summary>
 public static class Content
 {
+    private const int c_bufferStep = 16 * 1024;
+
     public static string Root { get; set; } = Path.Combine(AppContext.BaseDirectory, "content");
 
     public static string PathOf(string path) => Path.Combine(Root, path);
@@ -11,6 +15,36 @@ public static class Content
 
     public static string ReadText(string path) =>
         Exists(path) ? File.ReadAllText(PathOf(path)) : throw new ContentException(path, "the file is missing");
+
+    /// <summary>
+    /// Reads a file's text into the buffer, as <see cref="ReadText(string)"/> reads it, and gives the number of
+    /// characters read. A buffer too small is replaced by a larger one.
+    /// </summary>
+    public static int ReadText(string path, ref char[] buffer)
+    {
+        if (!Exists(path))
+        {
+            throw new ContentException(path, "the file is missing");
+        }
+
+        using var reader = new StreamReader(PathOf(path), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+
+        // A file of UTF-8 has no more characters than bytes. The size is rounded up, so that a few files a little
+        // larger than the last do not each need a new buffer.
+        var most = reader.BaseStream.Length + 1;
+        if (buffer.Length < most)
+        {
+            buffer = new char[(most + c_bufferStep - 1) / c_bufferStep * c_bufferStep];
+        }
+
+        var length = 0;
+        for (int read; (read = reader.Read(buffer, length, buffer.Length - length)) > 0;)
+        {
+            length += read;
+        }
+
+        return length;
+    }
 
     /// <summary>The paths of the matching files in a folder and below it, in a fixed order.</summary>
     public static List<string> List(string folder, string pattern = "*") =>

@@ -7,6 +7,8 @@ namespace Goldwarren.Engine;
 /// <summary>The few settings that belong to the machine, not the profile. Nothing is written until Save.</summary>
 public static class Preferences
 {
+    private const int c_piece = 4096;
+
     // The file holds a backup of the profile and is written every few seconds, so its buffer is kept.
     private static readonly ArrayBufferWriter<byte> s_buffer = new();
 
@@ -109,11 +111,30 @@ public static class Preferences
         writer.WriteStartObject();
         foreach (var (key, value) in s_values)
         {
-            writer.WriteString(key, value);
+            writer.WritePropertyName(key);
+            WriteInPieces(writer, value);
         }
 
         writer.WriteEndObject();
         writer.Flush();
         return s_buffer.WrittenSpan;
+    }
+
+    // The writer escapes a text in a buffer of six characters for each of its own, taken from the shared pool, which
+    // later drops it. For the profile's backup that is two megabytes, left as a hole among the large objects, so a long
+    // text is written a piece at a time. The file is the same.
+    private static void WriteInPieces(Utf8JsonWriter writer, string value)
+    {
+        if (value.Length <= c_piece)
+        {
+            writer.WriteStringValue(value);
+            return;
+        }
+
+        for (var at = 0; at < value.Length; at += c_piece)
+        {
+            var length = Math.Min(c_piece, value.Length - at);
+            writer.WriteStringValueSegment(value.AsSpan(at, length), isFinalSegment: at + length == value.Length);
+        }
     }
 }

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Xml.Linq;
 
 namespace Goldwarren.Tests;
@@ -78,6 +79,35 @@ public sealed class SvgReaderTests : WorldTest
 
         const string expected = "content/art/test/torn.svg: line 3, column 3: ";
         Assert.Contains(errors, error => error.StartsWith(expected, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_file_read_into_a_buffer_used_again_reads_as_its_own_text()
+    {
+        // A large file first, whose text stays in the buffer past the end of the small one after it; the small one has
+        // a byte order mark and letters of more than one byte, so it has fewer characters than bytes.
+        var contentRoot = Content.Root;
+        Content.Root = Path.Combine(DataFolder, "content");
+        Directory.CreateDirectory(Path.Combine(Content.Root, "art"));
+        var large = $"<svg viewBox=\"0 0 4 4\">{string.Concat(Enumerable.Repeat("<g id=\"a\"/>\n", 9000))}</svg>";
+        File.WriteAllText(Content.PathOf("art/large.svg"), large);
+        File.WriteAllText(Content.PathOf("art/small.svg"), "<svg data-note=\"é€😀\"/>", new UTF8Encoding(true));
+        char[] buffer = [];
+        try
+        {
+            foreach (var path in new[] { "art/large.svg", "art/small.svg", "art/large.svg" })
+            {
+                var read = Content.ReadText(path, ref buffer);
+                var text = Content.ReadText(path);
+
+                Assert.Equal(text, new string(buffer, 0, read));
+                Assert.Equal(Ours(SvgReader.Read(text).Root), Ours(SvgReader.Read(buffer, read).Root));
+            }
+        }
+        finally
+        {
+            Content.Root = contentRoot;
+        }
     }
 
     // Each element as its name and its attributes, in order; namespace declarations are the reader's own business.

@@ -15,6 +15,8 @@ public sealed partial class Drawing
     private static readonly Dictionary<string, Drawing> s_missing = [];
     private static readonly Dictionary<string, Ahead> s_readingAhead = [];
     private static Task s_aheadChain = Task.CompletedTask;
+    private static readonly Lock s_textLock = new();
+    private static char[] s_text = [];
 
     // A file's tree takes about as much as its text, and is needed only while pictures of it are recorded, so it is
     // read again from the file when it has been let go. A drawing that has no file keeps its tree.
@@ -278,7 +280,28 @@ public sealed partial class Drawing
         return data;
     }
 
-    private static SvgTree ReadFile(string path) => SvgReader.Read(Content.ReadText(path));
+    // Any thread. Each room's file is larger than the runtime's large objects, which are swept but not moved, so a text
+    // made for each reading would leave its room in that heap as a hole. The text is read into one buffer kept for it,
+    // and a thread that finds the buffer in use reads into one of its own, as the start's several readers do.
+    private static SvgTree ReadFile(string path)
+    {
+        if (!s_textLock.TryEnter())
+        {
+            char[] own = [];
+            var read = Content.ReadText(path, ref own);
+            return SvgReader.Read(own, read);
+        }
+
+        try
+        {
+            var length = Content.ReadText(path, ref s_text);
+            return SvgReader.Read(s_text, length);
+        }
+        finally
+        {
+            s_textLock.Exit();
+        }
+    }
 
     private static Rect ReadViewBox(SvgElement root)
     {

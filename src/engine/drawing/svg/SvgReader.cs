@@ -21,7 +21,9 @@ internal sealed class SvgReader
     private static readonly (string Entity, char Letter)[] s_namedEntities =
         [("lt", '<'), ("gt", '>'), ("amp", '&'), ("quot", '"'), ("apos", '\'')];
 
-    private readonly string m_text;
+    // The text may lie in a buffer that its reader uses again for the next file, so nothing read keeps a part of it.
+    private readonly char[] m_text;
+    private readonly int m_length;
     private readonly SvgTreeBuilder m_builder;
     private readonly StringBuilder m_decoded = new();
 
@@ -33,19 +35,25 @@ internal sealed class SvgReader
     private readonly List<(string Prefix, string Namespace)> m_scope = [];
     private int m_at;
 
-    private SvgReader(string text) => (m_text, m_builder) = (text, new SvgTreeBuilder(text.Length));
+    private SvgReader(char[] text, int length) =>
+        (m_text, m_length, m_builder) = (text, length, new SvgTreeBuilder(length));
 
-    public static SvgTree Read(string text) => new SvgReader(text).ReadFile();
+    public static SvgTree Read(string text) => Read(text.ToCharArray(), text.Length);
+
+    /// <summary>Reads the first <paramref name="length"/> characters of the buffer.</summary>
+    public static SvgTree Read(char[] text, int length) => new SvgReader(text, length).ReadFile();
+
+    private ReadOnlySpan<char> Text => m_text.AsSpan(0, m_length);
 
     private SvgTree ReadFile()
     {
-        if (m_text.StartsWith('\uFEFF'))
+        if (Text is ['\uFEFF', ..])
         {
             m_at = 1;
         }
 
         PassOverMarkup();
-        if (m_at == m_text.Length)
+        if (m_at == m_length)
         {
             throw Fault("the file has no element");
         }
@@ -53,11 +61,11 @@ internal sealed class SvgReader
         ReadStartTag();
         while (m_open.Count > 0)
         {
-            var next = m_text.IndexOf('<', m_at);
+            var next = IndexOf('<', m_at);
             if (next < 0)
             {
                 var (at, length, _) = m_open[^1];
-                throw Fault(m_text.Length, $"<{m_text.AsSpan(at, length)}> on line {LineOf(at)} is not closed");
+                throw Fault(m_length, $"<{Text.Slice(at, length)}> on line {LineOf(at)} is not closed");
             }
 
             CheckText(m_at, next);
@@ -73,7 +81,7 @@ internal sealed class SvgReader
         }
 
         PassOverMarkup();
-        return m_at == m_text.Length ? m_builder.Finish() : throw Fault("there is more after the last element's end");
+        return m_at == m_length ? m_builder.Finish() : throw Fault("there is more after the last element's end");
     }
 
     // Before and after the root: white space, comments and processing instructions, but no text.
@@ -82,7 +90,7 @@ internal sealed class SvgReader
         while (true)
         {
             PassOverSpace();
-            if (m_at == m_text.Length || !PassOverOne())
+            if (m_at == m_length || !PassOverOne())
             {
                 return;
             }
@@ -108,7 +116,7 @@ internal sealed class SvgReader
         {
             throw Fault("a document type or other declaration is not supported");
         }
-        else if (m_at < m_text.Length && m_text[m_at] != '<')
+        else if (m_at < m_length && m_text[m_at] != '<')
         {
             throw Fault("there is text outside the root element");
         }
@@ -122,7 +130,7 @@ internal sealed class SvgReader
 
     private void PassOverTo(int start, string end, string what)
     {
-        var found = m_text.IndexOf(end, m_at + start, StringComparison.Ordinal);
+        var found = IndexOf(end, m_at + start);
         m_at = found >= 0 ? found + end.Length : throw Fault($"the {what} is not closed");
     }
 
@@ -143,7 +151,7 @@ internal sealed class SvgReader
 
             if (!spaced)
             {
-                throw Fault(m_at == m_text.Length ? "the tag is not closed" : "attributes need space between them");
+                throw Fault(m_at == m_length ? "the tag is not closed" : "attributes need space between them");
             }
 
             ReadAttribute();
@@ -152,7 +160,7 @@ internal sealed class SvgReader
         // Declarations come first, as an element's own name and attributes may use them.
         foreach (var (at, length, valueAt, valueLength) in m_attributes)
         {
-            var name = m_text.AsSpan(at, length);
+            var name = Text.Slice(at, length);
             if (name.StartsWith("xmlns") && (length == 5 || name[5] == ':'))
             {
                 m_scope.Add((length == 5 ? "" : name[6..].ToString(), Value(valueAt, valueLength).ToString()));
@@ -162,7 +170,7 @@ internal sealed class SvgReader
         m_builder.Start(LocalName(nameAt, nameLength, tagAt + 1, isAttribute: false).Local);
         foreach (var (at, length, valueAt, valueLength) in m_attributes)
         {
-            var name = m_text.AsSpan(at, length);
+            var name = Text.Slice(at, length);
             if (!(name.StartsWith("xmlns") && (length == 5 || name[5] == ':'))
                 && !m_builder.Add(LocalName(at, length, at, isAttribute: true), Value(valueAt, valueLength)))
             {
@@ -189,21 +197,21 @@ internal sealed class SvgReader
         PassOverSpace();
         if (!IsAt("="))
         {
-            throw Fault($"the attribute {m_text.AsSpan(nameAt, nameLength)} has no value");
+            throw Fault($"the attribute {Text.Slice(nameAt, nameLength)} has no value");
         }
 
         m_at++;
         PassOverSpace();
-        var quote = m_at < m_text.Length ? m_text[m_at] : '\0';
+        var quote = m_at < m_length ? m_text[m_at] : '\0';
         if (quote is not ('"' or '\''))
         {
-            throw Fault($"the value of {m_text.AsSpan(nameAt, nameLength)} is not in quotes");
+            throw Fault($"the value of {Text.Slice(nameAt, nameLength)} is not in quotes");
         }
 
-        var end = m_text.IndexOf(quote, m_at + 1);
+        var end = IndexOf(quote, m_at + 1);
         if (end < 0)
         {
-            throw Fault($"the value of {m_text.AsSpan(nameAt, nameLength)} is not closed");
+            throw Fault($"the value of {Text.Slice(nameAt, nameLength)} is not closed");
         }
 
         m_attributes.Add((nameAt, nameLength, m_at + 1, end - m_at - 1));
@@ -222,11 +230,11 @@ internal sealed class SvgReader
         }
 
         var (openAt, openLength, scope) = m_open[^1];
-        if (!m_text.AsSpan(at, length).SequenceEqual(m_text.AsSpan(openAt, openLength)))
+        if (!Text.Slice(at, length).SequenceEqual(Text.Slice(openAt, openLength)))
         {
             throw Fault(
                 tagAt,
-                $"</{m_text.AsSpan(at, length)}> does not close <{m_text.AsSpan(openAt, openLength)}>, " +
+                $"</{Text.Slice(at, length)}> does not close <{Text.Slice(openAt, openLength)}>, " +
                 $"which is open since line {LineOf(openAt)}");
         }
 
@@ -239,10 +247,10 @@ internal sealed class SvgReader
     private (int At, int Length) ReadName(string what)
     {
         var at = m_at;
-        if (m_at < m_text.Length && IsNameStart(m_text[m_at]))
+        if (m_at < m_length && IsNameStart(m_text[m_at]))
         {
             m_at++;
-            while (m_at < m_text.Length && IsNamePart(m_text[m_at]))
+            while (m_at < m_length && IsNamePart(m_text[m_at]))
             {
                 m_at++;
             }
@@ -255,7 +263,7 @@ internal sealed class SvgReader
     // which nothing here needs.
     private SvgName LocalName(int at, int length, int faultAt, bool isAttribute)
     {
-        var name = m_text.AsSpan(at, length);
+        var name = Text.Slice(at, length);
         var colon = name.IndexOf(':');
         if (colon < 0)
         {
@@ -286,7 +294,7 @@ internal sealed class SvgReader
     // A value as it stands, or with its references replaced and its line breaks and tabs made spaces.
     private ReadOnlySpan<char> Value(int at, int length)
     {
-        var value = m_text.AsSpan(at, length);
+        var value = Text.Slice(at, length);
         var special = value.IndexOfAny(s_valueSpecials);
         if (special < 0)
         {
@@ -321,7 +329,7 @@ internal sealed class SvgReader
     // Text is not kept, but its references must be sound all the same.
     private void CheckText(int from, int to)
     {
-        for (var nth = m_text.IndexOf('&', from, to - from); nth >= 0; nth = m_text.IndexOf('&', nth + 1, to - nth - 1))
+        for (var nth = IndexOf('&', from, to); nth >= 0; nth = IndexOf('&', nth + 1, to))
         {
             m_decoded.Clear();
             nth = Reference(nth, m_decoded);
@@ -331,8 +339,8 @@ internal sealed class SvgReader
     // Appends what the reference at that place stands for, and gives the place of its semicolon.
     private int Reference(int at, StringBuilder into)
     {
-        var end = m_text.IndexOf(';', at);
-        var body = end > at ? m_text.AsSpan(at + 1, end - at - 1) : [];
+        var end = IndexOf(';', at);
+        var body = end > at ? Text.Slice(at + 1, end - at - 1) : [];
         switch (body)
         {
             case var name when NamedEntity(name) is { } letter:
@@ -345,7 +353,7 @@ internal sealed class SvgReader
                 into.Append(char.ConvertFromUtf32(code));
                 break;
             default:
-                var shown = end > at && end - at < 16 ? m_text.AsSpan(at, end - at + 1) : m_text.AsSpan(at, 1);
+                var shown = end > at && end - at < 16 ? Text.Slice(at, end - at + 1) : Text.Slice(at, 1);
                 throw Fault(at, $"{shown} is not a known entity or a character");
         }
 
@@ -376,12 +384,12 @@ internal sealed class SvgReader
     private static bool IsNamePart(char letter) =>
         IsNameStart(letter) || char.IsAsciiDigit(letter) || letter is '-' or '.' or '\u00B7';
 
-    private bool IsAt(string text) => m_text.AsSpan(m_at).StartsWith(text, StringComparison.Ordinal);
+    private bool IsAt(string text) => Text[m_at..].StartsWith(text, StringComparison.Ordinal);
 
     private bool PassOverSpace()
     {
         var at = m_at;
-        while (m_at < m_text.Length && m_text[m_at] is ' ' or '\t' or '\n' or '\r')
+        while (m_at < m_length && m_text[m_at] is ' ' or '\t' or '\n' or '\r')
         {
             m_at++;
         }
@@ -389,14 +397,27 @@ internal sealed class SvgReader
         return m_at > at;
     }
 
-    private int LineOf(int at) => m_text.AsSpan(0, at).Count('\n') + 1;
+    // The place of the first such letter from that place on, before the end if one is given; -1 if there is none.
+    private int IndexOf(char letter, int from, int to = -1)
+    {
+        var found = Text[from..(to < 0 ? m_length : to)].IndexOf(letter);
+        return found < 0 ? -1 : from + found;
+    }
+
+    private int IndexOf(string text, int from)
+    {
+        var found = Text[from..].IndexOf(text, StringComparison.Ordinal);
+        return found < 0 ? -1 : from + found;
+    }
+
+    private int LineOf(int at) => Text.Slice(0, at).Count('\n') + 1;
 
     private FormatException Fault(string what) => Fault(m_at, what);
 
     private FormatException Fault(int at, string what)
     {
-        at = Math.Min(at, m_text.Length);
-        var column = at - (at == 0 ? 0 : m_text.LastIndexOf('\n', at - 1) + 1) + 1;
+        at = Math.Min(at, m_length);
+        var column = at - (at == 0 ? 0 : Text[..at].LastIndexOf('\n') + 1) + 1;
         return new FormatException($"line {LineOf(at)}, column {column}: {what}.");
     }
 }
