@@ -19,6 +19,7 @@ public sealed class Backend : IDisposable
         Game = new GameRouter(Router, Accounts, nonces, Content, options.AnswersAdmin);
         Values = new ValueStore(Database, Clock);
         Prizes = new PrizeTable(Content, Values);
+        Log = options.Log;
         AddPlatformFeatures();
         AddGameFeatures();
     }
@@ -35,6 +36,7 @@ public sealed class Backend : IDisposable
     public Inbox Inbox { get; }
     public Leaderboards Leaderboards { get; }
     public EventCalendar Events { get; }
+    public Action<string> Log { get; }
 
     public void Dispose() => Database.Dispose();
 
@@ -71,7 +73,7 @@ public sealed class Backend : IDisposable
         var settings = Content.Load<RivalSettings>("server/rivals.json");
         var roster = new Roster(Content);
         var rivals = new Rivals(settings, roster, Values);
-        var dungeons = new Dungeons(Values);
+        var dungeons = new Dungeons(Values, new DefenceRules(Content, roster), Log);
         var timers = new PlayerTimers(Values, Clock, Content);
         var standings = new Standings(Database, Leaderboards, rivals, Clock);
         var rows = new BoardRows(Values, Accounts, dungeons, roster);

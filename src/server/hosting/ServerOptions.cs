@@ -23,4 +23,7 @@ public sealed record ServerOptions(string DataFolder)
 
     /// <summary>Told of every fault that is the server's own, as opposed to a request that it refused.</summary>
     public Action<Exception> ReportFault { get; init; } = fault => Console.Error.WriteLine($"Server: {fault.Message}");
+
+    /// <summary>Told of what the server passed over, such as a stored row that it could not read.</summary>
+    public Action<string> Log { get; init; } = line => Console.Error.WriteLine($"Server: {line}");
 }

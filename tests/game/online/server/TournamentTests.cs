@@ -96,6 +96,10 @@ public sealed class TournamentTests : OnlineTest
         Run(6);
         Assert.Equal(1, CountOf("/2/user/update"));
 
+        // The server works the power out from the units, by the same formula.
+        var stored = Backend.Values.Text(Assert.Single(Backend.Values.Keys("user:*:dungeon")))!;
+        Assert.Equal(power, (int)System.Text.Json.Nodes.JsonNode.Parse(stored)!["def_pow"]!);
+
         Restart(player: "raider");
         var opponent = Assert.Single(Await(Events.GetOpponents(Board.CurrentEventID, KeyPeriod, power)).Matches!);
         Assert.Equal(
