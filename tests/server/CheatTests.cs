@@ -9,6 +9,9 @@ public sealed class CheatTests : PlatformTest
 {
     private const string c_score = "/4/event/update_score";
 
+    // Longer than any raid takes to take every room at the quickest.
+    private static readonly TimeSpan s_raidLength = TimeSpan.FromSeconds(10);
+
     private readonly SignedRequests m_wire;
 
     public CheatTests() => m_wire = new SignedRequests(Address, Backend.Content);
@@ -31,6 +34,7 @@ public sealed class CheatTests : PlatformTest
         var score = Score(8, 0, "copied");
         Assert.Equal(GameRouter.BadRequest, SignedRequests.ErrorOf(score));
         Game("/event/set_energy", new() { ["event_id"] = EventId, ["cooldown"] = KeyPeriod });
+        ServerTime.Advance(s_raidLength);
         var copy = Score(8, 0, "copied");
         Assert.Equal(("This request has been sent before.", 0L), ((string?)copy["error"]?["message"], Points()));
 
@@ -43,12 +47,12 @@ public sealed class CheatTests : PlatformTest
         var victim = NewPlayer();
         var player = NewPlayer();
         long Points() => Backend.Leaderboards.Find(Backend.Events.Current.Board, player.CorvexID)?.Score ?? 0;
-        long Search() => (long)Game("/4/event/matchmake", new()
+        long Search()
         {
-            ["event_id"] = EventId,
-            ["cooldown"] = KeyPeriod,
-            ["attack_power"] = 50,
-        })["event_data"]!["m"]![0]!["id"]!;
+            var offered = SearchAt(50);
+            ServerTime.Advance(s_raidLength);
+            return offered;
+        }
 
         Assert.Equal(GameRouter.BadRequest, SignedRequests.ErrorOf(Score(8, victim.CorvexID)));
         var offered = Search();
@@ -76,6 +80,45 @@ public sealed class CheatTests : PlatformTest
             "/event/v1/submit_score", new() { ["score"] = 1_000_000_000_000_000, ["event_id"] = EventId },
             player.SessionID);
         Assert.Equal((PlatformError.LeaderboardInvalid, 39L), (SignedRequests.ErrorOf(posted), Points()));
+    }
+
+    [Fact]
+    public void A_score_comes_no_sooner_after_the_search_than_a_raid_can_take_its_rooms()
+    {
+        NewPlayer();
+        var offered = SearchAt(50);
+        ServerTime.Advance(TimeSpan.FromSeconds(2));
+        Assert.Null(SignedRequests.ErrorOf(Score(0, offered)));
+
+        offered = SearchAt(50);
+        ServerTime.Advance(TimeSpan.FromSeconds(2));
+        var early = Score(8, offered);
+        ServerTime.Advance(s_raidLength);
+        var timely = Score(8, offered);
+
+        Assert.Equal(GameRouter.BadRequest, SignedRequests.ErrorOf(early));
+        Assert.Contains("seconds", (string)early["error"]!["message"]!, StringComparison.Ordinal);
+        Assert.Equal(8, (long)timely["st"]!);
+    }
+
+    [Fact]
+    public void Key_resets_in_a_loop_stop_at_what_the_stores_largest_pack_pays_for_until_a_period_has_passed()
+    {
+        NewPlayer();
+        Game("/event/set_energy", new() { ["event_id"] = EventId, ["cooldown"] = KeyPeriod });
+        int? Reset() =>
+            SignedRequests.ErrorOf(m_wire.Game("/event/reset_energy", [], Users.CurrentUser!.SessionID));
+        var bought = 0;
+        while (bought < 100 && Reset() is null)
+        {
+            bought++;
+            ServerTime.Advance(TimeSpan.FromSeconds(1));
+        }
+
+        Assert.InRange(bought, 4, 99);
+        Assert.Equal(GameRouter.BadRequest, Reset());
+        ServerTime.Advance(TimeSpan.FromSeconds(KeyPeriod));
+        Assert.Null(Reset());
     }
 
     [Theory]
@@ -185,6 +228,13 @@ public sealed class CheatTests : PlatformTest
         Assert.Contains($"{Address}/handbook", replies);
         Assert.Contains($"{Address}/payloads/", replies);
     }
+
+    private long SearchAt(long power) => (long)Game("/4/event/matchmake", new()
+    {
+        ["event_id"] = EventId,
+        ["cooldown"] = KeyPeriod,
+        ["attack_power"] = power,
+    })["event_data"]!["m"]![0]!["id"]!;
 
     private JsonObject Game(string path, JsonObject arguments)
     {

@@ -63,8 +63,10 @@ public sealed class TournamentTests : OnlineTest
         Restart(3 * c_day);
         var (first, second) = (Board.CurrentEventID, Board.CurrentEventID + 1);
         Await(Events.SetEnergy(second, KeyPeriod));
+        Run(10);
         Await(Events.UpdateScore(new(second, 0, 4, 1, 1, 0, 0, 5, 5, 0, "rare_witch"), attackerLevel: 1));
         Await(Events.SetEnergy(first, KeyPeriod));
+        Run(10);
         Await(Events.UpdateScore(new(first, 0, 4, 1, 1, 0, 0, 5, 5, 0, "rare_witch"), attackerLevel: 1));
         var lost = Assert.Single(Await(Events.ClaimFinalReward(first)).DailyRewards!);
         Restart(3 * c_day);
