@@ -10,11 +10,11 @@ public sealed class Backend : IDisposable
         Database = new Database(options.DataFolder);
         Router = new Router(Database, options.PublicAddress ?? "", options.ReportFault);
 
-        Accounts = new Accounts(Database);
+        Accounts = new Accounts(Database, Clock);
         Inbox = new Inbox(Database, Clock);
         Leaderboards = new Leaderboards(Database);
         Events = new EventCalendar(Content, Clock);
-        var nonces = new Nonces(Database, Clock);
+        var nonces = new Nonces(Database, Clock, options.NoncesPerAddress);
         Platform = new PlatformRouter(Router, Accounts, PlatformKeys.Load(Content), nonces);
         Game = new GameRouter(Router, Accounts, nonces, Content, options.AnswersAdmin);
         Values = new ValueStore(Database, Clock);
@@ -53,7 +53,7 @@ public sealed class Backend : IDisposable
             new ResourceEndpoints(Content, Router),
             new InboxEndpoints(Inbox, Accounts, Clock, Values),
             new LeaderboardEndpoints(Leaderboards, Events, Accounts, publicStates, Clock),
-            new ReceiptEndpoints(Database, Content, Clock, Router),
+            new ReceiptEndpoints(Database, Content, Clock),
             new PrivateStateEndpoints(Database),
             publicStates,
             new BlobEndpoints(Database),

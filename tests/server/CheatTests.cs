@@ -184,6 +184,84 @@ public sealed class CheatTests : PlatformTest
         Assert.Null(Send());
     }
 
+    [Fact]
+    public void Many_senders_together_send_one_player_a_few_messages_an_hour_and_no_more()
+    {
+        var recipient = NewPlayer();
+        var senders = new[] { NewPlayer(), NewPlayer(), NewPlayer() };
+        int? Send(User sender) => SignedRequests.ErrorOf(m_wire.Platform(
+            "/inbox/v1.1/send_message/user",
+            new() { ["user_id"] = recipient.CorvexID, ["type"] = 1, ["expiry_mins"] = 60, ["content"] = new JsonObject() },
+            sender.SessionID));
+
+        var sent = senders.Sum(sender => Enumerable.Range(0, InboxEndpoints.MostMessagesAnHour)
+            .Count(_ => Send(sender) is null));
+
+        Assert.Equal(InboxEndpoints.MostMessagesReceivedAnHour, sent);
+        ServerTime.Advance(TimeSpan.FromHours(1));
+        Assert.Null(Send(senders[2]));
+    }
+
+    [Fact]
+    public void One_address_makes_a_few_accounts_an_hour_and_no_more()
+    {
+        JsonObject Create() => m_wire.Platform("/user/login/create", new() { ["login"] = new JsonObject { ["type"] = "guid" } });
+        var made = 0;
+        while (made <= Accounts.MostNewAccountsAnHour && SignedRequests.ErrorOf(Create()) is null)
+        {
+            made++;
+        }
+
+        var refused = Create();
+        Assert.InRange(made, 1, Accounts.MostNewAccountsAnHour);
+        Assert.Equal(PlatformError.CreateAccountFailed, SignedRequests.ErrorOf(refused));
+        Assert.Contains("an hour", (string)refused["error"]!["message"]!, StringComparison.Ordinal);
+        ServerTime.Advance(TimeSpan.FromHours(1));
+        Assert.Null(SignedRequests.ErrorOf(Create()));
+    }
+
+    [Fact]
+    public void One_address_has_only_so_many_nonces_kept_until_a_day_has_passed()
+    {
+        StartServer(noncesPerAddress: 20);
+        var wire = new SignedRequests(Address, Backend.Content);
+        var served = 0;
+        while (served <= 20 && SignedRequests.ErrorOf(wire.Platform("/time", [])) is null)
+        {
+            served++;
+        }
+
+        var refused = wire.Platform("/time", []);
+        Assert.InRange(served, 0, 20);
+        Assert.Equal(PlatformError.Unknown, SignedRequests.ErrorOf(refused));
+        Assert.Contains("as many requests", (string)refused["error"]!["message"]!, StringComparison.Ordinal);
+        ServerTime.Advance(TimeSpan.FromDays(1));
+        Assert.Null(SignedRequests.ErrorOf(wire.Platform("/time", [])));
+    }
+
+    [Fact]
+    public void A_save_larger_than_the_game_could_write_is_refused_and_the_last_one_stays()
+    {
+        var player = NewPlayer();
+        var big = new string('x', PrivateStateEndpoints.LongestSave + 1);
+        JsonObject State(string data) => new()
+        {
+            ["state"] = new JsonObject { ["data"] = new JsonObject { ["save"] = data } },
+        };
+        Assert.Null(SignedRequests.ErrorOf(m_wire.Game("/user/profile", new() { ["profile"] = "small" }, player.SessionID)));
+
+        var profile = m_wire.Game("/user/profile", new() { ["profile"] = big }, player.SessionID);
+        var loss = m_wire.Game("/user/profile_loss", new() { ["profile"] = big }, player.SessionID);
+        var state = m_wire.Platform("/user/state/update", State(big), player.SessionID);
+
+        Assert.Equal(
+            (GameRouter.BadRequest, GameRouter.BadRequest, PlatformError.Unknown),
+            (SignedRequests.ErrorOf(profile), SignedRequests.ErrorOf(loss), SignedRequests.ErrorOf(state)));
+        Assert.Equal("small", Backend.Values.Text(ValueStore.UserKey(player.CorvexID, "profile")));
+        Assert.Null(Backend.Values.Text(ValueStore.UserKey(player.CorvexID, "profile_loss")));
+        Assert.Null(SignedRequests.ErrorOf(m_wire.Platform("/user/state/update", State("small"), player.SessionID)));
+    }
+
     [Theory]
     [InlineData("goldwarren.gem_pack1", "inapp", false)]
     [InlineData("goldwarren.starter_pack", "inapp", true)]
@@ -213,11 +291,72 @@ public sealed class CheatTests : PlatformTest
     }
 
     [Fact]
+    public void A_session_ends_after_a_day_without_use_and_lasts_while_it_is_used()
+    {
+        var idle = NewPlayer();
+        var busy = NewPlayer();
+        int? Inbox(User player) =>
+            SignedRequests.ErrorOf(m_wire.Platform("/inbox/v1.1/get", [], player.SessionID));
+        int? Game(User player) =>
+            SignedRequests.ErrorOf(m_wire.Game("/daily/get", [], player.SessionID));
+
+        for (var hours = 0; hours < 30; hours += 6)
+        {
+            ServerTime.Advance(TimeSpan.FromHours(6));
+            Assert.Null(hours % 12 == 0 ? Inbox(busy) : Game(busy));
+        }
+
+        Assert.Equal((PlatformError.InvalidSession, GameRouter.ExpiredSession), (Inbox(idle), Game(idle)));
+        Assert.Null(Inbox(LogIn(idle)));
+    }
+
+    [Fact]
+    public void Only_the_owner_of_a_subscription_stops_it_signed_and_under_their_session()
+    {
+        var receipt = new JsonObject
+        {
+            ["receipt_type"] = "subscription",
+            ["receipt"] = new JsonObject
+            {
+                ["orderId"] = "order-9",
+                ["productId"] = "goldwarren.investment_scheme",
+                ["purchaseToken"] = "token",
+                ["purchaseTime"] = ServerTime.GetUtcNow().ToUnixTimeMilliseconds(),
+                ["autoRenewing"] = true,
+            },
+        };
+        var other = NewPlayer();
+        var buyer = NewPlayer();
+        Assert.Null(SignedRequests.ErrorOf(
+            m_wire.Platform("/receipt/v1.3/verify", receipt.DeepClone().AsObject(), buyer.SessionID)));
+        using var http = new HttpClient();
+        using var unsigned = http.Send(new HttpRequestMessage(HttpMethod.Post, Address + "/billing/cancel")
+        {
+            Content = new StringContent(receipt.ToJsonString()),
+        });
+        JsonObject Cancel(User? player) =>
+            m_wire.Platform("/billing/cancel", receipt.DeepClone().AsObject(), player?.SessionID);
+
+        Assert.Equal(PlatformError.Unknown, SignedRequests.ErrorOf(JsonNode.Parse(unsigned.Content.ReadAsStream())!.AsObject()));
+        Assert.Equal(PlatformError.InvalidSession, SignedRequests.ErrorOf(Cancel(null)));
+        Assert.Equal(PlatformError.StorePurchaseInvalid, SignedRequests.ErrorOf(Cancel(other)));
+        ServerTime.Advance(TimeSpan.FromDays(40));
+        Assert.True((long)LastPeriod()["expiry_timestamp"]! > Backend.Clock.Now, "it still renews");
+        Assert.NotNull(Cancel(LogIn(buyer))["expiry_timestamp"]);
+        ServerTime.Advance(TimeSpan.FromDays(40));
+        Assert.True((long)LastPeriod()["expiry_timestamp"]! < Backend.Clock.Now, "it has stopped");
+
+        JsonObject LastPeriod() => m_wire.Platform(
+            "/receipt/v1.3/verify", receipt.DeepClone().AsObject(), LogIn(buyer).SessionID)["receipt"]!.AsObject();
+    }
+
+    [Fact]
     public void The_addresses_in_replies_are_the_servers_own_whatever_the_host_header_says()
     {
         var player = NewPlayer();
         m_wire.HostHeader = "evil.example:666";
         ServerTime.Advance(TimeSpan.FromDays(28 - (Backend.Clock.Now - Backend.Events.Origin) / 86400.0 % 28 + 0.5));
+        player = LogIn(player);
 
         var replies = string.Concat(
             m_wire.Platform("/handshake", []).ToJsonString(),

@@ -26,7 +26,7 @@ public sealed class LoginEndpoints(Accounts accounts) : IPlatformFeature
         {
             throw new ApiException(PlatformError.CreateAccountFailed, "That login cannot have a new account.");
         }
-        return new JsonObject { ["user"] = Describe(accounts.Create(login.Type, login.Token), login) };
+        return new JsonObject { ["user"] = Describe(accounts.Create(login.Type, login.Token, call.Peer), login) };
     }
 
     private JsonObject LogIn(PlatformCall call)

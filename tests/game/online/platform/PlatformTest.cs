@@ -47,7 +47,7 @@ public abstract class PlatformTest : WorldTest
         Assert.Empty(m_serverFaults);
     }
 
-    protected void StartServer(int port = 0, string? contentFolder = null)
+    protected void StartServer(int port = 0, string? contentFolder = null, int noncesPerAddress = 50_000)
     {
         StopServer();
         m_server = ServerHost.Start(new ServerOptions(Path.Combine(DataFolder, "server"))
@@ -57,6 +57,7 @@ public abstract class PlatformTest : WorldTest
             Clock = ServerTime,
             ReportFault = m_serverFaults.Enqueue,
             Log = ServerLog.Enqueue,
+            NoncesPerAddress = noncesPerAddress,
         });
         Backend.Router.Requested += Requested.Enqueue;
         Connection.ServerURL = Address;
