@@ -48,7 +48,7 @@ public sealed class Backend : IDisposable
         IPlatformFeature[] features =
         [
             new ConnectionEndpoints(Clock),
-            new LoginEndpoints(Accounts),
+            new LoginEndpoints(Accounts, new AliasRules(Accounts, Content.Load<RivalSettings>("server/rivals.json").Names)),
             new DeviceEndpoints(Database),
             new ResourceEndpoints(Content, Router),
             new InboxEndpoints(Inbox, Accounts, Clock, Values),

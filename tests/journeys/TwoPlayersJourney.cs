@@ -97,6 +97,18 @@ public sealed class TwoPlayersJourney : IDisposable
             return score;
         });
 
+        guest.Do(() =>
+        {
+            OpenHub();
+            Player.Tap("PlayerName");
+            Player.Until("Confirm");
+            Player.Wait(0.5);
+            Player.Type("Maud of the long");
+            Player.Press(Key.Enter);
+            Player.Until("That name is on someone else's badge. Try another.");
+            Assert.False(PlayerName.IsChosen);
+        });
+
         host.Restart().Do(() =>
         {
             OpenHub();

@@ -350,6 +350,46 @@ public sealed class CheatTests : PlatformTest
             "/receipt/v1.3/verify", receipt.DeepClone().AsObject(), LogIn(buyer).SessionID)["receipt"]!.AsObject();
     }
 
+    [Theory]
+    [InlineData("\u200FMAUD")]
+    [InlineData("MA\u200BUD")]
+    [InlineData("MAUD\u202E")]
+    [InlineData("\u3164")]
+    [InlineData("GRIMBLE")]
+    [InlineData("Grimble")]
+    [InlineData("\uFF27\uFF32\uFF29\uFF2D\uFF22\uFF2C\uFF25")]
+    [InlineData("TAKEN")]
+    [InlineData("taken ")]
+    [InlineData("KEEPER{other}")]
+    public void A_name_that_hides_characters_or_is_somebody_elses_is_refused(string name)
+    {
+        var other = NewPlayer();
+        Assert.Null(SignedRequests.ErrorOf(m_wire.Platform("/user/alias", new() { ["alias"] = "TAKEN" }, other.SessionID)));
+        var player = NewPlayer();
+
+        var reply = m_wire.Platform(
+            "/user/alias", new() { ["alias"] = name.Replace("{other}", $"{other.CorvexID}") }, player.SessionID);
+
+        Assert.Equal(PlatformError.Unknown, SignedRequests.ErrorOf(reply));
+        Assert.NotEmpty((string)reply["error"]!["message"]!);
+        Assert.Equal("", Backend.Accounts.AliasOf(player.CorvexID));
+    }
+
+    [Theory]
+    [InlineData("  MAUD   OF  THE LONG ", "MAUD OF THE LONG")]
+    [InlineData("\uFF2D\uFF21\uFF35\uFF24", "MAUD")]
+    [InlineData("KEEPER{own}", "KEEPER{own}")]
+    public void A_name_is_kept_in_its_normal_form(string name, string kept)
+    {
+        var player = NewPlayer();
+        string Own(string text) => text.Replace("{own}", $"{player.CorvexID}");
+
+        var reply = m_wire.Platform("/user/alias", new() { ["alias"] = Own(name) }, player.SessionID);
+
+        Assert.Equal(Own(kept), (string?)reply["alias"]);
+        Assert.Equal(Own(kept), Backend.Accounts.AliasOf(player.CorvexID));
+    }
+
     [Fact]
     public void The_addresses_in_replies_are_the_servers_own_whatever_the_host_header_says()
     {

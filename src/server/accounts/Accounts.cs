@@ -66,12 +66,19 @@ public sealed class Accounts
         return userId;
     }
 
-    public static string NameOf(long userId) => $"Keeper{userId}";
+    /// <summary>Each account's name is this and its number.</summary>
+    public const string NamePrefix = "Keeper";
+
+    public static string NameOf(long userId) => $"{NamePrefix}{userId}";
 
     /// <summary>Empty until the player chooses one; null when there is no such player.</summary>
     public string? AliasOf(long userId) => m_database.Text($"SELECT alias FROM users WHERE id = {userId}");
 
     public List<long> AllIds() => m_database.Query($"SELECT id FROM users ORDER BY id", row => row.GetInt64(0));
+
+    /// <summary>The aliases that the other players have chosen.</summary>
+    public List<string> AliasesOfOthers(long userId) => m_database.Query(
+        $"SELECT alias FROM users WHERE id <> {userId} AND alias <> ''", row => row.GetString(0));
 
     public void SetAlias(long userId, string alias) =>
         m_database.Execute($"UPDATE users SET alias = {alias} WHERE id = {userId}");

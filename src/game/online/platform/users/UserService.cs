@@ -8,6 +8,7 @@ public sealed class UserService : OnlineService
 
     private List<User> m_currentUserFriends = [];
     private DateTime m_sessionUsed;
+    private bool m_isRenewing;
 
     public delegate void UserServiceCallback(bool success, User? user, RequestStatus? error);
 
@@ -75,10 +76,16 @@ public sealed class UserService : OnlineService
 
     /// <summary>
     /// Notes a use of the session, unless it has gone unused for so long that the platform has ended it: then a new
-    /// login is on its way, and this is true. The session is dropped meanwhile, so requests wait for the new one.
+    /// login is on its way, and this is true until it has come. The session is dropped meanwhile, so requests wait for
+    /// the new one.
     /// </summary>
     internal bool RenewLapsedSession()
     {
+        if (m_isRenewing)
+        {
+            return true;
+        }
+
         var now = Host.UtcNow;
         if (now - m_sessionUsed < s_sessionLasts
             || CurrentUser is not { IsAuthenticated: true, PrimaryAuthService: { Type: { } type, Token: { } token } })
@@ -88,7 +95,8 @@ public sealed class UserService : OnlineService
         }
 
         CurrentUser.SessionID = "";
-        Login(null, type, token);
+        m_isRenewing = true;
+        Login((_, _, _) => m_isRenewing = false, type, token);
         return true;
     }
 
