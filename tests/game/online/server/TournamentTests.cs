@@ -138,7 +138,8 @@ public sealed class TournamentTests : OnlineTest
             Assert.Equal(12, report.Message.Data.Count);
         });
 
-        Away(c_day);
+        // Less than a day, which the session outlasts, so that the claim and the clearing go out in the order made.
+        Away(c_day - (2 * 3600));
         Inbox.ClaimMessage(Board.UnreadDefenseResults[^1].Message);
         Board.MarkDefenseResultsAsRead();
         Refresh();
