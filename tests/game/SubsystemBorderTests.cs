@@ -28,12 +28,8 @@ public sealed partial class SubsystemBorderTests
     /// </summary>
     private static readonly Dictionary<(string From, string To), int> s_knownBackArrows = new()
     {
-        [("core", "dungeon")] = 2,
-        [("core", "meta")] = 3,
         [("core", "monetisation")] = 6,
         [("core", "online")] = 2,
-        [("core", "raids")] = 2,
-        [("core", "screens")] = 2,
         [("core", "services")] = 1,
         [("core", "store")] = 1,
         [("online", "collectables")] = 5,

@@ -4,7 +4,7 @@ using Goldwarren.Core;
 namespace Goldwarren.Screens;
 
 /// <summary>Keeps each location's trophy, which is never saved: it always follows from the rooms.</summary>
-public sealed class TrophyManager : Component, IInitialised, IDataLoadable, IProfileDelegate
+public sealed class TrophyManager : Component, IInitialised, IDataLoadable, IProfileDelegate, ILocationBonus
 {
     private readonly List<TrophyCase> m_trophyCases = [];
     private LocationRarityDatabase m_database = null!;
