@@ -30,8 +30,6 @@ public sealed partial class SubsystemBorderTests
     {
         [("core", "monetisation")] = 6,
         [("core", "online")] = 2,
-        [("core", "services")] = 1,
-        [("core", "store")] = 1,
         [("online", "collectables")] = 5,
         [("online", "dungeon")] = 2,
         [("online", "meta")] = 1,
