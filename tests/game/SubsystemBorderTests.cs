@@ -45,7 +45,6 @@ public sealed partial class SubsystemBorderTests
         [("presentation", "pvp")] = 4,
         [("presentation", "raids")] = 12,
         [("presentation", "screens")] = 3,
-        [("presentation", "services")] = 2,
         [("presentation", "store")] = 5,
     };
 

@@ -2,13 +2,14 @@ using Goldwarren.Collectables;
 using Goldwarren.Core;
 using Goldwarren.Foundation;
 using Goldwarren.Monetisation;
+using Goldwarren.Presentation;
 using Goldwarren.PvP;
 using Tovrik.Notifications;
 
 namespace Goldwarren.Services;
 
 /// <summary>Leaves reminders behind when the player goes, and takes them away when the player comes back.</summary>
-public sealed class NotificationsManager : Component
+public sealed class NotificationsManager : Component, IExitReminders
 {
     private const int c_earningsHour = 7;
 
