@@ -10,7 +10,7 @@ public sealed class RecoveryPanel : Component
     private SmartText m_timeText = null!;
     private ZylButton m_costButton = null!;
     private Node m_gemIcon = null!;
-    private int m_lastKnownSeconds = -1;
+    private Shown<int> m_lastKnownSeconds;
 
     public static Node Build(string name, string captionKey, Action onPay, out RecoveryPanel panel)
     {
@@ -28,12 +28,11 @@ public sealed class RecoveryPanel : Component
     /// <summary>Whether the countdown has moved on, and so the price is due to be worked out again.</summary>
     public bool ShowSeconds(int seconds)
     {
-        if (seconds == m_lastKnownSeconds)
+        if (!m_lastKnownSeconds.Changes(seconds))
         {
             return false;
         }
 
-        m_lastKnownSeconds = seconds;
         m_timeText.SetText(TimeFormatter.TimeToString(seconds, 0));
         return true;
     }
@@ -46,5 +45,5 @@ public sealed class RecoveryPanel : Component
     }
 
     // It may be shown next for another unit, with the same time left and another price.
-    protected override void OnEnable() => m_lastKnownSeconds = -1;
+    protected override void OnEnable() => m_lastKnownSeconds.Forget();
 }
