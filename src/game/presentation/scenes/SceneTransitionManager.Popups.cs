@@ -95,6 +95,7 @@ public sealed partial class SceneTransitionManager
 
         popup?.OnPopupLoaded();
         below?.OnPopupUnfocused();
+        CoverAllButTop();
     }
 
     private void CloseTop()
@@ -108,6 +109,18 @@ public sealed partial class SceneTransitionManager
         if (closed.Definition.IsOpaque)
         {
             ShowDungeon(true);
+        }
+
+        CoverAllButTop();
+    }
+
+    // Only the top screen shows its title and close button: two ribbons and two crosses read as two screens open.
+    private void CoverAllButTop()
+    {
+        CurrentSection?.Node.Get<PopupFrame>()?.IsCovered = IsPopupVisible;
+        foreach (var open in m_popUpStack)
+        {
+            open.Popup?.Node.Get<PopupFrame>()?.IsCovered = open != Top;
         }
     }
 
