@@ -1,5 +1,6 @@
 using Goldwarren.Core;
 using Goldwarren.Presentation;
+using Tovrik.Localisation;
 using Tovrik.UI;
 
 namespace Goldwarren.Monetisation;
@@ -20,6 +21,7 @@ public sealed partial class IVIDisplay : Component, IAnimationStateCompleteListe
     private SuperChargerManager m_superChargerManager = null!;
     private IVIDisplayState? m_currentState;
     private double m_displayedTime;
+    private int m_timerLanguage = -1;
     private ShowWhen m_showWhen = ShowWhen.Always;
     private bool m_visible;
     private IVIState m_previousState = IVIState.Inactive;
@@ -84,7 +86,8 @@ public sealed partial class IVIDisplay : Component, IAnimationStateCompleteListe
             return;
         }
 
-        if (Math.Abs(m_superChargerManager.MultiplierTimeRemaining - m_displayedTime) > 1)
+        if (Math.Abs(m_superChargerManager.MultiplierTimeRemaining - m_displayedTime) > 1
+            || m_timerLanguage != Localisation.Changes)
         {
             RefreshTimer();
         }
@@ -131,6 +134,7 @@ public sealed partial class IVIDisplay : Component, IAnimationStateCompleteListe
     private void RefreshTimer()
     {
         m_displayedTime = m_superChargerManager.MultiplierTimeRemaining;
+        m_timerLanguage = Localisation.Changes;
         m_currentState?.TimerText.SetText(m_displayedTime.TimeToString(0));
     }
 
