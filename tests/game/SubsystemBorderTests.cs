@@ -37,10 +37,8 @@ public sealed partial class SubsystemBorderTests
         [("presentation", "collectables")] = 9,
         [("presentation", "dungeon")] = 18,
         [("presentation", "meta")] = 6,
-        [("presentation", "monetisation")] = 2,
         [("presentation", "pvp")] = 4,
         [("presentation", "raids")] = 12,
-        [("presentation", "screens")] = 3,
         [("presentation", "store")] = 5,
     };
 
