@@ -32,16 +32,31 @@ internal static class ToolsProgram
         };
         var inPlace = new Option<bool>("--in-place") { Description = "Play on the --data folder itself." };
         var offline = new Option<bool>("--offline");
+        var server = new Option<string>("--server") { Description = "The URL of a shared server to play on." };
         var devMenu = new Option<bool>("--dev-menu");
         var seed = new Option<int>("--seed");
         var profile = new Option<string>("--profile") { Description = "AfterTutorial, MidGame or LateGame." };
-        var command = new Command("play", "Plays a script.") { script, data, inPlace, offline, devMenu, seed, profile };
+        var command = new Command("play", "Plays a script.")
+        {
+            script, data, inPlace, offline, server, devMenu, seed, profile,
+        };
         command.SetAction(line => Report(() =>
         {
+            var serverUrl = line.GetValue(server);
+            if (serverUrl is not null && !(Uri.TryCreate(serverUrl, UriKind.Absolute, out var address)
+                && address.Scheme is "http" or "https"))
+            {
+                return [$"--server needs an http or https address, not \"{serverUrl}\"."];
+            }
+            if (serverUrl is not null && line.GetValue(offline))
+            {
+                return ["--server and --offline cannot be used together."];
+            }
             using var steps = line.GetValue(script) is not "-" and { } file ? File.OpenText(file) : Console.In;
             var options = new GameOptions
             {
                 Offline = line.GetValue(offline),
+                ServerUrl = serverUrl,
                 DevMenu = line.GetValue(devMenu),
                 Seed = line.GetValue(seed),
             };
