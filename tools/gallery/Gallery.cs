@@ -68,16 +68,27 @@ public static class Gallery
         }
     }
 
-    // A column of fixed members that cannot all fit squeezes the texts at its end, which are then blamed for what
-    // its biggest member did, such as a grid given one cell too many.
-    private static IEnumerable<string> Crowded() =>
-        from column in Node.FindAll<ColumnLayout>()
-        where column.IsActiveAndEnabled && Sight.IsOnScreen(column.Node)
-        let room = column.Node.Rect.Height
-        let needed = column.Measure(Axis.Vertical).Min
-        where needed > room + 1
-        let biggest = column.Node.Children.Where(member => member.Active).MaxBy(member => member.Rect.Height)
-        select $"{column.Node.Path} needs {needed:0} of height and has {room:0}; its tallest member is {biggest?.Path}";
+    /// <summary>
+    /// The columns whose fixed members cannot all have their own height. Such a column squeezes the texts at its end,
+    /// which are then blamed for what its biggest member did, such as a grid given one cell too many. It is told once
+    /// its members are pressed below their least height, or once a text in it no longer fits; either way it asks for
+    /// what it takes to give every member its own height again, since a text squeezed at all overflows.
+    /// </summary>
+    internal static IEnumerable<string> Crowded()
+    {
+        var squeezed = Sight.Texts().Where(found => found.Text.Overflows).Select(found => found.Node).ToList();
+        return
+            from column in Node.FindAll<ColumnLayout>()
+            where column.IsActiveAndEnabled && Sight.IsOnScreen(column.Node)
+            let room = column.Node.Rect.Height
+            let needed = column.Measure(Axis.Vertical)
+            where needed.Min > room + 1
+                || (needed.Preferred > room + 1 && squeezed.Any(text => text.IsWithin(column.Node)))
+            let biggest = column.Node.Children.Where(member => member.Active).MaxBy(member => member.Rect.Height)
+            select $"{column.Node.Path} has {room:0} of height where its members take {needed.Preferred:0}: "
+                + $"free {MathF.Ceiling(needed.Preferred - room):0} for each to have its own; "
+                + $"its tallest member is {biggest?.Path}";
+    }
 
     /// <summary>
     /// Tours the pages that <paramref name="only"/> names, or all of them, and returns what was found wrong. A whole
