@@ -6,10 +6,11 @@ namespace Goldwarren.Tools;
 /// <summary>The commands behind ./dev that drive the game without a player.</summary>
 internal static class ToolsProgram
 {
-    private static readonly Option<string> s_only = new("--only")
+    private static readonly Option<string[]> s_only = new("--only")
     {
-        Description = "Only the pages or checks whose Class.Method contains this text; for the gallery, failing "
-            + "those, the pictures of one screen or the sheet of one figure.",
+        Description = "Only the pages or checks whose Class.Method contains one of these names; failing those, the "
+            + "pictures of a screen, or for the gallery the sheet of a figure. A name that matches nothing fails.",
+        AllowMultipleArgumentsPerToken = true,
     };
 
     // A probe skips the parser, whose cost would otherwise count towards the empty window's start.
@@ -81,15 +82,22 @@ internal static class ToolsProgram
         var folder = new Argument<string>("DIR");
         var language = new Option<string>("--language");
         var command = new Command("gallery", "Takes a picture of every screen.") { folder, language, s_only };
-        command.SetAction(line =>
-            Report(() => Gallery.Tour(line.GetValue(folder), line.GetValue(s_only), line.GetValue(language))));
+        command.SetAction(line => Report(() =>
+        {
+            var files = new HashSet<string>(StringComparer.Ordinal);
+            var tour = Gallery.Tour(line.GetValue(folder), OnlyOf(line), line.GetValue(language), files);
+            var summary = $"{ContentCheck.Count(tour.Pages, "gallery page")} took "
+                + $"{ContentCheck.Count(tour.Pictures, "picture")} over {ContentCheck.Count(files.Count, "file")}: "
+                + ContentCheck.Count(tour.Problems.Count, "fault");
+            return (tour.Problems, tour.Pages == 0 ? "" : summary);
+        }));
         return command;
     }
 
     private static Command CheckCommand()
     {
         var command = new Command("check", "Finds mistakes in the content.") { s_only };
-        command.SetAction(line => Report(() => ContentCheck.Run(line.GetValue(s_only))));
+        command.SetAction(line => Report(() => ContentCheck.Run(OnlyOf(line))));
         return command;
     }
 
@@ -178,6 +186,25 @@ internal static class ToolsProgram
             return [];
         }));
         return command;
+    }
+
+    private static string[] OnlyOf(ParseResult line) => line.GetValue(s_only) ?? [];
+
+    /// <summary>Like the plain report, and ends with one line on how much was looked at, unless nothing was.</summary>
+    private static int Report(Func<(List<string> Problems, string Summary)> work)
+    {
+        var summary = "";
+        var result = Report(() =>
+        {
+            (var problems, summary) = work();
+            return problems;
+        });
+        if (summary != "")
+        {
+            Console.WriteLine(summary);
+        }
+
+        return result;
     }
 
     private static int Report(Func<List<string>> work)
