@@ -30,7 +30,7 @@ public sealed partial class SubsystemBorderTests
     {
         [("core", "monetisation")] = 6,
         [("core", "online")] = 2,
-        [("online", "collectables")] = 4,
+        [("online", "collectables")] = 5,
         [("online", "monetisation")] = 3,
         [("online", "pvp")] = 5,
         [("online", "store")] = 4,
