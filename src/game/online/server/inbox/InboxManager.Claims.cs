@@ -2,7 +2,6 @@ using System.Globalization;
 using Goldwarren.Collectables;
 using Goldwarren.Core;
 using Goldwarren.Foundation;
-using Goldwarren.Meta;
 using Goldwarren.Monetisation;
 using Tovrik.Core;
 
@@ -108,7 +107,7 @@ public sealed partial class InboxManager
             case InboxMessageCommand.DoNothing:
                 return true;
             case InboxMessageCommand.SkipNUF:
-                ManagerCollection.Get<TutorialManager>().Skip();
+                ManagerCollection.Get<ISkippableTutorial>().Skip();
                 return true;
             case InboxMessageCommand.ExportKVS:
                 InboxManagerHelpers.ExportKVS();
