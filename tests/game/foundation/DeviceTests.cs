@@ -155,7 +155,7 @@ public sealed class DeviceTests : WorldTest
             RunUntil(() => loads.Count > 0);
             Assert.Equal([false], loads);
             var texts = Node.FindByName("DeviceDialog")!.GetAllInChildren<Label>().Select(label => label.Text);
-            Assert.Contains("Web page", texts);
+            Assert.Contains($"This page cannot be opened here.\n\n{hostile.Address}{path}", texts);
             loads.Clear();
         }
 
