@@ -23,7 +23,7 @@ public static class DiskRun
     // Each way of opening a folder is refused while a game, the window's or the driver's, has it.
     private static void SecondInstance(Findings findings)
     {
-        string[] driver = [.. ChildProcess.CommandFor("Goldwarren.Tools"), "play", "-", "--data"];
+        string[] driver = [.. ChildProcess.CommandFor("Goldwarren.Tools"), "play", "-", "--in-place", "--data"];
         using var game = Game.Start(Profiles.MidGame, s_offline);
         ExpectRefusal([], game.DataFolder, "already running");
         ExpectRefusal([], game.DataFolder, "already running", driver);
@@ -142,13 +142,16 @@ public static class DiskRun
         Fill(ballast);
         game.Do(BuyAndSave);
         FaultException.ThrowUnless(game.Sees("cannot be saved"), "The player was not told of the full disk.");
-        game.Tap("DeviceDialog/OK").Away(60).Do(Cloud.Upload).Do(() => Monkey.Current.Play(300)).Restart();
+        game.Away(60).Do(Cloud.Upload).Do(() => Monkey.Current.Play(300)).Restart();
         var found = game.Read(() => Profile.Instance.IsLoaded ? Holdings.FirstRoom.Count : 0);
         FaultException.ThrowUnless(found >= saved, $"A start on the full disk found {found} rooms of {saved}.");
 
         game.Do(BuyAndSave);
+        FaultException.ThrowUnless(game.Sees("cannot be saved"), "The player was not told again after a start.");
         File.Delete(ballast);
-        game.Wait(11).Kill().Restart();
+        game.Wait(11);
+        FaultException.ThrowUnless(!game.Sees("cannot be saved"), "The warning stayed once saving had resumed.");
+        game.Kill().Restart();
         FaultException.ThrowUnless(
             game.Read(() => Holdings.FirstRoom.Count) == found + 1, "It did not catch up once there was room.");
     }
