@@ -1,0 +1,30 @@
+namespace Goldwarren.Desktop;
+
+/// <summary>
+/// The errors that the window reported, each with its stack, in a file of the data folder that is kept small, so
+/// that standard error holds one line for each. A file that cannot be written is done without.
+/// </summary>
+internal static class ErrorLog
+{
+    public const string FileName = "errors.log";
+
+    private const long c_largestFile = 128 * 1024;
+
+    public static string FilePath => Path.Combine(Host.DataFolder, FileName);
+
+    public static void Append(string text, string stackTrace)
+    {
+        try
+        {
+            if (new FileInfo(FilePath) is { Exists: true, Length: > c_largestFile } full)
+            {
+                full.MoveTo(FilePath + ".old", overwrite: true);
+            }
+
+            File.AppendAllText(FilePath, $"{Host.UtcNow:u} {text}\n{stackTrace.TrimEnd()}\n");
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+        }
+    }
+}
