@@ -16,12 +16,19 @@ internal static class ErrorLog
     {
         try
         {
+            var entry = $"{Host.UtcNow:u} {text}\n{stackTrace.TrimEnd()}\n";
+            if (!DiskRoom.CanSpare(entry.Length))
+            {
+                File.Delete(FilePath + ".old");
+                return;
+            }
+
             if (new FileInfo(FilePath) is { Exists: true, Length: > c_largestFile } full)
             {
                 full.MoveTo(FilePath + ".old", overwrite: true);
             }
 
-            File.AppendAllText(FilePath, $"{Host.UtcNow:u} {text}\n{stackTrace.TrimEnd()}\n");
+            File.AppendAllText(FilePath, entry);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

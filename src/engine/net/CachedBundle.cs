@@ -44,10 +44,16 @@ internal sealed class CachedBundle(string url, uint version, uint crc)
 
         try
         {
-            SafeFile.Write(FilePath, download.Body);
+            Directory.CreateDirectory(m_folder);
             foreach (var outdated in Directory.GetFiles(m_folder, $"{m_name}-*").Where(file => file != FilePath))
             {
                 File.Delete(outdated);
+            }
+
+            // On a disk that the save needs, the bundle is kept for this run only.
+            if (DiskRoom.CanSpare(download.Body.Length))
+            {
+                SafeFile.Write(FilePath, download.Body);
             }
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
