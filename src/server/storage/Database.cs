@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using SQLitePCL;
 
 namespace Goldwarren.Server;
@@ -21,7 +22,7 @@ public sealed class Database : IDisposable
     private readonly Lock m_turn = new();
     private bool m_inTransaction;
 
-    internal Database(string folder)
+    internal Database(string folder, long diskLeftToOthers = 0)
     {
         if (OperatingSystem.IsWindows())
         {
@@ -44,6 +45,21 @@ public sealed class Database : IDisposable
 
         raw.sqlite3_busy_timeout(m_connection, c_busyMilliseconds);
         Execute($"PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL");
+        if (diskLeftToOthers > 0)
+        {
+            Bound(folder, diskLeftToOthers);
+        }
+    }
+
+    // The file keeps what it holds, and grows only into the room that the disk has beyond what it leaves to others;
+    // past that a change fails as on a full disk, and the caller is refused.
+    private void Bound(string folder, long diskLeftToOthers)
+    {
+        var pageSize = Math.Max(512, Number($"PRAGMA page_size") ?? 4096);
+        var pages = Number($"PRAGMA page_count") ?? 0;
+        var spare = Math.Max(0, new DriveInfo(folder).AvailableFreeSpace - diskLeftToOthers);
+        var most = Math.Max(1, pages + (spare / pageSize));
+        Execute(FormattableStringFactory.Create(FormattableString.Invariant($"PRAGMA max_page_count = {most}")));
     }
 
     /// <summary>Runs the work alone. It is on disk when this returns, and undone if it throws.</summary>

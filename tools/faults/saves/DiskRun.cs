@@ -161,7 +161,7 @@ public static class DiskRun
         using (var log = new FileStream(oldLog, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
         {
             var room = new DriveInfo(folder).AvailableFreeSpace;
-            log.Write(new byte[Math.Max(0, room - (160 * 1024))]);
+            log.Write(new byte[Math.Max(0, room - (48 * 1024))]);
         }
 
         game.Do(() => Monkey.Current.Play(300)).Do(BuyAndSave);
