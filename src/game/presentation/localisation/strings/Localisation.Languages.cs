@@ -15,6 +15,9 @@ public sealed partial class Localisation
     /// <summary>Raised once the new language's table is in place.</summary>
     public static event Action? OnLanguageChangedEvent;
 
+    /// <summary>How many times the language has changed: a text kept from before a change is in the old one.</summary>
+    public static int Changes { get; private set; }
+
     /// <summary>In cycling order, with English first.</summary>
     public static IReadOnlyList<Language> Languages => field ??= TextContent.ReadRows<Language>("text/languages.json");
 
@@ -126,6 +129,7 @@ public sealed partial class Localisation
     // One label that fails must not leave the others in the old language.
     private static void RaiseLanguageChanged()
     {
+        Changes++;
         foreach (var handler in Delegate.EnumerateInvocationList(OnLanguageChangedEvent))
         {
             EngineLog.Guard(handler);
