@@ -27,23 +27,49 @@ internal static class ToolsProgram
     private static Command PlayCommand()
     {
         var script = new Argument<string>("SCRIPT") { Description = "A file of steps, or - for standard input." };
-        var data = new Option<string>("--data") { Description = "The data folder; a temporary one by default." };
+        var data = new Option<string>("--data")
+        {
+            Description = "Play on a copy of this data folder, on the real clock; a temporary one by default.",
+        };
+        var inPlace = new Option<bool>("--in-place") { Description = "Play on the --data folder itself." };
         var offline = new Option<bool>("--offline");
+        var server = new Option<string>("--server") { Description = "The URL of a shared server to play on." };
         var devMenu = new Option<bool>("--dev-menu");
         var seed = new Option<int>("--seed");
         var profile = new Option<string>("--profile") { Description = "AfterTutorial, MidGame or LateGame." };
-        var command = new Command("play", "Plays a script.") { script, data, offline, devMenu, seed, profile };
+        var command = new Command("play", "Plays a script.")
+        {
+            script, data, inPlace, offline, server, devMenu, seed, profile,
+        };
         command.SetAction(line => Report(() =>
         {
+            var serverUrl = line.GetValue(server);
+            if (serverUrl is not null && !(Uri.TryCreate(serverUrl, UriKind.Absolute, out var address)
+                && address.Scheme is "http" or "https"))
+            {
+                return [$"--server needs an http or https address, not \"{serverUrl}\"."];
+            }
+            if (serverUrl is not null && line.GetValue(offline))
+            {
+                return ["--server and --offline cannot be used together."];
+            }
             using var steps = line.GetValue(script) is not "-" and { } file ? File.OpenText(file) : Console.In;
             var options = new GameOptions
             {
-                DataFolder = line.GetValue(data),
                 Offline = line.GetValue(offline),
+                ServerUrl = serverUrl,
                 DevMenu = line.GetValue(devMenu),
                 Seed = line.GetValue(seed),
             };
-            using var game = Game.Start(line.GetValue(profile) is { } name ? Profiles.Named(name) : null, options);
+            if (line.GetValue(inPlace) && line.GetValue(data) is null)
+            {
+                return ["--in-place needs --data."];
+            }
+
+            using var folder =
+                ScriptFolder.Prepare(options, line.GetValue(data), line.GetValue(inPlace), TimeProvider.System);
+            var setUp = line.GetValue(profile) is { } name ? Profiles.Named(name) : null;
+            using var game = Game.Start(setUp, folder.Options);
             Script.Play(game, steps, Console.Out);
             game.Read(() => HeadlessHost.Errors.ToList()).ForEach(error => Console.WriteLine($"logged: {error}"));
             return [];

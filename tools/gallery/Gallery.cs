@@ -43,12 +43,20 @@ public static class Gallery
         return Path.Combine(s_folder ?? Host.DataFolder, $"{name}.png");
     }
 
-    /// <summary>Saves the screen under a name, and reports any text on it that does not fit.</summary>
+    /// <summary>Saves the screen under a name, and reports any text on it that does not fit or shows an id.</summary>
     public static void Shot(string name)
     {
         foreach (var (node, text) in Sight.Texts().Where(found => found.Text.Overflows))
         {
             EngineLog.Error($"\"{text.PlainText}\" overflows {node.Path}");
+        }
+
+        foreach (var (node, text) in Sight.Texts())
+        {
+            foreach (var id in ContentIds.In(text.PlainText))
+            {
+                EngineLog.Error($"\"{text.PlainText}\" shows the id {id} where its name belongs, in {node.Path}");
+            }
         }
 
         foreach (var crowded in Crowded())
