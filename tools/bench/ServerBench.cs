@@ -40,6 +40,10 @@ internal static class ServerBench
             var dungeons = bench.RivalDungeons();
 
             bench.AddPlayers(c_few, dungeons);
+
+            // The first round compiles the server's code: it is measured again once that is done.
+            bench.SearchMilliseconds();
+            bench.BystanderMilliseconds();
             var (fewSearch, fewBystander) = (bench.SearchMilliseconds(), bench.BystanderMilliseconds());
             bench.AddPlayers(c_many - c_few, dungeons);
             var (manySearch, manyBystander) = (bench.SearchMilliseconds(), bench.BystanderMilliseconds());
