@@ -29,7 +29,7 @@ public sealed partial class SubsystemBorderTests
     private static readonly Dictionary<(string From, string To), int> s_knownBackArrows = new()
     {
         [("core", "monetisation")] = 6,
-        [("core", "online")] = 2,
+        [("core", "online")] = 1,
         [("online", "collectables")] = 5,
         [("online", "monetisation")] = 3,
         [("online", "pvp")] = 5,
