@@ -35,7 +35,8 @@ public static class Gallery
             EngineLog.Error($"\"{text.PlainText}\" overflows {node.Path}");
         }
 
-        foreach (var (node, text) in Sight.Texts())
+        // The developer menu names rows by their ids, and is for those who know them.
+        foreach (var (node, text) in Sight.Texts().Where(found => !IsForDevelopers(found.Node)))
         {
             foreach (var id in ContentIds.In(text.PlainText))
             {
@@ -59,6 +60,10 @@ public static class Gallery
             Player.Shot(PathOf(name));
         }
     }
+
+    private static bool IsForDevelopers(Node node) =>
+        node.Path.StartsWith("DebugMenu/", StringComparison.Ordinal)
+        || node.Path.StartsWith("DeveloperTools/", StringComparison.Ordinal);
 
     // A column of fixed members that cannot all fit squeezes the texts at its end, which are then blamed for what
     // its biggest member did, such as a grid given one cell too many.
