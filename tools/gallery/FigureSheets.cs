@@ -30,9 +30,10 @@ public static class FigureSheets
 
         var figures = Figure.All.ToList();
         var units = figures.FindAll(figure => !figure.IsSpeaker);
-        if (units.Find(figure => figure.Name == Gallery.Only) is { } one)
+        var asked = units.FindAll(figure => Gallery.Only?.Contains(figure.Name) == true);
+        if (asked.Count > 0)
         {
-            Alone(one);
+            asked.ForEach(Alone);
             return;
         }
 

@@ -6,7 +6,7 @@ using Tovrik.UI;
 namespace Goldwarren.Monetisation;
 
 /// <summary>The wheel's button on the top bar, with the bonus and the time that it has left.</summary>
-public sealed partial class IVIDisplay : Component, IAnimationStateCompleteListener
+public sealed partial class IVIDisplay : Component, IAnimationStateCompleteListener, IWheelDisplay
 {
     private const string c_multiplierParameter = "multiplier";
     private const string c_goldEffectParameter = "SoftCurrencyFX";
@@ -51,6 +51,11 @@ public sealed partial class IVIDisplay : Component, IAnimationStateCompleteListe
         m_showWhen = when;
         UpdateVisibility();
     }
+
+    public void ShowFor(UIStateFlags state) => Show(
+        TopBar.HasFlag(state, UIStateFlags.Wheel) ? ShowWhen.Always
+        : TopBar.HasFlag(state, UIStateFlags.WheelIfCTA) ? ShowWhen.IfCTA
+        : ShowWhen.Never);
 
     /// <summary>Shows it always, whatever is passed.</summary>
     public void Show(bool show) => Show(ShowWhen.Always);

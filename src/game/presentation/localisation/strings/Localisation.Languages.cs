@@ -1,3 +1,4 @@
+using System.Globalization;
 using Goldwarren.Core;
 using Goldwarren.Foundation;
 using Tovrik.Core;
@@ -88,6 +89,14 @@ public sealed partial class Localisation
             _ => FindDefaultResourceForSystemLanguage(systemLanguage)
                 ?? FindDefaultResourceForSystemLanguage(SystemLanguage.English),
         };
+
+    /// <summary>The language that the game picks by itself on a device set to <paramref name="culture"/>.</summary>
+    public static string LanguageOf(CultureInfo culture)
+    {
+        var tags = (culture.Name is "" ? "en-US" : culture.Name).Split('-');
+        var region = tags.Skip(1).FirstOrDefault(tag => tag.Length == 2) ?? "";
+        return GetSupportedLanguageName(tags[0], region, SystemLanguageHeaderMappings.LanguageOf(culture)) ?? "English";
+    }
 
     private static string? GetCurrentSupportedSystemLanguageName() =>
         GetSupportedLanguageName(Parameters.Language, Parameters.Locale, Parameters.SystemLanguage);
