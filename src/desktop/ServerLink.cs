@@ -56,6 +56,7 @@ public sealed class ServerLink : IDisposable
         }
 
         ConfigManager.GetConfig<Tovrik.Corvex.ConnectionConfig>()?.ServerURL = m_address;
+        HttpTransfer.DownloadScope = OwnServer is null ? m_address : "";
         ConfigManager.GetConfig<CrossPromoConfig>()?.UrlBase = m_address + CrossPromoConfig.RequestPath;
         if (ConfigManager.GetConfig<AppServer.ConnectionConfig>() is { } gameServer)
         {

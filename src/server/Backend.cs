@@ -71,7 +71,7 @@ public sealed class Backend : IDisposable
         var settings = Content.Load<RivalSettings>("server/rivals.json");
         var roster = new Roster(Content);
         var rivals = new Rivals(settings, roster, Values);
-        var dungeons = new Dungeons(Values);
+        var dungeons = new Dungeons(Values, Database);
         var timers = new PlayerTimers(Values, Clock, Content);
         var standings = new Standings(Database, Leaderboards, rivals, Clock);
         var rows = new BoardRows(Values, Accounts, dungeons, roster);

@@ -28,30 +28,17 @@ public sealed partial class SubsystemBorderTests
     /// </summary>
     private static readonly Dictionary<(string From, string To), int> s_knownBackArrows = new()
     {
-        [("core", "dungeon")] = 2,
-        [("core", "meta")] = 3,
         [("core", "monetisation")] = 6,
         [("core", "online")] = 2,
-        [("core", "raids")] = 2,
-        [("core", "screens")] = 2,
-        [("core", "services")] = 1,
-        [("core", "store")] = 1,
-        [("online", "collectables")] = 5,
-        [("online", "dungeon")] = 2,
-        [("online", "meta")] = 1,
+        [("online", "collectables")] = 4,
         [("online", "monetisation")] = 3,
         [("online", "pvp")] = 5,
-        [("online", "raids")] = 1,
-        [("online", "services")] = 3,
         [("online", "store")] = 4,
         [("presentation", "collectables")] = 9,
         [("presentation", "dungeon")] = 18,
         [("presentation", "meta")] = 6,
-        [("presentation", "monetisation")] = 2,
         [("presentation", "pvp")] = 4,
         [("presentation", "raids")] = 12,
-        [("presentation", "screens")] = 3,
-        [("presentation", "services")] = 2,
         [("presentation", "store")] = 5,
     };
 

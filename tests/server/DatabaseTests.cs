@@ -73,6 +73,35 @@ public sealed class DatabaseTests : IDisposable
         Assert.Equal(["kept"], m_database.Query($"SELECT value FROM cells", row => row.GetString(0)));
     }
 
+    [Fact]
+    public async Task Readers_and_writers_go_on_beside_work_under_way_and_work_that_read_before_a_write_is_done_again()
+    {
+        m_database.Execute($"INSERT INTO cells (id, value) VALUES (1, {"first"})");
+        using var hasRead = new ManualResetEventSlim();
+        using var othersDone = new ManualResetEventSlim();
+        var runs = 0;
+        var counting = Task.Run(() => m_database.Transact(() =>
+        {
+            var seen = m_database.Number($"SELECT count(*) FROM cells")!.Value;
+            if (++runs == 1)
+            {
+                hasRead.Set();
+                Assert.True(othersDone.Wait(TimeSpan.FromMinutes(1)), "the others waited for this work");
+            }
+            m_database.Execute($"INSERT INTO cells (id, value) VALUES ({10 + seen}, {"counted"})");
+            return seen;
+        }));
+        hasRead.Wait();
+
+        var read = m_database.Query($"SELECT value FROM cells", row => row.GetString(0));
+        m_database.Transact(() => m_database.Execute($"INSERT INTO cells (id, value) VALUES (2, {"second"})"));
+        othersDone.Set();
+
+        Assert.Equal(["first"], read);
+        Assert.Equal((2L, 2), (await counting, runs));
+        Assert.Equal([1L, 2L, 12L], m_database.Query($"SELECT id FROM cells ORDER BY id", row => row.GetInt64(0)));
+    }
+
     public void Dispose()
     {
         m_database.Dispose();

@@ -19,6 +19,7 @@ public static class GameLoop
         Host.HasFocus = true;
         Host.IsPaused = Host.IsQuitRequested = false;
         Host.Failure = null;
+        Host.FailureAdvice = null;
     }
 
     /// <summary>Runs one frame that covers the given time; the host draws in the callback, if it draws.</summary>

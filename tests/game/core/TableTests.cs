@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -57,6 +58,22 @@ public sealed class TableTests : WorldTest
         Assert.Single(loader.Require<PrestigeDatabase>("Data/PrestigeDatabase"));
         Assert.Equal(3, loader.Require<RestrictionsDatabase>(RestrictionsDatabase.ResourcesDataFile).Count);
         Assert.Null(loader.Load<TimerValues>("Data/Nothing"));
+    }
+
+    [Fact]
+    public void A_downloaded_table_of_more_rows_than_the_game_could_use_is_refused_unread()
+    {
+        var row = """{ "id": "spare", "keyChestId": "chest_key_1", "keyChestCooldownMinutes": 0 }""";
+        var rows = string.Join(",", Enumerable.Repeat(row, 100_000));
+        var bundle = AssetBundle.Parse(Encoding.UTF8.GetBytes(
+            $$"""{ "PVPKeyChestDatabase": [{{rows}}], "PrestigeDatabase": { "rows": [{{rows}}] } }"""))!;
+        var builtIn = new ResourceDataLoader();
+        var loader = new AssetBundleDataLoader(bundle, builtIn);
+
+        Assert.Equal(100_000, bundle.RowsOf("PrestigeDatabase"));
+        Assert.Equal(
+            builtIn.Require<PVPKeyChestDatabase>("Data/PVPKeyChestDatabase").Select(each => each.ID),
+            loader.Require<PVPKeyChestDatabase>("Data/PVPKeyChestDatabase").Select(each => each.ID));
     }
 
     [Fact]

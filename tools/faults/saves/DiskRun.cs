@@ -1,9 +1,15 @@
+using System.Diagnostics;
+
 namespace Goldwarren.Tools;
 
 /// <summary>A full disk, a folder that cannot be written, and a second game on the same folder.</summary>
 public static class DiskRun
 {
+    private const string c_boxTitle = "The game cannot start";
+
     private static readonly GameOptions s_offline = new() { Offline = true };
+    private static readonly Dictionary<string, string> s_english = new() { ["LC_ALL"] = "en_US.UTF-8" };
+    private static readonly TimeSpan s_longestWaitForBox = TimeSpan.FromSeconds(90);
 
     public static void Run(Findings findings, int count, int seed)
     {
@@ -76,11 +82,35 @@ public static class DiskRun
         var journal = Path.Combine(folder, KeyValueStorage.STORAGE_FILE_NAME);
         var before = File.ReadAllBytes(journal);
         string[] command = program ?? [.. ChildProcess.CommandFor("Goldwarren"), "--data"];
-        using var second = new ChildProcess([.. prefix, .. command, folder]);
+        var isWindow = program is null && Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 };
+        using var second = new ChildProcess(s_english, [.. prefix, .. command, folder]);
+        var told = isWindow && AnswerBox(second);
         FaultException.ThrowUnless(
             second.ExitCode == 1 && second.Errors.Contains(words) && !second.Errors.Contains('\n'),
             $"It ended with {second.ExitCode}: {second.Errors}");
+        FaultException.ThrowUnless(told || !isWindow, "The window's refusal came in no box.");
         FaultException.ThrowUnless(File.ReadAllBytes(journal).SequenceEqual(before), "The save was changed.");
+    }
+
+    // On a display the window's refusal also comes up in the system's box, which waits for the player, and which the
+    // run finds by its title and answers. False if none came before the game ended.
+    private static bool AnswerBox(ChildProcess game)
+    {
+        var waited = Stopwatch.StartNew();
+        while (!game.HasExited && waited.Elapsed < s_longestWaitForBox)
+        {
+            using var list = new ChildProcess("xwininfo", "-root", "-tree");
+            var box = list.Lines().FirstOrDefault(line => line.Contains($"\"{c_boxTitle}\"", StringComparison.Ordinal));
+            if (box?.Trim().Split(' ')[0] is { } id)
+            {
+                using var press = new ChildProcess("xdotool", "key", "--window", id, "Return");
+                return press.ExitCode == 0;
+            }
+
+            Thread.Sleep(200);
+        }
+
+        return false;
     }
 
     private static void FullDisk(Findings findings)

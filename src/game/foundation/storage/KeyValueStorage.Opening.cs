@@ -58,7 +58,9 @@ public sealed partial class KeyValueStorage : IDisposable
         {
             // Going on with an empty store would end in that being saved over the player's progress.
             s_instance = null;
-            Host.Fail($"The saved game could not be opened, and has been left as it is. {error.Message}");
+            Host.Fail(
+                $"The saved game could not be opened, and has been left as it is. {error.Message}",
+                "START_SAVE_UNOPENABLE");
             throw;
         }
 

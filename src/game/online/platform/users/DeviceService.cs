@@ -1,5 +1,5 @@
+using Goldwarren.Core;
 using Tovrik.Core;
-using Tovrik.Notifications;
 
 namespace Tovrik.Corvex.Services;
 
@@ -10,6 +10,8 @@ public sealed class DeviceService : SessionService
 
     private bool m_pushTokenSent;
     private bool m_attachedToPushService;
+
+    private static IPushRegistration Push => ManagerCollection.Get<IPushRegistration>();
 
     public override void Start(IRequestManager requestManager, IOnlineServiceManager serviceManager)
     {
@@ -39,7 +41,7 @@ public sealed class DeviceService : SessionService
 
     public void RegisterPushTokenInformation()
     {
-        if (PushNotifications.Instance.PushToken is not { Length: > 0 } token || string.IsNullOrEmpty(Parameters.UDID))
+        if (Push.PushToken is not { Length: > 0 } token || string.IsNullOrEmpty(Parameters.UDID))
         {
             return;
         }
@@ -73,7 +75,7 @@ public sealed class DeviceService : SessionService
         if (!m_attachedToPushService)
         {
             m_attachedToPushService = true;
-            PushNotifications.Instance.DeviceRegistered += _ => SendPushTokenOnce();
+            Push.DeviceRegistered += _ => SendPushTokenOnce();
         }
 
         SendPushTokenOnce();
