@@ -11,7 +11,8 @@ public sealed class DeviceService : SessionService
     private bool m_pushTokenSent;
     private bool m_attachedToPushService;
 
-    private static IPushRegistration Push => ManagerCollection.Get<IPushRegistration>();
+    // The platform's client also runs on its own, in tools and tests, where no game registers for push messages.
+    private static IPushRegistration? Push => ManagerCollection.Get<IPushRegistration>();
 
     public override void Start(IRequestManager requestManager, IOnlineServiceManager serviceManager)
     {
@@ -41,7 +42,7 @@ public sealed class DeviceService : SessionService
 
     public void RegisterPushTokenInformation()
     {
-        if (Push.PushToken is not { Length: > 0 } token || string.IsNullOrEmpty(Parameters.UDID))
+        if (Push?.PushToken is not { Length: > 0 } token || string.IsNullOrEmpty(Parameters.UDID))
         {
             return;
         }
@@ -72,10 +73,10 @@ public sealed class DeviceService : SessionService
             return;
         }
 
-        if (!m_attachedToPushService)
+        if (!m_attachedToPushService && Push is { } push)
         {
             m_attachedToPushService = true;
-            Push.DeviceRegistered += _ => SendPushTokenOnce();
+            push.DeviceRegistered += _ => SendPushTokenOnce();
         }
 
         SendPushTokenOnce();
