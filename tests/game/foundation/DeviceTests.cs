@@ -154,8 +154,7 @@ public sealed class DeviceTests : WorldTest
             view.Show();
             RunUntil(() => loads.Count > 0);
             Assert.Equal([false], loads);
-            var texts = Node.FindByName("DeviceDialog")!.GetAllInChildren<Label>().Select(label => label.Text);
-            Assert.Contains("Web page", texts);
+            Assert.True(Player.SeesIn("DeviceDialog", "Web page"));
             loads.Clear();
         }
 
