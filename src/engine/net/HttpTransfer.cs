@@ -17,7 +17,7 @@ public sealed class HttpTransfer : Wait, IDisposable
     public const int LargestReply = 8 * 1024 * 1024;
 
     /// <summary>The largest bundle that a download takes: the game's own are about a megabyte.</summary>
-    public const int LargestBundle = 16 * 1024 * 1024;
+    public const int LargestBundle = 8 * 1024 * 1024;
 
     private const double c_downloadSeconds = 20;
 

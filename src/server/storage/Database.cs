@@ -99,13 +99,13 @@ public sealed class Database : IDisposable
     }
 
     /// <summary>Returns the number of rows changed.</summary>
-    public int Execute(FormattableString sql) => Use(connection => Run(connection, sql, null, s_work));
+    public int Execute(FormattableString sql) => Use((connection, work) => Run(connection, sql, null, work));
 
     /// <summary>The rows of the first statement that returns any columns, each read as it comes.</summary>
-    public List<T> Query<T>(FormattableString sql, Func<Row, T> read) => Use(connection =>
+    public List<T> Query<T>(FormattableString sql, Func<Row, T> read) => Use((connection, work) =>
     {
         var rows = new List<T>();
-        Run(connection, sql, row => rows.Add(read(row)), s_work);
+        Run(connection, sql, row => rows.Add(read(row)), work);
         return rows;
     });
 
@@ -158,16 +158,16 @@ public sealed class Database : IDisposable
     }
 
     // Outside a transaction a statement runs on a connection of its own, and a write takes the writers' turn.
-    private T Use<T>(Func<sqlite3, T> action)
+    private T Use<T>(Func<sqlite3, Work?, T> action)
     {
         if (s_work is { } running && running.Database == this)
         {
-            return action(running.Connection);
+            return action(running.Connection, running);
         }
         var connection = Take();
         try
         {
-            return action(connection);
+            return action(connection, null);
         }
         finally
         {

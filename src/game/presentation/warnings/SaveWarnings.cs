@@ -1,5 +1,4 @@
 using Goldwarren.Core;
-using Goldwarren.Services;
 using Tovrik.Core;
 using Tovrik.Core.Storage;
 using Tovrik.Localisation;
@@ -20,7 +19,7 @@ public sealed class SaveWarnings : Component
     private bool m_hasToldOfCloud;
 
     /// <summary>The folder in which no cloud copy can be kept at the moment, or null.</summary>
-    public static string? UnwritableCloudFolder => StandIns.Find<IGamesServices>()?.UnwritableFolder;
+    public static string? UnwritableCloudFolder => ((ICloudSaver?)ManagerCollection.Get<ICloudSaver>())?.UnwritableFolder;
 
     protected override void OnUpdate()
     {

@@ -84,7 +84,7 @@ public sealed class RemoteConfigService : OnlineService
         var resources = new Dictionary<string, RemoteConfigResource>();
         foreach (var record in records.OfType<DataTree>())
         {
-            if (record.ContainsKey("payload") && resources.Values.Count(each => each.PayloadDescription is not null)
+            if (record.Object("payload") is not null && resources.Values.Count(each => each.PayloadDescription is not null)
                 >= c_mostPayloads)
             {
                 Log.Warning($"RemoteConfigLoading | Past {c_mostPayloads} payloads: {record.Text("resource_name")}");

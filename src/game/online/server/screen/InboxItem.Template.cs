@@ -12,6 +12,7 @@ public sealed partial class InboxItem
     private const string c_checkOutText = "INBOX_CHECK_OUT";
     private const string c_openText = "INBOX_OPEN";
     private const string c_addressText = "INBOX_LINK_ADDRESS";
+    private const int c_longestAddress = 64;
 
     public static Node Build(bool isPinned)
     {

@@ -103,7 +103,9 @@ public sealed partial class InboxItem : Component
         OnCollectButtonPressed();
     }
 
-    private string Address => Tovrik.Core.LinkOpener.Resolve(m_message.Get(Fields.DeepLink, ""));
+    // The start names the server, which is what the player has to judge; a long rest would not fit the row.
+    private string Address => Tovrik.Core.LinkOpener.Resolve(m_message.Get(Fields.DeepLink, "")) is var address
+        && address.Length > c_longestAddress ? address[..(c_longestAddress - 3)] + "..." : address;
 
     private string TextOf(string field)
     {
