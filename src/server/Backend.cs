@@ -7,7 +7,7 @@ public sealed class Backend : IDisposable
     {
         Clock = new ServerClock(options.Clock);
         Content = new ContentFiles(options.ContentFolder);
-        Database = new Database(options.DataFolder);
+        Database = new Database(options.DataFolder, options.DiskLeftToOthers);
         Router = new Router(Database, options.PublicAddress ?? "", options.ReportFault);
 
         Accounts = new Accounts(Database);

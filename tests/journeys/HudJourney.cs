@@ -146,6 +146,39 @@ public sealed class HudJourney
         });
     }
 
+    [Fact]
+    public void A_room_holds_its_revive_and_recharge_bubbles_while_it_celebrates_a_new_rarity()
+    {
+        using var game = Game.Start(Profiles.MidGame);
+        game.Do(() =>
+        {
+            Player.Wait(2);
+            EnvironmentManager.Instance.JumpToRoom(1);
+            var setup = ManagerCollection.Get<DefenseSetupManager>().GetCurrentDefenseSetup();
+            setup.GetAssignedCharacter(0, 1)!.Kill();
+            for (var trap = setup.GetAssignedTrap(0, 1)!; trap.Charges > 0;)
+            {
+                trap.ConsumeCharge();
+            }
+
+            Player.Wait(1);
+            Assert.True(Bubbles().Count == 2, "The bubbles were not offered before the celebration.");
+
+            CurrencyGeneratorManager.Instance.GetGenerator(0, 1)!.Purchase(100);
+            Player.Wait(0.3);
+            Assert.Empty(Bubbles());
+
+            Player.Wait(3);
+            Assert.Equal(2, Bubbles().Count);
+        });
+
+        static List<Node> Bubbles() =>
+        [
+            .. EnvironmentManager.Rooms.GetRoom(1)!.Node.FindDeep("Bubbles")!.Children
+                .Where(bubble => !bubble.Rect.VisibleBounds().IsEmpty),
+        ];
+    }
+
     private static void TapAndSettle(string target)
     {
         Player.Tap(target);

@@ -13,7 +13,7 @@ public sealed class StandaloneServerJourney
         host.Do(() =>
         {
             OpenHub();
-            Name("Maud of the vault");
+            Name("Maud the boss");
             ManagerCollection.Get<DefenseSetupManager>().GetDefenseSetup(DefenseSetupType.OwnPvPDefense)!.UnassignAll();
             Player.Tap("Stage/Defence");
             Player.Until("AutoChoose");
@@ -28,10 +28,10 @@ public sealed class StandaloneServerJourney
         {
             Attacks.SkipBots();
             OpenHub();
-            Name("Nib the auditor");
+            Name("Nib the clerk");
             var before = Wallets.Keys.Value;
             StartAttack();
-            Assert.Equal("MAUD OF THE VAULT", Attacks.GetOpponentName());
+            Assert.Equal("MAUD THE BOSS", Attacks.GetOpponentName());
             SendEveryone();
             Raiding.Until(() => Fight.RoomIndexReached >= 1, "the first room to fall");
             Raiding.Manager.SkipTimer();
@@ -50,7 +50,7 @@ public sealed class StandaloneServerJourney
             var keys = Wallets.Keys.Value;
             Player.Tap("CollectDefence");
             Player.Until("DefenseResultsPopup/Collect");
-            Assert.True(Player.Sees("NIB THE AUDITOR"), "the raid is in the defender's log");
+            Assert.True(Player.Sees("NIB THE CLERK"), "the raid is in the defender's log");
             Player.Tap("DefenseResultsPopup/Collect");
             Player.Until("Stage/Defence");
             Player.Wait(1);

@@ -57,6 +57,21 @@ public sealed class DatabaseTests : IDisposable
     }
 
     [Fact]
+    public void A_database_that_leaves_the_disk_to_others_keeps_what_it_holds_and_refuses_to_grow()
+    {
+        var blob = new byte[256 * 1024];
+        m_database.Execute($"INSERT INTO cells (id, value) VALUES ({1}, {blob})");
+        m_database.Dispose();
+        var everything = new DriveInfo(m_folder.FullName).AvailableFreeSpace + 1;
+
+        using var bounded = new Database(m_folder.FullName, diskLeftToOthers: everything);
+
+        Assert.Equal(blob.Length, bounded.Number($"SELECT length(value) FROM cells WHERE id = {1}"));
+        Assert.ThrowsAny<Exception>(() => bounded.Execute($"INSERT INTO cells (id, value) VALUES ({2}, {blob})"));
+        Assert.Equal(1, bounded.Number($"SELECT count(*) FROM cells"));
+    }
+
+    [Fact]
     public void Work_that_fails_is_undone_and_the_file_goes_on_working()
     {
         Assert.Throws<InvalidOperationException>(() => m_database.Transact<int>(() =>

@@ -51,7 +51,8 @@ public static class Gallery
             EngineLog.Error($"\"{text.PlainText}\" overflows {node.Path}");
         }
 
-        foreach (var (node, text) in Sight.Texts())
+        // The developer menu names rows by their ids, and is for those who know them.
+        foreach (var (node, text) in Sight.Texts().Where(found => !IsForDevelopers(found.Node)))
         {
             foreach (var id in ContentIds.In(text.PlainText))
             {
@@ -75,6 +76,10 @@ public static class Gallery
             Player.Shot(PathOf(name));
         }
     }
+
+    private static bool IsForDevelopers(Node node) =>
+        node.Path.StartsWith("DebugMenu/", StringComparison.Ordinal)
+        || node.Path.StartsWith("DeveloperTools/", StringComparison.Ordinal);
 
     /// <summary>
     /// The columns whose fixed members cannot all have their own height. Such a column squeezes the texts at its end,

@@ -132,7 +132,8 @@ internal sealed unsafe class WindowHost(GameWindow window, WindowClock clock)
         }
     }
 
-    // An error that recurs every frame, or a run of them, says all there is to say the first time.
+    // An error that recurs every frame, or a run of them, says all there is to say the first time. Its stack goes to
+    // the error log.
     internal static void Report(string text, string stackTrace, LogKind kind)
     {
         if (kind is not (LogKind.Error or LogKind.Assert or LogKind.Exception) || HarmlessErrors.Includes(text))
@@ -148,7 +149,13 @@ internal sealed unsafe class WindowHost(GameWindow window, WindowClock clock)
                 return;
             }
 
-            line = s_reported.Count > c_mostReported ? "Further errors are not shown." : $"{text}\n{stackTrace}";
+            line = s_reported.Count > c_mostReported ? "Further errors are not shown." : text;
+        }
+
+        // The stack is for whoever looks into it later; the terminal gets the error's own words.
+        if (!string.IsNullOrWhiteSpace(stackTrace))
+        {
+            ErrorLog.Append(text, stackTrace);
         }
 
         StandardError.WriteLine(line.TrimEnd());

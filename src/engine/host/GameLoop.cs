@@ -55,6 +55,7 @@ public static class GameLoop
         }
 
         Host.HasFocus = false;
+        Time.PauseChanges++;
         Lifecycle.Broadcast(Hook.FocusLost);
         Host.IsPaused = true;
         Lifecycle.Broadcast(Hook.Paused);
@@ -68,6 +69,7 @@ public static class GameLoop
         }
 
         Host.IsPaused = false;
+        Time.PauseChanges++;
         Lifecycle.Broadcast(Hook.Resumed);
         Host.HasFocus = true;
         Lifecycle.Broadcast(Hook.FocusGained);

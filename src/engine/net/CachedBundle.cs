@@ -63,15 +63,27 @@ internal sealed class CachedBundle(string url, uint version, uint crc)
 
         try
         {
+            // On a disk that the save needs, the bundle is kept for this run only, and no older version stays.
             lock (s_writing)
             {
-                SafeFile.Write(FilePath, download.Body);
-                foreach (var outdated in Directory.GetFiles(m_folder, $"{m_name}-*").Where(file => file != FilePath))
+                var isKept = DiskRoom.CanSpare(download.Body.Length);
+                if (isKept)
                 {
-                    File.Delete(outdated);
+                    SafeFile.Write(FilePath, download.Body);
                 }
 
-                KeepWithinBounds(FilePath);
+                foreach (var outdated in Directory.Exists(m_folder) ? Directory.GetFiles(m_folder, $"{m_name}-*") : [])
+                {
+                    if (outdated != FilePath)
+                    {
+                        File.Delete(outdated);
+                    }
+                }
+
+                if (isKept)
+                {
+                    KeepWithinBounds(FilePath);
+                }
             }
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

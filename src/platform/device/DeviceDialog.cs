@@ -37,7 +37,7 @@ public static class DeviceDialog
                 nameof(DeviceDialog),
                 c_lowestOrder + ++s_shownCount,
                 Kit.Fill("Shade", Theme.Dim).Solid().With(new CanvasGroup()),
-                sheet.With(new CanvasGroup()))
+                sheet)
             .With(new Animator(Opening()) { UsesUnscaledTime = true });
         dialog.Require<Canvas>().SortingLayer = SortingLayer.Overlay;
         dialog.Spawn();
@@ -85,8 +85,8 @@ public static class DeviceDialog
             : Kit.Column("Buttons", buttons.Select(button => button.Wide())).Gap(10);
     }
 
+    // The sheet is readable from its first frame, as a stand-in's answer may be read at once; it only swells into place.
     private static Clip Opening() => new Clip("Opening", c_openSeconds)
         .Fade("Shade", (0, 0), (c_openSeconds / 2, 1))
-        .Fade("Sheet", (0, 0), (c_openSeconds / 2, 1))
         .Scale("Sheet", (0, 0.85f), (c_openSeconds, 1, Ease.Overshoot));
 }

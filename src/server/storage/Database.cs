@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using SQLitePCL;
 
 namespace Goldwarren.Server;
@@ -37,7 +38,10 @@ public sealed class Database : IDisposable
     private readonly Lock m_writer = new();
     private bool m_disposed;
 
-    internal Database(string folder)
+    // The most pages that the file may grow to, or 0 for as many as the disk holds.
+    private long m_mostPages;
+
+    internal Database(string folder, long diskLeftToOthers = 0)
     {
         if (OperatingSystem.IsWindows())
         {
@@ -55,6 +59,10 @@ public sealed class Database : IDisposable
         {
             using var writing = m_writer.EnterScope();
             Run(first, $"PRAGMA journal_mode = WAL", null, null);
+            if (diskLeftToOthers > 0)
+            {
+                Bound(first, folder, diskLeftToOthers);
+            }
         }
         finally
         {
@@ -91,13 +99,13 @@ public sealed class Database : IDisposable
     }
 
     /// <summary>Returns the number of rows changed.</summary>
-    public int Execute(FormattableString sql) => Use(connection => Run(connection, sql, null, s_work));
+    public int Execute(FormattableString sql) => Use((connection, work) => Run(connection, sql, null, work));
 
     /// <summary>The rows of the first statement that returns any columns, each read as it comes.</summary>
-    public List<T> Query<T>(FormattableString sql, Func<Row, T> read) => Use(connection =>
+    public List<T> Query<T>(FormattableString sql, Func<Row, T> read) => Use((connection, work) =>
     {
         var rows = new List<T>();
-        Run(connection, sql, row => rows.Add(read(row)), s_work);
+        Run(connection, sql, row => rows.Add(read(row)), work);
         return rows;
     });
 
@@ -150,16 +158,16 @@ public sealed class Database : IDisposable
     }
 
     // Outside a transaction a statement runs on a connection of its own, and a write takes the writers' turn.
-    private T Use<T>(Func<sqlite3, T> action)
+    private T Use<T>(Func<sqlite3, Work?, T> action)
     {
         if (s_work is { } running && running.Database == this)
         {
-            return action(running.Connection);
+            return action(running.Connection, running);
         }
         var connection = Take();
         try
         {
-            return action(connection);
+            return action(connection, null);
         }
         finally
         {
@@ -205,6 +213,34 @@ public sealed class Database : IDisposable
         m_free.Release();
     }
 
+    // The file keeps what it holds, and grows only into the room that the disk has beyond what it leaves to others;
+    // past that a change fails as on a full disk, and its caller is refused.
+    private void Bound(sqlite3 connection, string folder, long diskLeftToOthers)
+    {
+        long? Read(FormattableString pragma)
+        {
+            long? value = null;
+            Run(connection, pragma, row => value = row.GetValue(0) as long?, null);
+            return value;
+        }
+
+        var pageSize = Math.Max(512, Read($"PRAGMA page_size") ?? 4096);
+        var pages = Read($"PRAGMA page_count") ?? 0;
+        var spare = Math.Max(0, new DriveInfo(folder).AvailableFreeSpace - diskLeftToOthers);
+        m_mostPages = Math.Max(1, pages + (spare / pageSize));
+        LimitPages(connection);
+    }
+
+    // The limit holds for one connection, so each is given it.
+    private void LimitPages(sqlite3 connection)
+    {
+        if (m_mostPages > 0)
+        {
+            var pragma = FormattableString.Invariant($"PRAGMA max_page_count = {m_mostPages}");
+            Run(connection, FormattableStringFactory.Create(pragma), null, null);
+        }
+    }
+
     private sqlite3 Open()
     {
         var opened = raw.sqlite3_open_v2(
@@ -217,6 +253,7 @@ public sealed class Database : IDisposable
         }
         raw.sqlite3_busy_timeout(connection, c_busyMilliseconds);
         Run(connection, $"PRAGMA synchronous = FULL", null, null);
+        LimitPages(connection);
         return connection;
     }
 

@@ -1,7 +1,9 @@
 using System.Reflection;
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
+using Goldwarren.Server;
 
 namespace Goldwarren.Tests;
 
@@ -44,6 +46,26 @@ public sealed class TableTests : WorldTest
 
         Assert.StartsWith("content/data/Brutes.json: ", message);
         Assert.Contains(place, message);
+    }
+
+    /// <summary>
+    /// The loader, the reference check, the lists of languages and the server each learn of the same second row in a
+    /// way of their own, and must all call it row 2, as a person reading the file would.
+    /// </summary>
+    [Fact]
+    public void Every_message_counts_the_rows_from_one()
+    {
+        const string table = """[{ "id": "ogre", "cost": 1 }, { "id": "imp", "cost": "many", "spellId": "zap" }]""";
+
+        Assert.Contains("row 2 (imp): cost", Assert.Throws<ContentException>(() => Read(table)).Message);
+        Assert.Equal("row 2 (imp), spellId", ReferenceCheck.PlaceOf(JsonNode.Parse(table)![1]!["spellId"]!));
+        Assert.StartsWith("row 2, cost: ", DataReader.Describe(Assert.Throws<JsonException>(() =>
+            JsonSerializer.Deserialize<List<Brute>>(table, DataReader.Options))));
+        Assert.StartsWith("tiers, row 2, cost: ", ContentFiles.Describe(Assert.Throws<JsonException>(() =>
+            JsonSerializer.Deserialize<Dictionary<string, List<Brute>>>(
+                $$"""{ "tiers": {{table}} }""", JsonSerializerOptions.Web))));
+        Assert.StartsWith("line 3: ", DataReader.Describe(Assert.ThrowsAny<JsonException>(() =>
+            JsonDocument.Parse("{\n  \"A\": 1\n  \"B\": 2\n}"))));
     }
 
     [Fact]

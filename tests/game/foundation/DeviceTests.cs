@@ -154,6 +154,7 @@ public sealed class DeviceTests : WorldTest
             view.Show();
             RunUntil(() => loads.Count > 0);
             Assert.Equal([false], loads);
+            Assert.True(Player.SeesIn("DeviceDialog", "Web page"));
             var texts = Node.FindByName("DeviceDialog")!.GetAllInChildren<Label>().Select(label => label.Text);
             Assert.Contains($"This page cannot be opened here.\n\n{hostile.Address}{path}", texts);
             loads.Clear();

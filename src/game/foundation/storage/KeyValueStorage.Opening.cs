@@ -64,6 +64,9 @@ public sealed partial class KeyValueStorage : IDisposable
             throw;
         }
 
+        // The journal with what a compaction writes beside it, and the preferences that hold its backup.
+        var journal = store.m_journalPath;
+        DiskRoom.SaveSize = () => DiskRoom.SizeOf(journal) + DiskRoom.SizeOf(Preferences.FilePath);
         Application.ApplicationPaused += store.OnApplicationPaused;
         GameLoop.Ended += store.OnGameEnded;
         return store;

@@ -67,13 +67,8 @@ public sealed partial class RaidTimerButton
 
     private void RefreshVisuals()
     {
-        if (m_auditManager.IsNextAudit(m_cachedNextRaidInfo))
-        {
-            return;
-        }
-
-        var next = m_auditManager.NextAuditDefinition();
-        if (!next.IsValid())
+        var next = m_auditManager.ComingAudit();
+        if (next == m_cachedNextRaidInfo || !next.IsValid())
         {
             return;
         }

@@ -10,7 +10,7 @@ using UserService = AppServer.UserService;
 namespace Goldwarren.Online;
 
 /// <summary>The hub of everything online: it connects and logs in to both servers, and finds their services.</summary>
-public sealed partial class OnlineServiceManager : Component, IInitialised
+public sealed partial class OnlineServiceManager : Component, IInitialised, IProfileReports
 {
     private const string c_hasRegisteredForPushKey = "zyl:push:registered";
     private const float c_loginTimeoutSeconds = 10;
@@ -98,6 +98,11 @@ public sealed partial class OnlineServiceManager : Component, IInitialised
     public bool IsCorvexConnected() => State == OnlineState.Online;
 
     public bool IsDedicatedServerConnected() => Users.IsLoggedIn;
+
+    public IEnumerator SubmitProfileData(string data) => GetService<UserService>()!.SubmitProfileData(data);
+
+    public IEnumerator SubmitProfileDataAfterProfileLoss(string data) =>
+        GetService<UserService>()!.SubmitProfileDataAfterProfileLoss(data);
 
     public bool LoggedIntoCorvex() => Corvex.UserService?.CurrentUser is not null;
 

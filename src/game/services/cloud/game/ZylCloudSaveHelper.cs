@@ -23,6 +23,8 @@ public sealed class ZylCloudSaveHelper : SingletonInstance<ZylCloudSaveHelper>, 
 
     public CloudConflict? CurrentConflict { get; private set; }
 
+    public string? UnwritableFolder => StandIns.Find<IGamesServices>()?.UnwritableFolder;
+
     private static bool CanUpload => CloudSaveManager.HasInstance && !CloudSaveManager.Platform.IsResolvingConflict;
 
     private static long StoredAccount => CorvexLoginRequest.LoadCorvexId(CorvexLoginRequest.CorvexIDSource.Any);
