@@ -11,11 +11,14 @@ internal static class Jobs
         [.. typeof(Jobs).Assembly.GetTypes()
             .SelectMany(type => type.GetMethods(BindingFlags.Static | BindingFlags.Public))
             .Where(method => method.IsDefined(typeof(T)))
-            .Where(method => NameOf(method).Contains(only ?? "", StringComparison.OrdinalIgnoreCase))];
+            .Where(method => only is null || Names.Picks(only, NameOf(method)))
+            .OrderBy(NameOf, StringComparer.Ordinal)];
 
-    public static List<string> Run(IEnumerable<MethodInfo> jobs, Action<Game, MethodInfo> run)
+    /// <summary>Runs each job in a game of its own, and adds the files that the games read to the set.</summary>
+    public static List<string> Run<TJob>(IEnumerable<TJob> jobs, Action<Game, TJob> run, ISet<string> filesRead)
     {
         var problems = new ConcurrentBag<string>();
+        var files = new ConcurrentBag<string>();
         var limit = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 2, 1, 4) };
         Parallel.ForEach(Partitioner.Create(jobs, EnumerablePartitionerOptions.NoBuffering), limit, job =>
         {
@@ -23,14 +26,22 @@ internal static class Jobs
             {
                 using var game = Game.Start();
                 run(game, job);
-                game.Read(() => HeadlessHost.Errors.ToList()).ForEach(problems.Add);
+                Gather(game, problems, files);
             }
             catch (Exception exception)
             {
-                problems.Add(Describe(job, exception));
+                problems.Add(Describe($"{job}", exception));
             }
         });
+        filesRead.UnionWith(files);
         return [.. problems.Distinct().Order(StringComparer.Ordinal)];
+    }
+
+    // A game runs only lambdas of plain classes, not those of a generic method.
+    private static void Gather(Game game, ConcurrentBag<string> problems, ConcurrentBag<string> files)
+    {
+        game.Read(() => HeadlessHost.Errors.ToList()).ForEach(problems.Add);
+        game.Read(() => Content.FilesRead.ToList()).ForEach(files.Add);
     }
 
     /// <summary>
@@ -38,7 +49,7 @@ internal static class Jobs
     /// stack, which is where that must be looked for. Each game loads its own copy of the engine, so the type is
     /// known by its name.
     /// </summary>
-    internal static string Describe(MethodInfo job, Exception exception)
+    internal static string Describe(string job, Exception exception)
     {
         for (var cause = exception; cause is not null; cause = cause.InnerException)
         {
@@ -48,8 +59,9 @@ internal static class Jobs
             }
         }
 
-        return $"{NameOf(job)}: {exception}";
+        return $"{job}: {exception}";
     }
 
-    private static string NameOf(MethodInfo method) => $"{method.DeclaringType!.Name}.{method.Name}";
+    /// <summary>The name by which --only knows a job: "Class.Method".</summary>
+    public static string NameOf(MethodInfo method) => $"{method.DeclaringType!.Name}.{method.Name}";
 }

@@ -6,10 +6,11 @@ namespace Goldwarren.Tools;
 /// <summary>The commands behind ./dev that drive the game without a player.</summary>
 internal static class ToolsProgram
 {
-    private static readonly Option<string> s_only = new("--only")
+    private static readonly Option<string[]> s_only = new("--only")
     {
-        Description = "Only the pages or checks whose Class.Method contains this text; for the gallery, failing "
-            + "those, the pictures of one screen or the sheet of one figure.",
+        Description = "Only the pages or checks whose Class.Method contains one of these names; failing those, the "
+            + "pictures of a screen, or for the gallery the sheet of a figure. A name that matches nothing fails.",
+        AllowMultipleArgumentsPerToken = true,
     };
 
     // A probe skips the parser, whose cost would otherwise count towards the empty window's start.
@@ -26,23 +27,49 @@ internal static class ToolsProgram
     private static Command PlayCommand()
     {
         var script = new Argument<string>("SCRIPT") { Description = "A file of steps, or - for standard input." };
-        var data = new Option<string>("--data") { Description = "The data folder; a temporary one by default." };
+        var data = new Option<string>("--data")
+        {
+            Description = "Play on a copy of this data folder, on the real clock; a temporary one by default.",
+        };
+        var inPlace = new Option<bool>("--in-place") { Description = "Play on the --data folder itself." };
         var offline = new Option<bool>("--offline");
+        var server = new Option<string>("--server") { Description = "The URL of a shared server to play on." };
         var devMenu = new Option<bool>("--dev-menu");
         var seed = new Option<int>("--seed");
         var profile = new Option<string>("--profile") { Description = "AfterTutorial, MidGame or LateGame." };
-        var command = new Command("play", "Plays a script.") { script, data, offline, devMenu, seed, profile };
+        var command = new Command("play", "Plays a script.")
+        {
+            script, data, inPlace, offline, server, devMenu, seed, profile,
+        };
         command.SetAction(line => Report(() =>
         {
+            var serverUrl = line.GetValue(server);
+            if (serverUrl is not null && !(Uri.TryCreate(serverUrl, UriKind.Absolute, out var address)
+                && address.Scheme is "http" or "https"))
+            {
+                return [$"--server needs an http or https address, not \"{serverUrl}\"."];
+            }
+            if (serverUrl is not null && line.GetValue(offline))
+            {
+                return ["--server and --offline cannot be used together."];
+            }
             using var steps = line.GetValue(script) is not "-" and { } file ? File.OpenText(file) : Console.In;
             var options = new GameOptions
             {
-                DataFolder = line.GetValue(data),
                 Offline = line.GetValue(offline),
+                ServerUrl = serverUrl,
                 DevMenu = line.GetValue(devMenu),
                 Seed = line.GetValue(seed),
             };
-            using var game = Game.Start(line.GetValue(profile) is { } name ? Profiles.Named(name) : null, options);
+            if (line.GetValue(inPlace) && line.GetValue(data) is null)
+            {
+                return ["--in-place needs --data."];
+            }
+
+            using var folder =
+                ScriptFolder.Prepare(options, line.GetValue(data), line.GetValue(inPlace), TimeProvider.System);
+            var setUp = line.GetValue(profile) is { } name ? Profiles.Named(name) : null;
+            using var game = Game.Start(setUp, folder.Options);
             Script.Play(game, steps, Console.Out);
             game.Read(() => HeadlessHost.Errors.ToList()).ForEach(error => Console.WriteLine($"logged: {error}"));
             return [];
@@ -55,15 +82,22 @@ internal static class ToolsProgram
         var folder = new Argument<string>("DIR");
         var language = new Option<string>("--language");
         var command = new Command("gallery", "Takes a picture of every screen.") { folder, language, s_only };
-        command.SetAction(line =>
-            Report(() => Gallery.Tour(line.GetValue(folder), line.GetValue(s_only), line.GetValue(language))));
+        command.SetAction(line => Report(() =>
+        {
+            var files = new HashSet<string>(StringComparer.Ordinal);
+            var tour = Gallery.Tour(line.GetValue(folder), OnlyOf(line), line.GetValue(language), files);
+            var summary = $"{ContentCheck.Count(tour.Pages, "gallery page")} took "
+                + $"{ContentCheck.Count(tour.Pictures, "picture")} over {ContentCheck.Count(files.Count, "file")}: "
+                + ContentCheck.Count(tour.Problems.Count, "fault");
+            return (tour.Problems, tour.Pages == 0 ? "" : summary);
+        }));
         return command;
     }
 
     private static Command CheckCommand()
     {
         var command = new Command("check", "Finds mistakes in the content.") { s_only };
-        command.SetAction(line => Report(() => ContentCheck.Run(line.GetValue(s_only))));
+        command.SetAction(line => Report(() => ContentCheck.Run(OnlyOf(line))));
         return command;
     }
 
@@ -152,6 +186,25 @@ internal static class ToolsProgram
             return [];
         }));
         return command;
+    }
+
+    private static string[] OnlyOf(ParseResult line) => line.GetValue(s_only) ?? [];
+
+    /// <summary>Like the plain report, and ends with one line on how much was looked at, unless nothing was.</summary>
+    private static int Report(Func<(List<string> Problems, string Summary)> work)
+    {
+        var summary = "";
+        var result = Report(() =>
+        {
+            (var problems, summary) = work();
+            return problems;
+        });
+        if (summary != "")
+        {
+            Console.WriteLine(summary);
+        }
+
+        return result;
     }
 
     private static int Report(Func<List<string>> work)

@@ -21,11 +21,12 @@ internal static class DataFolderLock
         }
         catch (IOException exception) when (IsHeldElsewhere(exception))
         {
-            throw new LaunchException($"Another Goldwarren is already running on {folder}.");
+            throw new LaunchException($"Another Goldwarren is already running on {folder}.", "START_FOLDER_IN_USE");
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            throw new LaunchException($"The data folder {folder} cannot be used: {exception.Message}");
+            throw new LaunchException(
+                $"The data folder {folder} cannot be used: {exception.Message}", "START_FOLDER_UNWRITABLE");
         }
     }
 

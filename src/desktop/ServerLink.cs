@@ -34,6 +34,9 @@ public sealed class ServerLink : IDisposable
                 Clock = Host.Clock,
                 AnswersAdmin = options.DevMenu,
                 ReportFault = Report,
+
+                // Its database shares the disk with the save, and gives way first.
+                DiskLeftToOthers = 2 * DiskRoom.Kept,
             });
             // The game's requests skip the socket and the web server: about 7 MB of code, threads and buffers that it
             // would otherwise carry. Anything else that connects to the port, such as a browser opened on one of the
@@ -56,6 +59,7 @@ public sealed class ServerLink : IDisposable
         }
 
         ConfigManager.GetConfig<Tovrik.Corvex.ConnectionConfig>()?.ServerURL = m_address;
+        HttpTransfer.DownloadScope = OwnServer is null ? m_address : "";
         ConfigManager.GetConfig<CrossPromoConfig>()?.UrlBase = m_address + CrossPromoConfig.RequestPath;
         if (ConfigManager.GetConfig<AppServer.ConnectionConfig>() is { } gameServer)
         {

@@ -7,7 +7,7 @@ public sealed class Backend : IDisposable
     {
         Clock = new ServerClock(options.Clock);
         Content = new ContentFiles(options.ContentFolder);
-        Database = new Database(options.DataFolder);
+        Database = new Database(options.DataFolder, options.DiskLeftToOthers);
         Router = new Router(Database, options.PublicAddress ?? "", options.ReportFault);
 
         Accounts = new Accounts(Database, Clock);
@@ -73,7 +73,7 @@ public sealed class Backend : IDisposable
         var settings = Content.Load<RivalSettings>("server/rivals.json");
         var roster = new Roster(Content);
         var rivals = new Rivals(settings, roster, Values);
-        var dungeons = new Dungeons(Values, new DefenceRules(Content, roster), Log);
+        var dungeons = new Dungeons(Values, Database, new DefenceRules(Content, roster), Log);
         var timers = new PlayerTimers(Values, Clock, Content);
         var standings = new Standings(Database, Leaderboards, rivals, Clock);
         var rows = new BoardRows(Values, Accounts, dungeons, roster);

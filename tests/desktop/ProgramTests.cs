@@ -52,7 +52,7 @@ public sealed class ProgramTests : WorldTest
     }
 
     [Fact]
-    public void An_error_that_recurs_is_written_once()
+    public void An_error_that_recurs_is_written_once_in_a_line_with_its_stack_in_the_error_log()
     {
         var (first, second) = ($"Lost the thread {Guid.NewGuid()}", $"Lost the plot {Guid.NewGuid()}");
         var written = new StringWriter();
@@ -70,7 +70,10 @@ public sealed class ProgramTests : WorldTest
             Console.SetError(original);
         }
 
-        Assert.Equal([first, "  at Somewhere()", second], written.ToString().TrimEnd().Split('\n'));
+        Assert.Equal([first, second], written.ToString().TrimEnd().Split('\n'));
+        var log = File.ReadAllText(ErrorLog.FilePath);
+        Assert.Contains($"{first}\n  at Somewhere()\n", log);
+        Assert.Single(log.Split('\n'), line => line.EndsWith(first, StringComparison.Ordinal));
     }
 
     [Fact]

@@ -28,30 +28,17 @@ public sealed partial class SubsystemBorderTests
     /// </summary>
     private static readonly Dictionary<(string From, string To), int> s_knownBackArrows = new()
     {
-        [("core", "dungeon")] = 2,
-        [("core", "meta")] = 3,
         [("core", "monetisation")] = 6,
-        [("core", "online")] = 2,
-        [("core", "raids")] = 2,
-        [("core", "screens")] = 2,
-        [("core", "services")] = 1,
-        [("core", "store")] = 1,
+        [("core", "online")] = 1,
         [("online", "collectables")] = 5,
-        [("online", "dungeon")] = 2,
-        [("online", "meta")] = 1,
         [("online", "monetisation")] = 3,
         [("online", "pvp")] = 5,
-        [("online", "raids")] = 1,
-        [("online", "services")] = 3,
         [("online", "store")] = 4,
         [("presentation", "collectables")] = 9,
         [("presentation", "dungeon")] = 18,
         [("presentation", "meta")] = 6,
-        [("presentation", "monetisation")] = 2,
         [("presentation", "pvp")] = 4,
         [("presentation", "raids")] = 12,
-        [("presentation", "screens")] = 3,
-        [("presentation", "services")] = 2,
         [("presentation", "store")] = 5,
     };
 
@@ -67,20 +54,20 @@ public sealed partial class SubsystemBorderTests
         Assert.True(problems.Count == 0, string.Join('\n', problems));
     }
 
-    public static TheoryData<string, string, string> BackArrows => new()
+    public static TheoryData<string, string, string, int> BackArrows => new()
     {
-        { "foundation/Clock.cs", "using Goldwarren.Online;\n\nnamespace Goldwarren.Foundation;\n", "online" },
-        { "foundation/Clock.cs", "namespace Goldwarren.Foundation;\nclass C(Goldwarren.Online.Ping p);\n", "online" },
-        { "foundation/Clock.cs", "using static Goldwarren.Online.Ping;\nnamespace Goldwarren.Foundation;\n", "online" },
-        { "foundation/Clock.cs", "using P = Goldwarren.Online.Ping;\nnamespace Goldwarren.Foundation;\n", "online" },
-        { "presentation/hud/Bar.cs", "namespace Tovrik.UI;\nclass Bar { Meter m; }\n", "devtools" },
-        { "core/wallets/Purse.cs", "using Goldwarren.Dungeon;\nnamespace Goldwarren.Core;\n", "dungeon" },
+        { "foundation/Clock.cs", "using Goldwarren.Online;\n\nnamespace Goldwarren.Foundation;\n", "online", 1 },
+        { "foundation/Clock.cs", "namespace Goldwarren.Foundation;\n\nclass C(Goldwarren.Online.Ping p);\n", "online", 3 },
+        { "foundation/Clock.cs", "using static Goldwarren.Online.Ping;\nnamespace Goldwarren.Foundation;\n", "online", 1 },
+        { "foundation/Clock.cs", "using P = Goldwarren.Online.Ping;\nnamespace Goldwarren.Foundation;\n", "online", 1 },
+        { "presentation/hud/Bar.cs", "namespace Tovrik.UI;\nclass Bar\n{\n    Meter m;\n}\n", "devtools", 4 },
+        { "core/wallets/Purse.cs", "namespace Goldwarren.Core;\nusing Goldwarren.Dungeon;\n", "dungeon", 2 },
     };
 
     /// <summary>Each fixture draws one back arrow into a small tree whose other files only point down.</summary>
     [Theory]
     [MemberData(nameof(BackArrows))]
-    public void A_new_back_arrow_is_named_with_its_file(string path, string text, string target)
+    public void A_new_back_arrow_is_named_with_its_file_and_line(string path, string text, string target, int line)
     {
         SourceFile[] tree =
         [
@@ -96,7 +83,7 @@ public sealed partial class SubsystemBorderTests
 
         var folder = path[..path.IndexOf('/')];
         var problem = Assert.Single(Problems(Arrows([.. tree, new(path, text)]), []));
-        Assert.StartsWith($"src/game/{path}: {folder} may not use {target}", problem);
+        Assert.StartsWith($"src/game/{path}:{line}: {folder} may not use {target} (it names ", problem);
     }
 
     [Fact]
@@ -111,7 +98,15 @@ public sealed partial class SubsystemBorderTests
         Assert.Empty(Problems(Arrows(tree), new() { [("core", "dungeon")] = 2 }));
         var added = Problems(Arrows(tree), new() { [("core", "dungeon")] = 1 });
         Assert.Equal(
-            ["src/game/core/Purse.cs", "src/game/core/Till.cs"], added.Select(line => line[..line.IndexOf(':')]));
+            [
+                "src/game/core/Purse.cs:1: core may not use dungeon (it names Goldwarren.Dungeon): dungeon stands in a "
+                    + "band above core, and core may use only foundation and core; one file of core uses dungeon "
+                    + "today, and no more may",
+                "src/game/core/Till.cs:1: core may not use dungeon (it names Goldwarren.Dungeon): dungeon stands in a "
+                    + "band above core, and core may use only foundation and core; one file of core uses dungeon "
+                    + "today, and no more may",
+            ],
+            added);
         Assert.Contains("lower", Assert.Single(Problems(Arrows(tree), new() { [("core", "dungeon")] = 3 })));
 
         SourceFile[] assembled =
@@ -126,8 +121,10 @@ public sealed partial class SubsystemBorderTests
         public string Namespace => NamespaceLine().Match(Text) is { Success: true } match ? match.Groups[1].Value : "";
     }
 
-    /// <summary>Every arrow from one folder to another, with the files that draw it and what they name.</summary>
-    private static Dictionary<(string From, string To), SortedDictionary<string, string>> Arrows(
+    /// <summary>
+    /// Every arrow from one folder to another, with the files that draw it, what they name and on which line.
+    /// </summary>
+    private static Dictionary<(string From, string To), SortedDictionary<string, (string Name, int Line)>> Arrows(
         IEnumerable<SourceFile> source)
     {
         var files = source.ToList();
@@ -144,15 +141,16 @@ public sealed partial class SubsystemBorderTests
             types.UnionWith(TypeDeclaration().Matches(file.Text).Select(match => match.Groups[1].Value));
         }
 
-        var arrows = new Dictionary<(string, string), SortedDictionary<string, string>>();
+        var arrows = new Dictionary<(string, string), SortedDictionary<string, (string, int)>>();
         foreach (var file in files)
         {
-            var words = Word().Matches(file.Text).Select(match => match.Value).ToHashSet();
             var body = UsingOrNamespaceLine().Replace(file.Text, "");
-            var names = Import().Matches(file.Text).Select(match => match.Groups[1].Value)
-                .Concat(QualifiedName().Matches(body).Select(match => match.Value))
-                .Concat(Enclosing(file.Namespace));
-            foreach (var name in names)
+            // Taking the lines of imports and namespaces out of the body leaves its line breaks where they were.
+            var declared = LineOf(file.Text, NamespaceLine().Match(file.Text));
+            var names = Import().Matches(file.Text).Select(match => (match.Groups[1].Value, LineOf(file.Text, match)))
+                .Concat(QualifiedName().Matches(body).Select(match => (match.Value, LineOf(body, match))))
+                .Concat(Enclosing(file.Namespace).Select(space => (space, declared)));
+            foreach (var (name, at) in names)
             {
                 var space = folders.Keys
                     .Where(key => name == key || name.StartsWith(key + '.', StringComparison.Ordinal))
@@ -164,21 +162,31 @@ public sealed partial class SubsystemBorderTests
 
                 foreach (var folder in folders[space].Where(folder => folder != file.Folder))
                 {
-                    if (folders[space].Count > 1 && !typesByFolder[(space, folder)].Overlaps(words))
+                    var line = at;
+                    if (folders[space].Count > 1)
                     {
-                        continue;
+                        var named = Word().Matches(file.Text).FirstOrDefault(word =>
+                            typesByFolder[(space, folder)].Contains(word.Value));
+                        if (named is null)
+                        {
+                            continue;
+                        }
+
+                        line = LineOf(file.Text, named);
                     }
 
                     var drawnBy = arrows.TryGetValue((file.Folder, folder), out var drawn)
                         ? drawn
                         : arrows[(file.Folder, folder)] = [];
-                    drawnBy.TryAdd(file.Path, name);
+                    drawnBy.TryAdd(file.Path, (name, line));
                 }
             }
         }
 
         return arrows;
     }
+
+    private static int LineOf(string text, Match match) => text.AsSpan(0, match.Index).Count('\n') + 1;
 
     private static IEnumerable<string> Enclosing(string space)
     {
@@ -189,7 +197,7 @@ public sealed partial class SubsystemBorderTests
     }
 
     private static List<string> Problems(
-        Dictionary<(string From, string To), SortedDictionary<string, string>> arrows,
+        Dictionary<(string From, string To), SortedDictionary<string, (string Name, int Line)>> arrows,
         Dictionary<(string From, string To), int> known)
     {
         var band = s_bands.SelectMany((folders, index) => folders.Select(folder => (folder, index)))
@@ -206,9 +214,17 @@ public sealed partial class SubsystemBorderTests
             var allowed = known.GetValueOrDefault((from, to));
             if (files.Count > allowed)
             {
-                problems.AddRange(files.Select(file =>
-                    $"src/game/{file.Key}: {from} may not use {to} (it names {file.Value}); " +
-                    (allowed == 0 ? "nothing there may" : $"only {allowed} files there may, as they do today")));
+                var below = s_bands.Take(band[from] + 1).SelectMany(folders => folders).ToList();
+                var usable = below.Count == 1 ? below[0] : $"{string.Join(", ", below[..^1])} and {below[^1]}";
+                var why = $"{to} stands in a band above {from}, and {from} may use only {usable}";
+                var today = allowed switch
+                {
+                    0 => "",
+                    1 => $"; one file of {from} uses {to} today, and no more may",
+                    _ => $"; {allowed} files of {from} use {to} today, and no more may",
+                };
+                problems.AddRange(files.Select(file => $"src/game/{file.Key}:{file.Value.Line}: {from} may not use "
+                    + $"{to} (it names {file.Value.Name}): {why}{today}"));
             }
             else if (files.Count < allowed)
             {

@@ -57,8 +57,13 @@ public sealed class DeviceServicesJourney
             Assert.True(figure.IsCurrentState("Attack"));
 
             Player.Tap("ShareNow");
+            Player.Until("DeviceDialog/OK");
+            var file = Directory.GetFiles(DesktopShareSheet.Folder, "goldwarren-*.png").Single();
+
+            // The player is told the file's name and where it is in words, not a path of the machine.
+            Assert.True(Player.SeesIn("DeviceDialog", Path.GetFileName(file)));
+            Assert.False(Player.SeesIn("DeviceDialog", Host.DataFolder));
             Player.Tap("DeviceDialog/OK");
-            var file = Directory.GetFiles(DesktopShareSheet.Folder, "_ScreenShot_*.png").Single();
             using var picture = Texture.Decode(File.ReadAllBytes(file))!;
             Assert.Equal((800, 400), (picture.Width, picture.Height));
             Assert.True(Enumerable.Range(0, 400).Select(y => picture.GetPixel(200, y)).Distinct().Count() > 20);

@@ -103,26 +103,80 @@ public sealed class HudJourney
     }
 
     [Fact]
-    public void No_room_title_stars_price_or_tag_lies_under_the_hud_in_any_location_at_any_scroll()
+    public void Nothing_that_a_room_shows_or_offers_to_tap_lies_under_the_hud_in_raids_or_beside_any_number_of_offers()
     {
         using var game = Game.Start(Profiles.LateGame);
         game.Do(() =>
         {
             var unreadable = new List<string>();
             var shown = 0;
+            void Tour(string when, int locations = int.MaxValue) => DungeonTour.Scroll(
+                40,
+                (location, stop) =>
+                {
+                    unreadable.AddRange(DungeonTour.Unreadable().Select(path => $"{when} {location}/{stop}: {path}"));
+                    shown += DungeonTour.RoomPieces().Count(piece => !piece.Rect.VisibleBounds().IsEmpty);
+                },
+                locations);
+
             foreach (var notched in new[] { false, true })
             {
                 Cameras.Instance.IsDebugSafeArea = notched;
-                DungeonTour.Scroll(40, (location, stop) =>
-                {
-                    unreadable.AddRange(DungeonTour.Unreadable().Select(path => $"{location}/{stop}: {path}"));
-                    shown += Node.FindAll<ClearOfHud>().Count(label => !label.Node.Rect.VisibleBounds().IsEmpty);
-                });
+                Tour(notched ? "notched" : "plain");
             }
 
-            Assert.Empty(unreadable);
-            Assert.True(shown > 1000, $"Only {shown} labels were seen.");
+            Cameras.Instance.IsDebugSafeArea = false;
+            var offers = Node.FindByName("Offers")!;
+            offers.Active = false;
+            Tour("no offers", locations: 1);
+            offers.Active = true;
+            foreach (var count in new[] { 2, 3 })
+            {
+                Browsing.ShowMoreOffers();
+                Assert.Equal(count, offers.Children.Count(icon => icon.ActiveInScene));
+                Tour($"{count} offers", locations: 1);
+            }
+
+            Raiding.Start(0, 1);
+            Player.Until(() => Player.Sees("AutoTap"), "the poison rain");
+            Tour("raid", locations: 1);
+
+            Assert.True(unreadable.Count == 0, string.Join("\n", unreadable.Distinct()));
+            Assert.True(shown > 10_000, $"Only {shown} pieces were seen.");
         });
+    }
+
+    [Fact]
+    public void A_room_holds_its_revive_and_recharge_bubbles_while_it_celebrates_a_new_rarity()
+    {
+        using var game = Game.Start(Profiles.MidGame);
+        game.Do(() =>
+        {
+            Player.Wait(2);
+            EnvironmentManager.Instance.JumpToRoom(1);
+            var setup = ManagerCollection.Get<DefenseSetupManager>().GetCurrentDefenseSetup();
+            setup.GetAssignedCharacter(0, 1)!.Kill();
+            for (var trap = setup.GetAssignedTrap(0, 1)!; trap.Charges > 0;)
+            {
+                trap.ConsumeCharge();
+            }
+
+            Player.Wait(1);
+            Assert.True(Bubbles().Count == 2, "The bubbles were not offered before the celebration.");
+
+            CurrencyGeneratorManager.Instance.GetGenerator(0, 1)!.Purchase(100);
+            Player.Wait(0.3);
+            Assert.Empty(Bubbles());
+
+            Player.Wait(3);
+            Assert.Equal(2, Bubbles().Count);
+        });
+
+        static List<Node> Bubbles() =>
+        [
+            .. EnvironmentManager.Rooms.GetRoom(1)!.Node.FindDeep("Bubbles")!.Children
+                .Where(bubble => !bubble.Rect.VisibleBounds().IsEmpty),
+        ];
     }
 
     private static void TapAndSettle(string target)

@@ -121,11 +121,15 @@ public sealed class OfferJourney
         game.Do(() =>
         {
             UntilOffer("LoyaltyPack");
-            if (!Player.Sees("Offer/Buy"))
-            {
-                Browsing.OpenStore();
-                Player.Press(Key.Escape);
-            }
+            Assert.False(Player.Sees("Offer/Buy"));
+            Browsing.OpenStore();
+            Player.Press(Key.Escape);
+            Player.Wait(1);
+            Assert.Equal(PopupType.None, SceneTransitionManager.Instance.CurrentPopupOrSectionType);
+            Player.Tap("BottomBar/Monsters");
+            Player.Wait(1);
+            Player.Press(Key.Escape);
+            Player.Until("Offer/Buy");
 
             Buy("Offer/Buy");
             Assert.Equal(0, IconCount);

@@ -99,6 +99,51 @@ public sealed class PopupJourney
         });
     }
 
+    [Fact]
+    public void A_stack_of_popups_shows_one_title_and_one_close_button()
+    {
+        using var game = Game.Start(Profiles.MidGame);
+        game.Do(() =>
+        {
+            Player.Wait(2);
+            Player.Tap("Room_0/Assign");
+            Player.Tap("Traps");
+            Player.Wait(1);
+            Assert.Equal(["PICKER_TITLE"], ShownTitles());
+
+            Player.Tap("trap_common_workload_wham_damage");
+            Player.Wait(1);
+            Assert.Equal(PopupType.CollectableInfo, Stack.CurrentPopupType);
+            Assert.Equal([Localisation.Translate("TRAP_COMMON_WORKLOAD_WHAM_DAMAGE_NAME")], ShownTitles());
+            Assert.Single(ShownCloseButtons());
+
+            // Back goes one step, and the screen beneath shows its own title and close button again.
+            Player.Press(Key.Escape);
+            Player.Wait(1);
+            Assert.Equal(PopupType.DefenderSelect, Stack.CurrentPopupType);
+            Assert.Equal(["PICKER_TITLE"], ShownTitles());
+            Assert.Single(ShownCloseButtons());
+        });
+    }
+
+    private static List<string> ShownTitles() =>
+    [
+        .. Node.FindAll<PopupFrame>()
+            .Select(frame => frame.Banner)
+            .OfType<Node>()
+            .Where(banner => !banner.Rect.VisibleBounds().IsEmpty)
+            .Select(banner => banner.GetInChildren<SmartText>()!)
+            .Select(title => title.Node.Get<LocaliseText>()?.Key ?? title.PlainText),
+    ];
+
+    private static List<ZylButton> ShownCloseButtons() =>
+    [
+        .. Node.FindAll<PopupFrame>()
+            .Select(frame => frame.CloseButton)
+            .OfType<ZylButton>()
+            .Where(close => !close.Node.Rect.VisibleBounds().IsEmpty),
+    ];
+
     private static Popup Open(PopupType type)
     {
         Player.Open(type, 0.5);

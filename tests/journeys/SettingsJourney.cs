@@ -46,6 +46,29 @@ public sealed class SettingsJourney
     }
 
     [Fact]
+    public void A_changed_language_rewrites_the_countdowns_prices_and_rates_that_were_kept()
+    {
+        using var game = Game.Start(Profiles.MidGame);
+        var stale = game.Read(() =>
+        {
+            foreach (var language in new[] { "Spanish_Mexican", "ChineseSimplified" })
+            {
+                Localisation.SetLanguage(language);
+                Player.Wait(2);
+            }
+
+            // One frame: a countdown that ticks meanwhile would hide a text kept from before.
+            Localisation.SetLanguage("English");
+            HeadlessHost.Step();
+            return Sight.Texts().Select(found => found.Text.PlainText).Where(IsChinese).ToList();
+        });
+
+        Assert.Empty(stale);
+
+        static bool IsChinese(string text) => text.Any(letter => letter is >= '\u3000' and <= '\u9fff');
+    }
+
+    [Fact]
     public void Every_link_opens_a_page_of_the_games_server_in_the_players_language()
     {
         using var game = Game.Start(Profiles.AfterTutorial);

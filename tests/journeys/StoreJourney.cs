@@ -27,7 +27,7 @@ public sealed class StoreJourney
     }
 
     [Fact]
-    public void Offline_the_packs_wait_for_prices_but_the_free_chest_opens()
+    public void Offline_the_packs_wait_for_prices_but_the_free_chest_opens_as_the_chest_it_shows()
     {
         using var game = Game.Start(Profiles.AfterTutorial, new GameOptions { Offline = true });
         game.Do(() =>
@@ -35,10 +35,12 @@ public sealed class StoreJourney
             var freeChests = ManagerCollection.Get<FreeChestManager>();
             freeChests.ForceNextFreeChest("chest_free_nuf");
             Browsing.OpenStore();
+            Assert.Equal("things/chest-metallic-closed", FreeChestPicture());
             Player.Tap("FreeChest");
             Browsing.CollectChest();
             Assert.Equal(20, Gems.Value);
             Assert.Equal(ZylButton.ButtonStates.Disabled, StateOf("FreeChest"));
+            Assert.Equal("things/chest-wooden-closed", FreeChestPicture());
 
             Browsing.ScrollTo("GemsSection");
             Assert.True(Player.Sees("GemSlot0/Spinner"));
@@ -144,4 +146,8 @@ public sealed class StoreJourney
 
     private static ZylButton.ButtonStates StateOf(string node) =>
         Node.FindByName(node)!.GetAllInChildren<ZylButton>()[^1].CurrentState;
+
+    private static string? FreeChestPicture() =>
+        Node.FindByName("FreeChestInfo")!.GetAllInChildren<Image>().Select(image => image.Sprite?.Name)
+            .Single(name => name?.StartsWith("things/chest-", StringComparison.Ordinal) == true);
 }

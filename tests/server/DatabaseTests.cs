@@ -57,6 +57,21 @@ public sealed class DatabaseTests : IDisposable
     }
 
     [Fact]
+    public void A_database_that_leaves_the_disk_to_others_keeps_what_it_holds_and_refuses_to_grow()
+    {
+        var blob = new byte[256 * 1024];
+        m_database.Execute($"INSERT INTO cells (id, value) VALUES ({1}, {blob})");
+        m_database.Dispose();
+        var everything = new DriveInfo(m_folder.FullName).AvailableFreeSpace + 1;
+
+        using var bounded = new Database(m_folder.FullName, diskLeftToOthers: everything);
+
+        Assert.Equal(blob.Length, bounded.Number($"SELECT length(value) FROM cells WHERE id = {1}"));
+        Assert.ThrowsAny<Exception>(() => bounded.Execute($"INSERT INTO cells (id, value) VALUES ({2}, {blob})"));
+        Assert.Equal(1, bounded.Number($"SELECT count(*) FROM cells"));
+    }
+
+    [Fact]
     public void Work_that_fails_is_undone_and_the_file_goes_on_working()
     {
         Assert.Throws<InvalidOperationException>(() => m_database.Transact<int>(() =>
@@ -71,6 +86,35 @@ public sealed class DatabaseTests : IDisposable
         m_database.Transact(() => m_database.Execute($"INSERT INTO cells (id, value) VALUES (2, {"kept"})"));
 
         Assert.Equal(["kept"], m_database.Query($"SELECT value FROM cells", row => row.GetString(0)));
+    }
+
+    [Fact]
+    public async Task Readers_and_writers_go_on_beside_work_under_way_and_work_that_read_before_a_write_is_done_again()
+    {
+        m_database.Execute($"INSERT INTO cells (id, value) VALUES (1, {"first"})");
+        using var hasRead = new ManualResetEventSlim();
+        using var othersDone = new ManualResetEventSlim();
+        var runs = 0;
+        var counting = Task.Run(() => m_database.Transact(() =>
+        {
+            var seen = m_database.Number($"SELECT count(*) FROM cells")!.Value;
+            if (++runs == 1)
+            {
+                hasRead.Set();
+                Assert.True(othersDone.Wait(TimeSpan.FromMinutes(1)), "the others waited for this work");
+            }
+            m_database.Execute($"INSERT INTO cells (id, value) VALUES ({10 + seen}, {"counted"})");
+            return seen;
+        }));
+        hasRead.Wait();
+
+        var read = m_database.Query($"SELECT value FROM cells", row => row.GetString(0));
+        m_database.Transact(() => m_database.Execute($"INSERT INTO cells (id, value) VALUES (2, {"second"})"));
+        othersDone.Set();
+
+        Assert.Equal(["first"], read);
+        Assert.Equal((2L, 2), (await counting, runs));
+        Assert.Equal([1L, 2L, 12L], m_database.Query($"SELECT id FROM cells ORDER BY id", row => row.GetInt64(0)));
     }
 
     public void Dispose()

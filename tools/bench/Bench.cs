@@ -15,7 +15,7 @@ internal static class Bench
         ("heap", save => Print(Probe.Launch(Probe.Heap, save))),
     ];
 
-    public static IEnumerable<string> Names => s_measures.Select(each => each.Name);
+    public static IEnumerable<string> Names => s_measures.Select(each => each.Name).Append(ServerBench.Name);
 
     public static List<string> Run(string? only)
     {
@@ -24,10 +24,19 @@ internal static class Bench
             return [$"There is no measurement called \"{only}\", only {string.Join(", ", Names)}."];
         }
 
-        using var save = new BenchSave();
-        foreach (var (_, measure) in s_measures.Where(each => only is null || each.Name == only))
+        // The server's figures need no game.
+        var measures = s_measures.Where(each => only is null || each.Name == only).ToList();
+        if (measures.Count > 0)
         {
-            measure(save);
+            using var save = new BenchSave();
+            foreach (var (_, measure) in measures)
+            {
+                measure(save);
+            }
+        }
+        if (only is null or ServerBench.Name)
+        {
+            ServerBench.Measure();
         }
 
         return [];

@@ -10,17 +10,52 @@ public sealed class ContentCheckAttribute : Attribute;
 /// <summary>Finds mistakes in the content before a player does.</summary>
 public static class ContentCheck
 {
-    internal static List<string> Run(string? only)
+    /// <summary>
+    /// Runs the checks and tours the gallery pages that the names pick, or all of them. A name may pick checks, pages
+    /// or both (see <see cref="Gallery.Picked"/>); one that picks neither is refused before anything runs.
+    /// </summary>
+    internal static (List<string> Problems, string Summary) Run(IReadOnlyList<string> only)
     {
-        var all = typeof(ContentCheck).GetMethod(nameof(RunMarked))!;
-        return [.. Jobs.Run([all], (game, _) => game.Do(() => RunMarked(only))).Union(Gallery.Tour(null, only))];
+        var checks = Jobs.MarkedWith<ContentCheckAttribute>();
+        var pages = Jobs.MarkedWith<GalleryAttribute>();
+        var picked = only.Count == 0 ? checks : [.. checks.Where(check => only.Any(Picks(check)))];
+        var toured = only.Count == 0 ? [] : Gallery.Picked(pages, only, null);
+        var unknown = only.Where(asked => !picked.Any(check => Picks(check)(asked))
+            && !toured.Any(page => page.AskedFor.Contains(asked))).ToList();
+        if (unknown.Count > 0)
+        {
+            var known = checks.Select(check => check.DeclaringType!.Name)
+                .Concat(checks.Select(Jobs.NameOf))
+                .Concat(Gallery.KnownNames(pages, drawing: false));
+            return ([.. unknown.Select(asked => Names.Unknown(asked, "check, gallery page or screen", known))], "");
+        }
+
+        var files = new HashSet<string>(StringComparer.Ordinal);
+        var names = picked.Select(Jobs.NameOf).ToArray();
+        List<string> problems = picked.Count == 0
+            ? []
+            : Jobs.Run([nameof(RunNamed)], (game, _) => game.Do(() => RunNamed(names)), files);
+        var tour = only.Count == 0
+            ? Gallery.Tour(null, [], null, files)
+            : Gallery.Play(null, toured, whole: false, null, files);
+        problems = [.. problems.Union(tour.Problems)];
+        var summary = $"{Count(picked.Count, "check")} and {Count(tour.Pages, "gallery page")} ran over "
+            + $"{Count(files.Count, "file")}: {Count(problems.Count, "fault")}";
+        return (problems, summary);
     }
 
-    public static void RunMarked(string? only)
+    /// <summary>Runs, inside a game, the checks of these names.</summary>
+    public static void RunNamed(string[] names)
     {
-        foreach (var check in Jobs.MarkedWith<ContentCheckAttribute>(only))
+        var checks = Jobs.MarkedWith<ContentCheckAttribute>().Where(check => names.Contains(Jobs.NameOf(check)));
+        foreach (var check in checks)
         {
             HeadlessHost.Errors.UnionWith(check.CreateDelegate<Func<IEnumerable<string>>>()().ToList());
         }
     }
+
+    internal static string Count(int count, string thing) => $"{count} {thing}{(count == 1 ? "" : "s")}";
+
+    private static Func<string, bool> Picks(System.Reflection.MethodInfo check) =>
+        asked => Names.Picks(asked, Jobs.NameOf(check));
 }

@@ -18,7 +18,7 @@ public static class GiftCheck
     [ContentCheck]
     public static IEnumerable<string> Prizes()
     {
-        var events = JsonNode.Parse(File.ReadAllText(Path.Combine(Content.Root, "server", "events.json")))!;
+        var events = JsonNode.Parse(Content.ReadText("server/events.json"))!;
         return events["tiers"]!.AsArray().SelectMany((tier, i) =>
             Mistakes($"server/events.json, tier {i + 1}", [$"{tier!["dailyChest"]}", $"{tier["finalChest"]}"], []));
     }

@@ -28,7 +28,7 @@ public static class ReferenceCheck
         from file in Content.List("data", "*.json")
         from cell in CellsOf(JsonNode.Parse(Content.ReadText(file)))
         where cell.Text != "" && !Exists($"{Path.GetFileNameWithoutExtension(file)}.{cell.Column}", cell.Text)
-        select $"content/{file}, {cell.Path}: nothing is found for \"{cell.Text}\"";
+        select $"content/{file}, {PlaceOf(cell.Node)}: nothing is found for \"{cell.Text}\"";
 
     /// <summary>A column of no known kind passes. Colours and enumerations are tried as tables load.</summary>
     private static bool Exists(string column, string text)
@@ -73,12 +73,25 @@ public static class ReferenceCheck
         }
     }
 
-    private static IEnumerable<(string Path, string Column, string Text)> CellsOf(JsonNode? node, string column = "") =>
+    /// <summary>Where a cell is, with its row counted and named as the tables' own errors name it.</summary>
+    internal static string PlaceOf(JsonNode cell)
+    {
+        var row = cell;
+        while (row.Parent?.Parent is not null)
+        {
+            row = row.Parent;
+        }
+
+        var id = row.Parent is JsonArray && row is JsonObject named && named["id"] is JsonValue value ? $"{value}" : null;
+        return DataReader.PlaceOf(cell.GetPath(), id);
+    }
+
+    private static IEnumerable<(JsonNode Node, string Column, string Text)> CellsOf(JsonNode? node, string column = "") =>
         node switch
         {
             JsonObject row => row.SelectMany(cell => CellsOf(cell.Value, cell.Key)),
             JsonArray list => list.SelectMany(item => CellsOf(item, column)),
-            JsonValue value when value.TryGetValue<string>(out var text) => [(value.GetPath(), column, text)],
+            JsonValue value when value.TryGetValue<string>(out var text) => [(value, column, text)],
             _ => [],
         };
 }

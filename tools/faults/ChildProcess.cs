@@ -45,6 +45,8 @@ public sealed class ChildProcess : IDisposable
         m_deadline = new Timer(_ => m_process.Kill(), null, longestLife, Timeout.InfiniteTimeSpan);
     }
 
+    public bool HasExited => m_process.HasExited;
+
     /// <summary>What it wrote to standard error, once it has ended.</summary>
     public string Errors => m_errors.Result.Trim();
 

@@ -7,7 +7,7 @@ public static class FaultRuns
     {
         ["kills"] = (KillRun.Run, 200),
         ["damage"] = (DamageRun.Run, DamageRun.Cases.Count),
-        ["disk"] = (DiskRun.Run, 3),
+        ["disk"] = (DiskRun.Run, 4),
         ["clocks"] = (ClockRun.Run, 36),
         ["monkey"] = (MonkeyRun.Run, 1_000_000),
         ["cultures"] = (CultureRun.Run, 7),

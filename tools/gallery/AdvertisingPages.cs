@@ -5,7 +5,7 @@ namespace Goldwarren.Tools;
 /// <summary>The wheel, the video couriers, the stand-in video and the way to the offerwall.</summary>
 public static class AdvertisingPages
 {
-    [Gallery]
+    [Gallery(PopupType.OfferwallLoadingPopup, PopupType.SuperCharger)]
     public static void Wheel()
     {
         Profiles.MidGame();
@@ -35,7 +35,7 @@ public static class AdvertisingPages
         Gallery.Shot(nameof(PopupType.OfferwallLoadingPopup));
     }
 
-    [Gallery]
+    [Gallery(PopupType.CourierIVI)]
     public static void Courier()
     {
         Profiles.MidGame();

@@ -5,7 +5,7 @@ public static class CollectionPages
 {
     private static SceneTransitionManager Scenes => SceneTransitionManager.Instance;
 
-    [Gallery]
+    [Gallery(PopupType.CollectableInfo, PopupType.MonsterManagement)]
     public static void Collection()
     {
         Profiles.MidGame();
@@ -61,7 +61,7 @@ public static class CollectionPages
         Shot("Trophy", 0.8);
     }
 
-    [Gallery]
+    [Gallery(PopupType.ArtifactConjured, PopupType.Prestige)]
     public static void Relics()
     {
         Profiles.MidGame();

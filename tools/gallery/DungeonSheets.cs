@@ -93,7 +93,7 @@ public static class DungeonSheets
         return room;
     }
 
-    [Gallery]
+    [Gallery(PopupType.DefenderSelect)]
     public static void Picker()
     {
         Profiles.MidGame();

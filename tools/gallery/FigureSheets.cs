@@ -6,6 +6,9 @@ public static class FigureSheets
     // Nothing else draws on this layer, so the sheets can be made while the game is running.
     private const int c_layer = 30;
 
+    // How far a name written under a cell reaches below it, at the most.
+    private const float c_labelReach = 24;
+
     private static readonly string[] s_faces = ["neutral", "happy", "worried", "angry"];
 
     private static readonly (string State, float Time)[] s_creatureFrames =
@@ -27,9 +30,10 @@ public static class FigureSheets
 
         var figures = Figure.All.ToList();
         var units = figures.FindAll(figure => !figure.IsSpeaker);
-        if (units.Find(figure => figure.Name == Gallery.Only) is { } one)
+        var asked = units.FindAll(figure => Gallery.Only?.Contains(figure.Name) == true);
+        if (asked.Count > 0)
         {
-            Alone(one);
+            asked.ForEach(Alone);
             return;
         }
 
@@ -96,7 +100,8 @@ public static class FigureSheets
             return;
         }
 
-        var size = cell * new Vector2(columns, (cells.Count + columns - 1) / columns);
+        // The names under the last row reach past its cells.
+        var size = (cell * new Vector2(columns, (cells.Count + columns - 1) / columns)) + new Vector2(0, c_labelReach);
         using var picture = new RenderTexture((int)size.X, (int)size.Y);
         var camera = new Camera
         {

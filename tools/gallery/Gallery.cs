@@ -1,38 +1,63 @@
 using System.Collections.Concurrent;
+using System.Reflection;
 
 namespace Goldwarren.Tools;
 
-/// <summary>Marks a public static method that plays a newly booted game and calls <see cref="Gallery.Shot"/>.</summary>
+/// <summary>
+/// Marks a public static method that plays a newly booted game and calls <see cref="Gallery.Shot"/>. It names every
+/// screen that it pictures, so that asking for a screen tours only the pages that show it; a page that pictures a
+/// screen that it does not name is a fault of the tour.
+/// </summary>
 [AttributeUsage(AttributeTargets.Method)]
-public sealed class GalleryAttribute : Attribute;
+public sealed class GalleryAttribute(params PopupType[] screens) : Attribute
+{
+    public IReadOnlyList<PopupType> Screens { get; } = screens;
+}
+
+/// <summary>What a tour found, and how much it looked at.</summary>
+internal sealed record TourReport(List<string> Problems, int Pages, int Pictures);
 
 /// <summary>Takes a picture of every screen. The content check makes the same tour without drawing.</summary>
 public static class Gallery
 {
     private static readonly List<string> s_taken = [];
+    private static readonly List<string> s_kept = [];
     private static string? s_folder;
 
     /// <summary>
-    /// What --only asked for, when it names no page: a figure, which gets a sheet of its own, or a screen, whose
-    /// pictures alone are kept while every page plays.
+    /// What --only asked of this page, when it did not name the page itself: figures, which get a sheet each, or
+    /// screens, whose pictures alone are kept. Null keeps every picture.
     /// </summary>
-    public static string? Only { get; private set; }
+    public static IReadOnlyList<string>? Only { get; private set; }
 
     /// <summary>Whether pictures are wanted; a sheet that only draws can skip its work otherwise.</summary>
     public static bool IsDrawing => s_folder is not null;
 
     /// <summary>Whether a picture of that name is to be kept.</summary>
-    public static bool Wants(string name) =>
-        IsDrawing && (Only is null || name.Contains(Only, StringComparison.OrdinalIgnoreCase));
+    public static bool Wants(string name) => IsDrawing && (Only is null || Only.Any(asked => Names.Picks(asked, name)));
 
-    public static string PathOf(string name) => Path.Combine(s_folder ?? Host.DataFolder, $"{name}.png");
+    /// <summary>The file to write a picture of that name to, which counts it among the pictures taken.</summary>
+    public static string PathOf(string name)
+    {
+        s_kept.Add(name);
+        return Path.Combine(s_folder ?? Host.DataFolder, $"{name}.png");
+    }
 
-    /// <summary>Saves the screen under a name, and reports any text on it that does not fit.</summary>
+    /// <summary>Saves the screen under a name, and reports any text on it that does not fit or shows an id.</summary>
     public static void Shot(string name)
     {
         foreach (var (node, text) in Sight.Texts().Where(found => found.Text.Overflows))
         {
             EngineLog.Error($"\"{text.PlainText}\" overflows {node.Path}");
+        }
+
+        // The developer menu names rows by their ids, and is for those who know them.
+        foreach (var (node, text) in Sight.Texts().Where(found => !IsForDevelopers(found.Node)))
+        {
+            foreach (var id in ContentIds.In(text.PlainText))
+            {
+                EngineLog.Error($"\"{text.PlainText}\" shows the id {id} where its name belongs, in {node.Path}");
+            }
         }
 
         foreach (var crowded in Crowded())
@@ -52,37 +77,125 @@ public static class Gallery
         }
     }
 
-    // A column of fixed members that cannot all fit squeezes the texts at its end, which are then blamed for what
-    // its biggest member did, such as a grid given one cell too many.
-    private static IEnumerable<string> Crowded() =>
-        from column in Node.FindAll<ColumnLayout>()
-        where column.IsActiveAndEnabled && Sight.IsOnScreen(column.Node)
-        let room = column.Node.Rect.Height
-        let needed = column.Measure(Axis.Vertical).Min
-        where needed > room + 1
-        let biggest = column.Node.Children.Where(member => member.Active).MaxBy(member => member.Rect.Height)
-        select $"{column.Node.Path} needs {needed:0} of height and has {room:0}; its tallest member is {biggest?.Path}";
+    private static bool IsForDevelopers(Node node) =>
+        node.Path.StartsWith("DebugMenu/", StringComparison.Ordinal)
+        || node.Path.StartsWith("DeveloperTools/", StringComparison.Ordinal);
 
-    /// <summary>Returns what was found wrong. A whole tour must picture every popup and section.</summary>
-    internal static List<string> Tour(string? folder, string? only = null, string? language = null)
+    /// <summary>
+    /// The columns whose fixed members cannot all have their own height. Such a column squeezes the texts at its end,
+    /// which are then blamed for what its biggest member did, such as a grid given one cell too many. It is told once
+    /// its members are pressed below their least height, or once a text in it no longer fits; either way it asks for
+    /// what it takes to give every member its own height again, since a text squeezed at all overflows.
+    /// </summary>
+    internal static IEnumerable<string> Crowded()
     {
-        var taken = new ConcurrentBag<string>();
-        var pages = Jobs.MarkedWith<GalleryAttribute>(only);
-        // The content check shares --only with its own checks, and a check's name must not start the whole tour.
-        var picked = pages.Count == 0 && folder is not null ? only : null;
-        if (picked is not null)
+        var squeezed = Sight.Texts().Where(found => found.Text.Overflows).Select(found => found.Node).ToList();
+        return
+            from column in Node.FindAll<ColumnLayout>()
+            where column.IsActiveAndEnabled && Sight.IsOnScreen(column.Node)
+            let room = column.Node.Rect.Height
+            let needed = column.Measure(Axis.Vertical)
+            where needed.Min > room + 1
+                || (needed.Preferred > room + 1 && squeezed.Any(text => text.IsWithin(column.Node)))
+            let biggest = column.Node.Children.Where(member => member.Active).MaxBy(member => member.Rect.Height)
+            select $"{column.Node.Path} has {room:0} of height where its members take {needed.Preferred:0}: "
+                + $"free {MathF.Ceiling(needed.Preferred - room):0} for each to have its own; "
+                + $"its tallest member is {biggest?.Path}";
+    }
+
+    /// <summary>
+    /// Tours the pages that <paramref name="only"/> names, or all of them, and returns what was found wrong. A whole
+    /// tour must picture every popup and section.
+    /// </summary>
+    internal static TourReport Tour(
+        string? folder, IReadOnlyList<string> only, string? language, ISet<string> filesRead)
+    {
+        var all = Jobs.MarkedWith<GalleryAttribute>();
+        if (only.Count == 0)
         {
-            var figures = $"{nameof(FigureSheets)}.{nameof(FigureSheets.Figures)}";
-            pages = Jobs.MarkedWith<GalleryAttribute>(Content.Exists($"art/figures/{picked}.svg") ? figures : null);
+            return Play(folder, [.. all.Select(page => new PageJob(page, null))], whole: true, language, filesRead);
         }
 
-        var problems = Jobs.Run(pages, (game, page) => game
-            .Do(() => Prepare(folder, language, picked))
-            .Do(page.CreateDelegate<Action>())
-            .Read(() => s_taken.ToList())
-            .ForEach(taken.Add));
-        return only is null ? [.. problems, .. Unpictured(taken)] : problems;
+        var pages = Picked(all, only, folder);
+        var unknown = only.Where(asked => !pages.Any(page => page.AskedFor.Contains(asked))).ToList();
+        if (unknown.Count > 0)
+        {
+            var known = KnownNames(all, drawing: folder is not null);
+            var refused = unknown.Select(asked => Names.Unknown(asked, "gallery page, screen or figure", known));
+            return new([.. refused], 0, 0);
+        }
+
+        return Play(folder, pages, whole: false, language, filesRead);
     }
+
+    /// <summary>Plays the pages; a whole tour also names each screen that none of them pictured.</summary>
+    internal static TourReport Play(
+        string? folder, List<PageJob> pages, bool whole, string? language, ISet<string> filesRead)
+    {
+        var taken = new ConcurrentBag<string>();
+        var kept = new ConcurrentBag<string>();
+        var undeclared = new ConcurrentBag<string>();
+        var problems = Jobs.Run(pages, (game, job) =>
+        {
+            game.Do(() => Prepare(folder, language, job.Keep)).Do(job.Page.CreateDelegate<Action>());
+            var pictures = game.Read(() => s_taken.ToList());
+            pictures.ForEach(taken.Add);
+            game.Read(() => s_kept.ToList()).ForEach(kept.Add);
+            Undeclared(job.Page, pictures).ForEach(undeclared.Add);
+        }, filesRead);
+        problems = [.. problems, .. undeclared.Order(StringComparer.Ordinal)];
+        return new(whole ? [.. problems, .. Unpictured(taken)] : problems, pages.Count, kept.Count);
+    }
+
+    /// <summary>
+    /// The pages that the names pick, each with the pictures to keep. A name picks the pages whose "Class.Method"
+    /// holds it, and all their pictures; failing those, the pages that picture a screen whose name holds it, and only
+    /// that screen's pictures; failing those, the sheet of the figure of that name. Only the content check, which
+    /// draws nothing, leaves figures out.
+    /// </summary>
+    internal static List<PageJob> Picked(IReadOnlyList<MethodInfo> all, IEnumerable<string> only, string? folder)
+    {
+        var asked = new List<(MethodInfo Page, string Name, bool Whole)>();
+        foreach (var name in only)
+        {
+            var named = all.Where(page => Names.Picks(name, Jobs.NameOf(page))).ToList();
+            var showing = all.Where(page => ScreensOf(page).Any(screen => Names.Picks(name, screen))).ToList();
+            var figures = all.Where(page => folder is not null && page.Name == nameof(FigureSheets.Figures)
+                && page.DeclaringType == typeof(FigureSheets) && Content.Exists($"art/figures/{name}.svg"));
+            asked.AddRange(named.Count > 0
+                ? named.Select(page => (page, name, true))
+                : (showing.Count > 0 ? showing : figures).Select(page => (page, name, false)));
+        }
+
+        return [.. asked.GroupBy(each => each.Page).Select(page => new PageJob(
+            page.Key,
+            page.Any(each => each.Whole) ? null : [.. page.Select(each => each.Name).Distinct()],
+            [.. page.Select(each => each.Name).Distinct()]))];
+    }
+
+    /// <summary>Every name that --only could pick in a tour.</summary>
+    internal static IEnumerable<string> KnownNames(IEnumerable<MethodInfo> all, bool drawing)
+    {
+        var pages = all.ToList();
+        var figures = drawing
+            ? Content.List("art/figures", "*.svg").Select(path => Path.GetFileNameWithoutExtension(path))
+            : [];
+        return
+        [
+            .. pages.Select(page => page.DeclaringType!.Name), .. pages.Select(Jobs.NameOf),
+            .. pages.SelectMany(ScreensOf), .. figures,
+        ];
+    }
+
+    private static IEnumerable<string> ScreensOf(MethodInfo page) =>
+        page.GetCustomAttribute<GalleryAttribute>()!.Screens.Select(screen => $"{screen}");
+
+    // A picture named after a screen must be found by that name.
+    private static List<string> Undeclared(MethodInfo page, IEnumerable<string> pictures) =>
+        [.. pictures.Distinct()
+            .Where(picture => Enum.GetNames<PopupType>().Contains(picture) && !ScreensOf(page).Contains(picture))
+            .Select(picture => $"{Jobs.NameOf(page)} takes a picture of {picture}, which its [Gallery] does not "
+                + $"name: add PopupType.{picture} there, so that --only {picture} finds the page")];
 
     private static IEnumerable<string> Unpictured(IEnumerable<string> taken) => Enum.GetValues<PopupType>()
         .Except(SceneTransitionManager.WithoutScene)
@@ -93,10 +206,10 @@ public static class Gallery
     private static bool IsOpen(PopupType screen) =>
         SceneTransitionManager.Instance.CurrentPopupOrSectionType == screen;
 
-    private static void Prepare(string? folder, string? language, string? picked)
+    private static void Prepare(string? folder, string? language, string[]? keep)
     {
         Profiles.Untaught();
-        Only = picked;
+        Only = keep;
         s_folder = folder is null ? null : Directory.CreateDirectory(folder).FullName;
         if (language is not null)
         {
@@ -116,4 +229,15 @@ public static class Gallery
 
         static string Letters(string text) => string.Concat(text.Where(char.IsLetter)).ToUpperInvariant();
     }
+}
+
+/// <summary>A page to play, the pictures of it to keep (null for all), and the names of --only that chose it.</summary>
+internal sealed record PageJob(MethodInfo Page, string[]? Keep, string[] AskedFor)
+{
+    public PageJob(MethodInfo page, string[]? keep)
+        : this(page, keep, [])
+    {
+    }
+
+    public override string ToString() => Jobs.NameOf(Page);
 }

@@ -3,7 +3,7 @@ namespace Goldwarren.Tools;
 /// <summary>The screens that frame the game: loading, an error, and the question on leaving.</summary>
 public static class HudPages
 {
-    [Gallery]
+    [Gallery(PopupType.ErrorMessage, PopupType.ExitConfirmation)]
     public static void Frame()
     {
         Profiles.MidGame();

@@ -3,7 +3,7 @@ namespace Goldwarren.Tools;
 /// <summary>The missions, the calendar, the settings and the small screens around them.</summary>
 public static class MetaPages
 {
-    [Gallery]
+    [Gallery(PopupType.Mission)]
     public static void Missions()
     {
         Profiles.MidGame();
@@ -37,7 +37,7 @@ public static class MetaPages
         Gallery.Shot("MissionProgress");
     }
 
-    [Gallery]
+    [Gallery(PopupType.Credits, PopupType.LanguageSelection, PopupType.Settings)]
     public static void Settings()
     {
         Profiles.MidGame();
@@ -49,7 +49,7 @@ public static class MetaPages
         Gallery.Shot("SettingsInbox");
     }
 
-    [Gallery]
+    [Gallery(PopupType.RateGame, PopupType.WelcomeBackMessage)]
     public static void Greetings()
     {
         Profiles.MidGame();
@@ -60,7 +60,7 @@ public static class MetaPages
         Gallery.Shot(nameof(PopupType.WelcomeBackMessage));
     }
 
-    [Gallery]
+    [Gallery(PopupType.PlayerLevel, PopupType.PlayerLeveledUp)]
     public static void Levels()
     {
         Profiles.MidGame();

@@ -3,7 +3,7 @@ namespace Goldwarren.Tools;
 /// <summary>Pictures of the payment sheet, the thanks, the lasting products and their reminders.</summary>
 public static class PurchasePages
 {
-    [Gallery]
+    [Gallery(PopupType.ThankYou)]
     public static void Thanks()
     {
         Profiles.MidGame();
@@ -16,7 +16,7 @@ public static class PurchasePages
         ShootThanks("ThankYou-card");
     }
 
-    [Gallery]
+    [Gallery(PopupType.MonthlyCardUpsell, PopupType.MonthlySubUpsell)]
     public static void Reminders()
     {
         Profiles.MidGame();

@@ -7,7 +7,7 @@ public static class PvPPages
 {
     private static SceneTransitionManager Screens => SceneTransitionManager.Instance;
 
-    [Gallery]
+    [Gallery(PopupType.PvPAttackResults, PopupType.PvPBattlePause, PopupType.PvPHub, PopupType.PvPMatchmaking)]
     public static void Attack()
     {
         Rivalry.Contender();
@@ -48,7 +48,9 @@ public static class PvPPages
         Shoot("PvPHub-PayGrades-Top");
     }
 
-    [Gallery]
+    [Gallery(
+        PopupType.EnergyBonus, PopupType.EnergyPurchase, PopupType.PVPNameEntry, PopupType.PvPConflict,
+        PopupType.PvPReviveParty)]
     public static void Popups()
     {
         Rivalry.Contender();
@@ -97,7 +99,7 @@ public static class PvPPages
         static Node Framed(Node view) => Kit.Popup(new Popup(), "PVP_HUB_TITLE", view);
     }
 
-    [Gallery]
+    [Gallery(PopupType.DailyRewards, PopupType.PvPDefenseResults, PopupType.PvPTournamentResults)]
     public static void DefenceAndPayday()
     {
         Rivalry.Contender();

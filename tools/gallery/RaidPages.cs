@@ -8,7 +8,7 @@ public static class RaidPages
     private const int c_princeRaid = 10;
     private const int c_fightFrames = 10;
 
-    [Gallery]
+    [Gallery(PopupType.RaidSummary)]
     public static void Won()
     {
         Profiles.MidGame();

@@ -7,7 +7,7 @@ public static class RewardPages
 
     private static ChestRewardManager Rewards => ManagerCollection.Get<ChestRewardManager>();
 
-    [Gallery]
+    [Gallery(PopupType.ChestSummary)]
     public static void ChestOpening()
     {
         Profiles.MidGame();

@@ -6,7 +6,7 @@ namespace Goldwarren.Tools;
 /// <summary>The account's screens, the choice between two saves, reminders and sharing.</summary>
 public static class ServicePages
 {
-    [Gallery]
+    [Gallery(PopupType.CloudConflict, PopupType.EnableNotifications, PopupType.PlayServices)]
     public static void Account()
     {
         var fresh = Cloud.Snapshot();
@@ -40,7 +40,7 @@ public static class ServicePages
         Shoot("PromotedPage");
     }
 
-    [Gallery]
+    [Gallery(PopupType.SocialShare)]
     public static void Sharing()
     {
         Profiles.MidGame();

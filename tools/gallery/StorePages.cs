@@ -3,7 +3,9 @@ namespace Goldwarren.Tools;
 /// <summary>Pictures of the store, the offers and the popups that sell for gems and keys.</summary>
 public static class StorePages
 {
-    [Gallery]
+    [Gallery(
+        PopupType.ChestInfo, PopupType.GemsToGold, PopupType.NotEnoughGems, PopupType.NotEnoughGold,
+        PopupType.NotEnoughRaidKeys, PopupType.Store)]
     public static void Store()
     {
         Profiles.MidGame();
@@ -40,7 +42,7 @@ public static class StorePages
         Gallery.Shot("Store-InvestmentPlan");
     }
 
-    [Gallery]
+    [Gallery(PopupType.ConfirmCollectablePurchase, PopupType.GemsToKeys)]
     public static void DailyOffers()
     {
         Rivalry.Contender();
@@ -55,7 +57,7 @@ public static class StorePages
         ShootAndClose(PopupType.GemsToKeys);
     }
 
-    [Gallery]
+    [Gallery(PopupType.LimitedTimeEvent)]
     public static void Offers()
     {
         Profiles.MidGame();

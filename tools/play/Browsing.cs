@@ -10,6 +10,25 @@ public static class Browsing
     public static void UntilOffersArrive() =>
         Player.Until(() => Offers.GetTodaysOffers().Count > 0 && DailyOffers.IsTimerActive, "the server's offers");
 
+    /// <summary>Adds the first offer, then the pet's, beside the server's, and puts away the popup that each brings.</summary>
+    public static void ShowMoreOffers()
+    {
+        var before = Offers.GetTodaysOffers().Count;
+        if (before == 1)
+        {
+            Offers.ActivateFirstTimeOffer();
+        }
+        else
+        {
+            Offers.ActivatePetOffer();
+        }
+
+        Player.Until(() => Offers.GetTodaysOffers().Count > before, "one more offer");
+        Player.Wait(2);
+        SceneTransitionManager.Instance.PopAllPopups();
+        Player.Wait(1);
+    }
+
     public static void OpenStore()
     {
         Player.Tap("Store");

@@ -4,12 +4,12 @@ namespace Goldwarren.Tools;
 public static class DungeonTour
 {
     /// <summary>Stops at even steps of each location's scroll, with the first two rooms' traps spent to show tags.</summary>
-    public static void Scroll(int stops, Action<int, int> atEachStop)
+    public static void Scroll(int stops, Action<int, int> atEachStop, int locations = int.MaxValue)
     {
         var economy = ManagerCollection.Get<CurrencyGeneratorManager>();
         var setup = ManagerCollection.Get<DefenseSetupManager>().GetCurrentDefenseSetup();
         var dungeon = EnvironmentManager.Instance;
-        for (var location = 0; location < economy.GeneratorGroupsUnlocked; location++)
+        for (var location = 0; location < Math.Min(locations, economy.GeneratorGroupsUnlocked); location++)
         {
             while (EnvironmentManager.CurrentEnvironmentIndex != location)
             {
@@ -39,19 +39,36 @@ public static class DungeonTour
         }
     }
 
-    /// <summary>Each room's title, stars, price or tag that is shown now but under the HUD or outside its room.</summary>
+    /// <summary>
+    /// Each piece of a room that a player reads or taps (its title, stars, price and tags, and every text and button
+    /// of its controls) that is shown now but under the HUD or outside its room.
+    /// </summary>
     public static List<string> Unreadable()
     {
         List<Rect> covers = [];
         HudCover.FindAreas(covers);
         return
         [
-            .. from label in Node.FindAll<ClearOfHud>()
-               let area = label.Node.Rect.VisibleBounds()
+            .. from piece in RoomPieces()
+               let area = piece.Rect.VisibleBounds()
                where !area.IsEmpty
-               let room = label.Node.GetInParents<Canvas>()!.Root.Node.Rect.ScreenBounds().Grow(1)
+               let room = piece.GetInParents<Canvas>()!.Root.Node.Rect.ScreenBounds().Grow(1)
                where covers.Any(cover => cover.Overlaps(area)) || room.Intersect(area) != area
-               select label.Node.Path,
+               select piece.Path,
         ];
     }
+
+    /// <summary>
+    /// What a player reads or taps on the rooms' controls: labels kept clear of the HUD, texts and buttons. A tap on
+    /// the room itself, which hits the raiders in it, is not one of them, nor are the damage figures that fly off them.
+    /// </summary>
+    public static IEnumerable<Node> RoomPieces() =>
+        from room in Node.FindAll<RoomUI>()
+        let controls = room.Node.Find("2D")!
+        let buttons = Sight.Handlers(controls).ToHashSet()
+        from node in controls.SelfAndDescendants()
+        where node.Get<ClearOfHud>() is not null
+            || node.Get<IShowsText>() is { PlainText.Length: > 0 }
+            || (buttons.Contains(node) && node.Name != "RoomHitArea")
+        select node;
 }

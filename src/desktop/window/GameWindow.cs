@@ -120,9 +120,6 @@ internal sealed unsafe class GameWindow : IDisposable
         }
     }
 
-    public void ShowError(string message) =>
-        SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, c_title, message, Handle);
-
     public void Dispose()
     {
         // The art that the graphics card holds goes while the card is still there to let go of it.

@@ -23,7 +23,9 @@ internal sealed class WindowClock(TimeProvider machine) : TimeProvider
     /// </summary>
     public void CatchUpWithSleep()
     {
-        if (!Host.IsPaused && (machine.GetUtcNow() - m_lastSeen).Duration() >= s_shortestSleep)
+        // One look: a freeze between two would hide its jump from both.
+        var now = machine.GetUtcNow();
+        if (!Host.IsPaused && (now - m_lastSeen).Duration() >= s_shortestSleep)
         {
             m_heldAt.Value = m_lastSeen;
             GameLoop.Suspend();
@@ -31,6 +33,6 @@ internal sealed class WindowClock(TimeProvider machine) : TimeProvider
             GameLoop.Resume();
         }
 
-        m_lastSeen = machine.GetUtcNow();
+        m_lastSeen = now;
     }
 }

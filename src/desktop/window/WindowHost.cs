@@ -60,16 +60,37 @@ internal sealed unsafe class WindowHost(GameWindow window, WindowClock clock)
         }
     }
 
-    public static void Play(LaunchOptions options) => Play(options, host =>
+    public static void Play(LaunchOptions options) => Play(options, PlayUntilClosed);
+
+    /// <summary>Starts the game in a window, and closes it once <paramref name="drive"/> has taken its turns.</summary>
+    public static void Play(LaunchOptions options, Action<WindowHost> drive) => Play(options, drive, NativeBox.Show);
+
+    /// <summary>
+    /// As <see cref="Play(LaunchOptions, Action{WindowHost})"/>, and whatever stops the start is told to the player,
+    /// who may have no terminal, through <paramref name="tell"/>: on the desktop, in the system's box.
+    /// </summary>
+    internal static void Play(LaunchOptions options, Action<WindowHost> drive, Action<StartNotice> tell)
+    {
+        try
+        {
+            Open(options, drive);
+        }
+        catch (Exception failure)
+        {
+            tell(StartNotice.For(failure, options.DataFolder, CultureInfo.CurrentCulture));
+            throw;
+        }
+    }
+
+    private static void PlayUntilClosed(WindowHost host)
     {
         while (host.IsOpen)
         {
             host.Turn();
         }
-    });
+    }
 
-    /// <summary>Starts the game in a window, and closes it once <paramref name="drive"/> has taken its turns.</summary>
-    public static void Play(LaunchOptions options, Action<WindowHost> drive)
+    private static void Open(LaunchOptions options, Action<WindowHost> drive)
     {
         using var folderLock = DataFolderLock.Take(options.DataFolder);
         NativeHeap.ReturnLargeBlocks();
@@ -92,8 +113,7 @@ internal sealed unsafe class WindowHost(GameWindow window, WindowClock clock)
         new WindowHost(window, clock).Run(game, drive, options.DataFolder);
         if (Host.Failure is { } reason)
         {
-            window.ShowError(reason);
-            throw new LaunchException(reason);
+            throw new LaunchException(reason, Host.FailureAdvice ?? "START_FAILED");
         }
     }
 
@@ -112,7 +132,8 @@ internal sealed unsafe class WindowHost(GameWindow window, WindowClock clock)
         }
     }
 
-    // An error that recurs every frame, or a run of them, says all there is to say the first time.
+    // An error that recurs every frame, or a run of them, says all there is to say the first time. Its stack goes to
+    // the error log.
     internal static void Report(string text, string stackTrace, LogKind kind)
     {
         if (kind is not (LogKind.Error or LogKind.Assert or LogKind.Exception) || HarmlessErrors.Includes(text))
@@ -128,7 +149,13 @@ internal sealed unsafe class WindowHost(GameWindow window, WindowClock clock)
                 return;
             }
 
-            line = s_reported.Count > c_mostReported ? "Further errors are not shown." : $"{text}\n{stackTrace}";
+            line = s_reported.Count > c_mostReported ? "Further errors are not shown." : text;
+        }
+
+        // The stack is for whoever looks into it later; the terminal gets the error's own words.
+        if (!string.IsNullOrWhiteSpace(stackTrace))
+        {
+            ErrorLog.Append(text, stackTrace);
         }
 
         StandardError.WriteLine(line.TrimEnd());

@@ -40,6 +40,39 @@ public sealed class AssetBundle
 
     public bool Contains(string name) => m_assets.ContainsKey(name);
 
+    /// <summary>
+    /// How many rows the asset holds: the items of the longest list at its top, itself or one of its members. Read
+    /// without building anything, so that a table can be refused before it costs any memory.
+    /// </summary>
+    public int RowsOf(string name)
+    {
+        if (!m_assets.TryGetValue(name, out var json))
+        {
+            return 0;
+        }
+
+        var reader = new Utf8JsonReader(json);
+        var (longest, rows, listDepth) = (0, 0, -1);
+        while (reader.Read())
+        {
+            if (reader.TokenType == JsonTokenType.StartArray && listDepth < 0 && reader.CurrentDepth <= 1)
+            {
+                (listDepth, rows) = (reader.CurrentDepth, 0);
+            }
+            else if (reader.TokenType == JsonTokenType.EndArray && reader.CurrentDepth == listDepth)
+            {
+                (longest, listDepth) = (Math.Max(longest, rows), -1);
+            }
+            else if (listDepth >= 0 && reader.CurrentDepth == listDepth + 1
+                && reader.TokenType is not (JsonTokenType.EndObject or JsonTokenType.EndArray))
+            {
+                rows++;
+            }
+        }
+
+        return Math.Max(longest, rows);
+    }
+
     public string? JsonOf(string name) =>
         m_assets.TryGetValue(name, out var json) ? Encoding.UTF8.GetString(json) : null;
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text;
 
 namespace Goldwarren.Engine;
@@ -7,14 +8,22 @@ public static class Content
 {
     private const int c_bufferStep = 16 * 1024;
 
+    // Files are read from the loading threads as well as the game's.
+    private static readonly ConcurrentDictionary<string, bool> s_read = new(StringComparer.Ordinal);
+
     public static string Root { get; set; } = Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>Every file read so far, which tells the content check how much of the content it has looked at.</summary>
+    public static ICollection<string> FilesRead => s_read.Keys;
 
     public static string PathOf(string path) => Path.Combine(Root, path);
 
     public static bool Exists(string path) => File.Exists(PathOf(path));
 
-    public static string ReadText(string path) =>
-        Exists(path) ? File.ReadAllText(PathOf(path)) : throw new ContentException(path, "the file is missing");
+    public static string ReadText(string path) => File.ReadAllText(Opening(path));
+
+    /// <summary>The whole file, for a reader of bytes.</summary>
+    public static byte[] ReadBytes(string path) => File.ReadAllBytes(Opening(path));
 
     /// <summary>
     /// Reads a file's text into the buffer, as <see cref="ReadText(string)"/> reads it, and gives the number of
@@ -22,12 +31,7 @@ public static class Content
     /// </summary>
     public static int ReadText(string path, ref char[] buffer)
     {
-        if (!Exists(path))
-        {
-            throw new ContentException(path, "the file is missing");
-        }
-
-        using var reader = new StreamReader(PathOf(path), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        using var reader = new StreamReader(Opening(path), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
 
         // A file of UTF-8 has no more characters than bytes. The size is rounded up, so that a few files a little
         // larger than the last do not each need a new buffer.
@@ -44,6 +48,18 @@ public static class Content
         }
 
         return length;
+    }
+
+    // The full path of a file that is about to be read, which is counted as read.
+    private static string Opening(string path)
+    {
+        if (!Exists(path))
+        {
+            throw new ContentException(path, "the file is missing");
+        }
+
+        s_read.TryAdd(path, true);
+        return PathOf(path);
     }
 
     /// <summary>The paths of the matching files in a folder and below it, in a fixed order.</summary>

@@ -19,6 +19,7 @@ public static class GameLoop
         Host.HasFocus = true;
         Host.IsPaused = Host.IsQuitRequested = false;
         Host.Failure = null;
+        Host.FailureAdvice = null;
     }
 
     /// <summary>Runs one frame that covers the given time; the host draws in the callback, if it draws.</summary>
@@ -54,6 +55,7 @@ public static class GameLoop
         }
 
         Host.HasFocus = false;
+        Time.PauseChanges++;
         Lifecycle.Broadcast(Hook.FocusLost);
         Host.IsPaused = true;
         Lifecycle.Broadcast(Hook.Paused);
@@ -67,6 +69,7 @@ public static class GameLoop
         }
 
         Host.IsPaused = false;
+        Time.PauseChanges++;
         Lifecycle.Broadcast(Hook.Resumed);
         Host.HasFocus = true;
         Lifecycle.Broadcast(Hook.FocusGained);

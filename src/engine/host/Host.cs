@@ -37,6 +37,9 @@ public static class Host
     /// <summary>Why the game had to stop, in words for the player; null after an ordinary quit.</summary>
     public static string? Failure { get; internal set; }
 
+    /// <summary>The key of the text that tells the player what to do about <see cref="Failure"/>, if it has one.</summary>
+    public static string? FailureAdvice { get; internal set; }
+
     /// <summary>
     /// Lets the start allocate up to <paramref name="bytes"/> without a collection, until <see cref="ReleaseMemory"/>
     /// or until it has allocated that much. Most of what a start allocates is kept, so collecting it every few
@@ -81,9 +84,15 @@ public static class Host
     public static void Quit() => IsQuitRequested = true;
 
     /// <summary>Closes the game once this frame is over, shows the reason and exits with an error.</summary>
-    public static void Fail(string reason)
+    /// <param name="advice">The key of the text for the player, which names the data folder as its first part.</param>
+    public static void Fail(string reason, string? advice = null)
     {
-        Failure ??= reason;
+        if (Failure is null)
+        {
+            Failure = reason;
+            FailureAdvice = advice;
+        }
+
         Quit();
     }
 }

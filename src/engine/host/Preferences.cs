@@ -18,6 +18,9 @@ public static class Preferences
 
     public static string FilePath => Path.Combine(Host.DataFolder, "preferences.json");
 
+    /// <summary>Why the last save of the file failed; null once one has succeeded.</summary>
+    public static Exception? WriteError { get; private set; }
+
     public static bool HasKey(string key) => s_values.ContainsKey(key);
 
     public static string GetString(string key, string fallback = "") => s_values.GetValueOrDefault(key, fallback);
@@ -59,10 +62,17 @@ public static class Preferences
         {
             SafeFile.Write(FilePath, ToJson());
             s_changed = false;
+            WriteError = null;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            EngineLog.Error($"The preferences could not be saved: {exception.Message}");
+            // Each try of a full disk fails alike; the player is told by the game for as long as it lasts.
+            if (WriteError is null)
+            {
+                EngineLog.Error($"The preferences could not be saved: {exception.Message}");
+            }
+
+            WriteError = exception;
         }
     }
 
@@ -86,6 +96,7 @@ public static class Preferences
     {
         s_values = [];
         s_changed = s_isSaveDue = false;
+        WriteError = null;
         if (!File.Exists(FilePath))
         {
             return;

@@ -27,6 +27,13 @@ public static class Time
 
     public static long FrameCount { get; private set; }
 
+    /// <summary>
+    /// How many times the game has paused or resumed. A moment read once a frame is read again after each: a pause
+    /// that the host finds after a freeze is dated before the freeze, and a frame may already have read the clock
+    /// after it.
+    /// </summary>
+    public static long PauseChanges { get; internal set; }
+
     internal static double SceneLoadedAt { get; set; }
 
     internal static void BeginFrame(float seconds)

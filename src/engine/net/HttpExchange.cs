@@ -1,9 +1,9 @@
 namespace Goldwarren.Engine;
 
 /// <summary>The part of a transfer that runs off the main thread. It reports failures and never throws.</summary>
-internal sealed class HttpExchange(string url, byte[]? body, IReadOnlyDictionary<string, string>? headers)
+internal sealed class HttpExchange(string url, byte[]? body, IReadOnlyDictionary<string, string>? headers, int largest)
 {
-    private const int c_largestReply = 64 * 1024 * 1024;
+    private const int c_readStep = 64 * 1024;
 
     private static readonly Lazy<HttpClient> s_loopbackClient = new(() => CreateClient(useProxy: false));
     private static readonly Lazy<HttpClient> s_remoteClient = new(() => CreateClient(useProxy: true));
@@ -25,13 +25,17 @@ internal sealed class HttpExchange(string url, byte[]? body, IReadOnlyDictionary
             return HttpOutcome.Failure("There is no network connection");
         }
 
+        // Whatever a server answers, or a broken address makes the client throw, fails this exchange alone.
         try
         {
             using var request = CreateRequest(address);
-            using var response = await ClientFor(address).SendAsync(request, abort);
-            return Describe(response, await response.Content.ReadAsByteArrayAsync(abort));
+            using var response =
+                await ClientFor(address).SendAsync(request, HttpCompletionOption.ResponseHeadersRead, abort);
+            return await ReadBody(response, abort) is { } replyBody
+                ? Describe(response, replyBody)
+                : HttpOutcome.Failure($"The reply is larger than {largest} bytes");
         }
-        catch (Exception failure) when (failure is HttpRequestException or OperationCanceledException or IOException)
+        catch (Exception failure)
         {
             return HttpOutcome.Failure(failure.Message);
         }
@@ -39,11 +43,7 @@ internal sealed class HttpExchange(string url, byte[]? body, IReadOnlyDictionary
 
     /// <summary>Requests to this server's address go to the handler, not over the network.</summary>
     internal static void AnswerInProcess(Uri server, HttpMessageHandler handler) =>
-        s_inProcess = (server, new HttpClient(handler)
-        {
-            Timeout = Timeout.InfiniteTimeSpan,
-            MaxResponseContentBufferSize = c_largestReply,
-        });
+        s_inProcess = (server, new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan });
 
     private static HttpClient ClientFor(Uri address) =>
         s_inProcess is var (server, client)
@@ -52,11 +52,11 @@ internal sealed class HttpExchange(string url, byte[]? body, IReadOnlyDictionary
             ? client
             : address.IsLoopback ? s_loopbackClient.Value : s_remoteClient.Value;
 
+    // The game's servers never redirect, and a redirect would carry a signed body and a session elsewhere.
     private static HttpClient CreateClient(bool useProxy) =>
-        new(new SocketsHttpHandler { UseProxy = useProxy, UseCookies = false })
+        new(new SocketsHttpHandler { UseProxy = useProxy, UseCookies = false, AllowAutoRedirect = false })
         {
             Timeout = Timeout.InfiniteTimeSpan,
-            MaxResponseContentBufferSize = c_largestReply,
         };
 
     private static HttpOutcome Describe(HttpResponseMessage response, byte[] replyBody)
@@ -70,6 +70,31 @@ internal sealed class HttpExchange(string url, byte[]? body, IReadOnlyDictionary
 
         replyHeaders[HttpTransfer.StatusHeader] = $"HTTP/{response.Version} {status}";
         return new HttpOutcome(response.IsSuccessStatusCode ? "" : status, replyBody, replyHeaders);
+    }
+
+    /// <summary>Null as soon as the body passes the largest that this exchange takes, announced or not.</summary>
+    private async Task<byte[]?> ReadBody(HttpResponseMessage response, CancellationToken abort)
+    {
+        if (response.Content.Headers.ContentLength > largest)
+        {
+            return null;
+        }
+
+        await using var stream = await response.Content.ReadAsStreamAsync(abort);
+        using var kept = new MemoryStream();
+        var buffer = new byte[c_readStep];
+        int read;
+        while ((read = await stream.ReadAsync(buffer, abort)) > 0)
+        {
+            if (kept.Length + read > largest)
+            {
+                return null;
+            }
+
+            kept.Write(buffer, 0, read);
+        }
+
+        return kept.ToArray();
     }
 
     private HttpRequestMessage CreateRequest(Uri address)

@@ -13,6 +13,12 @@ public sealed class HttpTransfer : Wait, IDisposable
 
     public const string BundleExtension = ".bundle";
 
+    /// <summary>The largest reply that a request takes: the game's own are a few kilobytes.</summary>
+    public const int LargestReply = 8 * 1024 * 1024;
+
+    /// <summary>The largest bundle that a download takes: the game's own are about a megabyte.</summary>
+    public const int LargestBundle = 8 * 1024 * 1024;
+
     private const double c_downloadSeconds = 20;
 
     private readonly CancellationTokenSource m_abort = new();
@@ -44,6 +50,16 @@ public sealed class HttpTransfer : Wait, IDisposable
     public string Url { get; }
 
     /// <summary>
+    /// The server whose downloads are in use: empty for the game's own and for a start without a server, or the
+    /// address of a shared one, whose bundles are kept apart and used with it alone.
+    /// </summary>
+    public static string DownloadScope
+    {
+        get => CachedBundle.Scope;
+        set => CachedBundle.Scope = value;
+    }
+
+    /// <summary>
     /// From now on, requests to this server's scheme, host and port are handed to the handler in this process and
     /// never reach the network.
     /// </summary>
@@ -66,21 +82,29 @@ public sealed class HttpTransfer : Wait, IDisposable
     public AssetBundle? AssetBundle =>
         m_bundle ??= IsDone && Error.Length == 0 ? AssetBundle.Parse(Bytes) : null;
 
-    public static HttpTransfer Get(string url, IReadOnlyDictionary<string, string>? headers = null) =>
-        new(url, c_downloadSeconds, new HttpExchange(url, null, headers).Run);
+    /// <summary>A body past <paramref name="largest"/> bytes fails the transfer as soon as it is seen.</summary>
+    public static HttpTransfer Get(
+        string url, IReadOnlyDictionary<string, string>? headers = null, int largest = LargestReply) =>
+        new(url, c_downloadSeconds, new HttpExchange(url, null, headers, largest).Run);
 
     /// <summary>A POST has no time-out of its own: whoever sends it disposes it when tired of waiting.</summary>
     public static HttpTransfer Post(string url, byte[] body, IReadOnlyDictionary<string, string>? headers = null) =>
-        new(url, double.PositiveInfinity, new HttpExchange(url, body, headers).Run);
+        new(url, double.PositiveInfinity, new HttpExchange(url, body, headers, LargestReply).Run);
 
-    /// <summary>Reads this version of a bundle from the disk cache, or downloads, checks and caches it.</summary>
+    /// <summary>
+    /// Reads this version of a bundle from the disk cache, or downloads, checks and caches it. Each server keeps
+    /// its bundles apart (<see cref="DownloadScope"/>).
+    /// </summary>
     public static HttpTransfer GetBundle(string url, uint version, uint crc)
     {
         var cached = new CachedBundle(url, version, crc);
-        var download = new HttpExchange(url, null, null);
+        var download = new HttpExchange(url, null, null, LargestBundle);
         return new HttpTransfer(url, c_downloadSeconds, async abort =>
             cached.Read() is { } bytes ? new HttpOutcome("", bytes) : cached.Accept(await download.Run(abort)));
     }
+
+    /// <summary>Deletes the cached bundles of the current server that none of these addresses names.</summary>
+    public static void KeepOnlyBundles(IEnumerable<string> urls) => CachedBundle.KeepOnly(urls);
 
     /// <summary>Aborts the transfer if it is still running.</summary>
     public void Dispose() => Abort("The transfer was aborted");
@@ -90,9 +114,14 @@ public sealed class HttpTransfer : Wait, IDisposable
         if (m_outcome is null && m_polledInFrame != Time.FrameCount)
         {
             m_polledInFrame = Time.FrameCount;
-            if (m_exchange.IsCompleted)
+            if (m_exchange.IsCompletedSuccessfully)
             {
                 m_outcome = m_exchange.Result;
+            }
+            else if (m_exchange.IsCompleted)
+            {
+                // Only a fault of the cache's own can come here. It ends this transfer, not each frame that polls it.
+                m_outcome = HttpOutcome.Failure(m_exchange.Exception?.InnerException?.Message ?? "The transfer failed");
             }
             else if (Time.RealTime > m_deadline)
             {

@@ -40,6 +40,13 @@ public sealed class AnalyticsFile(string service, int maxBytes = 4 * 1024 * 1024
         var path = PathOf(service);
         try
         {
+            // On a disk that the save needs, the older half goes and nothing more is written.
+            if (!DiskRoom.CanSpare(line.Length + 1))
+            {
+                File.Delete(path + ".old");
+                return false;
+            }
+
             if (new FileInfo(path) is { Exists: true } file && file.Length + line.Length >= maxBytes / 2)
             {
                 file.MoveTo(path + ".old", overwrite: true);

@@ -3,6 +3,10 @@ namespace Goldwarren.Platform;
 /// <summary>Shows a page of the game's own server as plain text, and of any other page only the address.</summary>
 public sealed class DesktopWebView(string listenerName) : IWebViewPlatform
 {
+    // The server's own pages are a few kilobytes, and the dialog shows 700 letters of one. Anything much larger is
+    // refused unread, so that no page can hold the game up while it is taken apart.
+    private const int c_largestPage = 256 * 1024;
+
     private string m_address = "";
     private PlainPage? m_page;
     private TimedCall? m_fetch;
@@ -58,7 +62,8 @@ public sealed class DesktopWebView(string listenerName) : IWebViewPlatform
     private void Fetch(Uri url)
     {
         var language = SystemLanguageHeaderMappings.GetCodeFromString(Localisation.CurrentLanguage ?? "");
-        var transfer = HttpTransfer.Get(url.AbsoluteUri, new Dictionary<string, string> { ["Accept-Language"] = language });
+        var transfer = HttpTransfer.Get(
+            url.AbsoluteUri, new Dictionary<string, string> { ["Accept-Language"] = language }, c_largestPage);
         m_isLoading = true;
         m_fetch = Timers.Repeat(0, 0, () =>
         {

@@ -1,32 +1,49 @@
 namespace Goldwarren.Platform;
 
-/// <summary>The plain dialog that a stand-in shows over the game in place of a phone's own screen.</summary>
+/// <summary>
+/// The dialog that a stand-in shows over the game in place of a phone's own screen. It is drawn with the game's kit,
+/// so that a pretend store or account reads as part of the game, not as a box from somewhere else.
+/// </summary>
 public static class DeviceDialog
 {
-    private const float c_width = 540;
-    private const float c_buttonHeight = 72;
     private const int c_lowestOrder = 10_000;
+    private const float c_openSeconds = 0.22f;
 
-    private static readonly Color s_paper = Color.Hex(0xF4F4F6);
-    private static readonly Color s_ink = Color.Hex(0x22242A);
-    private static readonly Color s_accent = Color.Hex(0x2F62C4);
+    // Two short choices sit side by side; more, or longer ones, stand in a column.
+    private const int c_mostInARow = 2;
+    private const int c_longestInARow = 12;
+
+    private static readonly List<Node> s_shown = [];
     private static int s_shownCount;
 
     /// <summary>Covers the game, and any earlier dialog, until <see cref="Close"/>.</summary>
     public static Node Show(string title, string message, params IEnumerable<(string Text, Action Pressed)> buttons)
     {
-        var sheet = new Node("Sheet", Text(title, 32, s_ink, Font.ExtraBold), Text(message, 24, s_ink, Font.SemiBold))
-            .Holding(buttons.Select(button => Choice(button.Text, button.Pressed)))
-            .With(new Image { Color = s_paper })
-            .With(new ColumnLayout { Padding = new Insets(28), Spacing = 20 })
-            .With(new SizeToContent { FitsWidth = false, FitsHeight = true });
-        sheet.Rect.Width = c_width;
+        var choices = buttons.ToList();
+        var sheet = Kit.Panel(
+                "Sheet",
+                Kit.Well("Message", Kit.Label(out var words, Theme.Body, message)),
+                Choices(choices))
+            .Pad(26, 60, 26, 30)
+            .Width(Theme.PopupWidth)
+            .Solid()
+            .Holding(Kit.Ribbon(null, out var heading).CentreOn(TextAnchor.UpperCenter, 0, -4));
+        heading.text = title;
 
-        var dialog = new Node("DeviceDialog", Shade(), sheet)
-            .With(new Canvas { SortingLayer = SortingLayer.Overlay, SortingOrder = c_lowestOrder + ++s_shownCount })
-            .With(new GraphicRaycaster())
-            .Spawn();
+        // Addresses and file names are shown as they are, whatever brackets they hold.
+        words.ReadsMarkup = false;
+
+        var dialog = Kit.Screen(
+                nameof(DeviceDialog),
+                c_lowestOrder + ++s_shownCount,
+                Kit.Fill("Shade", Theme.Dim).Solid().With(new CanvasGroup()),
+                sheet)
+            .With(new Animator(Opening()) { UsesUnscaledTime = true });
+        dialog.Require<Canvas>().SortingLayer = SortingLayer.Overlay;
+        dialog.Spawn();
         dialog.KeepAcrossScenes();
+        s_shown.Add(dialog);
+        CoverPopups();
         return dialog;
     }
 
@@ -45,27 +62,31 @@ public static class DeviceDialog
             dialog.Active = false;
             dialog.Destroy();
         }
+
+        s_shown.RemoveAll(shown => shown == dialog || !shown.IsAlive());
+        CoverPopups();
     }
 
-    private static Node Shade()
+    // A dialog is the top screen while it is up: the popup under it shows no title or close button of its own.
+    private static void CoverPopups() => SceneTransitionManager.Instance?.IsTopCovered = s_shown.Count > 0;
+
+    // The first choice is the one that the dialog is about; the rest step back from it.
+    private static Node Choices(List<(string Text, Action Pressed)> choices)
     {
-        var shade = new Node("Shade").With(new Image { Color = Color.Black.WithAlpha(0.6f), RaycastTarget = true });
-        shade.Rect.Size = View.Size;
-        return shade;
+        var buttons = choices.Select((choice, index) => Kit.Button(
+            choice.Text,
+            index == 0 ? ButtonLook.Go : ButtonLook.Neutral,
+            choice.Pressed,
+            out _,
+            Kit.Label(out _, Theme.Number, choice.Text)));
+        var inARow = choices.Count <= c_mostInARow && choices.All(choice => choice.Text.Length <= c_longestInARow);
+        return inARow
+            ? Kit.Row("Buttons", buttons.Select(button => button.Flex())).Gap(16)
+            : Kit.Column("Buttons", buttons.Select(button => button.Wide())).Gap(10);
     }
 
-    private static Node Text(string text, float size, Color color, Font font) =>
-        new Node("Text").With(
-            new Label { Text = text, FontSize = size, Color = color, Font = font, Wraps = true, ReadsMarkup = false });
-
-    private static Node Choice(string text, Action pressed)
-    {
-        var button = new Button();
-        button.Clicked += pressed;
-        return new Node(text, Text(text, 26, Color.White, Font.ExtraBold))
-            .With(new Image { Color = s_accent, RaycastTarget = true })
-            .With(new ColumnLayout { Alignment = TextAnchor.MiddleCenter })
-            .With(new LayoutElement { PreferredHeight = c_buttonHeight })
-            .With(button);
-    }
+    // The sheet is readable from its first frame, as a stand-in's answer may be read at once; it only swells into place.
+    private static Clip Opening() => new Clip("Opening", c_openSeconds)
+        .Fade("Shade", (0, 0), (c_openSeconds / 2, 1))
+        .Scale("Sheet", (0, 0.85f), (c_openSeconds, 1, Ease.Overshoot));
 }

@@ -47,6 +47,12 @@ public sealed class LocalCrashReporter : ICrashReporter
 
     private static void Append(string[] report)
     {
+        if (!DiskRoom.CanSpare(report.Sum(line => line.Length + 1L)))
+        {
+            File.Delete(FilePath + ".old");
+            return;
+        }
+
         if (new FileInfo(FilePath) is { Exists: true, Length: > c_largestFile } full)
         {
             full.MoveTo(FilePath + ".old", overwrite: true);

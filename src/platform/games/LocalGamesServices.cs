@@ -26,6 +26,8 @@ public sealed partial class LocalGamesServices(string? accountsFolder = null) : 
 
     public LocalAccount? Account { get; private set; }
 
+    public string? UnwritableFolder { get; private set; }
+
     private static string ChoicePath => Path.Combine(Host.DataFolder, "account.json");
 
     private string Folder => accountsFolder ?? Path.Combine(Host.DataFolder, "cloud");
@@ -52,13 +54,27 @@ public sealed partial class LocalGamesServices(string? accountsFolder = null) : 
         }
     });
 
-    public bool SignInAs(int number) => JsonFile.Try(() =>
+    public bool SignInAs(int number)
     {
         var account = new LocalAccount(Folder, number);
-        Directory.CreateDirectory(account.Folder);
-        JsonFile.Write(ChoicePath, new Choice(number));
+        if (!JsonFile.Try(() => Directory.CreateDirectory(account.Folder)))
+        {
+            NoteFolder(isUsable: false);
+            return false;
+        }
+
+        NoteFolder(isUsable: true);
+        if (!JsonFile.Try(() => JsonFile.Write(ChoicePath, new Choice(number))))
+        {
+            return false;
+        }
+
         Account = account;
-    });
+        return true;
+    }
+
+    /// <summary>Whether the last use of the accounts' folder succeeded.</summary>
+    internal void NoteFolder(bool isUsable) => UnwritableFolder = isUsable ? null : Account?.Folder ?? Folder;
 
     public void SignOut()
     {

@@ -86,10 +86,19 @@ public sealed partial class LocalSavedGames(LocalGamesServices services) : ISave
     {
         T? result = null;
         var status = !services.IsSignedIn || playerId != services.PlayerId ? SavedGameStatus.NotSignedIn
-            : !Failing.HasFlag(request) && JsonFile.Try(() => result = work()) ? SavedGameStatus.Success
+            : Failing.HasFlag(request) ? SavedGameStatus.Failed
+            : Use(() => result = work()) ? SavedGameStatus.Success
             : SavedGameStatus.Failed;
         callback(status, result);
     });
+
+    // A request that the files answered says whether the account's folder can be used.
+    private bool Use(Action work)
+    {
+        var isDone = JsonFile.Try(work);
+        services.NoteFolder(isDone);
+        return isDone;
+    }
 
     private void Settle(string name, bool keepsConflicting, Action<SavedGameStatus, SavedGameMetadata?> opened)
     {

@@ -2,7 +2,7 @@ using Microsoft.AspNetCore.Http;
 
 namespace Goldwarren.Server;
 
-/// <summary>Finds the handler of a request and runs it in a transaction, one request at a time.</summary>
+/// <summary>Finds the handler of a request and runs it in a transaction, beside the other requests.</summary>
 public sealed class Router(Database database, string address, Action<Exception> reportFault)
 {
     public const int MaxBodyBytes = 4 * 1024 * 1024;

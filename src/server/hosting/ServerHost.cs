@@ -24,6 +24,13 @@ public sealed class ServerHost : IDisposable
 {
     private static readonly TimeSpan s_shutdownGrace = TimeSpan.FromSeconds(2);
 
+    // Ample for a game on a slow network, which sends a request whole as soon as it has opened the connection.
+    private static readonly TimeSpan s_headersTimeout = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan s_idleTimeout = TimeSpan.FromSeconds(30);
+
+    // The largest save at this pace takes some minutes.
+    private const double c_slowestBodyBytesPerSecond = 4096;
+
     // How often the wait for the first outside connection looks whether the server has been closed.
     private const int c_watchMicroseconds = 1_000_000;
 
@@ -164,8 +171,14 @@ public sealed class ServerHost : IDisposable
     {
         var web = new KestrelServerOptions { AddServerHeader = false };
         web.Limits.MaxRequestBodySize = Router.MaxBodyBytes;
-        web.Listen(options.EndPoint);
-        if (options.Clock != TimeProvider.System)
+        var quota = new ConnectionQuota(FileLimit.Current);
+        web.Limits.MaxConcurrentConnections = quota.InAll;
+        web.Listen(options.EndPoint, listen => listen.Use(quota.Guard));
+        if (options.Clock == TimeProvider.System)
+        {
+            SetRealTimeLimits(web.Limits);
+        }
+        else
         {
             LiftRealTimeLimits(web.Limits);
         }
@@ -173,6 +186,14 @@ public sealed class ServerHost : IDisposable
             Options.Create(new SocketTransportOptions { CreateBoundListenSocket = _ => m_socket }),
             NullLoggerFactory.Instance);
         return new KestrelServer(Options.Create(web), transport, NullLoggerFactory.Instance);
+    }
+
+    // A request half sent, or a connection left idle, holds one of the few connections that an address may have.
+    private static void SetRealTimeLimits(KestrelServerLimits limits)
+    {
+        limits.RequestHeadersTimeout = s_headersTimeout;
+        limits.KeepAliveTimeout = s_idleTimeout;
+        limits.MinRequestBodyDataRate = new MinDataRate(c_slowestBodyBytesPerSecond, s_headersTimeout);
     }
 
     // These drop slow clients by the real clock. A game's own server must answer however busy the machine is.

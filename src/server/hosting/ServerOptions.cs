@@ -7,6 +7,12 @@ public sealed record ServerOptions(string DataFolder)
 {
     public string ContentFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
 
+    /// <summary>
+    /// The bytes of its disk that the database leaves to others, such as the game whose save shares the disk: it
+    /// grows only into the room beyond them. 0 lets it grow as far as the disk allows.
+    /// </summary>
+    public long DiskLeftToOthers { get; init; }
+
     /// <summary>Port 0 takes any free port.</summary>
     public IPEndPoint EndPoint { get; init; } = new(IPAddress.Loopback, 0);
 

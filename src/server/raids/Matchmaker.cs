@@ -15,9 +15,10 @@ public sealed class Matchmaker(
     /// </summary>
     public JsonArray FindOpponents(TimedEvent timedEvent, long userId, long power)
     {
-        var nearest = dungeons.All()
-            .Where(dungeon => IsFairGame(dungeon, userId, power))
-            .MinBy(dungeon => Math.Abs(dungeon.DefensePower - power));
+        var lowest = (long)Math.Floor(power / settings.PlayerPowerRatio);
+        var highest = (long)Math.Min(Math.Ceiling(power * settings.PlayerPowerRatio), long.MaxValue);
+        var nearest = dungeons.NearestTo(power, lowest, highest, roster.Locations)
+            .FirstOrDefault(dungeon => IsFairGame(dungeon, userId, power));
         return nearest is null
             ? FindRivals(timedEvent, userId, power)
             : new JsonArray(rows.Describe(timedEvent, standings.Of(timedEvent, nearest.UserId)));

@@ -1,9 +1,11 @@
+using System.Globalization;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 
 namespace Goldwarren.Server;
 
 /// <summary>Reads the game's content folder as plain files.</summary>
-public sealed class ContentFiles(string folder)
+public sealed partial class ContentFiles(string folder)
 {
     private static readonly JsonSerializerOptions s_options = new(JsonSerializerDefaults.Web)
     {
@@ -27,9 +29,32 @@ public sealed class ContentFiles(string folder)
         }
         catch (JsonException mistake)
         {
-            throw new InvalidDataException($"content/{relativePath}: {mistake.Message}", mistake);
+            throw new InvalidDataException($"content/{relativePath}: {Describe(mistake)}", mistake);
         }
     }
+
+    /// <summary>
+    /// The library's reason, with the place that it names told as the game's own tables tell it: a row of a list
+    /// counted from 1 (<c>tiers, row 3, dailyChest</c> for the library's <c>$.tiers[2].dailyChest</c>), and a line
+    /// counted from 1.
+    /// </summary>
+    internal static string Describe(JsonException mistake)
+    {
+        var reason = mistake.Message.Split([" Path: ", " LineNumber: "], StringSplitOptions.None)[0];
+        var row = mistake.Path is { } path ? RowPath().Match(path) : Match.Empty;
+        if (row.Success)
+        {
+            var number = int.Parse(row.Groups[2].Value, CultureInfo.InvariantCulture) + 1;
+            var list = row.Groups[1].Success ? $"{row.Groups[1].Value}, " : "";
+            var rest = mistake.Path![row.Length..].TrimStart('.');
+            return $"{list}row {number}{(rest.Length == 0 ? "" : $", {rest}")}: {reason}";
+        }
+
+        return mistake.LineNumber is { } line ? $"line {line + 1}: {reason}" : reason;
+    }
+
+    [GeneratedRegex(@"^\$(?:\.(\w+))?\[(\d+)\]")]
+    private static partial Regex RowPath();
 
     private string PathOf(string relativePath) => Path.Combine(folder, relativePath);
 

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using SQLitePCL;
 
 namespace Goldwarren.Server;
@@ -5,11 +6,20 @@ namespace Goldwarren.Server;
 /// <summary>
 /// The SQLite file, spoken to through SQLite's own calls. Statements are interpolated strings whose holes always
 /// become parameters.
+/// <para>
+/// Each piece of work has a connection of its own, so that readers never wait for each other or for a writer: the
+/// file's log lets each read what was last committed while one connection writes. Writers take turns. Work that has
+/// read and then finds that another has written since cannot write on what it read, so it is undone and done again,
+/// this time as the only writer from its start.
+/// </para>
 /// </summary>
 public sealed class Database : IDisposable
 {
-    // How long a statement waits for a lock that another connection to the file holds.
+    // How long a statement waits for a lock that another process's connection to the file holds.
     private const int c_busyMilliseconds = 30_000;
+
+    // Beyond this, work waits for a connection: each holds files and a cache of its own.
+    private const int c_mostConnections = 8;
 
     private static readonly Lazy<bool> s_library = new(() =>
     {
@@ -17,11 +27,21 @@ public sealed class Database : IDisposable
         return true;
     });
 
-    private readonly sqlite3 m_connection;
-    private readonly Lock m_turn = new();
-    private bool m_inTransaction;
+    // The work that this thread is doing in a transaction, if any. Work runs to its end on the thread that began it.
+    [ThreadStatic]
+    private static Work? s_work;
 
-    internal Database(string folder)
+    private readonly string m_path;
+    private readonly Stack<sqlite3> m_idle = new();
+    private readonly SemaphoreSlim m_free = new(c_mostConnections);
+    private readonly Lock m_turn = new();
+    private readonly Lock m_writer = new();
+    private bool m_disposed;
+
+    // The most pages that the file may grow to, or 0 for as many as the disk holds.
+    private long m_mostPages;
+
+    internal Database(string folder, long diskLeftToOthers = 0)
     {
         if (OperatingSystem.IsWindows())
         {
@@ -33,68 +53,61 @@ public sealed class Database : IDisposable
                 folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         }
         _ = s_library.Value;
-        var opened = raw.sqlite3_open_v2(
-            Path.Combine(folder, "server.db"), out m_connection, raw.SQLITE_OPEN_READWRITE | raw.SQLITE_OPEN_CREATE, null);
-        if (opened != raw.SQLITE_OK)
+        m_path = Path.Combine(folder, "server.db");
+        var first = Open();
+        try
         {
-            var failure = Failure(opened);
-            m_connection.Dispose();
-            throw failure;
+            using var writing = m_writer.EnterScope();
+            Run(first, $"PRAGMA journal_mode = WAL", null, null);
+            if (diskLeftToOthers > 0)
+            {
+                Bound(first, folder, diskLeftToOthers);
+            }
         }
-
-        raw.sqlite3_busy_timeout(m_connection, c_busyMilliseconds);
-        Execute($"PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL");
+        finally
+        {
+            GiveBack(first);
+        }
     }
 
-    /// <summary>Runs the work alone. It is on disk when this returns, and undone if it throws.</summary>
+    /// <summary>
+    /// Runs the work in a transaction. It is on disk when this returns, and undone if it throws. The work may run
+    /// twice, so it changes nothing but the file.
+    /// </summary>
     public T Transact<T>(Func<T> work)
     {
-        lock (m_turn)
+        if (s_work is { } running && running.Database == this)
         {
-            if (m_inTransaction)
-            {
-                return work();
-            }
-            Run($"BEGIN", null);
-            m_inTransaction = true;
-            var committed = false;
+            return work();
+        }
+        var connection = Take();
+        try
+        {
             try
             {
-                var result = work();
-                Run($"COMMIT", null);
-                committed = true;
-                return result;
+                return Transact(connection, work, alone: false);
             }
-            finally
+            catch (StaleReadException)
             {
-                m_inTransaction = false;
-                if (!committed && raw.sqlite3_get_autocommit(m_connection) == 0)
-                {
-                    Run($"ROLLBACK", null);
-                }
+                return Transact(connection, work, alone: true);
             }
+        }
+        finally
+        {
+            GiveBack(connection);
         }
     }
 
     /// <summary>Returns the number of rows changed.</summary>
-    public int Execute(FormattableString sql)
-    {
-        lock (m_turn)
-        {
-            return Run(sql, null);
-        }
-    }
+    public int Execute(FormattableString sql) => Use((connection, work) => Run(connection, sql, null, work));
 
     /// <summary>The rows of the first statement that returns any columns, each read as it comes.</summary>
-    public List<T> Query<T>(FormattableString sql, Func<Row, T> read)
+    public List<T> Query<T>(FormattableString sql, Func<Row, T> read) => Use((connection, work) =>
     {
-        lock (m_turn)
-        {
-            var rows = new List<T>();
-            Run(sql, row => rows.Add(read(row)));
-            return rows;
-        }
-    }
+        var rows = new List<T>();
+        Run(connection, sql, row => rows.Add(read(row)), work);
+        return rows;
+    });
 
     /// <summary>The first column of the first row, or null when there is none.</summary>
     public long? Number(FormattableString sql) => Query(sql, row => row.GetValue(0) as long?).FirstOrDefault();
@@ -102,18 +115,153 @@ public sealed class Database : IDisposable
     /// <inheritdoc cref="Number"/>
     public string? Text(FormattableString sql) => Query(sql, row => row.GetValue(0) as string).FirstOrDefault();
 
+    /// <summary>Closes each connection as soon as its work is done.</summary>
     public void Dispose()
     {
         lock (m_turn)
         {
-            m_connection.Dispose();
+            m_disposed = true;
+            while (m_idle.TryPop(out var connection))
+            {
+                connection.Dispose();
+            }
         }
+    }
+
+    private T Transact<T>(sqlite3 connection, Func<T> work, bool alone)
+    {
+        var outer = s_work;
+        var current = new Work(this, connection, alone);
+        s_work = current;
+        var committed = false;
+        try
+        {
+            if (alone)
+            {
+                current.BecomeWriter(m_writer);
+            }
+            Run(connection, alone ? (FormattableString)$"BEGIN IMMEDIATE" : $"BEGIN", null, null);
+            var result = work();
+            Run(connection, $"COMMIT", null, null);
+            committed = true;
+            return result;
+        }
+        finally
+        {
+            s_work = outer;
+            if (!committed && raw.sqlite3_get_autocommit(connection) == 0)
+            {
+                Run(connection, $"ROLLBACK", null, null);
+            }
+            current.EndWriting(m_writer);
+        }
+    }
+
+    // Outside a transaction a statement runs on a connection of its own, and a write takes the writers' turn.
+    private T Use<T>(Func<sqlite3, Work?, T> action)
+    {
+        if (s_work is { } running && running.Database == this)
+        {
+            return action(running.Connection, running);
+        }
+        var connection = Take();
+        try
+        {
+            return action(connection, null);
+        }
+        finally
+        {
+            GiveBack(connection);
+        }
+    }
+
+    private sqlite3 Take()
+    {
+        m_free.Wait();
+        try
+        {
+            lock (m_turn)
+            {
+                ObjectDisposedException.ThrowIf(m_disposed, this);
+                if (m_idle.TryPop(out var idle))
+                {
+                    return idle;
+                }
+            }
+            return Open();
+        }
+        catch
+        {
+            m_free.Release();
+            throw;
+        }
+    }
+
+    private void GiveBack(sqlite3 connection)
+    {
+        lock (m_turn)
+        {
+            if (m_disposed)
+            {
+                connection.Dispose();
+            }
+            else
+            {
+                m_idle.Push(connection);
+            }
+        }
+        m_free.Release();
+    }
+
+    // The file keeps what it holds, and grows only into the room that the disk has beyond what it leaves to others;
+    // past that a change fails as on a full disk, and its caller is refused.
+    private void Bound(sqlite3 connection, string folder, long diskLeftToOthers)
+    {
+        long? Read(FormattableString pragma)
+        {
+            long? value = null;
+            Run(connection, pragma, row => value = row.GetValue(0) as long?, null);
+            return value;
+        }
+
+        var pageSize = Math.Max(512, Read($"PRAGMA page_size") ?? 4096);
+        var pages = Read($"PRAGMA page_count") ?? 0;
+        var spare = Math.Max(0, new DriveInfo(folder).AvailableFreeSpace - diskLeftToOthers);
+        m_mostPages = Math.Max(1, pages + (spare / pageSize));
+        LimitPages(connection);
+    }
+
+    // The limit holds for one connection, so each is given it.
+    private void LimitPages(sqlite3 connection)
+    {
+        if (m_mostPages > 0)
+        {
+            var pragma = FormattableString.Invariant($"PRAGMA max_page_count = {m_mostPages}");
+            Run(connection, FormattableStringFactory.Create(pragma), null, null);
+        }
+    }
+
+    private sqlite3 Open()
+    {
+        var opened = raw.sqlite3_open_v2(
+            m_path, out var connection, raw.SQLITE_OPEN_READWRITE | raw.SQLITE_OPEN_CREATE, null);
+        if (opened != raw.SQLITE_OK)
+        {
+            var failure = Failure(connection, opened);
+            connection.Dispose();
+            throw failure;
+        }
+        raw.sqlite3_busy_timeout(connection, c_busyMilliseconds);
+        Run(connection, $"PRAGMA synchronous = FULL", null, null);
+        LimitPages(connection);
+        return connection;
     }
 
     // Runs each statement of the text in turn, its holes bound as parameters, and hands each row of the first that
     // returns columns to the reader. The rows changed are counted over the statements that may write, and are -1
-    // where none may.
-    private int Run(FormattableString sql, Action<Row>? read)
+    // where none may. A statement that writes takes the writers' turn first: for the rest of the work it is part of,
+    // or for the statement alone outside any.
+    private int Run(sqlite3 connection, FormattableString sql, Action<Row>? read, Work? work)
     {
         var names = new object[sql.ArgumentCount];
         for (var i = 0; i < names.Length; i++)
@@ -126,7 +274,7 @@ public sealed class Database : IDisposable
         var hasRead = false;
         while (!string.IsNullOrWhiteSpace(rest))
         {
-            Check(raw.sqlite3_prepare_v2(m_connection, rest, out var statement, out rest));
+            Check(connection, raw.sqlite3_prepare_v2(connection, rest, out var statement, out rest));
             using (statement)
             {
                 if (statement.IsInvalid)
@@ -134,22 +282,47 @@ public sealed class Database : IDisposable
                     continue;
                 }
 
-                Bind(statement, sql);
-                var returnsRows = read is not null && !hasRead && raw.sqlite3_column_count(statement) > 0;
-                hasRead |= returnsRows;
-                int stepped;
-                while ((stepped = raw.sqlite3_step(statement)) == raw.SQLITE_ROW)
+                var writes = raw.sqlite3_stmt_readonly(statement) == 0;
+                var hasTurn = writes && work is null;
+                if (hasTurn)
                 {
-                    if (returnsRows)
+                    m_writer.Enter();
+                }
+                try
+                {
+                    if (writes && work is not null && !work.IsWriter)
                     {
-                        read!(new Row(statement));
+                        work.BecomeWriter(m_writer);
+                    }
+                    Bind(connection, statement, sql);
+                    var returnsRows = read is not null && !hasRead && raw.sqlite3_column_count(statement) > 0;
+                    hasRead |= returnsRows;
+                    int stepped;
+                    while ((stepped = raw.sqlite3_step(statement)) == raw.SQLITE_ROW)
+                    {
+                        if (returnsRows)
+                        {
+                            read!(new Row(statement));
+                        }
+                    }
+
+                    // Another connection has written since this work began to read.
+                    if (stepped == raw.SQLITE_BUSY && writes && work is { BeganAlone: false })
+                    {
+                        throw new StaleReadException();
+                    }
+                    Check(connection, stepped == raw.SQLITE_DONE ? raw.SQLITE_OK : stepped);
+                    if (writes)
+                    {
+                        changed = Math.Max(changed, 0) + raw.sqlite3_changes(connection);
                     }
                 }
-
-                Check(stepped == raw.SQLITE_DONE ? raw.SQLITE_OK : stepped);
-                if (raw.sqlite3_stmt_readonly(statement) == 0)
+                finally
                 {
-                    changed = Math.Max(changed, 0) + raw.sqlite3_changes(m_connection);
+                    if (hasTurn)
+                    {
+                        m_writer.Exit();
+                    }
                 }
             }
         }
@@ -158,7 +331,7 @@ public sealed class Database : IDisposable
     }
 
     // Each parameter is named after the hole that it fills.
-    private void Bind(sqlite3_stmt statement, FormattableString sql)
+    private static void Bind(sqlite3 connection, sqlite3_stmt statement, FormattableString sql)
     {
         for (var index = 1; index <= raw.sqlite3_bind_parameter_count(statement); index++)
         {
@@ -170,7 +343,7 @@ public sealed class Database : IDisposable
                 throw new InvalidOperationException($"The statement has a parameter of its own: {name}");
             }
 
-            Check(BindOne(statement, index, sql.GetArgument(hole)));
+            Check(connection, BindOne(statement, index, sql.GetArgument(hole)));
         }
     }
 
@@ -195,16 +368,47 @@ public sealed class Database : IDisposable
         _ => throw new NotSupportedException($"A value of {value.GetType().Name} cannot be stored."),
     };
 
-    private void Check(int result)
+    private static void Check(sqlite3 connection, int result)
     {
         if (result != raw.SQLITE_OK)
         {
-            throw Failure(result);
+            throw Failure(connection, result);
         }
     }
 
-    private DatabaseException Failure(int result) =>
-        new($"SQLite Error {result}: '{raw.sqlite3_errmsg(m_connection).utf8_to_string()}'.");
+    private static DatabaseException Failure(sqlite3 connection, int result) =>
+        new($"SQLite Error {result}: '{raw.sqlite3_errmsg(connection).utf8_to_string()}'.");
+
+    /// <summary>A transaction under way on one thread, and whether it has the writers' turn.</summary>
+    private sealed class Work(Database database, sqlite3 connection, bool alone)
+    {
+        public Database Database { get; } = database;
+
+        public sqlite3 Connection { get; } = connection;
+
+        /// <summary>Began as the only writer, so nothing that it reads can change under it.</summary>
+        public bool BeganAlone { get; } = alone;
+
+        public bool IsWriter { get; private set; }
+
+        public void BecomeWriter(Lock writer)
+        {
+            writer.Enter();
+            IsWriter = true;
+        }
+
+        public void EndWriting(Lock writer)
+        {
+            if (IsWriter)
+            {
+                IsWriter = false;
+                writer.Exit();
+            }
+        }
+    }
+
+    /// <summary>Thrown inside work that read what another connection has changed since.</summary>
+    private sealed class StaleReadException() : Exception("The work read what has changed since.");
 
     /// <summary>The row that a statement stands on, read by column.</summary>
     public readonly struct Row

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using System.Text;
 using Goldwarren.Server;
 
 namespace Goldwarren.Tests;
@@ -42,5 +43,81 @@ public sealed class HttpTransferTests : PlatformTest
         RunUntil(() => download.IsDone);
 
         Assert.Contains("timed out", download.Error);
+    }
+
+    [Fact]
+    public void A_redirect_a_broken_address_or_a_body_past_its_limit_fails_that_transfer_alone()
+    {
+        using var elsewhere = new HostileServer(_ => HostileServer.Reply("200 OK", "secrets welcome"));
+        var endless = Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nConnection: close\r\n\r\n")
+            .Concat(new byte[3 * 1024 * 1024]).ToArray();
+        using var hostile = new HostileServer(path => path switch
+        {
+            "/file" => HostileServer.Reply("302 Found", "", "Location: file:///etc/passwd"),
+            "/away" => HostileServer.Reply("307 Temporary Redirect", "", $"Location: {elsewhere.Address}/take"),
+            "/broken" => HostileServer.Reply("302 Found", "", "Location: http://[::1"),
+            "/large" => HostileServer.Reply("200 OK", new string('x', 3 * 1024 * 1024)),
+            "/endless" => endless,
+            _ => HostileServer.Reply("200 OK", "fine"),
+        });
+        string[] paths = ["/file", "/away", "/broken", "/large", "/endless"];
+
+        var failed = paths.Select(path => HttpTransfer.Get(hostile.Address + path, largest: 1024 * 1024)).ToList();
+        var signed = HttpTransfer.Post($"{hostile.Address}/away", Encoding.UTF8.GetBytes("{\"session_id\":\"s\"}"));
+        var later = HttpTransfer.Get($"{hostile.Address}/fine");
+        RunUntil(() => failed.Append(signed).Append(later).All(transfer => transfer.IsDone));
+
+        Assert.All(failed.Append(signed), transfer => Assert.NotEqual("", transfer.Error));
+        Assert.Contains("307", signed.Error);
+        Assert.Equal(("", "fine"), (later.Error, later.Text));
+        Assert.Empty(elsewhere.Asked);
+    }
+
+    [Fact]
+    public void A_shared_servers_bundles_are_kept_apart_from_the_games_own_and_few()
+    {
+        var body = Encoding.UTF8.GetBytes("{}");
+        foreach (var name in Enumerable.Range(0, 10).Select(i => $"t{i}").Append("own"))
+        {
+            Backend.Router.Map("GET", $"/b/{name}.bundle", _ => new HttpReply("application/json", body));
+        }
+
+        var own = HttpTransfer.GetBundle($"{Address}/b/own.bundle", 1, Crc32(body));
+        RunUntil(() => own.IsDone);
+        HttpTransfer.DownloadScope = Address;
+        try
+        {
+            var shared = Enumerable.Range(0, 10)
+                .Select(i => HttpTransfer.GetBundle($"{Address}/b/t{i}.bundle", 1, Crc32(body)))
+                .ToList();
+            RunUntil(() => shared.All(transfer => transfer.IsDone));
+            var folder = Path.Combine(DataFolder, "bundles");
+            var apart = Assert.Single(Directory.GetDirectories(folder));
+            Assert.Equal(["ownbundle-1"], Directory.GetFiles(folder).Select(Path.GetFileName));
+            Assert.Equal(8, Directory.GetFiles(apart).Length);
+
+            HttpTransfer.KeepOnlyBundles([$"{Address}/b/t9.bundle"]);
+            Assert.Equal(["t9bundle-1"], Directory.GetFiles(apart).Select(Path.GetFileName));
+            Assert.Equal(["ownbundle-1"], Directory.GetFiles(folder).Select(Path.GetFileName));
+        }
+        finally
+        {
+            HttpTransfer.DownloadScope = "";
+        }
+    }
+
+    private static uint Crc32(byte[] bytes)
+    {
+        var remainder = uint.MaxValue;
+        foreach (var value in bytes)
+        {
+            remainder ^= value;
+            for (var bit = 0; bit < 8; bit++)
+            {
+                remainder = (remainder >> 1) ^ ((remainder & 1) * 0xEDB88320);
+            }
+        }
+
+        return ~remainder;
     }
 }

@@ -175,6 +175,28 @@ public sealed class CourierTests : BootedTest
         Assert.Equal(health, ogre.MaxHealth);
     }
 
+    [Fact]
+    public void Two_couriers_fly_a_lane_apart_and_turn_before_the_hud_columns_at_the_sides()
+    {
+        var (first, second) = (SendGems(), SendGems());
+        Run(3);
+        Assert.InRange(MathF.Abs(first.Node.Position.Y - second.Node.Position.Y), 70, 90);
+
+        // Each turns within reach of its patrol's end, 70 units short of the columns.
+        for (var seconds = 0; seconds < 20 && second.CurrentState == BasePresent.CourierState.Patrolling; seconds++)
+        {
+            Assert.InRange(first.Node.Position.X, -175, 175);
+            Assert.InRange(second.Node.Position.X, -175, 175);
+            Run(1);
+        }
+
+        // Once the first has gone back to the pool, a third takes its free lane rather than the second's.
+        first.Node.Active = false;
+        var third = SendGems();
+        Run(1);
+        Assert.InRange(MathF.Abs(third.Node.Position.Y - second.Node.Position.Y), 70, 90);
+    }
+
     private static BasePresent SendGems()
     {
         Presents.SpawnBasicPresent();

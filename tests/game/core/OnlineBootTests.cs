@@ -25,6 +25,38 @@ public sealed class OnlineBootTests : OnlineTest
     }
 
     [Fact]
+    public void A_shared_servers_tables_are_played_with_it_alone_and_its_old_bundles_go()
+    {
+        ServeWith("TimerValuesDatabase", table => table["iviWheelGemCost"] = 777);
+        var server = ConfigManager.GetConfig<AppServer.ConnectionConfig>()!;
+        var builtIn = new ResourceDataLoader().Require<TimerValues>(TimerValues.ResourcesDataFile).IviWheelGemCost;
+        var bundles = Path.Combine(DataFolder, "bundles");
+        try
+        {
+            (server.AccountScope, HttpTransfer.DownloadScope) = ("@" + server.ServerURL, server.ServerURL);
+            BootOnline();
+            Assert.Equal(777, Timers.IviWheelGemCost);
+            var apart = Assert.Single(Directory.GetDirectories(bundles));
+            Assert.Empty(Directory.GetFiles(bundles));
+            File.WriteAllText(Path.Combine(apart, "Gone-1"), "{}");
+
+            Restart();
+            Assert.Equal(777, Timers.IviWheelGemCost);
+            Assert.DoesNotContain("Gone-1", Directory.GetFiles(apart).Select(Path.GetFileName));
+
+            // As --offline starts: no server, so only the game's own downloads.
+            Host.IsNetworkReachable = false;
+            (server.AccountScope, HttpTransfer.DownloadScope) = ("", "");
+            Restart();
+            Assert.Equal(builtIn, Timers.IviWheelGemCost);
+        }
+        finally
+        {
+            (server.AccountScope, HttpTransfer.DownloadScope) = ("", "");
+        }
+    }
+
+    [Fact]
     public void A_silent_server_delays_the_start_by_five_seconds()
     {
         StopServer();

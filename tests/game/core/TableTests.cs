@@ -1,6 +1,9 @@
 using System.Reflection;
+using System.Text;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
+using Goldwarren.Server;
 
 namespace Goldwarren.Tests;
 
@@ -45,6 +48,26 @@ public sealed class TableTests : WorldTest
         Assert.Contains(place, message);
     }
 
+    /// <summary>
+    /// The loader, the reference check, the lists of languages and the server each learn of the same second row in a
+    /// way of their own, and must all call it row 2, as a person reading the file would.
+    /// </summary>
+    [Fact]
+    public void Every_message_counts_the_rows_from_one()
+    {
+        const string table = """[{ "id": "ogre", "cost": 1 }, { "id": "imp", "cost": "many", "spellId": "zap" }]""";
+
+        Assert.Contains("row 2 (imp): cost", Assert.Throws<ContentException>(() => Read(table)).Message);
+        Assert.Equal("row 2 (imp), spellId", ReferenceCheck.PlaceOf(JsonNode.Parse(table)![1]!["spellId"]!));
+        Assert.StartsWith("row 2, cost: ", DataReader.Describe(Assert.Throws<JsonException>(() =>
+            JsonSerializer.Deserialize<List<Brute>>(table, DataReader.Options))));
+        Assert.StartsWith("tiers, row 2, cost: ", ContentFiles.Describe(Assert.Throws<JsonException>(() =>
+            JsonSerializer.Deserialize<Dictionary<string, List<Brute>>>(
+                $$"""{ "tiers": {{table}} }""", JsonSerializerOptions.Web))));
+        Assert.StartsWith("line 3: ", DataReader.Describe(Assert.ThrowsAny<JsonException>(() =>
+            JsonDocument.Parse("{\n  \"A\": 1\n  \"B\": 2\n}"))));
+    }
+
     [Fact]
     public void A_bundle_overrides_the_tables_that_it_holds_unless_they_are_broken()
     {
@@ -57,6 +80,22 @@ public sealed class TableTests : WorldTest
         Assert.Single(loader.Require<PrestigeDatabase>("Data/PrestigeDatabase"));
         Assert.Equal(3, loader.Require<RestrictionsDatabase>(RestrictionsDatabase.ResourcesDataFile).Count);
         Assert.Null(loader.Load<TimerValues>("Data/Nothing"));
+    }
+
+    [Fact]
+    public void A_downloaded_table_of_more_rows_than_the_game_could_use_is_refused_unread()
+    {
+        var row = """{ "id": "spare", "keyChestId": "chest_key_1", "keyChestCooldownMinutes": 0 }""";
+        var rows = string.Join(",", Enumerable.Repeat(row, 100_000));
+        var bundle = AssetBundle.Parse(Encoding.UTF8.GetBytes(
+            $$"""{ "PVPKeyChestDatabase": [{{rows}}], "PrestigeDatabase": { "rows": [{{rows}}] } }"""))!;
+        var builtIn = new ResourceDataLoader();
+        var loader = new AssetBundleDataLoader(bundle, builtIn);
+
+        Assert.Equal(100_000, bundle.RowsOf("PrestigeDatabase"));
+        Assert.Equal(
+            builtIn.Require<PVPKeyChestDatabase>("Data/PVPKeyChestDatabase").Select(each => each.ID),
+            loader.Require<PVPKeyChestDatabase>("Data/PVPKeyChestDatabase").Select(each => each.ID));
     }
 
     [Fact]

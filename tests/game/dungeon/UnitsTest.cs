@@ -41,7 +41,8 @@ public abstract class UnitsTest : BootedTest
     }
 
     protected static Raider NewRaider(string id) =>
-        new(Monsters, Monsters.CharacterDatabase.GetDefinitionByStringId(id)!, 1, 0, Economy.Groups[0]);
+        new(Monsters, Monsters.CharacterDatabase.GetDefinitionByStringId(id)!, 1, 0,
+            LocationRaidEnvironment.Of(Economy.Groups[0]));
 
     /// <summary>Lays a lasting effect on a unit, which counts as its caster too.</summary>
     protected static OngoingEffect Afflict(

@@ -136,6 +136,34 @@ public sealed class DeviceTests : WorldTest
     }
 
     [Fact]
+    public void A_page_that_redirects_or_runs_past_its_size_is_refused_unread()
+    {
+        Node.Spawn("Camera").With(new Camera { LayerMask = 1 << 5 });
+        using var elsewhere = new HostileServer(_ => HostileServer.Reply("200 OK", "<p>Type your password here</p>"));
+        using var hostile = new HostileServer(path => path == "/large"
+            ? HostileServer.Reply("200 OK", $"<h1>Big</h1><p>{new string('x', 60 * 1024 * 1024)}</p>")
+            : HostileServer.Reply("302 Found", "", $"Location: {elsewhere.Address}/login"));
+        ConfigManager.GetConfig<AppServer.ConnectionConfig>()!.ServerURL = hostile.Address;
+        using var view = new WebView();
+        var loads = new List<bool>();
+        view.WebViewLoaded += loads.Add;
+
+        foreach (var path in new[] { "/large", "/moved" })
+        {
+            view.Load(new Uri(hostile.Address + path));
+            view.Show();
+            RunUntil(() => loads.Count > 0);
+            Assert.Equal([false], loads);
+            Assert.True(Player.SeesIn("DeviceDialog", "Web page"));
+            var texts = Node.FindByName("DeviceDialog")!.GetAllInChildren<Label>().Select(label => label.Text);
+            Assert.Contains($"This page cannot be opened here.\n\n{hostile.Address}{path}", texts);
+            loads.Clear();
+        }
+
+        Assert.Empty(elsewhere.Asked);
+    }
+
+    [Fact]
     public void A_screenshot_is_trimmed_about_its_middle()
     {
         Node.Spawn("Camera").With(new Camera { Clear = CameraClear.Background, Background = Color.White });

@@ -1,6 +1,6 @@
 namespace Goldwarren.Tests;
 
-public sealed class PoolAndPageTests : WorldTest
+public sealed class PoolAndPageTests : LanguageTest
 {
     private readonly Template m_template = new("Puff", () => new Node("Built").At(3, 4).With(new CanvasGroup()));
 
@@ -38,10 +38,13 @@ public sealed class PoolAndPageTests : WorldTest
     }
 
     [Theory]
-    [InlineData(10, 8, 9, "Page 3/3")]
-    [InlineData(0, 0, -1, "Page 1/1")]
-    public void Pages_wrap_round(int items, int first, int last, string caption)
+    [InlineData(10, 8, 9, "English", "Page 3/3")]
+    [InlineData(0, 0, -1, "English", "Page 1/1")]
+    [InlineData(10, 8, 9, "ChineseSimplified", "第 3/3 页")]
+    public void Pages_wrap_round_and_are_counted_in_the_players_language(
+        int items, int first, int last, string language, string caption)
     {
+        Localisation.SetLanguage(language);
         var label = new Label();
         var paginator = new Paginator(label);
         (int, int) range = default;

@@ -41,6 +41,25 @@ public sealed class RaidScheduleTests : UnitsTest
         Assert.Equal("L000_01", Raids.GetCurrentAudit().Definition!.ID);
     }
 
+    [Theory]
+    [InlineData(0, true, "L000_01")]
+    [InlineData(1, true, "NUF_02")]
+    [InlineData(4, true, "NUF_05")]
+    [InlineData(5, true, "L000_01")]
+    [InlineData(2, false, "L000_01")]
+    public void Between_the_tutorials_raids_the_sign_announces_its_next_one(
+        int tutorialRaidsWon, bool taught, string id)
+    {
+        BuyRooms(4);
+        ManagerCollection.Get<TutorialManager>().Enabled = taught;
+        Audits.ForceSetAuditIndexForEnvironment(AuditManager.NUF_RAID_ENVIRONMENT_INDEX_OFFSET, tutorialRaidsWon);
+
+        var coming = Audits.ComingAudit();
+
+        Assert.Equal(id, coming.Definition!.ID);
+        Assert.Equal(id.StartsWith("NUF", StringComparison.Ordinal) ? tutorialRaidsWon : 0, coming.RaidIndex);
+    }
+
     [Fact]
     public void A_chest_loop_goes_round_and_a_prestige_starts_it_and_the_raids_afresh()
     {

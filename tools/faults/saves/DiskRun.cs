@@ -1,13 +1,19 @@
+using System.Diagnostics;
+
 namespace Goldwarren.Tools;
 
 /// <summary>A full disk, a folder that cannot be written, and a second game on the same folder.</summary>
 public static class DiskRun
 {
+    private const string c_boxTitle = "The game cannot start";
+
     private static readonly GameOptions s_offline = new() { Offline = true };
+    private static readonly Dictionary<string, string> s_english = new() { ["LC_ALL"] = "en_US.UTF-8" };
+    private static readonly TimeSpan s_longestWaitForBox = TimeSpan.FromSeconds(90);
 
     public static void Run(Findings findings, int count, int seed)
     {
-        Action<Findings>[] cases = [SecondInstance, UnwritableFolder, FullDisk];
+        Action<Findings>[] cases = [SecondInstance, UnwritableFolder, FullDisk, SmallDisk];
         foreach (var trial in cases.Take(count))
         {
             findings.Try(trial.Method.Name, () => trial(findings));
@@ -17,7 +23,7 @@ public static class DiskRun
     // Each way of opening a folder is refused while a game, the window's or the driver's, has it.
     private static void SecondInstance(Findings findings)
     {
-        string[] driver = [.. ChildProcess.CommandFor("Goldwarren.Tools"), "play", "-", "--data"];
+        string[] driver = [.. ChildProcess.CommandFor("Goldwarren.Tools"), "play", "-", "--in-place", "--data"];
         using var game = Game.Start(Profiles.MidGame, s_offline);
         ExpectRefusal([], game.DataFolder, "already running");
         ExpectRefusal([], game.DataFolder, "already running", driver);
@@ -76,11 +82,35 @@ public static class DiskRun
         var journal = Path.Combine(folder, KeyValueStorage.STORAGE_FILE_NAME);
         var before = File.ReadAllBytes(journal);
         string[] command = program ?? [.. ChildProcess.CommandFor("Goldwarren"), "--data"];
-        using var second = new ChildProcess([.. prefix, .. command, folder]);
+        var isWindow = program is null && Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 };
+        using var second = new ChildProcess(s_english, [.. prefix, .. command, folder]);
+        var told = isWindow && AnswerBox(second);
         FaultException.ThrowUnless(
             second.ExitCode == 1 && second.Errors.Contains(words) && !second.Errors.Contains('\n'),
             $"It ended with {second.ExitCode}: {second.Errors}");
+        FaultException.ThrowUnless(told || !isWindow, "The window's refusal came in no box.");
         FaultException.ThrowUnless(File.ReadAllBytes(journal).SequenceEqual(before), "The save was changed.");
+    }
+
+    // On a display the window's refusal also comes up in the system's box, which waits for the player, and which the
+    // run finds by its title and answers. False if none came before the game ended.
+    private static bool AnswerBox(ChildProcess game)
+    {
+        var waited = Stopwatch.StartNew();
+        while (!game.HasExited && waited.Elapsed < s_longestWaitForBox)
+        {
+            using var list = new ChildProcess("xwininfo", "-root", "-tree");
+            var box = list.Lines().FirstOrDefault(line => line.Contains($"\"{c_boxTitle}\"", StringComparison.Ordinal));
+            if (box?.Trim().Split(' ')[0] is { } id)
+            {
+                using var press = new ChildProcess("xdotool", "key", "--window", id, "Return");
+                return press.ExitCode == 0;
+            }
+
+            Thread.Sleep(200);
+        }
+
+        return false;
     }
 
     private static void FullDisk(Findings findings)
@@ -103,6 +133,46 @@ public static class DiskRun
         }
     }
 
+    // A disk of 2 MB that the game's own logs have all but filled in earlier sessions: they give way to the save.
+    private static void SmallDisk(Findings findings)
+    {
+        using var folder = new TemporaryFolder();
+        if (!Succeeds("mount", "-t", "tmpfs", "-o", "size=2m", "tmpfs", folder.Path))
+        {
+            findings.Count("small_disk_skipped_for_want_of_the_right_to_mount");
+            return;
+        }
+
+        try
+        {
+            PlayOnSmallDisk(folder.Path);
+            findings.Count("small_disk");
+        }
+        finally
+        {
+            Succeeds("umount", "--lazy", folder.Path);
+        }
+    }
+
+    private static void PlayOnSmallDisk(string folder)
+    {
+        using var game = Game.Start(Profiles.MidGame, s_offline with { DataFolder = folder }).Wait(11);
+        var oldLog = Path.Combine(folder, "analytics-engine.jsonl.old");
+        using (var log = new FileStream(oldLog, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+        {
+            var room = new DriveInfo(folder).AvailableFreeSpace;
+            log.Write(new byte[Math.Max(0, room - (48 * 1024))]);
+        }
+
+        game.Do(() => Monkey.Current.Play(300)).Do(BuyAndSave);
+        var rooms = game.Read(() => Holdings.FirstRoom.Count);
+        FaultException.ThrowUnless(!game.Sees("cannot be saved"), "The logs took the room that the save needed.");
+        FaultException.ThrowUnless(!File.Exists(oldLog), "The old log was kept on a disk that the save needed.");
+        game.Kill().Restart();
+        FaultException.ThrowUnless(
+            game.Read(() => Holdings.FirstRoom.Count) == rooms, "The save on the small disk was not the last one.");
+    }
+
     private static void PlayOnFullDisk(string folder)
     {
         var ballast = Path.Combine(folder, "ballast");
@@ -112,13 +182,15 @@ public static class DiskRun
         Fill(ballast);
         game.Do(BuyAndSave);
         FaultException.ThrowUnless(game.Sees("cannot be saved"), "The player was not told of the full disk.");
-        game.Tap("DeviceDialog/OK").Away(60).Do(Cloud.Upload).Do(() => Monkey.Current.Play(300)).Restart();
+        game.Away(60).Do(Cloud.Upload).Do(() => Monkey.Current.Play(300)).Restart();
         var found = game.Read(() => Profile.Instance.IsLoaded ? Holdings.FirstRoom.Count : 0);
         FaultException.ThrowUnless(found >= saved, $"A start on the full disk found {found} rooms of {saved}.");
 
         game.Do(BuyAndSave);
         File.Delete(ballast);
-        game.Wait(11).Kill().Restart();
+        game.Wait(11);
+        FaultException.ThrowUnless(!game.Sees("cannot be saved"), "The warning stayed once saving had resumed.");
+        game.Kill().Restart();
         FaultException.ThrowUnless(
             game.Read(() => Holdings.FirstRoom.Count) == found + 1, "It did not catch up once there was room.");
     }

@@ -110,7 +110,7 @@ public sealed class ReplyRun
 
     private void Play(int replies, int seed)
     {
-        using var wire = new Wiretap { Tamper = Spoil };
+        using var wire = new Wiretap { Tamper = Spoil, Answer = Hostile };
         try
         {
             using var game = Game.Start(Rivalry.Contender, new GameOptions { ServerUrl = wire.Address, Seed = seed });
@@ -126,7 +126,7 @@ public sealed class ReplyRun
             }
 
             // Nothing that was believed may keep the next start from working.
-            wire.Tamper = null;
+            (wire.Tamper, wire.Answer) = (null, null);
             game.Restart().Wait(2);
             FaultException.ThrowUnless(game.Read(() => Profile.Instance.IsLoaded), "The save no longer loads.");
         }
@@ -230,6 +230,25 @@ public sealed class ReplyRun
             m_findings.Count($"replies_to_{(path.Length < 40 ? path : "downloads")}");
             Remember(path, reply, spoilt);
             return spoilt;
+        }
+    }
+
+    // Now and then the whole reply is one that a hostile server would send, redirects and all.
+    private WireReply? Hostile(string path, byte[] reply)
+    {
+        lock (m_random)
+        {
+            if (m_random.Next(12) != 0 || HostileReplies.For(path, reply, m_random) is not { } answer)
+            {
+                return null;
+            }
+
+            m_spoilt++;
+            m_findings.Count("replies");
+            m_findings.Count("hostile_replies");
+            m_findings.Count($"hostile_replies_to_{(path.Length < 40 ? path : "downloads")}");
+            Remember(path, reply, answer.Body[..Math.Min(answer.Body.Length, 300)]);
+            return answer;
         }
     }
 

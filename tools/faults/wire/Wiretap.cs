@@ -48,6 +48,9 @@ public sealed class Wiretap : IDisposable
     /// <summary>Given the path and the true reply, says what the game is to get.</summary>
     public Func<string, byte[], byte[]>? Tamper { get; set; }
 
+    /// <summary>Given the path and the true reply, a whole reply to send in its place, headers too; or null.</summary>
+    public Func<string, byte[], WireReply?>? Answer { get; set; }
+
     public (int Status, byte[] Body) Send(WireRequest request)
     {
         using var message = request.To(m_server.Address);
@@ -73,6 +76,18 @@ public sealed class Wiretap : IDisposable
         Requests.Enqueue(request);
 
         (context.Response.StatusCode, var reply) = Send(request);
+        if (Answer?.Invoke(request.Path, reply) is { } answer)
+        {
+            context.Response.StatusCode = answer.Status;
+            foreach (var (name, value) in answer.Headers)
+            {
+                context.Response.Headers[name] = value;
+            }
+
+            await context.Response.Body.WriteAsync(answer.Body);
+            return;
+        }
+
         await context.Response.Body.WriteAsync(Tamper?.Invoke(request.Path, reply) ?? reply);
     }
 }

@@ -29,6 +29,10 @@ public sealed class FreeChestManager : Component, IProfileDelegate, IDataLoadabl
 
     public bool IsFreeChestAvailable => m_nextChestId.Length > 0;
 
+    /// <summary>The kind of chest that is waiting, or null while the next is still on its way.</summary>
+    public ChestType? NextChestType =>
+        IsFreeChestAvailable ? ManagerCollection.Get<ChestManager>().GetChestDefinition(m_nextChestId)?.Type : null;
+
     public double SecondsRemaining => MathF.Max(0, (float)(m_cooldownSeconds - SecondsElapsed));
 
     private static GameAreaManager Areas => ManagerCollection.Get<GameAreaManager>();

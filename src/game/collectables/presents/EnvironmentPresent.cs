@@ -7,7 +7,9 @@ public sealed class EnvironmentPresent : Component
 {
     private const float c_ground = -220;
     private const float c_sky = -30;
-    private const float c_patrolReach = 220;
+    // A courier's tap area reaches 70 units either side of it; patrolling no further out keeps all of it between the
+    // HUD's columns down the two sides, where a tap meant for it would press a button instead.
+    private const float c_patrolReach = 150;
     private const float c_offScreen = 420;
     private const float c_halfABox = 24;
 

@@ -15,6 +15,10 @@ public sealed partial class PresentFactory : Component, IInitialised
     private const float c_maximumYOffset = -45;
     private const float c_drawLifeSpan = -1;
 
+    // Two couriers in the sky at once fly a lane apart, one below the other, so that neither hides the other's box.
+    private const int c_lanes = 2;
+    private const float c_laneGap = 80;
+
     private readonly Template m_iviCourierPresentTemplate = new("VideoCourier", IVIPresent.Build);
     private readonly Template m_courierPresentTemplate = new("Courier", BasicCourierPresent.Build);
     private readonly List<PresentDefinition> m_definitionList = [];
@@ -108,8 +112,19 @@ public sealed partial class PresentFactory : Component, IInitialised
         var startsOnLeft = Rng.Range(0, 100) < 50;
         var offset = new Vector3(
             0, Rng.Range(c_minimumYOffset, c_maximumYOffset + 1), Rng.Range(c_minimumZOffset, c_maximumZOffset + 1));
-        present.Node.Position = (startsOnLeft ? view.LeftSpawnLocation : view.RightSpawnLocation).Position + offset;
+        var start = (startsOnLeft ? view.LeftSpawnLocation : view.RightSpawnLocation).Position + offset;
+        present.Node.Position = start with { Y = start.Y - (FreeLane(present, view, start.Y) * c_laneGap) };
         present.ResetPresent(lifeSpan, location, startsOnLeft);
+    }
+
+    // The first lane that no other courier in the sky flies in; with every lane taken, the first.
+    private static int FreeLane(BasePresent present, EnvironmentPresent view, float firstLaneY)
+    {
+        var others = view.PresentContainer.Children
+            .Where(other => other.Active && other != present.Node)
+            .Select(other => Maths.RoundToInt((firstLaneY - other.Position.Y) / c_laneGap))
+            .ToHashSet();
+        return Enumerable.Range(0, c_lanes).FirstOrDefault(lane => !others.Contains(lane));
     }
 
     private bool MeetsSpellConditions(string iviSpellID) =>

@@ -21,6 +21,8 @@ public sealed partial class PresentManager
 
     public IReadOnlyList<BasePresent> AllPresents => m_allPresents;
 
+    public Node BuildCourierDisplay() => CourierSpellDisplay.Build();
+
     public void SpawnBasicPresent()
     {
         if (!CanSpawnCouriersHere())

@@ -7,7 +7,8 @@ using Tovrik.Core.Storage;
 namespace Goldwarren.Collectables;
 
 /// <summary>Runs the couriers over the surface, and the choices and spells that video couriers bring.</summary>
-public sealed partial class PresentManager : Component, IInitialised, IUpdatable, IDataLoadable, IProfileDelegate
+public sealed partial class PresentManager
+    : Component, IInitialised, IUpdatable, IDataLoadable, IProfileDelegate, ICourierPiece
 {
     private const string c_freeChestTimeKey = "PresentManager.FreeChestTime";
 

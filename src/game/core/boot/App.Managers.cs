@@ -61,9 +61,22 @@ public sealed partial class App
             m_managerDictionary[template.Type] = GetManagerReference(components, template.Type);
         }
 
+        // A lower folder finds the feature that plays its part by the part alone, whether or not the feature is
+        // registered under its own type.
+        foreach (var template in m_managersToCreate)
+        {
+            foreach (var role in template.Type.GetInterfaces().Where(IsRole))
+            {
+                m_managerDictionary.TryAdd(role, components.Find(template.Type.IsInstanceOfType));
+            }
+        }
+
         m_onlineServiceManager = GetManager<OnlineServiceManager>();
         m_sceneTransitionManager = GetManager<SceneTransitionManager>();
     }
+
+    private static bool IsRole(Type type) =>
+        type != typeof(IManagerRole) && typeof(IManagerRole).IsAssignableFrom(type);
 
     private static Component? GetManagerReference(List<Component> components, Type type)
     {

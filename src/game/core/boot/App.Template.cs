@@ -65,7 +65,7 @@ public sealed partial class App
         Registered<CollectionSoundManager>(),
 
         // Before everything that talks to a server.
-        Registered<OnlineServiceManager>(),
+        Registered<OnlineServiceManager>(() => OnlineServiceManager.Build(new SocialNetworkAuthHandler())),
 
         // The economy ticks first, so that time away is paid before the spells that boosted it end. The monsters
         // come next, because they load the spell tables.

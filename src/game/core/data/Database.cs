@@ -23,7 +23,7 @@ public abstract class Database<T> : AbstractDatabase, IEnumerable<T> where T : D
             return m_definitions[index];
         }
 
-        EngineLog.Warning($"{Name} has {Count} definitions but you're looking for index {index}");
+        EngineLog.Warning($"{Name} has {Count} rows, and was asked for {DataReader.RowName(index)}");
         return null;
     }
 

@@ -1,7 +1,6 @@
 using Clicker.Data;
 using Goldwarren.Core;
 using Goldwarren.Foundation;
-using Goldwarren.Meta;
 using Tovrik.Core.Storage;
 
 namespace Clicker.Core;
@@ -85,7 +84,7 @@ public sealed partial class CurrencyGenerator
             AccumulatedTime *= m_currentBaseInterval / oldInterval;
         }
 
-        ManagerCollection.Get<MissionManager>()?.Tracker.OnRoomCountChanged(this, OutputPerSecond - oldOutputPerSecond);
+        ManagerCollection.Get<IEconomyWatcher>()?.OnRoomCountChanged(this, OutputPerSecond - oldOutputPerSecond);
         FireCountChangedEvents(oldCount, oldLevel);
     }
 

@@ -1,19 +1,17 @@
 using Clicker.Data;
 using Goldwarren.Core;
 using Goldwarren.Foundation;
-using Goldwarren.Raids;
-using Goldwarren.Screens;
 using Tovrik.Core.Storage;
 
 namespace Clicker.Core;
 
 /// <summary>One location: a stack of rooms that is opened with gold.</summary>
-public sealed class CurrencyGeneratorGroup : IRaidEnvironment
+public sealed class CurrencyGeneratorGroup
 {
     private const string c_isPurchased = "IsPurchased";
 
     private readonly List<CurrencyGenerator> m_generators = [];
-    private readonly TrophyManager m_trophyManager = ManagerCollection.Get<TrophyManager>();
+    private readonly ILocationBonus m_trophyManager = ManagerCollection.Get<ILocationBonus>();
 
     public CurrencyGeneratorGroup(CurrencyGeneratorManager manager, int index)
     {

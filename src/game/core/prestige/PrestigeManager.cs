@@ -1,9 +1,5 @@
 using Clicker.Core;
-using Goldwarren.Dungeon;
-using Goldwarren.Meta;
 using Goldwarren.Monetisation;
-using Goldwarren.Raids;
-using Goldwarren.Screens;
 using Tovrik.Core.Storage;
 
 namespace Goldwarren.Core;
@@ -19,9 +15,6 @@ public sealed class PrestigeManager : Component, IDataLoadable
     /// <summary>Raised second, for the views to show that state.</summary>
     public event Action? OnPrestigeVisualPass;
 
-    /// <summary>The themes of the prestige screen.</summary>
-    public PrestigeVisualDatabase VisualDatabase { get; private set; } = null!;
-
     public bool DEBUG_AlwaysAllowPrestige
     {
         get;
@@ -34,15 +27,12 @@ public sealed class PrestigeManager : Component, IDataLoadable
 
     private static CurrencyGeneratorManager Economy => ManagerCollection.Get<CurrencyGeneratorManager>();
 
-    private static CharacterEffectManager Effects => ManagerCollection.Get<CharacterEffectManager>();
+    private static IPrestigeBoosts Effects => ManagerCollection.Get<IPrestigeBoosts>();
 
-    private static RaidManager Raids => ManagerCollection.Get<RaidManager>();
+    private static IRaidWins Raids => ManagerCollection.Get<IRaidWins>();
 
-    public void LoadData(IDataLoader loader)
-    {
+    public void LoadData(IDataLoader loader) =>
         m_balancing = loader.Require<PrestigeDatabase>("Data/PrestigeDatabase").Definitions[0];
-        VisualDatabase = loader.Require<PrestigeVisualDatabase>(PrestigeVisualDatabase.ResourcesDataFile);
-    }
 
     public PrestigeReward GetCurrentPrestigeReward()
     {
@@ -64,7 +54,7 @@ public sealed class PrestigeManager : Component, IDataLoadable
 
         OnPrestigeDataPass?.Invoke();
         OnPrestigeVisualPass?.Invoke();
-        ManagerCollection.Get<MissionManager>().Tracker.OnPrestiged();
+        ManagerCollection.Get<IEconomyWatcher>().OnPrestiged();
 
         profile.SaveAll();
         profile.ProcessSaveQueueNow(cloudSaveToo: true);

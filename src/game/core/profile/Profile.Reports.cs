@@ -1,6 +1,4 @@
-using AppServer;
 using Goldwarren.Foundation;
-using Goldwarren.Online;
 using Tovrik.Core.Storage;
 
 namespace Goldwarren.Core;
@@ -14,7 +12,7 @@ public sealed partial class Profile
 
     private double m_nextProfileSubmitTime;
 
-    private static OnlineServiceManager Online => ManagerCollection.Get<OnlineServiceManager>();
+    private static IProfileReports Online => ManagerCollection.Get<IProfileReports>();
 
     private RemoteSettings.PlatformSettings? Settings => m_remoteSettingsManager?.RemoteSettings.Settings;
 
@@ -34,7 +32,7 @@ public sealed partial class Profile
         {
             m_nextProfileSubmitTime = ZylTime.UtcNowTimestamp + PROFILE_SUBMIT_INTERVAL_SECONDS;
             var backup = Preferences.GetString(PREFERENCES_BACKUP_KEY);
-            StartRoutine(Online.GetService<UserService>()!.SubmitProfileData(backup));
+            StartRoutine(Online.SubmitProfileData(backup));
         }
     }
 
@@ -52,7 +50,7 @@ public sealed partial class Profile
         yield return Wait.Until(() => Online.IsDedicatedServerConnected() || ZylTime.UtcNowTimestamp >= deadline);
         if (Online.IsDedicatedServerConnected())
         {
-            yield return Online.GetService<UserService>()!.SubmitProfileDataAfterProfileLoss(data);
+            yield return Online.SubmitProfileDataAfterProfileLoss(data);
         }
     }
 }

@@ -1,5 +1,4 @@
 using Goldwarren.Foundation;
-using Goldwarren.Services;
 using Tovrik.Core.Storage;
 
 namespace Goldwarren.Core;
@@ -105,7 +104,7 @@ public sealed partial class Profile
         if (m_queuedCloudSave && Time.FrameCount > m_cloudSaveQueuedInFrame)
         {
             m_queuedCloudSave = false;
-            ZylCloudSaveHelper.Instance.AttemptSaveNow(forceNow: true, copiesInNextFrame: true);
+            ManagerCollection.Get<ICloudSaver>().AttemptSaveNow(forceNow: true, copiesInNextFrame: true);
             ConsiderSubmittingProfileData();
         }
     }

@@ -1,6 +1,5 @@
 using Clicker.Core;
 using Goldwarren.Foundation;
-using Goldwarren.Meta;
 using Tovrik.Core.Storage;
 
 namespace Goldwarren.Core;
@@ -112,7 +111,7 @@ public sealed partial class Profile : ObservableManager<Profile, IProfileDelegat
     private AwayEarnings PayFor(double seconds)
     {
         var gold = GetWallet(Currency.SoftCurrency);
-        ManagerCollection.Get<LifetimeStats>().AddSecondsProgressed(seconds);
+        ManagerCollection.Get<IPlayTimeCounter>().AddSecondsProgressed(seconds);
         var before = gold.Value;
         UpdatableManager.Instance.AddTime(seconds);
 

@@ -1,6 +1,5 @@
 using Goldwarren.Foundation;
 using Tovrik.Core;
-using Tovrik.Store;
 
 namespace Goldwarren.Core;
 
@@ -9,6 +8,7 @@ public sealed class RestrictionsManager : Component, IInitialised, IDataLoadable
 {
     private RestrictionsDatabase m_database = null!;
     private bool m_isGooglePlayGameServicesAvailable;
+    private IStorePrices? m_store;
 
     /// <summary>The row that this build plays by. A host that serves another market sets it before the start.</summary>
     public static string Market { get; set; } = RestrictionsDatabase.DEFAULT_CONFIG_NAME;
@@ -22,11 +22,19 @@ public sealed class RestrictionsManager : Component, IInitialised, IDataLoadable
 
     public void Initialise()
     {
+        m_store = ManagerCollection.Get<IStorePrices>();
         LoadLocalData();
-        StoreManager.StoreUpdated += SetRestrictions;
+        m_store.Updated += SetRestrictions;
     }
 
-    public void Shutdown() => StoreManager.StoreUpdated -= SetRestrictions;
+    // A start stopped by a bad table gets here without having listened.
+    public void Shutdown()
+    {
+        if (m_store is not null)
+        {
+            m_store.Updated -= SetRestrictions;
+        }
+    }
 
     public void LoadData(IDataLoader loader)
     {
@@ -40,7 +48,7 @@ public sealed class RestrictionsManager : Component, IInitialised, IDataLoadable
         var locale = Parameters.Locale;
         var isRegionChina = locale.ToUpperInvariant() is "CN" or "HK";
         var language = SystemLanguageHeaderMappings.DeviceLanguage;
-        var currency = StoreManager.Instance.FirstProductCurrencyCode?.ToUpperInvariant() ?? "NZD";
+        var currency = m_store?.FirstProductCurrencyCode?.ToUpperInvariant() ?? "NZD";
         ZylLog.Log($"RestrictionsManager::IsChinese | Language: {Parameters.Language}, SystemLanguage {language}, "
             + $"Locale: {locale}, Currency: {currency}, Region is China: {isRegionChina}");
         return isRegionChina || language == SystemLanguage.ChineseSimplified || currency == "CNY";

@@ -5,7 +5,7 @@ using Tovrik.Core.Storage;
 namespace Goldwarren.Dungeon;
 
 /// <summary>The multi-buy choice: how many units one tap on a room's button buys.</summary>
-public sealed class EnvironmentContext : IInitialised, IProfileDelegate
+public sealed class EnvironmentContext : IInitialised, IProfileDelegate, IMultiBuyChoice
 {
     private const string c_profileKey = "zyl:envc";
     private const string c_multiBuy = "multibuy";
@@ -22,6 +22,8 @@ public sealed class EnvironmentContext : IInitialised, IProfileDelegate
 
     public MultiBuyStages MultiBuyStage { get; private set; }
 
+    public bool BuysMax => MultiBuyStage == MultiBuyStages.Max;
+
     /// <summary>1 at the last stage, where the buyer works out what the gold covers.</summary>
     public int MultiBuyValue => MultiBuyStage switch
     {
@@ -32,7 +34,11 @@ public sealed class EnvironmentContext : IInitialised, IProfileDelegate
 
     public string Id => nameof(EnvironmentContext);
 
-    public void Initialise() => ManagerCollection.Get<PrestigeManager>().OnPrestigeDataPass += FallBackToSingles;
+    public void Initialise()
+    {
+        CurrencyGeneratorExtensions.MultiBuyChoice = this;
+        ManagerCollection.Get<PrestigeManager>().OnPrestigeDataPass += FallBackToSingles;
+    }
 
     public void Shutdown() => ManagerCollection.Get<PrestigeManager>().OnPrestigeDataPass -= FallBackToSingles;
 

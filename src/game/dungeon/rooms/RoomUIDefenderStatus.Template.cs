@@ -15,10 +15,14 @@ public sealed partial class RoomUIDefenderStatus
             RecoveryPanel.Build("Recharge", "ROOM_RECHARGE", status._PurchaseTrapRecharge, out status.m_rechargePanel);
         var widget = Kit.Box(
             "DefenderStatus",
-            SpellButton.Build(out status.m_spellButton).Place(4, 320, 86, 86),
-            revive.CentreOn(TextAnchor.MiddleCenter, -160, 20).With(new ClearOfHud()),
-            recharge.CentreOn(TextAnchor.MiddleCenter, 110, 50).With(new ClearOfHud()));
-        var slot = status.BuildSlot(onSelect).Place(12, 328, 70, 70);
+            SpellButton.Build(out status.m_spellButton).Place(4, 320, 86, 86).With(new ClearOfHud(RoomUIInfo.BottomReach)),
+            Kit.Box(
+                    "Bubbles",
+                    revive.CentreOn(TextAnchor.MiddleCenter, -160, 20).With(new ClearOfHud()),
+                    recharge.CentreOn(TextAnchor.MiddleCenter, 110, 50).With(new ClearOfHud()))
+                .Stretch()
+                .With(new CanvasGroup(), out status.m_bubbles));
+        var slot = status.BuildSlot(onSelect).Place(12, 328, 70, 70).With(new ClearOfHud(RoomUIInfo.BottomReach));
         return Kit.Box("Defenders", widget.Stretch().With(status), slot)
             .With(new GameAreaHider(GameAreas.RoomDefenders, slot));
     }

@@ -15,6 +15,7 @@ public sealed partial class RoomUIDefenderStatus : Component
 
     private RecoveryPanel m_revivePanel = null!;
     private RecoveryPanel m_rechargePanel = null!;
+    private CanvasGroup m_bubbles = null!;
     private SpellButton m_spellButton = null!;
     private Node m_defenderSelectButtonContainer = null!;
     private Node m_defenderButtonPlusCTA = null!;
@@ -156,6 +157,12 @@ public sealed partial class RoomUIDefenderStatus : Component
                 visuals.RoundPortraitSprite, visuals.RoundPortraitSpriteKey, m_portraitImage, m_portraitImageLocalised);
         }
     }
+
+    /// <summary>
+    /// Keeps the revive and recharge bubbles out of sight while the room celebrates, without stopping their
+    /// countdowns: a price over the trophy would read as part of it.
+    /// </summary>
+    public void HoldBubbles(bool held) => (m_bubbles.Alpha, m_bubbles.BlocksRaycasts) = (held ? 0 : 1, !held);
 
     private void RefreshRevive() => m_revivePanel.SetVisible(m_currentDefender is { Health: <= 0 } && CanOfferRecovery);
 

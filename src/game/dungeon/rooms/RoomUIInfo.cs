@@ -13,6 +13,12 @@ public sealed class RoomUIInfo : Component
     /// <summary>How far down the room the title and stars may go to keep clear of the HUD: not onto its bottom row.</summary>
     public const float TopReach = 180;
 
+    /// <summary>
+    /// How far up the room the pieces of its bottom row (the monster, its spell, the count, the bar and the price) may
+    /// go to keep clear of the HUD: as far as the middle, above which the title and stars have their say.
+    /// </summary>
+    public const float BottomReach = 150;
+
     private readonly Node[] m_pips = new Node[c_starCount];
     private Node m_levelGroup = null!;
     private SmartText m_count = null!;
@@ -37,7 +43,8 @@ public sealed class RoomUIInfo : Component
 
         return Kit.Box(
                 "Info",
-                info.m_levelGroup.Backed("ui/well").Place(levelAt.X, levelAt.Y, 78, 42),
+                info.m_levelGroup.Backed("ui/well").Place(levelAt.X, levelAt.Y, 78, 42)
+                    .With(new ClearOfHud(BottomReach)),
                 stars.Place(starsAt.X, starsAt.Y, c_starSize * c_starCount, c_starSize).With(new ClearOfHud(TopReach)))
             .With(info);
     }

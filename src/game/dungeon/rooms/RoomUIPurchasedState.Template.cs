@@ -4,9 +4,6 @@ namespace Goldwarren.Dungeon;
 
 public sealed partial class RoomUIPurchasedState
 {
-    // The price may rise as far as the middle of the room, above which the title and stars have their say.
-    private const float c_buttonReach = 150;
-
     public static Node Build()
     {
         var view = new RoomUIPurchasedState();
@@ -16,9 +13,10 @@ public sealed partial class RoomUIPurchasedState
             "Purchased",
             name.Anchor(TextAnchor.UpperLeft, 12, -22).With(new ClearOfHud(RoomUIInfo.TopReach)),
             RoomUIInfo.Build(out var info, levelAt: new Vector2(96, 362), starsAt: new Vector2(532, 24)).Stretch(),
-            RoomUITimer.Build(out view.m_timerUI).Place(180, 364, 270, 38),
+            RoomUITimer.Build(out view.m_timerUI).Place(180, 364, 270, 38).With(new ClearOfHud(RoomUIInfo.BottomReach)),
             RoomUIDefenderStatus.Build(view.StartDefenderSelection, out var status).Stretch(),
-            view.BuildPurchaseButton("BuyMore", "ROOM_UPGRADE").Place(456, 334, 178, 70).With(new ClearOfHud(c_buttonReach)),
+            view.BuildPurchaseButton("BuyMore", "ROOM_UPGRADE").Place(456, 334, 178, 70)
+                .With(new ClearOfHud(RoomUIInfo.BottomReach)),
             RoomUpgradeAnim.Build(out view.m_upgradeAnim).Stretch());
         view.RoomInfoUI = info;
         view.DefenderUI = status;

@@ -57,6 +57,7 @@ public sealed partial class RoomUIPurchasedState : RoomUIState
     {
         var isEditingDefense = ManagerCollection.Get<CharacterManager>().InPvPDefenseSetup;
         DefenderUI.SetVisible(!isEditingDefense);
+        DefenderUI.HoldBubbles(m_upgradeAnim.IsCelebrating);
         if (!isEditingDefense && !ShouldUpdate())
         {
             return;

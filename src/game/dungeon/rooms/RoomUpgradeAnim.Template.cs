@@ -15,7 +15,8 @@ public sealed partial class RoomUpgradeAnim
         return Kit.Box("UpgradeAnim")
             .Holding(s_rarities.Select(Badge))
             .Holding(
-                fanfare.CentreOn(TextAnchor.MiddleCenter, 0, 60).With(new CanvasGroup()).Inactive(),
+                fanfare.CentreOn(TextAnchor.MiddleCenter, 0, 60).With(new CanvasGroup()).Inactive()
+                    .As(out anim.m_fanfare),
                 speed.CentreOn(TextAnchor.MiddleCenter, 0, -124).With(new CanvasGroup()).Inactive())
             .With(new Animator(Graph()), out anim.m_animator)
             .With(anim);

@@ -11,9 +11,13 @@ public sealed partial class RoomUpgradeAnim : Component
     private const string c_rarity = "Rarity";
 
     private Animator m_animator = null!;
+    private Node m_fanfare = null!;
     private CurrencyGenerator? m_generator;
     private CurrencyGeneratorRarity m_roomRarity;
     private int m_lastStars = -1;
+
+    /// <summary>While the room's new rarity is announced over it.</summary>
+    public bool IsCelebrating => m_fanfare.ActiveInScene;
 
     private CurrencyGeneratorLevelDefinition? Level => m_animator.IsInitialised ? m_generator?.CurrentLevel : null;
 

@@ -24,7 +24,7 @@ public sealed class SpellButton : Component
         var medallion = Kit.Medallion(Theme.Gold, out spell.m_spellIcon, 66).Named("CastSpell");
         var cast = Kit.Tappable(medallion, spell.OnCastSpell);
         spell.m_spellIconContainer = Kit.Box("Ready", Kit.Rays(Theme.Gold, 120), cast.Stretch())
-            .Size(66).CentreOn(TextAnchor.UpperCenter, 0, 36).Throbbing();
+            .Size(66).CentreOn(TextAnchor.UpperCenter, 0, 36).Throbbing().With(new ClearOfHud(RoomUIInfo.BottomReach));
         return Kit.Box("Spell", spell.m_spellRing, spell.m_noSpellRing, spell.m_spellIconContainer).With(spell);
     }
 

@@ -5,7 +5,7 @@ using Goldwarren.Raids;
 namespace Goldwarren.Dungeon;
 
 /// <summary>The registry of every running spell effect, and the source of the bonuses that cover a dungeon.</summary>
-public sealed class CharacterEffectManager : Component
+public sealed class CharacterEffectManager : Component, IPrestigeBoosts
 {
     private readonly Dictionary<ulong, OngoingEffect> m_ongoingEffects = [];
     private readonly List<ulong> m_activeEffects = [];

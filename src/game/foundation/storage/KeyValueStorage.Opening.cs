@@ -58,10 +58,15 @@ public sealed partial class KeyValueStorage : IDisposable
         {
             // Going on with an empty store would end in that being saved over the player's progress.
             s_instance = null;
-            Host.Fail($"The saved game could not be opened, and has been left as it is. {error.Message}");
+            Host.Fail(
+                $"The saved game could not be opened, and has been left as it is. {error.Message}",
+                "START_SAVE_UNOPENABLE");
             throw;
         }
 
+        // The journal with what a compaction writes beside it, and the preferences that hold its backup.
+        var journal = store.m_journalPath;
+        DiskRoom.SaveSize = () => DiskRoom.SizeOf(journal) + DiskRoom.SizeOf(Preferences.FilePath);
         Application.ApplicationPaused += store.OnApplicationPaused;
         GameLoop.Ended += store.OnGameEnded;
         return store;

@@ -8,6 +8,7 @@ public sealed class TimeManager : Component
     private DateTime m_utcNow;
     private double m_utcNowTimestamp;
     private long m_cachedFrame;
+    private long m_cachedPauseChanges;
 
     public TimeManager()
     {
@@ -27,14 +28,16 @@ public sealed class TimeManager : Component
         m_utcNow = Host.UtcNow;
         m_utcNowTimestamp = ZylTime.ToTimestamp(m_utcNow);
         m_cachedFrame = Time.FrameCount;
+        m_cachedPauseChanges = Time.PauseChanges;
     }
 
     protected override void OnUpdate() => InThisFrame();
 
-    // Timers and other components may ask before this one's update has had its turn.
+    // Timers and other components may ask before this one's update has had its turn. A pause or a resume in the
+    // middle of a frame is a moment of its own.
     private TimeManager InThisFrame()
     {
-        if (m_cachedFrame != Time.FrameCount)
+        if (m_cachedFrame != Time.FrameCount || m_cachedPauseChanges != Time.PauseChanges)
         {
             CacheTime();
         }

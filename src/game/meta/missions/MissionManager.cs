@@ -1,3 +1,4 @@
+using Clicker.Core;
 using Goldwarren.Collectables;
 using Goldwarren.Core;
 using Goldwarren.Monetisation;
@@ -6,7 +7,7 @@ using Goldwarren.Services;
 namespace Goldwarren.Meta;
 
 /// <summary>Keeps the missions, pays their rewards, and badges their button while one waits.</summary>
-public sealed class MissionManager : Component, IInitialised, IProfileDelegate, IDataLoadable
+public sealed class MissionManager : Component, IInitialised, IProfileDelegate, IDataLoadable, IEconomyWatcher
 {
     private readonly List<Mission> m_matches = [];
     private List<IUpdatableMission> m_updatableMissions = [];
@@ -18,6 +19,11 @@ public sealed class MissionManager : Component, IInitialised, IProfileDelegate, 
     public string Id => nameof(MissionManager);
 
     public void Initialise() => Tracker.Initialise(this);
+
+    public void OnRoomCountChanged(CurrencyGenerator room, double outputChange) =>
+        Tracker.OnRoomCountChanged(room, outputChange);
+
+    public void OnPrestiged() => Tracker.OnPrestiged();
 
     public void Shutdown() => Tracker.Shutdown();
 

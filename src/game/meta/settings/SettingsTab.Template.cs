@@ -19,7 +19,8 @@ public sealed partial class SettingsTab
                 Kit.Text(LocalisationStrings.Version, out tab.m_versionText, Theme.Caption),
                 Kit.Row("Account",
                     Kit.Text("SETTINGS_ACCOUNT", Theme.Caption),
-                    Kit.Text(out tab.m_tovrikIdText, Theme.Caption.In(Theme.Paper))).Gap(6))
+                    Kit.Text(out tab.m_tovrikIdText, Theme.Caption.In(Theme.Paper))).Gap(6),
+                Kit.Text(out tab.m_cloudTroubleText, Theme.Note.In(Theme.Attention)).Named("CloudTrouble").Width(560))
             .With(tab);
     }
 

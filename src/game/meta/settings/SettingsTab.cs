@@ -4,6 +4,7 @@ using Goldwarren.Foundation;
 using Goldwarren.Online;
 using Goldwarren.Presentation;
 using Tovrik.Core;
+using Tovrik.Localisation;
 using Tovrik.Store;
 using Tovrik.UI;
 
@@ -16,6 +17,8 @@ public sealed partial class SettingsTab : Component
 
     private SmartText m_versionText = null!;
     private SmartText m_tovrikIdText = null!;
+    private SmartText m_cloudTroubleText = null!;
+    private string? m_cloudTroubleShown = "";
     private Node m_languageButtonContainer = null!;
     private Node m_termsButtonContainer = null!;
     private Node m_supportButtonContainer = null!;
@@ -94,6 +97,20 @@ public sealed partial class SettingsTab : Component
         {
             Timers.Post(() => Timers.Post(() => LanguageToggle.ReadNamesAhead()));
         }
+    }
+
+    // The account's cloud copy is told of here for as long as it cannot be kept.
+    protected override void OnUpdate()
+    {
+        var folder = SaveWarnings.UnwritableCloudFolder;
+        if (folder == m_cloudTroubleShown)
+        {
+            return;
+        }
+
+        m_cloudTroubleShown = folder;
+        m_cloudTroubleText.Node.SetVisible(folder is not null);
+        m_cloudTroubleText.text = folder is null ? "" : Localisation.TranslateWithParameter("SAVE_CLOUD_UNWRITABLE", folder);
     }
 
     protected override void OnPauseChanged(bool isPaused)

@@ -7,7 +7,8 @@ using Goldwarren.Store;
 namespace Goldwarren.Meta;
 
 /// <summary>The counters of a profile's whole life, which no prestige resets.</summary>
-public sealed partial class LifetimeStats : SingletonInstance<LifetimeStats>, IInitialised, IProfileDelegate
+public sealed partial class LifetimeStats
+    : SingletonInstance<LifetimeStats>, IInitialised, IProfileDelegate, IPlayTimeCounter
 {
     private const int c_noPlacing = -1;
 

@@ -1,5 +1,6 @@
 using Goldwarren.Core;
 using Goldwarren.Foundation;
+using Goldwarren.Online;
 using Goldwarren.Presentation;
 using Goldwarren.PvP;
 using Goldwarren.Raids;
@@ -10,7 +11,7 @@ namespace Goldwarren.Meta;
 /// <summary>
 /// Looks through the script in every frame, runs one tutorial at a time, and remembers those that are done.
 /// </summary>
-public sealed class TutorialManager : Component, IInitialised, IDataLoadable, IProfileDelegate
+public sealed class TutorialManager : Component, IInitialised, IDataLoadable, IProfileDelegate, ISkippableTutorial
 {
     private readonly Dictionary<string, Tutorial> m_tutorialsByKey = [];
     private List<Tutorial> m_allTutorials = [];

@@ -9,7 +9,7 @@ using Tovrik.UI;
 namespace Goldwarren.Monetisation;
 
 /// <summary>The top bar's banner, which counts down each running courier spell in turn.</summary>
-public sealed partial class CourierSpellDisplay : Component
+public sealed partial class CourierSpellDisplay : Component, ITopBarPiece
 {
     private const string c_activeParameter = "CourierEffectActive";
     private const float c_rotationDelay = 2;

@@ -1,11 +1,12 @@
 using Goldwarren.Core;
 using Goldwarren.Presentation;
+using Tovrik.Localisation;
 using Tovrik.UI;
 
 namespace Goldwarren.Monetisation;
 
 /// <summary>The wheel's button on the top bar, with the bonus and the time that it has left.</summary>
-public sealed partial class IVIDisplay : Component, IAnimationStateCompleteListener
+public sealed partial class IVIDisplay : Component, IAnimationStateCompleteListener, IWheelDisplay
 {
     private const string c_multiplierParameter = "multiplier";
     private const string c_goldEffectParameter = "SoftCurrencyFX";
@@ -20,6 +21,7 @@ public sealed partial class IVIDisplay : Component, IAnimationStateCompleteListe
     private SuperChargerManager m_superChargerManager = null!;
     private IVIDisplayState? m_currentState;
     private double m_displayedTime;
+    private int m_timerLanguage = -1;
     private ShowWhen m_showWhen = ShowWhen.Always;
     private bool m_visible;
     private IVIState m_previousState = IVIState.Inactive;
@@ -49,6 +51,11 @@ public sealed partial class IVIDisplay : Component, IAnimationStateCompleteListe
         m_showWhen = when;
         UpdateVisibility();
     }
+
+    public void ShowFor(UIStateFlags state) => Show(
+        TopBar.HasFlag(state, UIStateFlags.Wheel) ? ShowWhen.Always
+        : TopBar.HasFlag(state, UIStateFlags.WheelIfCTA) ? ShowWhen.IfCTA
+        : ShowWhen.Never);
 
     /// <summary>Shows it always, whatever is passed.</summary>
     public void Show(bool show) => Show(ShowWhen.Always);
@@ -84,7 +91,8 @@ public sealed partial class IVIDisplay : Component, IAnimationStateCompleteListe
             return;
         }
 
-        if (Math.Abs(m_superChargerManager.MultiplierTimeRemaining - m_displayedTime) > 1)
+        if (Math.Abs(m_superChargerManager.MultiplierTimeRemaining - m_displayedTime) > 1
+            || m_timerLanguage != Localisation.Changes)
         {
             RefreshTimer();
         }
@@ -131,6 +139,7 @@ public sealed partial class IVIDisplay : Component, IAnimationStateCompleteListe
     private void RefreshTimer()
     {
         m_displayedTime = m_superChargerManager.MultiplierTimeRemaining;
+        m_timerLanguage = Localisation.Changes;
         m_currentState?.TimerText.SetText(m_displayedTime.TimeToString(0));
     }
 

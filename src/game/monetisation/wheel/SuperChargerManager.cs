@@ -3,12 +3,13 @@ using Goldwarren.Core;
 using Goldwarren.Dungeon;
 using Goldwarren.Foundation;
 using Goldwarren.Meta;
+using Goldwarren.Presentation;
 using Goldwarren.Store;
 
 namespace Goldwarren.Monetisation;
 
 /// <summary>The rules of the bonus wheel, whose prize multiplies all gold output for a while.</summary>
-public sealed partial class SuperChargerManager : Component, IProfileDelegate, IInitialised
+public sealed partial class SuperChargerManager : Component, IProfileDelegate, IInitialised, IWheelPieces
 {
     public const int DEFAULT_MULTIPLIER = 1;
 
@@ -55,6 +56,10 @@ public sealed partial class SuperChargerManager : Component, IProfileDelegate, I
     private static CurrencyGeneratorManager Economy => App.Get<CurrencyGeneratorManager>();
 
     public void Initialise() => App.Get<InvestorManager>().StatusChanged += OnInvestorStatusChanged;
+
+    public Node BuildGoldEffect(out Animator animator) => IVIDisplay.BuildGoldEffect(out animator);
+
+    public Node BuildWheel(Animator goldEffect) => IVIDisplay.Build(goldEffect);
 
     public void Shutdown() => App.Get<InvestorManager>().StatusChanged -= OnInvestorStatusChanged;
 

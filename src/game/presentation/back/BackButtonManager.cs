@@ -6,7 +6,6 @@ using Goldwarren.Meta;
 using Goldwarren.Online;
 using Goldwarren.PvP;
 using Goldwarren.Raids;
-using Goldwarren.Services;
 using Tovrik.Core;
 
 namespace Goldwarren.Presentation;
@@ -52,10 +51,9 @@ public sealed class BackButtonManager : Component
         {
             retryDialog.BackClicked();
         }
-        else if (SceneTransitionManager.Instance?.CurrentPopup is CloudConflictPopup conflict)
+        else if (SceneTransitionManager.Instance?.CurrentPopup is IUpBeforeTheGame and Popup early)
         {
-            // It can be up before the game is, and before any tutorial could allow the key.
-            conflict.BackPressed();
+            early.BackPressed();
         }
         else if (!App.HasInitialized)
         {

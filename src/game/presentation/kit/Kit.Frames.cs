@@ -12,9 +12,9 @@ public static partial class Kit
         var panel = Panel("Panel", contents).Pad(26, 56, 26, 34).Width(Theme.PopupWidth).Solid();
         var root = Frame(popup, Fill("Backdrop", Theme.Dim), panel.At(0, -10), s_popupGraph, out var frame);
         panel.Holding(
-            Ribbon(titleKey, out var title).CentreOn(TextAnchor.UpperCenter, 0, -4),
+            Ribbon(titleKey, out var title).CentreOn(TextAnchor.UpperCenter, 0, -4).As(out var banner),
             CloseButton(() => frame.OnClose(), out var close).CentreOn(TextAnchor.UpperRight, -20, -10));
-        (frame.Title, frame.CloseButton) = (title, close);
+        (frame.Title, frame.Banner, frame.CloseButton) = (title, banner, close);
         return root;
     }
 
@@ -25,9 +25,9 @@ public static partial class Kit
         var wall = new Node("Backdrop").With(new Image { Sprite = Sprite.Load("ui/wall"), Tiled = true }).BetweenBars();
         var root = Frame(popup, wall, panel, s_fadeGraph, out var frame);
         panel.Holding(
-            Plaque(titleKey, out var title).Anchor(TextAnchor.UpperCenter, 0, 2),
+            Plaque(titleKey, out var title).Anchor(TextAnchor.UpperCenter, 0, 2).As(out var banner),
             CloseButton(() => frame.OnClose(), out var close).Size(50).Anchor(TextAnchor.UpperRight, -12, -8));
-        (frame.Title, frame.CloseButton) = (title, close);
+        (frame.Title, frame.Banner, frame.CloseButton) = (title, banner, close);
         return root;
     }
 

@@ -15,7 +15,7 @@ internal static class TextContent
         }
         catch (JsonException exception)
         {
-            throw new ContentException(file, exception.Message, exception);
+            throw new ContentException(file, DataReader.Describe(exception), exception);
         }
     }
 }

@@ -1,5 +1,4 @@
 using Goldwarren.Core;
-using Goldwarren.Services;
 
 namespace Goldwarren.Presentation;
 
@@ -16,7 +15,7 @@ public sealed partial class SceneTransitionManager
             yield break;
         }
 
-        ManagerCollection.Get<NotificationsManager>().RefreshNotifications();
+        ManagerCollection.Get<IExitReminders>().RefreshNotifications();
         Profile.Instance.SaveAll();
         yield return null;
         Host.Quit();

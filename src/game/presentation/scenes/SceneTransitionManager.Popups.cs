@@ -24,6 +24,20 @@ public sealed partial class SceneTransitionManager
 
     private OpenPopup? Top => IsPopupVisible ? m_popUpStack[^1] : null;
 
+    /// <summary>
+    /// Set while something outside the stack, such as a stand-in's dialog, lies over the top popup, which then shows
+    /// no title or close button of its own either.
+    /// </summary>
+    public bool IsTopCovered
+    {
+        get;
+        set
+        {
+            field = value;
+            CoverAllButTop();
+        }
+    }
+
     /// <summary>Closes the top popup at once. False during a load, and when none is open.</summary>
     public bool PopPopup()
     {
@@ -95,6 +109,7 @@ public sealed partial class SceneTransitionManager
 
         popup?.OnPopupLoaded();
         below?.OnPopupUnfocused();
+        CoverAllButTop();
     }
 
     private void CloseTop()
@@ -108,6 +123,18 @@ public sealed partial class SceneTransitionManager
         if (closed.Definition.IsOpaque)
         {
             ShowDungeon(true);
+        }
+
+        CoverAllButTop();
+    }
+
+    // Only the top screen shows its title and close button: two ribbons and two crosses read as two screens open.
+    private void CoverAllButTop()
+    {
+        CurrentSection?.Node.Get<PopupFrame>()?.IsCovered = IsPopupVisible || IsTopCovered;
+        foreach (var open in m_popUpStack)
+        {
+            open.Popup?.Node.Get<PopupFrame>()?.IsCovered = open != Top || IsTopCovered;
         }
     }
 

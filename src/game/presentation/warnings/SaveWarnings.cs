@@ -5,34 +5,64 @@ using Tovrik.Localisation;
 
 namespace Goldwarren.Presentation;
 
-/// <summary>Tells the player when the save was damaged, did not load, or cannot be written.</summary>
+/// <summary>
+/// Tells the player when the save was damaged or did not load, and for as long as the save, the preferences or the
+/// cloud copy cannot be written.
+/// </summary>
 public sealed class SaveWarnings : Component
 {
+    private const string c_cloudTrouble = "SAVE_CLOUD_UNWRITABLE";
+
     private AlertView? m_alert;
+    private TroubleNotice? m_notice;
     private bool m_hasCheckedLoad;
-    private bool m_wasFailing;
+    private bool m_hasToldOfCloud;
+
+    /// <summary>The folder in which no cloud copy can be kept at the moment, or null.</summary>
+    public static string? UnwritableCloudFolder => ((ICloudSaver?)ManagerCollection.Get<ICloudSaver>())?.UnwritableFolder;
 
     protected override void OnUpdate()
     {
-        if (!App.HasInitialized || m_alert?.IsVisible() == true)
+        if (!App.HasInitialized)
         {
             return;
         }
 
-        var storage = KeyValueStorage.Instance;
-        if (!m_hasCheckedLoad)
+        if (!m_hasCheckedLoad && m_alert?.IsVisible() != true)
         {
             m_hasCheckedLoad = true;
-            WarnOfLoad(storage);
+            WarnOfLoad(KeyValueStorage.Instance);
+        }
+
+        ShowTrouble();
+    }
+
+    // The worst trouble of the moment, if any. The cloud copy is only a second copy, so a player who has been told of
+    // it once is not told again in the same session, but can still read of it in the settings.
+    private void ShowTrouble()
+    {
+        var trouble = KeyValueStorage.Instance.WriteError is not null ? ("SAVE_UNWRITABLE", Host.DataFolder)
+            : Preferences.WriteError is not null ? ("SAVE_PREFERENCES_UNWRITABLE", Host.DataFolder)
+            : UnwritableCloudFolder is { } cloud && (!m_hasToldOfCloud || m_notice?.Shown == c_cloudTrouble)
+                ? (c_cloudTrouble, cloud)
+            : default((string Key, string Folder)?);
+        if (trouble is not var (key, folder))
+        {
+            m_notice?.Clear();
             return;
         }
 
-        if (storage.WriteError is not null && !m_wasFailing)
-        {
-            Show("SAVE_UNWRITABLE", Host.DataFolder);
-        }
+        m_hasToldOfCloud |= key == c_cloudTrouble;
+        m_notice ??= Spawn();
+        m_notice.Show(key, folder, SceneTransitionManager.Instance is { } screens
+            && (screens.IsPopupVisible || screens.CurrentSection is not null));
+    }
 
-        m_wasFailing = storage.WriteError is not null;
+    private TroubleNotice Spawn()
+    {
+        var node = TroubleNotice.Build().Spawn();
+        node.KeepAcrossScenes();
+        return node.Get<TroubleNotice>()!;
     }
 
     private void WarnOfLoad(KeyValueStorage storage)

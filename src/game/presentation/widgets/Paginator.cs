@@ -1,3 +1,5 @@
+using Tovrik.Localisation;
+
 namespace Goldwarren.Presentation;
 
 /// <summary>Splits a list into pages that wrap round, and reports the items of the current one.</summary>
@@ -16,7 +18,8 @@ public sealed class Paginator(Label? text = null) : Component
         set
         {
             m_page = value % m_numPages;
-            m_text.SetText("Page {0}/{1}", m_page + 1, m_numPages);
+            m_text.SetText(Localisation.TranslateWithParameter(
+                "PAGE_OF", (m_page + 1).ToStringStandard(), m_numPages.ToStringStandard()));
             Refresh();
         }
     }

@@ -13,7 +13,7 @@ public sealed partial class EnergyDisplay : Component
     private Node m_timerContainer = null!;
     private SmartText m_keysTitleText = null!;
     private SmartText m_keysQuantityText = null!;
-    private double m_secondsRemaining = -1;
+    private Shown<double> m_secondsRemaining;
     private int m_keysRemaining = -1;
     private int m_prevKeysRemaining;
     private float m_progressTimeSeconds;
@@ -40,9 +40,8 @@ public sealed partial class EnergyDisplay : Component
     private void RefreshTimer()
     {
         var seconds = Energy.TimeRemaining;
-        if (seconds != m_secondsRemaining)
+        if (m_secondsRemaining.Changes(seconds))
         {
-            m_secondsRemaining = seconds;
             m_timerText.SetLocalisedTextParams(TimeFormatter.TimeToString(seconds));
         }
 

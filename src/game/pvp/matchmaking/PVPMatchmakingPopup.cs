@@ -1,4 +1,3 @@
-using Goldwarren.Core;
 using Goldwarren.Presentation;
 using Tovrik.Localisation;
 using Tovrik.UI;
@@ -22,10 +21,9 @@ public sealed partial class PVPMatchmakingPopup : Popup
     public void Populate(PvPRaidSetup setup, LeaderboardEntry opponent)
     {
         var rank = LeaderboardEventManagerUtilities.GetLocalPlayerCurrentRank();
-        m_local.Show(PlayerName.StoredOr("NAME_MANAGER"), App.LoadedCorvexID, setup.AttackerPowerLevel, rank);
-        m_local.Emblem.Show(setup.AttackerLevel);
-        m_opponent.Show(PlayerName.OrAnonymous(opponent.alias), opponent.id, setup.OpponentPowerLevel, opponent.rank);
-        m_opponent.Emblem.Show(setup.OpponentLevel);
+        m_local.Show(PlayerName.StoredOr("NAME_MANAGER"), setup.AttackerLevel, setup.AttackerPowerLevel, rank);
+        m_opponent.Show(
+            PlayerName.OrAnonymous(opponent.alias), setup.OpponentLevel, setup.OpponentPowerLevel, opponent.rank);
         m_opponent.Crown.Active = opponent.IsSubscriber;
         StartRoutine(TransitionToMatchMade());
     }
@@ -65,16 +63,19 @@ public sealed partial class PVPMatchmakingPopup : Popup
     private sealed class Side
     {
         public SmartText Name = null!;
-        public SmartText AccountId = null!;
+        public SmartText JobTitle = null!;
         public SmartText Power = null!;
         public SmartText Rank = null!;
         public PlayerLevelEmblem Emblem = null!;
         public Node Crown = null!;
 
-        public void Show(string name, long accountId, int power, int rank)
+        // Under the name goes the job title that the level brings, which a player knows: an account number means
+        // nothing to either side.
+        public void Show(string name, int level, int power, int rank)
         {
             Name.SetText(name);
-            AccountId.SetText(accountId >= 1 ? $"Tovrik Plus ID: {accountId}" : "");
+            JobTitle.SetText(PlayerLevelEmblem.RankOf(level));
+            Emblem.Show(level);
             Power.SetText(PvPKit.Power(power));
             Rank.SetText(rank > 0 ? $"#{rank}" : Localisation.Translate("PVP_HUB_NORANK"));
         }

@@ -7,7 +7,8 @@ using Tovrik.Core.Storage;
 namespace Goldwarren.Raids;
 
 /// <summary>Keeps the three defences, saves the player's two, and runs the one that is active.</summary>
-public sealed class DefenseSetupManager : Component, IInitialised, IDataLoadable, IProfileDelegate, IUpdatable
+public sealed class DefenseSetupManager
+    : Component, IInitialised, IDataLoadable, IProfileDelegate, IUpdatable, AppServer.IPvPDefence
 {
     private readonly DefenseSetup?[] m_defenseSetups = new DefenseSetup?[(int)DefenseSetupType.Num];
     private readonly List<EventHandler> m_eventHandlers = [];
@@ -78,6 +79,22 @@ public sealed class DefenseSetupManager : Component, IInitialised, IDataLoadable
 
         ZylLog.Error("Invalid defense setup type selected");
         return null;
+    }
+
+    public bool IsInOwnDungeon => EnvironmentManager.IsInOwnDungeon;
+
+    public AppServer.PvPDefenceState DescribePvPDefence()
+    {
+        const DefenseSetupType defense = DefenseSetupType.OwnPvPDefense;
+        var setup = GetDefenseSetup(defense)!;
+        setup.SaveCharactersForUserState(out var monsters);
+        setup.SaveTrapsForUserState(out var traps);
+        return new AppServer.PvPDefenceState(
+            monsters,
+            traps,
+            EnvironmentManager.PvPDefenseLocationIndex,
+            (int)PowerLevel.CalculateForSetup(defense, Character.Side.Defense),
+            (int)PowerLevel.CalculateForDungeon());
     }
 
     public DefenseSetup GetCurrentDefenseSetup() => GetDefenseSetup(SetupType)!;

@@ -5,6 +5,8 @@ namespace Goldwarren.Raids;
 
 public sealed partial class TrapHealthUI
 {
+    private const float c_reach = 120;
+
     private static readonly AnimationGraph s_graph = Graph();
 
     public static Node Build()
@@ -14,7 +16,10 @@ public sealed partial class TrapHealthUI
         ui.m_healthBar.FillMethod = FillMethod.LeftToRight;
         var normal = Kit.Tappable(Counter(recharge, out ui.m_valueText), ui._HealthUITapped).Named("TrapCharges");
         var dimmed = Counter(null, out ui.m_disabledValueText).Named("Dimmed").With(new CanvasGroup { Alpha = 0.6f });
-        var face = Kit.Box("Face", normal.As(out ui.m_container), dimmed.As(out ui.m_disabledContainer));
+        // It stands over the trap, low in the room, and may rise a little to keep clear of the HUD.
+        var face = Kit.Box("Face", normal.As(out ui.m_container), dimmed.As(out ui.m_disabledContainer))
+            .Size(64, 30)
+            .With(new ClearOfHud(c_reach));
         return Kit.Box(nameof(TrapHealthUI), face).With(new Animator(s_graph), out ui.m_animator).With(ui);
     }
 

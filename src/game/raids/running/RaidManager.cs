@@ -10,7 +10,7 @@ using Tovrik.Core.Storage;
 namespace Goldwarren.Raids;
 
 /// <summary>Runs the raid that is under way: starts it, ticks it with the defence, ends it and cleans it up.</summary>
-public sealed partial class RaidManager : Component, IInitialised, IUpdatable, IProfileDelegate
+public sealed partial class RaidManager : Component, IInitialised, IUpdatable, IProfileDelegate, IRaidWins
 {
     private const int c_maxRaidingParties = 1;
     private const string c_pvpWinsKey = "RaidManager_PVPRaidsWonThisPrestige";

@@ -27,11 +27,12 @@ public sealed class Audit : Raid
     public void Begin(
         RaidDefinition raidDefinition, int levelOffset, RaidingParty raidingParty, CurrencyGeneratorGroup environment)
     {
-        BeginBasic(raidingParty, environment);
+        var location = LocationRaidEnvironment.Of(environment);
+        BeginBasic(raidingParty, location);
         Definition = raidDefinition;
         EnvironmentDefinitionID = raidDefinition.LocationId;
         CurrencyLost = 0;
-        raidingParty.BeginRaid(raidDefinition, levelOffset, environment);
+        raidingParty.BeginRaid(raidDefinition, levelOffset, location);
     }
 
     public override void Update(double deltaTime)

@@ -1,7 +1,9 @@
 using System.Diagnostics.CodeAnalysis;
 using Clicker.Core;
+using Goldwarren.Core;
 using Goldwarren.Dungeon;
 using Goldwarren.Foundation;
+using Goldwarren.Meta;
 
 namespace Goldwarren.Raids;
 
@@ -45,6 +47,25 @@ public sealed partial class AuditManager
         }
 
         return new NextAuditInfo(definition, location, raidIndex);
+    }
+
+    /// <summary>
+    /// The raid that the sign over a location announces. Once the tutorial has brought on one of its own raids and
+    /// while it has more, that is its next one, though it chooses each only as it starts; otherwise the next one due.
+    /// </summary>
+    public NextAuditInfo ComingAudit()
+    {
+        var next = NextAuditDefinition();
+        if (m_nufRaidIndex == 0 || !next.IsValid() || !ManagerCollection.Get<TutorialManager>().Enabled)
+        {
+            return next;
+        }
+
+        // The tutorial's list ends in one that loops, which it never brings on itself.
+        var tutorialRaid = RaidDatabase.FindRaidDefinition(NUF_RAID_ENVIRONMENT_ID, m_nufRaidIndex);
+        return tutorialRaid is { IsLooping: false }
+            ? next with { Definition = tutorialRaid, RaidIndex = m_nufRaidIndex }
+            : next;
     }
 
     public bool IsNextAudit(NextAuditInfo expected) =>

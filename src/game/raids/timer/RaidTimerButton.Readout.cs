@@ -23,7 +23,8 @@ public sealed partial class RaidTimerButton
     private AuditManager.NextAuditInfo m_cachedNextRaidInfo;
     private float m_skipCostPerSecond;
     private int m_startCost = c_notShown;
-    private int m_lastSeconds = c_notShown;
+    private Shown<int> m_shownSeconds;
+    private Shown<int> m_shownCost;
 
     public static bool IsPrince(string id) => id.Contains("prince");
 
@@ -35,9 +36,8 @@ public sealed partial class RaidTimerButton
         }
 
         var seconds = m_auditManager.SecondsRemainingBeforeNextAudit;
-        if (seconds >= 0 && (int)seconds != m_lastSeconds)
+        if (seconds >= 0 && m_shownSeconds.Changes((int)seconds))
         {
-            m_lastSeconds = (int)seconds;
             m_timerText.SetText(seconds.TimeToString());
         }
 
@@ -54,12 +54,12 @@ public sealed partial class RaidTimerButton
 
     private void ShowPrice(int cost)
     {
-        if (cost == m_startCost)
+        m_startCost = cost;
+        if (!m_shownCost.Changes(cost))
         {
             return;
         }
 
-        m_startCost = cost;
         m_costContainer.SetVisible(cost != 0);
         m_freeTextObject.SetVisible(cost == 0);
         m_costTexts.SetText(cost.CurrencyToString(shortSuffix: true));
@@ -67,13 +67,8 @@ public sealed partial class RaidTimerButton
 
     private void RefreshVisuals()
     {
-        if (m_auditManager.IsNextAudit(m_cachedNextRaidInfo))
-        {
-            return;
-        }
-
-        var next = m_auditManager.NextAuditDefinition();
-        if (!next.IsValid())
+        var next = m_auditManager.ComingAudit();
+        if (next == m_cachedNextRaidInfo || !next.IsValid())
         {
             return;
         }

@@ -122,6 +122,7 @@ public sealed partial class RaidTimerButton : Component, IInitialised
         if (state is { GameArea: GameAreas.IAPStore, IsAvailable: true })
         {
             m_startCost = c_notShown;
+            m_shownCost.Forget();
         }
         else if (state.GameArea is GameAreas.PvERaids or GameAreas.PvPRaids)
         {

@@ -10,6 +10,7 @@ public sealed class CollectableInfoPopup : Popup
     private SpellInfo m_spellInfo = null!;
     private TrapInfo m_trapInfo = null!;
     private MonsterInfo m_monsterInfo = null!;
+    private PopupFrame m_frame = null!;
 
     /// <summary>Loads the popup and fills it, without waiting for it to close.</summary>
     public static IEnumerator Open(Action<CollectableInfoPopup> populate)
@@ -95,10 +96,10 @@ public sealed class CollectableInfoPopup : Popup
                 TrapInfo.Build(popup).Inactive().Bind(out popup.m_trapInfo),
                 SpellInfo.Build(popup).Inactive().Bind(out popup.m_spellInfo))
             .OnBackdrop(popup.Close)
-            .Bind(out PopupFrame frame);
+            .Bind(out popup.m_frame);
 
         // Each panel brings a ribbon of its own, with the unit's name.
-        frame.Title!.Node.Parent.Hide();
+        popup.m_frame.Title!.Node.Parent.Hide();
         return root;
     }
 
@@ -107,6 +108,7 @@ public sealed class CollectableInfoPopup : Popup
         m_monsterInfo.SetVisible(panel == m_monsterInfo);
         m_trapInfo.SetVisible(panel == m_trapInfo);
         m_spellInfo.SetVisible(panel == m_spellInfo);
+        m_frame.Banner = panel.Node.Find("Ribbon");
     }
 
     private void ReleaseUnits()

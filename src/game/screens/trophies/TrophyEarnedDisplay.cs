@@ -7,7 +7,8 @@ using Goldwarren.Presentation;
 namespace Goldwarren.Screens;
 
 /// <summary>Holds a newly earned trophy up over the dungeon.</summary>
-public sealed partial class TrophyEarnedDisplay : Component, IInitialised, IAnimationStateCompleteListener
+public sealed partial class TrophyEarnedDisplay
+    : Component, IInitialised, IAnimationStateCompleteListener, ITopBarPiece
 {
     private const int c_invalidIndex = -1;
     private const string c_cancel = "Cancel";

@@ -1,10 +1,12 @@
 using Clicker.Core;
 using Goldwarren.Core;
+using Goldwarren.Presentation;
 
 namespace Goldwarren.Screens;
 
 /// <summary>Keeps each location's trophy, which is never saved: it always follows from the rooms.</summary>
-public sealed class TrophyManager : Component, IInitialised, IDataLoadable, IProfileDelegate
+public sealed class TrophyManager
+    : Component, IInitialised, IDataLoadable, IProfileDelegate, ILocationBonus, ILocationTrophies
 {
     private readonly List<TrophyCase> m_trophyCases = [];
     private LocationRarityDatabase m_database = null!;
@@ -59,6 +61,8 @@ public sealed class TrophyManager : Component, IInitialised, IDataLoadable, IPro
 
     public CurrencyGeneratorRarity GetCurrentTrophyForEnvironment(int environmentIndex) =>
         m_trophyCases.ElementAtOrDefault(environmentIndex)?.GetLowestRarity() ?? CurrencyGeneratorRarity.Bronze;
+
+    public Node BuildEarnedDisplay() => TrophyEarnedDisplay.Build();
 
     public double GetEnvironmentMultiplier(int environmentIndex) =>
         m_database.Definitions[(int)GetCurrentTrophyForEnvironment(environmentIndex)].Multiplier;

@@ -5,10 +5,13 @@ using Goldwarren.Presentation;
 
 namespace Goldwarren.Screens;
 
-/// <summary>Finds the art of any collectable or rarity, and lifts figures over a screen.</summary>
+/// <summary>Finds the art of collectables, rarities and prestige themes, and lifts figures over a screen.</summary>
 public sealed class CollectableVisualsManager : Component, IDataLoadable
 {
     private RarityVisualCollection m_rarityVisuals = null!;
+
+    /// <summary>The themes of the prestige screen.</summary>
+    public PrestigeVisualDatabase PrestigeThemes { get; private set; } = null!;
 
     public Template StandaloneSpellCard { get; } = new(nameof(StandaloneSpellCard), Screens.StandaloneSpellCard.Build);
 
@@ -27,8 +30,11 @@ public sealed class CollectableVisualsManager : Component, IDataLoadable
         ChangeTagSortingLayer(figure, newLayer, newSortingLayer, sortingOrderOffset + StepsOver(canvas));
     }
 
-    public void LoadData(IDataLoader loader) =>
+    public void LoadData(IDataLoader loader)
+    {
         m_rarityVisuals = loader.Require<RarityVisualCollection>("Data/RarityVisualCollection");
+        PrestigeThemes = loader.Require<PrestigeVisualDatabase>(PrestigeVisualDatabase.ResourcesDataFile);
+    }
 
     public ACollectableVisualDefinition? GetVisualsByCollectable(ICollectable? collectable) => collectable switch
     {

@@ -29,6 +29,9 @@ public abstract partial class HealthDisplay : Component
     {
         m_reviveContainer.Show();
         m_reviveTimeText.SetText(TimeFormatter.TimeToString(seconds));
-        m_reviveCostButton?.SetSpecifiedText($"{gems}");
+        if (m_reviveCostButton is not null)
+        {
+            Kit.ShowPrice(m_reviveCostButton, gems);
+        }
     }
 }

@@ -10,6 +10,9 @@ public interface IGamesServices
     /// <summary>Empty while nobody is signed in.</summary>
     string PlayerId { get; }
 
+    /// <summary>Where saved games are kept, while they cannot be kept there; null while they can.</summary>
+    string? UnwritableFolder { get; }
+
     /// <summary>Null until the services have been activated with saved games.</summary>
     ISavedGameClient? SavedGames { get; }
 

@@ -1,3 +1,4 @@
+using Goldwarren.Core;
 using Goldwarren.Foundation;
 using Tovrik.Core;
 using Tovrik.Store.IAP;
@@ -5,13 +6,19 @@ using Tovrik.Store.IAP;
 namespace Tovrik.Store;
 
 /// <summary>The front of the store: it owns the catalogue and the backend, and announces what they report.</summary>
-public sealed partial class StoreManager : Singleton<StoreManager>
+public sealed partial class StoreManager : Singleton<StoreManager>, IStorePrices
 {
     private IAPManager m_backend = null!;
     private bool m_isWaitingOnCatalogue = true;
 
     /// <summary>Raised whenever prices have arrived.</summary>
     public static event Action? StoreUpdated;
+
+    event Action? IStorePrices.Updated
+    {
+        add => StoreUpdated += value;
+        remove => StoreUpdated -= value;
+    }
 
     public static event Action<Transaction>? PurchaseSucceeded;
     public static event Action<Transaction>? PurchaseFinished;

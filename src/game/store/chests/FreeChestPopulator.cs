@@ -9,8 +9,12 @@ namespace Goldwarren.Store;
 /// <summary>The store's row for the free chest: a button to collect it, or the time until the next.</summary>
 public sealed class FreeChestPopulator : Component
 {
+    private const string c_waiting = "things/chest-wooden-closed";
+
     private SmartText m_timerText = null!;
     private ZylButton m_collectButton = null!;
+    private Image m_chest = null!;
+    private ChestType? m_shownChest;
 
     private static FreeChestManager FreeChests => ManagerCollection.Get<FreeChestManager>();
 
@@ -19,7 +23,7 @@ public sealed class FreeChestPopulator : Component
         var row = new FreeChestPopulator();
         var picture = Kit.Box("FreeChestInfo",
             Kit.Rays(Theme.Gold.WithAlpha(0.6f), 150),
-            Kit.Icon("things/chest-wooden-closed", 130),
+            Kit.Icon(c_waiting, out row.m_chest, 130),
             Kit.Icon(Icons.Info, 30).Anchor(TextAnchor.UpperLeft));
         var button = Kit.StateButton("FreeChest", row._Open, out row.m_collectButton,
             Kit.Face(ButtonLook.Go, Kit.Text("STORE_FREE_CHEST_OPEN", Theme.Number)),
@@ -47,5 +51,20 @@ public sealed class FreeChestPopulator : Component
         var isReady = FreeChests.IsFreeChestAvailable;
         m_collectButton.SetState(isReady ? ZylButton.ButtonStates.Normal : ZylButton.ButtonStates.Disabled);
         m_timerText.SetText(FreeChests.SecondsRemaining.TimeToString());
+        ShowChest(FreeChests.NextChestType);
+    }
+
+    // The picture is of the chest that the button opens; one still on its way shows as the commonest.
+    private void ShowChest(ChestType? type)
+    {
+        if (type == m_shownChest)
+        {
+            return;
+        }
+
+        m_shownChest = type;
+        m_chest.Sprite = type is { } waiting
+            ? ManagerCollection.Get<ChestManager>().Visuals.GetClosedSpriteForChestType(waiting)
+            : Sprite.Load(c_waiting);
     }
 }

@@ -112,10 +112,11 @@ public sealed partial class LimitedTimeOfferManager
         m_inboxManager.AddClientOnlyMessage(
             InboxManagerHelpers.FakeLimitedTimeOfferMessage(endTime, eventID, productID));
 
-    // Coming back to a quiet dungeon is the moment for a popup that has been waiting.
+    // Coming back to a quiet dungeon is the moment for a popup that has been waiting, but not from the store: its
+    // shelves have just shown every offer, and leaving them, by Escape or the close button, only goes back.
     private void SectionExited(PopupType popupType)
     {
-        if (popupType is not (PopupType.LimitedTimeOffer or PopupType.LimitedTimeEvent)
+        if (popupType is not (PopupType.LimitedTimeOffer or PopupType.LimitedTimeEvent or PopupType.Store)
             && m_transitionManager.CurrentPopupOrSectionType == PopupType.None
             && IsStoreAvailable
             && !ManagerCollection.Get<TutorialManager>().IsTutorialActive()

@@ -64,6 +64,29 @@ public sealed class RemoteConfigTests : PlatformTest
         Assert.Equal(2, results.Count);
     }
 
+    [Fact]
+    public void A_server_that_names_many_payloads_is_given_the_first_eight()
+    {
+        var folder = Path.Combine(DataFolder, "content");
+        foreach (var file in Content.List("", "*.json"))
+        {
+            SafeFile.Write(Path.Combine(folder, file), Content.ReadText(file));
+        }
+
+        var extra = Enumerable.Range(0, 20).Select(i => $$"""{ "name": "Extra{{i}}", "tables": "data" }""");
+        File.WriteAllText(
+            Path.Combine(folder, "server", "resources.json"),
+            $"[{string.Join(",", extra)}, {{ \"name\": \"KeyValueConfig\", \"values\": {{ \"a\": \"b\" }} }}]");
+        StartServer(contentFolder: folder);
+        RestartClient();
+
+        Assert.True(Await(Config.RequestLatestConfig(false, null)));
+
+        Assert.Equal(8, Config.Resources.Values.Count(resource => resource.PayloadDescription is not null));
+        Assert.Equal(8, Requested.Count(path => path.EndsWith(".bundle", StringComparison.Ordinal)));
+        Assert.NotNull(Config.GetResource("KeyValueConfig"));
+    }
+
     // Restarts both sides, with the server on a new port and a copy of the content that has one more table.
     private void ServeTable(string json)
     {

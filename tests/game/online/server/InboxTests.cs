@@ -31,7 +31,7 @@ public sealed class InboxTests : OnlineTest
         Assert.Equal(35, Gems.Value);
         Assert.True(Player.Sees("PinnedMessage") && !Player.Sees("Collect"));
         Inbox.ClaimMessage(Titled("Read me"));
-        Step();
+        Run(1);
         Assert.True(Player.Sees("Web page") && Player.Sees("Read me"));
         Inbox.DeleteAllMessages();
         Assert.True(Player.Sees("NoMessages") && !Player.Sees("PinnedMessage"));

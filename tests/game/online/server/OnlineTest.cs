@@ -148,7 +148,7 @@ public abstract class OnlineTest : BootedTest
         }
     }
 
-    private void AwaitFirstRefresh()
+    protected void AwaitFirstRefresh()
     {
         RunUntil(() => Hub.IsDedicatedServerConnected() || !Host.IsNetworkReachable);
         Run(1);

@@ -9,7 +9,7 @@ public sealed class GoldRateTests : AdvertisingTest
     /// <summary>The rate that the top bar shows under the gold.</summary>
     private static double Shown => Node.FindAll<CurrencyDisplay>()
         .Select(display => display.GetDisplayEntry(Currency.SoftCurrency))
-        .Single(entry => entry?.CurrencyText.Node.Parent?.Name == "Rate")!.CurrentValue;
+        .Single(entry => entry?.CurrencyText.Node.Name == "Rate")!.CurrentValue;
 
     [Fact]
     public void The_rate_under_the_gold_is_how_fast_gold_rises_with_a_spell_a_wheel_bonus_and_relics_running()

@@ -5,6 +5,9 @@ namespace Goldwarren.Core;
 /// <summary>Loads tables from a downloaded bundle by their bare names, and the others from a fallback.</summary>
 public sealed class AssetBundleDataLoader : IDataLoader
 {
+    // The longest table of the game's own has under 150 rows. A server may add rows, not a million of them.
+    private const int c_mostRows = 1000;
+
     private readonly AssetBundle? m_assetBundle;
     private readonly IDataLoader m_fallbackLoader;
     private readonly Dictionary<string, (Type Kind, Lazy<DataAsset> Reading)> m_readAhead;
@@ -26,6 +29,12 @@ public sealed class AssetBundleDataLoader : IDataLoader
 
     private T? LoadDownloaded<T>(string name) where T : DataAsset
     {
+        if (m_assetBundle?.RowsOf(name) is > c_mostRows and var rows)
+        {
+            EngineLog.Warning($"A downloaded table of {rows} rows was refused in favour of the built-in one: {name}");
+            return null;
+        }
+
         try
         {
             return m_readAhead.Remove(name, out var early) && early.Kind == typeof(T)
@@ -49,7 +58,8 @@ public sealed class AssetBundleDataLoader : IDataLoader
         var readings = new Dictionary<string, (Type, Lazy<DataAsset>)>(StringComparer.OrdinalIgnoreCase);
         foreach (var name in bundle.Names)
         {
-            if (DataReader.OffThreadKindOf(name) is { } kind && bundle.JsonOf(name) is { } json)
+            if (DataReader.OffThreadKindOf(name) is { } kind && bundle.RowsOf(name) <= c_mostRows
+                && bundle.JsonOf(name) is { } json)
             {
                 var reading = new Lazy<DataAsset>(() => DataReader.Read(kind, name, json));
                 readings[name] = (kind, reading);

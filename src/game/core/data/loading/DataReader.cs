@@ -1,12 +1,14 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
+using System.Text.RegularExpressions;
 using Goldwarren.Foundation;
 
 namespace Goldwarren.Core;
 
 /// <summary>Turns the JSON of a table or value set into objects, and refuses whatever looks like a mistake.</summary>
-public static class DataReader
+public static partial class DataReader
 {
     // Only options that are final keep what they have worked out.
     static DataReader() => Options.MakeReadOnly();
@@ -168,10 +170,41 @@ public static class DataReader
         }
     }
 
-    private static string PlaceOf(int number, JsonElement row) =>
-        row.ValueKind == JsonValueKind.Object && row.TryGetProperty("id", out var id)
-            ? $"row {number} ({id}): "
-            : $"row {number}: ";
+    private static string PlaceOf(int number, JsonElement row)
+    {
+        var id = row.ValueKind == JsonValueKind.Object && row.TryGetProperty("id", out var cell) ? $"{cell}" : null;
+        return $"{RowName(number - 1, id)}: ";
+    }
+
+    /// <summary>
+    /// How every message names a row of a table: counted from 1, as people count the rows that they read, and with
+    /// its id where it has one.
+    /// </summary>
+    public static string RowName(int index, string? id = null) =>
+        id is null ? $"row {index + 1}" : $"row {index + 1} ({id})";
+
+    /// <summary>
+    /// Where in a file a path of the library's (<c>$[7].sounds[0]</c>) leads, in the words of <see cref="RowName"/>
+    /// for a row of a table, such as <c>row 8 (imp), sounds[0]</c>; "" for the whole file.
+    /// </summary>
+    public static string PlaceOf(string? path, string? id = null)
+    {
+        var match = path is null ? null : RowPath().Match(path);
+        if (match is not { Success: true })
+        {
+            return path is null or "$" ? "" : path.TrimStart('$', '.');
+        }
+
+        var row = RowName(int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture), id);
+        var rest = path![match.Length..].TrimStart('.');
+        return rest.Length == 0 ? row : $"{row}, {rest}";
+    }
+
+    /// <summary>A reason of the library's, with the place in the file that it names told as people count.</summary>
+    public static string Describe(JsonException exception) =>
+        PlaceOf(exception.Path) is { Length: > 0 } place
+            ? $"{place}: {ReasonOf(exception)}"
+            : exception.LineNumber is { } line ? $"line {line + 1}: {ReasonOf(exception)}" : ReasonOf(exception);
 
     // The library's own positions count from the start of the row, which would mislead.
     internal static string ReasonOf(JsonException exception) =>
@@ -187,6 +220,9 @@ public static class DataReader
         && Enum.TryParse(kind, text, ignoreCase: true, out var value)
             ? value
             : null;
+
+    [GeneratedRegex(@"^\$\[(\d+)\]")]
+    private static partial Regex RowPath();
 
     private static ContentException Mistake(string name, string problem, Exception? cause = null) =>
         new(FileOf(name), problem, cause);

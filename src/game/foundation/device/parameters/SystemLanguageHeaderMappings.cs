@@ -68,7 +68,8 @@ public static class SystemLanguageHeaderMappings
 
     public static string GetCodeFromSystemLanguage(SystemLanguage language) => GetCodeFromString(language.ToString());
 
-    private static SystemLanguage LanguageOf(CultureInfo culture) => culture.Name.Split('-') switch
+    /// <summary>The language of a culture, as a device set to it would name it.</summary>
+    public static SystemLanguage LanguageOf(CultureInfo culture) => culture.Name.Split('-') switch
     {
         [""] => SystemLanguage.English,
         ["zh", "Hant" or "TW" or "HK" or "MO", ..] => SystemLanguage.ChineseTraditional,

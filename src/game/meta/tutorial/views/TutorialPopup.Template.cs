@@ -7,6 +7,7 @@ public sealed partial class TutorialPopup
 {
     private const float c_bubbleWidth = 596;
     private const float c_bubbleHeight = 190;
+    private const float c_nameBand = 44;
 
     private static readonly TextStyle s_speech = Theme.Body.Sized(25).In(Theme.Ink);
 
@@ -66,8 +67,13 @@ public sealed partial class TutorialPopup
             Bubble("ui/paper", s_speech)
                 .Holding(NameTag("SPEAKER_MEMO", Theme.Danger).Anchor(TextAnchor.UpperLeft, 22, 20)));
 
+    // The rooms' titles keep out from under the bubble and the band above it where the speaker's name stands, as
+    // they do from the HUD, so that no word of the dungeon shows between the name and the speech.
     private Node Stage(SpeechBubbleType type, params Node[] contents) =>
-        m_bubbles[type] = Kit.Box(type.ToString(), contents).Size(c_bubbleWidth, c_bubbleHeight).Inactive();
+        m_bubbles[type] = Kit.Box(type.ToString(),
+                [Kit.Box("Cover").Stretch(0, -c_nameBand, 0, 0).With(new HudCover()), .. contents])
+            .Size(c_bubbleWidth, c_bubbleHeight)
+            .Inactive();
 
     private Node Bubble(string background, TextStyle style)
     {

@@ -3,10 +3,16 @@ using Tovrik.Core.Storage;
 
 namespace Tovrik.Corvex.Services;
 
-/// <summary>Fetches the remote resources and their payloads, and remembers them for a start without network.</summary>
+/// <summary>
+/// Fetches the remote resources and their payloads, and remembers them for a start without network. Each server's are
+/// remembered apart, so a shared server's tables and texts are never used with another server or without one.
+/// </summary>
 public sealed class RemoteConfigService : OnlineService
 {
     private const string c_offlineResourcesKey = "corv:rc:r";
+
+    // The game asks for four resources. A server that names more is not given the disk or the memory for them.
+    private const int c_mostPayloads = 8;
 
     private readonly List<Waiter> m_waiters = [];
 
@@ -61,9 +67,14 @@ public sealed class RemoteConfigService : OnlineService
         }
     }
 
+    // The game's own server keeps the key that saves have always had.
+    private static string OfflineResourcesKey => HttpTransfer.DownloadScope is { Length: > 0 } server
+        ? $"{c_offlineResourcesKey}@{server}"
+        : c_offlineResourcesKey;
+
     private void LoadOfflineResources()
     {
-        KeyValueStorage.TryGetValue<string>(c_offlineResourcesKey, out var text);
+        KeyValueStorage.TryGetValue<string>(OfflineResourcesKey, out var text);
         Resources = [];
         Resources = ReadResources(DataTrees.Parse(text) as List<object?> ?? [], online: false);
     }
@@ -73,6 +84,13 @@ public sealed class RemoteConfigService : OnlineService
         var resources = new Dictionary<string, RemoteConfigResource>();
         foreach (var record in records.OfType<DataTree>())
         {
+            if (record.Object("payload") is not null && resources.Values.Count(each => each.PayloadDescription is not null)
+                >= c_mostPayloads)
+            {
+                Log.Warning($"RemoteConfigLoading | Past {c_mostPayloads} payloads: {record.Text("resource_name")}");
+                continue;
+            }
+
             var resource = GetResource(record.Text("resource_name") ?? "") ?? new RemoteConfigResource();
             if (resource.LoadFromDataTree(record, online))
             {
@@ -98,8 +116,9 @@ public sealed class RemoteConfigService : OnlineService
 
         Resources = ReadResources(records, online: true);
         List<object?> localCopy = [.. Resources.Values.Select(resource => resource.ToDataTree())];
-        KeyValueStorage.SetValue(c_offlineResourcesKey, DataTrees.Write(localCopy));
+        KeyValueStorage.SetValue(OfflineResourcesKey, DataTrees.Write(localCopy));
         KeyValueStorage.Flush();
+        HttpTransfer.KeepOnlyBundles(Resources.Values.Select(resource => resource.PayloadDescription?.URL ?? ""));
 
         // Another call's payloads may have settled while this request was in flight.
         ConfigPayloadsLoaded = false;

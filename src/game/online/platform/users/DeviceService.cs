@@ -1,5 +1,5 @@
+using Goldwarren.Core;
 using Tovrik.Core;
-using Tovrik.Notifications;
 
 namespace Tovrik.Corvex.Services;
 
@@ -10,6 +10,9 @@ public sealed class DeviceService : SessionService
 
     private bool m_pushTokenSent;
     private bool m_attachedToPushService;
+
+    // The platform's client also runs on its own, in tools and tests, where no game registers for push messages.
+    private static IPushRegistration? Push => ManagerCollection.Get<IPushRegistration>();
 
     public override void Start(IRequestManager requestManager, IOnlineServiceManager serviceManager)
     {
@@ -39,7 +42,7 @@ public sealed class DeviceService : SessionService
 
     public void RegisterPushTokenInformation()
     {
-        if (PushNotifications.Instance.PushToken is not { Length: > 0 } token || string.IsNullOrEmpty(Parameters.UDID))
+        if (Push?.PushToken is not { Length: > 0 } token || string.IsNullOrEmpty(Parameters.UDID))
         {
             return;
         }
@@ -70,10 +73,10 @@ public sealed class DeviceService : SessionService
             return;
         }
 
-        if (!m_attachedToPushService)
+        if (!m_attachedToPushService && Push is { } push)
         {
             m_attachedToPushService = true;
-            PushNotifications.Instance.DeviceRegistered += _ => SendPushTokenOnce();
+            push.DeviceRegistered += _ => SendPushTokenOnce();
         }
 
         SendPushTokenOnce();

@@ -1,4 +1,3 @@
-using Goldwarren.Services;
 using Tovrik.Corvex;
 using Tovrik.Store;
 
@@ -6,9 +5,10 @@ namespace Goldwarren.Online;
 
 public sealed partial class OnlineServiceManager
 {
-    public static Node Build()
+    /// <summary>Signs in through the device's own account, and through the social networks given.</summary>
+    public static Node Build(params AuthServiceHandler[] socialHandlers)
     {
-        var platform = CorvexManager.Build(new ZylForcedUpgradeHandler(), new SocialNetworkAuthHandler())
+        var platform = CorvexManager.Build(new ZylForcedUpgradeHandler(), socialHandlers)
             .With(new ProductCatalogueConfig())
             .With(new StoreMessaging());
         var server = ServerManager.Build();

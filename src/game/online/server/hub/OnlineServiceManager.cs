@@ -1,18 +1,16 @@
-using Goldwarren.Collectables;
 using Goldwarren.Core;
-using Goldwarren.Dungeon;
 using Goldwarren.Foundation;
 using Goldwarren.PvP;
 using Tovrik.Core;
 using Tovrik.Core.Storage;
 using Tovrik.Corvex;
-using Tovrik.Notifications;
+using Tovrik.Corvex.Services;
 using UserService = AppServer.UserService;
 
 namespace Goldwarren.Online;
 
 /// <summary>The hub of everything online: it connects and logs in to both servers, and finds their services.</summary>
-public sealed partial class OnlineServiceManager : Component, IInitialised
+public sealed partial class OnlineServiceManager : Component, IInitialised, IProfileReports
 {
     private const string c_hasRegisteredForPushKey = "zyl:push:registered";
     private const float c_loginTimeoutSeconds = 10;
@@ -61,6 +59,8 @@ public sealed partial class OnlineServiceManager : Component, IInitialised
 
     private UserService Users => m_appServer.UserService;
 
+    private static IPushRegistration Push => ManagerCollection.Get<IPushRegistration>();
+
     public void Initialise()
     {
         AttackRaidManager = ManagerCollection.Get<PVPAttackRaidManager>();
@@ -70,7 +70,7 @@ public sealed partial class OnlineServiceManager : Component, IInitialised
         RemoteConfigManager.Initialise(Corvex);
         Corvex.ReadyStateChanged += CorvexStateChanged;
         NetworkState.NetworkStateChanged += InternetStateChanged;
-        PushNotifications.Instance.DeviceRegistered += OnDeviceRegisteredForPushNotifications;
+        Push.DeviceRegistered += OnDeviceRegisteredForPushNotifications;
         AttackRaidManager.Initialise(m_appServer.EventService);
         Refresher.InitialiseServiceRefreshing();
         Scenes.Load(RequestFailedPopup.SceneName);
@@ -82,7 +82,7 @@ public sealed partial class OnlineServiceManager : Component, IInitialised
         RemoteConfigManager.Shutdown();
         Corvex.ReadyStateChanged -= CorvexStateChanged;
         NetworkState.NetworkStateChanged -= InternetStateChanged;
-        PushNotifications.Instance.DeviceRegistered -= OnDeviceRegisteredForPushNotifications;
+        Push.DeviceRegistered -= OnDeviceRegisteredForPushNotifications;
     }
 
     public bool IsInternetConnected(bool useCachedValue)
@@ -98,6 +98,11 @@ public sealed partial class OnlineServiceManager : Component, IInitialised
     public bool IsCorvexConnected() => State == OnlineState.Online;
 
     public bool IsDedicatedServerConnected() => Users.IsLoggedIn;
+
+    public IEnumerator SubmitProfileData(string data) => GetService<UserService>()!.SubmitProfileData(data);
+
+    public IEnumerator SubmitProfileDataAfterProfileLoss(string data) =>
+        GetService<UserService>()!.SubmitProfileDataAfterProfileLoss(data);
 
     public bool LoggedIntoCorvex() => Corvex.UserService?.CurrentUser is not null;
 
@@ -128,7 +133,7 @@ public sealed partial class OnlineServiceManager : Component, IInitialised
             Corvex.Connect();
         }
 
-        PushNotifications.Instance.RegisterDevice();
+        Push.RegisterDevice();
         m_isConnecting = true;
     }
 
@@ -154,14 +159,14 @@ public sealed partial class OnlineServiceManager : Component, IInitialised
     public void SubmitDungeonState()
     {
         var pvp = ManagerCollection.Get<GameAreaManager>().GetArea(GameAreas.PvPRaids);
-        if (EnvironmentManager.IsInOwnDungeon && pvp.IsAvailable)
+        if (ManagerCollection.Get<AppServer.IPvPDefence>().IsInOwnDungeon && pvp.IsAvailable)
         {
             StartRoutine(Users.UpdateUserState());
         }
     }
 
-    public Routine GoRaiding(List<Character> selectedDefenders, List<SpellCard> selectedSpellCards) => StartRoutine(
-        AttackRaidManager.GoRaiding(LeaderboardManager.CurrentEventID, selectedDefenders, selectedSpellCards));
+    /// <summary>Runs a raid on another player in the current event, here, where it outlives the screens.</summary>
+    public Routine GoRaiding(Func<long, IEnumerator> raid) => StartRoutine(raid(LeaderboardManager.CurrentEventID));
 
     public AppServer.AsyncOperation<EventService.OpenChestResult> AttemptToOpenChest(long eventId, int cooldownSeconds)
     {

@@ -2,7 +2,6 @@ using System.Globalization;
 using Goldwarren.Collectables;
 using Goldwarren.Core;
 using Goldwarren.Foundation;
-using Goldwarren.Meta;
 using Goldwarren.Monetisation;
 using Tovrik.Core;
 
@@ -12,13 +11,19 @@ namespace Goldwarren.Online;
 public sealed partial class InboxManager
 {
     /// <summary>
-    /// False only for a message that is read or has expired: a claim that fails leaves it in the inbox.
+    /// False only for a message that is read or has expired: a claim that fails leaves it in the inbox, and so does
+    /// a refused one, whose row says why.
     /// </summary>
     public bool ClaimMessage(IInboxMessage message)
     {
         if (message.IsRead || message.HasExpired())
         {
             return false;
+        }
+
+        if (InboxGuard.Refuses(message))
+        {
+            return true;
         }
 
         var isUsedUp = message.MessageType switch
@@ -37,7 +42,10 @@ public sealed partial class InboxManager
         return true;
     }
 
-    public void ClaimAllMessagesIndividually() => GetInboxMessages().ForEach(message => ClaimMessage(message));
+    /// <summary>A link opens only from its own row, once the player has seen where it leads.</summary>
+    public void ClaimAllMessagesIndividually() => GetInboxMessages()
+        .FindAll(message => message.MessageType != InboxMessageType.ExternalDeeplink)
+        .ForEach(message => ClaimMessage(message));
 
     public void ClaimAllRewardMessages()
     {
@@ -49,6 +57,7 @@ public sealed partial class InboxManager
 
     public void ClaimMultipleRewardMessages(List<IInboxMessage> messages)
     {
+        messages = messages.FindAll(message => !InboxGuard.Refuses(message));
         InboxManagerHelpers.ClaimMultipleRewards(ref messages);
         messages.ForEach(RemoveMessage);
     }
@@ -98,7 +107,7 @@ public sealed partial class InboxManager
             case InboxMessageCommand.DoNothing:
                 return true;
             case InboxMessageCommand.SkipNUF:
-                ManagerCollection.Get<TutorialManager>().Skip();
+                ManagerCollection.Get<ISkippableTutorial>().Skip();
                 return true;
             case InboxMessageCommand.ExportKVS:
                 InboxManagerHelpers.ExportKVS();
@@ -125,9 +134,10 @@ public sealed partial class InboxManager
         return true;
     }
 
+    // A link never opens by itself: whatever it says, it waits for the player's tap.
     private void ClaimIfAutomatic(IInboxMessage message)
     {
-        if (message.IsBoolToggled(Fields.AutoClaim))
+        if (message.IsBoolToggled(Fields.AutoClaim) && message.MessageType != InboxMessageType.ExternalDeeplink)
         {
             ClaimMessage(message);
         }

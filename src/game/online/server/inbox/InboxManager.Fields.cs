@@ -43,6 +43,12 @@ public sealed partial class InboxManager
         public const string CommandParameter = "CommandParameter";
         public const string DeepLink = "Deeplink";
 
+        /// <summary>
+        /// The address of the shared server that sent the message, written by the game as it arrives whatever the
+        /// server put there, and absent for the game's own server.
+        /// </summary>
+        public const string FromServer = "FromServer";
+
         /// <summary>In seconds of the dungeon's output.</summary>
         public const string SoftCurrency = "SoftCurrency";
         public const string PremiumCurrency = "PremiumCurrency";

@@ -115,6 +115,7 @@ public sealed partial class InboxManager
         ForgetAllBut([.. delivered.Select(message => message.GUID)]);
         foreach (var message in delivered.Select(message => new OnlineInboxMessage(message)))
         {
+            InboxGuard.Stamp(message);
             if (InboxManagerHelpers.MeetsRequirements(message) && AddServerMessage(message))
             {
                 ClaimIfAutomatic(message);

@@ -219,9 +219,9 @@ public static partial class InboxManagerHelpers
             [Fields.DefenderTypeRelic] = relics,
         }.GetValueOrDefault(kind);
 
-    private static string[] Split(string list) => list.Split(s_separators, StringSplitOptions.RemoveEmptyEntries);
+    internal static string[] Split(string list) => list.Split(s_separators, StringSplitOptions.RemoveEmptyEntries);
 
-    private static string[] SplitIds(string list) => list.Length < c_shortestId ? [] : Split(list);
+    internal static string[] SplitIds(string list) => list.Length < c_shortestId ? [] : Split(list);
 
     // The entry for each id. A list that is too short repeats its first.
     private static Func<int, string> ListFor(string list, string ifBlank)

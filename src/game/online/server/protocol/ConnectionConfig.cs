@@ -15,4 +15,7 @@ public sealed class ConnectionConfig
     /// Keeps the account on a shared server apart from the account on the game's own, which has none.
     /// </summary>
     public string AccountScope = "";
+
+    /// <summary>A server that someone else runs, rather than the one that the game starts for itself.</summary>
+    public bool IsSharedServer => AccountScope.Length > 0;
 }

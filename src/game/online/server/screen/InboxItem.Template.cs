@@ -7,6 +7,12 @@ public sealed partial class InboxItem
     private const string c_giftIcon = "icons/gift";
     private const string c_letterIcon = "icons/mail";
     private const string c_pinnedIcon = "icons/bell";
+    private const string c_collectText = "INBOX_COLLECT";
+    private const string c_dismissText = "INBOX_DISMISS";
+    private const string c_checkOutText = "INBOX_CHECK_OUT";
+    private const string c_openText = "INBOX_OPEN";
+    private const string c_addressText = "INBOX_LINK_ADDRESS";
+    private const int c_longestAddress = 64;
 
     public static Node Build(bool isPinned)
     {
@@ -20,11 +26,11 @@ public sealed partial class InboxItem
                     .Align(TextAnchor.MiddleLeft)
                     .As(out item.m_timeContainer)).Gap(2).Flex(),
             Kit.Column("Buttons",
-                Kit.Button("INBOX_COLLECT", item.OnCollectButtonPressed, out item.m_collectButton)
+                Kit.Button(c_collectText, item.OnCollectButtonPressed, out item.m_collectButton)
                     .Named("Collect")
                     .Size(128, 56),
                 Kit.Button(
-                    "INBOX_CHECK_OUT", item.OnCheckButtonPressed, out item.m_checkOutButton, ButtonLook.Attention)
+                    c_checkOutText, item.OnCheckButtonPressed, out item.m_checkOutButton, ButtonLook.Attention)
                     .Named("CheckOut")
                     .Size(128, 56)).Gap(4));
         return (isPinned ? row.InWell() : row.OnSlab()).With(item);

@@ -1,4 +1,5 @@
 using Goldwarren.Core;
+using Goldwarren.Foundation;
 using Goldwarren.Presentation;
 using Tovrik.Localisation;
 using Tovrik.UI;
@@ -6,7 +7,10 @@ using static Goldwarren.Online.InboxManager;
 
 namespace Goldwarren.Online;
 
-/// <summary>One row of the inbox: a message's title, text and time left, and the buttons that claim it.</summary>
+/// <summary>
+/// One row of the inbox: a message's title, text and time left, and the buttons that claim it. A refused message says
+/// why and can only be dismissed; a link names its address on the first tap and opens on the second.
+/// </summary>
 public sealed partial class InboxItem : Component
 {
     private ZylButton m_collectButton = null!;
@@ -18,9 +22,12 @@ public sealed partial class InboxItem : Component
     private Image m_icon = null!;
     private IInboxMessage m_message = null!;
     private bool m_isPinned;
+    private bool m_isAddressShown;
+    private string? m_refusal;
 
     public void Initialize(IInboxMessage message, DateTime now, bool isPinned)
     {
+        m_isAddressShown &= ReferenceEquals(message, m_message) || message.GUID == m_message?.GUID;
         m_message = message;
         m_isPinned = isPinned;
         Populate(now);
@@ -33,8 +40,11 @@ public sealed partial class InboxItem : Component
             return;
         }
 
+        m_refusal = InboxGuard.RefusalOf(m_message);
         m_nameSmartText.SetText(TextOf(Fields.Title));
-        m_descriptionSmartText.SetText(TextOf(Fields.Body));
+        m_descriptionSmartText.SetText(m_refusal is not null ? Localisation.Translate(m_refusal)
+            : m_isAddressShown ? Localisation.TranslateWithParameter(c_addressText, Address)
+            : TextOf(Fields.Body));
         m_icon.Sprite = Sprite.Load(m_isPinned ? c_pinnedIcon : m_message.IsGift() ? c_giftIcon : c_letterIcon);
         UpdateClaimButton();
         UpdateCheckButton();
@@ -53,19 +63,49 @@ public sealed partial class InboxItem : Component
         var canCollect = m_message.RecipientType == Tovrik.Corvex.Services.Message.MessageRecipientType.App
             ? m_message.MessageType == InboxMessageType.GlobalGift
             : m_message.MessageType != InboxMessageType.ExternalDeeplink;
-        m_collectButton.SetVisible(canCollect && !m_isPinned);
+        m_collectButton.SetVisible((canCollect || m_refusal is not null) && !m_isPinned);
+        m_collectButton.SetLocalisedText(m_refusal is null ? c_collectText : c_dismissText);
     }
 
-    public void UpdateCheckButton() => m_checkOutButton.SetVisible(m_message.MessageType switch
+    public void UpdateCheckButton()
     {
-        InboxMessageType.CommandMessage => !m_message.IsBoolToggled(Fields.RemoveOnCollect, true),
-        InboxMessageType.ExternalDeeplink => m_message.Get(Fields.DeepLink, "").Length > 0,
-        _ => false,
-    });
+        m_checkOutButton.SetVisible(m_refusal is null && m_message.MessageType switch
+        {
+            InboxMessageType.CommandMessage => !m_message.IsBoolToggled(Fields.RemoveOnCollect, true),
+            InboxMessageType.ExternalDeeplink => m_message.Get(Fields.DeepLink, "").Length > 0,
+            _ => false,
+        });
+        m_checkOutButton.SetLocalisedText(m_isAddressShown ? c_openText : c_checkOutText);
+    }
 
-    public void OnCollectButtonPressed() => ManagerCollection.Get<InboxManager>().ClaimMessage(m_message);
+    public void OnCollectButtonPressed()
+    {
+        if (m_refusal is not null)
+        {
+            ManagerCollection.Get<InboxManager>().RemoveMessage(m_message);
+        }
+        else
+        {
+            ManagerCollection.Get<InboxManager>().ClaimMessage(m_message);
+        }
+    }
 
-    public void OnCheckButtonPressed() => OnCollectButtonPressed();
+    public void OnCheckButtonPressed()
+    {
+        if (m_message.MessageType == InboxMessageType.ExternalDeeplink && !m_isAddressShown)
+        {
+            m_isAddressShown = true;
+            Populate(ZylTime.UtcNow);
+            return;
+        }
+
+        m_isAddressShown = false;
+        OnCollectButtonPressed();
+    }
+
+    // The start names the server, which is what the player has to judge; a long rest would not fit the row.
+    private string Address => Tovrik.Core.LinkOpener.Resolve(m_message.Get(Fields.DeepLink, "")) is var address
+        && address.Length > c_longestAddress ? address[..(c_longestAddress - 3)] + "..." : address;
 
     private string TextOf(string field)
     {

@@ -47,7 +47,7 @@ public sealed partial class InboxTab : Component
             Profile.Instance.QueueSave(Inbox);
         }
 
-        UpdateClaimAll(messages.Exists(message => message.IsGift()));
+        UpdateClaimAll(messages.Exists(message => message.IsGift() && InboxGuard.RefusalOf(message) is null));
         Layout.RebuildAll();
     }
 

@@ -1,10 +1,8 @@
 using Clicker.Core;
 using Goldwarren.Collectables;
 using Goldwarren.Core;
-using Goldwarren.Dungeon;
 using Goldwarren.Foundation;
 using Goldwarren.Online;
-using Goldwarren.Raids;
 using Goldwarren.Store;
 using Tovrik.Corvex;
 
@@ -65,23 +63,20 @@ public sealed class UserService : OnlineService
 
     private (string, object?)[] DescribeDungeon()
     {
-        const DefenseSetupType defense = DefenseSetupType.OwnPvPDefense;
-        var setup = ManagerCollection.Get<DefenseSetupManager>().GetDefenseSetup(defense)!;
-        setup.SaveCharactersForUserState(out var monsters);
-        setup.SaveTrapsForUserState(out var traps);
+        var defence = ManagerCollection.Get<IPvPDefence>().DescribePvPDefence();
         ManagerCollection.Get<CurrencyGeneratorManager>().SaveUserState(out var roomLevels);
         ManagerCollection.Get<ArtifactManager>().SaveUserState(out var relics);
         return
         [
             ("ts", ZylTime.UtcNowTimestamp),
             ("loc", roomLevels),
-            ("dloc", EnvironmentManager.PvPDefenseLocationIndex),
+            ("dloc", defence.Location),
             ("lvl", ManagerCollection.Get<PlayerLevel>().DetermineLevel()),
-            ("mon", monsters),
-            ("tra", traps),
+            ("mon", defence.Monsters),
+            ("tra", defence.Traps),
             ("rel", relics),
-            ("def_pow", (int)PowerLevel.CalculateForSetup(defense, Character.Side.Defense)),
-            ("dun_pow", (int)PowerLevel.CalculateForDungeon()),
+            ("def_pow", defence.DefencePower),
+            ("dun_pow", defence.DungeonPower),
             ("alias", CurrentUser?.Alias),
             ("sub", ManagerCollection.Get<InvestorManager>().IsInvestor),
         ];

@@ -1,4 +1,5 @@
 using Goldwarren.Core;
+using Tovrik.Localisation;
 using Tovrik.UI;
 
 namespace Goldwarren.Presentation;
@@ -9,7 +10,7 @@ public sealed class CurrencyDisplayEntry(Currency currencyType, SmartText curren
     public const double LERP_SECONDS = 1;
 
     private Routine? m_currentRoutine;
-    private bool m_initialised;
+    private Shown<double> m_written;
 
     public enum SuffixMode
     {
@@ -30,6 +31,9 @@ public sealed class CurrencyDisplayEntry(Currency currencyType, SmartText curren
     public SuffixMode SuffixType { get; init; }
 
     public int Precision { get; init; } = 2;
+
+    /// <summary>A key whose slot takes the amount, for a read-out whose words go round it; null shows it bare.</summary>
+    public string? FormatKey { get; init; }
 
     public double CurrentValue { get; private set; }
 
@@ -62,7 +66,7 @@ public sealed class CurrencyDisplayEntry(Currency currencyType, SmartText curren
 
     private void SetCurrencyInternal(double value)
     {
-        if (m_initialised && value == CurrentValue)
+        if (!m_written.Changes(value))
         {
             return;
         }
@@ -70,13 +74,13 @@ public sealed class CurrencyDisplayEntry(Currency currencyType, SmartText curren
         var isLong = SuffixType is SuffixMode.WithSuffix or SuffixMode.WithSuffixSeparate;
         var isSeparate = SuffixType is SuffixMode.WithSuffixSeparate or SuffixMode.WithSuffixShortSeparate;
         var amount = value.GetNumberComponents(Precision, shortSuffix: !isLong);
-        CurrencyText.SetText(isSeparate ? amount.Number : amount.Full);
+        var shown = isSeparate ? amount.Number : amount.Full;
+        CurrencyText.SetText(FormatKey is null ? shown : Localisation.TranslateWithParameter(FormatKey, shown));
         if (isSeparate)
         {
             CurrencySuffixText.SetText(amount.Suffix);
         }
 
         CurrentValue = value;
-        m_initialised = true;
     }
 }

@@ -10,9 +10,7 @@ internal static class WalletStrip
     {
         var gold = Pill("Gold", Icons.Gold, 224, 48,
             Kit.Text(out var goldText, Theme.Heading.In(Theme.Gold).Left).Place(56, 1, 160, 28),
-            Kit.Row("Rate", Kit.Text(out var rateText, Theme.Caption.Sized(14)),
-                    Kit.Text("HUD_PER_SECOND", Theme.Caption.Sized(14)))
-                .Gap(4).Align(TextAnchor.MiddleLeft).Place(56, 27, 160, 18));
+            Kit.Text(out var rateText, Theme.Caption.Sized(14).Left).Named("Rate").Place(56, 27, 160, 18));
         var gems = Pill("Gems", Icons.Gem, 134, 40,
             Kit.Number(out var gemText).Stretch(40, 4, 36, 4),
             Kit.Box("More", Kit.Picture("ui/button-go").Size(56).Scaled(0.62f), Kit.Icon("icons/plus", 24).At(0, 2))
@@ -26,7 +24,8 @@ internal static class WalletStrip
         {
             Lerp = true,
         };
-        var rate = new CurrencyDisplay(new CurrencyDisplayEntry(Currency.SoftCurrency, rateText) { Precision = 0 });
+        var rate = new CurrencyDisplay(
+            new CurrencyDisplayEntry(Currency.SoftCurrency, rateText) { Precision = 0, FormatKey = "HUD_PER_SECOND" });
         return Kit.Box("Wallets",
                 Kit.Tappable(gold, onGold).Place(10, 9, 224, 48),
                 Kit.Tappable(gems, onGems).Place(242, 13, 134, 40),

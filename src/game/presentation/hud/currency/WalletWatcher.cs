@@ -10,8 +10,8 @@ namespace Goldwarren.Presentation;
 public sealed class WalletWatcher(CurrencyDisplay display, CurrencyDisplay? goldPerSecondDisplay = null) : Component
 {
     private readonly List<(Wallet Wallet, Action Changed)> m_handlers = [];
-    private double m_softCurrency;
-    private double? m_softPerSecond;
+    private Shown<double> m_softCurrency;
+    private Shown<double> m_softPerSecond;
 
     public void Refresh()
     {
@@ -44,17 +44,15 @@ public sealed class WalletWatcher(CurrencyDisplay display, CurrencyDisplay? gold
         if (goldPerSecondDisplay is not null
             && CurrencyGeneratorManager.Instance.CalculateTotalMultipliedOutputPerSecond(MultiplierTypes.AllOnline)
                 is var rate
-            && rate != m_softPerSecond)
+            && m_softPerSecond.Changes(rate))
         {
-            m_softPerSecond = rate;
             goldPerSecondDisplay.SetCurrency(lerp: false, Currency.SoftCurrency, rate);
         }
 
         // A count-up that began again every frame would never arrive.
         var gold = Wallets.Gold.Value;
-        if (gold != m_softCurrency)
+        if (m_softCurrency.Changes(gold))
         {
-            m_softCurrency = gold;
             display.SetCurrency(lerp: false, Currency.SoftCurrency, gold);
         }
     }

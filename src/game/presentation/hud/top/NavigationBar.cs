@@ -2,7 +2,6 @@ using Clicker.Core;
 using Goldwarren.Core;
 using Goldwarren.Dungeon;
 using Goldwarren.Raids;
-using Goldwarren.Screens;
 using Tovrik.Localisation;
 using Tovrik.UI;
 
@@ -21,7 +20,7 @@ public sealed partial class NavigationBar : Component
 
     private static RaidManager Raids => ManagerCollection.Get<RaidManager>();
 
-    private static TrophyManager Trophies => ManagerCollection.Get<TrophyManager>();
+    private static ILocationTrophies Trophies => ManagerCollection.Get<ILocationTrophies>();
 
     public void Initialise()
     {

@@ -1,7 +1,5 @@
 using Goldwarren.Core;
 using Goldwarren.Meta;
-using Goldwarren.Monetisation;
-using Goldwarren.Screens;
 using Goldwarren.Store;
 
 namespace Goldwarren.Presentation;
@@ -14,31 +12,33 @@ public sealed partial class TopBar
     public static Node Build()
     {
         var bar = new TopBar { m_animator = new Animator(Graph()) };
+        var wheel = ManagerCollection.Get<IWheelPieces>();
         var wallets = WalletStrip.Build(
             () => OnCurrencyClicked(PurchaseManager.StorePosition.Gold),
             () => OnCurrencyClicked(PurchaseManager.StorePosition.Gems),
             out bar.m_poison);
         var gold = wallets.Find("Gold")!.TutorialTarget("gold");
         wallets.With(new GameAreaHider(GameAreas.SoftCurrency, gold));
-        wallets.Holding(IVIDisplay.BuildGoldEffect(out var goldAnimator).Place(10, 9, 224, 48));
+        wallets.Holding(wheel.BuildGoldEffect(out var goldAnimator).Place(10, 9, 224, 48));
         var inboxBadge = BadgeUI.Build().CentreOn(TextAnchor.LowerLeft, -8, -10)
             .With(new GameAreaBadge(GameAreas.Inbox));
         return Kit.Box(nameof(TopBar),
                 Vignette(),
                 Kit.Box("DungeonOnly",
                     NavigationBar.Build().Bind(out bar.m_navigationBar),
-                    CourierSpellDisplay.Build().Anchor(TextAnchor.UpperCenter, 0, -c_columnsTop)
+                    ManagerCollection.Get<ICourierPiece>().BuildCourierDisplay()
+                        .Anchor(TextAnchor.UpperCenter, 0, -c_columnsTop)
                         .Bind(out bar.m_courierSpellDisplay),
                     MultiplierButton.Build().TutorialTarget("multibuy").Place(10, Theme.TopBarHeight + 6, 92, 50)
                         .With(new HudCover()),
                     bar.Shortcuts()).Stretch().As(out bar.m_dungeonOnly),
-                IVIDisplay.Build(goldAnimator).Anchor(TextAnchor.UpperRight, -8, c_wheelTop)
+                wheel.BuildWheel(goldAnimator).Anchor(TextAnchor.UpperRight, -8, c_wheelTop)
                     .Bind(out bar.m_superCharger),
                 Kit.Column("Offers").Gap(6).Anchor(TextAnchor.UpperRight, -8, -Theme.TopBarHeight - 120)
                     .With(new ShrinkOverRooms())
                     .With(new HudCover())
                     .With(new LimitedTimeOfferDisplaySpawner()).As(out bar.m_limitedTimeOfferContainer),
-                TrophyEarnedDisplay.Build().Bind(out bar.m_trophyEarnedDisplay),
+                ManagerCollection.Get<ILocationTrophies>().BuildEarnedDisplay().Bind(out bar.m_trophyEarnedDisplay),
                 Kit.Box("WalletContainer", WalletStrip.Backing(), wallets).Stretch().As(out bar.m_walletContainer),
                 Kit.Tappable(Kit.Icon("icons/gear", 50), OnSettingsClicked).Named("Settings").Place(584, 8, 50, 50)
                     .Holding(inboxBadge)

@@ -1,7 +1,5 @@
 using Goldwarren.Core;
-using Goldwarren.Monetisation;
 using Goldwarren.Raids;
-using Goldwarren.Screens;
 using Goldwarren.Store;
 using Tovrik.UI;
 
@@ -15,10 +13,10 @@ public sealed partial class TopBar : Component, IInitialised
     private Node m_settingsButton = null!;
     private Node m_limitedTimeOfferContainer = null!;
     private Node m_dungeonOnly = null!;
-    private IVIDisplay m_superCharger = null!;
-    private CourierSpellDisplay m_courierSpellDisplay = null!;
+    private IWheelDisplay m_superCharger = null!;
+    private ITopBarPiece m_courierSpellDisplay = null!;
     private NavigationBar m_navigationBar = null!;
-    private TrophyEarnedDisplay m_trophyEarnedDisplay = null!;
+    private ITopBarPiece m_trophyEarnedDisplay = null!;
     private Animator m_animator = null!;
     private SmartText m_stolenCurrencyText = null!;
     private Raid? m_currentRaid;
@@ -67,10 +65,7 @@ public sealed partial class TopBar : Component, IInitialised
     {
         m_walletContainer.Active = HasFlag(state, UIStateFlags.Currency);
         PlaceWheel(isOverSection: !HasFlag(state, UIStateFlags.Wheel));
-        m_superCharger.Show(
-            HasFlag(state, UIStateFlags.Wheel) ? IVIDisplay.ShowWhen.Always
-            : HasFlag(state, UIStateFlags.WheelIfCTA) ? IVIDisplay.ShowWhen.IfCTA
-            : IVIDisplay.ShowWhen.Never);
+        m_superCharger.ShowFor(state);
         m_limitedTimeOfferContainer.Active = HasFlag(state, UIStateFlags.LimitedTimeOffer);
         m_dungeonOnly.Active = m_onGameScreen = HasFlag(state, UIStateFlags.NavigationBar);
         m_settingsButton.Active = HasFlag(state, UIStateFlags.TopBarInteractive);

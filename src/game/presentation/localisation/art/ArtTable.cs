@@ -54,6 +54,6 @@ internal sealed class ArtTable(string kind, bool completesWithEnglish)
     private AssetBundle? LoadAssetBundle(string language)
     {
         var file = $"localisation/localisationassets_{kind}_{language}.json".ToLowerInvariant();
-        return Content.Exists(file) ? AssetBundle.Parse(File.ReadAllBytes(Content.PathOf(file))) : null;
+        return Content.Exists(file) ? AssetBundle.Parse(Content.ReadBytes(file)) : null;
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Goldwarren.Core;
 using Goldwarren.Foundation;
 using Tovrik.Core;
@@ -13,6 +14,9 @@ public sealed partial class Localisation
 
     /// <summary>Raised once the new language's table is in place.</summary>
     public static event Action? OnLanguageChangedEvent;
+
+    /// <summary>How many times the language has changed: a text kept from before a change is in the old one.</summary>
+    public static int Changes { get; private set; }
 
     /// <summary>In cycling order, with English first.</summary>
     public static IReadOnlyList<Language> Languages => field ??= TextContent.ReadRows<Language>("text/languages.json");
@@ -86,6 +90,14 @@ public sealed partial class Localisation
                 ?? FindDefaultResourceForSystemLanguage(SystemLanguage.English),
         };
 
+    /// <summary>The language that the game picks by itself on a device set to <paramref name="culture"/>.</summary>
+    public static string LanguageOf(CultureInfo culture)
+    {
+        var tags = (culture.Name is "" ? "en-US" : culture.Name).Split('-');
+        var region = tags.Skip(1).FirstOrDefault(tag => tag.Length == 2) ?? "";
+        return GetSupportedLanguageName(tags[0], region, SystemLanguageHeaderMappings.LanguageOf(culture)) ?? "English";
+    }
+
     private static string? GetCurrentSupportedSystemLanguageName() =>
         GetSupportedLanguageName(Parameters.Language, Parameters.Locale, Parameters.SystemLanguage);
 
@@ -117,6 +129,7 @@ public sealed partial class Localisation
     // One label that fails must not leave the others in the old language.
     private static void RaiseLanguageChanged()
     {
+        Changes++;
         foreach (var handler in Delegate.EnumerateInvocationList(OnLanguageChangedEvent))
         {
             EngineLog.Guard(handler);

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Goldwarren.Core;
 
 namespace Tovrik.Localisation.Definitions;
 
@@ -44,7 +45,8 @@ public sealed class StringTableData(IEnumerable<StringTableEntry> strings)
         }
         catch (Exception exception) when (exception is JsonException or InvalidOperationException)
         {
-            throw new ContentException(file, exception.Message, exception);
+            var problem = exception is JsonException refusal ? DataReader.Describe(refusal) : exception.Message;
+            throw new ContentException(file, problem, exception);
         }
     }
 

@@ -132,8 +132,8 @@ public sealed partial class PVPHubRaidingTab(PVPHubPopupNew hub) : PVPTabContent
 
     private IEnumerator GoRaidingRoutine()
     {
-        yield return ManagerCollection.Get<OnlineServiceManager>()
-            .GoRaiding(RaiderPicker.PickedRaiders, RaiderPicker.PickedSpellCards);
+        yield return ManagerCollection.Get<OnlineServiceManager>().GoRaiding(eventId => ManagerCollection
+            .Get<PVPAttackRaidManager>().GoRaiding(eventId, RaiderPicker.PickedRaiders, RaiderPicker.PickedSpellCards));
         if (ManagerCollection.Get<PVPAttackRaidManager>().CurrentState == PVPAttackRaidManager.State.Raiding)
         {
             hub.CloseNow();

@@ -1,6 +1,7 @@
 using Goldwarren.Dungeon;
 using Goldwarren.Presentation;
 using Goldwarren.Screens;
+using Tovrik.Localisation;
 using Tovrik.UI;
 
 namespace Goldwarren.PvP;
@@ -41,7 +42,11 @@ public sealed class RaiderSelectItem(RaiderSelectScreen raiderScreen) : Defender
         }
 
         ShowUnit(monster);
-        m_name.SetText(monster.IsOwned ? $"Level {monster.Level}: {monster.Id}" : monster.Id);
+        var name = Localisation.Translate(LocalisationStrings.GetCharacterName(monster.Id));
+        m_name.SetText(
+            monster.IsOwned
+                ? Localisation.TranslateWithParameter("PVP_PICKER_LEVEL", monster.Level.ToStringStandard(), name)
+                : name);
         m_select.SetLocalisedText(raiderScreen.SelectedDefenders.Contains(monster) ? "UNSELECT" : "SELECT");
         m_select.SetVisible(monster.IsOwned);
         m_buy.SetVisible(!monster.IsOwned && monster.IsUnlocked);

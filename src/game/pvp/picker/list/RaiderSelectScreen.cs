@@ -41,7 +41,8 @@ public sealed class RaiderSelectScreen : Popup
     {
         // Only the top popup can close, and the attack is about to open one of its own.
         CloseNow();
-        ManagerCollection.Get<OnlineServiceManager>().GoRaiding(SelectedDefenders, SelectedSpellCards);
+        ManagerCollection.Get<OnlineServiceManager>().GoRaiding(eventId =>
+            ManagerCollection.Get<PVPAttackRaidManager>().GoRaiding(eventId, SelectedDefenders, SelectedSpellCards));
         SelectedDefenders.Clear();
     }
 

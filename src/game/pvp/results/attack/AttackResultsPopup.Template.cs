@@ -5,6 +5,9 @@ namespace Goldwarren.PvP;
 
 public sealed partial class AttackResultsPopup
 {
+    // Each location's strip ends in its landmark, a house or a gate, which the names keep clear of.
+    private const float c_sceneryEnds = 96;
+
     [SceneTemplate(nameof(PopupType.PvPAttackResults))]
     public static Node Build()
     {
@@ -20,7 +23,7 @@ public sealed partial class AttackResultsPopup
                     Kit.Row("Score", Kit.Text(out popup.m_scoreText, Theme.Title)).Backed("ui/pill").Size(116, 48),
                     PvPKit.Name(out popup.m_remoteNameText, Theme.Number.Wrapped).Width(100).Flex(),
                     PvPKit.Crown(out popup.m_remoteCrown, 40).Turned(-20).CentreOn(TextAnchor.UpperRight, -14, -4))
-                .Pad(14, 4).Height(80),
+                .Pad(c_sceneryEnds, 4).Height(80),
             Kit.Well("Earnings",
                 Kit.Stat("PVP_RESULT_POINTS", out popup.m_pointsText, "icons/trophy"),
                 Kit.Stat("PVP_RESULT_KEYS", out popup.m_keysEarnedText, Icons.Key).As(out popup.m_withKeysGroup),

@@ -21,7 +21,7 @@ public sealed class PrestigeSequenceLoader : Component
     /// <summary>The theme of a type, or a random one when this market has none of it.</summary>
     public static PrestigeVisualDefinition GetPrestige(PrestigeType type)
     {
-        var themes = ManagerCollection.Get<PrestigeManager>().VisualDatabase;
+        var themes = ManagerCollection.Get<CollectableVisualsManager>().PrestigeThemes;
         return (type == PrestigeType.Unknown ? null : themes.GetDefinition(type)) ?? themes.GetRandomDefinition();
     }
 

@@ -6,7 +6,7 @@ using Tovrik.UI;
 namespace Goldwarren.Services;
 
 /// <summary>Has the player choose between the device's save and the cloud's, and then confirm it.</summary>
-public sealed partial class CloudConflictPopup : Popup
+public sealed partial class CloudConflictPopup : Popup, IUpBeforeTheGame
 {
     private CloudProfileUI m_localUI = null!;
     private CloudProfileUI m_serverUI = null!;

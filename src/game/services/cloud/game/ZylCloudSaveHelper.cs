@@ -11,7 +11,7 @@ using Tovrik.Core.Storage;
 namespace Goldwarren.Services;
 
 /// <summary>Starts the cloud save, decides when to upload, and loads the profile that the player chose.</summary>
-public sealed class ZylCloudSaveHelper : SingletonInstance<ZylCloudSaveHelper>
+public sealed class ZylCloudSaveHelper : SingletonInstance<ZylCloudSaveHelper>, ICloudSaver
 {
     public const double AUTO_SAVE_FREQUENCY = 360;
 
@@ -22,6 +22,8 @@ public sealed class ZylCloudSaveHelper : SingletonInstance<ZylCloudSaveHelper>
     private double m_lastCloudSaveSyncTime = -1;
 
     public CloudConflict? CurrentConflict { get; private set; }
+
+    public string? UnwritableFolder => StandIns.Find<IGamesServices>()?.UnwritableFolder;
 
     private static bool CanUpload => CloudSaveManager.HasInstance && !CloudSaveManager.Platform.IsResolvingConflict;
 

@@ -2,13 +2,15 @@ using Goldwarren.Collectables;
 using Goldwarren.Core;
 using Goldwarren.Foundation;
 using Goldwarren.Monetisation;
+using Goldwarren.Presentation;
 using Goldwarren.PvP;
+using Tovrik.Corvex.Services;
 using Tovrik.Notifications;
 
 namespace Goldwarren.Services;
 
 /// <summary>Leaves reminders behind when the player goes, and takes them away when the player comes back.</summary>
-public sealed class NotificationsManager : Component
+public sealed class NotificationsManager : Component, IExitReminders, IPushRegistration
 {
     private const int c_earningsHour = 7;
 
@@ -18,6 +20,17 @@ public sealed class NotificationsManager : Component
     // Not left to the loading of the tables, because the device can answer before that.
     public NotificationDatabase Database { get; init; } =
         new ResourceDataLoader().Require<NotificationDatabase>(NotificationDatabase.ResourcesDataFile);
+
+    // The registration itself is made on first use, as the platform's client asks for it.
+    event Action<string>? IPushRegistration.DeviceRegistered
+    {
+        add => PushNotifications.Instance.DeviceRegistered += value;
+        remove => PushNotifications.Instance.DeviceRegistered -= value;
+    }
+
+    string? IPushRegistration.PushToken => PushNotifications.Instance.PushToken;
+
+    void IPushRegistration.RegisterDevice() => PushNotifications.Instance.RegisterDevice();
 
     public void RefreshNotifications()
     {

@@ -7,7 +7,7 @@ namespace Goldwarren.Store;
 /// <summary>Keeps one offer's HUD icon up to date. It lives apart from the icon, which it hides and shows.</summary>
 public sealed class LimitedTimeOfferDisplay : Component
 {
-    private int m_lastSeconds = -1;
+    private Shown<int> m_shownSeconds;
     private string m_productId = "";
     private LimitedTimeOffer? m_offer;
 
@@ -21,7 +21,7 @@ public sealed class LimitedTimeOfferDisplay : Component
             field?.Node.Destroy();
             field = value;
             field?.Button.OnClick += _Pressed;
-            m_lastSeconds = -1;
+            m_shownSeconds.Forget();
         }
     }
 
@@ -56,9 +56,8 @@ public sealed class LimitedTimeOfferDisplay : Component
 
         Visuals.Show();
         Visuals.TimerParent.SetVisible(!m_offer.NeverEnds);
-        if (!m_offer.NeverEnds && (int)m_offer.SecondsRemaining != m_lastSeconds)
+        if (!m_offer.NeverEnds && m_shownSeconds.Changes((int)m_offer.SecondsRemaining))
         {
-            m_lastSeconds = (int)m_offer.SecondsRemaining;
             Visuals.TimerText.SetText(m_offer.SecondsRemaining.TimeToString());
         }
     }

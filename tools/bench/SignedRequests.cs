@@ -3,7 +3,7 @@ using System.Text;
 using System.Text.Json.Nodes;
 using Goldwarren.Server;
 
-namespace Goldwarren.Tests;
+namespace Goldwarren.Tools;
 
 /// <summary>
 /// Sends what any copy of the game could send: signed requests of both protocols, under a player's session, with

@@ -1,0 +1,88 @@
+using System.Globalization;
+using Goldwarren.Desktop;
+
+namespace Goldwarren.Tests;
+
+public sealed class StartNoticeTests : WorldTest
+{
+    private readonly List<StartNotice> m_told = [];
+
+    [Fact]
+    public void A_second_game_on_a_folder_in_use_tells_the_player_and_leaves_the_first_alone()
+    {
+        var folder = Path.Combine(DataFolder, "saves");
+        using var first = DataFolderLock.Take(folder);
+
+        var refusal = Assert.Throws<LaunchException>(() => PlayIn("es-MX", folder));
+
+        Assert.Contains("already running", refusal.Message);
+        var notice = Assert.Single(m_told);
+        Assert.Equal(("El juego no puede iniciar", "Aceptar"), (notice.Title, notice.Button));
+        Assert.Contains("ya está abierto", notice.Message);
+        Assert.Contains(folder, notice.Message.Replace("\n", ""));
+        Assert.Throws<LaunchException>(() => DataFolderLock.Take(folder));
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_be_written_is_named_with_what_to_do()
+    {
+        // A plain file where the folder should be stops even a user who may write anywhere.
+        var folder = Path.Combine(DataFolder, "taken");
+        File.WriteAllText(folder, "");
+
+        Assert.Throws<LaunchException>(() => PlayIn("en-GB", folder));
+
+        var notice = Assert.Single(m_told);
+        Assert.StartsWith($"The game keeps your save in {folder}, and cannot write there.", Unwrapped(notice));
+        Assert.Contains("start the game again", Unwrapped(notice));
+    }
+
+    [Theory]
+    [InlineData("en-US", "START_SAVE_UNOPENABLE", "could not be opened")]
+    [InlineData("es-MX", "START_FOLDER_UNWRITABLE", "no puede escribir")]
+    [InlineData("id-ID", "START_FOLDER_IN_USE", "sudah terbuka")]
+    [InlineData("ms-MY", "START_SAVE_UNOPENABLE", "tidak dapat dibuka")]
+    [InlineData("zh-CN", "START_FOLDER_UNWRITABLE", "无法写入")]
+    [InlineData("zh-TW", "START_SAVE_UNOPENABLE", "無法開啟")]
+    [InlineData("fr-FR", "START_FOLDER_IN_USE", "already open")]
+    public void Each_language_says_it_in_lines_that_fit_the_screen(string culture, string advice, string words)
+    {
+        var folder = $"/home/a-player-with-a-long-name/.local/share/{new string('x', 90)}/goldwarren";
+        var reason = "The saved game could not be opened, and has been left as it is. Access to the path is denied.";
+
+        var notice = StartNotice.For(new LaunchException(reason, advice), folder, new CultureInfo(culture));
+
+        Assert.Contains(words, Unwrapped(notice));
+        Assert.Contains(folder, notice.Message.Replace("\n", ""));
+        Assert.All(notice.Message.Split('\n'), line => Assert.InRange(StartNotice.Columns(line), 0, StartNotice.WidestLine));
+    }
+
+    [Fact]
+    public void Any_other_failure_before_the_first_frame_gives_its_reason_and_where_the_details_are()
+    {
+        var failure = new InvalidDataException("content/data/Rooms.json, row 3: roomID must be a text");
+
+        var notice = StartNotice.For(failure, "/saves", CultureInfo.InvariantCulture);
+
+        Assert.Equal("The game cannot start", notice.Title);
+        Assert.Contains("crash-reports.log in /saves", Unwrapped(notice));
+        Assert.EndsWith("roomID must be a text", Unwrapped(notice));
+    }
+
+    private void PlayIn(string culture, string folder)
+    {
+        var original = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo(culture);
+        try
+        {
+            WindowHost.Play(new LaunchOptions(folder), _ => Assert.Fail("The game started."), m_told.Add);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = original;
+        }
+    }
+
+    // Lines are broken at spaces, or inside a word too long for one.
+    private static string Unwrapped(StartNotice notice) => notice.Message.Replace("\n\n", "\u2029").Replace('\n', ' ');
+}

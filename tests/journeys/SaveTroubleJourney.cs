@@ -1,0 +1,83 @@
+namespace Goldwarren.Tests;
+
+public sealed class SaveTroubleJourney
+{
+    private const string c_notice = "TroubleNotice";
+
+    [Fact]
+    public void Each_trouble_with_saving_is_shown_while_it_lasts_and_goes_by_itself()
+    {
+        using var game = Game.Start(Profiles.MidGame, new GameOptions { Offline = true });
+        Assert.False(game.Sees(c_notice));
+
+        game.Do(() => StorageDisk.Current = new RefusingDisk()).Do(BuyAndWait);
+        Assert.True(game.Sees("The game cannot be saved"));
+        game.Do(() => StorageDisk.Current = new StorageDisk()).Wait(11);
+        Assert.False(game.Sees("The game cannot be saved"));
+
+        var preferences = Path.Combine(game.DataFolder, "preferences.json");
+        File.Delete(preferences);
+        Directory.CreateDirectory(preferences);
+        game.Do(BuyAndWait);
+        Assert.True(game.Sees("Your settings cannot be saved"));
+        Directory.Delete(preferences);
+        game.Wait(11);
+        Assert.False(game.Sees("Your settings cannot be saved"));
+        Assert.True(File.Exists(preferences));
+    }
+
+    [Fact]
+    public void A_cloud_copy_that_cannot_be_kept_is_told_once_a_session_and_in_the_settings_while_it_lasts()
+    {
+        using var game = Game.Start(Profiles.MidGame, new GameOptions { Offline = true });
+        var account = game.Read(() => Cloud.Services.Account!.Folder);
+
+        Block(account);
+        game.Do(Cloud.Upload);
+        Assert.True(game.Sees("No cloud copy is being kept"));
+        Assert.True(game.Read(() => Player.SeesIn(c_notice, account)));
+        game.Tap("Settings").Wait(1);
+        Assert.True(game.Sees("CloudTrouble"));
+        Assert.False(game.Sees("No cloud copy is being kept"));
+        game.Back().Wait(1);
+
+        Unblock(account);
+        game.Do(Cloud.Upload);
+        Assert.False(game.Sees("No cloud copy is being kept"));
+        Assert.False(game.Sees("CloudTrouble"));
+
+        Block(account);
+        game.Do(Cloud.Upload);
+        Assert.False(game.Sees("No cloud copy is being kept"));
+        game.Tap("Settings").Wait(1);
+        Assert.True(game.Sees("CloudTrouble"));
+    }
+
+    private static void BuyAndWait()
+    {
+        Holdings.FirstRoom.Purchase(1);
+        Player.Wait(11);
+    }
+
+    // A plain file where the account's folder should be keeps even a user who may write anywhere out of it.
+    private static void Block(string folder)
+    {
+        Directory.Delete(folder, recursive: true);
+        File.WriteAllText(folder, "");
+    }
+
+    private static void Unblock(string folder)
+    {
+        File.Delete(folder);
+        Directory.CreateDirectory(folder);
+    }
+
+    private sealed class RefusingDisk : StorageDisk
+    {
+        public override void Write(FileStream file, ReadOnlySpan<byte> bytes) =>
+            throw new IOException("No space left on device");
+
+        public override void Replace(string path, ReadOnlySpan<byte> bytes) =>
+            throw new IOException("No space left on device");
+    }
+}

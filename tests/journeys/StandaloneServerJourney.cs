@@ -1,0 +1,74 @@
+using static Goldwarren.Tools.Rivalry;
+
+namespace Goldwarren.Tests;
+
+/// <summary>Two headless games that join one server, started in a process of its own as the README says.</summary>
+public sealed class StandaloneServerJourney
+{
+    [Fact]
+    public void Two_games_on_one_server_meet_in_the_search_and_the_raid_pays_the_attacker_and_reaches_the_defender()
+    {
+        using var server = new StandaloneServer();
+        using var host = Join(server, seed: 1);
+        host.Do(() =>
+        {
+            OpenHub();
+            Name("Maud the boss");
+            ManagerCollection.Get<DefenseSetupManager>().GetDefenseSetup(DefenseSetupType.OwnPvPDefense)!.UnassignAll();
+            Player.Tap("Stage/Defence");
+            Player.Until("AutoChoose");
+            Player.Tap("AutoChoose");
+            Player.Wait(5);
+            Player.Tap("Done");
+            Player.Wait(7);
+        });
+
+        using var guest = Join(server, seed: 2);
+        var (rooms, keys, points) = guest.Read(() =>
+        {
+            Attacks.SkipBots();
+            OpenHub();
+            Name("Nib the clerk");
+            var before = Wallets.Keys.Value;
+            StartAttack();
+            Assert.Equal("MAUD THE BOSS", Attacks.GetOpponentName());
+            SendEveryone();
+            Raiding.Until(() => Fight.RoomIndexReached >= 1, "the first room to fall");
+            Raiding.Manager.SkipTimer();
+            UntilVerdict();
+            var score = Fight.RoomIndexReached;
+            GoHome();
+            Player.Until(() => Events.UserScore.score > 0, "the board's points");
+            return (score, Wallets.Keys.Value - before, Events.UserScore.score);
+        });
+        Assert.InRange(rooms, 1, 7);
+        Assert.Equal((rooms, rooms), ((int)keys, (int)points));
+
+        host.Restart().Do(() =>
+        {
+            OpenHub();
+            var keys = Wallets.Keys.Value;
+            Player.Tap("CollectDefence");
+            Player.Until("DefenseResultsPopup/Collect");
+            Assert.True(Player.Sees("NIB THE CLERK"), "the raid is in the defender's log");
+            Player.Tap("DefenseResultsPopup/Collect");
+            Player.Until("Stage/Defence");
+            Player.Wait(1);
+            Assert.Equal(keys + 8 - rooms, Wallets.Keys.Value);
+        });
+    }
+
+    private static void Name(string name)
+    {
+        Player.Tap("PlayerName");
+        Player.Until("Confirm");
+        Player.Wait(0.5);
+        Player.Type(name);
+        Player.Press(Key.Enter);
+        Player.Until(() => PlayerName.IsChosen);
+    }
+
+    // The server keeps the real time, so the games start at it.
+    private static Game Join(StandaloneServer server, int seed) => Game.Start(
+        Contender, new GameOptions { ServerUrl = server.Address, Seed = seed, StartTime = DateTimeOffset.UtcNow });
+}

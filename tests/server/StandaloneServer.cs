@@ -1,0 +1,105 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+
+namespace Goldwarren.Tests;
+
+/// <summary>
+/// The built server in a process of its own, on a loopback port, started with the arguments that the README gives a
+/// player, and killed with everything it started when the test ends.
+/// </summary>
+public sealed class StandaloneServer : IDisposable
+{
+    private readonly string m_data = Directory.CreateTempSubdirectory("goldwarren-server-").FullName;
+    private readonly ConcurrentQueue<string> m_said = [];
+    private readonly Process m_process;
+
+    /// <param name="fileLimit">Files that the process may open, where the system lets a test lower it.</param>
+    public StandaloneServer(int? fileLimit = null)
+    {
+        var port = FreePort();
+        Address = $"http://127.0.0.1:{port}";
+        var start = new ProcessStartInfo(fileLimit is null || OperatingSystem.IsWindows() ? "dotnet" : "/bin/sh")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        if (start.FileName == "/bin/sh")
+        {
+            // The shell lowers both the soft and the hard limit, so the server cannot raise it again.
+            start.ArgumentList.Add("-c");
+            start.ArgumentList.Add($"ulimit -n {fileLimit} && exec dotnet \"$@\"");
+            start.ArgumentList.Add("server");
+        }
+        foreach (var argument in new[]
+        {
+            Path.Combine(AppContext.BaseDirectory, "Goldwarren.Server.dll"),
+            "--listen", $"127.0.0.1:{port}", "--public-address", Address, "--data", m_data,
+        })
+        {
+            start.ArgumentList.Add(argument);
+        }
+        m_process = Process.Start(start)!;
+        m_process.ErrorDataReceived += (_, line) => m_said.Enqueue(line.Data ?? "");
+        m_process.BeginErrorReadLine();
+
+        // Stopping the server ends the wait for its line.
+        using var patience = new Timer(_ => Stop(), null, TimeSpan.FromMinutes(2), Timeout.InfiniteTimeSpan);
+        string? line;
+        while ((line = m_process.StandardOutput.ReadLine()) is not null
+            && !line.StartsWith("Listening on ", StringComparison.Ordinal))
+        {
+            m_said.Enqueue(line);
+        }
+        if (line is null)
+        {
+            Dispose();
+            throw new InvalidOperationException($"The server stopped: {Said}");
+        }
+        var output = m_process.StandardOutput;
+        _ = Task.Run(() =>
+        {
+            while (output.ReadLine() is { } more)
+            {
+                m_said.Enqueue(more);
+            }
+        });
+    }
+
+    public string Address { get; }
+
+    public int Port => new Uri(Address).Port;
+
+    public bool HasExited => m_process.HasExited;
+
+    /// <summary>What it wrote to its standard output and error.</summary>
+    public string Said => string.Join('\n', m_said);
+
+    public void Dispose()
+    {
+        Stop();
+        m_process.WaitForExit();
+        m_process.Dispose();
+        Directory.Delete(m_data, recursive: true);
+    }
+
+    private void Stop()
+    {
+        try
+        {
+            m_process.Kill(entireProcessTree: true);
+        }
+        catch (InvalidOperationException)
+        {
+            // It has gone already.
+        }
+    }
+
+    private static int FreePort()
+    {
+        using var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        return ((IPEndPoint)probe.LocalEndpoint).Port;
+    }
+}

@@ -1,0 +1,49 @@
+namespace Goldwarren.Tools;
+
+/// <summary>
+/// The names given to <c>--only</c>, matched against the names of what a command can run. A name that matches
+/// nothing is refused with the few that it could have meant, so that a typing mistake cannot pass for a clean run.
+/// </summary>
+internal static class Names
+{
+    private const int c_suggestions = 5;
+
+    /// <summary>Whether a name given to --only picks this one: any part of it will do, in any case.</summary>
+    public static bool Picks(string asked, string name) => name.Contains(asked, StringComparison.OrdinalIgnoreCase);
+
+    public static string Unknown(string asked, string kind, IEnumerable<string> known) =>
+        $"--only {asked} matches no {kind}; did you mean {string.Join(", ", Closest(asked, known))}?";
+
+    /// <summary>The names nearest to what was asked, nearest first. A name is as near as its nearest part.</summary>
+    public static List<string> Closest(string asked, IEnumerable<string> known) =>
+        [.. known.Distinct()
+            .Select(name => (Name: name, Distance: PartsOf(name).Min(part => Distance(asked, part))))
+            .OrderBy(named => named.Distance)
+            .ThenBy(named => named.Name, StringComparer.Ordinal)
+            .Take(c_suggestions)
+            .Select(named => named.Name)];
+
+    // "SoundCheck.Voices" is also known as "SoundCheck" and "Voices".
+    private static IEnumerable<string> PartsOf(string name) => [name, .. name.Split('.')];
+
+    /// <summary>How many letters must be added, taken away or changed to make one name of the other.</summary>
+    internal static int Distance(string from, string to)
+    {
+        var (a, b) = (from.ToUpperInvariant(), to.ToUpperInvariant());
+        var previous = Enumerable.Range(0, b.Length + 1).ToArray();
+        for (var i = 1; i <= a.Length; i++)
+        {
+            var current = new int[b.Length + 1];
+            current[0] = i;
+            for (var j = 1; j <= b.Length; j++)
+            {
+                var change = previous[j - 1] + (a[i - 1] == b[j - 1] ? 0 : 1);
+                current[j] = Math.Min(change, Math.Min(previous[j], current[j - 1]) + 1);
+            }
+
+            previous = current;
+        }
+
+        return previous[b.Length];
+    }
+}
