@@ -80,6 +80,13 @@ public static class RequestRun
             Rivalry.ClearPopups();
             Rivalry.StartAttack();
             Rivalry.SendEveryone();
+        });
+
+        // The server takes a raid's score no sooner than the raid could have been fought, on its own clock, which
+        // the game's quick headless time does not move.
+        wire.Clock.Advance(TimeSpan.FromMinutes(2));
+        game.Do(() =>
+        {
             Rivalry.UntilVerdict();
             Rivalry.GoHome();
             new Monkey(seed).Play(400);
