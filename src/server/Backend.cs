@@ -10,15 +10,16 @@ public sealed class Backend : IDisposable
         Database = new Database(options.DataFolder, options.DiskLeftToOthers);
         Router = new Router(Database, options.PublicAddress ?? "", options.ReportFault);
 
-        Accounts = new Accounts(Database);
+        Accounts = new Accounts(Database, Clock);
         Inbox = new Inbox(Database, Clock);
         Leaderboards = new Leaderboards(Database);
         Events = new EventCalendar(Content, Clock);
-        var nonces = new Nonces(Database, Clock);
+        var nonces = new Nonces(Database, Clock, options.NoncesPerAddress);
         Platform = new PlatformRouter(Router, Accounts, PlatformKeys.Load(Content), nonces);
         Game = new GameRouter(Router, Accounts, nonces, Content, options.AnswersAdmin);
         Values = new ValueStore(Database, Clock);
         Prizes = new PrizeTable(Content, Values);
+        Log = options.Log;
         AddPlatformFeatures();
         AddGameFeatures();
     }
@@ -35,6 +36,7 @@ public sealed class Backend : IDisposable
     public Inbox Inbox { get; }
     public Leaderboards Leaderboards { get; }
     public EventCalendar Events { get; }
+    public Action<string> Log { get; }
 
     public void Dispose() => Database.Dispose();
 
@@ -46,12 +48,12 @@ public sealed class Backend : IDisposable
         IPlatformFeature[] features =
         [
             new ConnectionEndpoints(Clock),
-            new LoginEndpoints(Accounts),
+            new LoginEndpoints(Accounts, new AliasRules(Accounts, Content.Load<RivalSettings>("server/rivals.json").Names)),
             new DeviceEndpoints(Database),
             new ResourceEndpoints(Content, Router),
             new InboxEndpoints(Inbox, Accounts, Clock, Values),
             new LeaderboardEndpoints(Leaderboards, Events, Accounts, publicStates, Clock),
-            new ReceiptEndpoints(Database, Content, Clock, Router),
+            new ReceiptEndpoints(Database, Content, Clock),
             new PrivateStateEndpoints(Database),
             publicStates,
             new BlobEndpoints(Database),
@@ -71,7 +73,7 @@ public sealed class Backend : IDisposable
         var settings = Content.Load<RivalSettings>("server/rivals.json");
         var roster = new Roster(Content);
         var rivals = new Rivals(settings, roster, Values);
-        var dungeons = new Dungeons(Values, Database);
+        var dungeons = new Dungeons(Values, Database, new DefenceRules(Content, roster), Log);
         var timers = new PlayerTimers(Values, Clock, Content);
         var standings = new Standings(Database, Leaderboards, rivals, Clock);
         var rows = new BoardRows(Values, Accounts, dungeons, roster);

@@ -107,6 +107,7 @@ public sealed class DevMenuEventsJourney
             var practice = ManagerCollection.Get<OnlineServiceManager>().GetService<EventService>()!
                 .SetEnergy(events.CurrentEventID, ManagerCollection.Get<EnergyManager>().CooldownSeconds);
             Player.Until(() => practice.IsComplete, "a practice match");
+            Player.Wait(10);
             events.SubmitAttackResult(new(events.CurrentEventID, 0, 5, 80, 70, 2, 3, 5, 4, 0, "rare_witch"));
             Player.Until(() => events.CurrentTier > 0, "a rank");
             Open("Raiding");

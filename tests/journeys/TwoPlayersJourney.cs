@@ -26,6 +26,9 @@ public sealed class TwoPlayersJourney : IDisposable
         m_clock.Advance(TimeSpan.FromSeconds(SecondsLeft) - TimeSpan.FromHours(10));
     }
 
+    // The server keeps its own time here, which the raids would otherwise not move.
+    private void RaidFor10Seconds() => m_clock.Advance(TimeSpan.FromSeconds(10));
+
     private long SecondsLeft => m_server.Ready.Result.Events.Current.End - m_server.Ready.Result.Clock.Now;
 
     public void Dispose()
@@ -42,7 +45,12 @@ public sealed class TwoPlayersJourney : IDisposable
         host.Do(() =>
         {
             OpenHub();
-            WinAgainstABot();
+            StartAttack();
+        });
+        RaidFor10Seconds();
+        host.Do(() =>
+        {
+            FinishAgainstABot();
             Player.Tap("PlayerName");
             Player.Until("Confirm");
             Player.Wait(0.5);
@@ -66,11 +74,15 @@ public sealed class TwoPlayersJourney : IDisposable
         host.Tap("Done").Wait(7);
 
         using var guest = Join(seed: 2);
-        var rooms = guest.Read(() =>
+        guest.Do(() =>
         {
             Attacks.SkipBots();
             OpenHub();
             StartAttack();
+        });
+        RaidFor10Seconds();
+        var rooms = guest.Read(() =>
+        {
             Assert.Equal("MAUD OF THE LONG", Attacks.GetOpponentName());
             Assert.Equal(defence, DescribeDefence());
             Player.Wait(1);
@@ -83,6 +95,18 @@ public sealed class TwoPlayersJourney : IDisposable
             var score = Fight.RoomIndexReached;
             GoHome();
             return score;
+        });
+
+        guest.Do(() =>
+        {
+            OpenHub();
+            Player.Tap("PlayerName");
+            Player.Until("Confirm");
+            Player.Wait(0.5);
+            Player.Type("Maud of the long");
+            Player.Press(Key.Enter);
+            Player.Until("That name is on someone else's badge. Try another.");
+            Assert.False(PlayerName.IsChosen);
         });
 
         host.Restart().Do(() =>
@@ -126,16 +150,17 @@ public sealed class TwoPlayersJourney : IDisposable
             });
         }
 
+        host.Do(StartAttack);
+        RaidFor10Seconds();
         host.Do(() =>
         {
-            WinAgainstABot();
+            FinishAgainstABot();
             Assert.Equal(8, Events.UserScore.score);
         });
     }
 
-    private static void WinAgainstABot()
+    private static void FinishAgainstABot()
     {
-        StartAttack();
         SendEveryone();
         UntilVerdict();
         GoHome();

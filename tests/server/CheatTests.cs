@@ -9,6 +9,9 @@ public sealed class CheatTests : PlatformTest
 {
     private const string c_score = "/4/event/update_score";
 
+    // Longer than any raid takes to take every room at the quickest.
+    private static readonly TimeSpan s_raidLength = TimeSpan.FromSeconds(10);
+
     private readonly SignedRequests m_wire;
 
     public CheatTests() => m_wire = new SignedRequests(Address, Backend.Content);
@@ -31,6 +34,7 @@ public sealed class CheatTests : PlatformTest
         var score = Score(8, 0, "copied");
         Assert.Equal(GameRouter.BadRequest, SignedRequests.ErrorOf(score));
         Game("/event/set_energy", new() { ["event_id"] = EventId, ["cooldown"] = KeyPeriod });
+        ServerTime.Advance(s_raidLength);
         var copy = Score(8, 0, "copied");
         Assert.Equal(("This request has been sent before.", 0L), ((string?)copy["error"]?["message"], Points()));
 
@@ -43,12 +47,12 @@ public sealed class CheatTests : PlatformTest
         var victim = NewPlayer();
         var player = NewPlayer();
         long Points() => Backend.Leaderboards.Find(Backend.Events.Current.Board, player.CorvexID)?.Score ?? 0;
-        long Search() => (long)Game("/4/event/matchmake", new()
+        long Search()
         {
-            ["event_id"] = EventId,
-            ["cooldown"] = KeyPeriod,
-            ["attack_power"] = 50,
-        })["event_data"]!["m"]![0]!["id"]!;
+            var offered = SearchAt(50);
+            ServerTime.Advance(s_raidLength);
+            return offered;
+        }
 
         Assert.Equal(GameRouter.BadRequest, SignedRequests.ErrorOf(Score(8, victim.CorvexID)));
         var offered = Search();
@@ -76,6 +80,45 @@ public sealed class CheatTests : PlatformTest
             "/event/v1/submit_score", new() { ["score"] = 1_000_000_000_000_000, ["event_id"] = EventId },
             player.SessionID);
         Assert.Equal((PlatformError.LeaderboardInvalid, 39L), (SignedRequests.ErrorOf(posted), Points()));
+    }
+
+    [Fact]
+    public void A_score_comes_no_sooner_after_the_search_than_a_raid_can_take_its_rooms()
+    {
+        NewPlayer();
+        var offered = SearchAt(50);
+        ServerTime.Advance(TimeSpan.FromSeconds(2));
+        Assert.Null(SignedRequests.ErrorOf(Score(0, offered)));
+
+        offered = SearchAt(50);
+        ServerTime.Advance(TimeSpan.FromSeconds(2));
+        var early = Score(8, offered);
+        ServerTime.Advance(s_raidLength);
+        var timely = Score(8, offered);
+
+        Assert.Equal(GameRouter.BadRequest, SignedRequests.ErrorOf(early));
+        Assert.Contains("seconds", (string)early["error"]!["message"]!, StringComparison.Ordinal);
+        Assert.Equal(8, (long)timely["st"]!);
+    }
+
+    [Fact]
+    public void Key_resets_in_a_loop_stop_at_what_the_stores_largest_pack_pays_for_until_a_period_has_passed()
+    {
+        NewPlayer();
+        Game("/event/set_energy", new() { ["event_id"] = EventId, ["cooldown"] = KeyPeriod });
+        int? Reset() =>
+            SignedRequests.ErrorOf(m_wire.Game("/event/reset_energy", [], Users.CurrentUser!.SessionID));
+        var bought = 0;
+        while (bought < 100 && Reset() is null)
+        {
+            bought++;
+            ServerTime.Advance(TimeSpan.FromSeconds(1));
+        }
+
+        Assert.InRange(bought, 4, 99);
+        Assert.Equal(GameRouter.BadRequest, Reset());
+        ServerTime.Advance(TimeSpan.FromSeconds(KeyPeriod));
+        Assert.Null(Reset());
     }
 
     [Theory]
@@ -141,6 +184,84 @@ public sealed class CheatTests : PlatformTest
         Assert.Null(Send());
     }
 
+    [Fact]
+    public void Many_senders_together_send_one_player_a_few_messages_an_hour_and_no_more()
+    {
+        var recipient = NewPlayer();
+        var senders = new[] { NewPlayer(), NewPlayer(), NewPlayer() };
+        int? Send(User sender) => SignedRequests.ErrorOf(m_wire.Platform(
+            "/inbox/v1.1/send_message/user",
+            new() { ["user_id"] = recipient.CorvexID, ["type"] = 1, ["expiry_mins"] = 60, ["content"] = new JsonObject() },
+            sender.SessionID));
+
+        var sent = senders.Sum(sender => Enumerable.Range(0, InboxEndpoints.MostMessagesAnHour)
+            .Count(_ => Send(sender) is null));
+
+        Assert.Equal(InboxEndpoints.MostMessagesReceivedAnHour, sent);
+        ServerTime.Advance(TimeSpan.FromHours(1));
+        Assert.Null(Send(senders[2]));
+    }
+
+    [Fact]
+    public void One_address_makes_a_few_accounts_an_hour_and_no_more()
+    {
+        JsonObject Create() => m_wire.Platform("/user/login/create", new() { ["login"] = new JsonObject { ["type"] = "guid" } });
+        var made = 0;
+        while (made <= Accounts.MostNewAccountsAnHour && SignedRequests.ErrorOf(Create()) is null)
+        {
+            made++;
+        }
+
+        var refused = Create();
+        Assert.InRange(made, 1, Accounts.MostNewAccountsAnHour);
+        Assert.Equal(PlatformError.CreateAccountFailed, SignedRequests.ErrorOf(refused));
+        Assert.Contains("an hour", (string)refused["error"]!["message"]!, StringComparison.Ordinal);
+        ServerTime.Advance(TimeSpan.FromHours(1));
+        Assert.Null(SignedRequests.ErrorOf(Create()));
+    }
+
+    [Fact]
+    public void One_address_has_only_so_many_nonces_kept_until_a_day_has_passed()
+    {
+        StartServer(noncesPerAddress: 20);
+        var wire = new SignedRequests(Address, Backend.Content);
+        var served = 0;
+        while (served <= 20 && SignedRequests.ErrorOf(wire.Platform("/time", [])) is null)
+        {
+            served++;
+        }
+
+        var refused = wire.Platform("/time", []);
+        Assert.InRange(served, 0, 20);
+        Assert.Equal(PlatformError.Unknown, SignedRequests.ErrorOf(refused));
+        Assert.Contains("as many requests", (string)refused["error"]!["message"]!, StringComparison.Ordinal);
+        ServerTime.Advance(TimeSpan.FromDays(1));
+        Assert.Null(SignedRequests.ErrorOf(wire.Platform("/time", [])));
+    }
+
+    [Fact]
+    public void A_save_larger_than_the_game_could_write_is_refused_and_the_last_one_stays()
+    {
+        var player = NewPlayer();
+        var big = new string('x', PrivateStateEndpoints.LongestSave + 1);
+        JsonObject State(string data) => new()
+        {
+            ["state"] = new JsonObject { ["data"] = new JsonObject { ["save"] = data } },
+        };
+        Assert.Null(SignedRequests.ErrorOf(m_wire.Game("/user/profile", new() { ["profile"] = "small" }, player.SessionID)));
+
+        var profile = m_wire.Game("/user/profile", new() { ["profile"] = big }, player.SessionID);
+        var loss = m_wire.Game("/user/profile_loss", new() { ["profile"] = big }, player.SessionID);
+        var state = m_wire.Platform("/user/state/update", State(big), player.SessionID);
+
+        Assert.Equal(
+            (GameRouter.BadRequest, GameRouter.BadRequest, PlatformError.Unknown),
+            (SignedRequests.ErrorOf(profile), SignedRequests.ErrorOf(loss), SignedRequests.ErrorOf(state)));
+        Assert.Equal("small", Backend.Values.Text(ValueStore.UserKey(player.CorvexID, "profile")));
+        Assert.Null(Backend.Values.Text(ValueStore.UserKey(player.CorvexID, "profile_loss")));
+        Assert.Null(SignedRequests.ErrorOf(m_wire.Platform("/user/state/update", State("small"), player.SessionID)));
+    }
+
     [Theory]
     [InlineData("goldwarren.gem_pack1", "inapp", false)]
     [InlineData("goldwarren.starter_pack", "inapp", true)]
@@ -170,11 +291,112 @@ public sealed class CheatTests : PlatformTest
     }
 
     [Fact]
+    public void A_session_ends_after_a_day_without_use_and_lasts_while_it_is_used()
+    {
+        var idle = NewPlayer();
+        var busy = NewPlayer();
+        int? Inbox(User player) =>
+            SignedRequests.ErrorOf(m_wire.Platform("/inbox/v1.1/get", [], player.SessionID));
+        int? Game(User player) =>
+            SignedRequests.ErrorOf(m_wire.Game("/daily/get", [], player.SessionID));
+
+        for (var hours = 0; hours < 30; hours += 6)
+        {
+            ServerTime.Advance(TimeSpan.FromHours(6));
+            Assert.Null(hours % 12 == 0 ? Inbox(busy) : Game(busy));
+        }
+
+        Assert.Equal((PlatformError.InvalidSession, GameRouter.ExpiredSession), (Inbox(idle), Game(idle)));
+        Assert.Null(Inbox(LogIn(idle)));
+    }
+
+    [Fact]
+    public void Only_the_owner_of_a_subscription_stops_it_signed_and_under_their_session()
+    {
+        var receipt = new JsonObject
+        {
+            ["receipt_type"] = "subscription",
+            ["receipt"] = new JsonObject
+            {
+                ["orderId"] = "order-9",
+                ["productId"] = "goldwarren.investment_scheme",
+                ["purchaseToken"] = "token",
+                ["purchaseTime"] = ServerTime.GetUtcNow().ToUnixTimeMilliseconds(),
+                ["autoRenewing"] = true,
+            },
+        };
+        var other = NewPlayer();
+        var buyer = NewPlayer();
+        Assert.Null(SignedRequests.ErrorOf(
+            m_wire.Platform("/receipt/v1.3/verify", receipt.DeepClone().AsObject(), buyer.SessionID)));
+        using var http = new HttpClient();
+        using var unsigned = http.Send(new HttpRequestMessage(HttpMethod.Post, Address + "/billing/cancel")
+        {
+            Content = new StringContent(receipt.ToJsonString()),
+        });
+        JsonObject Cancel(User? player) =>
+            m_wire.Platform("/billing/cancel", receipt.DeepClone().AsObject(), player?.SessionID);
+
+        Assert.Equal(PlatformError.Unknown, SignedRequests.ErrorOf(JsonNode.Parse(unsigned.Content.ReadAsStream())!.AsObject()));
+        Assert.Equal(PlatformError.InvalidSession, SignedRequests.ErrorOf(Cancel(null)));
+        Assert.Equal(PlatformError.StorePurchaseInvalid, SignedRequests.ErrorOf(Cancel(other)));
+        ServerTime.Advance(TimeSpan.FromDays(40));
+        Assert.True((long)LastPeriod()["expiry_timestamp"]! > Backend.Clock.Now, "it still renews");
+        Assert.NotNull(Cancel(LogIn(buyer))["expiry_timestamp"]);
+        ServerTime.Advance(TimeSpan.FromDays(40));
+        Assert.True((long)LastPeriod()["expiry_timestamp"]! < Backend.Clock.Now, "it has stopped");
+
+        JsonObject LastPeriod() => m_wire.Platform(
+            "/receipt/v1.3/verify", receipt.DeepClone().AsObject(), LogIn(buyer).SessionID)["receipt"]!.AsObject();
+    }
+
+    [Theory]
+    [InlineData("\u200FMAUD")]
+    [InlineData("MA\u200BUD")]
+    [InlineData("MAUD\u202E")]
+    [InlineData("\u3164")]
+    [InlineData("GRIMBLE")]
+    [InlineData("Grimble")]
+    [InlineData("\uFF27\uFF32\uFF29\uFF2D\uFF22\uFF2C\uFF25")]
+    [InlineData("TAKEN")]
+    [InlineData("taken ")]
+    [InlineData("KEEPER{other}")]
+    public void A_name_that_hides_characters_or_is_somebody_elses_is_refused(string name)
+    {
+        var other = NewPlayer();
+        Assert.Null(SignedRequests.ErrorOf(m_wire.Platform("/user/alias", new() { ["alias"] = "TAKEN" }, other.SessionID)));
+        var player = NewPlayer();
+
+        var reply = m_wire.Platform(
+            "/user/alias", new() { ["alias"] = name.Replace("{other}", $"{other.CorvexID}") }, player.SessionID);
+
+        Assert.Equal(PlatformError.Unknown, SignedRequests.ErrorOf(reply));
+        Assert.NotEmpty((string)reply["error"]!["message"]!);
+        Assert.Equal("", Backend.Accounts.AliasOf(player.CorvexID));
+    }
+
+    [Theory]
+    [InlineData("  MAUD   OF  THE LONG ", "MAUD OF THE LONG")]
+    [InlineData("\uFF2D\uFF21\uFF35\uFF24", "MAUD")]
+    [InlineData("KEEPER{own}", "KEEPER{own}")]
+    public void A_name_is_kept_in_its_normal_form(string name, string kept)
+    {
+        var player = NewPlayer();
+        string Own(string text) => text.Replace("{own}", $"{player.CorvexID}");
+
+        var reply = m_wire.Platform("/user/alias", new() { ["alias"] = Own(name) }, player.SessionID);
+
+        Assert.Equal(Own(kept), (string?)reply["alias"]);
+        Assert.Equal(Own(kept), Backend.Accounts.AliasOf(player.CorvexID));
+    }
+
+    [Fact]
     public void The_addresses_in_replies_are_the_servers_own_whatever_the_host_header_says()
     {
         var player = NewPlayer();
         m_wire.HostHeader = "evil.example:666";
         ServerTime.Advance(TimeSpan.FromDays(28 - (Backend.Clock.Now - Backend.Events.Origin) / 86400.0 % 28 + 0.5));
+        player = LogIn(player);
 
         var replies = string.Concat(
             m_wire.Platform("/handshake", []).ToJsonString(),
@@ -185,6 +407,13 @@ public sealed class CheatTests : PlatformTest
         Assert.Contains($"{Address}/handbook", replies);
         Assert.Contains($"{Address}/payloads/", replies);
     }
+
+    private long SearchAt(long power) => (long)Game("/4/event/matchmake", new()
+    {
+        ["event_id"] = EventId,
+        ["cooldown"] = KeyPeriod,
+        ["attack_power"] = power,
+    })["event_data"]!["m"]![0]!["id"]!;
 
     private JsonObject Game(string path, JsonObject arguments)
     {

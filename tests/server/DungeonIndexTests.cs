@@ -34,7 +34,9 @@ public sealed class DungeonIndexTests : IDisposable
         }
         m_store.Set(ValueStore.UserKey(61, "dungeon"), "{\"id\":61,");
 
-        var dungeons = new Dungeons(m_store, m_database);
+        var logged = new List<string>();
+        var rules = new DefenceRules(new ContentFiles(Content.Root), new Roster(new ContentFiles(Content.Root)));
+        var dungeons = new Dungeons(m_store, m_database, rules, logged.Add);
         var found = dungeons.NearestTo(power: 233, lowest: 60, highest: 520, locations: 5)
             .Select(dungeon => dungeon.UserId)
             .ToList();
@@ -44,5 +46,6 @@ public sealed class DungeonIndexTests : IDisposable
             Enumerable.Range(6, 47).Where(id => id % 5 != 0 && id != 7).Select(id => (long)id),
             found.Order());
         Assert.Empty(dungeons.NearestTo(power: 233, lowest: 601, highest: 900, locations: 5));
+        Assert.Contains(logged, line => line.Contains("user:61:dungeon", StringComparison.Ordinal));
     }
 }

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Tovrik.Corvex;
+using Tovrik.Corvex.Services;
 using Tovrik.Store.IAP;
 
 namespace Goldwarren.Platform;
@@ -35,15 +35,18 @@ public sealed partial class DesktopBillingStore
     {
     }
 
+    // The platform renews it until told, under the buyer's own session.
     private IEnumerator Cancel(OwnedPurchase subscription)
     {
-        var server = ConfigManager.GetConfig<ConnectionConfig>()?.ServerURL;
-        var notice = JsonSerializer.SerializeToUtf8Bytes(
-            new { Receipt = subscription.Data }, JsonSerializerOptions.Web);
-        using var transfer = HttpTransfer.Post($"{server}/billing/cancel", notice);
-        yield return transfer;
-        var reply = transfer.Error.Length == 0 ? JSON.Deserialise(transfer.Text) as Dictionary<string, object?> : null;
-        if (reply?.GetValueOrDefault("expiry_timestamp") is not long expiry)
+        var receipts = ManagerCollection.Get<OnlineServiceManager>().GetCorvexService<ReceiptService>();
+        var receipt = JSON.Deserialise(JsonSerializer.Serialize(subscription.Data, JsonSerializerOptions.Web));
+        var cancel = receipt is Dictionary<string, object?> tree ? receipts?.CancelSubscription(tree) : null;
+        if (cancel is not null)
+        {
+            yield return cancel;
+        }
+
+        if (cancel?.Data is not { } expiry)
         {
             Tell("The server could not be reached, so the subscription still renews. Try again later.");
             yield break;

@@ -1,45 +1,84 @@
 namespace Goldwarren.Server;
 
-/// <summary>Players, their logins and their sessions. Tokens and session ids are stored only as digests.</summary>
+/// <summary>
+/// Players, their logins and their sessions. Tokens and session ids are stored only as digests. A session that has
+/// not been used for a day has expired.
+/// </summary>
 public sealed class Accounts
 {
     public const string AnonymousLogin = "guid";
+
+    /// <summary>A household's games make a few; a stranger in a loop would make thousands.</summary>
+    public const int MostNewAccountsAnHour = 30;
+
+    public const long SessionLasts = ServerClock.Day;
+
+    private const long c_hour = 60 * 60;
 
     private const int c_sessionsKept = 8;
     private const int c_mostFriends = 100;
 
     private readonly Database m_database;
+    private readonly ServerClock m_clock;
 
-    internal Accounts(Database database)
+    internal Accounts(Database database, ServerClock clock)
     {
         m_database = database;
+        m_clock = clock;
         database.Execute($"""
             CREATE TABLE IF NOT EXISTS users (id INTEGER PRIMARY KEY AUTOINCREMENT, alias TEXT NOT NULL);
             CREATE TABLE IF NOT EXISTS logins (
                 id INTEGER PRIMARY KEY AUTOINCREMENT, user_id INTEGER NOT NULL, type TEXT NOT NULL,
                 token_digest TEXT NOT NULL, UNIQUE (type, token_digest), UNIQUE (user_id, type));
             CREATE TABLE IF NOT EXISTS sessions (
-                id INTEGER PRIMARY KEY AUTOINCREMENT, user_id INTEGER NOT NULL, digest TEXT NOT NULL UNIQUE)
+                id INTEGER PRIMARY KEY AUTOINCREMENT, user_id INTEGER NOT NULL, digest TEXT NOT NULL UNIQUE);
+            CREATE TABLE IF NOT EXISTS account_births (peer TEXT NOT NULL, born INTEGER NOT NULL);
+            CREATE INDEX IF NOT EXISTS account_births_by_peer ON account_births (peer, born)
             """);
+        // The sessions of an older server are taken as used now, so that nobody is sent to log in again at once.
+        if (database.Number($"SELECT COUNT(*) FROM pragma_table_info('sessions') WHERE name = 'used'") == 0)
+        {
+            database.Execute($"""
+                ALTER TABLE sessions ADD COLUMN used INTEGER NOT NULL DEFAULT 0;
+                UPDATE sessions SET used = {clock.Now}
+                """);
+        }
     }
 
     /// <summary>Raised with the id of a new account, inside the transaction that makes it.</summary>
     public event Action<long>? Created;
 
-    public long Create(string loginType, string token)
+    /// <summary>Refuses when the address has made as many accounts in the last hour as it may.</summary>
+    public long Create(string loginType, string token, string peer)
     {
+        var now = m_clock.Now;
+        m_database.Execute($"DELETE FROM account_births WHERE born <= {now - c_hour}");
+        if (m_database.Number($"SELECT COUNT(*) FROM account_births WHERE peer = {peer}") >= MostNewAccountsAnHour)
+        {
+            throw new ApiException(
+                PlatformError.CreateAccountFailed,
+                $"No more than {MostNewAccountsAnHour} accounts can be made from one address in an hour.");
+        }
+        m_database.Execute($"INSERT INTO account_births VALUES ({peer}, {now})");
         var userId = m_database.Number($"INSERT INTO users (alias) VALUES ('') RETURNING id")!.Value;
         AddLogin(userId, loginType, token);
         Created?.Invoke(userId);
         return userId;
     }
 
-    public static string NameOf(long userId) => $"Keeper{userId}";
+    /// <summary>Each account's name is this and its number.</summary>
+    public const string NamePrefix = "Keeper";
+
+    public static string NameOf(long userId) => $"{NamePrefix}{userId}";
 
     /// <summary>Empty until the player chooses one; null when there is no such player.</summary>
     public string? AliasOf(long userId) => m_database.Text($"SELECT alias FROM users WHERE id = {userId}");
 
     public List<long> AllIds() => m_database.Query($"SELECT id FROM users ORDER BY id", row => row.GetInt64(0));
+
+    /// <summary>The aliases that the other players have chosen.</summary>
+    public List<string> AliasesOfOthers(long userId) => m_database.Query(
+        $"SELECT alias FROM users WHERE id <> {userId} AND alias <> ''", row => row.GetString(0));
 
     public void SetAlias(long userId, string alias) =>
         m_database.Execute($"UPDATE users SET alias = {alias} WHERE id = {userId}");
@@ -65,15 +104,22 @@ public sealed class Accounts
     {
         var sessionId = Digests.NewSecret();
         m_database.Execute($"""
-            INSERT INTO sessions (user_id, digest) VALUES ({userId}, {Digests.Of(sessionId)});
+            INSERT INTO sessions (user_id, digest, used) VALUES ({userId}, {Digests.Of(sessionId)}, {m_clock.Now});
             DELETE FROM sessions WHERE user_id = {userId} AND id NOT IN
                 (SELECT id FROM sessions WHERE user_id = {userId} ORDER BY id DESC LIMIT {c_sessionsKept})
             """);
         return sessionId;
     }
 
-    public long? FindBySession(string? sessionId) =>
-        m_database.Number($"SELECT user_id FROM sessions WHERE digest = {Digests.Of(sessionId ?? "")}");
+    /// <summary>The session's player, for a session that has been used within the last day; using it counts.</summary>
+    public long? FindBySession(string? sessionId)
+    {
+        var digest = Digests.Of(sessionId ?? "");
+        var now = m_clock.Now;
+        return m_database.Number($"""
+            UPDATE sessions SET used = {now} WHERE digest = {digest} AND used > {now - SessionLasts} RETURNING user_id
+            """);
+    }
 
     /// <summary>There is no social network to ask, so those who share a social login service are friends.</summary>
     public List<long> FriendsOf(long userId) =>

@@ -1,10 +1,8 @@
 namespace Goldwarren.Server;
 
 /// <summary>Creating an account, logging in, linking further logins, the alias and the friend list.</summary>
-public sealed class LoginEndpoints(Accounts accounts) : IPlatformFeature
+public sealed class LoginEndpoints(Accounts accounts, AliasRules aliases) : IPlatformFeature
 {
-    private const int c_longestAlias = 32;
-
     public void Map(PlatformRouter routes)
     {
         routes.MapOpen("/user/login/create", Create);
@@ -26,7 +24,7 @@ public sealed class LoginEndpoints(Accounts accounts) : IPlatformFeature
         {
             throw new ApiException(PlatformError.CreateAccountFailed, "That login cannot have a new account.");
         }
-        return new JsonObject { ["user"] = Describe(accounts.Create(login.Type, login.Token), login) };
+        return new JsonObject { ["user"] = Describe(accounts.Create(login.Type, login.Token, call.Peer), login) };
     }
 
     private JsonObject LogIn(PlatformCall call)
@@ -67,11 +65,7 @@ public sealed class LoginEndpoints(Accounts accounts) : IPlatformFeature
 
     private JsonObject ChangeAlias(PlatformCall call)
     {
-        var alias = call.Arguments.Text("alias").Trim();
-        if (alias.Length is 0 or > c_longestAlias || alias.Any(char.IsControl))
-        {
-            throw ApiException.BadRequest($"An alias is 1 to {c_longestAlias} printable characters.");
-        }
+        var alias = aliases.Check(call.UserId, call.Arguments.Text("alias"));
         accounts.SetAlias(call.UserId, alias);
         return new JsonObject { ["alias"] = alias };
     }

@@ -9,4 +9,7 @@ namespace Goldwarren.Server;
 public sealed record HttpCall(HttpRequest Request, byte[] Body, string Address)
 {
     public string Path => Request.Path.Value ?? "";
+
+    /// <summary>The address that the request came from. The game's own requests, inside its process, have none.</summary>
+    public string Peer => Request.HttpContext.Connection.RemoteIpAddress?.ToString() ?? "";
 }

@@ -29,4 +29,13 @@ public sealed record ServerOptions(string DataFolder)
 
     /// <summary>Told of every fault that is the server's own, as opposed to a request that it refused.</summary>
     public Action<Exception> ReportFault { get; init; } = fault => Console.Error.WriteLine($"Server: {fault.Message}");
+
+    /// <summary>
+    /// How many requests an address may have sent in the last day, each of whose nonce is kept to refuse its copy.
+    /// Far more than a household's games send.
+    /// </summary>
+    public int NoncesPerAddress { get; init; } = 50_000;
+
+    /// <summary>Told of what the server passed over, such as a stored row that it could not read.</summary>
+    public Action<string> Log { get; init; } = line => Console.Error.WriteLine($"Server: {line}");
 }

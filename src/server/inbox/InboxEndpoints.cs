@@ -12,6 +12,9 @@ public sealed class InboxEndpoints(Inbox inbox, Accounts accounts, ServerClock c
     public const int LongestMessage = 2048;
     public const int MostMessagesAnHour = 10;
 
+    /// <summary>Many senders together can no more fill one inbox: what a player is sent in an hour is bounded too.</summary>
+    public const int MostMessagesReceivedAnHour = 20;
+
     public void Map(PlatformRouter routes)
     {
         routes.Map("/inbox/v1.1/get", List);
@@ -73,7 +76,16 @@ public sealed class InboxEndpoints(Inbox inbox, Accounts accounts, ServerClock c
             throw new ApiException(
                 PlatformError.MessagingRecipientInvalid, $"A player sends at most {MostMessagesAnHour} messages an hour.");
         }
+        var receivedKey = ValueStore.UserKey(recipient, "messages_received");
+        var received = store.Number(receivedKey) ?? 0;
+        if (received >= MostMessagesReceivedAnHour)
+        {
+            throw new ApiException(
+                PlatformError.MessagingRecipientInvalid,
+                $"A player is sent at most {MostMessagesReceivedAnHour} messages an hour.");
+        }
         store.Set(sentKey, sent + 1, store.ExpiryOf(sentKey) ?? clock.Now + c_hour);
+        store.Set(receivedKey, received + 1, store.ExpiryOf(receivedKey) ?? clock.Now + c_hour);
         inbox.Send(recipient, new InboxMessage(Guid.NewGuid().ToString(), type, clock.Now + life, content));
         return [];
     }

@@ -15,7 +15,8 @@ public sealed record UploadedDungeon(long UserId, JsonObject Snapshot, long Defe
 
 /// <summary>
 /// Each player's latest dungeon. Beside the snapshots, an index of their power and location lets a search read only
-/// the dungeons nearest in power, however many there are.
+/// the dungeons nearest in power, however many there are. A stored one that cannot be read, which only an older
+/// server could have let in, is passed over and logged: it must never fail another player's search or board.
 /// </summary>
 public sealed class Dungeons
 {
@@ -25,15 +26,17 @@ public sealed class Dungeons
     // Read from the index a few at a time: most searches take the first fair one.
     private const int c_batch = 16;
 
-    private static readonly string[] s_snapshotKeys = ["loc", "dloc", "lvl", "mon", "tra", "rel", "sub"];
-
     private readonly ValueStore m_store;
     private readonly Database m_database;
+    private readonly DefenceRules m_rules;
+    private readonly Action<string> m_log;
 
-    internal Dungeons(ValueStore store, Database database)
+    internal Dungeons(ValueStore store, Database database, DefenceRules rules, Action<string> log)
     {
         m_store = store;
         m_database = database;
+        m_rules = rules;
+        m_log = log;
         database.Transact(() =>
         {
             var isNew = database.Number($"SELECT count(*) FROM sqlite_master WHERE name = 'dungeon_index'") == 0;
@@ -81,15 +84,15 @@ public sealed class Dungeons
         }
     }
 
+    /// <summary>Keeps the defence's power as the game's formula has it, whatever power the upload claims.</summary>
     public void Keep(long userId, Arguments upload)
     {
-        var snapshot = new JsonObject(
-            s_snapshotKeys.Select(key => KeyValuePair.Create(key, upload.Json[key]?.DeepClone())));
+        var (snapshot, defencePower) = m_rules.Check(upload);
         var record = new JsonObject
         {
             ["id"] = userId,
             ["u"] = snapshot,
-            ["def_pow"] = Math.Clamp(upload.Number("def_pow"), 0, int.MaxValue),
+            ["def_pow"] = Math.Clamp(defencePower, 0, int.MaxValue),
             ["dun_pow"] = Math.Clamp(upload.Number("dun_pow"), 0, int.MaxValue),
         }.ToJsonString();
         if (record.Length > c_longestSnapshot)
@@ -111,17 +114,9 @@ public sealed class Dungeons
     {
         foreach (var key in m_store.Keys($"user:*:{c_name}"))
         {
-            try
+            if (Read(key) is { } dungeon)
             {
-                if (Read(key) is { } dungeon)
-                {
-                    Index(dungeon);
-                }
-            }
-            catch (Exception unreadable) when (unreadable is System.Text.Json.JsonException or ApiException
-                or InvalidOperationException or FormatException)
-            {
-                Console.Error.WriteLine($"Server: the dungeon under \"{key}\" cannot be read: {unreadable.Message}");
+                Index(dungeon);
             }
         }
     }
@@ -168,7 +163,17 @@ public sealed class Dungeons
         {
             return null;
         }
-        var record = new Arguments(JsonNode.Parse(text)!.AsObject());
-        return new(record.Number("id"), record.Object("u").Json, record.Number("def_pow"), record.Number("dun_pow"));
+        try
+        {
+            var record = new Arguments(JsonNode.Parse(text)!.AsObject());
+            return new(
+                record.Number("id"), record.Object("u").Json, record.Number("def_pow"), record.Number("dun_pow"));
+        }
+        catch (Exception mistake) when (mistake is System.Text.Json.JsonException or InvalidOperationException
+            or ApiException or FormatException or NullReferenceException)
+        {
+            m_log($"The dungeon under \"{key}\" cannot be read, and is passed over: {mistake.Message}");
+            return null;
+        }
     }
 }

@@ -32,7 +32,13 @@ public sealed class PlayerEndpoints(
 
     private JsonObject KeepProfile(PlatformCall call, string name)
     {
-        store.Set(ValueStore.UserKey(call.UserId, name), call.Arguments.Text("profile"));
+        var profile = call.Arguments.Text("profile");
+        if (System.Text.Encoding.UTF8.GetByteCount(profile) > PrivateStateEndpoints.LongestSave)
+        {
+            throw new ApiException(
+                GameRouter.BadRequest, $"A profile holds at most {PrivateStateEndpoints.LongestSave} bytes.");
+        }
+        store.Set(ValueStore.UserKey(call.UserId, name), profile);
         return [];
     }
 }

@@ -9,6 +9,7 @@ public sealed class PlayerTimers : IGameFeature
     private const string c_keyPeriod = "energy";
     private const string c_keysEarned = "energy_keys";
     private const string c_resetsBought = "energy_resets";
+    private const string c_resetsSpent = "energy_reset_prices";
     private const string c_calendar = "daily";
     private const string c_reseeds = "reseeds";
     private const long c_longestWait = 365 * ServerClock.Day;
@@ -18,6 +19,8 @@ public sealed class PlayerTimers : IGameFeature
     private readonly ServerClock m_clock;
     private readonly long m_keyPeriod;
     private readonly long[] m_keyCaps;
+    private readonly long[] m_resetPrices;
+    private readonly long m_gemsAPeriod;
     private readonly HashSet<long> m_chestLocks;
 
     internal PlayerTimers(ValueStore store, ServerClock clock, ContentFiles content)
@@ -25,7 +28,10 @@ public sealed class PlayerTimers : IGameFeature
         m_store = store;
         m_clock = clock;
         m_keyPeriod = content.Load<TimerValues>("data/TimerValuesDatabase.json").PvpEnergyRefillMinutes * c_minute;
-        m_keyCaps = [.. content.Load<KeyCost[]>("data/EnergyCostDatabase.json").Select(row => row.MaxKeys)];
+        var costs = content.Load<KeyCost[]>("data/EnergyCostDatabase.json");
+        m_keyCaps = [.. costs.Select(row => row.MaxKeys)];
+        m_resetPrices = [.. costs.Select(row => row.RefillCost)];
+        m_gemsAPeriod = LargestGemPack(content);
 
         // The game names the lock that follows the chest it opens, so the first chest's is never sent.
         m_chestLocks = [.. content.Load<KeyChest[]>("data/PVPKeyChestDatabase.json").Skip(1)
@@ -128,12 +134,17 @@ public sealed class PlayerTimers : IGameFeature
     }
 
     // A bought reset raises the next period's cap, as the game's price table does. The gems live in the player's
-    // save, where the server cannot see them.
+    // save, where the server cannot see them, so it holds the resets of any one period's length to what the gems of
+    // the store's largest pack pay for at the game's prices.
     private JsonObject RestartKeyPeriod(PlatformCall call)
     {
-        var resets = EndOf(call.UserId, c_keyPeriod) is null
-            ? 0
-            : (m_store.Number(ValueStore.UserKey(call.UserId, c_resetsBought)) ?? 0) + 1;
+        var isRunning = EndOf(call.UserId, c_keyPeriod) is not null;
+        var bought = m_store.Number(ValueStore.UserKey(call.UserId, c_resetsBought)) ?? 0;
+        var resets = isRunning ? bought + 1 : 0;
+        if (isRunning)
+        {
+            SpendOnReset(call.UserId, ResetPrice(bought));
+        }
         Start(call.UserId, c_keyPeriod, m_keyPeriod);
         var end = EndOf(call.UserId, c_keyPeriod);
         m_store.Set(ValueStore.UserKey(call.UserId, c_resetsBought), resets, end);
@@ -181,7 +192,49 @@ public sealed class PlayerTimers : IGameFeature
 
     private sealed record TimerValues(long PvpEnergyRefillMinutes);
 
-    private sealed record KeyCost(long MaxKeys);
+    // Past the end of the table the price keeps rising by a step of the last two rows at each reset, as in the game.
+    private long ResetPrice(long resetsBefore)
+    {
+        if (resetsBefore < m_resetPrices.Length)
+        {
+            return m_resetPrices[resetsBefore];
+        }
+        var step = m_resetPrices.Length > 1 ? (2 * m_resetPrices[^1]) - m_resetPrices[^2] : m_resetPrices[^1];
+        return (resetsBefore + 1 - m_resetPrices.Length) * step;
+    }
+
+    private void SpendOnReset(long userId, long price)
+    {
+        var key = ValueStore.UserKey(userId, c_resetsSpent);
+        var since = m_clock.Now - m_keyPeriod;
+        var spent = (m_store.Text(key) is { } text ? JsonNode.Parse(text)!.AsArray() : [])
+            .Select(row => (Time: (long)row![0]!, Price: (long)row[1]!))
+            .Where(row => row.Time > since)
+            .Append((Time: m_clock.Now, Price: price))
+            .ToList();
+        if (spent.Sum(row => row.Price) > m_gemsAPeriod)
+        {
+            throw new ApiException(
+                GameRouter.BadRequest,
+                $"No more than {m_gemsAPeriod} gems' worth of key resets can be bought in {m_keyPeriod / c_minute} minutes.");
+        }
+        m_store.Set(
+            key, spent.ToJsonArray(row => new JsonArray(row.Time, row.Price)).ToJsonString(), m_clock.Now + m_keyPeriod);
+    }
+
+    // The most gems that one purchase in the store gives.
+    private static long LargestGemPack(ContentFiles content)
+    {
+        var rewards = content.Load<GemReward[]>("data/RewardDatabase.json").ToDictionary(row => row.Id);
+        var packs = content.Load<JsonObject>("store/catalogue.json")["products"]!.AsArray()
+            .Where(product => $"{product!["category"]}" == "GemPack")
+            .Select(product => $"{product!["properties"]?["reward_id"]}");
+        return packs.Select(id => rewards.GetValueOrDefault(id)?.PremiumCurrencyMax ?? 0).DefaultIfEmpty(0).Max();
+    }
+
+    private sealed record KeyCost(long MaxKeys, long RefillCost);
+
+    private sealed record GemReward(string Id, long PremiumCurrencyMax = 0);
 
     private sealed record KeyChest(long KeyChestCooldownMinutes);
 }

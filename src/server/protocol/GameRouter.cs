@@ -42,7 +42,7 @@ public sealed class GameRouter
         {
             var session = Verify(call);
             var arguments = Arguments.Parse(call.Body);
-            m_nonces.Spend("game", arguments.OptionalText("zyl-n"), BadRequest);
+            m_nonces.Spend("game", arguments.OptionalText("zyl-n"), call.Peer, BadRequest);
             return () =>
             {
                 var userId = m_accounts.FindBySession(session)
@@ -52,7 +52,7 @@ public sealed class GameRouter
                     throw new ApiException(BadRequest, "This server does not answer developer calls.");
                 }
                 return ForcedReplies.GetValueOrDefault(path)
-                    ?? HttpReply.Json(endpoint(new PlatformCall(arguments, userId, call.Address)));
+                    ?? HttpReply.Json(endpoint(new PlatformCall(arguments, userId, call.Address) { Peer = call.Peer }));
             };
         });
 

@@ -3,7 +3,8 @@ namespace Goldwarren.Server;
 /// <summary>
 /// The nonces of the signed requests that have been seen. A request that comes again within the window is refused,
 /// so a request copied off the wire cannot be played a second time. The game draws a new nonce for every send,
-/// retries included, so it never meets this refusal.
+/// retries included, so it never meets this refusal. Each address may have only so many kept at once, so that no
+/// stranger can fill the table.
 /// </summary>
 public sealed class Nonces
 {
@@ -14,27 +15,42 @@ public sealed class Nonces
 
     private readonly Database m_database;
     private readonly ServerClock m_clock;
+    private readonly int m_mostPerAddress;
 
-    internal Nonces(Database database, ServerClock clock)
+    internal Nonces(Database database, ServerClock clock, int mostPerAddress)
     {
         m_database = database;
         m_clock = clock;
+        m_mostPerAddress = mostPerAddress;
         database.Execute($"""
             CREATE TABLE IF NOT EXISTS nonces (nonce TEXT PRIMARY KEY, seen INTEGER NOT NULL);
             CREATE INDEX IF NOT EXISTS nonces_by_age ON nonces (seen)
             """);
+        if (database.Number($"SELECT COUNT(*) FROM pragma_table_info('nonces') WHERE name = 'peer'") == 0)
+        {
+            database.Execute($"ALTER TABLE nonces ADD COLUMN peer TEXT NOT NULL DEFAULT ''");
+        }
+        database.Execute($"CREATE INDEX IF NOT EXISTS nonces_by_peer ON nonces (peer)");
     }
 
-    /// <summary>Records the nonce of one protocol, or refuses with that protocol's code if it is missing or spent.</summary>
-    public void Spend(string protocol, string? nonce, int refusal)
+    /// <summary>
+    /// Records the nonce of one protocol, or refuses with that protocol's code if it is missing or spent, or if the
+    /// address that sent it has as many kept as it may.
+    /// </summary>
+    public void Spend(string protocol, string? nonce, string peer, int refusal)
     {
         if (nonce is not { Length: > 0 and <= c_longest })
         {
             throw new ApiException(refusal, "The request has no nonce.");
         }
-        // One that is older than the window but not yet cleared away is refused too: the game never repeats one.
         var now = m_clock.Now;
-        if (m_database.Execute($"INSERT OR IGNORE INTO nonces VALUES ({protocol + ":" + nonce}, {now})") == 0)
+        if (m_database.Number($"SELECT COUNT(*) FROM nonces WHERE peer = {peer} AND seen > {now - Window}")
+            >= m_mostPerAddress)
+        {
+            throw new ApiException(refusal, "This address has sent as many requests as it may in a day.");
+        }
+        // One that is older than the window but not yet cleared away is refused too: the game never repeats one.
+        if (m_database.Execute($"INSERT OR IGNORE INTO nonces VALUES ({protocol + ":" + nonce}, {now}, {peer})") == 0)
         {
             throw new ApiException(refusal, "This request has been sent before.");
         }

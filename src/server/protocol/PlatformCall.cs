@@ -1,4 +1,8 @@
 namespace Goldwarren.Server;
 
 /// <summary>A signed request. <paramref name="UserId"/> is the session's player, or 0 on an open endpoint.</summary>
-public sealed record PlatformCall(Arguments Arguments, long UserId, string Address);
+public sealed record PlatformCall(Arguments Arguments, long UserId, string Address)
+{
+    /// <summary>The address that the request came from, or empty for the game's own.</summary>
+    public string Peer { get; init; } = "";
+}

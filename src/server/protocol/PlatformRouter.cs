@@ -20,7 +20,7 @@ public sealed class PlatformRouter(Router router, Accounts accounts, PlatformKey
         router.MapChecked("POST", path, call =>
         {
             var message = Verify(call.Body);
-            nonces.Spend("platform", message.OptionalText("nonce"), PlatformError.Unknown);
+            nonces.Spend("platform", message.OptionalText("nonce"), call.Peer, PlatformError.Unknown);
             return () =>
             {
                 if (ForcedErrors.TryGetValue(path, out var code))
@@ -28,7 +28,7 @@ public sealed class PlatformRouter(Router router, Accounts accounts, PlatformKey
                     throw new ApiException(code, "This error was forced.");
                 }
                 var userId = needsSession ? Authenticate(message) : 0;
-                return HttpReply.Json(endpoint(new PlatformCall(message, userId, call.Address)));
+                return HttpReply.Json(endpoint(new PlatformCall(message, userId, call.Address) { Peer = call.Peer }));
             };
         });
 

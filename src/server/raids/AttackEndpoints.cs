@@ -1,8 +1,11 @@
+using Goldwarren.Raids;
+
 namespace Goldwarren.Server;
 
 /// <summary>
 /// The course of an attack: finding opponents, reporting the score, and clearing the defender's reports. A score is
-/// taken only for a dungeon that the attacker was offered, once for each search, and within what one raid can take.
+/// taken only for a dungeon that the attacker was offered, once for each search, within what one raid can take, and
+/// no sooner after the search than a raid can take those rooms.
 /// </summary>
 public sealed class AttackEndpoints(
     EventCalendar calendar,
@@ -50,7 +53,8 @@ public sealed class AttackEndpoints(
         timers.EnsureKeyPeriod(call);
         var offers = power is null ? [] : matchmaker.FindOpponents(timedEvent, call.UserId, Clamped(power.Value));
         data["m"] = offers;
-        var match = new Match(timedEvent.Id, power is null ? [c_practiceDungeon] : [.. offers.Select(IdOf)]);
+        var match = new Match(
+            timedEvent.Id, power is null ? [c_practiceDungeon] : [.. offers.Select(IdOf)], clock.Now);
         store.Set(MatchKey(call.UserId), WireJson.Of(match).ToJsonString(), clock.Now + c_matchLasts);
         store.Remove(ScoredKey(call.UserId));
         return timers.WithKeyPeriod(call.UserId, new JsonObject { ["event_data"] = data });
@@ -77,6 +81,7 @@ public sealed class AttackEndpoints(
             {
                 throw new ApiException(GameRouter.BadRequest, "That dungeon was not offered to this attacker.");
             }
+            CheckPace(match, score);
             CheckFigures(call);
             store.Remove(MatchKey(call.UserId));
             store.Set(ScoredKey(call.UserId), WireJson.Of(result).ToJsonString(), clock.Now + c_matchLasts);
@@ -126,8 +131,19 @@ public sealed class AttackEndpoints(
         }
     }
 
-    /// <summary>The dungeons that one search offered.</summary>
-    private sealed record Match(long EventId, long[] Offered);
+    // The clock counts whole seconds, so a raid that began late in one second may end a little under its length later.
+    private void CheckPace(Match match, long score)
+    {
+        var shortest = (long)Math.Ceiling(RaidPace.ShortestSeconds(score));
+        if (clock.Now - match.SearchedAt < shortest - 1)
+        {
+            throw new ApiException(
+                GameRouter.BadRequest, $"A raid takes at least {shortest} seconds to take {score} rooms.");
+        }
+    }
+
+    /// <summary>The dungeons that one search offered, and when.</summary>
+    private sealed record Match(long EventId, long[] Offered, long SearchedAt = 0);
 
     /// <summary>The last score taken, to know it when it comes again.</summary>
     private sealed record Scored(long EventId, long DefenderId, long Score);

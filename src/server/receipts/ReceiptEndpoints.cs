@@ -11,7 +11,7 @@ public sealed class ReceiptEndpoints : IPlatformFeature
     private readonly long m_subscriptionPeriod;
     private readonly ProductList m_products;
 
-    public ReceiptEndpoints(Database database, ContentFiles content, ServerClock clock, Router router)
+    public ReceiptEndpoints(Database database, ContentFiles content, ServerClock clock)
     {
         m_database = database;
         m_clock = clock;
@@ -23,13 +23,13 @@ public sealed class ReceiptEndpoints : IPlatformFeature
             """);
         database.Execute($"CREATE TABLE IF NOT EXISTS cancelled_purchases (order_id TEXT PRIMARY KEY)");
         m_products = content.Load<ProductList>("store/catalogue.json");
-        router.Map("POST", "/billing/cancel", Cancel);
     }
 
     public void Map(PlatformRouter routes)
     {
         routes.Map("/receipt/v1.3/verify", Verify);
         routes.Map("/receipt/v1.3/close", Close);
+        routes.Map("/billing/cancel", Cancel);
     }
 
     private JsonObject Verify(PlatformCall call)
@@ -70,16 +70,18 @@ public sealed class ReceiptEndpoints : IPlatformFeature
         return [];
     }
 
-    // This comes from the store, which has no session. Only the store and the buyer know the purchase's token.
-    private HttpReply Cancel(HttpCall call)
+    // The store's page for cancelling runs in the buyer's game, and speaks for the account that has the purchase now,
+    // signed and under its session as any other call.
+    private JsonObject Cancel(PlatformCall call)
     {
-        var receipt = Receipt.Of(Arguments.Parse(call.Body));
+        var receipt = Receipt.Of(call.Arguments);
         _ = m_database.Number($"""
             SELECT 1 FROM purchases WHERE order_id = {receipt.OrderId} AND token_digest = {receipt.TokenDigest}
+                AND user_id = {call.UserId}
             """) ?? throw Invalid();
         var lastPeriod = RunningPeriod(receipt);
         m_database.Execute($"INSERT OR IGNORE INTO cancelled_purchases VALUES ({receipt.OrderId})");
-        return HttpReply.Json(lastPeriod);
+        return lastPeriod;
     }
 
     // An order stays what it was when first seen, and belongs to one account.

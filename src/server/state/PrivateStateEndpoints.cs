@@ -3,6 +3,9 @@ namespace Goldwarren.Server;
 /// <summary>One private document a player, which only a client that knows its version may replace.</summary>
 public sealed class PrivateStateEndpoints : IPlatformFeature
 {
+    /// <summary>The most that the server keeps of one save: many times the largest that the game writes.</summary>
+    public const int LongestSave = 1024 * 1024;
+
     private readonly Database m_database;
 
     public PrivateStateEndpoints(Database database)
@@ -28,8 +31,13 @@ public sealed class PrivateStateEndpoints : IPlatformFeature
         {
             return new JsonObject { ["conflict"] = stored };
         }
+        var data = offered.Object("data").Json.ToJsonString();
+        if (System.Text.Encoding.UTF8.GetByteCount(data) > LongestSave)
+        {
+            throw ApiException.BadRequest($"A private state holds at most {LongestSave} bytes.");
+        }
         var version = m_database.Number($"""
-            INSERT INTO private_states VALUES ({call.UserId}, 1, {offered.Object("data").Json.ToJsonString()})
+            INSERT INTO private_states VALUES ({call.UserId}, 1, {data})
             ON CONFLICT DO UPDATE SET version = version + 1, data = excluded.data RETURNING version
             """);
         return new JsonObject { ["state"] = new JsonObject { ["version"] = $"{version}" } };

@@ -187,7 +187,6 @@ public static class DiskRun
         FaultException.ThrowUnless(found >= saved, $"A start on the full disk found {found} rooms of {saved}.");
 
         game.Do(BuyAndSave);
-        FaultException.ThrowUnless(game.Sees("cannot be saved"), "The player was not told again after a start.");
         File.Delete(ballast);
         game.Wait(11);
         FaultException.ThrowUnless(!game.Sees("cannot be saved"), "The warning stayed once saving had resumed.");

@@ -244,6 +244,7 @@ public sealed class ReplyRun
             }
 
             m_spoilt++;
+            m_findings.Count("replies");
             m_findings.Count("hostile_replies");
             m_findings.Count($"hostile_replies_to_{(path.Length < 40 ? path : "downloads")}");
             Remember(path, reply, answer.Body[..Math.Min(answer.Body.Length, 300)]);

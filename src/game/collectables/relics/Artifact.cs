@@ -2,6 +2,7 @@ using AppServer;
 using Goldwarren.Foundation;
 using Tovrik.Core.Storage;
 using Tovrik.Localisation;
+using Goldwarren.Raids;
 
 namespace Goldwarren.Collectables;
 
@@ -51,7 +52,8 @@ public sealed class Artifact : NonCharacterCaster, IWeighted
 
     public ushort ItemPlayCount() => 0;
 
-    public float DeterminePowerLevel() => Definition.BasePowerLevel * Level * Definition.RelicPowerLevelMultiplier;
+    public float DeterminePowerLevel() =>
+        PowerFormula.Relic(Definition.BasePowerLevel, Level, Definition.RelicPowerLevelMultiplier);
 
     public bool Buy()
     {

@@ -62,7 +62,8 @@ public sealed partial class Trap
 
     public float ModifyAttackDamage(float baseDamage) => m_effects.ModifyAttackDamage(baseDamage);
 
-    public float DeterminePowerLevel() => Definition.BasePowerLevel * LevelDefinition.PowerLevelMultiplier;
+    public float DeterminePowerLevel() =>
+        PowerFormula.Unit(LevelDefinition.PowerLevelMultiplier, Definition.BasePowerLevel);
 
     public void RecalculateMaxHealth() => MaxHealth = DetermineMaxHealth(Character.DungeonOfInterest.Current);
 

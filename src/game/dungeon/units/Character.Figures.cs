@@ -1,4 +1,5 @@
 using Goldwarren.Foundation;
+using Goldwarren.Raids;
 
 namespace Goldwarren.Dungeon;
 
@@ -66,8 +67,9 @@ public abstract partial class Character
         Definition.ReviveTime * (GetLevelData()?.ReviveTimeSecondsMultiplier ?? 0);
 
     public virtual float DeterminePowerLevel(Side side) =>
-        (GetLevelData()?.PowerLevelMultiplier ?? 0)
-        * (side == Side.Defense ? Definition.BaseDefensePowerLevel : Definition.BasePowerLevel);
+        PowerFormula.Unit(
+            GetLevelData()?.PowerLevelMultiplier ?? 0,
+            side == Side.Defense ? Definition.BaseDefensePowerLevel : Definition.BasePowerLevel);
 
     public float CalculateTapDamageMultiplier() => 1 + m_effects.Sum(row => row.TapDamageMultiplier);
 

@@ -12,6 +12,7 @@ public sealed partial class PVPNameEntryPopup : Popup
 
     private ZylButton? m_closeButton;
     private Node m_spinner = null!;
+    private Node m_refused = null!;
     private TextField m_nameField = null!;
 
     public static char ValidateInput(string input, int newCharIndex, char newChar)
@@ -35,6 +36,7 @@ public sealed partial class PVPNameEntryPopup : Popup
         m_nameField.CharacterLimit = c_maxLength;
         m_nameField.Validate = ValidateInput;
         m_nameField.EditEnded += HandleEndEdit;
+        m_nameField.Changed += _ => m_refused.Hide();
         m_nameField.Focus();
         m_closeButton.SetVisible(PlayerName.IsChosen);
     }
@@ -75,6 +77,11 @@ public sealed partial class PVPNameEntryPopup : Popup
         {
             KeyValueStorage.SetValue(PlayerName.StorageKey, PlayerName.Alias);
             Close();
+        }
+        else if (operation.Data?.RequestStatus is { CorvexError: Tovrik.Corvex.Error.Unknown })
+        {
+            // The server answered, and will not have the name: somebody else has it.
+            m_refused.Show();
         }
     }
 }

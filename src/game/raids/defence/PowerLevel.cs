@@ -29,32 +29,12 @@ public static class PowerLevel
     public static float CalculateForSpellCards(IEnumerable<SpellCard> spellCards) =>
         WithBonus(Sum(spellCards.Select(card => (float)card.DeterminePowerLevel())), 0);
 
-    /// <summary>In single precision throughout, because the last digit can decide the rounding.</summary>
-    internal static float Sum(IEnumerable<float> powers) => powers.Aggregate(0f, (sum, power) => sum + power);
+    internal static float Sum(IEnumerable<float> powers) => PowerFormula.Sum(powers);
 
     private static DefenseSetup SetupOf(DefenseSetupType type) =>
         ManagerCollection.Get<DefenseSetupManager>().GetDefenseSetup(type)!;
 
-    /// <summary>
-    /// Halves go to the even neighbour; anything else adds a half and drops the fraction in single precision, so a
-    /// value a hair below a half can reach the next number, as it always has in these comparisons.
-    /// </summary>
-    internal static float Round(float power)
-    {
-        double wide = power;
-        var whole = Math.Truncate(wide);
-        var fraction = wide - whole;
-        var isOdd = Math.Abs(whole % 2) == 1;
-        return fraction switch
-        {
-            // Floats this large are whole already, and a half added to one would round to the next even one.
-            0 => power,
-            0.5 => (float)(isOdd ? whole + 1 : whole),
-            -0.5 => (float)(isOdd ? whole - 1 : whole),
-            _ when power >= 0 => MathF.Floor(power + 0.5f),
-            _ => MathF.Ceiling(power - 0.5f),
-        };
-    }
+    internal static float Round(float power) => PowerFormula.Round(power);
 
-    private static float WithBonus(float power, float bonus) => Round(power * (1 + bonus));
+    private static float WithBonus(float power, float bonus) => PowerFormula.WithBonus(power, bonus);
 }

@@ -8,8 +8,8 @@ namespace Goldwarren.Raids;
 // Shows each room falling as the raiders leave it behind, and the run through an undefended rival's last rooms.
 public sealed partial class EnvironmentRaidManager
 {
-    private const float c_victoryScrollTimePerRoom = 0.8f;
-    private const float c_victoryScrollWaitTimePerRoom = 0.11f;
+    private const float c_victoryScrollTimePerRoom = RaidPace.SecondsPerRoomRun;
+    private const float c_victoryScrollWaitTimePerRoom = RaidPace.SecondsOfPauseAfterRoom;
     private const float c_victoryScrollEndWaitTime = 1.5f;
 
     private int m_lastRoomDestroyedIndex = -1;

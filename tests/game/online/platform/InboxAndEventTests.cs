@@ -58,6 +58,9 @@ public sealed class InboxAndEventTests : PlatformTest
             played.Add(RunningEvent());
             Backend.Leaderboards.SetScore(Backend.Events.Find(played[i].ID)!.Board, player.CorvexID, 7);
             ServerTime.Advance(TimeSpan.FromDays(40));
+
+            // Only the server's clock moves, so the session that it has ended is replaced here.
+            LogIn(player);
         }
 
         Assert.True(RunningEvent().ID > played[1].ID);

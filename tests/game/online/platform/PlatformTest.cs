@@ -34,6 +34,9 @@ public abstract class PlatformTest : WorldTest
     /// <summary>The paths that the server was asked for.</summary>
     protected ConcurrentQueue<string> Requested { get; } = [];
 
+    /// <summary>What the server logged that it passed over.</summary>
+    protected ConcurrentQueue<string> ServerLog { get; } = [];
+
     protected static ConnectionConfig Connection => ConfigManager.GetConfig<ConnectionConfig>()!;
 
     public override void Dispose()
@@ -44,7 +47,7 @@ public abstract class PlatformTest : WorldTest
         Assert.Empty(m_serverFaults);
     }
 
-    protected void StartServer(int port = 0, string? contentFolder = null)
+    protected void StartServer(int port = 0, string? contentFolder = null, int noncesPerAddress = 50_000)
     {
         StopServer();
         m_server = ServerHost.Start(new ServerOptions(Path.Combine(DataFolder, "server"))
@@ -53,6 +56,8 @@ public abstract class PlatformTest : WorldTest
             EndPoint = new IPEndPoint(IPAddress.Loopback, port),
             Clock = ServerTime,
             ReportFault = m_serverFaults.Enqueue,
+            Log = ServerLog.Enqueue,
+            NoncesPerAddress = noncesPerAddress,
         });
         Backend.Router.Requested += Requested.Enqueue;
         Connection.ServerURL = Address;

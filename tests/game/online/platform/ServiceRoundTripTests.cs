@@ -27,10 +27,12 @@ public sealed class ServiceRoundTripTests : PlatformTest
     [Fact]
     public void A_subscription_renews_until_it_is_cancelled()
     {
-        NewPlayer();
+        var player = NewPlayer();
         (long Start, long Expiry) PeriodAfter(int days, bool renews)
         {
+            // Only the server's clock moves, so the session that it has ended is replaced here.
             ServerTime.Advance(TimeSpan.FromDays(days));
+            LogIn(player);
             var receipt = Receipt(renews, "investment_scheme");
             var check = Client.GetService<ReceiptService>()!.ValidateReceipt(receipt, "subscription", null);
             Await(check);

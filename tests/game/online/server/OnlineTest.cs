@@ -116,8 +116,8 @@ public abstract class OnlineTest : BootedTest
     protected static int KeyPeriod => ManagerCollection.Get<EnergyManager>().CooldownSeconds;
 
     /// <summary>
-    /// An attack's score, ready to send. The server takes it only for a dungeon that a search offered: for the
-    /// game's practice dungeon (0) that search is made here, for another the test has made it.
+    /// An attack's score, ready to send once the raid's time has passed. The server takes it only for a dungeon that a
+    /// search offered: for the game's practice dungeon (0) that search is made here, for another the test has made it.
     /// </summary>
     protected IEnumerator Attack(int score, long defender = 0, long? eventId = null)
     {
@@ -127,6 +127,8 @@ public abstract class OnlineTest : BootedTest
             Await(Events.SetEnergy(id, KeyPeriod));
         }
 
+        // As long as the raid took: the server takes no score sooner after the search than its rooms can fall.
+        Run(10);
         return Board.SubmitAttackResultRoutine(new(id, defender, score, 80, 70, 2, 3, 5, 4, 0, "rare_witch"));
     }
 

@@ -63,8 +63,10 @@ public sealed class TournamentTests : OnlineTest
         Restart(3 * c_day);
         var (first, second) = (Board.CurrentEventID, Board.CurrentEventID + 1);
         Await(Events.SetEnergy(second, KeyPeriod));
+        Run(10);
         Await(Events.UpdateScore(new(second, 0, 4, 1, 1, 0, 0, 5, 5, 0, "rare_witch"), attackerLevel: 1));
         Await(Events.SetEnergy(first, KeyPeriod));
+        Run(10);
         Await(Events.UpdateScore(new(first, 0, 4, 1, 1, 0, 0, 5, 5, 0, "rare_witch"), attackerLevel: 1));
         var lost = Assert.Single(Await(Events.ClaimFinalReward(first)).DailyRewards!);
         Restart(3 * c_day);
@@ -95,6 +97,10 @@ public sealed class TournamentTests : OnlineTest
         Assert.Equal(0, CountOf("/2/user/update"));
         Run(6);
         Assert.Equal(1, CountOf("/2/user/update"));
+
+        // The server works the power out from the units, by the same formula.
+        var stored = Backend.Values.Text(Assert.Single(Backend.Values.Keys("user:*:dungeon")))!;
+        Assert.Equal(power, (int)System.Text.Json.Nodes.JsonNode.Parse(stored)!["def_pow"]!);
 
         Restart(player: "raider");
         var opponent = Assert.Single(Await(Events.GetOpponents(Board.CurrentEventID, KeyPeriod, power)).Matches!);
@@ -132,7 +138,8 @@ public sealed class TournamentTests : OnlineTest
             Assert.Equal(12, report.Message.Data.Count);
         });
 
-        Away(c_day);
+        // Less than a day, which the session outlasts, so that the claim and the clearing go out in the order made.
+        Away(c_day - (2 * 3600));
         Inbox.ClaimMessage(Board.UnreadDefenseResults[^1].Message);
         Board.MarkDefenseResultsAsRead();
         Refresh();

@@ -80,7 +80,8 @@ public sealed partial class CorvexManager : Component, IRequestManager
     /// <summary>
     /// While the platform is not ready, the request has failed by the time this returns. One that needs a session and
     /// was made while nobody was logged in, as between a logout and the login that follows it (after a restore from the
-    /// cloud, say), waits for that login and goes with its session: sent without one, it could only be refused.
+    /// cloud, say), waits for that login and goes with its session: sent without one, it could only be refused. So
+    /// does one whose session has gone so long unused that the platform has ended it.
     /// </summary>
     public void SendRequest(Request r)
     {
@@ -91,6 +92,12 @@ public sealed partial class CorvexManager : Component, IRequestManager
         else if (r is { RequiresSession: true, IsUnderSession: true, User: null })
         {
             r.Begin();
+            m_waitingForLogin.Add(r);
+        }
+        else if (r is { RequiresSession: true, IsUnderSession: true } && UserService?.RenewLapsedSession() == true)
+        {
+            r.Begin();
+            r.ForgetUser();
             m_waitingForLogin.Add(r);
         }
         else

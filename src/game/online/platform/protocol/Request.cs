@@ -51,6 +51,9 @@ public sealed class Request(string url, User? user = null, Action<Request>? onCo
     /// <summary>Gives a request that was made while nobody was logged in the session of whoever is now.</summary>
     public void SendAs(User user) => User ??= user;
 
+    /// <summary>Lets a request whose session has lapsed go with the next login's.</summary>
+    internal void ForgetUser() => User = null;
+
     public void Complete(RequestStatus? status, DataTree? responseData, bool logStatus)
     {
         if (IsComplete)

@@ -23,6 +23,17 @@ public sealed class ReceiptService : SessionService
     public AsyncCorvexOperation<bool> CloseReceipt(DataTree receipt, Action<Request>? callback) =>
         SendReceipt(NewRequest("close"), receipt, callback);
 
+    /// <summary>
+    /// Tells the platform that the store has stopped a subscription from renewing. The result is when the running
+    /// period ends, in Unix seconds, or null when the platform did not say.
+    /// </summary>
+    public AsyncCorvexOperation<long?> CancelSubscription(DataTree receipt)
+    {
+        var request = new Request("/billing/cancel", CurrentUser) { IsUnderSession = true };
+        request.SetArgument("receipt", receipt);
+        return Send(request, done => done.SuccessfulReply.Optional<long>("expiry_timestamp"), null);
+    }
+
     private static bool OnRequestCompleted(Request request)
     {
         if (!request.IsSuccessful)

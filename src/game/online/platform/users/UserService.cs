@@ -3,7 +3,12 @@ namespace Tovrik.Corvex.Services;
 /// <summary>Owns the current user and their friends, and creates, logs in and changes accounts.</summary>
 public sealed class UserService : OnlineService
 {
+    // The platform ends a session that has gone a day unused, so one that has come near that is renewed first.
+    private static readonly TimeSpan s_sessionLasts = TimeSpan.FromHours(23);
+
     private List<User> m_currentUserFriends = [];
+    private DateTime m_sessionUsed;
+    private bool m_isRenewing;
 
     public delegate void UserServiceCallback(bool success, User? user, RequestStatus? error);
 
@@ -69,6 +74,32 @@ public sealed class UserService : OnlineService
         LoginChanged?.Invoke(null);
     }
 
+    /// <summary>
+    /// Notes a use of the session, unless it has gone unused for so long that the platform has ended it: then a new
+    /// login is on its way, and this is true until it has come. The session is dropped meanwhile, so requests wait for
+    /// the new one.
+    /// </summary>
+    internal bool RenewLapsedSession()
+    {
+        if (m_isRenewing)
+        {
+            return true;
+        }
+
+        var now = Host.UtcNow;
+        if (now - m_sessionUsed < s_sessionLasts
+            || CurrentUser is not { IsAuthenticated: true, PrimaryAuthService: { Type: { } type, Token: { } token } })
+        {
+            m_sessionUsed = now;
+            return false;
+        }
+
+        CurrentUser.SessionID = "";
+        m_isRenewing = true;
+        Login((_, _, _) => m_isRenewing = false, type, token);
+        return true;
+    }
+
     private static DataTree Credentials(string? type, string? token) => new() { ["type"] = type, ["token"] = token };
 
     private static UserOpCompleted ReadCreatedUser(Request request)
@@ -108,6 +139,7 @@ public sealed class UserService : OnlineService
         }
 
         user.SessionID = sessionId;
+        m_sessionUsed = Host.UtcNow;
         SetCurrentUser(user);
         return new UserOpCompleted(true, user, request.Status);
     }

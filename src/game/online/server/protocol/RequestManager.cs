@@ -19,7 +19,8 @@ public sealed class RequestManager(
     float requestTimeout,
     IResponseHandler responseHandler,
     Func<User?> currentUser,
-    Func<bool> isSessionRenewing)
+    Func<bool> isSessionRenewing,
+    Func<bool> renewLapsedSession)
 {
     public const string STATUS_HEADER_KEY = HttpTransfer.StatusHeader;
     public const string ACCEPT_LANGUAGE_HEADER_KEY = "Accept-Language";
@@ -46,12 +47,15 @@ public sealed class RequestManager(
     /// <summary>
     /// A request that needs a session and was made while the platform's session was being renewed, as between the
     /// logout and the login of a restore from the cloud, waits for that login and goes with its session: sent without
-    /// one, it could only go with the last session's header, or be refused.
+    /// one, it could only go with the last session's header, or be refused. So does one whose session has gone so
+    /// long unused that the servers have ended it, while a new login is made.
     /// </summary>
     public void SendRequest(Request request)
     {
-        if (request is { RequiresSession: true, User: null } && isSessionRenewing())
+        if ((request is { RequiresSession: true, User: null } && isSessionRenewing())
+            || (request is { RequiresSession: true, User: not null } && renewLapsedSession()))
         {
+            request.User = null;
             request.Begin();
             m_waitingForLogin.Add(request);
             return;

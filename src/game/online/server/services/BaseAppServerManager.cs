@@ -41,9 +41,11 @@ public abstract class BaseAppServerManager : Component
 
     /// <summary>
     /// Its requests go under the session of <paramref name="currentUser"/>, whoever that is when they go. While
-    /// <paramref name="isSessionRenewing"/> holds, one made with nobody logged in waits for the next login.
+    /// <paramref name="isSessionRenewing"/> holds, one made with nobody logged in waits for the next login, and so does
+    /// one whose session <paramref name="renewLapsedSession"/> has found lapsed, and is renewing.
     /// </summary>
-    protected RequestManager CreateRequestManager(Func<User?> currentUser, Func<bool> isSessionRenewing)
+    protected RequestManager CreateRequestManager(
+        Func<User?> currentUser, Func<bool> isSessionRenewing, Func<bool> renewLapsedSession)
     {
         var config = ConfigManager.GetConfig<ConnectionConfig>() ?? new();
         m_requestManager = new RequestManager(
@@ -55,7 +57,8 @@ public abstract class BaseAppServerManager : Component
             RequestTimeout,
             Node.Require<BaseResponseHandler>(),
             currentUser,
-            isSessionRenewing);
+            isSessionRenewing,
+            renewLapsedSession);
         if (LanguageAcceptHeader.Length > 0)
         {
             m_requestManager.SetLanguageAcceptHeader(LanguageAcceptHeader);

@@ -25,7 +25,8 @@ public sealed class ServerManager : BaseAppServerManager
         // logs in again after every logout. Before that, no login may be coming, and a request waits for none.
         var requestManager = CreateRequestManager(
             () => hub.GetCorvexService<Tovrik.Corvex.Services.UserService>()?.CurrentUser,
-            () => UserService.IsLoggedIn);
+            () => UserService.IsLoggedIn,
+            () => hub.GetCorvexService<Tovrik.Corvex.Services.UserService>()?.RenewLapsedSession() == true);
         m_services.AddRange([UserService, EventService]);
         m_services.ForEach(service => service.Start(requestManager, hub));
     }
