@@ -34,12 +34,22 @@ public sealed class TimeManager : Component
     protected override void OnUpdate() => InThisFrame();
 
     // Timers and other components may ask before this one's update has had its turn. A pause or a resume in the
-    // middle of a frame is a moment of its own.
+    // middle of a frame takes the clock's word again only where it goes back: a host that finds a freeze holds its
+    // clock to the moment before it, and the pause is dated there. Time that has passed since the frame's reading
+    // without any frame (a machine asleep) stays after it, to be paid as time away.
     private TimeManager InThisFrame()
     {
-        if (m_cachedFrame != Time.FrameCount || m_cachedPauseChanges != Time.PauseChanges)
+        if (m_cachedFrame != Time.FrameCount)
         {
             CacheTime();
+        }
+        else if (m_cachedPauseChanges != Time.PauseChanges)
+        {
+            m_cachedPauseChanges = Time.PauseChanges;
+            if (Host.UtcNow < m_utcNow)
+            {
+                CacheTime();
+            }
         }
 
         return this;
