@@ -31,39 +31,54 @@ public sealed class TutorialJourney
     }
 
     [Fact]
-    public void Through_the_first_hour_the_hand_points_beside_its_words_and_never_over_them()
+    public void At_every_step_the_hand_points_at_its_target_and_hides_no_other_text()
     {
         using var game = Game.Start();
         game.Do(() =>
         {
-            var (covered, pointed) = (new SortedSet<string>(), new HashSet<string>());
-            Learner.PlayUntil(() =>
+            var (covered, astray, pointed) = (new SortedSet<string>(), new SortedSet<string>(), new HashSet<string>());
+            void Watch()
             {
-                var views = Learner.Tutorials.ViewController?.Views;
-                if (views is { Finger: { IsActiveAndEnabled: true } finger })
+                if (Learner.Tutorials.ViewController?.Views is not { Finger: { IsActiveAndEnabled: true } finger })
                 {
-                    pointed.Add(Learner.Step);
-                    var target = finger.TargetRect.Grow(2);
-                    foreach (var text in Sight.Texts())
-                    {
-                        var area = text.Node.Rect.VisibleBounds();
-                        var hidden = area.Intersect(finger.HandRect);
-                        var isOwn = text.Node.GetInParents<TutorialPopup>() is not null;
-                        var isBesideInPopup = text.Node.GetInParents<Popup>() is not null
-                            && target.Intersect(area) != area;
-                        if (!hidden.IsEmpty && (isOwn
-                                || (isBesideInPopup && hidden.Width * hidden.Height > 0.1f * area.Width * area.Height)))
-                        {
-                            covered.Add($"{Learner.Step}: \"{text.Text.PlainText}\"");
-                        }
-                    }
+                    return;
                 }
 
-                return Learner.Tutorials.IsTutorialFinished("ON_YOUR_OWN") && !Learner.Tutorials.IsTutorialActive();
+                pointed.Add(Learner.Step);
+                if (!finger.HandArea[0].Overlaps(finger.TargetRect))
+                {
+                    astray.Add(Learner.Step);
+                }
+
+                var target = finger.TargetRect.Grow(2);
+                foreach (var text in Sight.Texts())
+                {
+                    var area = text.Node.Rect.VisibleBounds();
+                    var isTargets = target.Intersect(area) == area;
+                    if (!isTargets && finger.HandArea.Any(part => !part.Intersect(area).IsEmpty))
+                    {
+                        covered.Add($"{Learner.Step}: \"{text.Text.PlainText}\"");
+                    }
+                }
+            }
+
+            void PlayThrough(string id) => Learner.PlayUntil(() =>
+            {
+                Watch();
+                return Learner.Tutorials.IsTutorialFinished(id) && !Learner.Tutorials.IsTutorialActive();
             });
 
+            PlayThrough("ON_YOUR_OWN");
+            PlayThrough("PVP_DEFENCE_DONE");
+            Learner.PlayUntil(() => SceneTransitionManager.Instance.CurrentPopupOrSectionType == PopupType.None);
+            DungeonProfiles.BeReadyToPrestige();
+            PlayThrough("REBUILD");
+            DungeonProfiles.BeReadyToExpand();
+            PlayThrough("BUY_LOCATION");
+
             Assert.True(covered.Count == 0, string.Join("\n", covered));
-            Assert.True(pointed.Count > 20, $"The hand pointed at only {pointed.Count} steps.");
+            Assert.Empty(astray);
+            Assert.True(pointed.Count > 30, $"The hand pointed at only {pointed.Count} steps.");
         });
     }
 

@@ -94,12 +94,12 @@ public sealed class TutorialEngineTests : BootedTest
         Assert.Equal(expected, TutorialConditionFactory.CreateCondition(type, parameters.Split('|'))!.IsConditionMet());
     }
 
-    // The hand may come from the side, so as to hide no words; wherever it comes from, the reach is the same share.
+    // The hand may come from the side, be moved along the target or come nearer its middle so as to hide no words;
+    // wherever it comes from, the fingertip rests no further out than two thirds of the way to the target's edge.
     [Theory]
     [InlineData(FingerDirection.PointDown)]
     [InlineData(FingerDirection.PointUp)]
-    public void The_finger_rests_two_thirds_of_the_way_from_the_middle_to_the_edge_of_a_large_target(
-        FingerDirection direction)
+    public void The_finger_rests_well_inside_a_large_target(FingerDirection direction)
     {
         // The rooms make themselves known to the script on their first frame.
         Run(0.5);
@@ -113,12 +113,10 @@ public sealed class TutorialEngineTests : BootedTest
         var tip = Tutorials.ViewController!.Views.Finger.Node.Find("Positioner")!.Rect.AnchoredPosition;
         Assert.Empty(Reported);
         Assert.True(room.Height > 200, $"a room {room.Height} high is too short to show the reach");
-        var away = tip - room.Centre;
-        var (across, along, size) = MathF.Abs(away.X) < 0.01f
-            ? (away.X, away.Y, room.Height)
-            : (away.Y, away.X, room.Width);
-        Assert.Equal(0, across, 0.01f);
-        Assert.Equal(size * 0.5f * 0.6667f, MathF.Abs(along), 0.01f);
+        var away = Vector2.Abs(tip - room.Centre);
+        Assert.InRange(away.X, 0, (room.Width * 0.5f * 0.6667f) + 0.01f);
+        Assert.InRange(away.Y, 0, (room.Height * 0.5f * 0.6667f) + 0.01f);
+        Assert.True(away.X > 1 || away.Y > 1, "the fingertip rests in the very middle, under the hand");
     }
 
     private static TutorialActionData GemsUpTo(int amount) => new(Act.SetMinimumCurrency, "1", $"{amount}");

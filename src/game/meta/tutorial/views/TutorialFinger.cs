@@ -4,18 +4,22 @@ namespace Goldwarren.Meta;
 
 /// <summary>
 /// The hand that shows where to tap. It comes from the side that the script asks for unless the hand would lie there
-/// over the words of the step or over another text, such as the target's own label; then it comes from the side
-/// that covers least, and never over the step's words when any side is clear of them.
+/// over the words of the step or over another text, such as a count or a tab's label beside the target; then it is
+/// turned over, moved along the target, brought from another side or, in a crowded corner, made smaller, whichever
+/// covers least, and never over the step's words when any way is clear of them.
 /// </summary>
 public sealed class TutorialFinger : ATutorialView
 {
-    // How far from the middle of the target the fingertip rests, as a share of the way to its edge.
-    private const float c_reach = 0.6667f;
-
-    // Where the hand lies from its fingertip while it points down, in the middle of its tap, and how big it is.
+    // Where the hand lies from its fingertip while it points down, and how big it is.
     private const float c_handSize = 104;
     private const float c_tapTravel = 26;
-    private static readonly Vector2 s_handFromTip = new(-10, 46 + (c_tapTravel / 2));
+    private const float c_handFromTipX = -10;
+
+    // What the hand draws while it points down, from the fingertip, over the whole of its tap: the finger, the palm
+    // that lies mostly to its left, the thumb on its right and the cuff. Between them they leave the corners of the
+    // icon bare, so a text there is not hidden.
+    private static readonly Rect[] s_handParts =
+        [new(-11, 5, 23, 70), new(-55, 27, 67, 83), new(12, 47, 19, 63), new(-51, 110, 61, 13)];
 
     // Covering the step's own words weighs more than any amount of other text.
     private const float c_ownWordsWeight = 1e6f;
@@ -24,28 +28,46 @@ public sealed class TutorialFinger : ATutorialView
 
     // A hand cut a little by the edge of the screen still shows plainly.
     private const float c_offScreenAllowed = 0.3f;
-    private const int c_framesBetweenChoices = 6;
 
-    // The turns that bring the hand to each side, the script's two first.
-    private static readonly float[] s_turns = [0, 180, 90, 270];
+    // How far along the target the fingertip may move from the middle of its side, as a share of the most.
+    private static readonly float[] s_slides = [0, -0.5f, 0.5f, -1, 1];
+
+    // How far from the middle of the target the fingertip rests, as a share of the way to its edge: first as far as
+    // it plainly points from its side, then deeper in, which brings the hand nearer.
+    private static readonly float[] s_reaches = [0.6667f, 0.25f];
+
+    // Where every side of a target has something to read close by, as in a corner of the screen full of counts, a
+    // smaller hand may fit between them.
+    private static readonly float[] s_sizes = [1, 0.75f];
+
+    // The ways of holding the hand, the script's side first.
+    private static readonly HandPose[] s_fromAbove = Poses(0, 180, 90, 270);
+    private static readonly HandPose[] s_fromBelow = Poses(180, 0, 90, 270);
 
     private Node m_fingerPositioner = null!;
     private Node m_fingerRotator = null!;
     private Node? m_target;
     private FingerDirection m_direction;
-    private float m_turn;
-    private int m_framesToChoice;
+
+    /// <summary>
+    /// A way of holding the hand: a turn of the hand that points down from above (0 above, 180 below, 90 on the left
+    /// and 270 on the right); whether it is turned over, so that its palm lies on the finger's other side; and how far
+    /// the fingertip is moved along the target from the middle of that side, and how far back it rests from the
+    /// target's middle, each as a share of the way to the target's edge; and its size, as a share of the full size.
+    /// </summary>
+    public readonly record struct HandPose(
+        float Turn, bool IsTurnedOver, float Slide = 0, float Reach = 0.6667f, float Size = 1);
 
     /// <summary>The place on the screen of what it points at.</summary>
     public Rect TargetRect { get; private set; }
 
-    /// <summary>Where the hand lies on the screen, as last placed.</summary>
-    public Rect HandRect { get; private set; }
+    /// <summary>What the hand covers on the screen, as last placed, in a few boxes.</summary>
+    public IReadOnlyList<Rect> HandArea { get; private set; } = [];
 
     public static Node Build()
     {
         var finger = new TutorialFinger();
-        var hand = Kit.Icon("icons/hand", c_handSize).Named("Hand").At(s_handFromTip.X, 46);
+        var hand = Kit.Icon("icons/hand", c_handSize).Named("Hand").At(c_handFromTipX, 46);
         hand.Angle = 180;
         var tapping = new Clip("Tapping", 0.8f, loop: true)
             .MoveY("Hand", (0, c_tapTravel), (0.3f, 0, Ease.In), (0.8f, c_tapTravel));
@@ -54,26 +76,28 @@ public sealed class TutorialFinger : ATutorialView
         return Kit.Box("Finger", finger.m_fingerPositioner).Stretch().With(finger);
     }
 
-    /// <summary>
-    /// The side from which the hand covers least of the texts, as a turn of the hand that points down from above: 0
-    /// above, 180 below, 90 on the left and 270 on the right. A tie goes to the side that is listed first.
-    /// </summary>
-    public static float ChooseTurn(
+    /// <summary>The way of holding the hand that covers least of the texts. A tie goes to the one listed first.</summary>
+    public static HandPose ChoosePose(
         Rect target,
-        IReadOnlyList<float> turns,
+        IReadOnlyList<HandPose> poses,
         IReadOnlyList<Rect> ownWords,
         IReadOnlyList<(Rect Area, float Weight)> otherTexts)
     {
-        var (best, leastCover) = (turns[0], float.MaxValue);
-        foreach (var turn in turns)
+        float Cover(HandPose pose)
         {
-            var hand = PlaceHand(target, turn).Hand;
-            var cover = (ownWords.Sum(words => Overlap(hand, words)) * c_ownWordsWeight)
+            var hand = PlaceHand(target, pose).Hand;
+            var offScreen = hand.Sum(OffScreen) - (c_offScreenAllowed * hand.Sum(Area));
+            return (ownWords.Sum(words => Overlap(hand, words)) * c_ownWordsWeight)
                 + otherTexts.Sum(text => Overlap(hand, text.Area) * text.Weight)
-                + (MathF.Max(0, OffScreen(hand) - (c_offScreenAllowed * Area(hand))) * c_offScreenWeight);
-            if (cover < leastCover)
+                + (MathF.Max(0, offScreen) * c_offScreenWeight);
+        }
+
+        var (best, leastCover) = (poses[0], float.MaxValue);
+        foreach (var pose in poses)
+        {
+            if (Cover(pose) is var cover && cover < leastCover)
             {
-                (best, leastCover) = (turn, cover);
+                (best, leastCover) = (pose, cover);
             }
         }
 
@@ -83,49 +107,61 @@ public sealed class TutorialFinger : ATutorialView
     public void Show(FingerDirection direction, string targetId)
     {
         Node.Active = true;
-        (m_direction, m_target, m_framesToChoice) = (direction, FindTarget(targetId), 0);
+        (m_direction, m_target) = (direction, FindTarget(targetId));
         Follow();
     }
 
     protected override void Follow()
     {
         TargetRect = GetTargetRect(m_target, TargetRect);
-        if (--m_framesToChoice <= 0)
-        {
-            m_framesToChoice = c_framesBetweenChoices;
-            float[] turns = m_direction == FingerDirection.PointDown ? s_turns : [180, 0, 90, 270];
-            var (ownWords, otherTexts) = TextsOnScreen(TargetRect);
-            m_turn = ChooseTurn(TargetRect, turns, ownWords, otherTexts);
-        }
-
-        var (tip, hand) = PlaceHand(TargetRect, m_turn);
-        m_fingerRotator.Angle = m_turn;
+        var poses = m_direction == FingerDirection.PointDown ? s_fromAbove : s_fromBelow;
+        var (ownWords, otherTexts) = TextsOnScreen(TargetRect);
+        var pose = ChoosePose(TargetRect, poses, ownWords, otherTexts);
+        var (tip, hand) = PlaceHand(TargetRect, pose);
+        m_fingerRotator.Angle = pose.Turn;
+        m_fingerRotator.LocalScale = new Vector3(pose.IsTurnedOver ? -pose.Size : pose.Size, pose.Size, 1);
         m_fingerPositioner.Rect.AnchoredPosition = tip;
-        HandRect = hand;
+        HandArea = hand;
     }
 
-    // Where the fingertip rests for a turn, and the box that the hand then takes up on the screen.
-    private static (Vector2 Tip, Rect Hand) PlaceHand(Rect target, float turn)
+    // On each side the hand is first tried at the middle, then turned over, then moved along the target, then nearer
+    // its middle; and only when no side is clear at its full size, smaller.
+    private static HandPose[] Poses(params float[] turns) =>
+        [.. from size in s_sizes from turn in turns from reach in s_reaches from slide in s_slides
+            from isTurnedOver in new[] { false, true } select new HandPose(turn, isTurnedOver, slide, reach, size)];
+
+    // Where the fingertip rests for a way of holding the hand, and the boxes that the hand then takes up.
+    private static (Vector2 Tip, Rect[] Hand) PlaceHand(Rect target, HandPose pose)
     {
-        var radians = turn * Maths.DegreesToRadians;
-        var (cos, sin) = (MathF.Round(MathF.Cos(radians)), MathF.Round(MathF.Sin(radians)));
-        var isUpright = sin == 0;
-        var reach = (isUpright ? target.Height : target.Width) * 0.5f * c_reach;
+        var radians = pose.Turn * Maths.DegreesToRadians;
+        var (cos, sin) = (MathF.Round(MathF.Cos(radians), 4), MathF.Round(MathF.Sin(radians), 4));
 
-        // The hand points down from above at no turn, and the fingertip keeps that far back from the middle.
-        var back = new Vector2(-sin, cos);
-        var tip = target.Centre + (back * reach);
-        var middle = tip + new Vector2((s_handFromTip.X * cos) - (s_handFromTip.Y * sin),
-            (s_handFromTip.X * sin) + (s_handFromTip.Y * cos));
-        var size = isUpright
-            ? new Vector2(c_handSize, c_handSize + c_tapTravel)
-            : new Vector2(c_handSize + c_tapTravel, c_handSize);
-        return (tip, new Rect(middle - (size / 2), size));
+        // The hand points down from above at no turn, and the fingertip keeps back from the middle towards the hand.
+        var (back, along) = (new Vector2(-sin, cos), new Vector2(cos, sin));
+        var tip = target.Centre + (back * ToEdge(target, back) * pose.Reach)
+            + (along * ToEdge(target, along) * s_reaches[0] * pose.Slide);
+        var (flip, size) = (pose.IsTurnedOver ? -pose.Size : pose.Size, pose.Size);
+        Vector2 Turned(float x, float y) =>
+            tip + new Vector2((x * flip * cos) - (y * size * sin), (x * flip * sin) + (y * size * cos));
+        return (tip, [.. s_handParts.Select(part =>
+        {
+            var corners = new[]
+            {
+                Turned(part.XMin, part.YMin), Turned(part.XMax, part.YMin),
+                Turned(part.XMin, part.YMax), Turned(part.XMax, part.YMax),
+            };
+            return Rect.Between(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+        })]);
     }
 
-    private static float Overlap(Rect a, Rect b) => Area(a.Intersect(b));
+    // How far it is from the middle of a box to its edge in a direction.
+    private static float ToEdge(Rect box, Vector2 direction) =>
+        MathF.Min(direction.X == 0 ? float.MaxValue : box.Width * 0.5f / MathF.Abs(direction.X),
+            direction.Y == 0 ? float.MaxValue : box.Height * 0.5f / MathF.Abs(direction.Y));
 
-    private static float OffScreen(Rect hand) => Area(hand) - Overlap(hand, new Rect(Vector2.Zero, View.Size));
+    private static float Overlap(IEnumerable<Rect> hand, Rect text) => hand.Sum(part => Area(part.Intersect(text)));
+
+    private static float OffScreen(Rect part) => Area(part) - Area(part.Intersect(new Rect(Vector2.Zero, View.Size)));
 
     private static float Area(Rect rect) => rect.IsEmpty ? 0 : rect.Width * rect.Height;
 
