@@ -177,6 +177,52 @@ public sealed class InboxTests : OnlineTest
         Assert.Empty(Inbox.GetInboxMessages());
     }
 
+    [Fact]
+    public void A_strangers_messages_of_a_type_the_game_has_no_use_for_are_set_aside_and_a_gift_still_arrives()
+    {
+        BootOnline();
+        var victim = Hub.Corvex.UserService!.CurrentUser!.CorvexID;
+        var stranger = new SignedRequests(
+            ConfigManager.GetConfig<Tovrik.Corvex.ConnectionConfig>()!.ServerURL, Backend.Content);
+        var session = StrangersSession(stranger);
+        var note = new JsonObject { ["text"] = "STRANGER" + new string('x', 2000) };
+        foreach (var _ in Enumerable.Range(0, InboxEndpoints.MostMessagesAnHour))
+        {
+            Assert.Null(SignedRequests.ErrorOf(stranger.Platform("/inbox/v1.1/send_message/user", new()
+            {
+                ["user_id"] = victim,
+                ["type"] = 7,
+                ["expiry_mins"] = 600,
+                ["content"] = note.DeepClone(),
+            }, session)));
+        }
+
+        Backend.Inbox.Send(victim, new InboxMessage(
+            "gift", MessageType.Notice, InboxMessage.Never,
+            JsonNode.Parse("""{"title": "Gift", "PremiumCurrency": 5}""")!.AsObject()));
+        Refresh();
+        Profile.Instance.ProcessSaveQueueNow();
+
+        Assert.DoesNotContain(Inbox.AllMessages, message => (int)message.MessageType == 7);
+        Assert.DoesNotContain(Backend.Inbox.Unread(victim), message => (int)message.Type == 7);
+        Assert.True(KeyValueStorage.TryGetKeyValue<DictionaryValue>("msg:m", out var saved));
+        Assert.DoesNotContain(saved.Values, json => ((string)json).Contains("STRANGER", StringComparison.Ordinal));
+        var gems = Gems.Value;
+        Inbox.ClaimMessage(Titled("Gift"));
+        CollectChests();
+        Assert.Equal(gems + 5, Gems.Value);
+    }
+
+    private static string StrangersSession(SignedRequests wire)
+    {
+        JsonObject Login(string path, JsonObject login) => wire.Platform(path, new() { ["login"] = login });
+
+        var created = Login("/user/login/create", new() { ["type"] = Accounts.AnonymousLogin });
+        var token = (string)created["user"]!["services"]![0]!["token"]!;
+        var login = Login("/user/login/login", new() { ["type"] = Accounts.AnonymousLogin, ["token"] = token });
+        return (string)login["login"]!["session_id"]!;
+    }
+
     private static IInboxMessage Titled(string title) =>
         Inbox.GetInboxMessages().Single(message => message.GetOrNull("title") == title);
 

@@ -115,6 +115,12 @@ public sealed partial class InboxManager
         ForgetAllBut([.. delivered.Select(message => message.GUID)]);
         foreach (var message in delivered.Select(message => new OnlineInboxMessage(message)))
         {
+            if (!IsListed(message))
+            {
+                SetAside(message);
+                continue;
+            }
+
             InboxGuard.Stamp(message);
             if (InboxManagerHelpers.MeetsRequirements(message) && AddServerMessage(message))
             {
@@ -124,6 +130,20 @@ public sealed partial class InboxManager
 
         Profile.Instance.QueueSave(this);
         StoreMessaging.Instance.ProcessStoreMessages();
+    }
+
+    /// <summary>Only the types that the game has a use for are kept: players may send each other any other.</summary>
+    private static bool IsListed(IInboxMessage message) => Enum.IsDefined(message.MessageType);
+
+    // A message of a type that the game has no use for is neither kept nor shown. Marked read, the server stops
+    // sending it, so another player cannot fill this inbox or the save with them.
+    private static void SetAside(OnlineInboxMessage message)
+    {
+        ZylLog.Log("InboxManager: Setting aside message {0} of type {1}", message.GUID, (int)message.MessageType);
+        if (!message.IsRead)
+        {
+            message.MarkMessageRead();
+        }
     }
 
     private void ForgetAllBut(HashSet<string> current)

@@ -158,6 +158,7 @@ public sealed partial class InboxManager : Component, IInitialised, IProfileDele
 
     private static bool StillApplies(IInboxMessage message) =>
         !message.HasExpired()
+        && IsListed(message)
         && InboxManagerHelpers.MeetsRequiredCountry(message)
         && (!message.HasDataValue(Fields.RequiredVersionDeleteOnNew, Fields.ToggleOn)
             || InboxManagerHelpers.MeetsRequiredVersion(message));
