@@ -162,7 +162,7 @@ internal sealed class CachedBundle(string url, uint version, uint crc)
 
     private static bool IsEmpty(string folder) => !Directory.EnumerateFileSystemEntries(folder).Any();
 
-    private static uint Crc32(byte[] bytes)
+    internal static uint Crc32(byte[] bytes)
     {
         var remainder = uint.MaxValue;
         foreach (var value in bytes)

@@ -82,13 +82,13 @@ public sealed class HttpTransferTests : PlatformTest
             Backend.Router.Map("GET", $"/b/{name}.bundle", _ => new HttpReply("application/json", body));
         }
 
-        var own = HttpTransfer.GetBundle($"{Address}/b/own.bundle", 1, Crc32(body));
+        var own = HttpTransfer.GetBundle($"{Address}/b/own.bundle", 1, CachedBundle.Crc32(body));
         RunUntil(() => own.IsDone);
         HttpTransfer.DownloadScope = Address;
         try
         {
             var shared = Enumerable.Range(0, 10)
-                .Select(i => HttpTransfer.GetBundle($"{Address}/b/t{i}.bundle", 1, Crc32(body)))
+                .Select(i => HttpTransfer.GetBundle($"{Address}/b/t{i}.bundle", 1, CachedBundle.Crc32(body)))
                 .ToList();
             RunUntil(() => shared.All(transfer => transfer.IsDone));
             var folder = Path.Combine(DataFolder, "bundles");
@@ -104,20 +104,5 @@ public sealed class HttpTransferTests : PlatformTest
         {
             HttpTransfer.DownloadScope = "";
         }
-    }
-
-    private static uint Crc32(byte[] bytes)
-    {
-        var remainder = uint.MaxValue;
-        foreach (var value in bytes)
-        {
-            remainder ^= value;
-            for (var bit = 0; bit < 8; bit++)
-            {
-                remainder = (remainder >> 1) ^ ((remainder & 1) * 0xEDB88320);
-            }
-        }
-
-        return ~remainder;
     }
 }
