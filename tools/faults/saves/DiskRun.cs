@@ -113,40 +113,25 @@ public static class DiskRun
         return false;
     }
 
-    private static void FullDisk(Findings findings)
-    {
-        using var folder = new TemporaryFolder();
-        if (!Succeeds("mount", "-t", "tmpfs", "-o", "size=4m", "tmpfs", folder.Path))
-        {
-            findings.Count("full_disk_skipped_for_want_of_the_right_to_mount");
-            return;
-        }
-
-        try
-        {
-            PlayOnFullDisk(folder.Path);
-            findings.Count("full_disk");
-        }
-        finally
-        {
-            Succeeds("umount", "--lazy", folder.Path);
-        }
-    }
+    private static void FullDisk(Findings findings) => OnSmallMount(findings, "4m", "full_disk", PlayOnFullDisk);
 
     // A disk of 2 MB that the game's own logs have all but filled in earlier sessions: they give way to the save.
-    private static void SmallDisk(Findings findings)
+    private static void SmallDisk(Findings findings) => OnSmallMount(findings, "2m", "small_disk", PlayOnSmallDisk);
+
+    // Plays on a disk of its own of the given size, which takes the right to mount one.
+    private static void OnSmallMount(Findings findings, string size, string name, Action<string> play)
     {
         using var folder = new TemporaryFolder();
-        if (!Succeeds("mount", "-t", "tmpfs", "-o", "size=2m", "tmpfs", folder.Path))
+        if (!Succeeds("mount", "-t", "tmpfs", "-o", $"size={size}", "tmpfs", folder.Path))
         {
-            findings.Count("small_disk_skipped_for_want_of_the_right_to_mount");
+            findings.Count($"{name}_skipped_for_want_of_the_right_to_mount");
             return;
         }
 
         try
         {
-            PlayOnSmallDisk(folder.Path);
-            findings.Count("small_disk");
+            play(folder.Path);
+            findings.Count(name);
         }
         finally
         {
