@@ -311,6 +311,52 @@ public sealed class CheatTests : PlatformTest
     }
 
     [Fact]
+    public void A_token_read_off_the_wire_logs_in_only_from_the_session_that_it_last_made()
+    {
+        var victim = NewPlayer();
+        var stranger = NewPlayer();
+        var token = victim.PrimaryAuthService!.Token!;
+        JsonObject LogInFrom(string? session) => m_wire.Platform("/user/login/login", new()
+        {
+            ["login"] = new JsonObject { ["type"] = Accounts.AnonymousLogin, ["token"] = token },
+        }, session);
+        string SessionOf(JsonObject reply) => (string)reply["login"]!["session_id"]!;
+
+        Assert.Equal(PlatformError.LoginFailed, SignedRequests.ErrorOf(LogInFrom(null)));
+        Assert.Equal(PlatformError.LoginFailed, SignedRequests.ErrorOf(LogInFrom(stranger.SessionID)));
+        Assert.Equal(PlatformError.LoginFailed, SignedRequests.ErrorOf(LogInFrom("made-up")));
+
+        // Replies that never came: the session held before them still logs in, and so does the last one made.
+        SessionOf(LogInFrom(victim.SessionID));
+        var latest = SessionOf(LogInFrom(victim.SessionID));
+        var next = SessionOf(LogInFrom(latest));
+
+        // Once the newest session is used, the ones before it are of no more use, though they have not expired.
+        Assert.Null(SignedRequests.ErrorOf(m_wire.Platform("/inbox/v1.1/get", [], next)));
+        Assert.Equal(PlatformError.LoginFailed, SignedRequests.ErrorOf(LogInFrom(victim.SessionID)));
+        Assert.Equal(PlatformError.LoginFailed, SignedRequests.ErrorOf(LogInFrom(latest)));
+
+        // A session that has expired is still the one to log in from.
+        ServerTime.Advance(TimeSpan.FromDays(30));
+        Assert.Null(SignedRequests.ErrorOf(LogInFrom(next)));
+    }
+
+    [Fact]
+    public void A_login_that_an_older_server_made_comes_once_without_a_session_and_is_bound_from_then_on()
+    {
+        var player = NewPlayer();
+        Backend.Database.Execute($"UPDATE logins SET bound = 0");
+        var login = new JsonObject
+        {
+            ["login"] = new JsonObject { ["type"] = Accounts.AnonymousLogin, ["token"] = player.PrimaryAuthService!.Token },
+        };
+        var session = (string)m_wire.Platform("/user/login/login", login.DeepClone().AsObject())["login"]!["session_id"]!;
+        Assert.Null(SignedRequests.ErrorOf(m_wire.Platform("/inbox/v1.1/get", [], session)));
+        Assert.Equal(
+            PlatformError.LoginFailed, SignedRequests.ErrorOf(m_wire.Platform("/user/login/login", login.DeepClone().AsObject())));
+    }
+
+    [Fact]
     public void Only_the_owner_of_a_subscription_stops_it_signed_and_under_their_session()
     {
         var receipt = new JsonObject

@@ -4,6 +4,11 @@ namespace Goldwarren.Server;
 /// Players, their logins and their sessions. Tokens and session ids are stored only as digests. A session that has
 /// not been used for a day has expired.
 /// </summary>
+/// <remarks>
+/// The token of an anonymous login lives on one device, so once it has logged in it may log in again only from the
+/// session that it made: a token read off the wire is of no use on its own. A session counts as held once a request
+/// has used it. Until then the reply that carried it may have been lost, so the session held before it still serves.
+/// </remarks>
 public sealed class Accounts
 {
     public const string AnonymousLogin = "guid";
@@ -41,6 +46,15 @@ public sealed class Accounts
             database.Execute($"""
                 ALTER TABLE sessions ADD COLUMN used INTEGER NOT NULL DEFAULT 0;
                 UPDATE sessions SET used = {clock.Now}
+                """);
+        }
+
+        // The games of an older server kept no session, so their logins may come once more without one.
+        if (database.Number($"SELECT COUNT(*) FROM pragma_table_info('sessions') WHERE name = 'held'") == 0)
+        {
+            database.Execute($"""
+                ALTER TABLE sessions ADD COLUMN held INTEGER NOT NULL DEFAULT 1;
+                ALTER TABLE logins ADD COLUMN bound INTEGER NOT NULL DEFAULT 0
                 """);
         }
     }
@@ -86,6 +100,28 @@ public sealed class Accounts
     public long? FindByLogin(string type, string token) =>
         m_database.Number($"SELECT user_id FROM logins WHERE type = {type} AND token_digest = {Digests.Of(token)}");
 
+    /// <summary>
+    /// Whether a login with the account's anonymous token may come from this session (null for none), and if so it
+    /// binds the token to the sessions it makes from now on.
+    /// </summary>
+    public bool MayLogInFrom(long userId, string? sessionId)
+    {
+        var wasBound = m_database.Number(
+            $"SELECT bound FROM logins WHERE user_id = {userId} AND type = {AnonymousLogin}") == 1;
+        var held = m_database.Number($"SELECT MAX(id) FROM sessions WHERE user_id = {userId} AND held = 1");
+        if (!wasBound || held is null)
+        {
+            m_database.Execute($"UPDATE logins SET bound = 1 WHERE user_id = {userId} AND type = {AnonymousLogin}");
+            return true;
+        }
+
+        // The session that the game is known to hold, or one made after it whose reply may be all it has.
+        return m_database.Number($"""
+            SELECT COUNT(*) FROM sessions
+            WHERE user_id = {userId} AND digest = {Digests.Of(sessionId ?? "")} AND id >= {held}
+            """) > 0;
+    }
+
     public List<(long Id, string Type)> LoginsOf(long userId) =>
         m_database.Query(
             $"SELECT id, type FROM logins WHERE user_id = {userId} ORDER BY id",
@@ -104,20 +140,25 @@ public sealed class Accounts
     {
         var sessionId = Digests.NewSecret();
         m_database.Execute($"""
-            INSERT INTO sessions (user_id, digest, used) VALUES ({userId}, {Digests.Of(sessionId)}, {m_clock.Now});
+            INSERT INTO sessions (user_id, digest, used, held)
+                VALUES ({userId}, {Digests.Of(sessionId)}, {m_clock.Now}, 0);
             DELETE FROM sessions WHERE user_id = {userId} AND id NOT IN
                 (SELECT id FROM sessions WHERE user_id = {userId} ORDER BY id DESC LIMIT {c_sessionsKept})
+                AND id IS NOT (SELECT MAX(id) FROM sessions WHERE user_id = {userId} AND held = 1)
             """);
         return sessionId;
     }
 
-    /// <summary>The session's player, for a session that has been used within the last day; using it counts.</summary>
+    /// <summary>
+    /// The session's player, for a session that has been used within the last day; using it counts, and shows that
+    /// the game holds it.
+    /// </summary>
     public long? FindBySession(string? sessionId)
     {
         var digest = Digests.Of(sessionId ?? "");
         var now = m_clock.Now;
         return m_database.Number($"""
-            UPDATE sessions SET used = {now} WHERE digest = {digest} AND used > {now - SessionLasts} RETURNING user_id
+            UPDATE sessions SET used = {now}, held = 1 WHERE digest = {digest} AND used > {now - SessionLasts} RETURNING user_id
             """);
     }
 

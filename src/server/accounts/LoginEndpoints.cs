@@ -32,6 +32,13 @@ public sealed class LoginEndpoints(Accounts accounts, AliasRules aliases) : IPla
         var login = Login.Of(call);
         var userId = accounts.FindByLogin(login.Type, login.Token)
             ?? throw new ApiException(PlatformError.LoginFailed, "No account has that login.");
+        var session = call.Arguments.OptionalText("session_id");
+        if (login.Type == Accounts.AnonymousLogin && !accounts.MayLogInFrom(userId, session))
+        {
+            throw new ApiException(
+                PlatformError.LoginFailed, "That login was last used from another session and logs in only from that one.");
+        }
+
         return new JsonObject { ["login"] = StartSession(userId, login) };
     }
 

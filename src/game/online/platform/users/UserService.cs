@@ -35,11 +35,15 @@ public sealed class UserService : OnlineService
         UserServiceCallback? callback, string? authType, string? authToken) =>
         CreateUser(Credentials(authType, authToken), callback);
 
+    /// <summary>
+    /// The request carries the session of <paramref name="returning"/>, else of the current user: the platform lets
+    /// an anonymous token log in again only from the session that it last made.
+    /// </summary>
     public AsyncCorvexOperation<UserOpCompleted> Login(
-        UserServiceCallback? callback, string? authType, string? authToken)
+        UserServiceCallback? callback, string? authType, string? authToken, User? returning = null)
     {
         var login = new DataTree { ["platform"] = "android", ["type"] = authType, ["token"] = authToken };
-        var request = NewRequest("/user/login/login", CurrentUser, new() { ["login"] = login });
+        var request = NewRequest("/user/login/login", returning ?? CurrentUser, new() { ["login"] = login });
         request.RequiresSession = false;
         return SendForUser(request, done => StartSession(done, "login"), callback, user => LoginChanged?.Invoke(user));
     }
@@ -94,9 +98,10 @@ public sealed class UserService : OnlineService
             return false;
         }
 
+        var lapsed = new User { SessionID = CurrentUser.SessionID };
         CurrentUser.SessionID = "";
         m_isRenewing = true;
-        Login((_, _, _) => m_isRenewing = false, type, token);
+        Login((_, _, _) => m_isRenewing = false, type, token, lapsed);
         return true;
     }
 

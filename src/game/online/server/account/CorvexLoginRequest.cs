@@ -36,6 +36,7 @@ public sealed partial class CorvexLoginRequest
         s_busy = true;
         try
         {
+            KeepSessions(corvex.UserService!);
             yield return FindUser(corvex.UserService!);
             KeepUser();
         }
@@ -66,7 +67,7 @@ public sealed partial class CorvexLoginRequest
             yield break;
         }
 
-        yield return LogIn(users, primary.Type, primary.Token);
+        yield return LogIn(users, primary.Type, primary.Token, m_user);
         if (Error is CorvexError.InvalidFacebookToken or CorvexError.InvalidGoogleToken
             && AuthServiceManager.Instance.GetAuthService(primary.Type) is { } handler)
         {
@@ -74,9 +75,9 @@ public sealed partial class CorvexLoginRequest
         }
     }
 
-    private IEnumerator LogIn(PlatformUsers users, string? type, string? token)
+    private IEnumerator LogIn(PlatformUsers users, string? type, string? token, User? returning = null)
     {
-        var login = users.Login(null, type, token);
+        var login = users.Login(null, type, token, returning);
         yield return login.Wait();
         m_user = login.Data!.User ?? m_user;
         Error = login.Data.RequestStatus?.CorvexError ?? CorvexError.None;
