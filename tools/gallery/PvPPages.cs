@@ -67,7 +67,7 @@ public static class PvPPages
             Screens.PopPopup();
         }
 
-        foreach (var page in new[] { Page.Offline, Page.Banned, Page.NoEvent, Page.ServerDown })
+        foreach (var page in new[] { Page.Offline, Page.Banned, Page.NoEvent, Page.ServerDown, Page.LockedOut })
         {
             Screens.GetCurrentPopup<PVPHubPopupNew>()!.OpenPage(page);
             Shoot($"PvPHub-{page}", after: 0.1);

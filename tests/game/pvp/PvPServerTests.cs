@@ -199,6 +199,44 @@ public sealed class PvPServerTests : OnlineTest
         Assert.False(Hub.IsDedicatedServerConnected());
     }
 
+    [Fact]
+    public void A_restart_logs_in_from_the_kept_session_and_a_player_whose_account_was_taken_is_told_and_starts_anew()
+    {
+        BootOnline();
+        var users = () => Hub.Corvex.UserService!;
+        var owner = users().CurrentUser!.CorvexID;
+        Restart();
+        Assert.Equal((true, owner), (Hub.IsCorvexConnected(), users().CurrentUser?.CorvexID));
+
+        // A stranger who read the token and the session off the wire logs in with them and uses the new session.
+        var user = users().CurrentUser!;
+        var wire = new SignedRequests(ConfigManager.GetConfig<Tovrik.Corvex.ConnectionConfig>()!.ServerURL, Backend.Content);
+        var login = new System.Text.Json.Nodes.JsonObject
+        {
+            ["login"] = new System.Text.Json.Nodes.JsonObject
+            {
+                ["type"] = Accounts.AnonymousLogin,
+                ["token"] = user.PrimaryAuthService!.Token,
+            },
+        };
+        var stolen = (string)wire.Platform("/user/login/login", login, user.SessionID)["login"]!["session_id"]!;
+        Assert.Null(SignedRequests.ErrorOf(wire.Platform("/inbox/v1.1/get", [], stolen)));
+
+        Quit();
+        Reboot(1);
+        Rivalry.Contender();
+        Run(1);
+        Screens.CloseEverything();
+        Player.Open(PopupType.PvPHub);
+        Assert.Equal(Page.LockedOut, HubPage);
+        Player.Until("Locked Out");
+
+        Player.Tap("NewAccount");
+        RunUntil(() => users().CurrentUser is { IsAuthenticated: true });
+        Assert.NotEqual(owner, users().CurrentUser!.CorvexID);
+        RunUntil(() => Hub.IsDedicatedServerConnected() && HubPage != Page.LockedOut);
+    }
+
     private static void AssertAtHome()
     {
         Assert.True(EnvironmentManager.IsInOwnDungeon && !Rivalry.Attacks.IsRaiding());

@@ -18,7 +18,8 @@ public sealed partial class PVPHubPopupNew
             hub.AddNotice(PageType.Offline, "icons/offline", "PVP_OFFLINE"),
             hub.AddNotice(PageType.Banned, "speakers/chairman-angry", "PVP_BANNED"),
             hub.AddNotice(PageType.NoEvent, "icons/calendar", "PVP_NO_EVENT", BuildAskAgain()),
-            hub.AddNotice(PageType.ServerDown, "icons/cloud", "PVP_SERVER_DOWN"));
+            hub.AddNotice(PageType.ServerDown, "icons/cloud", "PVP_SERVER_DOWN"),
+            hub.AddNotice(PageType.LockedOut, "icons/lock", "PVP_LOCKED_OUT", BuildNewAccount()));
         var picker = new PVPTabContent().Around("AttackerPicker", raiding.BuildPicker());
         var overlay = Kit.Fill("Loading", Theme.Dim).BetweenBars().Solid().Holding(Kit.Spinner());
         return Kit.Section(hub, "PVP_HUB_TITLE", headers, pages.Flex())
@@ -29,6 +30,9 @@ public sealed partial class PVPHubPopupNew
     // The game only asks its server after a click, and a player waiting on this page would have nothing to click.
     private static Node BuildAskAgain() =>
         Kit.Button("BUTTON_TRY_AGAIN", () => Online.RefreshServicesImmediately()).Named("AskAgain");
+
+    private static Node BuildNewAccount() =>
+        Kit.Button("PVP_NEW_ACCOUNT", () => Online.StartNewAccount()).Named("NewAccount");
 
     private Node AddPage(PageType type, Node content)
     {

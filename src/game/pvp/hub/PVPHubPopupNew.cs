@@ -27,6 +27,7 @@ public sealed partial class PVPHubPopupNew : Popup
         Banned,
         NoEvent,
         ServerDown,
+        LockedOut,
     }
 
     public enum TabType
@@ -233,6 +234,7 @@ public sealed partial class PVPHubPopupNew : Popup
     private static PageType? FindObstacle() =>
         !Online.IsInternetConnected(useCachedValue: true) ? PageType.Offline
         : Online.Banned ? PageType.Banned
+        : Online.LoginRefused ? PageType.LockedOut
         : !Events.HasEvent ? PageType.NoEvent
         : null;
 

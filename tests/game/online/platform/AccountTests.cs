@@ -25,6 +25,18 @@ public sealed class AccountTests : PlatformTest
         Assert.Same(again, Users.CurrentUser);
     }
 
+    [Fact]
+    public void A_session_that_has_gone_a_day_unused_is_renewed_from_itself_before_a_request_goes()
+    {
+        var player = NewPlayer();
+        Clock.Advance(TimeSpan.FromHours(25));
+        ServerTime.Advance(TimeSpan.FromHours(25));
+
+        Assert.True(Await(Client.MessagingService!.RefreshMessages(null)));
+        Assert.True(Users.IsCurrentUserAuthenticated);
+        Assert.NotEqual(player.SessionID, Users.CurrentUser!.SessionID);
+    }
+
     [Theory]
     [InlineData("{}")]
     [InlineData("""{"user":{"id":1,"name":"a","alias":"","services":[{"type":"guid","id":"1"}]}}""")]

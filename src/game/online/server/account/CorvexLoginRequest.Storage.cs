@@ -104,6 +104,16 @@ public sealed partial class CorvexLoginRequest
             ? SealedTokens.Open(sealedSession) ?? ""
             : "";
 
+    /// <summary>The next login makes a new account.</summary>
+    public static void ForgetCorvexUser()
+    {
+        KeyValueStorage.Remove(RecordKey);
+        KeyValueStorage.Flush();
+        Preferences.Delete(SessionKey);
+        Preferences.Delete(c_idKey + Scope);
+        Preferences.Save();
+    }
+
     /// <summary>0 when no id is known. Every source is tried, whichever is named.</summary>
     public static long LoadCorvexId(CorvexIDSource source)
     {

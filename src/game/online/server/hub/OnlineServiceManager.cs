@@ -43,6 +43,12 @@ public sealed partial class OnlineServiceManager : Component, IInitialised, IPro
     /// <summary>The last login to the platform was refused because the player is banned.</summary>
     public bool Banned { get; private set; }
 
+    /// <summary>
+    /// The last login to the platform was refused: the account has been logged in to from somewhere else since, or
+    /// the platform no longer knows it.
+    /// </summary>
+    public bool LoginRefused { get; private set; }
+
     public CorvexManager Corvex { get; private set; } = null!;
 
     public RemoteConfigManager RemoteConfigManager { get; } = new();
@@ -150,6 +156,14 @@ public sealed partial class OnlineServiceManager : Component, IInitialised, IPro
         }
     }
 
+    /// <summary>Forgets the account that the platform refuses and opens a new one. The dungeon stays as it is.</summary>
+    public void StartNewAccount()
+    {
+        AppServer.CorvexLoginRequest.ForgetCorvexUser();
+        LoginRefused = false;
+        ForceNewLogin();
+    }
+
     public void ConsiderRefreshingServices() => Refresher.ConsiderRefreshingServices();
 
     public void RefreshServicesImmediately() => Refresher.RefreshServicesImmediately();
@@ -211,6 +225,7 @@ public sealed partial class OnlineServiceManager : Component, IInitialised, IPro
         var platformLogin = new AppServer.CorvexLoginRequest();
         yield return StartRoutine(platformLogin.Run(Corvex, c_loginTimeoutSeconds));
         Banned = platformLogin.Error == Error.UserBanned;
+        LoginRefused = platformLogin.Error == Error.LoginFailed;
 
         // The reply stocks the daily store, which needs the tables and the profile. A nearby server is quicker.
         yield return Wait.Until(() => App.CurrentLoadStep >= LoadStep.ConnectToServer);
