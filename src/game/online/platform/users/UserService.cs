@@ -19,6 +19,12 @@ public sealed class UserService : OnlineService
 
     public event Action<User?>? UserModified;
 
+    /// <summary>
+    /// Raised with the user of each new session as soon as it comes, before any request has used it: the platform may
+    /// take a login only from the newest session in use, so whoever keeps it must have it first.
+    /// </summary>
+    public event Action<User>? SessionStarted;
+
     public event Action<List<User>>? FriendsUpdated;
 
     public User? CurrentUser { get; private set; }
@@ -145,6 +151,7 @@ public sealed class UserService : OnlineService
 
         user.SessionID = sessionId;
         m_sessionUsed = Host.UtcNow;
+        SessionStarted?.Invoke(user);
         SetCurrentUser(user);
         return new UserOpCompleted(true, user, request.Status);
     }

@@ -75,18 +75,12 @@ public sealed partial class CorvexLoginRequest
             return;
         }
 
-        if (s_keptFor is { } earlier)
-        {
-            earlier.LoginChanged -= KeepSession;
-            earlier.UserModified -= KeepSession;
-        }
-
+        s_keptFor?.SessionStarted -= KeepSession;
         s_keptFor = users;
-        users.LoginChanged += KeepSession;
-        users.UserModified += KeepSession;
+        users.SessionStarted += KeepSession;
     }
 
-    private static void KeepSession(User? user)
+    private static void KeepSession(User user)
     {
         if (user is not { IsAuthenticated: true, CorvexID: not 0 and var id } || StoredSession(id) == user.SessionID)
         {
