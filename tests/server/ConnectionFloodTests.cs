@@ -55,6 +55,78 @@ public sealed class ConnectionFloodTests
         stranger.Concat(crowd).ToList().ForEach(socket => socket.Dispose());
     }
 
+    [Fact]
+    public async Task Large_bodies_beyond_what_the_server_holds_at_once_are_turned_away_and_the_rest_are_served()
+    {
+        const int budget = 64 * 1024;
+        var folder = Directory.CreateTempSubdirectory("server-");
+        var faults = new System.Collections.Concurrent.ConcurrentQueue<Exception>();
+        using var host = ServerHost.Start(new ServerOptions(folder.FullName)
+        {
+            ContentFolder = Path.Combine(AppContext.BaseDirectory, "content"),
+            BodyBytesInHand = budget,
+            ReportFault = faults.Enqueue,
+        });
+        var server = new IPEndPoint(IPAddress.Loopback, new Uri(host.Address).Port);
+        async Task<Socket> Begin(string headers, int bodyBytes)
+        {
+            var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+            await socket.ConnectAsync(server);
+            await socket.SendAsync(Encoding.ASCII.GetBytes($"POST /time HTTP/1.1\r\nHost: keeper\r\n{headers}\r\n"));
+            await socket.SendAsync(new byte[bodyBytes]);
+            return socket;
+        }
+        var player = new SignedRequests(host.Address, new ContentFiles(Path.Combine(AppContext.BaseDirectory, "content")));
+
+        // The connections are taken up in no set order: whichever of these two comes second is turned away at once.
+        using var first = await Begin("Content-Length: 40000\r\n", 1000);
+        using var second = await Begin("Content-Length: 30000\r\n", 1000);
+        var turnedAway = Answering(first, second);
+        var (held, heldLength) = turnedAway == first ? (second, 30000) : (first, 40000);
+        Assert.StartsWith("HTTP/1.1 503", await StatusOf(turnedAway));
+        Assert.NotNull(player.Platform("/time", [])["utc"]);
+
+        // A body of no stated length is counted as it comes.
+        using var chunked = await Begin("Transfer-Encoding: chunked\r\n", 0);
+        var chunk = Encoding.ASCII.GetBytes($"{8192:x}\r\n{new string('x', 8192)}\r\n");
+        for (var sent = 0; sent < budget && chunked.Poll(0, SelectMode.SelectRead) == false; sent += 8192)
+        {
+            await chunked.SendAsync(chunk);
+            await Task.Delay(10);
+        }
+        Assert.StartsWith("HTTP/1.1 503", await StatusOf(chunked));
+
+        // The other is served once its body has come, and what it held is free again.
+        await held.SendAsync(new byte[heldLength - 1000]);
+        Assert.StartsWith("HTTP/1.1 200", await StatusOf(held));
+        using var third = await Begin("Content-Length: 60000\r\n", 60000);
+        Assert.StartsWith("HTTP/1.1 200", await StatusOf(third));
+        Assert.Empty(faults);
+        host.Dispose();
+        folder.Delete(recursive: true);
+    }
+
+    private static Socket Answering(params Socket[] sockets)
+    {
+        for (var tries = 0; tries < 300; tries++)
+        {
+            if (sockets.FirstOrDefault(socket => socket.Available > 0) is { } answering)
+            {
+                return answering;
+            }
+            Thread.Sleep(20);
+        }
+        throw new TimeoutException("Neither connection was answered.");
+    }
+
+    private static async Task<string> StatusOf(Socket socket)
+    {
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        var words = new byte[1024];
+        var read = await socket.ReceiveAsync(words, patience.Token);
+        return Encoding.ASCII.GetString(words, 0, read).Replace("\r\n", " | ");
+    }
+
     private static JsonObject Fresh(StandaloneServer server, ContentFiles content)
     {
         using var http = new HttpClient();

@@ -3,11 +3,16 @@ using Microsoft.AspNetCore.Http;
 namespace Goldwarren.Server;
 
 /// <summary>Finds the handler of a request and runs it in a transaction, beside the other requests.</summary>
-public sealed class Router(Database database, string address, Action<Exception> reportFault)
+public sealed class Router(Database database, string address, Action<Exception> reportFault, long bodyBytesInHand)
 {
     public const int MaxBodyBytes = 4 * 1024 * 1024;
 
+    private const int c_piece = 16 * 1024;
+
     private readonly List<Route> m_routes = [];
+
+    // The bytes of the bodies that are being read or served now, together.
+    private long m_bodyBytesInHand;
 
     /// <summary>Raised with the path of every request, on the server's threads.</summary>
     public event Action<string>? Requested;
@@ -43,17 +48,53 @@ public sealed class Router(Database database, string address, Action<Exception> 
         {
             return HttpReply.NotFound;
         }
-        using var body = new MemoryStream();
+
+        // However many connections are open, the bodies held at once stay within the budget, so that a crowd of
+        // large requests is turned away rather than ending the process for want of memory.
+        var taken = 0L;
+        bool TakeUpTo(long bytes)
+        {
+            var more = bytes - taken;
+            if (more > 0 && Interlocked.Add(ref m_bodyBytesInHand, more) > bodyBytesInHand)
+            {
+                Interlocked.Add(ref m_bodyBytesInHand, -more);
+                return false;
+            }
+            taken = Math.Max(taken, bytes);
+            return true;
+        }
+
         try
         {
-            await request.Body.CopyToAsync(body);
+            if (!TakeUpTo(Math.Min(request.ContentLength ?? 0, MaxBodyBytes)))
+            {
+                return Busy;
+            }
+            using var body = new MemoryStream();
+            var piece = new byte[c_piece];
+            for (int read; (read = await request.Body.ReadAsync(piece)) > 0;)
+            {
+                if (!TakeUpTo(body.Length + read))
+                {
+                    return Busy;
+                }
+                body.Write(piece, 0, read);
+            }
+            return Run(found, new HttpCall(request, body.ToArray(), address));
         }
         catch (BadHttpRequestException refusal)
         {
             return HttpReply.Error(PlatformError.Unknown, refusal.Message);
         }
-        return Run(found, new HttpCall(request, body.ToArray(), address));
+        finally
+        {
+            Interlocked.Add(ref m_bodyBytesInHand, -taken);
+        }
     }
+
+    private static HttpReply Busy => HttpReply.Error(
+        PlatformError.Unknown, "The server has too many requests in hand. Try again in a moment.") with
+    { Status = 503 };
 
     private HttpReply Run(Route route, HttpCall call)
     {

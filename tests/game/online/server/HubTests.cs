@@ -225,6 +225,22 @@ public sealed class HubTests : OnlineTest
     }
 
     [Fact]
+    public void A_server_with_too_much_in_hand_is_no_answer_and_the_retry_is_served()
+    {
+        BootOnline();
+        var attack = Attack(5);
+        Backend.Game.ForcedReplies[c_score] = HttpReply.Error(
+            PlatformError.Unknown, "The server has too many requests in hand. Try again in a moment.") with
+        { Status = 503 };
+        Hub.StartRoutine(attack);
+        Player.Until("No answer");
+        Backend.Game.ForcedReplies.Clear();
+        Player.Tap("Retry");
+
+        RunUntil(() => Keys.Value == 5, limitSeconds: 3);
+    }
+
+    [Fact]
     public void A_silent_server_times_out_and_the_retry_reaches_the_one_that_came_back()
     {
         BootOnline();
