@@ -49,6 +49,18 @@ public sealed class AccountTests : PlatformTest
     }
 
     [Fact]
+    public void A_login_whose_session_is_longer_than_any_platforms_is_a_failure_and_nothing_is_kept()
+    {
+        var user = """{"id": 1, "name": "a", "alias": "", "services": [{"type": "guid", "id": "1", "primary": true}]}""";
+        Backend.Router.Map("POST", "/odd/*", _ => HttpReply.Json(JsonNode.Parse(
+            $$$"""{"login": {"user": {{{user}}}, "session_id": "{{{new string('a', 1_000_000)}}}"}}""")!));
+        Connection.ServerURL += "/odd";
+
+        Assert.False(Await(Users.Login(null, "guid", "token")).Success);
+        Assert.Null(Users.CurrentUser);
+    }
+
+    [Fact]
     public void Signing_in_upgrades_an_anonymous_player_and_otherwise_makes_an_account()
     {
         var social = new SocialHandler { Token = "ann" };

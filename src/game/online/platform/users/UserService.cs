@@ -6,6 +6,10 @@ public sealed class UserService : OnlineService
     // The platform ends a session that has gone a day unused, so one that has come near that is renewed first.
     private static readonly TimeSpan s_sessionLasts = TimeSpan.FromHours(23);
 
+    // The session is kept with the machine's settings, which are written every few seconds; a platform's ids are
+    // a few dozen characters, so a longer one is not a session but a reply to refuse.
+    private const int c_longestSession = 1024;
+
     private List<User> m_currentUserFriends = [];
     private DateTime m_sessionUsed;
     private bool m_isRenewing;
@@ -144,7 +148,8 @@ public sealed class UserService : OnlineService
     {
         var session = request.SuccessfulReply.Object(replyKey);
         var user = new User();
-        if (session.Text("session_id") is not { } sessionId || !user.Load(session.Object("user")))
+        if (session.Text("session_id") is not { Length: <= c_longestSession } sessionId
+            || !user.Load(session.Object("user")))
         {
             return new UserOpCompleted(false, null, request.Status);
         }
