@@ -45,7 +45,7 @@ public sealed partial class SubsystemBorderTests
     [Fact]
     public void No_folder_of_the_game_reaches_up_past_its_band()
     {
-        var root = Path.Combine(RepositoryRoot(), "src", "game");
+        var root = Path.Combine(Checkout.Root(), "src", "game");
         var files = Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories)
             .Where(path => !path.Contains("/obj/") && !path.Contains("/bin/"))
             .Select(path =>
@@ -239,18 +239,6 @@ public sealed partial class SubsystemBorderTests
         return problems;
     }
 
-    private static string RepositoryRoot()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "Goldwarren.slnx")))
-            {
-                return folder.FullName;
-            }
-        }
-
-        throw new DirectoryNotFoundException($"No Goldwarren.slnx above {AppContext.BaseDirectory}");
-    }
 
     [GeneratedRegex(@"^namespace ([\w.]+)", RegexOptions.Multiline)]
     private static partial Regex NamespaceLine();

@@ -32,12 +32,7 @@ public sealed class StandaloneServerJourney
             var before = Wallets.Keys.Value;
             StartAttack();
             Assert.Equal("MAUD THE BOSS", Attacks.GetOpponentName());
-            SendEveryone();
-            Raiding.Until(() => Fight.RoomIndexReached >= 1, "the first room to fall");
-            Raiding.Manager.SkipTimer();
-            UntilVerdict();
-            var score = Fight.RoomIndexReached;
-            GoHome();
+            var score = TakeARoomAndGoHome();
             Player.Until(() => Events.UserScore.score > 0, "the board's points");
             return (score, Wallets.Keys.Value - before, Events.UserScore.score);
         });

@@ -88,13 +88,7 @@ public sealed class TwoPlayersJourney : IDisposable
             Player.Wait(1);
             var guard = ManagerCollection.Get<CharacterManager>().GetDefender(0, 0)!;
             Assert.True(guard.ModifyAttackDamage(100) > 100, "the defender's relic sharpens its blows");
-            SendEveryone();
-            Raiding.Until(() => Fight.RoomIndexReached >= 1, "the first room to fall");
-            Raiding.Manager.SkipTimer();
-            UntilVerdict();
-            var score = Fight.RoomIndexReached;
-            GoHome();
-            return score;
+            return TakeARoomAndGoHome();
         });
 
         guest.Do(() =>

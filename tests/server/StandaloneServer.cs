@@ -11,44 +11,32 @@ namespace Goldwarren.Tests;
 /// </summary>
 public sealed class StandaloneServer : IDisposable
 {
+    private const string c_listening = "Listening on ";
+
     private readonly string m_data = Directory.CreateTempSubdirectory("goldwarren-server-").FullName;
     private readonly ConcurrentQueue<string> m_said = [];
     private readonly Process m_process;
 
     /// <param name="fileLimit">Files that the process may open, where the system lets a test lower it.</param>
     public StandaloneServer(int? fileLimit = null)
+        : this(BuiltServer(fileLimit, FreePort()), TimeSpan.FromMinutes(2))
     {
-        var port = FreePort();
-        Address = $"http://127.0.0.1:{port}";
-        var start = new ProcessStartInfo(fileLimit is null || OperatingSystem.IsWindows() ? "dotnet" : "/bin/sh")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        if (start.FileName == "/bin/sh")
-        {
-            // The shell lowers both the soft and the hard limit, so the server cannot raise it again.
-            start.ArgumentList.Add("-c");
-            start.ArgumentList.Add($"ulimit -n {fileLimit} && exec dotnet \"$@\"");
-            start.ArgumentList.Add("server");
-        }
-        foreach (var argument in new[]
-        {
-            Path.Combine(AppContext.BaseDirectory, "Goldwarren.Server.dll"),
-            "--listen", $"127.0.0.1:{port}", "--public-address", Address, "--data", m_data,
-        })
-        {
-            start.ArgumentList.Add(argument);
-        }
+    }
+
+    private StandaloneServer(ProcessStartInfo start, TimeSpan patience)
+    {
+        start.RedirectStandardOutput = start.RedirectStandardError = true;
+        start.ArgumentList.Add("--data");
+        start.ArgumentList.Add(m_data);
         m_process = Process.Start(start)!;
         m_process.ErrorDataReceived += (_, line) => m_said.Enqueue(line.Data ?? "");
         m_process.BeginErrorReadLine();
 
         // Stopping the server ends the wait for its line.
-        using var patience = new Timer(_ => Stop(), null, TimeSpan.FromMinutes(2), Timeout.InfiniteTimeSpan);
+        using var timer = new Timer(_ => Stop(), null, patience, Timeout.InfiniteTimeSpan);
         string? line;
         while ((line = m_process.StandardOutput.ReadLine()) is not null
-            && !line.StartsWith("Listening on ", StringComparison.Ordinal))
+            && !line.StartsWith(c_listening, StringComparison.Ordinal))
         {
             m_said.Enqueue(line);
         }
@@ -57,6 +45,7 @@ public sealed class StandaloneServer : IDisposable
             Dispose();
             throw new InvalidOperationException($"The server stopped: {Said}");
         }
+        Address = line[c_listening.Length..].Split(',')[0];
         var output = m_process.StandardOutput;
         _ = Task.Run(() =>
         {
@@ -94,6 +83,47 @@ public sealed class StandaloneServer : IDisposable
         {
             // It has gone already.
         }
+    }
+
+    /// <summary>
+    /// The server as a player starts it from a checkout, built on the way: <c>dotnet run --project src/server</c>, on any
+    /// free loopback port.
+    /// </summary>
+    public static StandaloneServer FromSource(string publicAddress)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            ArgumentList =
+            {
+                "run", "--project", "src/server", "--", "--listen", "127.0.0.1:0", "--public-address", publicAddress,
+            },
+            WorkingDirectory = Checkout.Root(),
+        };
+
+        // A first build takes a while.
+        return new StandaloneServer(start, TimeSpan.FromMinutes(4));
+    }
+
+    private static ProcessStartInfo BuiltServer(int? fileLimit, int port)
+    {
+        var start = new ProcessStartInfo(fileLimit is null || OperatingSystem.IsWindows() ? "dotnet" : "/bin/sh");
+        if (start.FileName == "/bin/sh")
+        {
+            // The shell lowers both the soft and the hard limit, so the server cannot raise it again.
+            start.ArgumentList.Add("-c");
+            start.ArgumentList.Add($"ulimit -n {fileLimit} && exec dotnet \"$@\"");
+            start.ArgumentList.Add("server");
+        }
+        var address = $"http://127.0.0.1:{port}";
+        foreach (var argument in new[]
+        {
+            Path.Combine(AppContext.BaseDirectory, "Goldwarren.Server.dll"),
+            "--listen", $"127.0.0.1:{port}", "--public-address", address,
+        })
+        {
+            start.ArgumentList.Add(argument);
+        }
+        return start;
     }
 
     private static int FreePort()

@@ -12,7 +12,7 @@ internal static class ReadmeCommand
 
     public static double Overhead(int tries)
     {
-        var root = RepositoryRoot();
+        var root = Checkout.Root();
 
         // The first call publishes the game if anything has changed, which a second start would not have to do.
         Time(root, Path.Combine(root, "dev"), "run", "--help");
@@ -40,16 +40,4 @@ internal static class ReadmeCommand
                 $"{process.ExitCode}.");
     }
 
-    private static string RepositoryRoot()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "Goldwarren.slnx")))
-            {
-                return folder.FullName;
-            }
-        }
-
-        throw new InvalidOperationException("The benchmark runs from the repository's artifacts folder.");
-    }
 }

@@ -82,6 +82,21 @@ public static class Rivalry
         Player.Wait(0.5);
     }
 
+    /// <summary>
+    /// Sends the whole party, ends the raid once the first room has fallen, and leaves the verdict for the hub.
+    /// Returns the rooms taken.
+    /// </summary>
+    public static int TakeARoomAndGoHome()
+    {
+        SendEveryone();
+        Raiding.Until(() => Fight.RoomIndexReached >= 1, "the first room to fall");
+        Raiding.Manager.SkipTimer();
+        UntilVerdict();
+        var rooms = Fight.RoomIndexReached;
+        GoHome();
+        return rooms;
+    }
+
     /// <summary>Leaves the verdict for the hub, collecting whatever is offered on the way.</summary>
     public static void GoHome()
     {
