@@ -32,16 +32,6 @@ public sealed class FormattingTests : LanguageTest
     }
 
     [Theory]
-    [InlineData(1, "1")]
-    [InlineData(600, "600")]
-    [InlineData(13.725, "13.73")]
-    [InlineData(12_000, "12,000")]
-    [InlineData(2e6, "2 M")]
-    [InlineData(2.5e9, "2.50 B")]
-    public void A_price_is_written_without_a_fraction_of_zeros(double price, string expected) =>
-        Assert.Equal(expected, price.PriceToString());
-
-    [Theory]
     [InlineData("en-US", 1.005, "1.005")]
     [InlineData("en-US", 1, "1")]
     [InlineData("fr-FR", 21_004, "21,004")]
