@@ -52,6 +52,26 @@ public sealed class FormattingTests : LanguageTest
     }
 
     [Theory]
+    [InlineData("English", "2.50 Million", "2.50 M", "7.00 B", "9:34:30\u00a0PM")]
+    [InlineData("ChineseSimplified", "2.50 百万", "2.50 百万", "7.00 十亿", "21:34:30")]
+    [InlineData("ChineseTraditional", "2.50 百萬", "2.50 百萬", "7.00 十億", "下午9:34:30")]
+    [InlineData("Indonesian", "2,50 Juta", "2,50 jt", "7,00 M", "21.34.30")]
+    [InlineData("Malay", "2.50 Juta", "2.50 J", "7.00 B", "9:34:30\u00a0PTG")]
+    [InlineData("Spanish_Mexican", "2.50 Millones", "2.50 M", "7.00 mil M", "21:34:30")]
+    public void Each_language_writes_magnitudes_and_the_cloud_saves_time_its_own_way(
+        string language, string million, string shortMillion, string shortBillion, string evening)
+    {
+        Localisation.SetLanguage(language);
+        Clock.Advance(new DateTime(2030, 3, 4, 21, 34, 30) - Host.LocalNow);
+
+        Assert.Equal(
+            (million, shortMillion, shortBillion),
+            (2.5e6.CurrencyToString(), 2.5e6.CurrencyToString(shortSuffix: true), 7e9.CurrencyToString(shortSuffix: true)));
+        Assert.Contains(evening, new Goldwarren.Services.ZylCloudSaveFactory().GetSaveDescription());
+        Assert.Empty(Errors);
+    }
+
+    [Theory]
     [InlineData(90_061, 0, "1d 1h")]
     [InlineData(7_500, 0, "2h 5m")]
     [InlineData(3_599.95, 1, "59m 59.9s")]
