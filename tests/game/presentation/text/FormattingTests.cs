@@ -72,6 +72,29 @@ public sealed class FormattingTests : LanguageTest
     }
 
     [Theory]
+    [InlineData("English", "Wooden Audit Chest")]
+    [InlineData("ChineseSimplified", "木质审计宝箱")]
+    [InlineData("ChineseTraditional", "木質審計寶箱")]
+    [InlineData("Indonesian", "Peti Audit Kayu")]
+    [InlineData("Malay", "Peti Audit Kayu")]
+    [InlineData("Spanish_Mexican", "Cofre Rústico de auditoría")]
+    public void A_chest_opens_under_the_name_that_the_store_gave_it(string language, string auditChest)
+    {
+        Localisation.SetLanguage(language);
+        static string Full(ChestType type, ChestMode mode) =>
+            LocalisationStrings.GetFullChestName(new ChestDefinition { Type = type, ChestMode = mode });
+
+        Assert.Equal(auditChest, Full(ChestType.Wooden, ChestMode.AuditRaid));
+        foreach (var type in Enum.GetValues<ChestType>()[1..^1])
+        {
+            var named = Localisation.Translate(LocalisationStrings.GetChestNameFull(type));
+            Assert.All(
+                new[] { ChestMode.None, ChestMode.Store, ChestMode.Event },
+                mode => Assert.Equal(named, Full(type, mode)));
+        }
+    }
+
+    [Theory]
     [InlineData(90_061, 0, "1d 1h")]
     [InlineData(7_500, 0, "2h 5m")]
     [InlineData(3_599.95, 1, "59m 59.9s")]
