@@ -39,7 +39,7 @@ public sealed class DeviceServicesJourney
     }
 
     [Fact]
-    public void A_shared_monster_holds_its_pose_attacks_when_tapped_and_is_saved_with_the_link()
+    public void A_shared_monster_holds_its_pose_attacks_when_tapped_and_is_saved_without_a_link_to_this_computer()
     {
         using var game = Game.Start(Profiles.MidGame);
         game.Do(() =>
@@ -67,7 +67,11 @@ public sealed class DeviceServicesJourney
             using var picture = Texture.Decode(File.ReadAllBytes(file))!;
             Assert.Equal((800, 400), (picture.Width, picture.Height));
             Assert.True(Enumerable.Range(0, 400).Select(y => picture.GetPixel(200, y)).Distinct().Count() > 20);
-            Assert.Matches(@"Grumbold.* http://\S+/handbook$", File.ReadAllText(Path.ChangeExtension(file, ".txt")));
+
+            // The game's own server is on this computer, at a port of the moment: no link would open for anyone else.
+            var message = File.ReadAllText(Path.ChangeExtension(file, ".txt"));
+            Assert.Contains("Grumbold", message);
+            Assert.DoesNotContain("://", message);
 
             Player.Press(Key.Escape);
             Assert.False(shares.Camera.Node.Active);

@@ -9,7 +9,7 @@ public sealed class OfferJourney
     private static int IconCount => Node.FindAll<LimitedTimeOfferDisplayVisuals>().Count;
 
     [Fact]
-    public void The_starter_offer_is_sold_once_and_the_pet_offer_waits_for_ever()
+    public void The_starter_offer_is_sold_once_and_the_pet_offer_waits_for_ever_under_one_title_at_a_time()
     {
         using var game = Game.Start(Profiles.AfterTutorial);
         game.Do(() =>
@@ -42,7 +42,16 @@ public sealed class OfferJourney
             Player.Wait(3);
             SceneTransitionManager.Instance.PopAllPopups();
             Offers.ShowOfferPopupForProductID("PetCatOffer", LimitedTimeOfferPopup.Origin.icon);
-            Buy("Offer/Buy");
+
+            // The deal's ribbon steps back for the payment sheet's title, and then for the thanks'.
+            Player.Tap("Offer/Buy");
+            Player.Until("Confirm");
+            var ribbon = Node.FindByName("Offer")!.Find("Ribbon")!;
+            Assert.Equal(0, ribbon.Get<CanvasGroup>()?.Alpha);
+            Player.Tap("Confirm");
+            Player.Until("Thanked");
+            Assert.Equal(0, ribbon.Get<CanvasGroup>()?.Alpha);
+            Shopping.Collect();
             Assert.True(ManagerCollection.Get<PetManager>().IsPetOwned());
             Assert.False(Offers.DoesLocalOfferAlreadyExist("PetCatOffer"));
         });

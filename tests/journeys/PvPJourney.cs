@@ -300,7 +300,7 @@ public sealed class PvPJourney
     }
 
     [Fact]
-    public void A_party_is_revived_together_only_when_the_gems_cover_all_of_it_and_free_once_it_is_up()
+    public void A_party_is_revived_together_only_when_the_gems_cover_all_of_it_and_its_price_keeps_the_gem()
     {
         using var game = Game.Start(Contender);
         game.Do(() =>
@@ -314,12 +314,13 @@ public sealed class PvPJourney
             Revive(gemsShort: 0);
             Assert.Equal((0, true), (Gems.Value, party.TrueForAll(monster => monster.IsAlive())));
 
-            // A party that is all on its feet again costs nothing, and says so rather than offer it for 0 gems.
+            // A party that is all on its feet again costs nothing, and says so with the gem, as every price does.
+            SceneTransitionManager.Instance.CloseEverything();
             Player.Open(PopupType.PvPReviveParty);
-            SceneTransitionManager.Instance.GetCurrentPopup<RevivePartyPopup>()!.Populate([.. party]);
+            var risen = SceneTransitionManager.Instance.GetCurrentPopup<RevivePartyPopup>()!;
+            risen.Populate([.. party]);
             Player.Wait(0.1);
-            Assert.True(Player.SeesIn("Revive", "FREE"));
-            Assert.False(Player.Sees("Revive/Currency"));
+            Assert.Contains("<img=premium/> 0", risen.Node.GetAllInChildren<ZylButton>().Select(button => button.GetText()));
 
             void Revive(int gemsShort)
             {

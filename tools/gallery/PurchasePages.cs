@@ -16,6 +16,22 @@ public static class PurchasePages
         ShootThanks("ThankYou-card");
     }
 
+    /// <summary>A deal bought from its own popup, whose title says what the payment sheet and the thanks name.</summary>
+    [Gallery(PopupType.ThankYou)]
+    public static void OfferThanks()
+    {
+        Profiles.MidGame();
+        Browsing.UntilOffersArrive();
+        Shopping.AwaitPrices();
+        Browsing.Offers.ActivateFirstTimeOffer();
+        Browsing.UntilPopup(PopupType.LimitedTimeEvent);
+        Player.Tap("Buy");
+        Player.Until("Confirm");
+        Player.Wait(0.5);
+        Gallery.Shot("Payment-sheet-offer");
+        ShootThanks("ThankYou-offer");
+    }
+
     [Gallery(PopupType.MonthlyCardUpsell, PopupType.MonthlySubUpsell)]
     public static void Reminders()
     {

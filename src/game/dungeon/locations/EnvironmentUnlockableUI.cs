@@ -37,7 +37,7 @@ public sealed class EnvironmentUnlockableUI : Component
         m_unlockAccessText.SetVisible(LifetimeStats.Instance.HighestOwnedEnvironment < group.Index);
         m_unlockAccessText.SetLocalisedTextParams(monsters);
         m_flavourText.SetLocalisedText($"LOCATION_{group.Index}_DESCRIPTION");
-        m_purchaseZylButton.SetText(group.Definition.BasePrice.PriceToString());
+        m_purchaseZylButton.SetText(group.Definition.BasePrice.CurrencyToString(2, true, false));
     }
 
     protected override void OnUpdate()

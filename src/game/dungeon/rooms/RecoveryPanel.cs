@@ -8,12 +8,15 @@ public sealed class RecoveryPanel : Component
 {
     private SmartText m_timeText = null!;
     private ZylButton m_costButton = null!;
+    private Node m_gemIcon = null!;
     private Shown<int> m_lastKnownSeconds;
 
     public static Node Build(string name, string captionKey, Action onPay, out RecoveryPanel panel)
     {
         panel = new RecoveryPanel();
         var button = Kit.PriceButton(captionKey, Icons.Gem, onPay, out panel.m_costButton, ButtonLook.Gem);
+        panel.m_gemIcon = button.GetAllInChildren<Image>(includeInactive: true)
+            .Single(image => image.Sprite?.Name == Icons.Gem).Node;
         return Kit.Well(
                 name,
                 Kit.Amount("icons/clock", out panel.m_timeText, Theme.Small.Sized(18)),
@@ -34,7 +37,11 @@ public sealed class RecoveryPanel : Component
     }
 
     /// <summary>Prices round down, so the last stretch of any wait can be skipped for nothing.</summary>
-    public void ShowCost(int gems) => Kit.ShowPrice(m_costButton, gems);
+    public void ShowCost(int gems)
+    {
+        m_costButton.SetSpecifiedText($"{gems}");
+        m_gemIcon.Active = gems > 0;
+    }
 
     // It may be shown next for another unit, with the same time left and another price.
     protected override void OnEnable() => m_lastKnownSeconds.Forget();

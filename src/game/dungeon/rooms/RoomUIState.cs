@@ -68,7 +68,7 @@ public abstract partial class RoomUIState : Component
         if (Math.Abs(price - m_lastKnownPurchasePrice) >= c_samePrice)
         {
             m_lastKnownPurchasePrice = price;
-            PurchaseButton.SetSpecifiedText(price.PriceToString());
+            PurchaseButton.SetSpecifiedText(price.CurrencyToString(2, true, false));
         }
     }
 

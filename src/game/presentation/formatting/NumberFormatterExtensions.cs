@@ -22,13 +22,6 @@ public static class NumberFormatterExtensions
         bool removeTrailingZeroes = false) =>
         NumberFormatter.NumberToString(currency, precision, shortSuffix, removeTrailingZeroes);
 
-    /// <summary>
-    /// A price in gold. A whole one has no fraction, as a price of a thousand or more has none, so that 1 and 600 are
-    /// not written 1.00 and 600.00 beside 12,000.
-    /// </summary>
-    public static string PriceToString(this double price) =>
-        NumberFormatter.NumberToString(price, NumberFormatter.DEFAULT_PRECISION, true, removeTrailingZeroes: true);
-
     public static NumberComponents GetNumberComponents(
         this double currency, int precision = NumberFormatter.DEFAULT_PRECISION, bool shortSuffix = false) =>
         NumberFormatter.GetNumberComponents(currency, precision, shortSuffix);

@@ -1,5 +1,3 @@
-using Tovrik.Localisation;
-
 namespace Goldwarren.Presentation;
 
 // Buttons. Each is a hit area that squashes and clicks; its call-to-action and disabled states recolour it.
@@ -7,7 +5,6 @@ public static partial class Kit
 {
     private const float c_buttonWidth = 220;
     private const float c_buttonHeight = 68;
-    private const string c_currency = "Currency";
 
     public static Node Button(string key, Action? onClick, ButtonLook look = ButtonLook.Go) =>
         Button(key, onClick, out _, look);
@@ -33,24 +30,10 @@ public static partial class Kit
         ButtonLook look = ButtonLook.Go)
     {
         var caption = captionKey is null ? null : Text(captionKey, Theme.Small).Named("Caption");
-        Node?[] contents =
-            [currencyIcon is null ? null : Icon(currencyIcon, 28).Named(c_currency), Number(out var price)];
+        Node?[] contents = [currencyIcon is null ? null : Icon(currencyIcon, 28), Number(out var price)];
         var node = Captioned(captionKey ?? "PriceButton", look, onClick, out button, caption, contents);
         button.SpecifiedTexts.Add(new ZylButtonText(price));
         return caption is null ? node : node.Height(74);
-    }
-
-    /// <summary>Writes a price button's amount; one of nothing reads "FREE", without the currency's icon.</summary>
-    public static void ShowPrice(ZylButton button, int amount)
-    {
-        button.SetSpecifiedText(amount > 0 ? amount.ToStringStandard() : Localisation.Translate("FREE"));
-        foreach (var icon in button.Node.SelfAndDescendants())
-        {
-            if (icon.Name == c_currency)
-            {
-                icon.Active = amount > 0;
-            }
-        }
     }
 
     public static Node IconButton(string icon, Action? onClick, ButtonLook look = ButtonLook.Attention) =>

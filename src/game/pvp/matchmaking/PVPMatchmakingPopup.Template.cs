@@ -30,7 +30,7 @@ public sealed partial class PVPMatchmakingPopup
             PvPKit.Emblem(out side.Emblem, 140).Holding(PvPKit.Crown(out side.Crown, 56)),
             Kit.Column("Details",
                 PvPKit.Name(out side.Name, Theme.Title.Left.In(color)),
-                Kit.Text(out side.JobTitle, Theme.Caption.Left),
+                Kit.Text(out side.AccountId, Theme.Caption.Left),
                 Kit.Row("Figures",
                     Kit.Text(out side.Power, Theme.Heading.Left).Flex(),
                     Kit.Amount("icons/rank", out side.Rank, Theme.Heading)).InWell().Pad(14, 8)).Gap(6).Flex())

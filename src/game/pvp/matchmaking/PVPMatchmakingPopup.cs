@@ -1,3 +1,4 @@
+using Goldwarren.Core;
 using Goldwarren.Presentation;
 using Tovrik.Localisation;
 using Tovrik.UI;
@@ -21,9 +22,10 @@ public sealed partial class PVPMatchmakingPopup : Popup
     public void Populate(PvPRaidSetup setup, LeaderboardEntry opponent)
     {
         var rank = LeaderboardEventManagerUtilities.GetLocalPlayerCurrentRank();
-        m_local.Show(PlayerName.StoredOr("NAME_MANAGER"), setup.AttackerLevel, setup.AttackerPowerLevel, rank);
-        m_opponent.Show(
-            PlayerName.OrAnonymous(opponent.alias), setup.OpponentLevel, setup.OpponentPowerLevel, opponent.rank);
+        m_local.Show(PlayerName.StoredOr("NAME_MANAGER"), App.LoadedCorvexID, setup.AttackerPowerLevel, rank);
+        m_local.Emblem.Show(setup.AttackerLevel);
+        m_opponent.Show(PlayerName.OrAnonymous(opponent.alias), opponent.id, setup.OpponentPowerLevel, opponent.rank);
+        m_opponent.Emblem.Show(setup.OpponentLevel);
         m_opponent.Crown.Active = opponent.IsSubscriber;
         StartRoutine(TransitionToMatchMade());
     }
@@ -63,19 +65,16 @@ public sealed partial class PVPMatchmakingPopup : Popup
     private sealed class Side
     {
         public SmartText Name = null!;
-        public SmartText JobTitle = null!;
+        public SmartText AccountId = null!;
         public SmartText Power = null!;
         public SmartText Rank = null!;
         public PlayerLevelEmblem Emblem = null!;
         public Node Crown = null!;
 
-        // Under the name goes the job title that the level brings, which a player knows: an account number means
-        // nothing to either side.
-        public void Show(string name, int level, int power, int rank)
+        public void Show(string name, long accountId, int power, int rank)
         {
             Name.SetText(name);
-            JobTitle.SetText(PlayerLevelEmblem.RankOf(level));
-            Emblem.Show(level);
+            AccountId.SetText(accountId >= 1 ? $"Tovrik Plus ID: {accountId}" : "");
             Power.SetText(PvPKit.Power(power));
             Rank.SetText(rank > 0 ? $"#{rank}" : Localisation.Translate("PVP_HUB_NORANK"));
         }

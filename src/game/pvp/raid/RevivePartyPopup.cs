@@ -11,7 +11,7 @@ public sealed class RevivePartyPopup : Popup
 {
     private ZylButton m_reviveButton = null!;
     private List<Character> m_pickedCharacters = [];
-    private Shown<int> m_displayedCost;
+    private int m_displayedCost = -1;
 
     private int Cost => Math.Max(0, m_pickedCharacters.OfType<Defender>().Sum(each => each.DetermineCostToReviveNow()));
 
@@ -24,7 +24,7 @@ public sealed class RevivePartyPopup : Popup
             Kit.Text("PVP_REVIVE_BODY"),
             Kit.Row("Buttons",
                 Kit.Button("BUTTON_BACK", popup.BackClicked, ButtonLook.Neutral).Height(74).Named("Back"),
-                Kit.PriceButton("PVP_REVIVE", Icons.Gem, popup.ReviveClicked, out popup.m_reviveButton).Named("Revive")));
+                Kit.PriceButton("PVP_REVIVE", null, popup.ReviveClicked, out popup.m_reviveButton).Named("Revive")));
     }
 
     public void Populate(List<Character> selected) => m_pickedCharacters = selected;
@@ -47,9 +47,10 @@ public sealed class RevivePartyPopup : Popup
 
     protected override void OnUpdate()
     {
-        if (m_displayedCost.Changes(Cost))
+        if (Cost != m_displayedCost)
         {
-            Kit.ShowPrice(m_reviveButton, Cost);
+            m_displayedCost = Cost;
+            m_reviveButton.SetText($"<img=premium/> {m_displayedCost}");
         }
     }
 }

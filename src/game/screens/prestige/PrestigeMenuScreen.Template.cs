@@ -68,12 +68,16 @@ public sealed partial class PrestigeMenuScreen
             .At(0, c_officeLift).AboveCanvas(-2);
     }
 
-    private static Node Sheet(string name, Action close, params Node[] contents)
+    // A sheet with a title wears it on a ribbon, as every popup does.
+    private static Node Sheet(string name, Action close, string? titleKey, params Node[] contents)
     {
         var backdrop = Kit.Fill("Backdrop", Theme.Dim).Solid();
         backdrop.Add<Clickable>().OnClick += _ => close();
-        var panel = Kit.Panel("Panel", contents).Pad(26, 30, 26, 34).Width(Theme.PopupWidth).Solid()
-            .Holding(Kit.CloseButton(close, out _).CentreOn(TextAnchor.UpperRight, -20, -10));
+        var panel = Kit.Panel("Panel", contents).Pad(26, titleKey is null ? 30 : 56, 26, 34).Width(Theme.PopupWidth)
+            .Solid()
+            .Holding(
+                titleKey is null ? null : Kit.Ribbon(titleKey, out _).CentreOn(TextAnchor.UpperCenter, 0, -4),
+                Kit.CloseButton(close, out _).CentreOn(TextAnchor.UpperRight, -20, -10));
         return Kit.Box(name, backdrop, panel).Stretch().With(new CanvasGroup()).Inactive();
     }
 
@@ -150,13 +154,14 @@ public sealed partial class PrestigeMenuScreen
     private Node RelicSheet() => Sheet(
         c_relicInfo,
         CloseArtifactInfo,
+        null,
         ArtifactItemView.Build(this).Bind(out m_artifactView),
         Celebration.Sparks(Theme.Epic).CentreOn(TextAnchor.UpperCenter, 0, -200).Inactive());
 
     private Node ConjureSheet() => Sheet(
         c_conjurePopup,
         CloseConjure,
-        Kit.Text("CONJURE_TITLE", Theme.Title),
+        "CONJURE_TITLE",
         Kit.Box("Picture", Kit.Rays(Theme.Epic, 300), Kit.Icon("icons/relic", 150)).Height(210),
         Kit.Text("CONJURE_BODY"),
         Kit.Button(

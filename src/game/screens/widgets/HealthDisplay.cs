@@ -29,9 +29,6 @@ public abstract partial class HealthDisplay : Component
     {
         m_reviveContainer.Show();
         m_reviveTimeText.SetText(TimeFormatter.TimeToString(seconds));
-        if (m_reviveCostButton is not null)
-        {
-            Kit.ShowPrice(m_reviveCostButton, gems);
-        }
+        m_reviveCostButton?.SetSpecifiedText($"{gems}");
     }
 }

@@ -25,7 +25,7 @@ public sealed partial class ThankYouPopup
             .As(out popup.m_firstTimeOfferObject).Inactive(),
             Kit.Text("THANK_YOU_BODY"),
             Kit.Button("CONTINUE", popup.Close, out popup.m_continueButton).Named("Thanked"),
-            Kit.Box("Particles").Anchor(TextAnchor.MiddleCenter, 0, 60).As(out popup.m_particleAnchor))
+            Kit.Box("Particles").Anchor(TextAnchor.LowerCenter, 0, -40).As(out popup.m_particleAnchor))
             .WithoutClose();
     }
 
@@ -36,10 +36,12 @@ public sealed partial class ThankYouPopup
         _ => "things/investor-crown",
     };
 
+    // It rises from the foot of the panel and falls back before it reaches the ribbon, which it would hide.
     private static Template Shower(string sprite, int size) => new("Shower", () =>
     {
         var fountain = Celebration.Fountain(sprite);
         var emitter = fountain.GetInChildren<ParticleEmitter>(includeInactive: true)!;
+        emitter.Speed = (650, 950);
         emitter.Rate = 8 * size;
         emitter.Duration = 0.6f + (0.3f * size);
         return Kit.Box("Shower", fountain, Celebration.Confetti());

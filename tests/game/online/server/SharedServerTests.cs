@@ -130,6 +130,22 @@ public sealed class SharedServerTests : OnlineTest
         Assert.True(Player.Sees("This page cannot be opened here.\n\nhttps://evil.example/win"));
     }
 
+    [Fact]
+    public void A_link_of_the_games_own_server_opens_at_the_first_tap()
+    {
+        BootOnline();
+        Announce("link", MessageType.Link, """{"title": "News", "Deeplink": "https://goldwarren.example/news"}""");
+        Refresh();
+        Inbox.GetInboxMessages().FindAll(message => message.GUID != "link").ForEach(Inbox.RemoveMessage);
+        InboxPages.OpenTab();
+        Step(2);
+
+        Player.Tap("Message/CheckOut");
+        Step(2);
+        Assert.NotNull(Node.FindByName("DeviceDialog"));
+        Assert.True(Player.Sees("This page cannot be opened here.\n\nhttps://goldwarren.example/news"));
+    }
+
     private static int PlayerLevelNow() => ManagerCollection.Get<PlayerLevel>().DetermineLevel();
 
     private static (double, double, double, double, double) Balances() =>

@@ -32,16 +32,6 @@ public sealed class FormattingTests : LanguageTest
     }
 
     [Theory]
-    [InlineData(1, "1")]
-    [InlineData(600, "600")]
-    [InlineData(13.725, "13.73")]
-    [InlineData(12_000, "12,000")]
-    [InlineData(2e6, "2 M")]
-    [InlineData(2.5e9, "2.50 B")]
-    public void A_price_is_written_without_a_fraction_of_zeros(double price, string expected) =>
-        Assert.Equal(expected, price.PriceToString());
-
-    [Theory]
     [InlineData("en-US", 1.005, "1.005")]
     [InlineData("en-US", 1, "1")]
     [InlineData("fr-FR", 21_004, "21,004")]
@@ -59,6 +49,49 @@ public sealed class FormattingTests : LanguageTest
 
         Host.Culture = device;
         Assert.Equal(expected, written);
+    }
+
+    [Theory]
+    [InlineData("English", "2.50 Million", "2.50 M", "7.00 B", "9:34:30\u00a0PM")]
+    [InlineData("ChineseSimplified", "2.50 百万", "2.50 百万", "7.00 十亿", "21:34:30")]
+    [InlineData("ChineseTraditional", "2.50 百萬", "2.50 百萬", "7.00 十億", "下午9:34:30")]
+    [InlineData("Indonesian", "2,50 Juta", "2,50 jt", "7,00 M", "21.34.30")]
+    [InlineData("Malay", "2.50 Juta", "2.50 J", "7.00 B", "9:34:30\u00a0PTG")]
+    [InlineData("Spanish_Mexican", "2.50 Millones", "2.50 M", "7.00 mil M", "21:34:30")]
+    public void Each_language_writes_magnitudes_and_the_cloud_saves_time_its_own_way(
+        string language, string million, string shortMillion, string shortBillion, string evening)
+    {
+        Localisation.SetLanguage(language);
+        Clock.Advance(new DateTime(2030, 3, 4, 21, 34, 30) - Host.LocalNow);
+
+        Assert.Equal(
+            (million, shortMillion, shortBillion),
+            (2.5e6.CurrencyToString(), 2.5e6.CurrencyToString(shortSuffix: true), 7e9.CurrencyToString(shortSuffix: true)));
+        Assert.Contains(evening, new Goldwarren.Services.ZylCloudSaveFactory().GetSaveDescription());
+        Assert.Empty(Errors);
+    }
+
+    [Theory]
+    [InlineData("English", "Wooden Audit Chest")]
+    [InlineData("ChineseSimplified", "木质审计宝箱")]
+    [InlineData("ChineseTraditional", "木質審計寶箱")]
+    [InlineData("Indonesian", "Peti Audit Kayu")]
+    [InlineData("Malay", "Peti Audit Kayu")]
+    [InlineData("Spanish_Mexican", "Cofre Rústico de auditoría")]
+    public void A_chest_opens_under_the_name_that_the_store_gave_it(string language, string auditChest)
+    {
+        Localisation.SetLanguage(language);
+        static string Full(ChestType type, ChestMode mode) =>
+            LocalisationStrings.GetFullChestName(new ChestDefinition { Type = type, ChestMode = mode });
+
+        Assert.Equal(auditChest, Full(ChestType.Wooden, ChestMode.AuditRaid));
+        foreach (var type in Enum.GetValues<ChestType>()[1..^1])
+        {
+            var named = Localisation.Translate(LocalisationStrings.GetChestNameFull(type));
+            Assert.All(
+                new[] { ChestMode.None, ChestMode.Store, ChestMode.Event },
+                mode => Assert.Equal(named, Full(type, mode)));
+        }
     }
 
     [Theory]

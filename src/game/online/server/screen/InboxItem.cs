@@ -9,7 +9,8 @@ namespace Goldwarren.Online;
 
 /// <summary>
 /// One row of the inbox: a message's title, text and time left, and the buttons that claim it. A refused message says
-/// why and can only be dismissed; a link names its address on the first tap and opens on the second.
+/// why and can only be dismissed. A link of the game's own server opens at the first tap; one of a shared server names its
+/// address on the first tap and opens on the second, since nobody vouches for where it leads.
 /// </summary>
 public sealed partial class InboxItem : Component
 {
@@ -92,7 +93,8 @@ public sealed partial class InboxItem : Component
 
     public void OnCheckButtonPressed()
     {
-        if (m_message.MessageType == InboxMessageType.ExternalDeeplink && !m_isAddressShown)
+        if (m_message.MessageType == InboxMessageType.ExternalDeeplink && !m_isAddressShown
+            && InboxGuard.IsFromSharedServer(m_message))
         {
             m_isAddressShown = true;
             Populate(ZylTime.UtcNow);

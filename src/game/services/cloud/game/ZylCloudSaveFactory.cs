@@ -29,7 +29,13 @@ public sealed class ZylCloudSaveFactory : ICloudSaveFactory
 
     public byte[] GetCurrentProfileData() => KeyValueStorage.Instance.Export();
 
-    public string GetSaveDescription() => Host.LocalNow.ToString("h:mm:ss d/MM/yyyy", Host.Culture);
+    /// <summary>
+    /// When the save was made, as the player's language writes a date and a time: a clock of twelve hours says
+    /// whether it is morning or afternoon. The narrow space that some cultures keep before that mark is one that the
+    /// game's typeface lacks, so a plain space that holds the two together stands for it.
+    /// </summary>
+    public string GetSaveDescription() =>
+        Host.LocalNow.ToString("G", LocalisationCultureInfo.CultureInfo).Replace('\u202f', '\u00a0');
 
     public void ShowConflictResolution(
         CloudProfile? localProfile, CloudProfile serverProfile, Action<CloudProfile> onSelectedCallback) =>

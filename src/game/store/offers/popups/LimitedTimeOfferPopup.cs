@@ -136,6 +136,14 @@ public sealed class LimitedTimeOfferPopup : Popup
         var visuals = template.Instantiate<LimitedTimeOfferPopupVisuals>(m_visualsInstanceParent);
         visuals.Popup = this;
         (m_visualsInstance, m_chestStoreItem) = (visuals.Node, visuals.ChestStoreItem);
+
+        // The deal's ribbon and cross are the popup's own, so that the payment sheet and the thanks over it show theirs
+        // alone, as over any popup.
+        if (Node.Get<PopupFrame>() is { } frame)
+        {
+            (frame.Banner, frame.CloseButton) = (visuals.Ribbon, visuals.CloseButton);
+            frame.IsCovered = frame.IsCovered;
+        }
     }
 
     private void Track(Tracking.Button step, CountType count)

@@ -11,6 +11,11 @@ public sealed class LimitedTimeOfferPopupVisuals : Component
 
     public LimitedTimeOfferPopup? Popup { get; set; }
 
+    /// <summary>The ribbon of the deal's name, which the popup's frame fades while another screen lies over it.</summary>
+    public Node? Ribbon { get; private set; }
+
+    public ZylButton CloseButton { get; private set; } = null!;
+
     public void _Purchase() => Popup?._Purchase();
 
     public void _Close() => Popup?.Close();
@@ -20,8 +25,9 @@ public sealed class LimitedTimeOfferPopupVisuals : Component
     {
         var visuals = new LimitedTimeOfferPopupVisuals();
         var panel = IAPChestStoreItemPopulator.BuildPanel(OfferLook.Named(look), visuals._Purchase)
-            .Holding(Kit.CloseButton(visuals._Close, out _).CentreOn(TextAnchor.UpperRight, -20, -10));
+            .Holding(Kit.CloseButton(visuals._Close, out var close).CentreOn(TextAnchor.UpperRight, -20, -10));
         visuals.ChestStoreItem = panel.Require<IAPChestStoreItemPopulator>();
+        (visuals.Ribbon, visuals.CloseButton) = (panel.Find("Ribbon"), close);
         return panel.With(new Animator(s_popIn) { UsesUnscaledTime = true }).With(visuals);
     }
 }
