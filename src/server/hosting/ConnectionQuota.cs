@@ -1,5 +1,4 @@
 using System.Net;
-using System.Net.Sockets;
 using Microsoft.AspNetCore.Connections;
 
 namespace Goldwarren.Server;
@@ -17,7 +16,7 @@ internal sealed class ConnectionQuota
     // Beyond this each connection's buffers, not files, are what runs out.
     private const int c_mostInAll = 10_000;
 
-    private readonly Dictionary<IPAddress, int> m_open = [];
+    private readonly Dictionary<string, int> m_open = [];
     private readonly Lock m_turn = new();
 
     /// <summary>
@@ -54,27 +53,9 @@ internal sealed class ConnectionQuota
         }
     };
 
-    // One machine on IPv6 commonly holds a whole network of 2^64 addresses, so those count as one.
-    private static IPAddress SourceOf(EndPoint? endPoint)
-    {
-        if (endPoint is not IPEndPoint { Address: var address })
-        {
-            return IPAddress.None;
-        }
-        if (address.IsIPv4MappedToIPv6)
-        {
-            return address.MapToIPv4();
-        }
-        if (address.AddressFamily != AddressFamily.InterNetworkV6)
-        {
-            return address;
-        }
-        var bytes = address.GetAddressBytes();
-        Array.Clear(bytes, 8, 8);
-        return new IPAddress(bytes);
-    }
+    private static string SourceOf(EndPoint? endPoint) => AddressKey.Of((endPoint as IPEndPoint)?.Address);
 
-    private bool TryOpen(IPAddress address)
+    private bool TryOpen(string address)
     {
         lock (m_turn)
         {
@@ -88,7 +69,7 @@ internal sealed class ConnectionQuota
         }
     }
 
-    private void Close(IPAddress address)
+    private void Close(string address)
     {
         lock (m_turn)
         {
