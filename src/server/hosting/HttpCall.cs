@@ -15,4 +15,7 @@ public sealed record HttpCall(HttpRequest Request, byte[] Body, string Address)
     /// its process, have none.
     /// </summary>
     public string Peer => AddressKey.Of(Request.HttpContext.Connection.RemoteIpAddress);
+
+    /// <summary>The account whose session the check found, or 0: its requests take turns (<see cref="FairShares"/>).</summary>
+    public long Account { get; set; }
 }

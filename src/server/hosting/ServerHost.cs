@@ -28,8 +28,12 @@ public sealed class ServerHost : IDisposable
     private static readonly TimeSpan s_headersTimeout = TimeSpan.FromSeconds(10);
     private static readonly TimeSpan s_idleTimeout = TimeSpan.FromSeconds(30);
 
-    // The largest save at this pace takes some minutes.
+    // A profile of 1 MB, the largest request that the game sends, takes four minutes at this pace, either way; a
+    // slow home line sends it in seconds.
     private const double c_slowestBodyBytesPerSecond = 4096;
+
+    // What the web server reads ahead of a request's handler on each connection, beyond the bytes that the shares count.
+    private const long c_requestBufferBytes = 64 * 1024;
 
     // How often the wait for the first outside connection looks whether the server has been closed.
     private const int c_watchMicroseconds = 1_000_000;
@@ -171,8 +175,9 @@ public sealed class ServerHost : IDisposable
     {
         var web = new KestrelServerOptions { AddServerHeader = false };
         web.Limits.MaxRequestBodySize = Router.MaxBodyBytes;
+        // The quota holds the connections to their caps itself, since it may close an old one for a new one.
         var quota = new ConnectionQuota(FileLimit.Current);
-        web.Limits.MaxConcurrentConnections = quota.InAll;
+        web.Limits.MaxRequestBufferSize = c_requestBufferBytes;
         web.Listen(options.EndPoint, listen => listen.Use(quota.Guard));
         if (options.Clock == TimeProvider.System)
         {
@@ -194,6 +199,7 @@ public sealed class ServerHost : IDisposable
         limits.RequestHeadersTimeout = s_headersTimeout;
         limits.KeepAliveTimeout = s_idleTimeout;
         limits.MinRequestBodyDataRate = new MinDataRate(c_slowestBodyBytesPerSecond, s_headersTimeout);
+        limits.MinResponseDataRate = new MinDataRate(c_slowestBodyBytesPerSecond, s_headersTimeout);
     }
 
     // These drop slow clients by the real clock. A game's own server must answer however busy the machine is.

@@ -5,6 +5,8 @@ namespace Goldwarren.Server;
 /// <summary>Where a server keeps its data, where it listens and whose clock it follows.</summary>
 public sealed record ServerOptions(string DataFolder)
 {
+    private readonly long? m_bytesInHandPerAddress;
+
     public string ContentFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
 
     /// <summary>
@@ -43,6 +45,16 @@ public sealed record ServerOptions(string DataFolder)
     /// </summary>
     public long BodyBytesInHand { get; init; } =
         Math.Clamp(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / 4, 16L << 20, 256L << 20);
+
+    /// <summary>
+    /// How many of those bytes, bodies and replies together, the requests of one address may hold at once: a
+    /// sixteenth of them, or 2 MB where that is more (a player's largest request with its reply).
+    /// </summary>
+    public long BytesInHandPerAddress
+    {
+        get => m_bytesInHandPerAddress ?? Math.Min(BodyBytesInHand, Math.Max(BodyBytesInHand / 16, 2L << 20));
+        init => m_bytesInHandPerAddress = value;
+    }
 
     /// <summary>Told of what the server passed over, such as a stored row that it could not read.</summary>
     public Action<string> Log { get; init; } = line => Console.Error.WriteLine($"Server: {line}");
