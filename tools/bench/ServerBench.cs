@@ -67,7 +67,7 @@ internal static class ServerBench
         private readonly long m_keyPeriod = 60 * (long)backend.Content
             .Load<JsonObject>("data/TimerValuesDatabase.json")["pvpEnergyRefillMinutes"]!;
 
-        private readonly string m_searcher = NewSession(wire);
+        private readonly string m_searcher = wire.NewSession();
         private int m_players;
 
         /// <summary>The dungeons that the server makes up for its rivals, as the game would upload them.</summary>
@@ -91,14 +91,14 @@ internal static class ServerBench
             Parallel.For(0, count, new ParallelOptions { MaxDegreeOfParallelism = c_uploaders }, _ =>
             {
                 var number = Interlocked.Increment(ref m_players);
-                var session = NewSession(wire);
+                var session = wire.NewSession();
 
                 // Spread evenly on a logarithmic scale, from 100 to 100,000.
                 var power = (long)(100 * Math.Pow(1000, (number * 0.618034) % 1));
                 var upload = dungeons[number % dungeons.Count].DeepClone().AsObject();
                 upload["def_pow"] = power;
                 upload["dun_pow"] = power;
-                Check(wire.Game("/2/user/update", upload, session));
+                SignedRequests.Checked(wire.Game("/2/user/update", upload, session));
             });
 
         public double SearchMilliseconds() => Reading.Median(Enumerable.Range(0, c_searches).Select(_ =>
@@ -112,7 +112,7 @@ internal static class ServerBench
         public (double Median, double Slowest) BystanderMilliseconds()
         {
             using var done = new CancellationTokenSource();
-            var searchers = Enumerable.Range(0, c_searchers).Select(_ => NewSession(wire)).ToList();
+            var searchers = Enumerable.Range(0, c_searchers).Select(_ => wire.NewSession()).ToList();
             var searching = searchers.ConvertAll(session => Task.Factory.StartNew(
                 () =>
                 {
@@ -128,7 +128,7 @@ internal static class ServerBench
             var waits = Enumerable.Range(0, c_bystanderRequests).Select(_ =>
             {
                 var watch = Stopwatch.StartNew();
-                Check(wire.Platform("/time", []));
+                SignedRequests.Checked(wire.Platform("/time", []));
                 return watch.Elapsed.TotalMilliseconds;
             }).ToList();
             done.Cancel();
@@ -136,29 +136,11 @@ internal static class ServerBench
             return (Reading.Median(waits), waits.Max());
         }
 
-        private JsonObject Search(string session, long power) => Check(wire.Game("/4/event/matchmake", new()
+        private JsonObject Search(string session, long power) => SignedRequests.Checked(wire.Game("/4/event/matchmake", new()
         {
             ["event_id"] = backend.Events.Current.Id,
             ["cooldown"] = m_keyPeriod,
             ["attack_power"] = power,
         }, session));
-
-        private static string NewSession(SignedRequests wire)
-        {
-            var created = Check(wire.Platform("/user/login/create", new()
-            {
-                ["login"] = new JsonObject { ["type"] = Accounts.AnonymousLogin },
-            }));
-            var token = (string)created["user"]!["services"]![0]!["token"]!;
-            var login = Check(wire.Platform("/user/login/login", new()
-            {
-                ["login"] = new JsonObject { ["type"] = Accounts.AnonymousLogin, ["token"] = token },
-            }));
-            return (string)login["login"]!["session_id"]!;
-        }
-
-        private static JsonObject Check(JsonObject reply) => SignedRequests.ErrorOf(reply) is { } code
-            ? throw new InvalidOperationException($"The server refused with {code}: {reply["error"]?["message"]}")
-            : reply;
     }
 }
