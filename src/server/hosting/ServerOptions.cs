@@ -1,4 +1,5 @@
 using System.Net;
+using System.Security.Cryptography.X509Certificates;
 
 namespace Goldwarren.Server;
 
@@ -23,6 +24,18 @@ public sealed record ServerOptions(string DataFolder)
     /// Null means the address that it listens on.
     /// </summary>
     public string? PublicAddress { get; init; }
+
+    /// <summary>With its private key: the server then speaks HTTPS, and plain HTTP no more.</summary>
+    public X509Certificate2? Certificate { get; init; }
+
+    /// <summary>The certificates between <see cref="Certificate"/> and a root that the players' machines trust.</summary>
+    public X509Certificate2Collection CertificateChain { get; init; } = [];
+
+    /// <summary>
+    /// The reverse proxies in front of the server, whose connections carry many players: from these alone the client's
+    /// address is taken from the last entry of X-Forwarded-For, and their connections are held to the cap in all alone.
+    /// </summary>
+    public IReadOnlyList<IPAddress> Proxies { get; init; } = [];
 
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
