@@ -52,9 +52,9 @@ public sealed record ServerOptions(string DataFolder)
     public int NoncesPerAddress { get; init; } = 50_000;
 
     /// <summary>
-    /// How many bytes of request bodies the server holds at once, over all its connections; a request beyond that is
-    /// refused with HTTP status 503. A quarter of the memory that the process may use, and at most 256 MB: a player's
-    /// largest request is about 1 MB.
+    /// How many bytes of request bodies and replies the server holds at once, over all its connections; a request
+    /// beyond that is refused with HTTP status 503. A quarter of the memory that the process may use, and at most
+    /// 256 MB: a player's largest request is about 1 MB.
     /// </summary>
     public long BodyBytesInHand { get; init; } =
         Math.Clamp(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / 4, 16L << 20, 256L << 20);
