@@ -8,7 +8,7 @@ public sealed class Backend : IDisposable
         Clock = new ServerClock(options.Clock);
         Content = new ContentFiles(options.ContentFolder);
         Database = new Database(options.DataFolder, options.DiskLeftToOthers);
-        Router = new Router(Database, options.PublicAddress ?? "", options.ReportFault, options.BodyBytesInHand);
+        Router = new Router(Database, options.PublicAddress ?? "", options.ReportFault, options);
 
         Accounts = new Accounts(Database, Clock);
         Inbox = new Inbox(Database, Clock);

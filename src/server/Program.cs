@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Net;
 using System.Net.Sockets;
+using System.Security.Cryptography;
 
 namespace Goldwarren.Server;
 
@@ -28,7 +29,18 @@ internal static class Program
         {
             Description = "Answer the developer tools' calls, with which any player can change any account.",
         };
-        var command = new RootCommand("The Goldwarren server.") { data, listen, address, admin };
+        var certificate = new Option<string?>("--certificate")
+        {
+            Description = "A PEM file of the certificate to serve HTTPS with, and its chain after it. Needs --key.",
+        };
+        var key = new Option<string?>("--key") { Description = "The PEM file of the certificate's private key." };
+        var proxies = new Option<string[]>("--proxy")
+        {
+            Description = "The address of a reverse proxy in front of the server, whose X-Forwarded-For header names "
+                + "the player. May be given more than once.",
+            AllowMultipleArgumentsPerToken = true,
+        };
+        var command = new RootCommand("The Goldwarren server.") { data, listen, address, admin, certificate, key, proxies };
         command.SetAction((parsed, stop) => Serve(
             new ServerOptions(parsed.GetValue(data)!)
             {
@@ -36,6 +48,8 @@ internal static class Program
                 PublicAddress = parsed.GetValue(address),
             },
             parsed.GetValue(listen)!,
+            (parsed.GetValue(certificate), parsed.GetValue(key)),
+            parsed.GetValue(proxies) ?? [],
             stop));
         return command.Parse(args).InvokeAsync();
     }
@@ -46,7 +60,9 @@ internal static class Program
                 Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
             "goldwarren-server");
 
-    private static async Task<int> Serve(ServerOptions options, string listen, CancellationToken stop)
+    private static async Task<int> Serve(
+        ServerOptions options, string listen, (string? Certificate, string? Key) pem, string[] proxies,
+        CancellationToken stop)
     {
         if (!IPEndPoint.TryParse(listen, out var endPoint))
         {
@@ -54,18 +70,48 @@ internal static class Program
             return 2;
         }
         if (options.PublicAddress is { } given
-            && !(Uri.TryCreate(given, UriKind.Absolute, out var uri) && uri.Scheme == "http" && uri.PathAndQuery == "/"))
+            && !(Uri.TryCreate(given, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https"
+                && uri.PathAndQuery == "/"))
         {
-            Console.Error.WriteLine($"--public-address wants a URL such as http://HOST:PORT, not \"{given}\".");
+            Console.Error.WriteLine($"--public-address wants a URL such as https://HOST:PORT, not \"{given}\".");
             return 2;
         }
-        options = options with { PublicAddress = options.PublicAddress?.TrimEnd('/') };
+        var proxyAddresses = new List<IPAddress>();
+        foreach (var proxy in proxies)
+        {
+            if (!IPAddress.TryParse(proxy, out var parsed))
+            {
+                Console.Error.WriteLine($"--proxy wants an IP address, not \"{proxy}\".");
+                return 2;
+            }
+            proxyAddresses.Add(parsed.IsIPv4MappedToIPv6 ? parsed.MapToIPv4() : parsed);
+        }
+        if (pem.Certificate is null != pem.Key is null)
+        {
+            Console.Error.WriteLine("--certificate and --key go together.");
+            return 2;
+        }
+        options = options with { PublicAddress = options.PublicAddress?.TrimEnd('/'), Proxies = proxyAddresses };
+        try
+        {
+            if (pem.Certificate is not null)
+            {
+                var (certificate, chain) = ServerCertificate.Load(pem.Certificate, pem.Key!);
+                options = options with { Certificate = certificate, CertificateChain = chain };
+            }
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or CryptographicException)
+        {
+            Console.Error.WriteLine($"The certificate cannot be read: {failure.Message}");
+            return 2;
+        }
 
         // Other machines cannot reach "0.0.0.0", but they may well know this one by its name.
         var isEveryInterface = endPoint.Address.Equals(IPAddress.Any) || endPoint.Address.Equals(IPAddress.IPv6Any);
         if (options.PublicAddress is null && isEveryInterface)
         {
-            options = options with { PublicAddress = $"http://{Dns.GetHostName()}:{endPoint.Port}" };
+            var scheme = options.Certificate is null ? "http" : "https";
+            options = options with { PublicAddress = $"{scheme}://{Dns.GetHostName()}:{endPoint.Port}" };
         }
         try
         {

@@ -30,10 +30,17 @@ public sealed class ConnectionFloodTests
         Assert.InRange(StillOpen(stranger, quota.FromOneAddress), 1, quota.FromOneAddress);
         Assert.NotNull(Fresh(server, content)["utc"]);
 
-        // Many addresses at once meet the cap in all, below the file limit; a connection already open is answered.
+        // Many addresses at once meet the cap in all, below the file limit; a connection already open is answered,
+        // and so is a new one from an address that holds few, long before the half-sent requests time out.
         var crowd = await Flood(server.Port, addresses: OperatingSystem.IsLinux() ? 12 : 1, each: 60);
         Assert.NotNull(player.Platform("/time", [])["utc"]);
         Assert.InRange(StillOpen(crowd, quota.InAll), 1, quota.InAll);
+        if (OperatingSystem.IsLinux())
+        {
+            using var bystanderLine = LoopbackClient.From(IPAddress.Parse("127.0.0.99"));
+            var bystander = new SignedRequests(server.Address, content, bystanderLine);
+            Assert.NotNull(bystander.Platform("/time", [])["utc"]);
+        }
 
         // The half-sent requests are dropped soon, while their senders still hold them open.
         var answered = false;

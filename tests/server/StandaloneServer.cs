@@ -19,7 +19,12 @@ public sealed class StandaloneServer : IDisposable
 
     /// <param name="fileLimit">Files that the process may open, where the system lets a test lower it.</param>
     public StandaloneServer(int? fileLimit = null)
-        : this(BuiltServer(fileLimit, FreePort()), TimeSpan.FromMinutes(2))
+        : this(BuiltServer(fileLimit, FreePort(), "http"), TimeSpan.FromMinutes(2))
+    {
+    }
+
+    private StandaloneServer(ProcessStartInfo start, IEnumerable<string> arguments)
+        : this(WithArguments(start, arguments), TimeSpan.FromMinutes(2))
     {
     }
 
@@ -104,7 +109,20 @@ public sealed class StandaloneServer : IDisposable
         return new StandaloneServer(start, TimeSpan.FromMinutes(4));
     }
 
-    private static ProcessStartInfo BuiltServer(int? fileLimit, int port)
+    /// <summary>The built server serving HTTPS with the certificate, as the README says.</summary>
+    public static StandaloneServer Secure(TestCertificate certificate) => new(
+        BuiltServer(null, FreePort(), "https"), ["--certificate", certificate.CertificateFile, "--key", certificate.KeyFile]);
+
+    private static ProcessStartInfo WithArguments(ProcessStartInfo start, IEnumerable<string> arguments)
+    {
+        foreach (var argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+        return start;
+    }
+
+    private static ProcessStartInfo BuiltServer(int? fileLimit, int port, string scheme)
     {
         var start = new ProcessStartInfo(fileLimit is null || OperatingSystem.IsWindows() ? "dotnet" : "/bin/sh");
         if (start.FileName == "/bin/sh")
@@ -114,7 +132,7 @@ public sealed class StandaloneServer : IDisposable
             start.ArgumentList.Add($"ulimit -n {fileLimit} && exec dotnet \"$@\"");
             start.ArgumentList.Add("server");
         }
-        var address = $"http://127.0.0.1:{port}";
+        var address = $"{scheme}://127.0.0.1:{port}";
         foreach (var argument in new[]
         {
             Path.Combine(AppContext.BaseDirectory, "Goldwarren.Server.dll"),

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Net;
 using System.Text.Json.Nodes;
@@ -6,8 +7,10 @@ using Goldwarren.Server;
 namespace Goldwarren.Tools;
 
 /// <summary>
-/// A shared server as dungeons pile up: how long a search takes, and how long another player's request waits while
-/// others search. Players are made and searches sent as the game sends them, over the port.
+/// A shared server as players pile up: how long a search takes, and how long another player's request waits while
+/// others search. Players are made, their dungeons uploaded, searches sent and scores posted as the game sends them,
+/// over the port, each from an address of the loopback network shared with a few others, as players on many machines
+/// would be; every player is on the event's board as well as in the searches.
 /// </summary>
 internal static class ServerBench
 {
@@ -20,10 +23,19 @@ internal static class ServerBench
     private const int c_uploaders = 8;
     private const int c_bystanderRequests = 100;
 
-    // Searches at this power find the nearest of dungeons spread from 100 to 100,000.
+    // Well within the accounts that one address may make in an hour.
+    private const int c_playersPerAddress = 20;
+
+    // The addresses from here on are the searchers' and the bystander's, each alone on its own.
+    private const int c_firstOwnAddress = 60_000;
+
+    // Searches at this power find the nearest of the dungeons, whose powers their units spread from 100 to 100,000.
     private const long c_attackPower = 3000;
 
-    public static void Measure()
+    public static void Measure() => Run(c_few, c_many).ForEach(reading => Console.WriteLine(reading));
+
+    /// <summary>The figures with <paramref name="few"/> players, then with <paramref name="many"/>.</summary>
+    public static List<Reading> Run(int few, int many)
     {
         var folder = Directory.CreateTempSubdirectory("goldwarren-bench-server-");
         try
@@ -34,27 +46,29 @@ internal static class ServerBench
                 ContentFolder = content,
                 EndPoint = new IPEndPoint(IPAddress.Loopback, 0),
             });
-            var backend = server.Ready.Result;
-            using var http = new HttpClient();
-            var bench = new Bench(new SignedRequests(server.Address, backend.Content, http), backend);
+            using var bench = new Bench(server.Address, server.Ready.Result);
             var dungeons = bench.RivalDungeons();
 
-            bench.AddPlayers(c_few, dungeons);
+            bench.AddPlayers(few, dungeons);
 
             // The first round compiles the server's code: it is measured again once that is done.
             bench.SearchMilliseconds();
             bench.BystanderMilliseconds();
             var (fewSearch, fewBystander) = (bench.SearchMilliseconds(), bench.BystanderMilliseconds());
-            bench.AddPlayers(c_many - c_few, dungeons);
+            bench.AddPlayers(many - few, dungeons);
             var (manySearch, manyBystander) = (bench.SearchMilliseconds(), bench.BystanderMilliseconds());
 
-            Reading.Print("search_ms_at_10000_dungeons", manySearch);
-            Reading.Print("search_ms_at_100_dungeons", fewSearch);
-            Reading.Print("search_10000_vs_100_dungeons", manySearch / fewSearch);
-            Reading.Print("bystander_ms_while_searching", manyBystander.Median);
-            Reading.Print("bystander_ms_while_searching_at_100_dungeons", fewBystander.Median);
-            Reading.Print("bystander_slowest_ms_while_searching", manyBystander.Slowest);
-            Reading.Print("bystander_slowest_ms_while_searching_at_100_dungeons", fewBystander.Slowest);
+            return
+            [
+                new("search_ms_at_10000_dungeons", manySearch),
+                new("search_ms_at_100_dungeons", fewSearch),
+                new("search_10000_vs_100_dungeons", manySearch / fewSearch),
+                new("bystander_ms_while_searching", manyBystander.Median),
+                new("bystander_ms_while_searching_at_100_dungeons", fewBystander.Median),
+                new("bystander_10000_vs_100_dungeons", manyBystander.Median / fewBystander.Median),
+                new("bystander_slowest_ms_while_searching", manyBystander.Slowest),
+                new("bystander_slowest_ms_while_searching_at_100_dungeons", fewBystander.Slowest),
+            ];
         }
         finally
         {
@@ -62,24 +76,52 @@ internal static class ServerBench
         }
     }
 
-    private sealed class Bench(SignedRequests wire, Backend backend)
+    private sealed class Bench : IDisposable
     {
-        private readonly long m_keyPeriod = 60 * (long)backend.Content
-            .Load<JsonObject>("data/TimerValuesDatabase.json")["pvpEnergyRefillMinutes"]!;
-
-        private readonly string m_searcher = NewSession(wire);
+        private readonly string m_address;
+        private readonly Backend m_backend;
+        private readonly long m_keyPeriod;
+        private readonly ConcurrentDictionary<int, (HttpClient Line, SignedRequests Wire)> m_addresses = [];
+        private readonly SignedRequests m_searcher;
+        private readonly string m_searcherSession;
         private int m_players;
 
-        /// <summary>The dungeons that the server makes up for its rivals, as the game would upload them.</summary>
+        public Bench(string address, Backend backend)
+        {
+            m_address = address;
+            m_backend = backend;
+            m_keyPeriod = 60 * (long)backend.Content
+                .Load<JsonObject>("data/TimerValuesDatabase.json")["pvpEnergyRefillMinutes"]!;
+            m_searcher = WireOf(c_firstOwnAddress);
+            m_searcherSession = m_searcher.NewSession();
+        }
+
+        public void Dispose()
+        {
+            foreach (var (line, _) in m_addresses.Values)
+            {
+                line.Dispose();
+            }
+        }
+
+        /// <summary>
+        /// The dungeons that the server makes up for its rivals, as the game would upload them: with the power that
+        /// their units, traps and relics give, worked out as both the game and the server work it out.
+        /// </summary>
         public List<JsonObject> RivalDungeons()
         {
+            var rules = new DefenceRules(m_backend.Content, new Roster(m_backend.Content));
             var found = new List<JsonObject>();
             for (var power = 100L; power <= 100_000; power = power * 3 / 2)
             {
-                foreach (var row in Search(m_searcher, power)["event_data"]!["m"]!.AsArray())
+                foreach (var row in Search(m_searcher, m_searcherSession, power)["event_data"]!["m"]!.AsArray())
                 {
-                    if (row?["u"] is JsonObject snapshot)
+                    if (row?["u"] is JsonObject offered)
                     {
+                        var snapshot = JsonNode.Parse(offered.ToJsonString())!.AsObject();
+                        var (_, defence) = rules.Check(new Arguments(snapshot));
+                        snapshot["def_pow"] = defence;
+                        snapshot["dun_pow"] = defence;
                         found.Add(snapshot);
                     }
                 }
@@ -87,24 +129,36 @@ internal static class ServerBench
             return found;
         }
 
+        /// <summary>Players who each upload one of the dungeons, search, and score a room against a rival.</summary>
         public void AddPlayers(int count, List<JsonObject> dungeons) =>
             Parallel.For(0, count, new ParallelOptions { MaxDegreeOfParallelism = c_uploaders }, _ =>
             {
                 var number = Interlocked.Increment(ref m_players);
-                var session = NewSession(wire);
-
-                // Spread evenly on a logarithmic scale, from 100 to 100,000.
-                var power = (long)(100 * Math.Pow(1000, (number * 0.618034) % 1));
-                var upload = dungeons[number % dungeons.Count].DeepClone().AsObject();
-                upload["def_pow"] = power;
-                upload["dun_pow"] = power;
-                Check(wire.Game("/2/user/update", upload, session));
+                var wire = WireOf(number / c_playersPerAddress);
+                var session = wire.NewSession();
+                SignedRequests.Checked(wire.Game("/2/user/update", dungeons[number % dungeons.Count].DeepClone().AsObject(), session));
+                var offered = Search(wire, session, c_attackPower)["event_data"]!["m"]![0]!;
+                SignedRequests.Checked(wire.Game("/4/event/update_score", new()
+                {
+                    ["event_id"] = m_backend.Events.Current.Id,
+                    ["defender_id"] = (long)offered["id"]!,
+                    ["score"] = 1,
+                    ["attacker_level"] = 3,
+                    ["power"] = c_attackPower,
+                    ["defender_power"] = c_attackPower,
+                    ["attackers_killed"] = 0,
+                    ["defenders_killed"] = 1,
+                    ["monster_id"] = "rare_witch",
+                    ["attackers_total"] = 5,
+                    ["defenders_total"] = 4,
+                    ["raid_location"] = 0,
+                }, session));
             });
 
         public double SearchMilliseconds() => Reading.Median(Enumerable.Range(0, c_searches).Select(_ =>
         {
             var watch = Stopwatch.StartNew();
-            Search(m_searcher, c_attackPower);
+            Search(m_searcher, m_searcherSession, c_attackPower);
             return watch.Elapsed.TotalMilliseconds;
         }));
 
@@ -112,23 +166,26 @@ internal static class ServerBench
         public (double Median, double Slowest) BystanderMilliseconds()
         {
             using var done = new CancellationTokenSource();
-            var searchers = Enumerable.Range(0, c_searchers).Select(_ => NewSession(wire)).ToList();
-            var searching = searchers.ConvertAll(session => Task.Factory.StartNew(
+            var searchers = Enumerable.Range(1, c_searchers).Select(n => WireOf(c_firstOwnAddress + n))
+                .Select(wire => (Wire: wire, Session: wire.NewSession()))
+                .ToList();
+            var searching = searchers.ConvertAll(searcher => Task.Factory.StartNew(
                 () =>
                 {
                     while (!done.IsCancellationRequested)
                     {
-                        Search(session, c_attackPower);
+                        Search(searcher.Wire, searcher.Session, c_attackPower);
                     }
                 },
                 TaskCreationOptions.LongRunning));
 
             // Every searcher has begun before the first request is timed.
-            Search(m_searcher, c_attackPower);
+            Search(m_searcher, m_searcherSession, c_attackPower);
+            var bystander = WireOf(c_firstOwnAddress + c_searchers + 1);
             var waits = Enumerable.Range(0, c_bystanderRequests).Select(_ =>
             {
                 var watch = Stopwatch.StartNew();
-                Check(wire.Platform("/time", []));
+                SignedRequests.Checked(bystander.Platform("/time", []));
                 return watch.Elapsed.TotalMilliseconds;
             }).ToList();
             done.Cancel();
@@ -136,29 +193,18 @@ internal static class ServerBench
             return (Reading.Median(waits), waits.Max());
         }
 
-        private JsonObject Search(string session, long power) => Check(wire.Game("/4/event/matchmake", new()
+        private SignedRequests WireOf(int address) => m_addresses.GetOrAdd(address, number =>
         {
-            ["event_id"] = backend.Events.Current.Id,
-            ["cooldown"] = m_keyPeriod,
-            ["attack_power"] = power,
-        }, session));
+            var line = LoopbackClient.From(LoopbackClient.Address(number));
+            return (line, new SignedRequests(m_address, m_backend.Content, line));
+        }).Wire;
 
-        private static string NewSession(SignedRequests wire)
-        {
-            var created = Check(wire.Platform("/user/login/create", new()
+        private JsonObject Search(SignedRequests wire, string session, long power) =>
+            SignedRequests.Checked(wire.Game("/4/event/matchmake", new()
             {
-                ["login"] = new JsonObject { ["type"] = Accounts.AnonymousLogin },
-            }));
-            var token = (string)created["user"]!["services"]![0]!["token"]!;
-            var login = Check(wire.Platform("/user/login/login", new()
-            {
-                ["login"] = new JsonObject { ["type"] = Accounts.AnonymousLogin, ["token"] = token },
-            }));
-            return (string)login["login"]!["session_id"]!;
-        }
-
-        private static JsonObject Check(JsonObject reply) => SignedRequests.ErrorOf(reply) is { } code
-            ? throw new InvalidOperationException($"The server refused with {code}: {reply["error"]?["message"]}")
-            : reply;
+                ["event_id"] = m_backend.Events.Current.Id,
+                ["cooldown"] = m_keyPeriod,
+                ["attack_power"] = power,
+            }, session));
     }
 }

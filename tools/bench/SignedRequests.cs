@@ -41,6 +41,26 @@ public sealed class SignedRequests(string address, ContentFiles content, HttpCli
         return Send("/zyl" + path, body, new() { ["session-id"] = session, ["zyl-rh"] = signature });
     }
 
+    /// <summary>A new account's session, as a game's first start makes one.</summary>
+    public string NewSession()
+    {
+        var created = Checked(Platform("/user/login/create", new()
+        {
+            ["login"] = new JsonObject { ["type"] = Accounts.AnonymousLogin },
+        }));
+        var token = (string)created["user"]!["services"]![0]!["token"]!;
+        var login = Checked(Platform("/user/login/login", new()
+        {
+            ["login"] = new JsonObject { ["type"] = Accounts.AnonymousLogin, ["token"] = token },
+        }));
+        return (string)login["login"]!["session_id"]!;
+    }
+
+    /// <summary>The reply, or an exception with the server's words if it is an error.</summary>
+    public static JsonObject Checked(JsonObject reply) => ErrorOf(reply) is { } code
+        ? throw new InvalidOperationException($"The server refused with {code}: {reply["error"]?["message"]}")
+        : reply;
+
     public static int? ErrorOf(JsonObject reply) => (int?)reply["error"]?["code"];
 
     private JsonObject Send(string path, string body, Dictionary<string, string> headers)

@@ -10,6 +10,12 @@ public sealed record HttpCall(HttpRequest Request, byte[] Body, string Address)
 {
     public string Path => Request.Path.Value ?? "";
 
-    /// <summary>The address that the request came from. The game's own requests, inside its process, have none.</summary>
-    public string Peer => Request.HttpContext.Connection.RemoteIpAddress?.ToString() ?? "";
+    /// <summary>
+    /// The key of the address that the request came from (<see cref="AddressKey"/>). The game's own requests, inside
+    /// its process, have none.
+    /// </summary>
+    public string Peer => AddressKey.Of(Request.HttpContext.Connection.RemoteIpAddress);
+
+    /// <summary>The account whose session the check found, or 0: its requests take turns (<see cref="FairShares"/>).</summary>
+    public long Account { get; set; }
 }

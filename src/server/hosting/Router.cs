@@ -2,20 +2,33 @@ using Microsoft.AspNetCore.Http;
 
 namespace Goldwarren.Server;
 
-/// <summary>Finds the handler of a request and runs it in a transaction, beside the other requests.</summary>
-public sealed class Router(Database database, string address, Action<Exception> reportFault, long bodyBytesInHand)
+/// <summary>
+/// Finds the handler of a request and runs it in a transaction, beside the other requests, each address and each
+/// account within its fair share (<see cref="FairShares"/>).
+/// </summary>
+public sealed class Router
 {
     public const int MaxBodyBytes = 4 * 1024 * 1024;
 
     private const int c_piece = 16 * 1024;
 
     private readonly List<Route> m_routes = [];
+    private readonly Database m_database;
+    private readonly string m_address;
+    private readonly Action<Exception> m_reportFault;
 
-    // The bytes of the bodies that are being read or served now, together.
-    private long m_bodyBytesInHand;
+    internal Router(Database database, string address, Action<Exception> reportFault, ServerOptions options)
+    {
+        m_database = database;
+        m_address = address;
+        m_reportFault = reportFault;
+        Shares = new FairShares(options.BodyBytesInHand, options.BytesInHandPerAddress);
+    }
 
     /// <summary>Raised with the path of every request, on the server's threads.</summary>
     public event Action<string>? Requested;
+
+    internal FairShares Shares { get; }
 
     /// <summary>
     /// A path that ends in "*" takes everything that starts with it. A handler that throws has its writes undone, and
@@ -26,21 +39,42 @@ public sealed class Router(Database database, string address, Action<Exception> 
 
     /// <summary>
     /// The check runs first, in a transaction of its own, and returns the handler to run next. What it writes stays
-    /// even when the handler refuses the request, so that a refused request is as spent as a served one.
+    /// even when the handler refuses the request, so that a refused request is as spent as a served one. A check that
+    /// finds the request's account names it in <see cref="HttpCall.Account"/>, and the handler then waits for one of
+    /// that account's turns.
     /// </summary>
     public void MapChecked(string method, string path, Func<HttpCall, Func<HttpReply>> check) =>
         m_routes.Add(new Route(method, path, check));
 
     internal async Task Handle(HttpContext context)
     {
-        var reply = await Answer(context.Request);
-        context.Response.StatusCode = reply.Status;
-        context.Response.ContentType = reply.ContentType;
-        context.Response.ContentLength = reply.Body.Length;
-        await context.Response.Body.WriteAsync(reply.Body);
+        var peer = AddressKey.Of(context.Connection.RemoteIpAddress);
+        var abort = context.RequestAborted;
+        using var tab = Shares.OpenTab(peer);
+        HttpReply reply;
+        using (var turn = await Shares.TurnOfAddress(peer, abort))
+        {
+            reply = turn is null ? Busy : await Answer(context.Request, tab);
+
+            // A reply is in hand until the client has taken it, however slowly it reads.
+            if (!tab.Hold(reply.Body.Length))
+            {
+                reply = Busy;
+            }
+            context.Response.StatusCode = reply.Status;
+            context.Response.ContentType = reply.ContentType;
+            context.Response.ContentLength = reply.Body.Length;
+
+            // Piece by piece, so that the web server's own buffer holds no more than a piece beyond its usual.
+            for (var at = 0; at < reply.Body.Length; at += c_piece)
+            {
+                await context.Response.Body.WriteAsync(
+                    reply.Body.AsMemory(at, Math.Min(c_piece, reply.Body.Length - at)), abort);
+            }
+        }
     }
 
-    private async Task<HttpReply> Answer(HttpRequest request)
+    private async Task<HttpReply> Answer(HttpRequest request, FairShares.Tab tab)
     {
         var path = request.Path.Value ?? "";
         Requested?.Invoke(path);
@@ -49,24 +83,12 @@ public sealed class Router(Database database, string address, Action<Exception> 
             return HttpReply.NotFound;
         }
 
-        // However many connections are open, the bodies held at once stay within the budget, so that a crowd of
-        // large requests is turned away rather than ending the process for want of memory.
-        var taken = 0L;
-        bool TakeUpTo(long bytes)
-        {
-            var more = bytes - taken;
-            if (more > 0 && Interlocked.Add(ref m_bodyBytesInHand, more) > bodyBytesInHand)
-            {
-                Interlocked.Add(ref m_bodyBytesInHand, -more);
-                return false;
-            }
-            taken = Math.Max(taken, bytes);
-            return true;
-        }
-
+        // However many connections are open, the bodies held at once stay within the shares, so that a crowd of large
+        // requests is turned away rather than ending the process for want of memory, and one address cannot take
+        // what the others need. A stated length is counted at the start, the rest as it comes.
         try
         {
-            if (!TakeUpTo(Math.Min(request.ContentLength ?? 0, MaxBodyBytes)))
+            if (!tab.Hold(Math.Min(request.ContentLength ?? 0, MaxBodyBytes)))
             {
                 return Busy;
             }
@@ -74,13 +96,13 @@ public sealed class Router(Database database, string address, Action<Exception> 
             var piece = new byte[c_piece];
             for (int read; (read = await request.Body.ReadAsync(piece)) > 0;)
             {
-                if (!TakeUpTo(body.Length + read))
+                if (!tab.Hold(Math.Max(tab.Held, body.Length + read)))
                 {
                     return Busy;
                 }
                 body.Write(piece, 0, read);
             }
-            return Run(found, new HttpCall(request, body.ToArray(), address));
+            return await Run(found, new HttpCall(request, body.ToArray(), m_address), request.HttpContext.RequestAborted);
         }
         catch (BadHttpRequestException refusal)
         {
@@ -88,7 +110,7 @@ public sealed class Router(Database database, string address, Action<Exception> 
         }
         finally
         {
-            Interlocked.Add(ref m_bodyBytesInHand, -taken);
+            tab.Hold(0);
         }
     }
 
@@ -96,12 +118,13 @@ public sealed class Router(Database database, string address, Action<Exception> 
         PlatformError.Unknown, "The server has too many requests in hand. Try again in a moment.") with
     { Status = 503 };
 
-    private HttpReply Run(Route route, HttpCall call)
+    private async Task<HttpReply> Run(Route route, HttpCall call, CancellationToken abort)
     {
         try
         {
-            var handler = database.Transact(() => route.Check(call));
-            return database.Transact(handler);
+            var handler = await m_database.TransactAsync(() => route.Check(call));
+            using var turn = call.Account > 0 ? await Shares.TurnOfAccount(call.Account, abort) : KeyedTurns.None;
+            return turn is null ? Busy : await m_database.TransactAsync(handler);
         }
         catch (ApiException refusal)
         {
@@ -109,7 +132,7 @@ public sealed class Router(Database database, string address, Action<Exception> 
         }
         catch (Exception fault)
         {
-            reportFault(fault);
+            m_reportFault(fault);
             return HttpReply.Error(PlatformError.InternalError, "The server failed.");
         }
     }

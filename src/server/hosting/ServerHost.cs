@@ -1,6 +1,8 @@
 using System.Net;
 using System.Net.Sockets;
 using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Features;
 using Microsoft.AspNetCore.Server.Kestrel.Core;
@@ -28,8 +30,12 @@ public sealed class ServerHost : IDisposable
     private static readonly TimeSpan s_headersTimeout = TimeSpan.FromSeconds(10);
     private static readonly TimeSpan s_idleTimeout = TimeSpan.FromSeconds(30);
 
-    // The largest save at this pace takes some minutes.
+    // A profile of 1 MB, the largest request that the game sends, takes four minutes at this pace, either way; a
+    // slow home line sends it in seconds.
     private const double c_slowestBodyBytesPerSecond = 4096;
+
+    // What the web server reads ahead of a request's handler on each connection, beyond the bytes that the shares count.
+    private const long c_requestBufferBytes = 64 * 1024;
 
     // How often the wait for the first outside connection looks whether the server has been closed.
     private const int c_watchMicroseconds = 1_000_000;
@@ -44,7 +50,7 @@ public sealed class ServerHost : IDisposable
     private ServerHost(ServerOptions options, Socket socket, bool webOnDemand)
     {
         m_socket = socket;
-        Address = $"http://{socket.LocalEndPoint}";
+        Address = $"{(options.Certificate is null ? "http" : "https")}://{socket.LocalEndPoint}";
         // The slow part runs on a thread of its own, since inside the game the pool's threads may all be busy with the
         // game's own start, and the game waits for the server's answers.
         Ready = Task.Factory.StartNew(
@@ -135,7 +141,8 @@ public sealed class ServerHost : IDisposable
                 return Task.CompletedTask;
             }
             m_web = BuildWebServer(options);
-            return m_webStart = m_web.StartAsync(new Application(backend.Router.Handle), CancellationToken.None);
+            return m_webStart = m_web.StartAsync(
+                new Application(FromProxies(options.Proxies, backend.Router.Handle)), CancellationToken.None);
         }
     }
 
@@ -171,9 +178,17 @@ public sealed class ServerHost : IDisposable
     {
         var web = new KestrelServerOptions { AddServerHeader = false };
         web.Limits.MaxRequestBodySize = Router.MaxBodyBytes;
-        var quota = new ConnectionQuota(FileLimit.Current);
-        web.Limits.MaxConcurrentConnections = quota.InAll;
-        web.Listen(options.EndPoint, listen => listen.Use(quota.Guard));
+        // The quota holds the connections to their caps itself, since it may close an old one for a new one.
+        var quota = new ConnectionQuota(FileLimit.Current, options.Proxies);
+        web.Limits.MaxRequestBufferSize = c_requestBufferBytes;
+        web.Listen(options.EndPoint, listen =>
+        {
+            listen.Use(quota.Guard);
+            if (options.Certificate is { } certificate)
+            {
+                listen.Use(TlsConnections.Over(certificate, options.CertificateChain));
+            }
+        });
         if (options.Clock == TimeProvider.System)
         {
             SetRealTimeLimits(web.Limits);
@@ -188,12 +203,30 @@ public sealed class ServerHost : IDisposable
         return new KestrelServer(Options.Create(web), transport, NullLoggerFactory.Instance);
     }
 
+    // Only a proxy that the server was told of may say whom it speaks for; from anyone else the header is ignored.
+    private static RequestDelegate FromProxies(IReadOnlyList<IPAddress> proxies, RequestDelegate next)
+    {
+        if (proxies.Count == 0)
+        {
+            return next;
+        }
+        var forwarding = new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor };
+        forwarding.KnownIPNetworks.Clear();
+        forwarding.KnownProxies.Clear();
+        foreach (var proxy in proxies)
+        {
+            forwarding.KnownProxies.Add(proxy);
+        }
+        return new ForwardedHeadersMiddleware(next, NullLoggerFactory.Instance, Options.Create(forwarding)).Invoke;
+    }
+
     // A request half sent, or a connection left idle, holds one of the few connections that an address may have.
     private static void SetRealTimeLimits(KestrelServerLimits limits)
     {
         limits.RequestHeadersTimeout = s_headersTimeout;
         limits.KeepAliveTimeout = s_idleTimeout;
         limits.MinRequestBodyDataRate = new MinDataRate(c_slowestBodyBytesPerSecond, s_headersTimeout);
+        limits.MinResponseDataRate = new MinDataRate(c_slowestBodyBytesPerSecond, s_headersTimeout);
     }
 
     // These drop slow clients by the real clock. A game's own server must answer however busy the machine is.

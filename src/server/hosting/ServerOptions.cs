@@ -1,10 +1,13 @@
 using System.Net;
+using System.Security.Cryptography.X509Certificates;
 
 namespace Goldwarren.Server;
 
 /// <summary>Where a server keeps its data, where it listens and whose clock it follows.</summary>
 public sealed record ServerOptions(string DataFolder)
 {
+    private readonly long? m_bytesInHandPerAddress;
+
     public string ContentFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
 
     /// <summary>
@@ -22,6 +25,18 @@ public sealed record ServerOptions(string DataFolder)
     /// </summary>
     public string? PublicAddress { get; init; }
 
+    /// <summary>With its private key: the server then speaks HTTPS, and plain HTTP no more.</summary>
+    public X509Certificate2? Certificate { get; init; }
+
+    /// <summary>The certificates between <see cref="Certificate"/> and a root that the players' machines trust.</summary>
+    public X509Certificate2Collection CertificateChain { get; init; } = [];
+
+    /// <summary>
+    /// The reverse proxies in front of the server, whose connections carry many players: from these alone the client's
+    /// address is taken from the last entry of X-Forwarded-For, and their connections are held to the cap in all alone.
+    /// </summary>
+    public IReadOnlyList<IPAddress> Proxies { get; init; } = [];
+
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
     /// <summary>Opens the developer calls, with which any player can change any account.</summary>
@@ -37,12 +52,22 @@ public sealed record ServerOptions(string DataFolder)
     public int NoncesPerAddress { get; init; } = 50_000;
 
     /// <summary>
-    /// How many bytes of request bodies the server holds at once, over all its connections; a request beyond that is
-    /// refused with HTTP status 503. A quarter of the memory that the process may use, and at most 256 MB: a player's
-    /// largest request is about 1 MB.
+    /// How many bytes of request bodies and replies the server holds at once, over all its connections; a request
+    /// beyond that is refused with HTTP status 503. A quarter of the memory that the process may use, and at most
+    /// 256 MB: a player's largest request is about 1 MB.
     /// </summary>
     public long BodyBytesInHand { get; init; } =
         Math.Clamp(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / 4, 16L << 20, 256L << 20);
+
+    /// <summary>
+    /// How many of those bytes, bodies and replies together, the requests of one address may hold at once: a
+    /// sixteenth of them, or 2 MB where that is more (a player's largest request with its reply).
+    /// </summary>
+    public long BytesInHandPerAddress
+    {
+        get => m_bytesInHandPerAddress ?? Math.Min(BodyBytesInHand, Math.Max(BodyBytesInHand / 16, 2L << 20));
+        init => m_bytesInHandPerAddress = value;
+    }
 
     /// <summary>Told of what the server passed over, such as a stored row that it could not read.</summary>
     public Action<string> Log { get; init; } = line => Console.Error.WriteLine($"Server: {line}");

@@ -16,7 +16,6 @@ public sealed class DefenceRules
     private readonly Dictionary<int, float> m_monsterLevels;
     private readonly Dictionary<int, float> m_trapLevels;
     private readonly int m_highestRoomLevel;
-    private readonly int m_highestPlayerLevel;
 
     internal DefenceRules(ContentFiles content, Roster roster)
     {
@@ -29,7 +28,6 @@ public sealed class DefenceRules
         m_monsterLevels = Table<LevelRow>("CharacterLevel").ToDictionary(row => row.Level, row => row.Power);
         m_trapLevels = Table<LevelRow>("TrapLevel").ToDictionary(row => row.Level, row => row.Power);
         m_highestRoomLevel = Table<RoomLevel>("CurrencyGeneratorLevel").Max(row => row.Level);
-        m_highestPlayerLevel = Table<PlayerLevelRow>("PlayerLevel").Max(row => row.PlayerLevel);
     }
 
     /// <summary>
@@ -50,7 +48,7 @@ public sealed class DefenceRules
         {
             ["loc"] = RoomLevels(upload),
             ["dloc"] = Whole(upload, "dloc", 0, m_roster.Locations - 1),
-            ["lvl"] = Whole(upload, "lvl", 1, m_highestPlayerLevel),
+            ["lvl"] = Whole(upload, "lvl", 1, m_roster.HighestPlayerLevel),
             ["mon"] = monsters.ToJsonArray(Describe),
             ["tra"] = traps.ToJsonArray(Describe),
             ["rel"] = relics.ToJsonArray(relic => new JsonObject { ["id"] = relic.Row.Id, ["lvl"] = relic.Level }),
@@ -135,6 +133,4 @@ public sealed class DefenceRules
     private sealed record RelicRow(string Id, int MaxLevel, float BasePowerLevel, float RelicPowerLevelMultiplier);
 
     private sealed record RoomLevel(int Level);
-
-    private sealed record PlayerLevelRow(int PlayerLevel);
 }

@@ -43,6 +43,7 @@ public sealed class GameRouter
             var session = Verify(call);
             var arguments = Arguments.Parse(call.Body);
             m_nonces.Spend("game", arguments.OptionalText("zyl-n"), call.Peer, BadRequest);
+            call.Account = m_accounts.OwnerOfSession(session);
             return () =>
             {
                 var userId = m_accounts.FindBySession(session)

@@ -21,6 +21,7 @@ public sealed class PlatformRouter(Router router, Accounts accounts, PlatformKey
         {
             var message = Verify(call.Body);
             nonces.Spend("platform", message.OptionalText("nonce"), call.Peer, PlatformError.Unknown);
+            call.Account = needsSession ? accounts.OwnerOfSession(message.OptionalText("session_id")) : 0;
             return () =>
             {
                 if (ForcedErrors.TryGetValue(path, out var code))

@@ -25,7 +25,8 @@ public sealed class RivalDungeons(Roster roster)
         var location = dice.Next(roster.Locations);
         return new JsonObject
         {
-            ["lvl"] = level + dice.Next(1, 4),
+            // A rival is a few levels ahead of its staff, though never past the player's table.
+            ["lvl"] = Math.Min(level + dice.Next(1, 4), roster.HighestPlayerLevel),
             ["dloc"] = location,
             ["mon"] = Place(monsters, level, location, dice),
             ["tra"] = Place(traps, level, location, dice),

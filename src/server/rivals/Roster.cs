@@ -18,6 +18,7 @@ public sealed class Roster
         Monsters = [.. monsters.IntersectBy(ordinary, monster => monster.Id)];
         Traps = Table<Unit>("Trap");
         MonsterLevels = Table<LevelRow>("CharacterLevel");
+        HighestPlayerLevel = Table<PlayerLevelRow>("PlayerLevel").Max(row => row.PlayerLevel);
         Locations = Table<JsonObject>("CurrencyGeneratorGroup").Length;
         Rooms = Table<JsonObject>("CurrencyGenerator").Length / Locations;
     }
@@ -28,6 +29,9 @@ public sealed class Roster
     public Unit[] Traps { get; }
 
     public LevelRow[] MonsterLevels { get; }
+
+    /// <summary>The last row of the player's level table: a dungeon claims no level past it.</summary>
+    public int HighestPlayerLevel { get; }
 
     public int Locations { get; }
 
@@ -44,6 +48,8 @@ public sealed class Roster
     }
 
     public sealed record LevelRow(int Level, double Power);
+
+    private sealed record PlayerLevelRow(int PlayerLevel);
 
     private sealed record Unlock(string Id, string Location);
 }

@@ -80,22 +80,18 @@ public sealed class Database : IDisposable
         {
             return work();
         }
-        var connection = Take();
-        try
-        {
-            try
-            {
-                return Transact(connection, work, alone: false);
-            }
-            catch (StaleReadException)
-            {
-                return Transact(connection, work, alone: true);
-            }
-        }
-        finally
-        {
-            GiveBack(connection);
-        }
+        m_free.Wait();
+        return TransactOnIdle(work);
+    }
+
+    /// <summary>
+    /// As <see cref="Transact{T}(Func{T})"/>, waiting for a free connection without holding a thread: the work itself runs on
+    /// the thread that the connection comes to.
+    /// </summary>
+    public async Task<T> TransactAsync<T>(Func<T> work)
+    {
+        await m_free.WaitAsync();
+        return TransactOnIdle(work);
     }
 
     /// <summary>Returns the number of rows changed.</summary>
@@ -125,6 +121,27 @@ public sealed class Database : IDisposable
             {
                 connection.Dispose();
             }
+        }
+    }
+
+    // Once the caller has its turn for a connection.
+    private T TransactOnIdle<T>(Func<T> work)
+    {
+        var connection = Idle();
+        try
+        {
+            try
+            {
+                return Transact(connection, work, alone: false);
+            }
+            catch (StaleReadException)
+            {
+                return Transact(connection, work, alone: true);
+            }
+        }
+        finally
+        {
+            GiveBack(connection);
         }
     }
 
@@ -178,23 +195,34 @@ public sealed class Database : IDisposable
     private sqlite3 Take()
     {
         m_free.Wait();
+        return Idle();
+    }
+
+    // One of the connections, once the caller has its turn for one, which it gives back if none can be had.
+    private sqlite3 Idle()
+    {
         try
         {
-            lock (m_turn)
-            {
-                ObjectDisposedException.ThrowIf(m_disposed, this);
-                if (m_idle.TryPop(out var idle))
-                {
-                    return idle;
-                }
-            }
-            return Open();
+            return IdleOrNew();
         }
         catch
         {
             m_free.Release();
             throw;
         }
+    }
+
+    private sqlite3 IdleOrNew()
+    {
+        lock (m_turn)
+        {
+            ObjectDisposedException.ThrowIf(m_disposed, this);
+            if (m_idle.TryPop(out var idle))
+            {
+                return idle;
+            }
+        }
+        return Open();
     }
 
     private void GiveBack(sqlite3 connection)

@@ -1,0 +1,157 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using System.Text.Json.Nodes;
+using Goldwarren.Server;
+
+namespace Goldwarren.Tests;
+
+/// <summary>
+/// A stranger or one player who takes all that they can of a server on the real clock, from addresses of the
+/// loopback network, while a bystander on another address goes on being answered.
+/// </summary>
+public sealed class FairShareTests : IDisposable
+{
+    private const long c_perAddress = 256 * 1024;
+
+    private static readonly IPAddress s_stranger = IPAddress.Parse("127.0.0.2");
+    private static readonly IPAddress s_bystander = IPAddress.Parse("127.0.0.3");
+
+    private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("goldwarren-shares-");
+    private readonly ConcurrentQueue<Exception> m_faults = [];
+    private readonly ServerHost m_host;
+    private readonly Backend m_backend;
+    private readonly HttpClient m_bystanderLine = LoopbackClient.From(s_bystander);
+
+    public FairShareTests()
+    {
+        m_host = ServerHost.Start(new ServerOptions(m_folder.FullName)
+        {
+            ContentFolder = Content.Root,
+            BodyBytesInHand = 16 * c_perAddress,
+            BytesInHandPerAddress = c_perAddress,
+            ReportFault = m_faults.Enqueue,
+        });
+        m_backend = m_host.Ready.Result;
+        Bystander = new SignedRequests(m_host.Address, m_backend.Content, m_bystanderLine);
+    }
+
+    private SignedRequests Bystander { get; }
+
+    private int Port => new Uri(m_host.Address).Port;
+
+    public void Dispose()
+    {
+        m_bystanderLine.Dispose();
+        m_host.Dispose();
+        m_folder.Delete(recursive: true);
+        Assert.Empty(m_faults);
+    }
+
+    [Fact]
+    public async Task A_stranger_who_trickles_large_bodies_holds_one_address_share_and_others_are_answered()
+    {
+        var bodies = new List<Socket>();
+        for (var i = 0; i < 40; i++)
+        {
+            bodies.Add(await Begin(s_stranger, $"POST /time HTTP/1.1\r\nHost: keeper\r\nContent-Length: {c_perAddress / 2}\r\n\r\n"));
+            await bodies[^1].SendAsync(new byte[1000]);
+        }
+
+        // Two fit in the stranger's share, and the rest are turned away at once, before they take the others' room.
+        var turnedAway = 0;
+        foreach (var socket in bodies)
+        {
+            turnedAway += socket.Poll(TimeSpan.FromSeconds(1), SelectMode.SelectRead) ? 1 : 0;
+        }
+        Assert.Equal(38, turnedAway);
+        Assert.Equal(c_perAddress, m_backend.Router.Shares.BytesInHand);
+
+        Assert.NotNull(Bystander.Platform("/time", [])["utc"]);
+        Assert.Null(SignedRequests.ErrorOf(Bystander.Platform("/user/login/create", new()
+        {
+            ["login"] = new JsonObject { ["type"] = Accounts.AnonymousLogin },
+        })));
+        bodies.ForEach(socket => socket.Dispose());
+    }
+
+    [Fact]
+    public async Task A_reply_counts_against_its_address_until_it_is_written()
+    {
+        m_backend.Router.Map("POST", "/large", _ => HttpReply.Json(new JsonObject { ["filler"] = new string('x', (int)c_perAddress) }));
+        m_backend.Router.Map("POST", "/small", _ => HttpReply.Json(new JsonObject { ["filler"] = new string('x', 1000) }));
+        using var strangerLine = LoopbackClient.From(s_stranger);
+
+        // The request is small, but its reply would be more than the share all at once.
+        using var refused = await strangerLine.PostAsync(m_host.Address + "/large", new ByteArrayContent([]));
+        using var served = await strangerLine.PostAsync(m_host.Address + "/small", new ByteArrayContent([]));
+
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, refused.StatusCode);
+        Assert.Equal(HttpStatusCode.OK, served.StatusCode);
+        Assert.NotNull(Bystander.Platform("/time", [])["utc"]);
+        Assert.Equal(0, m_backend.Router.Shares.BytesInHand);
+    }
+
+    [Fact]
+    public async Task One_player_on_many_connections_and_addresses_waits_behind_their_own_requests()
+    {
+        var running = 0;
+        var most = 0;
+        HttpReply Slowly()
+        {
+            var now = Interlocked.Increment(ref running);
+            InterlockedMax(ref most, now);
+            Thread.Sleep(50);
+            Interlocked.Decrement(ref running);
+            return HttpReply.Json(new JsonObject());
+        }
+        m_backend.Router.MapChecked("POST", "/one-player", call =>
+        {
+            call.Account = 48;
+            return Slowly;
+        });
+        m_backend.Router.Map("POST", "/one-address", _ => Slowly());
+
+        // One account from four addresses, sixteen connections each.
+        var lines = Enumerable.Range(0, 4).Select(n => LoopbackClient.From(IPAddress.Parse($"127.0.0.{10 + n}"))).ToList();
+        var sent = Enumerable.Range(0, 64).Select(n => Post(lines[n % 4], "/one-player")).ToList();
+        Assert.NotNull(Bystander.Platform("/time", [])["utc"]);
+        Assert.All(await Task.WhenAll(sent), status => Assert.Equal(HttpStatusCode.OK, status));
+        Assert.InRange(most, 1, FairShares.RequestsPerAccount);
+
+        // Requests of no account from one address.
+        most = 0;
+        sent = Enumerable.Range(0, 32).Select(_ => Post(lines[0], "/one-address")).ToList();
+        Assert.NotNull(Bystander.Platform("/time", [])["utc"]);
+        Assert.All(await Task.WhenAll(sent), status => Assert.Equal(HttpStatusCode.OK, status));
+        Assert.InRange(most, 1, FairShares.RequestsPerAddress);
+        lines.ForEach(line => line.Dispose());
+    }
+
+    private static void InterlockedMax(ref int most, int value)
+    {
+        for (var seen = Volatile.Read(ref most); value > seen; seen = Volatile.Read(ref most))
+        {
+            if (Interlocked.CompareExchange(ref most, value, seen) == seen)
+            {
+                return;
+            }
+        }
+    }
+
+    private async Task<HttpStatusCode> Post(HttpClient line, string path)
+    {
+        using var reply = await line.PostAsync(m_host.Address + path, new ByteArrayContent([]));
+        return reply.StatusCode;
+    }
+
+    private async Task<Socket> Begin(IPAddress source, string headers)
+    {
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        socket.Bind(new IPEndPoint(source, 0));
+        await socket.ConnectAsync(new IPEndPoint(IPAddress.Loopback, Port));
+        await socket.SendAsync(Encoding.ASCII.GetBytes(headers));
+        return socket;
+    }
+}

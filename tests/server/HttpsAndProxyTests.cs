@@ -1,0 +1,71 @@
+using System.Net;
+using System.Text.Json.Nodes;
+using Goldwarren.Server;
+
+namespace Goldwarren.Tests;
+
+/// <summary>The server behind HTTPS, and behind a reverse proxy that it was told of.</summary>
+public sealed class HttpsAndProxyTests : IDisposable
+{
+    private static readonly IPAddress s_proxy = IPAddress.Parse("127.0.0.7");
+
+    private static readonly ContentFiles s_content = new(Content.Root);
+
+    private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("goldwarren-https-");
+
+    public void Dispose() => m_folder.Delete(recursive: true);
+
+    [Fact]
+    public void With_a_certificate_the_server_speaks_HTTPS_and_nothing_else()
+    {
+        using var certificate = new TestCertificate();
+        using var host = Start(new ServerOptions(m_folder.FullName) { Certificate = certificate.Certificate });
+        using var trusting = certificate.TrustingClient();
+        using var plain = new HttpClient();
+
+        Assert.StartsWith("https://", host.Address);
+        var secure = new SignedRequests(host.Address, s_content, trusting);
+        Assert.Null(SignedRequests.ErrorOf(secure.Platform("/user/login/create", new()
+        {
+            ["login"] = new JsonObject { ["type"] = Accounts.AnonymousLogin },
+        })));
+        Assert.ThrowsAny<HttpRequestException>(() => plain.Send(new(HttpMethod.Post, host.Address + "/time")));
+        var insecure = host.Address.Replace("https://", "http://", StringComparison.Ordinal);
+        Assert.ThrowsAny<HttpRequestException>(() => plain.Send(new(HttpMethod.Post, insecure + "/time")));
+    }
+
+    [Fact]
+    public void A_named_proxy_speaks_for_its_players_by_their_networks_and_nobody_else_can()
+    {
+        using var host = Start(new ServerOptions(m_folder.FullName) { Proxies = [s_proxy] });
+        int? MakeAccount(IPAddress from, string forwardedFor)
+        {
+            using var line = LoopbackClient.From(from);
+            line.DefaultRequestHeaders.Add("X-Forwarded-For", forwardedFor);
+            return SignedRequests.ErrorOf(new SignedRequests(host.Address, s_content, line)
+                .Platform("/user/login/create", new()
+                {
+                    ["login"] = new JsonObject { ["type"] = Accounts.AnonymousLogin },
+                }));
+        }
+
+        // Three addresses of one network of 2^64 share one allowance; the next network has its own.
+        for (var i = 0; i < Accounts.MostNewAccountsAnHour; i++)
+        {
+            Assert.Null(MakeAccount(s_proxy, $"198.51.100.9, 2001:db8:1:2::{1 + (i % 3):x}"));
+        }
+        Assert.Equal(PlatformError.CreateAccountFailed, MakeAccount(s_proxy, "2001:db8:1:2:abcd::9"));
+        Assert.Null(MakeAccount(s_proxy, "2001:db8:1:3::1"));
+
+        // Anyone else is counted by their own address, whatever they say.
+        var stranger = IPAddress.Parse("127.0.0.8");
+        for (var i = 0; i < Accounts.MostNewAccountsAnHour; i++)
+        {
+            Assert.Null(MakeAccount(stranger, $"2001:db8:{i:x}::1"));
+        }
+        Assert.Equal(PlatformError.CreateAccountFailed, MakeAccount(stranger, "2001:db8:ffff::1"));
+    }
+
+    private static ServerHost Start(ServerOptions options) =>
+        ServerHost.Start(options with { ContentFolder = Content.Root });
+}
