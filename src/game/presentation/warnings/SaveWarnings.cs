@@ -1,3 +1,4 @@
+using AppServer;
 using Goldwarren.Core;
 using Tovrik.Core;
 using Tovrik.Core.Storage;
@@ -6,8 +7,8 @@ using Tovrik.Localisation;
 namespace Goldwarren.Presentation;
 
 /// <summary>
-/// Tells the player when the save was damaged or did not load, and for as long as the save, the preferences or the
-/// cloud copy cannot be written.
+/// Tells the player when the save was damaged or did not load, or the online account changed, and for as long as the
+/// save, the preferences or the cloud copy cannot be written.
 /// </summary>
 public sealed class SaveWarnings : Component
 {
@@ -32,6 +33,10 @@ public sealed class SaveWarnings : Component
         {
             m_hasCheckedLoad = true;
             WarnOfLoad(KeyValueStorage.Instance);
+        }
+        else if (m_alert?.IsVisible() != true && CorvexLoginRequest.TakeNews() is var news and not CorvexLoginRequest.AccountNews.None)
+        {
+            Show(news == CorvexLoginRequest.AccountNews.Replaced ? "ACCOUNT_REPLACED" : "ACCOUNT_RESTORED", Host.DataFolder);
         }
 
         ShowTrouble();
