@@ -47,7 +47,7 @@ public sealed class SaveWarnings : Component
     private void ShowTrouble()
     {
         var trouble = KeyValueStorage.Instance.WriteError is not null ? ("SAVE_UNWRITABLE", Host.DataFolder)
-            : Preferences.WriteError is not null ? ("SAVE_PREFERENCES_UNWRITABLE", Host.DataFolder)
+            : Preferences.WriteError is not null ? ("SAVE_PREFERENCES_UNWRITABLE", Preferences.FilePath)
             : UnwritableCloudFolder is { } cloud && (!m_hasToldOfCloud || m_notice?.Shown == c_cloudTrouble)
                 ? (c_cloudTrouble, cloud)
             : default((string Key, string Folder)?);
