@@ -146,7 +146,7 @@ internal static unsafe class StartBox
         {
             SDL_ShowWindow(window);
             SDL_RaiseWindow(window);
-            Present(window, picture);
+            CpuSurface.Copy(picture, window);
             WaitForAnswer(window, picture, layout);
         }
         finally
@@ -178,7 +178,7 @@ internal static unsafe class StartBox
                     return;
                 case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED or SDL_EventType.SDL_EVENT_WINDOW_SHOWN
                     or SDL_EventType.SDL_EVENT_WINDOW_RESIZED or SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
-                    Present(window, picture);
+                    CpuSurface.Copy(picture, window);
                     break;
             }
         }
@@ -190,26 +190,6 @@ internal static unsafe class StartBox
         int width, height;
         SDL_GetWindowSize(window, &width, &height);
         return width > 0 ? layout.Size.Width / (float)width : 1;
-    }
-
-    private static void Present(SDL_Window* window, SKBitmap picture)
-    {
-        var target = SDL_GetWindowSurface(window);
-        if (target is null)
-        {
-            return;
-        }
-
-        SDL_ConvertPixels(
-            Math.Min(picture.Width, target->w),
-            Math.Min(picture.Height, target->h),
-            SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888,
-            picture.GetPixels(),
-            picture.RowBytes,
-            target->format,
-            target->pixels,
-            target->pitch);
-        SDL_UpdateWindowSurface(window);
     }
 
     // A line drawn in runs, each in the typeface that has its letters.
