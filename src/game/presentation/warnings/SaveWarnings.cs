@@ -76,6 +76,10 @@ public sealed class SaveWarnings : Component
         {
             Show("SAVE_UNREADABLE", Host.DataFolder);
         }
+        else if (storage is { WasNothingRead: true, DamagedCopy: { } lost })
+        {
+            Show("SAVE_NOTHING_READ", lost);
+        }
         else if (storage.DamagedCopy is { } copy)
         {
             Show("SAVE_DAMAGED", DescribeCopy(storage), DescribeAge(storage), copy);
