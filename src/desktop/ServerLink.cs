@@ -74,6 +74,13 @@ public sealed class ServerLink : IDisposable
     // engine's log be used, which makes the fault fail the run.
     private static void Report(Exception fault)
     {
+        // A table of the game's own that cannot be read stops the game as it stops a new player's start, whatever the
+        // save: the game may have started from the tables that the server sent last time, and would play on without it.
+        if (fault is InvalidDataException)
+        {
+            Host.Fail($"The game's data could not be loaded: {fault.Message}");
+        }
+
         if (Host.IsHeadless)
         {
             EngineLog.Exception(fault);

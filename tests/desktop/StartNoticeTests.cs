@@ -69,6 +69,28 @@ public sealed class StartNoticeTests : WorldTest
         Assert.EndsWith("roomID must be a text", Unwrapped(notice));
     }
 
+    [Theory]
+    [InlineData("zh-CN")]
+    [InlineData("zh-TW")]
+    [InlineData("es-MX")]
+    [InlineData("id-ID")]
+    [InlineData("ms-MY")]
+    [InlineData("en-GB")]
+    public void The_box_has_a_shape_for_every_letter_in_each_language(string culture)
+    {
+        foreach (var advice in new[] { "START_FOLDER_UNWRITABLE", "START_FOLDER_IN_USE", "START_SAVE_UNOPENABLE", "START_FAILED" })
+        {
+            var reason = new LaunchException("Access to the path '/home/josé/.local/share/goldwarren' is denied.", advice);
+            var notice = StartNotice.For(reason, "/home/josé/.local/share/goldwarren", new CultureInfo(culture));
+
+            var text = notice.Title + notice.Message + notice.Button;
+            Assert.All(
+                text.EnumerateRunes().Where(rune => rune.Value > ' '),
+                rune => Assert.True(
+                    StartBox.Has(StartBox.TypefaceFor(rune.Value, StartBox.Sentences), rune.Value), $"{rune} has no shape"));
+        }
+    }
+
     private void PlayIn(string culture, string folder)
     {
         var original = CultureInfo.CurrentCulture;

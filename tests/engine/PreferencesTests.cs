@@ -5,6 +5,21 @@ namespace Goldwarren.Tests;
 public sealed class PreferencesTests : WorldTest
 {
     [Fact]
+    public void A_file_write_that_fails_leaves_no_draft_and_the_next_one_goes_through()
+    {
+        // A folder where the file should be lets the draft be written, and then refuses it its place.
+        var path = Path.Combine(DataFolder, "settings.json");
+        Directory.CreateDirectory(path);
+
+        Assert.ThrowsAny<IOException>(() => SafeFile.Write(path, "{}"));
+        Assert.Equal([path], Directory.GetFileSystemEntries(DataFolder, "settings.json*"));
+
+        Directory.Delete(path);
+        SafeFile.Write(path, "{}");
+        Assert.Equal("{}", File.ReadAllText(path));
+    }
+
+    [Fact]
     public void A_long_text_is_written_as_the_writer_writes_it_whole_and_reads_back()
     {
         // Letters that are escaped, and a pair of surrogates across the place where one piece of the text ends.

@@ -20,6 +20,7 @@ public sealed class SaveTroubleJourney
         Directory.CreateDirectory(preferences);
         game.Do(BuyAndWait);
         Assert.True(game.Sees("Your settings cannot be saved"));
+        Assert.True(game.Read(() => Player.SeesIn(c_notice, $"The game cannot write to {preferences}.")));
         Directory.Delete(preferences);
         game.Wait(11);
         Assert.False(game.Sees("Your settings cannot be saved"));
@@ -41,10 +42,19 @@ public sealed class SaveTroubleJourney
         Assert.False(game.Sees("No cloud copy is being kept"));
         game.Back().Wait(1);
 
+        // Nothing is due to be uploaded for minutes, and yet the copy is kept again within seconds.
         Unblock(account);
-        game.Do(Cloud.Upload);
+        game.Wait(4);
         Assert.False(game.Sees("No cloud copy is being kept"));
-        Assert.False(game.Sees("CloudTrouble"));
+        Assert.Null(game.Read(() => SaveWarnings.UnwritableCloudFolder));
+
+        // A disk with no more room than the save needs keeps no cloud copy, nor any part of one, until it has.
+        var saveSize = DiskRoom.SaveSize;
+        game.Do(() => DiskRoom.SaveSize = () => long.MaxValue / 4).Do(Cloud.Upload);
+        Assert.Equal(account, game.Read(() => SaveWarnings.UnwritableCloudFolder));
+        Assert.Empty(Directory.GetFiles(account, "*.new"));
+        game.Do(() => DiskRoom.SaveSize = saveSize).Wait(4);
+        Assert.Null(game.Read(() => SaveWarnings.UnwritableCloudFolder));
 
         Block(account);
         game.Do(Cloud.Upload);

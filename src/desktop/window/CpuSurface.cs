@@ -42,22 +42,31 @@ internal sealed unsafe class CpuSurface : IWindowSurface
 
     public void Present()
     {
-        var target = SDL_GetWindowSurface(Window);
-        if (target is null || m_bitmap is null)
+        if (m_bitmap is not null)
+        {
+            Copy(m_bitmap, Window);
+        }
+    }
+
+    /// <summary>Shows a picture drawn on the processor in a window, from its top left corner.</summary>
+    public static void Copy(SKBitmap picture, SDL_Window* window)
+    {
+        var target = SDL_GetWindowSurface(window);
+        if (target is null)
         {
             return;
         }
 
         SDL_ConvertPixels(
-            Math.Min(m_bitmap.Width, target->w),
-            Math.Min(m_bitmap.Height, target->h),
+            Math.Min(picture.Width, target->w),
+            Math.Min(picture.Height, target->h),
             SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888,
-            m_bitmap.GetPixels(),
-            m_bitmap.RowBytes,
+            picture.GetPixels(),
+            picture.RowBytes,
             target->format,
             target->pixels,
             target->pitch);
-        SDL_UpdateWindowSurface(Window);
+        SDL_UpdateWindowSurface(window);
     }
 
     public void Dispose()

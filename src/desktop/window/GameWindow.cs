@@ -141,7 +141,7 @@ internal sealed unsafe class GameWindow : IDisposable
         }
     }
 
-    private static void StartVideo()
+    internal static void StartVideo()
     {
         SDL_SetAppMetadata(c_title, Host.AppVersion, "goldwarren");
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");

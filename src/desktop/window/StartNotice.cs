@@ -7,7 +7,7 @@ namespace Goldwarren.Desktop;
 
 /// <summary>
 /// What the box says when the game cannot start: in the language that the game would have picked, naming the data
-/// folder and what to do, and broken into lines, since the system's box is as wide as its longest line.
+/// folder and what to do, and broken into lines, since the box is as wide as its longest line.
 /// </summary>
 internal sealed record StartNotice(string Title, string Message, string Button)
 {

@@ -63,11 +63,11 @@ internal sealed unsafe class WindowHost(GameWindow window, WindowClock clock)
     public static void Play(LaunchOptions options) => Play(options, PlayUntilClosed);
 
     /// <summary>Starts the game in a window, and closes it once <paramref name="drive"/> has taken its turns.</summary>
-    public static void Play(LaunchOptions options, Action<WindowHost> drive) => Play(options, drive, NativeBox.Show);
+    public static void Play(LaunchOptions options, Action<WindowHost> drive) => Play(options, drive, StartBox.Show);
 
     /// <summary>
     /// As <see cref="Play(LaunchOptions, Action{WindowHost})"/>, and whatever stops the start is told to the player,
-    /// who may have no terminal, through <paramref name="tell"/>: on the desktop, in the system's box.
+    /// who may have no terminal, through <paramref name="tell"/>: on the desktop, in a box of its own.
     /// </summary>
     internal static void Play(LaunchOptions options, Action<WindowHost> drive, Action<StartNotice> tell)
     {

@@ -79,6 +79,12 @@ internal sealed class KeptSound
             options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
         }
 
+        // A sound kept is only quicker to start; on a small disk the save comes first.
+        if (!DiskRoom.CanSpare(header.Length + (long)take.Frames * take.ChannelCount * sizeof(short)))
+        {
+            throw new IOException($"There is no room to keep {path}.");
+        }
+
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         var draft = path + ".new";
         var buffer = ArrayPool<short>.Shared.Rent(c_framesAtOnce * take.ChannelCount);
@@ -112,6 +118,11 @@ internal sealed class KeptSound
             }
 
             File.Move(draft, path, overwrite: true);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            File.Delete(draft);
+            throw;
         }
         finally
         {

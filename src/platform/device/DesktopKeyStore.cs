@@ -2,21 +2,76 @@ using System.Security.Cryptography;
 
 namespace Goldwarren.Platform;
 
-/// <summary>Keeps the device's key in a private file beside the save, which no backup or export includes.</summary>
+/// <summary>
+/// Keeps the device's key in two private files beside the save, which no backup or export includes: a lost, cut or
+/// replaced <c>device.key</c> is mended from the spare, and the player keeps the online account that it opens.
+/// </summary>
 public sealed class DesktopKeyStore : AppServer.IKeyStore
 {
+    public const string FileName = "device.key";
+    public const string SpareName = "device.key.spare";
+
     private const int c_keyBytes = 32;
 
-    public byte[] GetDeviceKey()
-    {
-        var path = Path.Combine(Host.DataFolder, "device.key");
-        if (File.Exists(path) && File.ReadAllBytes(path) is { Length: c_keyBytes } stored)
-        {
-            return stored;
-        }
+    private static string KeyPath => Path.Combine(Host.DataFolder, FileName);
 
-        var key = RandomNumberGenerator.GetBytes(c_keyBytes);
-        SafeFile.Write(path, key);
-        return key;
+    private static string SparePath => Path.Combine(Host.DataFolder, SpareName);
+
+    public IReadOnlyList<byte[]> GetDeviceKeys()
+    {
+        switch (Read(KeyPath), Read(SparePath))
+        {
+            case (null, null):
+                var key = RandomNumberGenerator.GetBytes(c_keyBytes);
+                SafeFile.Write(KeyPath, key);
+                TryWrite(SparePath, key);
+                return [key];
+            case ({ } kept, null):
+                TryWrite(SparePath, kept);
+                return [kept];
+            case (null, { } spare):
+                TryWrite(KeyPath, spare);
+                return [spare];
+            case ({ } kept, { } spare) when kept.AsSpan().SequenceEqual(spare):
+                return [kept];
+            case ({ } kept, { } spare):
+                return [kept, spare];
+        }
+    }
+
+    public void Keep(byte[] key)
+    {
+        foreach (var path in new[] { KeyPath, SparePath })
+        {
+            if (Read(path) is not { } stored || !stored.AsSpan().SequenceEqual(key))
+            {
+                TryWrite(path, key);
+            }
+        }
+    }
+
+    private static byte[]? Read(string path)
+    {
+        try
+        {
+            return File.Exists(path) && File.ReadAllBytes(path) is { Length: c_keyBytes } stored ? stored : null;
+        }
+        catch (Exception mistake) when (mistake is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    // A copy that cannot be written now is written at a later use, while the other still holds the key.
+    private static void TryWrite(string path, byte[] key)
+    {
+        try
+        {
+            SafeFile.Write(path, key);
+        }
+        catch (Exception mistake) when (mistake is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning($"The device's key cannot be kept in {path}: {mistake.Message}");
+        }
     }
 }

@@ -121,13 +121,22 @@ public sealed partial class LocalSavedGames(LocalGamesServices services) : ISave
         var name = opened.FileName;
         var held = Find(name);
         var isBlind = held is not null && held.Revision != opened.Revision;
-        if (held is not null && !isBlind && held.Install != Host.DataFolder)
+        var keepsOther = held is not null && !isBlind && held.Install != Host.DataFolder;
+        var version = new Version($"{Guid.NewGuid()}", Host.DataFolder, Host.UtcNow, update, bytes);
+        var json = JsonFile.Serialise(version);
+
+        // The copy is the second one: on a small disk the save comes first, and the copy is tried again later.
+        if (!DiskRoom.CanSpare(json.Length + (keepsOther ? DiskRoom.SizeOf(PathOf(name)) : 0)))
+        {
+            throw new IOException($"There is no room on the disk for a cloud copy in {services.Account!.Folder}.");
+        }
+
+        if (keepsOther)
         {
             File.Copy(PathOf(name), PathOf(name, c_replaced), overwrite: true);
         }
 
-        var version = new Version($"{Guid.NewGuid()}", Host.DataFolder, Host.UtcNow, update, bytes);
-        JsonFile.Write(PathOf(name, isBlind ? c_conflicting : c_current), version);
+        SafeFile.Write(PathOf(name, isBlind ? c_conflicting : c_current), json);
         CommitCount++;
         return Describe(name, version);
     }

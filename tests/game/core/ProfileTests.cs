@@ -214,6 +214,28 @@ public sealed class ProfileTests : BootedTest
         Assert.Contains(kept, bytes => bytes.AsSpan().SequenceEqual(older.AsSpan(..^5)));
     }
 
+    [Fact]
+    public void A_journal_of_which_nothing_can_be_read_and_no_other_copy_starts_afresh_and_says_so()
+    {
+        Gems.Set(40);
+        Run(12);
+        var damaged = "not a journal at all"u8.ToArray();
+        Quit();
+        File.WriteAllBytes(SavePath, damaged);
+        File.Delete(SavePath + KeyValueStorage.Previous);
+        File.Delete(Preferences.FilePath);
+
+        Reboot();
+        RunUntil(() => Player.Sees("DeviceDialog"));
+
+        Assert.True(Player.SeesIn("DeviceDialog", Localisation.Translate("SAVE_NOTHING_READ_TITLE")));
+        Assert.False(Player.SeesIn("DeviceDialog", Localisation.Translate("SAVE_COPY_JOURNAL")));
+        Assert.True(Profile.Instance.IsLoaded);
+        var kept = Assert.Single(Directory.GetFiles(DataFolder, "*.damaged-*"));
+        Assert.True(Player.SeesIn("DeviceDialog", kept));
+        Assert.Equal(damaged, File.ReadAllBytes(kept));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("not a backup")]

@@ -92,7 +92,7 @@ public static class DiskRun
         FaultException.ThrowUnless(File.ReadAllBytes(journal).SequenceEqual(before), "The save was changed.");
     }
 
-    // On a display the window's refusal also comes up in the system's box, which waits for the player, and which the
+    // On a display the window's refusal also comes up in the start's box, which waits for the player, and which the
     // run finds by its title and answers. False if none came before the game ended.
     private static bool AnswerBox(ChildProcess game)
     {

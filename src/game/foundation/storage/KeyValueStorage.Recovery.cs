@@ -36,6 +36,9 @@ public sealed partial class KeyValueStorage
     /// <summary>Where the damaged save was put, if this run found one.</summary>
     public string? DamagedCopy { get; private set; }
 
+    /// <summary>Whether the journal was damaged from its start, with no other copy to take its place.</summary>
+    public bool WasNothingRead { get; private set; }
+
     /// <summary>The copy that this run started from.</summary>
     public SaveCopy StartedFrom { get; private set; } = SaveCopy.Journal;
 
@@ -168,6 +171,7 @@ public sealed partial class KeyValueStorage
         ReplayInstead(best.Bytes ?? journal);
         if (best.Bytes is null)
         {
+            WasNothingRead = m_collection.Count == 0;
             return;
         }
 

@@ -1,3 +1,4 @@
+using AppServer;
 using Goldwarren.Core;
 using Tovrik.Core;
 using Tovrik.Core.Storage;
@@ -6,8 +7,8 @@ using Tovrik.Localisation;
 namespace Goldwarren.Presentation;
 
 /// <summary>
-/// Tells the player when the save was damaged or did not load, and for as long as the save, the preferences or the
-/// cloud copy cannot be written.
+/// Tells the player when the save was damaged or did not load, or the online account changed, and for as long as the
+/// save, the preferences or the cloud copy cannot be written.
 /// </summary>
 public sealed class SaveWarnings : Component
 {
@@ -33,6 +34,10 @@ public sealed class SaveWarnings : Component
             m_hasCheckedLoad = true;
             WarnOfLoad(KeyValueStorage.Instance);
         }
+        else if (m_alert?.IsVisible() != true && CorvexLoginRequest.TakeNews() is var news and not CorvexLoginRequest.AccountNews.None)
+        {
+            Show(news == CorvexLoginRequest.AccountNews.Replaced ? "ACCOUNT_REPLACED" : "ACCOUNT_RESTORED", Host.DataFolder);
+        }
 
         ShowTrouble();
     }
@@ -42,7 +47,7 @@ public sealed class SaveWarnings : Component
     private void ShowTrouble()
     {
         var trouble = KeyValueStorage.Instance.WriteError is not null ? ("SAVE_UNWRITABLE", Host.DataFolder)
-            : Preferences.WriteError is not null ? ("SAVE_PREFERENCES_UNWRITABLE", Host.DataFolder)
+            : Preferences.WriteError is not null ? ("SAVE_PREFERENCES_UNWRITABLE", Preferences.FilePath)
             : UnwritableCloudFolder is { } cloud && (!m_hasToldOfCloud || m_notice?.Shown == c_cloudTrouble)
                 ? (c_cloudTrouble, cloud)
             : default((string Key, string Folder)?);
@@ -70,6 +75,10 @@ public sealed class SaveWarnings : Component
         if (Profile.Instance is { IsLoaded: false, IsEnabled: true })
         {
             Show("SAVE_UNREADABLE", Host.DataFolder);
+        }
+        else if (storage is { WasNothingRead: true, DamagedCopy: { } lost })
+        {
+            Show("SAVE_NOTHING_READ", lost);
         }
         else if (storage.DamagedCopy is { } copy)
         {

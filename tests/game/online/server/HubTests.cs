@@ -1,6 +1,8 @@
 using System.Net;
 using System.Net.Sockets;
+using System.Security.Cryptography;
 using AppServer;
+using Goldwarren.Platform;
 using Goldwarren.Server;
 using static Goldwarren.Online.OnlineServiceRefresher;
 
@@ -27,11 +29,69 @@ public sealed class HubTests : OnlineTest
 
         Restart();
         Assert.Equal(user.CorvexID, Board.UserScore.id);
+    }
 
-        // A save from another device cannot be opened here, and must not leave the player offline for ever.
-        File.Delete(Path.Combine(DataFolder, "device.key"));
+    [Fact]
+    public void A_lost_or_damaged_device_key_keeps_the_account_and_the_player_is_told_when_nothing_can()
+    {
+        BootOnline();
+        var id = Hub.Corvex.UserService!.CurrentUser!.CorvexID;
+        var key = Path.Combine(DataFolder, DesktopKeyStore.FileName);
+        var spare = Path.Combine(DataFolder, DesktopKeyStore.SpareName);
+        var original = File.ReadAllBytes(key);
+
+        Action[] losses =
+        [
+            () => File.Delete(key),
+            () => File.WriteAllBytes(key, original[..10]),
+
+            // Another machine's key is as good as random bytes here.
+            () => File.WriteAllBytes(key, RandomNumberGenerator.GetBytes(original.Length)),
+            () => File.Delete(spare),
+        ];
+        foreach (var lose in losses)
+        {
+            lose();
+            Restart();
+            Assert.Equal(id, Board.UserScore.id);
+            Assert.Equal(original, File.ReadAllBytes(key));
+            Assert.Equal(original, File.ReadAllBytes(spare));
+            Assert.False(Player.Sees("DeviceDialog"));
+        }
+
+        // Without either copy the account cannot be opened: a new one is made, and the player told how to go back.
+        File.Delete(key);
+        File.Delete(spare);
         Restart();
-        Assert.NotEqual(user.CorvexID, Board.UserScore.id);
+        Assert.NotEqual(id, Board.UserScore.id);
+        RunUntil(() => Player.Sees("DeviceDialog"));
+        Assert.True(Player.SeesIn("DeviceDialog", Localisation.Translate("ACCOUNT_REPLACED_TITLE")));
+        Player.Tap("DeviceDialog/OK");
+
+        File.WriteAllBytes(key, original);
+        File.Delete(spare);
+        Restart();
+        Assert.Equal(id, Board.UserScore.id);
+        RunUntil(() => Player.Sees("DeviceDialog"));
+        Assert.True(Player.SeesIn("DeviceDialog", Localisation.Translate("ACCOUNT_RESTORED_TITLE")));
+    }
+
+    [Fact]
+    public void A_copied_save_does_not_take_its_players_account_and_the_one_who_copied_it_is_told()
+    {
+        BootOnline();
+        var id = Hub.Corvex.UserService!.CurrentUser!.CorvexID;
+        Quit();
+        var copy = Directory.CreateDirectory(Path.Combine(DataFolder, "copy")).FullName;
+        foreach (var file in Directory.GetFiles(DataFolder).Where(file => !Path.GetFileName(file).StartsWith("device.key", StringComparison.Ordinal)))
+        {
+            File.Copy(file, Path.Combine(copy, Path.GetFileName(file)));
+        }
+
+        Restart(player: "copy");
+        Assert.NotEqual(id, Board.UserScore.id);
+        RunUntil(() => Player.Sees("DeviceDialog"));
+        Assert.True(Player.SeesIn("DeviceDialog", Localisation.Translate("ACCOUNT_REPLACED_TITLE")));
     }
 
     [Fact]

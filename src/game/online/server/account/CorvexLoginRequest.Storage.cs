@@ -11,8 +11,22 @@ namespace AppServer;
 public sealed partial class CorvexLoginRequest
 {
     private const string c_idKey = "corvexid";
+    private const string c_sessionKey = "session";
 
     private static PlatformUsers? s_keptFor;
+    private static AccountNews s_news;
+
+    /// <summary>What a start did to the online account that the player must be told of.</summary>
+    public enum AccountNews
+    {
+        None,
+
+        /// <summary>The stored account could not be opened here, and a new one was made; the old one is set aside.</summary>
+        Replaced,
+
+        /// <summary>The account that was set aside could be opened again, and is the player's once more.</summary>
+        Restored,
+    }
 
     public enum CorvexIDSource
     {
@@ -26,6 +40,9 @@ public sealed partial class CorvexLoginRequest
     private static string RecordKey => "CorvexUser" + Scope;
 
     private static string SessionKey => "CorvexSession" + Scope;
+
+    // An account that this device could not open, kept in case its key comes back.
+    private static string AsideKey => "CorvexUserUnopened" + Scope;
 
     private static DictionaryValue? Record =>
         KeyValueStorage.TryGetKeyValue<DictionaryValue>(RecordKey, out var record) ? record : null;
@@ -47,20 +64,56 @@ public sealed partial class CorvexLoginRequest
         App.SetCorvexIdTracker();
     }
 
+    /// <summary>Hands over, once, what the last start did to the account that the player should know.</summary>
+    public static AccountNews TakeNews()
+    {
+        var news = s_news;
+        s_news = AccountNews.None;
+        return news;
+    }
+
     /// <summary>
-    /// Null without a record, and for one that came with a save from another device and cannot be opened.
+    /// Null without a record, and for one that came with a save from another device, or whose key is lost, and cannot
+    /// be opened. An account set aside for want of its key is taken up again as soon as its key opens it.
     /// </summary>
     public static User? LoadCorvexUserFromDisk()
     {
-        if (Record is not { } record || SealedTokens.Open(record.Get("token", "")) is not { } token)
+        if (KeyValueStorage.TryGetKeyValue<DictionaryValue>(AsideKey, out var aside)
+            && SealedTokens.Open(aside.Get("token", "")) is not null)
         {
-            return null;
+            Preferences.SetString(SessionKey, aside.Get(c_sessionKey, ""));
+            Preferences.Save();
+            KeyValueStorage.SetDictionary(RecordKey, aside.Where(field => field.Key != c_sessionKey));
+            KeyValueStorage.Remove(AsideKey);
+            KeyValueStorage.Flush();
+            s_news = AccountNews.Restored;
         }
 
-        return new User(record.Get("type", ""), record.Get("id", ""), token)
+        return Record is { } record ? Open(record) : null;
+    }
+
+    private static User? Open(DictionaryValue record) => SealedTokens.Open(record.Get("token", "")) is { } token
+        ? new User(record.Get("type", ""), record.Get("id", ""), token)
         {
             SessionID = StoredSession(record.Get(c_idKey, 0L)),
-        };
+        }
+        : null;
+
+    /// <summary>
+    /// The stored record that <see cref="LoadCorvexUserFromDisk"/> could not open is kept aside before a new account
+    /// takes its place, unless an older one is already kept, and the player is told.
+    /// </summary>
+    private static void SetAsideUnopened(DictionaryValue unopened)
+    {
+        if (!KeyValueStorage.TryGetKeyValue<DictionaryValue>(AsideKey, out _))
+        {
+            // With the session that it last logged in from, sealed as it was, which the new account's takes the place of.
+            var kept = unopened.ToDictionary();
+            kept[c_sessionKey] = Preferences.GetString(SessionKey);
+            KeyValueStorage.SetDictionary(AsideKey, kept.AsEnumerable());
+        }
+
+        s_news = AccountNews.Replaced;
     }
 
     /// <summary>
@@ -102,6 +155,7 @@ public sealed partial class CorvexLoginRequest
     public static void ForgetCorvexUser()
     {
         KeyValueStorage.Remove(RecordKey);
+        KeyValueStorage.Remove(AsideKey);
         KeyValueStorage.Flush();
         Preferences.Delete(SessionKey);
         Preferences.Delete(c_idKey + Scope);

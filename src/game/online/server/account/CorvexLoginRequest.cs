@@ -57,9 +57,14 @@ public sealed partial class CorvexLoginRequest
         m_user = LoadCorvexUserFromDisk();
         if (m_user is null)
         {
+            var unopened = Record;
             var creation = users.CreateAnonymousUser(null);
             yield return creation.Wait();
             m_user = creation.Data is { Success: true } created ? created.User : null;
+            if (m_user is not null && unopened is not null)
+            {
+                SetAsideUnopened(unopened);
+            }
         }
 
         if (m_user?.PrimaryAuthService is not { } primary)

@@ -18,13 +18,14 @@ public static class SealedTokens
         var plain = Encoding.UTF8.GetBytes(token ?? "");
         var box = new byte[c_headerBytes + plain.Length].AsSpan();
         RandomNumberGenerator.Fill(box[..c_nonceBytes]);
-        using var cipher = NewCipher();
+        using var cipher = new AesGcm(StandIns.Get<IKeyStore>().GetDeviceKeys()[0], c_tagBytes);
         cipher.Encrypt(box[..c_nonceBytes], plain, box[c_headerBytes..], box[c_nonceBytes..c_headerBytes]);
         return c_prefix + Convert.ToBase64String(box);
     }
 
     /// <summary>
-    /// A token that was stored in the clear is returned as it is. Null when this device did not seal it.
+    /// A token that was stored in the clear is returned as it is. Null when this device did not seal it. The key that
+    /// opens it becomes the device's key, should the store's copies disagree.
     /// </summary>
     public static string? Open(string stored)
     {
@@ -33,19 +34,51 @@ public static class SealedTokens
             return stored;
         }
 
+        byte[] box;
         try
         {
-            var box = Convert.FromBase64String(stored[c_prefix.Length..]).AsSpan();
+            box = Convert.FromBase64String(stored[c_prefix.Length..]);
+        }
+        catch (FormatException)
+        {
+            return null;
+        }
+
+        if (box.Length < c_headerBytes)
+        {
+            return null;
+        }
+
+        var keys = StandIns.Get<IKeyStore>();
+        var candidates = keys.GetDeviceKeys();
+        foreach (var key in candidates)
+        {
+            if (TryOpen(key, box) is { } plain)
+            {
+                if (candidates.Count > 1)
+                {
+                    keys.Keep(key);
+                }
+
+                return plain;
+            }
+        }
+
+        return null;
+    }
+
+    private static string? TryOpen(byte[] key, ReadOnlySpan<byte> box)
+    {
+        try
+        {
             var plain = new byte[box[c_headerBytes..].Length];
-            using var cipher = NewCipher();
+            using var cipher = new AesGcm(key, c_tagBytes);
             cipher.Decrypt(box[..c_nonceBytes], box[c_headerBytes..], box[c_nonceBytes..c_headerBytes], plain);
             return Encoding.UTF8.GetString(plain);
         }
-        catch (Exception mistake) when (mistake is FormatException or ArgumentException or CryptographicException)
+        catch (Exception mistake) when (mistake is ArgumentException or CryptographicException)
         {
             return null;
         }
     }
-
-    private static AesGcm NewCipher() => new(StandIns.Get<IKeyStore>().GetDeviceKey(), c_tagBytes);
 }

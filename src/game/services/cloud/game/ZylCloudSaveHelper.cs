@@ -15,6 +15,8 @@ public sealed class ZylCloudSaveHelper : SingletonInstance<ZylCloudSaveHelper>, 
 {
     public const double AUTO_SAVE_FREQUENCY = 360;
 
+    private const double c_retrySeconds = 3;
+
     /// <summary>The save as it stood before the last restore. To have it back, give it the save's own name.</summary>
     public const string ReplacedSaveName = KeyValueStorage.STORAGE_FILE_NAME + "replaced";
 
@@ -86,6 +88,12 @@ public sealed class ZylCloudSaveHelper : SingletonInstance<ZylCloudSaveHelper>, 
             {
                 SaveToCloud();
             }
+        }
+        else if (UnwritableFolder is not null && Time.RealTime - m_lastCloudSaveSyncTime > c_retrySeconds)
+        {
+            // A copy that could not be kept is tried again soon, as the journal last left it, so that the player's
+            // note goes within seconds of the trouble's end.
+            SaveToCloud();
         }
     }
 

@@ -1,0 +1,38 @@
+using Goldwarren.Desktop;
+
+namespace Goldwarren.Tests;
+
+public sealed class ServerLinkTests : WorldTest
+{
+    [Fact]
+    public void A_table_that_the_built_in_server_cannot_read_stops_the_game_with_its_reason_whatever_the_save()
+    {
+        // The game itself may start from the tables that the server sent last time, and only the server reads these.
+        var content = Path.Combine(DataFolder, "content");
+        foreach (var file in Content.List("", "*.json"))
+        {
+            SafeFile.Write(Path.Combine(content, file), Content.ReadText(file));
+        }
+
+        var events = Path.Combine(content, "server", "events.json");
+        File.WriteAllText(events, File.ReadAllText(events)[..40]);
+        var root = Content.Root;
+        Content.Root = content;
+        try
+        {
+            using var link = ServerLink.Open(new LaunchOptions(Path.Combine(DataFolder, "saves")));
+            for (var waited = 0; Host.Failure is null && waited < 100; waited++)
+            {
+                Thread.Sleep(100);
+            }
+        }
+        finally
+        {
+            Content.Root = root;
+        }
+
+        Assert.StartsWith("The game's data could not be loaded: content/server/events.json", Host.Failure);
+        Assert.True(Host.IsQuitRequested);
+        Assert.Contains(TakeExceptions(), fault => fault is InvalidDataException);
+    }
+}
