@@ -19,7 +19,7 @@ public static class ServicePages
         {
             Player.Tap(button);
             Shoot(name);
-            Player.Tap("DeviceDialog/Close");
+            Player.Tap("Close");
         }
 
         Player.Press(Key.Escape);
@@ -55,7 +55,7 @@ public static class ServicePages
             File.Copy(shared, Gallery.PathOf("SharedPicture"), true);
         }
 
-        Player.Tap("DeviceDialog/OK");
+        Player.Tap("OK");
         Player.Press(Key.Escape);
 
         shares.ShareTrap(App.Get<TrapManager>().Traps[0], "Idle", 0);

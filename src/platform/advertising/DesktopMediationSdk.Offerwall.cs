@@ -37,13 +37,11 @@ public sealed partial class DesktopMediationSdk
 
         if (Today > Preferences.GetInt(c_lastChoreDayKey))
         {
-            ShowWall(
-                $"Today's offer: sign the visitors' book, for {ChoreCredits} gems. Nothing leaves this computer.",
-                ("Sign the book", DoChore));
+            ShowWall(Words.Of("DEVICE_OFFERWALL_TODAY", ChoreCredits), (Words.Of("DEVICE_OFFERWALL_SIGN"), DoChore));
         }
         else
         {
-            ShowWall("You have signed today. The book opens again tomorrow.");
+            ShowWall(Words.Of("DEVICE_OFFERWALL_DONE"));
         }
 
         Timers.Post(() => OfferwallOpened?.Invoke());
@@ -68,14 +66,8 @@ public sealed partial class DesktopMediationSdk
     private void ShowWall(string message, params (string Text, Action Pressed)[] chores)
     {
         DeviceDialog.Close(m_offerwall);
-        m_offerwall = DeviceDialog.Show("Offerwall", message, [.. chores, ("Back to the game", CloseWall)]);
-        Input.KeyCapture = key =>
-        {
-            if (key == Key.Escape)
-            {
-                CloseWall();
-            }
-        };
+        m_offerwall = DeviceDialog.Show(
+            Words.Of("DEVICE_OFFERWALL"), message, [.. chores, (Words.Of("DEVICE_OFFERWALL_BACK"), CloseWall)]);
     }
 
     private void DoChore()
@@ -84,12 +76,11 @@ public sealed partial class DesktopMediationSdk
         Preferences.SetInt(c_totalKey, Preferences.GetInt(c_totalKey) + ChoreCredits);
         Preferences.SetInt(c_lastChoreDayKey, Today);
         Preferences.Save();
-        ShowWall("Signed. Your gems arrive a moment after you go back.");
+        ShowWall(Words.Of("DEVICE_OFFERWALL_SIGNED"));
     }
 
     private void CloseWall()
     {
-        Input.KeyCapture = null;
         DeviceDialog.Close(m_offerwall);
         Timers.Post(() => OfferwallClosed?.Invoke());
     }

@@ -13,11 +13,11 @@ public sealed partial class VideoScreen
         var root = Kit.Screen(nameof(VideoScreen), c_sortingOrder,
             Kit.Fill("Backdrop", Theme.Well).Solid(),
             Kit.Column("Player",
-                Kit.Label(out _, Theme.Title.In(Theme.Gold), "Staff Training, Lesson 7"),
+                Kit.Label(out _, Theme.Title.In(Theme.Gold), Words.Of("DEVICE_VIDEO_TITLE")),
                 Film(),
                 Kit.Bar(Theme.Gold, out screen.m_progress, Kit.Label(out screen.m_countdown, Theme.Number))
                     .Size(560, 44),
-                Kit.Label(out _, Theme.Caption, "Leave early, and there is no reward.")).Gap(22).Width(640),
+                Kit.Label(out _, Theme.Caption, Words.Of("DEVICE_VIDEO_NOTE"))).Gap(22).Width(640),
             Kit.CloseButton(null, out _).Named("LeaveVideo").Anchor(TextAnchor.UpperRight, -20, -20)
                 .As(out screen.m_leaveButton));
         root.Require<Canvas>().SortingLayer = SortingLayer.Overlay;
@@ -41,8 +41,8 @@ public sealed partial class VideoScreen
                 new Node("Auditors", Actor("knight", "biped", -1), Actor("wizard", "biped", -1).At(110, 0))
                     .At(390, c_groundY),
                 Actor("ogre", "biped", 1).At(-182, c_groundY),
-                Subtitle("Problem", "Auditors at the gate?"),
-                Subtitle("Answer", "Refer them to Grumbold."))
+                Subtitle("Problem", Words.Of("DEVICE_VIDEO_PROBLEM")),
+                Subtitle("Answer", Words.Of("DEVICE_VIDEO_ANSWER")))
             .Size(640, 520)
             .With(new Animator(script) { UsesUnscaledTime = true });
     }

@@ -45,7 +45,7 @@ public sealed partial class VideoScreen : Component
     private void ShowProgress()
     {
         m_progress.FillAmount = m_elapsed / Seconds;
-        m_countdown.Text = $"Reward in {Math.Ceiling(Math.Max(0, Seconds - m_elapsed))}";
+        m_countdown.Text = Words.Of("DEVICE_VIDEO_COUNTDOWN", Math.Ceiling(Math.Max(0, Seconds - m_elapsed)));
     }
 
     private void End(bool wasFinished)

@@ -7,8 +7,6 @@ namespace Goldwarren.Platform;
 // The store's page for cancelling. The server renews a subscription until the store tells it to stop.
 public sealed partial class DesktopBillingStore
 {
-    private const string c_pageTitle = "Subscriptions";
-
     private static TimeSpan SubscriptionPeriod =>
         TimeSpan.FromDays(ReadContent<Dictionary<string, double>>("server/receipts.json")["subscriptionDays"]);
 
@@ -16,20 +14,21 @@ public sealed partial class DesktopBillingStore
     {
         if (Current.FirstOrDefault(each => each.Data.AutoRenewing) is not { } subscription)
         {
-            Tell("Nothing is set to renew.");
+            Tell(Words.Of("DEVICE_STORE_NOTHING_RENEWS"));
             return;
         }
 
         var title = Listings.GetValueOrDefault(subscription.Data.ProductId)?.Title ?? subscription.Data.ProductId;
         var receiver = Node.FindByName(m_receiverName)!.Require<AndroidStoreInterface>();
         ShowSheet(
-            c_pageTitle,
-            $"{title} renews every {SubscriptionPeriod.TotalDays} days. No money is charged.",
-            ("Stop renewing", () => receiver.StartRoutine(Cancel(subscription))),
-            ("Keep it", Ignore));
+            Words.Of("DEVICE_STORE_SUBSCRIPTIONS"),
+            Words.Of("DEVICE_STORE_RENEWS", title, SubscriptionPeriod.TotalDays),
+            (Words.Of("DEVICE_STORE_STOP"), () => receiver.StartRoutine(Cancel(subscription))),
+            (Words.Of("DEVICE_KEEP_IT"), Ignore));
     }
 
-    private static void Tell(string message) => ShowSheet(c_pageTitle, message, ("OK", Ignore));
+    private static void Tell(string message) =>
+        ShowSheet(Words.Of("DEVICE_STORE_SUBSCRIPTIONS"), message, (Words.Of("DEVICE_OK"), Ignore));
 
     private static void Ignore()
     {
@@ -48,12 +47,12 @@ public sealed partial class DesktopBillingStore
 
         if (cancel?.Data is not { } expiry)
         {
-            Tell("The server could not be reached, so the subscription still renews. Try again later.");
+            Tell(Words.Of("DEVICE_STORE_NOT_REACHED"));
             yield break;
         }
 
         var data = subscription.Data with { AutoRenewing = false };
         Ledger.Replace(subscription, new OwnedPurchase(data, Ledger.Sign(data), ZylTime.ToDateTime(expiry)));
-        Tell("The subscription will not renew. It runs to the end of this period.");
+        Tell(Words.Of("DEVICE_STORE_STOPPED"));
     }
 }

@@ -70,38 +70,22 @@ public sealed partial class DesktopBillingStore : IBillingStore
             return;
         }
 
-        var terms = isSubscription ? $" every {SubscriptionPeriod.TotalDays} days" : "";
+        var price = isSubscription
+            ? Words.Of("DEVICE_STORE_PRICE_EVERY", listing.Price, SubscriptionPeriod.TotalDays)
+            : listing.Price;
         ShowSheet(
             listing.Title,
-            $"{listing.Price}{terms}\n\nThis is a pretend store.\nNo money is charged.",
-            ("Confirm", () => AnswerPurchase(() => Sell(productId, isSubscription))),
-            ("Cancel", () => AnswerPurchase(() => throw new Refusal("The purchase was cancelled."))));
+            $"{price}\n\n{Words.Of("DEVICE_STORE_PRETEND")}",
+            (Words.Of("DEVICE_STORE_CONFIRM"), () => AnswerPurchase(() => Sell(productId, isSubscription))),
+            (Words.Of("DEVICE_CANCEL"), () => AnswerPurchase(() => throw new Refusal("The purchase was cancelled."))));
     }
 
     private static T ReadContent<T>(string file) =>
         JsonSerializer.Deserialize<T>(Content.ReadText(file), JsonSerializerOptions.Web)!;
 
     // The last choice is the harmless one, which Escape takes.
-    private static void ShowSheet(string title, string message, params (string Text, Action Chosen)[] choices)
-    {
-        Node? sheet = null;
-        void Choose(Action chosen)
-        {
-            Input.KeyCapture = null;
-            DeviceDialog.Close(sheet);
-            chosen();
-        }
-
-        var buttons = choices.Select(each => (each.Text, (Action)(() => Choose(each.Chosen))));
-        sheet = DeviceDialog.Show(title, message, buttons);
-        Input.KeyCapture = key =>
-        {
-            if (key == Key.Escape)
-            {
-                Choose(choices[^1].Chosen);
-            }
-        };
-    }
+    private static void ShowSheet(string title, string message, params (string Text, Action Chosen)[] choices) =>
+        DeviceDialog.Ask(title, message, choices.Select(each => (each.Text, (Action?)each.Chosen)));
 
     private IEnumerable<string> Describe(string[] ids, string type) => ids.Where(Listings.ContainsKey).Select(id =>
         JsonSerializer.Serialize(new
@@ -156,9 +140,16 @@ public sealed partial class DesktopBillingStore : IBillingStore
         Node.FindByName(m_receiverName)?.Send(message, "");
     });
 
-    /// <summary>What the store calls a product id, and asks for it.</summary>
-    public sealed record Listing(string Title, int Cents)
+    /// <summary>
+    /// What the store calls a product id, and asks for it. Its title is the game's name for the product, with the
+    /// deal, in the player's language, as a store lists a product in its buyer's.
+    /// </summary>
+    public sealed record Listing(string NameKey, int Cents, string? DealKey = null, int Size = 0)
     {
+        public string Title => DealKey is null
+            ? Words.Of(NameKey)
+            : Words.Of(DealKey, Words.Of(NameKey), Size.ToString(Host.Culture));
+
         public string Price => string.Create(CultureInfo.InvariantCulture, $"${Cents / 100m:0.00}");
     }
 

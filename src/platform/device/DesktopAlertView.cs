@@ -14,7 +14,8 @@ public sealed class DesktopAlertView : IAlertViewPlatform
         var buttons = new[] { button0, button1, button2 }.Index()
             .Where(button => button.Item is not null)
             .Select(button => (button.Item!, new Action(() => Answer(button.Index, displayAlways))));
-        m_dialog = DeviceDialog.Show(title, message, buttons);
+        m_dialog = DeviceDialog.Show(
+            title, message, displayAlways ? DeviceDialog.Back.None : DeviceDialog.Back.Last, buttons);
     }
 
     public bool IsVisible() => m_dialog.IsAlive();

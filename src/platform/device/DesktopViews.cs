@@ -24,5 +24,6 @@ public sealed class DesktopViews : IDeviceViews
     }
 
     internal static Node ShowAddress(string address, Action closed) =>
-        DeviceDialog.Show("Web page", $"This page cannot be opened here.\n\n{address}", ("Close", closed));
+        DeviceDialog.Show(
+            Words.Of("DEVICE_PAGE"), Words.Of("DEVICE_PAGE_ELSEWHERE", address), (Words.Of("DEVICE_CLOSE"), closed));
 }

@@ -18,8 +18,9 @@ public sealed class DesktopWebView(string listenerName) : IWebViewPlatform
         Hide();
         m_dialog = (m_page, m_isLoading) switch
         {
-            ({ } page, _) => DeviceDialog.Show(page.Title, page.Text, ("Close", OnClosePressed)),
-            (null, true) => DeviceDialog.Show("Web page", "Loading...", ("Close", OnClosePressed)),
+            ({ } page, _) => DeviceDialog.Show(page.Title, page.Text, (Words.Of("DEVICE_CLOSE"), OnClosePressed)),
+            (null, true) => DeviceDialog.Show(
+                Words.Of("DEVICE_PAGE"), Words.Of("DEVICE_PAGE_LOADING"), (Words.Of("DEVICE_CLOSE"), OnClosePressed)),
             _ => DesktopViews.ShowAddress(m_address, OnClosePressed),
         };
     }

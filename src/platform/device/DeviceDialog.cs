@@ -13,11 +13,32 @@ public static class DeviceDialog
     private const int c_mostInARow = 2;
     private const int c_longestInARow = 12;
 
-    private static readonly List<Node> s_shown = [];
+    private static readonly List<Shown> s_shown = [];
     private static int s_shownCount;
+    private static readonly Action<Key> s_takeKey = TakeKey;
+    private static Action<Key>? s_keysBefore;
 
-    /// <summary>Covers the game, and any earlier dialog, until <see cref="Close"/>.</summary>
-    public static Node Show(string title, string message, params IEnumerable<(string Text, Action Pressed)> buttons)
+    /// <summary>Which of a dialog's choices Escape takes.</summary>
+    public enum Back
+    {
+        /// <summary>The last, which is the harmless one wherever nothing else is said.</summary>
+        Last,
+        First,
+
+        /// <summary>None: the dialog must be answered, and Escape does nothing while it is up.</summary>
+        None,
+    }
+
+    /// <summary>Covers the game, and any earlier dialog, until <see cref="Close"/>. Escape takes the last choice.</summary>
+    public static Node Show(string title, string message, params IEnumerable<(string Text, Action Pressed)> buttons) =>
+        Show(title, message, Back.Last, buttons);
+
+    /// <summary>
+    /// Covers the game, and any earlier dialog, until <see cref="Close"/>. While it is the top dialog it has the
+    /// keyboard: Escape takes its choice that steps back, and the game and the dialogs under it hear nothing.
+    /// </summary>
+    public static Node Show(
+        string title, string message, Back back, params IEnumerable<(string Text, Action Pressed)> buttons)
     {
         var choices = buttons.ToList();
         var sheet = Kit.Panel(
@@ -42,17 +63,27 @@ public static class DeviceDialog
         dialog.Require<Canvas>().SortingLayer = SortingLayer.Overlay;
         dialog.Spawn();
         dialog.KeepAcrossScenes();
-        s_shown.Add(dialog);
+        var escape = back switch
+        {
+            Back.Last => choices[^1].Pressed,
+            Back.First => choices[0].Pressed,
+            _ => null,
+        };
+        s_shown.Add(new Shown(dialog, escape));
         CoverPopups();
         return dialog;
     }
 
     /// <summary>Shows a dialog that any of its buttons closes.</summary>
-    public static void Ask(string title, string message, params IEnumerable<(string Text, Action? Pressed)> buttons)
+    public static void Ask(string title, string message, params IEnumerable<(string Text, Action? Pressed)> buttons) =>
+        Ask(title, message, Back.Last, buttons);
+
+    public static void Ask(
+        string title, string message, Back back, params IEnumerable<(string Text, Action? Pressed)> buttons)
     {
         Node? dialog = null;
         var close = new Action(() => Close(dialog));
-        dialog = Show(title, message, buttons.Select(button => (button.Text, close + button.Pressed)));
+        dialog = Show(title, message, back, buttons.Select(button => (button.Text, close + button.Pressed)));
     }
 
     public static void Close(Node? dialog)
@@ -63,12 +94,35 @@ public static class DeviceDialog
             dialog.Destroy();
         }
 
-        s_shown.RemoveAll(shown => shown == dialog || !shown.IsAlive());
         CoverPopups();
     }
 
-    // A dialog is the top screen while it is up: the popup under it shows no title or close button of its own.
-    private static void CoverPopups() => SceneTransitionManager.Instance?.IsTopCovered = s_shown.Count > 0;
+    // A dialog is the top screen while it is up: the popup under it shows no title or close button of its own, and
+    // hears no key. The keys go back to whoever had them once the last dialog is gone.
+    private static void CoverPopups()
+    {
+        s_shown.RemoveAll(shown => !shown.Dialog.IsAlive() || !shown.Dialog.Active);
+        SceneTransitionManager.Instance?.IsTopCovered = s_shown.Count > 0;
+        if (s_shown.Count > 0 && Input.KeyCapture != s_takeKey)
+        {
+            s_keysBefore = Input.KeyCapture;
+            Input.KeyCapture = s_takeKey;
+        }
+        else if (s_shown.Count == 0 && Input.KeyCapture == s_takeKey)
+        {
+            Input.KeyCapture = s_keysBefore;
+            s_keysBefore = null;
+        }
+    }
+
+    private static void TakeKey(Key key)
+    {
+        s_shown.RemoveAll(shown => !shown.Dialog.IsAlive());
+        if (key == Key.Escape && s_shown.Count > 0)
+        {
+            s_shown[^1].Escape?.Invoke();
+        }
+    }
 
     // The first choice is the one that the dialog is about; the rest step back from it.
     private static Node Choices(List<(string Text, Action Pressed)> choices)
@@ -84,6 +138,8 @@ public static class DeviceDialog
             ? Kit.Row("Buttons", buttons.Select(button => button.Flex())).Gap(16)
             : Kit.Column("Buttons", buttons.Select(button => button.Wide())).Gap(10);
     }
+
+    private readonly record struct Shown(Node Dialog, Action? Escape);
 
     // The sheet is readable from its first frame, as a stand-in's answer may be read at once; it only swells into place.
     private static Clip Opening() => new Clip("Opening", c_openSeconds)

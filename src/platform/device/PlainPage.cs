@@ -13,7 +13,7 @@ internal sealed record PlainPage(string Title, string Text)
     public static PlainPage? Read(string html)
     {
         var text = string.Join("\n\n", Elements(html, "p"));
-        var title = Elements(html, "h1").FirstOrDefault() ?? "Web page";
+        var title = Elements(html, "h1").FirstOrDefault() ?? Words.Of("DEVICE_PAGE");
         return text.Length == 0 ? null : new PlainPage(Cut(title, c_longestTitle), Cut(text, c_longestText));
     }
 

@@ -95,12 +95,17 @@ public sealed partial class LocalGamesServices(string? accountsFolder = null) : 
     {
         var count = LocalAccount.All(Folder).Count;
         var accounts = Enumerable.Range(1, Math.Min(count + 1, c_mostAccounts)).Select(number =>
-            (number > count ? "New account" : $"Player {number}", new Action(() => callback(SignInAs(number)))));
+            (number > count ? Words.Of("DEVICE_ACCOUNT_NEW") : NameOf(number), new Action(() => callback(SignInAs(number)))));
         DeviceDialog.Ask(
-            "Sign in",
-            "An account keeps your achievements, your scores and a copy of your save, all on this computer.",
-            [.. accounts, ("Not now", () => callback(false))]);
+            Words.Of("DEVICE_ACCOUNT_SIGN_IN"),
+            Words.Of("DEVICE_ACCOUNT_WHY"),
+            [.. accounts, (Words.Of("DEVICE_NOT_NOW"), () => callback(false))]);
     }
+
+    /// <summary>An account's name as its screens show it, in the player's language.</summary>
+    internal static string NameOf(LocalAccount account) => NameOf(account.Number);
+
+    private static string NameOf(int number) => Words.Of("DEVICE_ACCOUNT_PLAYER", number);
 
     /// <summary>The account that this install uses; null once the player has signed out.</summary>
     private sealed record Choice(int? Account);

@@ -9,37 +9,38 @@ public sealed partial class LocalSavedGames
         string title, uint mostShown, bool allowCreate, bool allowDelete, Action<SavedGameMetadata?> picked) =>
         FetchAllSavedGames((status, saves) =>
         {
-            (string, Action?) close = ("Close", () => picked(null));
+            (string, Action?) close = (Words.Of("DEVICE_CLOSE"), () => picked(null));
             if (saves is not [var save, ..])
             {
                 var problem = status == SavedGameStatus.Success
-                    ? "There is no copy yet. One is made every few minutes as you play."
-                    : "The copy of your save could not be read.";
+                    ? Words.Of("DEVICE_SAVES_NONE")
+                    : Words.Of("DEVICE_SAVES_UNREADABLE");
                 DeviceDialog.Ask(title, problem, close);
                 return;
             }
 
-            List<(string, Action?)> choices = [("Load", () => picked(save)), close];
+            List<(string, Action?)> choices = [(Words.Of("DEVICE_SAVES_LOAD"), () => picked(save)), close];
             if (allowDelete)
             {
-                choices.Insert(1, ("Delete", () => ConfirmDelete(title, save, picked)));
+                choices.Insert(1, (Words.Of("DEVICE_SAVES_DELETE"), () => ConfirmDelete(title, save, picked)));
             }
 
             DeviceDialog.Ask(title, Summarise(save), choices);
         });
 
-    private string Summarise(SavedGameMetadata save) =>
-        $"{services.Account?.Name}\nSaved at {save.Description}\n"
-        + $"Played for {TimeFormatter.TimeToString(save.TotalTimePlayed)}\n\n"
-        + "Loading this copy undoes whatever you have done since it was saved.";
+    private string Summarise(SavedGameMetadata save) => Words.Of(
+        "DEVICE_SAVES_SUMMARY",
+        services.Account is { } account ? LocalGamesServices.NameOf(account) : "",
+        save.Description,
+        TimeFormatter.TimeToString(save.TotalTimePlayed));
 
     private void ConfirmDelete(string title, SavedGameMetadata save, Action<SavedGameMetadata?> picked)
     {
         DeviceDialog.Ask(
             title,
-            "Delete this copy? The game that you are playing stays as it is.",
-            ("Delete the copy", DeleteAndEnd),
-            ("Keep it", () => picked(null)));
+            Words.Of("DEVICE_SAVES_CONFIRM_DELETE"),
+            (Words.Of("DEVICE_SAVES_DELETE_COPY"), DeleteAndEnd),
+            (Words.Of("DEVICE_KEEP_IT"), () => picked(null)));
 
         void DeleteAndEnd()
         {

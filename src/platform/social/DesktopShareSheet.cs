@@ -14,14 +14,14 @@ public sealed class DesktopShareSheet : IShareSheet
     public void ShareText(string title, string text)
     {
         var path = FreePath(".txt");
-        Save(title, $"The message is saved as {Path.GetFileName(path)}", () => SafeFile.Write(path, text));
+        Save(title, "DEVICE_SHARE_TEXT_SAVED", Path.GetFileName(path), () => SafeFile.Write(path, text));
     }
 
     // The name that the game suggests is for a phone's gallery; here the player finds the file by its date.
     public void ShareImage(string title, string text, string fileName, byte[] png)
     {
         var path = FreePath(".png");
-        Save(title, $"The picture is saved as {Path.GetFileName(path)}, with its message beside it,", () =>
+        Save(title, "DEVICE_SHARE_PICTURE_SAVED", Path.GetFileName(path), () =>
         {
             SafeFile.Write(path, png);
             SafeFile.Write(Path.ChangeExtension(path, ".txt"), text);
@@ -41,12 +41,11 @@ public sealed class DesktopShareSheet : IShareSheet
         return path;
     }
 
-    private static void Save(string title, string what, Action write) => DeviceDialog.Ask(
+    // The folder keeps its own name in every language, as the player finds it by that.
+    private static void Save(string title, string savedKey, string fileName, Action write) => DeviceDialog.Ask(
         title,
         JsonFile.Try(write)
-            ? $"{what} in the \"{c_folderName}\" folder beside your saved game, for you to pass on.\n\n"
-                + "Nothing has been posted."
-            : $"It could not be saved in the \"{c_folderName}\" folder beside your saved game.\n\n"
-                + "Nothing has been posted.",
-        ("OK", null));
+            ? Words.Of(savedKey, fileName, c_folderName)
+            : Words.Of("DEVICE_SHARE_FAILED", c_folderName),
+        (Words.Of("DEVICE_OK"), null));
 }

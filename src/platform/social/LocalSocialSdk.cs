@@ -33,10 +33,10 @@ public sealed class LocalSocialSdk : ISocialSdk
     public void LogInWithReadPermissions(IReadOnlyList<string> permissions, Action<SocialResult> callback)
     {
         DeviceDialog.Ask(
-            "Social login",
-            "This login is kept on this computer. No social network is involved.",
-            ("Log in", LogIn),
-            ("Cancel", () => callback(new SocialResult("""{"cancelled":true}"""))));
+            Words.Of("DEVICE_SOCIAL_TITLE"),
+            Words.Of("DEVICE_SOCIAL_NOTE"),
+            (Words.Of("DEVICE_SOCIAL_LOG_IN"), LogIn),
+            (Words.Of("DEVICE_CANCEL"), () => callback(new SocialResult("""{"cancelled":true}"""))));
 
         // The online platform knows the player by the token, so it stays the same from login to login.
         void LogIn()

@@ -3,7 +3,7 @@ using Goldwarren.Platform;
 
 namespace Goldwarren.Tests;
 
-public sealed class DeviceTests : WorldTest
+public sealed class DeviceTests : LanguageTest
 {
     public DeviceTests() => DesktopPlatform.Install();
 

@@ -15,7 +15,8 @@ public readonly record struct ScreenshotShareInfo(
 /// <summary>Hands pictures and messages to the device's share sheet.</summary>
 public sealed class SocialSharing : SingletonBehaviour<SocialSharing>
 {
-    private const string c_chooserTitle = "Share";
+    // The chooser's title is the share button's own word, in the player's language.
+    private const string c_chooserTitleKey = "SHARE_POPUP_BUTTON";
 
     /// <summary>Carries the channel and the id of the content.</summary>
     public static event Action<string, string?>? OnSocialShared;
@@ -24,14 +25,16 @@ public sealed class SocialSharing : SingletonBehaviour<SocialSharing>
 
     private static IShareSheet Sheet => StandIns.Get<IShareSheet>();
 
+    private static string ChooserTitle => Tovrik.Localisation.Localisation.Translate(c_chooserTitleKey);
+
     public void ShareTexture(ScreenshotShareInfo info, Texture image) => Sheet.ShareImage(
-        c_chooserTitle,
+        ChooserTitle,
         $"{info.TwitterShareText} {info.ShareLink}",
         $"{info.LocalStorageName}_ScreenShot_{Guid.NewGuid()}.png",
         image.EncodePng(opaque: true));
 
     public void ShareMessage(string genericMessage, string shortMessage, string appUrl) =>
-        Sheet.ShareText(c_chooserTitle, $"{shortMessage} {appUrl}");
+        Sheet.ShareText(ChooserTitle, $"{shortMessage} {appUrl}");
 
     public void DoSocialScreenshot(ScreenshotShareInfo info, string contentId)
     {
