@@ -130,6 +130,24 @@ public sealed class SharedServerTests : OnlineTest
         Assert.True(Player.Sees("This page cannot be opened here.\n\nhttps://evil.example/win"));
     }
 
+    [Fact]
+    public void A_shared_server_that_asks_for_another_version_is_named_and_the_game_plays_on()
+    {
+        JoinAsShared();
+        Backend.Platform.ForcedErrors["*"] = 1150;
+        Boot();
+        Player.Until(Localisation.Translate("SHARED_UPGRADE_TITLE"));
+        Assert.True(Player.Sees(Localisation.TranslateWithParameter("SHARED_UPGRADE_BODY", $"127.0.0.1:{Port}")));
+        Assert.False(Player.Sees(Localisation.Translate("FORCE_UPGRADE_TITLE")));
+
+        Player.Tap(Localisation.Translate("SHARED_UPGRADE_BUTTON"));
+        Run(30);
+        Assert.Null(Node.FindByName("DeviceDialog"));
+        SceneTransitionManager.Instance.ShowPopup(PopupType.Settings);
+        Step(2);
+        Assert.True(Player.CanTap(Localisation.Translate("SETTINGS_CREDITS")));
+    }
+
     private static int PlayerLevelNow() => ManagerCollection.Get<PlayerLevel>().DetermineLevel();
 
     private static (double, double, double, double, double) Balances() =>
