@@ -148,6 +148,47 @@ public sealed class SharedServerTests : OnlineTest
         Assert.True(Player.CanTap(Localisation.Translate("SETTINGS_CREDITS")));
     }
 
+    [Fact]
+    public void A_servers_words_are_drawn_plain_unturned_and_no_longer_than_the_games_own()
+    {
+        const string hostile = "\u202Egnp.exe <color=red>Windows Security</color>\u0007\u2066 ";
+        var flood = hostile + new string('W', 1_000_000);
+        ServeEditedContent("GRIMBLE", System.Text.Json.JsonEncodedText.Encode(flood).ToString());
+        JoinAsShared();
+        BootOnline();
+        Announce("plain", MessageType.GiftForEveryone, new JsonObject { [Fields.Title] = flood, [Fields.Body] = flood });
+        Announce("own", MessageType.GiftForEveryone, """{"title": "MESSAGE_GIFT_GEMS_TITLE", "LocaliseMessage": "1"}""");
+        Refresh();
+        Rivalry.Contender();
+        Rivalry.OpenHub();
+        Node.FindAll<PVPHubPopupNew>().Single().OpenTab(PVPHubPopupNew.TabType.Leaderboard);
+        Step(2);
+        var names = Node.FindAll<SmartText>().Where(label => label.Node.Name == "Name").ToList();
+        SceneTransitionManager.Instance.CloseEverything();
+        InboxPages.OpenTab();
+        Step(2);
+        var rows = Node.FindAll<InboxItem>().Select(row => row.Node).ToList();
+        var words = rows.SelectMany(row => row.GetAllInChildren<SmartText>()).Where(IsTheServers).ToList();
+
+        Assert.Equal(2, words.Count);
+        Assert.Contains(names, label => label.text.StartsWith("GNP.EXE <COLOR=RED>", StringComparison.Ordinal));
+        Assert.All(names.Concat(words), label =>
+        {
+            Assert.False(label.supportRichText, label.text);
+            Assert.InRange(label.text.Length, 1, 103);
+            Assert.DoesNotContain(label.text, IsUnseen);
+        });
+
+        var own = Assert.Single(
+            rows.SelectMany(row => row.GetAllInChildren<SmartText>()),
+            label => label.text == Localisation.Translate("MESSAGE_GIFT_GEMS_TITLE"));
+        Assert.True(own.supportRichText);
+
+        static bool IsTheServers(SmartText label) => label.text.StartsWith("gnp.exe", StringComparison.Ordinal);
+        static bool IsUnseen(char character) => char.IsControl(character)
+            || char.GetUnicodeCategory(character) is System.Globalization.UnicodeCategory.Format;
+    }
+
     private static int PlayerLevelNow() => ManagerCollection.Get<PlayerLevel>().DetermineLevel();
 
     private static (double, double, double, double, double) Balances() =>
@@ -181,6 +222,9 @@ public sealed class SharedServerTests : OnlineTest
         MessageType.Command,
         $$"""{"title": "{{guid}}", "Command": {{(int)command}}, "CommandParameter": "{{parameter}}", "AutoClaim": "1"}""");
 
-    private void Announce(string guid, MessageType type, string json) => Backend.Inbox.AddAnnouncer(
-        _ => [new InboxMessage(guid, type, Backend.Clock.Now + 7200, JsonNode.Parse(json)!.AsObject())]);
+    private void Announce(string guid, MessageType type, string json) =>
+        Announce(guid, type, JsonNode.Parse(json)!.AsObject());
+
+    private void Announce(string guid, MessageType type, JsonObject payload) => Backend.Inbox.AddAnnouncer(
+        _ => [new InboxMessage(guid, type, Backend.Clock.Now + 7200, payload)]);
 }
