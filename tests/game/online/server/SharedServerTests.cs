@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Goldwarren.Server;
+using Tovrik.CrossPromo;
 using static Goldwarren.Online.InboxManager;
 
 namespace Goldwarren.Tests;
@@ -187,6 +188,44 @@ public sealed class SharedServerTests : OnlineTest
         static bool IsTheServers(SmartText label) => label.text.StartsWith("gnp.exe", StringComparison.Ordinal);
         static bool IsUnseen(char character) => char.IsControl(character)
             || char.GetUnicodeCategory(character) is System.Globalization.UnicodeCategory.Format;
+    }
+
+    [Fact]
+    public void A_shared_servers_promotion_waits_on_the_front_desk_and_names_the_server()
+    {
+        const string hostile = "Windows Security: your licence has expired\u202E <b>now</b>";
+        ServeEditedContent("The Keeper's Handbook", System.Text.Json.JsonEncodedText.Encode(hostile).ToString());
+        JoinAsShared();
+        var promotions = ConfigManager.GetConfig<CrossPromoConfig>()!;
+        var urlBase = promotions.UrlBase;
+        promotions.UrlBase = GameServer.ServerURL + CrossPromoConfig.RequestPath;
+        try
+        {
+            BootOnline();
+            KeyValueStorage.SetValue(Parameters.SessionCountKey, 20);
+            Restart();
+            Run(3);
+            Assert.Null(Node.FindByName("DeviceDialog"));
+
+            SceneTransitionManager.Instance.ShowPopup(PopupType.Settings);
+            Step(2);
+            Player.Tap(Localisation.Translate("SETTINGS_SERVER_PAGE"));
+            Step(2);
+            var dialog = Node.FindByName("DeviceDialog")!;
+            Assert.True(Player.Sees(Localisation.TranslateWithParameter("SHARED_SERVER_PAGE_TITLE", $"127.0.0.1:{Port}")));
+            var words = dialog.GetAllInChildren<Label>().Select(label => (label.Text, label.ReadsMarkup)).ToList();
+            Assert.Contains(("Windows Security: your licence has expired now", false), words.Select(
+                each => (each.Text.Split("\n\n")[0], each.ReadsMarkup)));
+
+            Player.Tap("DeviceDialog/Close");
+            Step(2);
+            Assert.False(Player.CanTap(Localisation.Translate("SETTINGS_SERVER_PAGE")));
+            Assert.True(KeyValueStorage.TryGetValue(CrossPromo.LastIdKey, out int closed) && closed == 1);
+        }
+        finally
+        {
+            promotions.UrlBase = urlBase;
+        }
     }
 
     private static int PlayerLevelNow() => ManagerCollection.Get<PlayerLevel>().DetermineLevel();
