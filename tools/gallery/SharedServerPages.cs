@@ -2,7 +2,7 @@ using Tovrik.CrossPromo;
 
 namespace Goldwarren.Tools;
 
-/// <summary>What a shared server may put in front of the player: its promoted page, and its wish for another version.</summary>
+/// <summary>What a shared server may show the player: its promoted page, and its wish for another version.</summary>
 public static class SharedServerPages
 {
     [Gallery]

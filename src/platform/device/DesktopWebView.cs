@@ -65,7 +65,8 @@ public sealed class DesktopWebView(string listenerName) : IWebViewPlatform
         if (ConfigManager.GetConfig<AppServer.ConnectionConfig>()?.SharedServerName is { Length: > 0 } server)
         {
             var name = PlainText.Of(server, c_longestServerName);
-            (title, text) = (Localisation.TranslateWithParameter("SHARED_SERVER_PAGE_TITLE", name), $"{title}\n\n{text}");
+            text = $"{title}\n\n{text}";
+            title = Localisation.TranslateWithParameter("SHARED_SERVER_PAGE_TITLE", name);
         }
 
         return DeviceDialog.Show(title, text, ("Close", OnClosePressed));

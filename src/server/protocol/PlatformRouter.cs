@@ -7,7 +7,7 @@ namespace Goldwarren.Server;
 public sealed class PlatformRouter(Router router, Accounts accounts, PlatformKeys keys, Nonces nonces)
 {
     /// <summary>
-    /// Paths that answer with an error code instead of running, to try how the game takes it; "*" stands for every path.
+    /// Paths that answer with an error code instead of running, to try how the game takes it; "*" stands for all.
     /// </summary>
     public ConcurrentDictionary<string, int> ForcedErrors { get; } = new();
 

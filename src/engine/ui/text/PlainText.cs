@@ -12,7 +12,9 @@ public static class PlainText
 {
     private const string c_cut = "...";
 
-    /// <summary>Whitespace becomes single spaces, and a text past <paramref name="longest"/> characters is cut.</summary>
+    /// <summary>
+    /// Whitespace becomes single spaces, and a text past <paramref name="longest"/> characters is cut.
+    /// </summary>
     public static string Of(string? text, int longest)
     {
         if (string.IsNullOrEmpty(text))

@@ -89,7 +89,7 @@ public sealed partial class SettingsTab : Component
         m_webView.Show();
     }
 
-    /// <summary>Opens the page that a shared server promotes, which waits here rather than coming up by itself.</summary>
+    /// <summary>Opens the page that a shared server promotes, which waits here for the player.</summary>
     public void OnServerPage()
     {
         WaitingPromotion?.OpenWaitingPage();

@@ -157,8 +157,9 @@ public sealed class SharedServerTests : OnlineTest
         ServeEditedContent("GRIMBLE", System.Text.Json.JsonEncodedText.Encode(flood).ToString());
         JoinAsShared();
         BootOnline();
-        Announce("plain", MessageType.GiftForEveryone, new JsonObject { [Fields.Title] = flood, [Fields.Body] = flood });
-        Announce("own", MessageType.GiftForEveryone, """{"title": "MESSAGE_GIFT_GEMS_TITLE", "LocaliseMessage": "1"}""");
+        var message = new JsonObject { [Fields.Title] = flood, [Fields.Body] = flood };
+        Announce("plain", MessageType.GiftForEveryone, message);
+        Announce("own", MessageType.GiftForEveryone, """{"title": "MESSAGE_GIFT_GEMS_TITLE", "LocaliseMessage": 1}""");
         Refresh();
         Rivalry.Contender();
         Rivalry.OpenHub();
@@ -212,7 +213,8 @@ public sealed class SharedServerTests : OnlineTest
             Player.Tap(Localisation.Translate("SETTINGS_SERVER_PAGE"));
             Step(2);
             var dialog = Node.FindByName("DeviceDialog")!;
-            Assert.True(Player.Sees(Localisation.TranslateWithParameter("SHARED_SERVER_PAGE_TITLE", $"127.0.0.1:{Port}")));
+            var title = Localisation.TranslateWithParameter("SHARED_SERVER_PAGE_TITLE", $"127.0.0.1:{Port}");
+            Assert.True(Player.Sees(title));
             var words = dialog.GetAllInChildren<Label>().Select(label => (label.Text, label.ReadsMarkup)).ToList();
             Assert.Contains(("Windows Security: your licence has expired now", false), words.Select(
                 each => (each.Text.Split("\n\n")[0], each.ReadsMarkup)));
