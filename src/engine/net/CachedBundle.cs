@@ -112,6 +112,11 @@ internal sealed class CachedBundle(string url, uint version, uint crc)
                         File.Delete(file);
                     }
                 }
+
+                if (folder != Root && Directory.Exists(folder) && IsEmpty(folder))
+                {
+                    Directory.Delete(folder);
+                }
             }
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

@@ -7,6 +7,9 @@ public sealed class DesktopWebView(string listenerName) : IWebViewPlatform
     // refused unread, so that no page can hold the game up while it is taken apart.
     private const int c_largestPage = 256 * 1024;
 
+    // What fits on the dialog's ribbon.
+    private const int c_longestServerName = 24;
+
     private string m_address = "";
     private PlainPage? m_page;
     private TimedCall? m_fetch;
@@ -18,7 +21,7 @@ public sealed class DesktopWebView(string listenerName) : IWebViewPlatform
         Hide();
         m_dialog = (m_page, m_isLoading) switch
         {
-            ({ } page, _) => DeviceDialog.Show(page.Title, page.Text, (Words.Of("DEVICE_CLOSE"), OnClosePressed)),
+            ({ } page, _) => ShowPage(page),
             (null, true) => DeviceDialog.Show(
                 Words.Of("DEVICE_PAGE"), Words.Of("DEVICE_PAGE_LOADING"), (Words.Of("DEVICE_CLOSE"), OnClosePressed)),
             _ => DesktopViews.ShowAddress(m_address, OnClosePressed),
@@ -53,6 +56,21 @@ public sealed class DesktopWebView(string listenerName) : IWebViewPlatform
     {
         m_fetch?.Cancel();
         Hide();
+    }
+
+    // A shared server's page is its own words, not the game's: the dialog names the server, and holds the page's
+    // heading among the text.
+    private Node ShowPage(PlainPage page)
+    {
+        var (title, text) = (page.Title, page.Text);
+        if (ConfigManager.GetConfig<AppServer.ConnectionConfig>()?.SharedServerName is { Length: > 0 } server)
+        {
+            var name = PlainText.Of(server, c_longestServerName);
+            text = $"{title}\n\n{text}";
+            title = Localisation.TranslateWithParameter("SHARED_SERVER_PAGE_TITLE", name);
+        }
+
+        return DeviceDialog.Show(title, text, (Words.Of("DEVICE_CLOSE"), OnClosePressed));
     }
 
     internal static bool IsOnTheGamesServer(Uri url) =>

@@ -51,8 +51,8 @@ public static class DeviceDialog
             .Holding(Kit.Ribbon(null, out var heading).CentreOn(TextAnchor.UpperCenter, 0, -4));
         heading.text = title;
 
-        // Addresses and file names are shown as they are, whatever brackets they hold.
-        words.ReadsMarkup = false;
+        // Addresses, file names and pages are shown as they are, whatever brackets they hold.
+        (heading.supportRichText, words.ReadsMarkup) = (false, false);
 
         var dialog = Kit.Screen(
                 nameof(DeviceDialog),

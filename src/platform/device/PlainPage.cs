@@ -12,15 +12,15 @@ internal sealed record PlainPage(string Title, string Text)
     /// <summary>Null for a page without a paragraph.</summary>
     public static PlainPage? Read(string html)
     {
-        var text = string.Join("\n\n", Elements(html, "p"));
-        var title = Elements(html, "h1").FirstOrDefault() ?? Words.Of("DEVICE_PAGE");
-        return text.Length == 0 ? null : new PlainPage(Cut(title, c_longestTitle), Cut(text, c_longestText));
+        var text = string.Join("\n\n", Elements(html, "p").Where(paragraph => paragraph.Length > 0));
+        var title = Elements(html, "h1").FirstOrDefault(heading => heading.Length > 0) ?? Words.Of("DEVICE_PAGE");
+        return text.Length == 0 ? null : new PlainPage(PlainText.Of(title, c_longestTitle), Cut(text, c_longestText));
     }
 
     private static IEnumerable<string> Elements(string html, string tag) =>
         Regex.Matches(html, $@"(?s)<{tag}(?:\s[^>]*)?>(.*?)</{tag}>", RegexOptions.NonBacktracking)
             .Select(match => Regex.Replace(match.Groups[1].Value, "<[^<>]*>", ""))
-            .Select(text => WebUtility.HtmlDecode(Regex.Replace(text, @"\s+", " ")).Trim());
+            .Select(text => PlainText.Of(WebUtility.HtmlDecode(text), c_longestText));
 
     // The dialog does not scroll, and its button has to stay in view.
     private static string Cut(string text, int length) => text.Length > length ? text[..length] + "..." : text;

@@ -6,7 +6,9 @@ namespace Goldwarren.Server;
 /// <summary>The platform protocol: checks the key, the signature and the session before an endpoint runs.</summary>
 public sealed class PlatformRouter(Router router, Accounts accounts, PlatformKeys keys, Nonces nonces)
 {
-    /// <summary>Paths that answer with an error code instead of running, to try how the game takes it.</summary>
+    /// <summary>
+    /// Paths that answer with an error code instead of running, to try how the game takes it; "*" stands for all.
+    /// </summary>
     public ConcurrentDictionary<string, int> ForcedErrors { get; } = new();
 
     /// <summary>Adds an endpoint that needs a session.</summary>
@@ -24,7 +26,7 @@ public sealed class PlatformRouter(Router router, Accounts accounts, PlatformKey
             call.Account = needsSession ? accounts.OwnerOfSession(message.OptionalText("session_id")) : 0;
             return () =>
             {
-                if (ForcedErrors.TryGetValue(path, out var code))
+                if (ForcedErrors.TryGetValue(path, out var code) || ForcedErrors.TryGetValue("*", out code))
                 {
                     throw new ApiException(code, "This error was forced.");
                 }

@@ -25,30 +25,42 @@ public sealed class OnlineBootTests : OnlineTest
     }
 
     [Fact]
-    public void A_shared_servers_tables_are_played_with_it_alone_and_its_old_bundles_go()
+    public void The_games_own_server_sets_the_tables_and_texts_and_a_shared_one_neither()
     {
-        ServeWith("TimerValuesDatabase", table => table["iviWheelGemCost"] = 777);
+        Serve(
+            ("data/TimerValuesDatabase.json", table => table["iviWheelGemCost"] = 777),
+            ("text/english/connection.json", texts => texts["FORCE_UPGRADE_TITLE"] = "Windows Security"));
         var server = ConfigManager.GetConfig<AppServer.ConnectionConfig>()!;
-        var builtIn = new ResourceDataLoader().Require<TimerValues>(TimerValues.ResourcesDataFile).IviWheelGemCost;
+        var builtIn = (
+            new ResourceDataLoader().Require<TimerValues>(TimerValues.ResourcesDataFile).IviWheelGemCost,
+            "Update needed");
         var bundles = Path.Combine(DataFolder, "bundles");
+        (int, string) Played() => (Timers.IviWheelGemCost, Localisation.Translate("FORCE_UPGRADE_TITLE"));
         try
         {
-            (server.AccountScope, HttpTransfer.DownloadScope) = ("@" + server.ServerURL, server.ServerURL);
             BootOnline();
-            Assert.Equal(777, Timers.IviWheelGemCost);
-            var apart = Assert.Single(Directory.GetDirectories(bundles));
-            Assert.Empty(Directory.GetFiles(bundles));
-            File.WriteAllText(Path.Combine(apart, "Gone-1"), "{}");
-
+            Assert.Equal((777, "Windows Security"), Played());
+            Host.IsNetworkReachable = false;
             Restart();
-            Assert.Equal(777, Timers.IviWheelGemCost);
-            Assert.DoesNotContain("Gone-1", Directory.GetFiles(apart).Select(Path.GetFileName));
+            Assert.Equal((777, "Windows Security"), Played());
+
+            // A shared server, with a bundle of its kept from before shared servers were given none.
+            Host.IsNetworkReachable = true;
+            (server.AccountScope, HttpTransfer.DownloadScope) = ("@" + server.ServerURL, server.ServerURL);
+            new CachedBundle(server.ServerURL + "/BalancingData.bundle", 1, CachedBundle.Crc32([1]))
+                .Accept(new HttpOutcome("", [1]));
+            Assert.Single(Directory.GetDirectories(bundles));
+            var downloads = CountOf(".bundle");
+            Restart();
+            Assert.Equal(builtIn, Played());
+            Assert.Empty(Directory.GetDirectories(bundles));
+            Assert.Equal(downloads, CountOf(".bundle"));
 
             // As --offline starts: no server, so only the game's own downloads.
             Host.IsNetworkReachable = false;
             (server.AccountScope, HttpTransfer.DownloadScope) = ("", "");
             Restart();
-            Assert.Equal(builtIn, Timers.IviWheelGemCost);
+            Assert.Equal((777, "Windows Security"), Played());
         }
         finally
         {
@@ -114,7 +126,10 @@ public sealed class OnlineBootTests : OnlineTest
         Assert.Equal(0, CountOf("/user/profile_loss"));
     }
 
-    private void ServeWith(string table, Action<JsonNode> edit)
+    private void ServeWith(string table, Action<JsonNode> edit) => Serve(($"data/{table}.json", edit));
+
+    // Restarts the server on a copy of the content with these files edited.
+    private void Serve(params (string File, Action<JsonNode> Edit)[] edits)
     {
         var folder = Path.Combine(DataFolder, "content");
         foreach (var file in Content.List("", "*.json"))
@@ -122,9 +137,13 @@ public sealed class OnlineBootTests : OnlineTest
             SafeFile.Write(Path.Combine(folder, file), Content.ReadText(file));
         }
 
-        var values = JsonNode.Parse(Content.ReadText($"data/{table}.json"))!;
-        edit(values);
-        File.WriteAllText(Path.Combine(folder, "data", $"{table}.json"), values.ToJsonString());
+        foreach (var (file, edit) in edits)
+        {
+            var values = JsonNode.Parse(Content.ReadText(file))!;
+            edit(values);
+            File.WriteAllText(Path.Combine(folder, file), values.ToJsonString());
+        }
+
         StartServer(contentFolder: folder);
     }
 }

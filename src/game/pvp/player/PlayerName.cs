@@ -18,11 +18,15 @@ public static class PlayerName
     internal static Tovrik.Corvex.Services.UserService? Users =>
         ManagerCollection.Get<OnlineServiceManager>().Corvex.GetService<Tovrik.Corvex.Services.UserService>();
 
-    /// <summary>The account's alias; empty while logged out.</summary>
-    internal static string Alias => Users?.CurrentUser?.Alias ?? "";
+    /// <summary>The account's alias, as it may be drawn; empty while logged out.</summary>
+    internal static string Alias => PlainText.Of(Users?.CurrentUser?.Alias, LongestName);
 
     public static string StoredOr(string key) => IsChosen ? Stored : Localisation.Translate(key);
 
+    /// <summary>A name from a server, drawn plain and within the length that the server lets a player choose.</summary>
     internal static string OrAnonymous(string? alias) =>
-        string.IsNullOrEmpty(alias) ? Localisation.Translate("PVP_ANONYMOUS") : alias;
+        PlainText.Of(alias, LongestName) is { Length: > 0 } name ? name : Localisation.Translate("PVP_ANONYMOUS");
+
+    /// <summary>As the server keeps an alias: no name that a player chooses is longer.</summary>
+    internal const int LongestName = 32;
 }

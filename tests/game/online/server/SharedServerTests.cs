@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Goldwarren.Server;
+using Tovrik.CrossPromo;
 using static Goldwarren.Online.InboxManager;
 
 namespace Goldwarren.Tests;
@@ -146,6 +147,105 @@ public sealed class SharedServerTests : OnlineTest
         Assert.True(Player.Sees("This page cannot be opened here.\n\nhttps://goldwarren.example/news"));
     }
 
+    [Fact]
+    public void A_shared_server_that_asks_for_another_version_is_named_and_the_game_plays_on()
+    {
+        JoinAsShared();
+        Backend.Platform.ForcedErrors["*"] = 1150;
+        Boot();
+        Player.Until(Localisation.Translate("SHARED_UPGRADE_TITLE"));
+        Assert.True(Player.Sees(Localisation.TranslateWithParameter("SHARED_UPGRADE_BODY", $"127.0.0.1:{Port}")));
+        Assert.False(Player.Sees(Localisation.Translate("FORCE_UPGRADE_TITLE")));
+
+        Player.Tap(Localisation.Translate("SHARED_UPGRADE_BUTTON"));
+        Run(30);
+        Assert.Null(Node.FindByName("DeviceDialog"));
+        SceneTransitionManager.Instance.ShowPopup(PopupType.Settings);
+        Step(2);
+        Assert.True(Player.CanTap(Localisation.Translate("SETTINGS_CREDITS")));
+    }
+
+    [Fact]
+    public void A_servers_words_are_drawn_plain_unturned_and_no_longer_than_the_games_own()
+    {
+        const string hostile = "\u202Egnp.exe <color=red>Windows Security</color>\u0007\u2066 ";
+        var flood = hostile + new string('W', 1_000_000);
+        ServeEditedContent("GRIMBLE", System.Text.Json.JsonEncodedText.Encode(flood).ToString());
+        JoinAsShared();
+        BootOnline();
+        var message = new JsonObject { [Fields.Title] = flood, [Fields.Body] = flood };
+        Announce("plain", MessageType.GiftForEveryone, message);
+        Announce("own", MessageType.GiftForEveryone, """{"title": "MESSAGE_GIFT_GEMS_TITLE", "LocaliseMessage": 1}""");
+        Refresh();
+        Rivalry.Contender();
+        Rivalry.OpenHub();
+        Node.FindAll<PVPHubPopupNew>().Single().OpenTab(PVPHubPopupNew.TabType.Leaderboard);
+        Step(2);
+        var names = Node.FindAll<SmartText>().Where(label => label.Node.Name == "Name").ToList();
+        SceneTransitionManager.Instance.CloseEverything();
+        InboxPages.OpenTab();
+        Step(2);
+        var rows = Node.FindAll<InboxItem>().Select(row => row.Node).ToList();
+        var words = rows.SelectMany(row => row.GetAllInChildren<SmartText>()).Where(IsTheServers).ToList();
+
+        Assert.Equal(2, words.Count);
+        Assert.Contains(names, label => label.text.StartsWith("GNP.EXE <COLOR=RED>", StringComparison.Ordinal));
+        Assert.All(names.Concat(words), label =>
+        {
+            Assert.False(label.supportRichText, label.text);
+            Assert.InRange(label.text.Length, 1, 103);
+            Assert.DoesNotContain(label.text, IsUnseen);
+        });
+
+        var own = Assert.Single(
+            rows.SelectMany(row => row.GetAllInChildren<SmartText>()),
+            label => label.text == Localisation.Translate("MESSAGE_GIFT_GEMS_TITLE"));
+        Assert.True(own.supportRichText);
+
+        static bool IsTheServers(SmartText label) => label.text.StartsWith("gnp.exe", StringComparison.Ordinal);
+        static bool IsUnseen(char character) => char.IsControl(character)
+            || char.GetUnicodeCategory(character) is System.Globalization.UnicodeCategory.Format;
+    }
+
+    [Fact]
+    public void A_shared_servers_promotion_waits_on_the_front_desk_and_names_the_server()
+    {
+        const string hostile = "Windows Security: your licence has expired\u202E <b>now</b>";
+        ServeEditedContent("The Keeper's Handbook", System.Text.Json.JsonEncodedText.Encode(hostile).ToString());
+        JoinAsShared();
+        var promotions = ConfigManager.GetConfig<CrossPromoConfig>()!;
+        var urlBase = promotions.UrlBase;
+        promotions.UrlBase = GameServer.ServerURL + CrossPromoConfig.RequestPath;
+        try
+        {
+            BootOnline();
+            KeyValueStorage.SetValue(Parameters.SessionCountKey, 20);
+            Restart();
+            Run(3);
+            Assert.Null(Node.FindByName("DeviceDialog"));
+
+            SceneTransitionManager.Instance.ShowPopup(PopupType.Settings);
+            Step(2);
+            Player.Tap(Localisation.Translate("SETTINGS_SERVER_PAGE"));
+            Step(2);
+            var dialog = Node.FindByName("DeviceDialog")!;
+            var title = Localisation.TranslateWithParameter("SHARED_SERVER_PAGE_TITLE", $"127.0.0.1:{Port}");
+            Assert.True(Player.Sees(title));
+            var words = dialog.GetAllInChildren<Label>().Select(label => (label.Text, label.ReadsMarkup)).ToList();
+            Assert.Contains(("Windows Security: your licence has expired now", false), words.Select(
+                each => (each.Text.Split("\n\n")[0], each.ReadsMarkup)));
+
+            Player.Tap("DeviceDialog/Close");
+            Step(2);
+            Assert.False(Player.CanTap(Localisation.Translate("SETTINGS_SERVER_PAGE")));
+            Assert.True(KeyValueStorage.TryGetValue(CrossPromo.LastIdKey, out int closed) && closed == 1);
+        }
+        finally
+        {
+            promotions.UrlBase = urlBase;
+        }
+    }
+
     private static int PlayerLevelNow() => ManagerCollection.Get<PlayerLevel>().DetermineLevel();
 
     private static (double, double, double, double, double) Balances() =>
@@ -179,6 +279,9 @@ public sealed class SharedServerTests : OnlineTest
         MessageType.Command,
         $$"""{"title": "{{guid}}", "Command": {{(int)command}}, "CommandParameter": "{{parameter}}", "AutoClaim": "1"}""");
 
-    private void Announce(string guid, MessageType type, string json) => Backend.Inbox.AddAnnouncer(
-        _ => [new InboxMessage(guid, type, Backend.Clock.Now + 7200, JsonNode.Parse(json)!.AsObject())]);
+    private void Announce(string guid, MessageType type, string json) =>
+        Announce(guid, type, JsonNode.Parse(json)!.AsObject());
+
+    private void Announce(string guid, MessageType type, JsonObject payload) => Backend.Inbox.AddAnnouncer(
+        _ => [new InboxMessage(guid, type, Backend.Clock.Now + 7200, payload)]);
 }

@@ -4,8 +4,8 @@ using Tovrik.Core.Storage;
 namespace Tovrik.Corvex.Services;
 
 /// <summary>
-/// Fetches the remote resources and their payloads, and remembers them for a start without network. Each server's are
-/// remembered apart, so a shared server's tables and texts are never used with another server or without one.
+/// Fetches the remote resources and their payloads, and remembers them for a start without network. A shared server
+/// is given none of its tables and texts: the game plays on its own with it.
 /// </summary>
 public sealed class RemoteConfigService : OnlineService
 {
@@ -13,6 +13,11 @@ public sealed class RemoteConfigService : OnlineService
 
     // The game asks for four resources. A server that names more is not given the disk or the memory for them.
     private const int c_mostPayloads = 8;
+
+    // A shared server runs this same program, which serves the game's own tables, texts and catalogue, so nothing
+    // honest is lost by playing on the built-in ones, and a hostile server cannot change a number or a word of the
+    // game. Of its resources the game takes its switches alone.
+    private static readonly string[] s_takenFromSharedServer = ["KeyValueConfig"];
 
     private readonly List<Waiter> m_waiters = [];
 
@@ -68,9 +73,11 @@ public sealed class RemoteConfigService : OnlineService
     }
 
     // The game's own server keeps the key that saves have always had.
-    private static string OfflineResourcesKey => HttpTransfer.DownloadScope is { Length: > 0 } server
-        ? $"{c_offlineResourcesKey}@{server}"
+    private static string OfflineResourcesKey => IsSharedServer
+        ? $"{c_offlineResourcesKey}@{HttpTransfer.DownloadScope}"
         : c_offlineResourcesKey;
+
+    private static bool IsSharedServer => HttpTransfer.DownloadScope.Length > 0;
 
     private void LoadOfflineResources()
     {
@@ -84,6 +91,12 @@ public sealed class RemoteConfigService : OnlineService
         var resources = new Dictionary<string, RemoteConfigResource>();
         foreach (var record in records.OfType<DataTree>())
         {
+            if (IsSharedServer && (record.Object("payload") is not null
+                || !s_takenFromSharedServer.Contains(record.Text("resource_name"))))
+            {
+                continue;
+            }
+
             if (record.Object("payload") is not null && resources.Values.Count(each => each.PayloadDescription is not null)
                 >= c_mostPayloads)
             {

@@ -6,6 +6,7 @@ namespace Tovrik.Corvex.AppIntegration;
 public class ForceUpgradeHandler : Component
 {
     private AlertView? m_alertView;
+    private bool m_isPlayingOn;
 
     public virtual string Title { get; set; } = "";
 
@@ -14,6 +15,12 @@ public class ForceUpgradeHandler : Component
     public virtual string Button { get; set; } = "";
 
     public virtual string URL { get; set; } = "";
+
+    /// <summary>
+    /// Whether the alert closes, and the game plays on as it is, rather than staying up until a newer game is found.
+    /// Once closed, it is not shown again in this run.
+    /// </summary>
+    public virtual bool LetsPlayOn => false;
 
     public void HandleUpgradeError(Request request) => Show();
 
@@ -25,11 +32,30 @@ public class ForceUpgradeHandler : Component
             m_alertView.ButtonPressed += OnButtonPressed;
         }
 
-        if (!m_alertView.IsVisible())
+        if (m_alertView.IsVisible() || m_isPlayingOn)
+        {
+            return;
+        }
+
+        if (LetsPlayOn)
+        {
+            m_alertView.Show(Title, Body, Button);
+        }
+        else
         {
             m_alertView.ShowAlways(Title, Body, Button);
         }
     }
 
-    private void OnButtonPressed(int index) => LinkOpener.Open(URL);
+    private void OnButtonPressed(int index)
+    {
+        if (LetsPlayOn)
+        {
+            m_isPlayingOn = true;
+        }
+        else
+        {
+            LinkOpener.Open(URL);
+        }
+    }
 }

@@ -18,4 +18,11 @@ public sealed class ConnectionConfig
 
     /// <summary>A server that someone else runs, rather than the one that the game starts for itself.</summary>
     public bool IsSharedServer => AccountScope.Length > 0;
+
+    /// <summary>
+    /// A shared server's host and port, which is how the player named it when joining; empty for the game's own.
+    /// </summary>
+    public string SharedServerName => !IsSharedServer ? ""
+        : Uri.TryCreate(ServerURL, UriKind.Absolute, out var server) ? server.Authority
+        : ServerURL;
 }

@@ -14,6 +14,10 @@ public sealed partial class InboxItem
     private const string c_addressText = "INBOX_LINK_ADDRESS";
     private const int c_longestAddress = 64;
 
+    // The game's own messages keep within these in every language, a title on one line of the row.
+    private const int c_longestTitle = 32;
+    private const int c_longestBody = 100;
+
     public static Node Build(bool isPinned)
     {
         var item = new InboxItem();

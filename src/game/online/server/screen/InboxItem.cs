@@ -42,10 +42,18 @@ public sealed partial class InboxItem : Component
         }
 
         m_refusal = InboxGuard.RefusalOf(m_message);
-        m_nameSmartText.SetText(TextOf(Fields.Title));
-        m_descriptionSmartText.SetText(m_refusal is not null ? Localisation.Translate(m_refusal)
-            : m_isAddressShown ? Localisation.TranslateWithParameter(c_addressText, Address)
-            : TextOf(Fields.Body));
+        SetText(m_nameSmartText, Fields.Title, c_longestTitle);
+        if (m_refusal is not null || m_isAddressShown)
+        {
+            m_descriptionSmartText.supportRichText = false;
+            m_descriptionSmartText.SetText(m_refusal is not null ? Localisation.Translate(m_refusal)
+                : Localisation.TranslateWithParameter(c_addressText, Address));
+        }
+        else
+        {
+            SetText(m_descriptionSmartText, Fields.Body, c_longestBody);
+        }
+
         m_icon.Sprite = Sprite.Load(m_isPinned ? c_pinnedIcon : m_message.IsGift() ? c_giftIcon : c_letterIcon);
         UpdateClaimButton();
         UpdateCheckButton();
@@ -106,12 +114,16 @@ public sealed partial class InboxItem : Component
     }
 
     // The start names the server, which is what the player has to judge; a long rest would not fit the row.
-    private string Address => Tovrik.Core.LinkOpener.Resolve(m_message.Get(Fields.DeepLink, "")) is var address
-        && address.Length > c_longestAddress ? address[..(c_longestAddress - 3)] + "..." : address;
+    private string Address =>
+        PlainText.Of(Tovrik.Core.LinkOpener.Resolve(m_message.Get(Fields.DeepLink, "")), c_longestAddress - 3);
 
-    private string TextOf(string field)
+    // A message may name a text of the game's own table, which is drawn as the game draws it; any other text is the
+    // server's own words, which are drawn plain so that they cannot pass for the game's.
+    private void SetText(SmartText label, string field, int longest)
     {
         var text = m_message.Get(field, "");
-        return text.Length > 0 && m_message.IsBoolToggled(Fields.LocaliseMessage) ? Localisation.Translate(text) : text;
+        var isTheGames = text.Length > 0 && m_message.IsBoolToggled(Fields.LocaliseMessage);
+        label.supportRichText = isTheGames;
+        label.SetText(isTheGames ? Localisation.Translate(text) : PlainText.Of(text, longest));
     }
 }

@@ -30,7 +30,7 @@ public sealed partial class PVPRaidUI : Component
     public void EnableUI()
     {
         var attack = ManagerCollection.Get<PVPAttackRaidManager>();
-        m_titleText.SetText(attack.GetOpponentName());
+        m_titleText.SetText(PlainText.Of(attack.GetOpponentName(), PlayerName.LongestName));
         m_emblem.Show(attack.GetOpponentLevel());
         m_opponentCrown.Active = attack.GetOpponentSubscribed();
         UserInterfaceManager.Instance.SetInRemoteDungeon(true);

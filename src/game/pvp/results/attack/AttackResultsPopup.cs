@@ -45,7 +45,7 @@ public sealed partial class AttackResultsPopup : Popup
     public void Populate(Result local, Result remote)
     {
         m_local = local;
-        var name = PlayerName.Users?.CurrentUser?.Alias ?? local.Name;
+        var name = PlainText.Of(PlayerName.Users?.CurrentUser?.Alias ?? local.Name, PlayerName.LongestName);
         m_localNameText.SetText(string.IsNullOrEmpty(name) ? Localisation.Translate("NAME_MANAGER") : name);
         m_remoteNameText.SetText(PlayerName.OrAnonymous(remote.Name));
         m_remoteCrown.Active = remote.IsSubscribed;
