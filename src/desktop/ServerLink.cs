@@ -7,6 +7,9 @@ namespace Goldwarren.Desktop;
 /// <summary>The server that this run plays against: the one that the player named, one of its own, or none.</summary>
 public sealed class ServerLink : IDisposable
 {
+    // What the database says when a change would take more than the disk, or the room left to it, holds.
+    private const string c_fullDisk = "database or disk is full";
+
     private readonly string? m_address;
 
     private ServerLink(string? address, ServerHost? ownServer = null)
@@ -28,12 +31,18 @@ public sealed class ServerLink : IDisposable
 
         try
         {
-            var server = ServerHost.StartInProcess(new ServerOptions(Path.Combine(options.DataFolder, "server"))
+            var folder = Path.Combine(options.DataFolder, "server");
+            ServerHost? server = null;
+            server = ServerHost.StartInProcess(new ServerOptions(folder)
             {
                 ContentFolder = Content.Root,
                 Clock = Host.Clock,
                 AnswersAdmin = options.DevMenu,
-                ReportFault = Report,
+                ReportFault = fault =>
+                {
+                    Report(fault);
+                    MeetFullDisk(fault, folder, server);
+                },
 
                 // Its database shares the disk with the save, and gives way first.
                 DiskLeftToOthers = 2 * DiskRoom.Kept,
@@ -69,6 +78,35 @@ public sealed class ServerLink : IDisposable
     }
 
     public void Dispose() => OwnServer?.Dispose();
+
+    /// <summary>
+    /// A change that the server's database could not make for want of room was undone and its request refused, and the
+    /// game asks again in its own time. Meanwhile the player is told, as when the save cannot be written, until the disk
+    /// has room again, and the database's log gives back what it can of the room that it took.
+    /// </summary>
+    private static void MeetFullDisk(Exception fault, string folder, ServerHost? server)
+    {
+        if (fault is not DatabaseException { Message: var reason } || !reason.Contains(c_fullDisk, StringComparison.Ordinal))
+        {
+            return;
+        }
+
+        DiskRoom.NoteFull(folder);
+        if (server?.Ready is { IsCompletedSuccessfully: true } ready)
+        {
+            Task.Run(() =>
+            {
+                try
+                {
+                    ready.Result.Database.Execute($"PRAGMA wal_checkpoint(TRUNCATE)");
+                }
+                catch (DatabaseException)
+                {
+                    // Readers still hold the log; the next checkpoint takes it in.
+                }
+            });
+        }
+    }
 
     // This runs on the server's threads. A headless game stands still while the server works, so only there may the
     // engine's log be used, which makes the fault fail the run.

@@ -5,6 +5,32 @@ namespace Goldwarren.Tests;
 public sealed class ServerLinkTests : WorldTest
 {
     [Fact]
+    public void A_built_in_server_that_finds_no_room_tells_the_player_until_the_disk_has_room_again()
+    {
+        // A save that wants the whole disk leaves the server's database no room to grow into.
+        var saveSize = DiskRoom.SaveSize;
+        DiskRoom.SaveSize = () => long.MaxValue / 8;
+        try
+        {
+            using var link = ServerLink.Open(new LaunchOptions(DataFolder));
+            for (var waited = 0; DiskRoom.FullFolder is null && waited < 100; waited++)
+            {
+                Thread.Sleep(100);
+            }
+
+            Assert.Equal(Path.Combine(DataFolder, "server"), DiskRoom.FullFolder);
+        }
+        finally
+        {
+            DiskRoom.SaveSize = saveSize;
+        }
+
+        Clock.Advance(TimeSpan.FromSeconds(2));
+        Assert.Null(DiskRoom.FullFolder);
+        Assert.Contains(TakeExceptions(), fault => fault.Message.Contains("database or disk is full", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_table_that_the_built_in_server_cannot_read_stops_the_game_with_its_reason_whatever_the_save()
     {
         // The game itself may start from the tables that the server sent last time, and only the server reads these.

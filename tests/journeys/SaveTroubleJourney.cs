@@ -25,6 +25,13 @@ public sealed class SaveTroubleJourney
         game.Wait(11);
         Assert.False(game.Sees("Your settings cannot be saved"));
         Assert.True(File.Exists(preferences));
+
+        // The built-in server's database found the disk full; this one has room, and the note goes within seconds.
+        var server = Path.Combine(game.DataFolder, "server");
+        game.Do(() => DiskRoom.NoteFull(server)).Wait(0.5);
+        Assert.True(game.Read(() => Player.SeesIn(c_notice, server)));
+        game.Wait(2);
+        Assert.False(game.Sees("The game cannot be saved"));
     }
 
     [Fact]

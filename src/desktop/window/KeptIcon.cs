@@ -47,6 +47,13 @@ internal static class KeptIcon
     public static void Write(string file, ReadOnlySpan<byte> stamp, int width, int height, ReadOnlySpan<byte> pixels)
     {
         var bytes = new byte[12 + stamp.Length + pixels.Length];
+
+        // Kept only to be quicker next time: on a small disk the save comes first, and the next start bakes it again.
+        if (!DiskRoom.CanSpare(bytes.Length))
+        {
+            return;
+        }
+
         BinaryPrimitives.WriteInt32LittleEndian(bytes, stamp.Length);
         stamp.CopyTo(bytes.AsSpan(4));
         BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(4 + stamp.Length), width);

@@ -144,6 +144,7 @@ internal static unsafe class StartBox
 
         try
         {
+            SDL_SetWindowPosition(window, (int)SDL_WINDOWPOS_CENTERED, (int)SDL_WINDOWPOS_CENTERED);
             SDL_ShowWindow(window);
             SDL_RaiseWindow(window);
             CpuSurface.Copy(picture, window);

@@ -159,6 +159,9 @@ public static class DamageRun
             game.Read(() => (Profile.Instance.IsLoaded, Holdings.FirstRoom.Count, Shopping.Gems));
         var (isWarned, isRefused) = (Shows(game, "SAVE_DAMAGED_TITLE"), Shows(game, "SAVE_UNREADABLE_TITLE"));
 
+        // Nothing read, nor any other copy: the game started afresh, and says so instead of naming a copy.
+        var isTold = isWarned || isRefused || Shows(game, "SAVE_NOTHING_READ_TITLE");
+
         // A copy holds everything up to the last compaction while it is untouched, or harmed only after that part.
         var (targets, places) = (harmed.Targets, harmed.Places);
         var placeOf = (string file) => Array.IndexOf(targets, file) is var at && at < 0 ? (Place?)null
@@ -200,13 +203,13 @@ public static class DamageRun
         if (isDamaged(c_journal) && files[c_journal] is { Length: > 0 })
         {
             FaultException.ThrowUnless(isKept(c_journal), "The damaged journal was not kept.");
-            FaultException.ThrowUnless(isWarned || isRefused, "The player was not told of the damaged journal.");
+            FaultException.ThrowUnless(isTold, "The player was not told of the damaged journal.");
         }
 
         if (journalDamaged && isDamaged(c_previous) && files[c_previous] is { Length: > 0 })
         {
             FaultException.ThrowUnless(isKept(c_previous), "The damaged previous journal was not kept.");
-            FaultException.ThrowUnless(isWarned || isRefused, "The player was not told of the damaged previous journal.");
+            FaultException.ThrowUnless(isTold, "The player was not told of the damaged previous journal.");
         }
 
         // The backup is read when the journal's compacted part is not whole, and the next compaction writes over it.

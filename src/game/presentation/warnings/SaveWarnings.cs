@@ -47,6 +47,7 @@ public sealed class SaveWarnings : Component
     private void ShowTrouble()
     {
         var trouble = KeyValueStorage.Instance.WriteError is not null ? ("SAVE_UNWRITABLE", Host.DataFolder)
+            : DiskRoom.FullFolder is { } full ? ("SAVE_UNWRITABLE", full)
             : Preferences.WriteError is not null ? ("SAVE_PREFERENCES_UNWRITABLE", Preferences.FilePath)
             : UnwritableCloudFolder is { } cloud && (!m_hasToldOfCloud || m_notice?.Shown == c_cloudTrouble)
                 ? (c_cloudTrouble, cloud)
