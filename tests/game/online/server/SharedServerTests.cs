@@ -149,6 +149,11 @@ public sealed class SharedServerTests : OnlineTest
             GUID = Guid.NewGuid().ToString(),
         };
         gift.SetExpiryDate(ZylTime.UtcNow.AddDays(1));
+        if (!isShared)
+        {
+            InboxGuard.StampAsOwn(gift);
+        }
+
         return gift;
     }
 

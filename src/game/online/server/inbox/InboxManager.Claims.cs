@@ -21,8 +21,14 @@ public sealed partial class InboxManager
             return false;
         }
 
+        // A defence report is never listed, so one whose keys are refused is put away unpaid.
         if (InboxGuard.Refuses(message))
         {
+            if (message.MessageType == InboxMessageType.Raided)
+            {
+                RemoveMessage(message);
+            }
+
             return true;
         }
 
