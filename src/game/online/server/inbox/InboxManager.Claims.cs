@@ -65,7 +65,7 @@ public sealed partial class InboxManager
     {
         messages = messages.FindAll(message => !InboxGuard.Refuses(message));
         InboxManagerHelpers.ClaimMultipleRewards(ref messages);
-        messages.ForEach(RemoveMessage);
+        RemoveMessages(messages);
     }
 
     public bool ClaimCustomerSupportMessage(IInboxMessage message) => InboxManagerHelpers.ClaimReward(message);
