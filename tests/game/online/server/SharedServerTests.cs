@@ -137,6 +137,7 @@ public sealed class SharedServerTests : OnlineTest
     [InlineData("gift table")]
     [InlineData("daily chests")]
     [InlineData("a final chest for a day")]
+    [InlineData("a raid's keys")]
     public void What_any_server_answers_pays_no_more_than_the_games_own_tables_after_a_restart_too(string way)
     {
         var isOffline = false;
@@ -193,6 +194,10 @@ public sealed class SharedServerTests : OnlineTest
 
                 isOffline = true;
                 break;
+            case "a raid's keys":
+                Backend.Game.ForcedReplies["/4/event/update_score"] = RaidKeys(Backend, 2147483647);
+                Await(Attack(3));
+                break;
             case "daily chests" or "a final chest for a day":
                 var claim = Hub.StartRoutine(Board.ClaimLeaderboardDailyRewards());
                 Player.Until(Localisation.Translate(InboxGuard.RefusedPayout));
@@ -217,14 +222,17 @@ public sealed class SharedServerTests : OnlineTest
     }
 
     [Fact]
-    public void An_honest_defence_report_and_the_gift_tables_own_gift_still_pay()
+    public void An_honest_defence_report_raid_and_the_gift_tables_own_gift_still_pay()
     {
         Announce("report", MessageType.Raided, """{"score": 3, "AutoClaim": 1}""");
         BootOnline();
+        Assert.Equal(3, Keys.Value);
+        Backend.Game.ForcedReplies["/4/event/update_score"] = RaidKeys(Backend, 2);
+        Await(Attack(2));
+        Assert.Equal(5, Keys.Value);
         var gift = new ClientOnlyInboxMessage("gift_missions", InboxMessageType.CustomerSupport, (int)InboxMessageType.CustomerSupport);
         gift.SetChest("chest_gift_small");
 
-        Assert.Equal(3, Keys.Value);
         Assert.Null(InboxGuard.RefusalOf(gift));
     }
 
@@ -256,6 +264,23 @@ public sealed class SharedServerTests : OnlineTest
         Assert.Equal(paid, Gems.Value);
         Assert.InRange(Inbox.AllMessages.Count, 0, MostMessages);
         Assert.Empty(Inbox.GetInboxMessages().FindAll(message => message.IsGift()));
+    }
+
+    // The reply to an attack as the game's own server gives it, but with the keys that the test names.
+    private static HttpReply RaidKeys(Backend backend, int keys)
+    {
+        var data = BoardRows.DescribeEvent(backend.Events.Current);
+        data["us"] = new JsonObject
+        {
+            ["id"] = Hub.GetService<AppServer.UserService>()!.User!.CorvexID,
+            ["alias"] = "KEEPER",
+            ["score"] = 0,
+            ["rank"] = 1,
+            ["bot_type"] = "NoType",
+            ["monster_id"] = "rare_witch",
+            ["raided_count"] = 0,
+        };
+        return HttpReply.Json(new JsonObject { ["event_data"] = data, ["st"] = keys });
     }
 
     private static HttpReply Chests(int count, string chest, int days = 1) => HttpReply.Json(new JsonObject
