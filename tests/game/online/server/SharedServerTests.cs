@@ -237,7 +237,7 @@ public sealed class SharedServerTests : OnlineTest
     }
 
     [Fact]
-    public void Ten_thousand_small_gifts_leave_the_newest_that_the_inbox_keeps_and_pay_them_once_in_a_save_that_holds()
+    public void Ten_thousand_small_gifts_leave_the_newest_that_the_inbox_keeps_paid_over_frames_once_in_a_save_that_holds()
     {
         Backend.Inbox.AddAnnouncer(_ => [.. Enumerable.Range(0, 10_000).Select(i => new InboxMessage(
             $"one-{i}", MessageType.GiftForEveryone, Backend.Clock.Now + 7200,
@@ -255,7 +255,13 @@ public sealed class SharedServerTests : OnlineTest
             .Where(message => message.IsGift() && InboxGuard.RefusalOf(message) is null)
             .Sum(message => message.Get(Fields.PremiumCurrency, 0));
         Player.Tap("ClaimAll");
-        CollectChests();
+        Assert.True(Inbox.IsClaimingAll);
+        for (var chests = 0; Inbox.IsClaimingAll || SceneTransitionManager.Instance.IsPopupVisible; chests++)
+        {
+            Assert.InRange(chests, 0, MostMessages);
+            CollectChests();
+        }
+
         Assert.Equal(paid, Gems.Value);
 
         Host.IsNetworkReachable = false;
@@ -263,7 +269,8 @@ public sealed class SharedServerTests : OnlineTest
         Restart();
         Assert.Equal(paid, Gems.Value);
         Assert.InRange(Inbox.AllMessages.Count, 0, MostMessages);
-        Assert.Empty(Inbox.GetInboxMessages().FindAll(message => message.IsGift()));
+        var claimed = gifts.Select(gift => gift.GUID).ToHashSet();
+        Assert.DoesNotContain(Inbox.GetInboxMessages(), message => claimed.Contains(message.GUID));
     }
 
     // The reply to an attack as the game's own server gives it, but with the keys that the test names.
