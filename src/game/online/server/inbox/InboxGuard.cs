@@ -134,7 +134,8 @@ public static class InboxGuard
         }
 
         ZylLog.Warning("Inbox message {0} from {1} refused: {2}", message.GUID,
-            IsFromSharedServer(message) ? message.Get(Fields.FromServer, "") : "the game's own server", reason);
+            IsFromSharedServer(message) ? message.Get(Fields.FromServer, "a server that it does not know")
+                : "the game's own server", reason);
         return true;
     }
 
