@@ -237,6 +237,26 @@ public sealed class SharedServerTests : OnlineTest
     }
 
     [Fact]
+    public void A_final_reward_of_a_chest_that_the_prize_table_never_pays_is_refused_and_said_so()
+    {
+        BootOnline();
+        Await(Attack(8));
+        Restart(40 * 24 * 3600);
+        var result = Assert.Single(Board.PendingEventRewards);
+        Backend.Game.ForcedReplies["/event/claim_final_reward"] = Chests(1, "chest_loyalty_pack");
+        var gems = Gems.Value;
+
+        var claim = Hub.StartRoutine(Board.ClaimLeaderboardReward(result));
+        Player.Until(Localisation.Translate(InboxGuard.RefusedPayout));
+        Player.Tap("Back");
+        RunUntil(() => claim.IsDone);
+        Run(2);
+
+        Assert.False(SceneTransitionManager.Instance.IsPopupVisible);
+        Assert.Equal(gems, Gems.Value);
+    }
+
+    [Fact]
     public void Ten_thousand_small_gifts_leave_the_newest_that_the_inbox_keeps_paid_over_frames_once_in_a_save_that_holds()
     {
         Backend.Inbox.AddAnnouncer(_ => [.. Enumerable.Range(0, 10_000).Select(i => new InboxMessage(
