@@ -16,7 +16,8 @@ internal static class ErrorLog
     {
         try
         {
-            var entry = $"{Host.UtcNow:u} {text}\n{stackTrace.TrimEnd()}\n";
+            var stack = stackTrace.TrimEnd();
+            var entry = stack.Length > 0 ? $"{Host.UtcNow:u} {text}\n{stack}\n" : $"{Host.UtcNow:u} {text}\n";
             if (!DiskRoom.CanSpare(entry.Length))
             {
                 File.Delete(FilePath + ".old");

@@ -52,7 +52,7 @@ public sealed class ProgramTests : WorldTest
     }
 
     [Fact]
-    public void An_error_that_recurs_is_written_once_in_a_line_with_its_stack_in_the_error_log()
+    public void An_error_that_recurs_is_written_once_in_a_line_with_any_stack_in_the_error_log()
     {
         var (first, second) = ($"Lost the thread {Guid.NewGuid()}", $"Lost the plot {Guid.NewGuid()}");
         var written = new StringWriter();
@@ -74,6 +74,7 @@ public sealed class ProgramTests : WorldTest
         var log = File.ReadAllText(ErrorLog.FilePath);
         Assert.Contains($"{first}\n  at Somewhere()\n", log);
         Assert.Single(log.Split('\n'), line => line.EndsWith(first, StringComparison.Ordinal));
+        Assert.Single(log.Split('\n'), line => line.EndsWith(second, StringComparison.Ordinal));
     }
 
     [Fact]

@@ -153,10 +153,7 @@ internal sealed unsafe class WindowHost(GameWindow window, WindowClock clock)
         }
 
         // The stack is for whoever looks into it later; the terminal gets the error's own words.
-        if (!string.IsNullOrWhiteSpace(stackTrace))
-        {
-            ErrorLog.Append(text, stackTrace);
-        }
+        ErrorLog.Append(text, stackTrace);
 
         StandardError.WriteLine(line.TrimEnd());
     }

@@ -83,6 +83,37 @@ public sealed class ProfileTests : BootedTest
     }
 
     [Fact]
+    public void No_wallet_holds_less_than_0_more_than_its_bound_or_not_a_number_and_a_save_that_does_loads_within()
+    {
+        Wallet[] wallets = [Gold, Gems, Wallets.Prestige, Wallets.Keys, Wallets.Poison];
+        foreach (var wallet in wallets)
+        {
+            wallet.Set(7);
+            foreach (var refused in new[] { -1, double.NaN, double.PositiveInfinity, Wallet.MostOf(wallet.Currency) * 2 })
+            {
+                wallet.Set(refused);
+                wallet.Add(refused, EconomyTracking.Context.Inbox);
+            }
+
+            wallet.Add(Wallet.MostOf(wallet.Currency) - 7, EconomyTracking.Context.Inbox);
+            wallet.Add(wallet.Currency == Currency.SoftCurrency ? 1e90 : 1, EconomyTracking.Context.Inbox);
+            Assert.Equal(Wallet.MostOf(wallet.Currency), wallet.Value);
+        }
+
+        Step();
+        KeyValueStorage.SetValue(Gold.Key, double.PositiveInfinity);
+        KeyValueStorage.SetValue(Gems.Key, double.NaN);
+        KeyValueStorage.SetValue(Wallets.Keys.Key, -2147483648.0);
+        KeyValueStorage.SetValue(Wallets.Prestige.Key, 4294967294.0);
+        KeyValueStorage.Flush();
+        Kill();
+        Reboot();
+
+        Assert.Equal((Wallet.MostGold, 0, 0, int.MaxValue),
+            (Gold.Value, Gems.Value, Wallets.Keys.Value, Wallets.Prestige.Value));
+    }
+
+    [Fact]
     public void A_kill_never_keeps_one_half_of_a_save()
     {
         KeyValueStorage.Flush();

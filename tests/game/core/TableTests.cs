@@ -98,6 +98,52 @@ public sealed class TableTests : WorldTest
             loader.Require<PVPKeyChestDatabase>("Data/PVPKeyChestDatabase").Select(each => each.ID));
     }
 
+    /// <summary>A roll draws up to its maximum and one more; gold is the product of a room's output and its boosts.</summary>
+    [Theory]
+    [InlineData("RewardDatabase", 3, "premiumCurrencyMax", "2147483647")]
+    [InlineData("RewardDatabase", 3, "premiumCurrencyMin", "-5")]
+    [InlineData("RewardDatabase", 3, "softCurrencyMinutesMax", "1e400")]
+    [InlineData("CurrencyGeneratorDatabase", 0, "baseOutput", "1e308")]
+    [InlineData("CurrencyGeneratorDatabase", 0, "basePrice", "-1")]
+    public void A_downloaded_value_that_would_overflow_a_roll_or_a_price_leaves_the_built_in_table_with_one_error(
+        string table, int row, string column, string value)
+    {
+        var rows = JsonNode.Parse(Content.ReadText($"data/{table}.json"))!.AsArray();
+        rows[row]![column] = JsonNode.Parse(value);
+        var bundle = AssetBundle.Parse(Encoding.UTF8.GetBytes($$"""{ "{{table}}": {{rows.ToJsonString()}} }"""))!;
+        var errors = new List<string>();
+        void Note(string text, string stack, LogKind kind)
+        {
+            if (kind == LogKind.Error)
+            {
+                errors.Add(text);
+            }
+        }
+
+        EngineLog.Logged += Note;
+        try
+        {
+            var loader = new AssetBundleDataLoader(bundle, new ResourceDataLoader());
+            var (read, builtIn) = table == "RewardDatabase"
+                ? BothRows<RewardDatabase>(loader, table)
+                : BothRows<CurrencyGeneratorDatabase>(loader, table);
+
+            Assert.Equal(builtIn, read);
+        }
+        finally
+        {
+            EngineLog.Logged -= Note;
+        }
+
+        var error = Assert.Single(errors);
+        Assert.StartsWith("A downloaded table was refused in favour of the built-in one: ", error);
+        Assert.Contains($"{table}.json: row {row + 1} ", error);
+    }
+
+    private static (string Read, string BuiltIn) BothRows<T>(IDataLoader loader, string table) where T : DataAsset =>
+        (JsonSerializer.Serialize(loader.Require<T>($"Data/{table}")),
+            JsonSerializer.Serialize(new ResourceDataLoader().Require<T>($"Data/{table}")));
+
     [Fact]
     public void A_table_read_ahead_goes_to_the_first_asker_and_the_next_gets_a_fresh_copy()
     {

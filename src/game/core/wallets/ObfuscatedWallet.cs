@@ -15,9 +15,16 @@ public sealed class ObfuscatedWallet(Profile profile, Currency currency, string 
         get => m_currentObfuscatedValue is { } held ? (double)held : 0;
         set
         {
-            if (value < 0 && Value >= 0)
+            if (value < 0)
             {
                 LogNegativeBalance();
+                return;
+            }
+
+            if (!Holds(value))
+            {
+                LogBalanceOutOfBounds(value);
+                return;
             }
 
             m_currentObfuscatedValue = value;
@@ -28,7 +35,9 @@ public sealed class ObfuscatedWallet(Profile profile, Currency currency, string 
     public override void LoadProfile()
     {
         var isStored = KeyValueStorage.TryGetValue(Key, out double stored);
-        m_currentObfuscatedValue = isStored ? new ObfuscatedDouble(stored) : m_defaultObfuscatedValue;
+        m_currentObfuscatedValue = isStored
+            ? new ObfuscatedDouble(WithinBounds(Currency, stored, (double)m_defaultObfuscatedValue))
+            : m_defaultObfuscatedValue;
         ViewedValue = Value;
     }
 }

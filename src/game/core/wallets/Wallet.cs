@@ -5,9 +5,19 @@ using Tovrik.Core.Storage;
 
 namespace Goldwarren.Core;
 
-/// <summary>The player's balance of one currency.</summary>
+/// <summary>
+/// The player's balance of one currency, which never holds less than 0, more than <see cref="MostOf"/> its currency,
+/// or a value that is not a number: whatever asks for such a balance, it stays as it was.
+/// </summary>
 public class Wallet(Profile profile, Currency currency, string key, double defaultValue) : IProfileDelegate
 {
+    /// <summary>
+    /// The most gold that a wallet holds. The dearest level in the game's own tables costs under 1e35, and a dungeon
+    /// that earned a million times that every second for a century would still hold under 1e50, so no honest game
+    /// comes near it; and a rate or a multiplier applied to it stays a finite number.
+    /// </summary>
+    public const double MostGold = 1e100;
+
     private readonly double m_defaultValue = defaultValue;
     private double m_currentValue;
 
@@ -38,6 +48,12 @@ public class Wallet(Profile profile, Currency currency, string key, double defau
                 return;
             }
 
+            if (!Holds(value))
+            {
+                LogBalanceOutOfBounds(value);
+                return;
+            }
+
             m_currentValue = value;
 
             // Gold changes every frame, so the profile picks its own moments to write it.
@@ -49,6 +65,15 @@ public class Wallet(Profile profile, Currency currency, string key, double defau
     }
 
     private bool IsGold => Currency == Currency.SoftCurrency;
+
+    /// <summary>Gold is counted in fractions; every other currency is a whole count that the game keeps in an int.</summary>
+    public static double MostOf(Currency currency) => currency == Currency.SoftCurrency ? MostGold : int.MaxValue;
+
+    /// <summary>The balance nearest to a stored one that a wallet may hold: a save is never refused for it.</summary>
+    public static double WithinBounds(Currency currency, double stored, double ifNotANumber) =>
+        double.IsNaN(stored) ? ifNotANumber : Math.Clamp(stored, 0, MostOf(currency));
+
+    public bool Holds(double value) => value >= 0 && value <= MostOf(Currency);
 
     public bool CanAfford(double value) => value <= Value;
 
@@ -101,11 +126,17 @@ public class Wallet(Profile profile, Currency currency, string key, double defau
 
     public virtual void LoadProfile()
     {
-        m_currentValue = KeyValueStorage.TryGetValue(Key, out double stored) ? stored : m_defaultValue;
+        m_currentValue = KeyValueStorage.TryGetValue(Key, out double stored)
+            ? WithinBounds(Currency, stored, m_defaultValue)
+            : m_defaultValue;
         ViewedValue = m_currentValue;
     }
 
     public void PostLoadProfile() => OnCurrencyChanged();
+
+    protected void LogBalanceOutOfBounds(double value) => ZylLog.Error(
+        "Refused to set {0} to {1}: a wallet holds from 0 to {2}. It keeps {3}", Currency,
+        value.ToString("R", CultureInfo.InvariantCulture), MostOf(Currency), Value);
 
     protected void LogNegativeBalance()
     {

@@ -10,6 +10,9 @@ public sealed class LeaderboardDailyReward : IComparable<LeaderboardDailyReward>
 {
     public string ChestID { get; init; } = "";
 
+    /// <summary>The event whose day this is, which a reply may leave out.</summary>
+    public long EventId { get; init; }
+
     public int Tier { get; init; }
 
     public int Rank { get; init; }
@@ -26,6 +29,7 @@ public sealed class LeaderboardDailyReward : IComparable<LeaderboardDailyReward>
     public static LeaderboardDailyReward Parse(DataTree data) => new()
     {
         Tier = data.Converted<int>("tier"),
+        EventId = data.Converted<long>("event_id"),
         ChestID = data.Converted("chest_id", ""),
         Day = data.Converted<int>("day"),
         Rank = data.Converted<int>("rank"),

@@ -19,7 +19,7 @@ public sealed partial class LeaderboardEventManager
         yield return StartRoutine(submission.RetryableWait(useDarkenator: true));
         if (submission.IsSuccessful)
         {
-            yield return StartRoutine(UpdateEnergyAndKeys(submission.Data.Stars));
+            yield return StartRoutine(UpdateEnergyAndKeys(InboxGuard.KeysForRaid(submission.Data.Stars, attack.Score)));
             TakeOverScore(submission.Data.UserScore!);
             m_onlineServiceManager.RefreshServicesImmediately();
             Profile.Instance.ProcessSaveQueueNow();

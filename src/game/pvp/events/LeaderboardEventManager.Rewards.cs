@@ -5,6 +5,7 @@ using Goldwarren.Foundation;
 using Goldwarren.Meta;
 using Goldwarren.Monetisation;
 using Goldwarren.Online;
+using Goldwarren.Presentation;
 
 namespace Goldwarren.PvP;
 
@@ -31,8 +32,16 @@ public sealed partial class LeaderboardEventManager
             CurrentEventText);
         var claim = Server.ClaimDailyRewards(CurrentEventID);
         yield return claim.Wait();
-        if (!claim.IsSuccessful || claim.Data.DailyRewards is not { } rewards)
+        if (!claim.IsSuccessful || claim.Data.DailyRewards is not { } sent)
         {
+            yield break;
+        }
+
+        if (InboxGuard.RewardsWithinTheTable(sent, isFinal: false) is not { } rewards)
+        {
+            yield return SayRefused();
+            claimedEvent?.ClearUnclaimedDailyRewards();
+            DailyRewardsClaimed?.Invoke();
             yield break;
         }
 
@@ -68,9 +77,22 @@ public sealed partial class LeaderboardEventManager
         // Found again, because a refresh may have put a new copy of the message in the inbox meanwhile.
         if (claim.IsSuccessful && FindMessage() is { } message && Inbox.ClaimMessage(message))
         {
-            PayFinalReward(result, claim.Data.DailyRewards?.FirstOrDefault() ?? result.FinalReward);
+            var sent = claim.Data.DailyRewards is [_, ..] rewards ? rewards : [.. new[] { result.FinalReward }.OfType<LeaderboardDailyReward>()];
+            var reward = InboxGuard.RewardsWithinTheTable(sent, isFinal: true)?.FirstOrDefault();
+            if (reward is null && sent.Count > 0)
+            {
+                yield return SayRefused();
+            }
+
+            PayFinalReward(result, reward);
         }
     }
+
+    // The player asked for the chests, so they hear why none came.
+    private static IEnumerator SayRefused() => SceneTransitionManager.Instance.ShowAndWaitOnPopup<GenericErrorPopup>(
+        PopupType.ErrorMessage,
+        popup => popup.Populate(
+            InboxGuard.RefusedPayoutTitle, InboxGuard.RefusedPayout, GenericErrorPopup.Options.Continue));
 
     public bool ProcessLeaderboardReward(string chestID, long lbEventID, int lbRewardTier, int lbRank)
     {

@@ -246,6 +246,205 @@ public sealed class SharedServerTests : OnlineTest
         }
     }
 
+    /// <summary>Each way in that pays from a server's answer, answered as a hostile server would.</summary>
+    [Theory]
+    [InlineData("defence report")]
+    [InlineData("kept without a stamp")]
+    [InlineData("gift table")]
+    [InlineData("daily chests")]
+    [InlineData("a final chest for a day")]
+    [InlineData("a raid's keys")]
+    public void What_any_server_answers_pays_no_more_than_the_games_own_tables_after_a_restart_too(string way)
+    {
+        var isOffline = false;
+        switch (way)
+        {
+            case "daily chests":
+                Backend.Game.ForcedReplies["/event/claim_all_daily_rewards"] = Chests(1000, "chest_store_mega");
+                break;
+            case "a final chest for a day":
+                Backend.Game.ForcedReplies["/event/claim_all_daily_rewards"] = Chests(1, "chest_pvp_final_1", days: 2);
+                break;
+        }
+
+        BootOnline();
+        Inbox.GetInboxMessages()
+            .FindAll(message => message.Get("title", "").StartsWith("MESSAGE_", StringComparison.Ordinal))
+            .ForEach(Inbox.RemoveMessage);
+        Gold.Value = 1000;
+        var before = Balances();
+        switch (way)
+        {
+            case "defence report":
+                foreach (var (guid, score) in new[] { ("r1", 2147483647), ("r2", 2147483647), ("r3", -2147483648) })
+                {
+                    Announce(guid, MessageType.Raided, $$"""{"score": {{score}}, "AutoClaim": 1}""");
+                }
+
+                Refresh();
+                break;
+            case "kept without a stamp":
+                // As a save from before the stamp holds them: offline, they are no one's that the game knows.
+                foreach (var message in new[]
+                {
+                    Unstamped(InboxMessageType.CommandMessage, (Fields.Command, $"{(int)InboxMessageCommand.SetSoftCurrency}"), (Fields.CommandParameter, "0")),
+                    Unstamped(InboxMessageType.CommandMessage, (Fields.Command, $"{(int)InboxMessageCommand.AddPlayerXP}"), (Fields.CommandParameter, "2147483647")),
+                    Unstamped(InboxMessageType.GlobalGift, (Fields.PremiumCurrency, "2000000000")),
+                })
+                {
+                    Inbox.AddClientOnlyMessage(message);
+                    message.RecipientType = Tovrik.Corvex.Services.Message.MessageRecipientType.User;
+                }
+
+                Profile.Instance.QueueSave(Inbox);
+                isOffline = true;
+                break;
+            case "gift table":
+                foreach (var (row, chest) in new[] { ("gift_missions", "chest_loyalty_pack"), ("hostile_row", "chest_gift_small") })
+                {
+                    var gift = new ClientOnlyInboxMessage(row, InboxMessageType.CustomerSupport, (int)InboxMessageType.CustomerSupport);
+                    gift.SetChest(chest);
+                    gift.SetNeverExpires();
+                    Inbox.AddClientOnlyMessage(gift);
+                }
+
+                isOffline = true;
+                break;
+            case "a raid's keys":
+                Backend.Game.ForcedReplies["/4/event/update_score"] = RaidKeys(Backend, 2147483647);
+                Await(Attack(3));
+                break;
+            case "daily chests" or "a final chest for a day":
+                var claim = Hub.StartRoutine(Board.ClaimLeaderboardDailyRewards());
+                Player.Until(Localisation.Translate(InboxGuard.RefusedPayout));
+                Player.Tap("Back");
+                RunUntil(() => claim.IsDone);
+                break;
+        }
+
+        Step(2);
+        Host.IsNetworkReachable = !isOffline;
+        Restart();
+        Inbox.ClaimAllRewardMessages();
+        Inbox.ClaimAllMessagesIndividually();
+        Run(3);
+        if (SceneTransitionManager.Instance.IsPopupVisible)
+        {
+            CollectChests();
+        }
+
+        Assert.Equal(before, Balances());
+        Assert.True(PlayerLevelNow() < 10);
+    }
+
+    [Fact]
+    public void An_honest_defence_report_raid_and_the_gift_tables_own_gift_still_pay()
+    {
+        Announce("report", MessageType.Raided, """{"score": 3, "AutoClaim": 1}""");
+        BootOnline();
+        Assert.Equal(3, Keys.Value);
+        Backend.Game.ForcedReplies["/4/event/update_score"] = RaidKeys(Backend, 2);
+        Await(Attack(2));
+        Assert.Equal(5, Keys.Value);
+        var gift = new ClientOnlyInboxMessage("gift_missions", InboxMessageType.CustomerSupport, (int)InboxMessageType.CustomerSupport);
+        gift.SetChest("chest_gift_small");
+
+        Assert.Null(InboxGuard.RefusalOf(gift));
+    }
+
+    [Fact]
+    public void A_final_reward_of_a_chest_that_the_prize_table_never_pays_is_refused_and_said_so()
+    {
+        BootOnline();
+        Await(Attack(8));
+        Restart(40 * 24 * 3600);
+        var result = Assert.Single(Board.PendingEventRewards);
+        Backend.Game.ForcedReplies["/event/claim_final_reward"] = Chests(1, "chest_loyalty_pack");
+        var gems = Gems.Value;
+
+        var claim = Hub.StartRoutine(Board.ClaimLeaderboardReward(result));
+        Player.Until(Localisation.Translate(InboxGuard.RefusedPayout));
+        Player.Tap("Back");
+        RunUntil(() => claim.IsDone);
+        Run(2);
+
+        Assert.False(SceneTransitionManager.Instance.IsPopupVisible);
+        Assert.Equal(gems, Gems.Value);
+    }
+
+    [Fact]
+    public void Ten_thousand_small_gifts_leave_the_newest_that_the_inbox_keeps_paid_over_frames_once_in_a_save_that_holds()
+    {
+        Backend.Inbox.AddAnnouncer(_ => [.. Enumerable.Range(0, 10_000).Select(i => new InboxMessage(
+            $"one-{i}", MessageType.GiftForEveryone, Backend.Clock.Now + 7200,
+            JsonNode.Parse($$"""{"title": "Gem {{i}}", "PremiumCurrency": 1}""")!.AsObject()))]);
+        JoinAsShared();
+        BootOnline();
+        var gems = Gems.Value;
+        var gifts = Inbox.GetInboxMessages().FindAll(message => message.Get("title", "").StartsWith("Gem ", StringComparison.Ordinal));
+
+        Assert.InRange(Inbox.AllMessages.Count, 1, MostMessages);
+        Assert.Contains(gifts, gift => gift.Get("title", "") == "Gem 9999");
+        InboxPages.OpenTab();
+        Step(2);
+        var paid = gems + Inbox.GetInboxMessages()
+            .Where(message => message.IsGift() && InboxGuard.RefusalOf(message) is null)
+            .Sum(message => message.Get(Fields.PremiumCurrency, 0));
+        Player.Tap("ClaimAll");
+        Assert.True(Inbox.IsClaimingAll);
+        for (var chests = 0; Inbox.IsClaimingAll || SceneTransitionManager.Instance.IsPopupVisible; chests++)
+        {
+            Assert.InRange(chests, 0, MostMessages);
+            CollectChests();
+        }
+
+        Assert.Equal(paid, Gems.Value);
+
+        Host.IsNetworkReachable = false;
+        GameServer.AccountScope = "";
+        Restart();
+        Assert.Equal(paid, Gems.Value);
+        Assert.InRange(Inbox.AllMessages.Count, 0, MostMessages);
+        var claimed = gifts.Select(gift => gift.GUID).ToHashSet();
+        Assert.DoesNotContain(Inbox.GetInboxMessages(), message => claimed.Contains(message.GUID));
+    }
+
+    // The reply to an attack as the game's own server gives it, but with the keys that the test names.
+    private static HttpReply RaidKeys(Backend backend, int keys)
+    {
+        var data = BoardRows.DescribeEvent(backend.Events.Current);
+        data["us"] = new JsonObject
+        {
+            ["id"] = Hub.GetService<AppServer.UserService>()!.User!.CorvexID,
+            ["alias"] = "KEEPER",
+            ["score"] = 0,
+            ["rank"] = 1,
+            ["bot_type"] = "NoType",
+            ["monster_id"] = "rare_witch",
+            ["raided_count"] = 0,
+        };
+        return HttpReply.Json(new JsonObject { ["event_data"] = data, ["st"] = keys });
+    }
+
+    private static HttpReply Chests(int count, string chest, int days = 1) => HttpReply.Json(new JsonObject
+    {
+        ["rewards"] = new JsonArray([.. Enumerable.Range(0, count).Select(i => (JsonNode)new JsonObject
+        {
+            ["event_id"] = 1, ["day"] = 1 + (i % days), ["tier"] = 1, ["rank"] = 1, ["chest_id"] = chest,
+        })]),
+    });
+
+    private static LocalInboxMessage Unstamped(InboxMessageType type, params (string Key, string Value)[] fields)
+    {
+        var message = new LocalInboxMessage(
+            type, 0, 0, fields.ToDictionary(field => field.Key, field => (object?)field.Value))
+        {
+            GUID = Guid.NewGuid().ToString(),
+        };
+        message.SetExpiryDate(ZylTime.UtcNow.AddDays(1));
+        return message;
+    }
+
     private static int PlayerLevelNow() => ManagerCollection.Get<PlayerLevel>().DetermineLevel();
 
     private static (double, double, double, double, double) Balances() =>
@@ -265,6 +464,11 @@ public sealed class SharedServerTests : OnlineTest
             GUID = Guid.NewGuid().ToString(),
         };
         gift.SetExpiryDate(ZylTime.UtcNow.AddDays(1));
+        if (!isShared)
+        {
+            InboxGuard.StampAsOwn(gift);
+        }
+
         return gift;
     }
 

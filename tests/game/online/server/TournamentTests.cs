@@ -135,7 +135,7 @@ public sealed class TournamentTests : OnlineTest
         {
             Assert.NotNull(report.AttackerAlias);
             Assert.InRange(report.GetScore(), 1, 8);
-            Assert.Equal(12, report.Message.Data.Count);
+            Assert.Equal(12, report.Message.Data.Keys.Count(key => key != InboxManager.Fields.FromServer));
         });
 
         // Less than a day, which the session outlasts, so that the claim and the clearing go out in the order made.

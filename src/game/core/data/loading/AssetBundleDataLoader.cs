@@ -31,7 +31,7 @@ public sealed class AssetBundleDataLoader : IDataLoader
     {
         if (m_assetBundle?.RowsOf(name) is > c_mostRows and var rows)
         {
-            EngineLog.Warning($"A downloaded table of {rows} rows was refused in favour of the built-in one: {name}");
+            EngineLog.Error($"A downloaded table of {rows} rows was refused in favour of the built-in one: {name}");
             return null;
         }
 
@@ -43,8 +43,9 @@ public sealed class AssetBundleDataLoader : IDataLoader
         }
         catch (ContentException exception)
         {
-            // The bundle is cached, and the player cannot mend it: stopping here would lock them out for good.
-            EngineLog.Warning($"A downloaded table was refused in favour of the built-in one: {exception.Message}");
+            // The bundle is cached, and the player cannot mend it: stopping here would lock them out for good. A value
+            // past what a roll or a price can take is refused here too, whichever server sent it.
+            EngineLog.Error($"A downloaded table was refused in favour of the built-in one: {exception.Message}");
             return null;
         }
     }

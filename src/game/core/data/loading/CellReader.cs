@@ -149,11 +149,31 @@ internal abstract class CellReader(Type type)
         typeof(IReadOnlyCollection<>),
     ];
 
+    // A number of a table is rolled between, added up, bought with and multiplied by other numbers: so far from its
+    // kind's ends that none of that overflows. The game's own tables hold whole numbers under 1e9 and fractions under
+    // 1e35.
+    private const double c_mostWhole = 1e9;
+    private const double c_mostFraction = 1e50;
+
     private sealed class PlainReader(Type type, Func<JsonElement, object?> read) : CellReader(type)
     {
         public override IEnumerable<CellReader> Parts => [];
 
-        protected override object ReadValue(JsonElement cell) => read(cell) ?? throw Unconvertible();
+        protected override object ReadValue(JsonElement cell)
+        {
+            var value = read(cell) ?? throw Unconvertible();
+            var (size, most) = value switch
+            {
+                int whole => (Math.Abs((double)whole), c_mostWhole),
+                long whole => (Math.Abs((double)whole), c_mostWhole),
+                float fraction => (Math.Abs(fraction), c_mostFraction),
+                double fraction => (Math.Abs(fraction), c_mostFraction),
+                _ => (0, 0),
+            };
+            return size > most || double.IsNaN(size)
+                ? throw new CellFault($"{cell.GetRawText()} is past the {most:0e0} that a number of a table may reach")
+                : value;
+        }
     }
 
     private sealed class WordReader(Type type) : CellReader(type)

@@ -4,24 +4,37 @@ using Clicker.Core;
 using Goldwarren.Collectables;
 using Goldwarren.Core;
 using Goldwarren.Foundation;
+using Goldwarren.PvP;
 using Tovrik.Core;
 using static Goldwarren.Online.InboxManager;
 
 namespace Goldwarren.Online;
 
 /// <summary>
-/// What the inbox takes from a server before anything reaches the save. Any server's amounts must keep every balance
-/// from 0 to what a wallet can hold, and every level within its table. A shared server may give, in one message, no
-/// more of anything than one gift of the game's own server gives, and may not run the commands that overwrite the
-/// save or copy it out.
+/// The gate between what a server sends and the save: every message of the inbox, the keys of a defence report, a
+/// raid's keys and the event chests of a reply pass here before anything is paid. Any server's amounts must keep every
+/// balance from 0 to what a wallet can hold, and every level within its table; what one answer pays is bounded by what
+/// the game's own tables pay for that thing. A shared server, and a message that no server of the game's has stamped,
+/// may give in one message no more of anything than one gift of the game's own server gives, and may not run the
+/// commands that overwrite the save or copy it out.
 /// </summary>
 public static class InboxGuard
 {
     public const string RefusedGift = "INBOX_REFUSED_GIFT";
     public const string RefusedCommand = "INBOX_REFUSED_COMMAND";
+    public const string RefusedPayoutTitle = "REWARD_REFUSED_TITLE";
+    public const string RefusedPayout = "REWARD_REFUSED_TEXT";
 
-    // The game's own server's messages, which the game ships beside its tables.
+    // What the game writes in a message from its own server as it arrives, which no address can be.
+    private const string c_ownServer = "own";
+
+    // The game's own server's messages and events, which the game ships beside its tables.
     private const string c_ownMessagesFile = "server/announcements.json";
+    private const string c_ownEventsFile = "server/events.json";
+
+    // A reply's daily chests: those of the running event and of the one before it, whose final reward was claimed
+    // before its days were.
+    private const int c_eventsInOneClaim = 2;
 
     private static readonly string[] s_currencies =
     [
@@ -38,6 +51,8 @@ public static class InboxGuard
     ];
 
     private static Dictionary<string, double>? s_ownMost;
+    private static OwnEvents? s_ownEvents;
+    private static Dictionary<string, string>? s_ownGiftChests;
 
     /// <summary>The most of each amount, or of each list's ids, that one gift of the game's own server holds.</summary>
     public static IReadOnlyDictionary<string, double> OwnMost => s_ownMost ??= ReadOwnMost();
@@ -45,32 +60,69 @@ public static class InboxGuard
     private static AppServer.ConnectionConfig? Server => ConfigManager.GetConfig<AppServer.ConnectionConfig>();
 
     /// <summary>Marks a message as it arrives with the shared server that sent it, or as the game's own.</summary>
-    public static void Stamp(IInboxMessage message)
-    {
-        message.Data.Remove(Fields.FromServer);
-        if (Server is { IsSharedServer: true } server)
-        {
-            message.Data[Fields.FromServer] = server.ServerURL;
-        }
-    }
+    public static void Stamp(IInboxMessage message) =>
+        message.Data[Fields.FromServer] = Server is { IsSharedServer: true } server ? server.ServerURL : c_ownServer;
 
-    public static bool IsFromSharedServer(IInboxMessage message) => message.Get(Fields.FromServer, "").Length > 0;
+    /// <summary>For a message that the game makes for itself, as the developer menu does.</summary>
+    public static void StampAsOwn(IInboxMessage message) => message.Data[Fields.FromServer] = c_ownServer;
+
+    /// <summary>True for a shared server's message, and for one that no server of the game's has stamped.</summary>
+    public static bool IsFromSharedServer(IInboxMessage message) => message.Get(Fields.FromServer, "") != c_ownServer;
 
     /// <summary>The text key that tells the player why the message is refused; null when it may be claimed.</summary>
     public static string? RefusalOf(IInboxMessage message)
     {
         if (message.RecipientType == Tovrik.Corvex.Services.Message.MessageRecipientType.ClientOnly)
         {
-            return null;
+            return IsFromTheGiftTable(message) && !IsTheGiftTablesOwn(message) ? RefusedGift : null;
         }
 
         var isShared = IsFromSharedServer(message);
         return message.MessageType switch
         {
             InboxMessageType.CommandMessage when isShared && OverwritesTheSave(message) => RefusedCommand,
+            InboxMessageType.Raided when !IsWithinTheRooms(message.Get(Fields.RaidedScore, "0")) => RefusedGift,
             _ when message.IsGift() && !IsWithinBounds(message, isShared) => RefusedGift,
             _ => null,
         };
+    }
+
+    /// <summary>The keys that a raid's reply may pay: no more than the rooms that the attack took.</summary>
+    public static int KeysForRaid(int keys, int roomsTaken)
+    {
+        var most = Math.Clamp(roomsTaken, 0, PvPRules.RoomCount);
+        if (keys >= 0 && keys <= most)
+        {
+            return keys;
+        }
+
+        ZylLog.Warning("A raid's reply of {0} keys refused: the attack took {1} rooms", keys, roomsTaken);
+        return 0;
+    }
+
+    /// <summary>
+    /// The event chests of one reply that the game's own server could pay: for a final reward one chest, and for the
+    /// days at most one chest each, for the days of the running event and of the one before it; each a chest of the
+    /// game's own prize table. Null when the reply holds anything else, which is refused whole and logged.
+    /// </summary>
+    public static List<LeaderboardDailyReward>? RewardsWithinTheTable(List<LeaderboardDailyReward> rewards, bool isFinal)
+    {
+        var own = s_ownEvents ??= ReadOwnEvents();
+        var days = rewards.Select(reward => (reward.EventId, reward.Day)).ToList();
+        var isWithin = isFinal
+            ? rewards.Count <= 1 && rewards.TrueForAll(reward => IsOwnChest(own.FinalChests, reward))
+            : rewards.Count <= own.LengthDays * c_eventsInOneClaim
+                && days.Distinct().Count() == days.Count
+                && days.Select(day => day.EventId).Distinct().Count() <= c_eventsInOneClaim
+                && rewards.TrueForAll(reward => reward.Day >= 1 && reward.Day <= own.LengthDays
+                    && IsOwnChest(own.DailyChests, reward));
+        if (isWithin)
+        {
+            return rewards;
+        }
+
+        ZylLog.Warning("A reply of {0} event chests refused: {1}", rewards.Count, string.Join(", ", rewards.Take(8)));
+        return null;
     }
 
     /// <summary>True, and logged, when the message is refused.</summary>
@@ -82,8 +134,29 @@ public static class InboxGuard
         }
 
         ZylLog.Warning("Inbox message {0} from {1} refused: {2}", message.GUID,
-            IsFromSharedServer(message) ? message.Get(Fields.FromServer, "") : "the game's own server", reason);
+            IsFromSharedServer(message) ? message.Get(Fields.FromServer, "a server that it does not know")
+                : "the game's own server", reason);
         return true;
+    }
+
+    private static bool IsOwnChest(List<string> chests, LeaderboardDailyReward reward) =>
+        chests.Contains(reward.ChestID);
+
+    private static bool IsWithinTheRooms(string score) =>
+        int.TryParse(score, CultureInfo.InvariantCulture, out var keys) && keys >= 0 && keys <= PvPRules.RoomCount;
+
+    // The gift table names each of its gifts by its row, and gives them with a number of their own.
+    private static bool IsFromTheGiftTable(IInboxMessage message) =>
+        message is { MessageType: InboxMessageType.CustomerSupport, TypedMessageID: (int)InboxMessageType.CustomerSupport };
+
+    // Whatever table the game played by when the gift was made, it holds what the game's own table gives.
+    private static bool IsTheGiftTablesOwn(IInboxMessage message)
+    {
+        s_ownGiftChests ??= new ResourceDataLoader().Require<ClientMessageDatabase>(ClientMessageDatabase.ResourcesDataFile)
+            .Definitions.ToDictionary(row => row.ID, row => row.TypeParameters.FirstOrDefault(""));
+        return s_ownGiftChests.TryGetValue(message.GUID, out var chest) && message.Get(Fields.ChestID, "") == chest
+            && s_currencies.All(currency => message.GetOrNull(currency) is null)
+            && s_lists.All(list => list == Fields.ChestID || message.GetOrNull(list) is null);
     }
 
     private static bool OverwritesTheSave(IInboxMessage message) =>
@@ -179,6 +252,16 @@ public static class InboxGuard
         return most;
     }
 
+    private static OwnEvents ReadOwnEvents()
+    {
+        var root = JsonNode.Parse(Content.ReadText(c_ownEventsFile));
+        var tiers = root?["tiers"]?.AsArray() ?? [];
+        List<string> Chests(string kind) => [.. tiers.Select(tier => tier?[kind]?.GetValue<string>() ?? "")];
+        return new(root?["lengthDays"]?.GetValue<int>() ?? 0, Chests("dailyChest"), Chests("finalChest"));
+    }
+
     private static bool IsOwnGift(JsonNode? message) =>
         message?["type"]?.GetValue<int>() is (int)InboxMessageType.CustomerSupport or (int)InboxMessageType.GlobalGift;
+
+    private sealed record OwnEvents(int LengthDays, List<string> DailyChests, List<string> FinalChests);
 }

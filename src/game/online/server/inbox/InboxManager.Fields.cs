@@ -44,8 +44,8 @@ public sealed partial class InboxManager
         public const string DeepLink = "Deeplink";
 
         /// <summary>
-        /// The address of the shared server that sent the message, written by the game as it arrives whatever the
-        /// server put there, and absent for the game's own server.
+        /// The address of the shared server that sent the message, or a mark of the game's own server, written by
+        /// the game as it arrives whatever the server put there. A message without it is held as a shared server's.
         /// </summary>
         public const string FromServer = "FromServer";
 

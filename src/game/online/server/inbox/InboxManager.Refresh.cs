@@ -113,7 +113,7 @@ public sealed partial class InboxManager
     {
         ZylLog.Log($"InboxManager: Received {delivered.Count} messages from Corvex");
         ForgetAllBut([.. delivered.Select(message => message.GUID)]);
-        foreach (var message in delivered.Select(message => new OnlineInboxMessage(message)))
+        foreach (var message in Newest(delivered).Select(message => new OnlineInboxMessage(message)))
         {
             if (!IsListed(message))
             {
@@ -128,8 +128,28 @@ public sealed partial class InboxManager
             }
         }
 
+        KeepNewest();
         Profile.Instance.QueueSave(this);
         StoreMessaging.Instance.ProcessStoreMessages();
+    }
+
+    // Those that the inbox holds, and of the rest, listed oldest first, as many of the last as it keeps. One to
+    // everyone that has been read here is left out before it is counted, so that read ones cannot hold back the rest.
+    private List<Message> Newest(List<Message> delivered)
+    {
+        var held = m_messages.Select(message => message.GUID).ToHashSet();
+        var read = m_globallyReadMessages.ToHashSet();
+        var fresh = delivered.FindAll(message => !held.Contains(message.GUID)
+            && !(message.RecipientType == Message.MessageRecipientType.App && read.Contains(message.GUID)));
+        if (fresh.Count <= MostMessages)
+        {
+            return delivered;
+        }
+
+        var left = fresh.SkipLast(MostMessages).ToHashSet();
+        ZylLog.Warning("InboxManager: {0} new messages are more than the inbox keeps; the newest are taken",
+            fresh.Count);
+        return delivered.FindAll(message => !left.Contains(message));
     }
 
     /// <summary>Only the types that the game has a use for are kept: players may send each other any other.</summary>

@@ -8,6 +8,13 @@ namespace Goldwarren.Online;
 /// <summary>The player's inbox: the server's messages and the game's own, from their arrival to their claim.</summary>
 public sealed partial class InboxManager : Component, IInitialised, IProfileDelegate
 {
+    /// <summary>
+    /// The most messages that the inbox keeps, the newest. The game's own server has about forty for a player at
+    /// once (a welcome, the rotas' few, a week of rivals' reports at three a day, and the events' results), so no
+    /// honest inbox comes near it, and a server that sends more cannot make the save or the inbox screen too large.
+    /// </summary>
+    public const int MostMessages = 200;
+
     private const string c_savedMessageKey = "msg:m";
     private const string c_savedGlobalMessageKey = "msg:gm";
 
@@ -64,6 +71,7 @@ public sealed partial class InboxManager : Component, IInitialised, IProfileDele
         if (InboxManagerHelpers.MeetsRequirements(message))
         {
             m_messages.Add(message);
+            KeepNewest();
             ClaimIfAutomatic(message);
             Profile.Instance.QueueSave(this);
             AnnounceChange();
@@ -83,21 +91,32 @@ public sealed partial class InboxManager : Component, IInitialised, IProfileDele
     }
 
     /// <summary>The server's messages stay in the list, read, until the server no longer sends them.</summary>
-    public void RemoveMessage(IInboxMessage message)
+    public void RemoveMessage(IInboxMessage message) => RemoveMessages([message]);
+
+    /// <summary>Puts the messages away together, and saves once for them all.</summary>
+    public void RemoveMessages(IReadOnlyCollection<IInboxMessage> messages)
     {
-        message.MarkMessageRead();
-        if (message.RecipientType == MessageRecipientType.App)
+        var guids = messages.Select(message => message.GUID).ToHashSet();
+        foreach (var message in messages)
         {
-            AddGlobalReadGUID(message.GUID);
-        }
-        else if (message.RecipientType == MessageRecipientType.ClientOnly)
-        {
-            m_messages.Remove(message);
+            message.MarkMessageRead();
+            if (message.RecipientType == MessageRecipientType.App)
+            {
+                AddGlobalReadGUID(message.GUID);
+            }
         }
 
-        // A refresh may have replaced the message since the caller took it, and the new copy must not pay again.
-        m_messages.Find(
-            held => held is OnlineInboxMessage { IsRead: false } && held.GUID == message.GUID)?.MarkMessageRead();
+        m_messages.RemoveAll(held => held.RecipientType == MessageRecipientType.ClientOnly && messages.Contains(held));
+
+        // A refresh may have replaced a message since the caller took it, and the new copy must not pay again.
+        foreach (var held in m_messages)
+        {
+            if (held is OnlineInboxMessage { IsRead: false } && guids.Contains(held.GUID))
+            {
+                held.MarkMessageRead();
+            }
+        }
+
         SaveProfile();
         AnnounceChange();
         Profile.Instance.ProcessSaveQueueNow(cloudSaveToo: true);
@@ -149,6 +168,7 @@ public sealed partial class InboxManager : Component, IInitialised, IProfileDele
         {
             var restored = saved.Values.Select(json => RecordJson.FromJson<SavedInboxMessage>(json)!.ToMessage());
             m_messages.AddRange(restored.Where(StillApplies));
+            KeepNewest();
         }
 
         ZylLog.Log($"InboxManager: {m_messages.Count} Local Messages Loaded");
@@ -162,6 +182,17 @@ public sealed partial class InboxManager : Component, IInitialised, IProfileDele
         && InboxManagerHelpers.MeetsRequiredCountry(message)
         && (!message.HasDataValue(Fields.RequiredVersionDeleteOnNew, Fields.ToggleOn)
             || InboxManagerHelpers.MeetsRequiredVersion(message));
+
+    // The oldest go first. One of the server's that is still unread comes again when there is room.
+    private void KeepNewest()
+    {
+        if (m_messages.Count > MostMessages)
+        {
+            ZylLog.Warning("InboxManager: {0} messages are more than the inbox keeps; the oldest are let go",
+                m_messages.Count);
+            m_messages.RemoveRange(0, m_messages.Count - MostMessages);
+        }
+    }
 
     private void AnnounceChange()
     {

@@ -123,6 +123,7 @@ public static partial class InboxManagerHelpers
             RecipientType = Tovrik.Corvex.Services.Message.MessageRecipientType.User,
         };
         message.SetExpiryDate(ZylTime.UtcNow.AddDays(1));
+        InboxGuard.StampAsOwn(message);
         return message;
     }
 }
