@@ -135,6 +135,7 @@ public static class Gallery
         var taken = new ConcurrentBag<string>();
         var kept = new ConcurrentBag<string>();
         var undeclared = new ConcurrentBag<string>();
+        var ended = new ConcurrentBag<MethodInfo>();
         var problems = Jobs.Run(pages, (game, job) =>
         {
             game.Do(() => Prepare(folder, language, job.Keep)).Do(job.Page.CreateDelegate<Action>());
@@ -142,9 +143,13 @@ public static class Gallery
             pictures.ForEach(taken.Add);
             game.Read(() => s_kept.ToList()).ForEach(kept.Add);
             Undeclared(job.Page, pictures).ForEach(undeclared.Add);
+            ended.Add(job.Page);
         }, filesRead);
         problems = [.. problems, .. undeclared.Order(StringComparer.Ordinal)];
-        return new(whole ? [.. problems, .. Unpictured(taken)] : problems, pages.Count, kept.Count);
+
+        // The screens of a page that failed have its fault, which says why they were not pictured.
+        var failed = pages.Select(page => page.Page).Except(ended).SelectMany(ScreensOf);
+        return new(whole ? [.. problems, .. Unpictured(taken.Concat(failed))] : problems, pages.Count, kept.Count);
     }
 
     /// <summary>
