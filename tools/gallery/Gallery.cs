@@ -65,6 +65,11 @@ public static class Gallery
             EngineLog.Error(crowded);
         }
 
+        foreach (var dead in Node.FindAll<Button>().Where(IsDead))
+        {
+            EngineLog.Error($"{dead.Node.Path} can be tapped, and nothing answers");
+        }
+
         if (Enum.TryParse<PopupType>(name, out var screen) && !IsOpen(screen))
         {
             EngineLog.Error($"The picture of {name} was taken while another screen was in front");
@@ -76,6 +81,9 @@ public static class Gallery
             Player.Shot(PathOf(name));
         }
     }
+
+    private static bool IsDead(Button button) =>
+        button is { IsActiveAndEnabled: true, Interactable: true, IsHeard: false } && Sight.IsOnScreen(button.Node);
 
     private static bool IsForDevelopers(Node node) =>
         node.Path.StartsWith("DebugMenu/", StringComparison.Ordinal)
