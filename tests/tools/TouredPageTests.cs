@@ -12,12 +12,13 @@ public static class TouredPageTests
     public static TheoryData<string> Pages(int share) =>
         [.. Jobs.MarkedWith<GalleryAttribute>().Select(Jobs.NameOf).Where((_, index) => index % c_shares == share)];
 
+    // The page of that very name, where a name given to --only would also pick those that begin with it.
     private static void Tour(string page)
     {
-        var report = Gallery.Tour(null, [page], null, new HashSet<string>());
+        var method = Assert.Single(Jobs.MarkedWith<GalleryAttribute>(), each => Jobs.NameOf(each) == page);
+        var report = Gallery.Play(null, [new PageJob(method, null)], whole: false, null, new HashSet<string>());
 
         Assert.True(report.Problems.Count == 0, string.Join("\n", report.Problems));
-        Assert.Equal(1, report.Pages);
     }
 
     public sealed class First
