@@ -40,7 +40,7 @@ public sealed class StartCacheTests : WorldTest
             // What was read ahead is what the start takes, even had the file changed since.
             WriteArt("first", """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 30 30"/>""");
             Assert.Equal(new Vector2(10, 10), Drawing.Load($"{m_art}/first").Sprite.Size);
-            Assert.Null(Drawing.Find($"{m_art}/broken"));
+            Assert.StartsWith("line 1, column ", Drawing.Find($"{m_art}/broken")?.Unreadable);
             WriteArt("later", """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 5 5"/>""");
             Assert.Equal(new Vector2(5, 5), Drawing.Load($"{m_art}/later").Sprite.Size);
             StartArt.End();

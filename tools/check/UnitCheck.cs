@@ -15,6 +15,7 @@ public static class UnitCheck
         var shoots = row.AttackRange > Range.Melee;
         return Lacks(
             $"data/CharacterDatabase.json: {row.ID}",
+            (row.MonsterType != "", "type, by which the missions that count kills know it"),
             (row.MaxLevel <= Characters.MaxLevel, "level row for its maxLevel"),
             (visual != null, $"row in {c_visuals}"),
             (visual == null || Figure.Find(visual.Figure) != null, FigureOf(visual?.Figure, c_visuals)),

@@ -65,6 +65,11 @@ public static class Gallery
             EngineLog.Error(crowded);
         }
 
+        foreach (var dead in Node.FindAll<Button>().Where(IsDead))
+        {
+            EngineLog.Error($"{dead.Node.Path} can be tapped, and nothing answers");
+        }
+
         if (Enum.TryParse<PopupType>(name, out var screen) && !IsOpen(screen))
         {
             EngineLog.Error($"The picture of {name} was taken while another screen was in front");
@@ -76,6 +81,9 @@ public static class Gallery
             Player.Shot(PathOf(name));
         }
     }
+
+    private static bool IsDead(Button button) =>
+        button is { IsActiveAndEnabled: true, Interactable: true, IsHeard: false } && Sight.IsOnScreen(button.Node);
 
     private static bool IsForDevelopers(Node node) =>
         node.Path.StartsWith("DebugMenu/", StringComparison.Ordinal)
@@ -135,6 +143,7 @@ public static class Gallery
         var taken = new ConcurrentBag<string>();
         var kept = new ConcurrentBag<string>();
         var undeclared = new ConcurrentBag<string>();
+        var ended = new ConcurrentBag<MethodInfo>();
         var problems = Jobs.Run(pages, (game, job) =>
         {
             game.Do(() => Prepare(folder, language, job.Keep)).Do(job.Page.CreateDelegate<Action>());
@@ -142,9 +151,13 @@ public static class Gallery
             pictures.ForEach(taken.Add);
             game.Read(() => s_kept.ToList()).ForEach(kept.Add);
             Undeclared(job.Page, pictures).ForEach(undeclared.Add);
+            ended.Add(job.Page);
         }, filesRead);
         problems = [.. problems, .. undeclared.Order(StringComparer.Ordinal)];
-        return new(whole ? [.. problems, .. Unpictured(taken)] : problems, pages.Count, kept.Count);
+
+        // The screens of a page that failed have its fault, which says why they were not pictured.
+        var failed = pages.Select(page => page.Page).Except(ended).SelectMany(ScreensOf);
+        return new(whole ? [.. problems, .. Unpictured(taken.Concat(failed))] : problems, pages.Count, kept.Count);
     }
 
     /// <summary>

@@ -20,7 +20,8 @@ public static class PaceReport
     public static List<Row> OfNeglect(Diary diary, int days)
     {
         var later = diary.Defences.FindAll(raid => raid.Time > Bot.Hour);
-        return [(Invariant($"Raids won in {days} days of neglect"), Share(later), "under 60 %", Rate(later) < 0.6)];
+        return [(Invariant($"Raids won in {days} days of neglect"), Share(later, 0, 0.6), "under 60 %",
+            IsWithin(later, 0, 0.6))];
     }
 
     private static IEnumerable<Row> FirstHour(Diary diary)
@@ -39,8 +40,8 @@ public static class PaceReport
         var (was, now) = TimesToTheSameRoom(diary, run: 1);
         yield return ("Its rooms won back", $"in {Span(now)}, against {Span(was)}", "twice as fast", now <= was / 2);
         yield return Milestone(diary, "Second location", "location 2", "day 1", 0, Bot.Day);
-        yield return ("Raids won by a tended defence", Share(diary.Defences), "70 to 90 %",
-            Rate(diary.Defences) is >= 0.7 and <= 0.9);
+        yield return ("Raids won by a tended defence", Share(diary.Defences, 0.7, 0.9), "70 to 90 %",
+            IsWithin(diary.Defences, 0.7, 0.9));
         yield return ("Attacks on rivals won", Share(diary.Attacks), "some, not all",
             Rate(diary.Attacks) is > 0 and < 1);
     }
@@ -98,6 +99,23 @@ public static class PaceReport
 
     private static string Share(List<(double Time, bool Won)> raids) =>
         Invariant($"{100 * Rate(raids):0} % of {raids.Count}");
+
+    private static string Share(List<(double Time, bool Won)> raids, double low, double high) =>
+        Invariant($"{Share(raids)}, give or take {100 * Chance(raids, low, high):0}");
+
+    // A share of a few dozen raids moves by several points from one seed to the next by chance alone, so it misses its
+    // band only when it lies outside by more than twice the spread that chance gives so many raids at the band's edge.
+    internal static bool IsWithin(List<(double Time, bool Won)> raids, double low, double high)
+    {
+        var (rate, margin) = (Rate(raids), Chance(raids, low, high));
+        return rate >= low - margin && rate <= high + margin;
+    }
+
+    private static double Chance(List<(double Time, bool Won)> raids, double low, double high)
+    {
+        var edge = Math.Clamp(Rate(raids), low, high);
+        return 2 * Math.Sqrt(edge * (1 - edge) / raids.Count);
+    }
 
     private static string Moment(double? seconds) =>
         seconds >= Bot.Day ? Invariant($"day {(int)(seconds / Bot.Day) + 1}") : Span(seconds);

@@ -56,29 +56,41 @@ public sealed class SvgReaderTests : WorldTest
         Assert.Contains(fault, message);
     }
 
+    // Whatever depends on the file, its groups, its figure, its portraits, says no more than the reader did.
     [Fact]
-    public void A_malformed_art_file_is_logged_with_its_file_and_line()
+    public void A_malformed_art_file_is_one_fault_with_its_file_and_line()
     {
         var contentRoot = Content.Root;
         Content.Root = Path.Combine(DataFolder, "content");
-        Directory.CreateDirectory(Path.Combine(Content.Root, "art", "test"));
+        Directory.CreateDirectory(Path.Combine(Content.Root, "art", "figures"));
         File.WriteAllText(
-            Content.PathOf("art/test/torn.svg"), "<svg viewBox=\"0 0 4 4\">\n  <g id=\"a\">\n  </svg>\n");
+            Content.PathOf("art/figures/torn.svg"), "<svg viewBox=\"0 0 4 4\">\n  <g id=\"a\">\n  </svg>\n");
         var errors = new List<string>();
-        void Note(string text, string stack, LogKind kind) => errors.Add(text);
+        void Note(string text, string stack, LogKind kind)
+        {
+            if (kind == LogKind.Error)
+            {
+                errors.Add(text);
+            }
+        }
+
         EngineLog.Logged += Note;
         try
         {
-            Drawing.Load("test/torn");
+            Drawing.Load("figures/torn");
+            Sprite.Load("figures/torn#a");
+            Sprite.Load("portraits/torn");
+            Drawing.Load("figures/torn");
+
+            Assert.StartsWith("content/art/figures/torn.svg: line 3, column 3: ", Assert.Single(errors));
+            Assert.DoesNotContain(Figure.All, figure => figure.Name == "torn");
+            Assert.Equal(errors[0], Assert.Throws<ContentException>(() => Figure.Find("torn")!.Plan).Message);
         }
         finally
         {
             EngineLog.Logged -= Note;
             Content.Root = contentRoot;
         }
-
-        const string expected = "content/art/test/torn.svg: line 3, column 3: ";
-        Assert.Contains(errors, error => error.StartsWith(expected, StringComparison.Ordinal));
     }
 
     [Fact]

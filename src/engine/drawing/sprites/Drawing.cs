@@ -61,6 +61,13 @@ public sealed partial class Drawing
 
     public string Name { get; }
 
+    /// <summary>
+    /// Why the file could not be read ("line 32, column 3: ..."), if this is the crossed box that stands in for it. That
+    /// was logged once, as "content/art/NAME.svg: " and the reason, so whatever depends on the file says no more of it,
+    /// or says that same line.
+    /// </summary>
+    public string? Unreadable { get; private init; }
+
     /// <summary>The whole file.</summary>
     public Sprite Sprite { get; }
 
@@ -183,8 +190,15 @@ public sealed partial class Drawing
     {
         if (!s_missing.TryGetValue(name, out var drawing))
         {
-            EngineLog.Error($"There is no sprite \"{name}\": {WhereToLook(name)}.");
-            s_missing[name] = drawing = new Drawing(name, c_crossedBox);
+            // A group of a file that could not be read is missing for that reason alone, which has been told.
+            var file = name.Split('#')[0];
+            var unreadable = s_loaded.GetValueOrDefault(file)?.Unreadable;
+            if (unreadable is null)
+            {
+                EngineLog.Error($"There is no sprite \"{name}\": {WhereToLook(name)}.");
+            }
+
+            s_missing[name] = drawing = new Drawing(name, c_crossedBox) { Unreadable = unreadable };
         }
 
         return drawing;
@@ -252,7 +266,7 @@ public sealed partial class Drawing
         catch (Exception exception) when (exception is FormatException or IOException)
         {
             EngineLog.Error($"content/{path}: {exception.Message}");
-            return null;
+            return new Drawing(name, c_crossedBox) { Unreadable = exception.Message };
         }
     }
 

@@ -8,6 +8,8 @@ public sealed class Toggle : Button
     /// <summary>Raised for a change by the player or by code.</summary>
     public event Action<bool>? Changed;
 
+    public override bool IsHeard => base.IsHeard || Changed is not null;
+
     /// <summary>Shown while the toggle is on.</summary>
     public Node? OnLook { get; init; }
 

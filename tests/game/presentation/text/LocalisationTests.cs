@@ -23,9 +23,18 @@ public sealed class LocalisationTests : LanguageTest
     [InlineData("zh", "HK", SystemLanguage.Chinese, "ChineseTraditional")]
     [InlineData("ZH", "SG", SystemLanguage.Chinese, "ChineseSimplified")]
     [InlineData("in", "ID", SystemLanguage.Unknown, "Indonesian")]
-    [InlineData("de", "DE", SystemLanguage.German, "English")]
     public void The_device_picks_a_language(string language, string locale, SystemLanguage system, string expected) =>
         Assert.Equal(expected, Localisation.GetSupportedLanguageName(language, locale, system));
+
+    // Read from the list, so that a language added to it leaves the test standing.
+    [Fact]
+    public void A_device_in_a_language_that_the_game_lacks_gets_English()
+    {
+        var lacking = Enum.GetValues<SystemLanguage>().Where(system => system != SystemLanguage.Unknown)
+            .First(system => !Localisation.Languages.Any(row => row.DefaultForSystemLanguage.Contains(system)));
+
+        Assert.Equal("English", Localisation.GetSupportedLanguageName("xx", "XX", lacking));
+    }
 
     [Fact]
     public void A_change_retranslates_what_is_shown_at_once_and_what_is_hidden_when_it_returns()
@@ -69,13 +78,13 @@ public sealed class LocalisationTests : LanguageTest
     [Fact]
     public void Cycling_wraps_round_the_list()
     {
-        Download(new Dictionary<string, object> { ["strings_spanish-mexican"] = new { CONTINUE = "Continuar" } });
-        Localisation.SetLanguage("English");
+        var (first, last) = (Localisation.Languages[0].ResourceName, Localisation.Languages[^1].ResourceName);
+        Localisation.SetLanguage(first);
 
         Localisation.LoadPreviousLanguage();
-        Assert.Equal("Spanish_Mexican", Localisation.CurrentLanguage);
+        Assert.Equal(last, Localisation.CurrentLanguage);
         Localisation.LoadNextLanguage();
-        Assert.Equal("English", Localisation.CurrentLanguage);
+        Assert.Equal(first, Localisation.CurrentLanguage);
     }
 
     [Fact]

@@ -7,9 +7,10 @@ public sealed class Figure
 
     private Figure(Drawing drawing) => Drawing = drawing;
 
+    /// <summary>Every figure whose file could be read: the fault of one that could not was told as it was read.</summary>
     public static IEnumerable<Figure> All =>
         Drawing.Names.Where(name => name.StartsWith(c_folder, StringComparison.Ordinal))
-            .Select(name => new Figure(Drawing.Load(name)));
+            .Select(Drawing.Load).Where(drawing => drawing.Unreadable is null).Select(drawing => new Figure(drawing));
 
     public Drawing Drawing { get; }
 
@@ -44,5 +45,6 @@ public sealed class Figure
     public static Figure Load(string name) =>
         Find(name) ?? throw new ContentException($"art/{c_folder}{name}.svg", "There is no such figure.");
 
-    internal ContentException Fault(string problem) => new($"art/{Drawing.Name}.svg", problem);
+    // A file that could not be read has one fault, the reader's, which every question about it meets again.
+    internal ContentException Fault(string problem) => new($"art/{Drawing.Name}.svg", Drawing.Unreadable ?? problem);
 }

@@ -6,13 +6,18 @@ public static class Portraits
     private const string c_round = "-round";
     private const float c_size = 128;
 
-    /// <summary>"portraits/ogre" and "portraits/ogre-round": the bust alone, with its origin in the centre.</summary>
+    /// <summary>
+    /// "portraits/ogre" and "portraits/ogre-round": the bust alone, with its origin in the centre. A figure whose file
+    /// could not be read shows its crossed box, and says no more than the reader did.
+    /// </summary>
     [ResourceProvider("portraits/")]
     private static Drawing? LoadPortrait(string name, Type type)
     {
         var isRound = name.EndsWith(c_round, StringComparison.Ordinal);
         return type == typeof(Drawing) && Figure.Find(isRound ? name[..^c_round.Length] : name) is { } figure
-            ? figure.Drawing.Crop("portraits/" + name, figure.Portrait, c_size, isRound)
+            ? figure.Drawing.Unreadable is null
+                ? figure.Drawing.Crop("portraits/" + name, figure.Portrait, c_size, isRound)
+                : figure.Drawing
             : null;
     }
 
@@ -22,7 +27,7 @@ public static class Portraits
         type == typeof(Drawing)
         && name.Split('-') is [var speaker, var face]
         && Figure.Find("speaker-" + speaker)?.Drawing is { } drawing
-        && drawing.Group("face-" + face) is not null
-            ? drawing.Showing("speakers/" + name, "body", "head", "face-" + face)
+        && (drawing.Unreadable is not null || drawing.Group("face-" + face) is not null)
+            ? drawing.Unreadable is null ? drawing.Showing("speakers/" + name, "body", "head", "face-" + face) : drawing
             : null;
 }
