@@ -129,6 +129,34 @@ public sealed class FairShareTests : IDisposable
         lines.ForEach(line => line.Dispose());
     }
 
+    [Fact]
+    public async Task A_players_long_request_holds_no_one_else_behind_the_writers_turn()
+    {
+        using var entered = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        m_backend.Platform.Map("/long", _ =>
+        {
+            entered.Set();
+            release.Wait(TimeSpan.FromSeconds(20));
+            return [];
+        });
+        using var playerLine = LoopbackClient.From(s_stranger);
+        var player = new SignedRequests(m_host.Address, m_backend.Content, playerLine);
+        var session = player.NewSession();
+        var longOne = Task.Run(() => player.Platform("/long", [], session));
+        Assert.True(entered.Wait(TimeSpan.FromSeconds(10)));
+
+        // Every request writes its nonce, so it would wait for a long request that had written anything at all.
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        var time = await Task.Run(() => Bystander.Platform("/time", []));
+        var waited = watch.Elapsed;
+        release.Set();
+
+        Assert.NotNull(time["utc"]);
+        Assert.True(waited < TimeSpan.FromSeconds(10), $"The bystander waited {waited}.");
+        Assert.Null(SignedRequests.ErrorOf(await longOne));
+    }
+
     private static void InterlockedMax(ref int most, int value)
     {
         for (var seen = Volatile.Read(ref most); value > seen; seen = Volatile.Read(ref most))

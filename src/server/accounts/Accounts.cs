@@ -162,14 +162,6 @@ public sealed class Accounts
             """);
     }
 
-    /// <summary>The player whose live session this is, if any, without marking the session used.</summary>
-    public long OwnerOfSession(string? sessionId)
-    {
-        var digest = Digests.Of(sessionId ?? "");
-        return m_database.Number(
-            $"SELECT user_id FROM sessions WHERE digest = {digest} AND used > {m_clock.Now - SessionLasts}") ?? 0;
-    }
-
     /// <summary>There is no social network to ask, so those who share a social login service are friends.</summary>
     public List<long> FriendsOf(long userId) =>
         m_database.Query(

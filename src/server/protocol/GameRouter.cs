@@ -43,11 +43,12 @@ public sealed class GameRouter
             var session = Verify(call);
             var arguments = Arguments.Parse(call.Body);
             m_nonces.Spend("game", arguments.OptionalText("zyl-n"), call.Peer, BadRequest);
-            call.Account = m_accounts.OwnerOfSession(session);
+            // As on the platform protocol, the session is marked used with the nonce.
+            var account = m_accounts.FindBySession(session);
+            call.Account = account ?? 0;
             return () =>
             {
-                var userId = m_accounts.FindBySession(session)
-                    ?? throw new ApiException(ExpiredSession, "The session is not valid.");
+                var userId = account ?? throw new ApiException(ExpiredSession, "The session is not valid.");
                 if (path.StartsWith("/admin/", StringComparison.Ordinal) && !m_answersAdmin)
                 {
                     throw new ApiException(BadRequest, "This server does not answer developer calls.");

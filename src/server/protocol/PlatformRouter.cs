@@ -23,14 +23,19 @@ public sealed class PlatformRouter(Router router, Accounts accounts, PlatformKey
         {
             var message = Verify(call.Body);
             nonces.Spend("platform", message.OptionalText("nonce"), call.Peer, PlatformError.Unknown);
-            call.Account = needsSession ? accounts.OwnerOfSession(message.OptionalText("session_id")) : 0;
+
+            // The session is found, and marked used, with the nonce: the handler, which may take a while, then writes
+            // only what it means to, and holds no other request behind the writers' turn for nothing.
+            var account = needsSession ? accounts.FindBySession(message.OptionalText("session_id")) : 0;
+            call.Account = account ?? 0;
             return () =>
             {
                 if (ForcedErrors.TryGetValue(path, out var code) || ForcedErrors.TryGetValue("*", out code))
                 {
                     throw new ApiException(code, "This error was forced.");
                 }
-                var userId = needsSession ? Authenticate(message) : 0;
+                var userId = account
+                    ?? throw new ApiException(PlatformError.InvalidSession, "The session is not valid.");
                 return HttpReply.Json(endpoint(new PlatformCall(message, userId, call.Address) { Peer = call.Peer }));
             };
         });
@@ -45,10 +50,6 @@ public sealed class PlatformRouter(Router router, Accounts accounts, PlatformKey
         }
         return message;
     }
-
-    private long Authenticate(Arguments message) =>
-        accounts.FindBySession(message.OptionalText("session_id"))
-        ?? throw new ApiException(PlatformError.InvalidSession, "The session is not valid.");
 
     // The signature covers "msg" exactly as the client wrote it, so it is cut from the body and never rewritten.
     // A backslash before a control character reads as an escaped backslash once the body is parsed, but not here: such
