@@ -91,19 +91,6 @@ public static class FrameRenderer
     /// </summary>
     public static void UseSpareTime(Func<TimeSpan> timeLeft) => Atlas.UseSpareTime(timeLeft);
 
-    /// <summary>
-    /// Has a graphics card compile every program that the drawing of the game's pictures asks of it, by drawing one
-    /// small batch of each kind into a corner of the area, which the caller then paints over. A card with no programs
-    /// kept from an earlier run compiles them here, behind the loading screen, not in a screen's first frame.
-    /// </summary>
-    public static void CompilePrograms(SKCanvas canvas, SKRect area)
-    {
-        if (canvas.Context is GRContext card)
-        {
-            DrawCommands.DrawEveryKind(canvas, area, card);
-        }
-    }
-
     /// <summary>Draws the last picture's quads once more, with none of the work of finding and sorting them.</summary>
     public static void Repeat(SKCanvas canvas, SKRect area) => s_painter.Commands.Replay(canvas, area);
 

@@ -109,7 +109,7 @@ internal sealed class AtlasPage(SKBitmap bitmap, bool repeats = false) : IDispos
     public SKShader CopyToShader()
     {
         using var copy = SKImage.FromPixelCopy(Bitmap.Info, Bitmap.GetPixels(), Bitmap.RowBytes);
-        return ShaderOf(copy, repeats);
+        return ShaderOf(copy);
     }
 
     /// <summary>
@@ -125,7 +125,7 @@ internal sealed class AtlasPage(SKBitmap bitmap, bool repeats = false) : IDispos
         }
 
         using var image = SKImage.FromPixels(Bitmap.Info, Bitmap.GetPixels(), Bitmap.RowBytes);
-        return ShaderOf(image, repeats);
+        return ShaderOf(image);
     }
 
     /// <summary>Hands back a loan, once whatever drew with its shader is gone. Any thread may.</summary>
@@ -246,7 +246,7 @@ internal sealed class AtlasPage(SKBitmap bitmap, bool repeats = false) : IDispos
         using var pixels = SKImage.FromPixels(
             bitmap.Info.WithSize(bitmap.Width, UsedHeight), bitmap.GetPixels(), bitmap.RowBytes);
         m_sent = pixels.ToTextureImage(card);
-        m_sentShader = m_sent is null ? null : ShaderOf(m_sent, repeats);
+        m_sentShader = m_sent is null ? null : ShaderOf(m_sent);
         m_sendFailed = m_sent is null;
     }
 
@@ -261,10 +261,8 @@ internal sealed class AtlasPage(SKBitmap bitmap, bool repeats = false) : IDispos
     private SKShader NewShader()
     {
         var bitmap = Bitmap;
-        return ShaderOf(
-            m_image = SKImage.FromPixels(
-                bitmap.Info.WithSize(bitmap.Width, UsedHeight), bitmap.GetPixels(), bitmap.RowBytes),
-            repeats);
+        return ShaderOf(m_image = SKImage.FromPixels(
+            bitmap.Info.WithSize(bitmap.Width, UsedHeight), bitmap.GetPixels(), bitmap.RowBytes));
     }
 
     private void Upload(GRContext card)
@@ -276,7 +274,7 @@ internal sealed class AtlasPage(SKBitmap bitmap, bool repeats = false) : IDispos
         if (m_texture is not null)
         {
             m_card = card;
-            m_textureShader = ShaderOf(m_texture, repeats);
+            m_textureShader = ShaderOf(m_texture);
         }
     }
 
@@ -300,34 +298,24 @@ internal sealed class AtlasPage(SKBitmap bitmap, bool repeats = false) : IDispos
         ObjectDisposedException.ThrowIf(m_texture is null || m_card is null, this);
 
         var bitmap = UnclearedBitmap(Width, Height);
-        if (!ReadBack(m_card, m_texture, bitmap, UsedHeight))
+        var info = bitmap.Info.WithSize(Width, UsedHeight);
+        using (var surface = SKSurface.Create(m_card, false, info))
         {
-            bitmap.Dispose();
-            throw new InvalidOperationException("The graphics card would not give back a page of art.");
+            surface.Canvas.Clear(SKColors.Transparent);
+            using var paint = new SKPaint { BlendMode = SKBlendMode.Src };
+            surface.Canvas.DrawImage(m_texture, 0, 0, new SKSamplingOptions(SKFilterMode.Nearest), paint);
+            if (!surface.ReadPixels(info, bitmap.GetPixels(), bitmap.RowBytes, 0, 0))
+            {
+                bitmap.Dispose();
+                throw new InvalidOperationException("The graphics card would not give back a page of art.");
+            }
         }
 
         m_readBackFrame = Atlas.Frame;
         return m_bitmap = bitmap;
     }
 
-    /// <summary>Copies the rows of a texture on the card that hold art into a bitmap of its size.</summary>
-    public static bool ReadBack(GRContext card, SKImage texture, SKBitmap into, int rows)
-    {
-        var info = into.Info.WithSize(into.Width, rows);
-        using var surface = SKSurface.Create(card, false, info);
-        if (surface is null)
-        {
-            return false;
-        }
-
-        surface.Canvas.Clear(SKColors.Transparent);
-        using var paint = new SKPaint { BlendMode = SKBlendMode.Src };
-        surface.Canvas.DrawImage(texture, 0, 0, new SKSamplingOptions(SKFilterMode.Nearest), paint);
-        return surface.ReadPixels(info, into.GetPixels(), into.RowBytes, 0, 0);
-    }
-
-    /// <summary>How a picture of pages is drawn from a page's pixels.</summary>
-    public static SKShader ShaderOf(SKImage image, bool repeats)
+    private SKShader ShaderOf(SKImage image)
     {
         var tiling = repeats ? SKShaderTileMode.Repeat : SKShaderTileMode.Clamp;
         return image.ToShader(tiling, tiling, new SKSamplingOptions(SKFilterMode.Linear));
