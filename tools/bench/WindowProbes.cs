@@ -72,6 +72,7 @@ internal sealed class WindowProbes(WindowHost host)
 
     public void MeasureScreens()
     {
+        var programsAtTheDungeon = ProgramCache.Count();
         ScreenTour.KeepRaidersAway();
         Settle();
         var programs = ProgramCache.Count();
@@ -93,6 +94,7 @@ internal sealed class WindowProbes(WindowHost host)
         Reading.Print("locations_again_growth_mb", Environment.WorkingSet / Reading.Megabyte - once);
         if (programs is not null)
         {
+            Reading.Print("programs_when_the_dungeon_takes_input", programsAtTheDungeon!.Value);
             Reading.Print("programs_before_the_tour", programs.Value);
             Reading.Print("programs_compiled_in_the_tour", ProgramCache.Count()!.Value - programs.Value);
         }
