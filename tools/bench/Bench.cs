@@ -10,6 +10,7 @@ internal static class Bench
         ("raid", save => Print(Probe.Launch(Probe.Raid, save))),
         ("start", MeasureStart),
         ("screens", MeasureScreens),
+        ("first", MeasureFirstOpenings),
         ("idle", save => Print(Probe.Launch(Probe.Idle, save))),
         ("away", save => Print(Probe.Launch(Probe.Away, save))),
         ("heap", save => Print(Probe.Launch(Probe.Heap, save))),
@@ -68,9 +69,29 @@ internal static class Bench
         var tour = Probe.Launch(Probe.Screens, save);
         Reading.Print("memory_over_empty_mb", tour[WindowProbes.Resident] - empty);
         Reading.Print("empty_resident_mb", empty);
-        Reading.Print("slowest_first_open_ms", tour.Readings
-            .Where(reading => reading.Name.StartsWith("open_", StringComparison.Ordinal))
-            .Max(reading => reading.Value));
+        Reading.Print("slowest_first_open_ms", SlowestOpening(tour));
         Print(tour);
     }
+
+    // A machine's first run has none of the programs that software OpenGL compiles for the drawing, and keeps for
+    // every later run in a folder of its own; a new, empty one stands for that.
+    private static void MeasureFirstOpenings(BenchSave save)
+    {
+        var programs = Directory.CreateTempSubdirectory("goldwarren-programs-");
+        try
+        {
+            var tour = Probe.Launch(
+                Probe.Screens, save, new Dictionary<string, string> { [ProgramCache.Variable] = programs.FullName });
+            Reading.Print("slowest_first_open_on_new_programs_ms", SlowestOpening(tour));
+            Print(new ProbeReport([.. tour.Readings.Where(reading => reading.Name.StartsWith("programs_", StringComparison.Ordinal))], default));
+        }
+        finally
+        {
+            programs.Delete(recursive: true);
+        }
+    }
+
+    private static double SlowestOpening(ProbeReport tour) => tour.Readings
+        .Where(reading => reading.Name.StartsWith("open_", StringComparison.Ordinal))
+        .Max(reading => reading.Value);
 }

@@ -14,12 +14,19 @@ internal static class Probe
     public const string Away = "away";
     public const string Heap = "heap";
 
-    public static ProbeReport Launch(string name, BenchSave save) => Launch(name, save.Copy());
+    public static ProbeReport Launch(
+        string name, BenchSave save, IReadOnlyDictionary<string, string>? environment = null) =>
+        Launch(name, save.Copy(), environment);
 
-    public static ProbeReport Launch(string name, string dataFolder)
+    public static ProbeReport Launch(
+        string name, string dataFolder, IReadOnlyDictionary<string, string>? environment = null)
     {
         string[] arguments = [typeof(Probe).Assembly.Location, Command, name, dataFolder];
         var start = new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true };
+        foreach (var (variable, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[variable] = value;
+        }
 
         // Sound is made and mixed as for a real card, and the display is the one that the benchmark was given.
         start.Environment["SDL_AUDIO_DRIVER"] = "dummy";

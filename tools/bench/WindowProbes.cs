@@ -72,8 +72,10 @@ internal sealed class WindowProbes(WindowHost host)
 
     public void MeasureScreens()
     {
+        var programsAtTheDungeon = ProgramCache.Count();
         ScreenTour.KeepRaidersAway();
         Settle();
+        var programs = ProgramCache.Count();
         Reading.Print("open_nothing_ms", SlowestFrameOf(() => Player.Wait(1)));
         Visit(ScreenTour.Sections);
         PrintResident();
@@ -90,6 +92,12 @@ internal sealed class WindowProbes(WindowHost host)
         }
 
         Reading.Print("locations_again_growth_mb", Environment.WorkingSet / Reading.Megabyte - once);
+        if (programs is not null)
+        {
+            Reading.Print("programs_when_the_dungeon_takes_input", programsAtTheDungeon!.Value);
+            Reading.Print("programs_before_the_tour", programs.Value);
+            Reading.Print("programs_compiled_in_the_tour", ProgramCache.Count()!.Value - programs.Value);
+        }
     }
 
     public void MeasureIdling()
@@ -129,12 +137,18 @@ internal sealed class WindowProbes(WindowHost host)
         Player.Until(() => Host.IsPaused, "the pause");
     }
 
+    // With a folder of programs of its own, a screen that had the card compile a program is named with how many.
     private void Visit(IEnumerable<ScreenTour.Stop> stops)
     {
         foreach (var stop in stops)
         {
+            var programs = ProgramCache.Count();
             Reading.Print($"open_{stop.Name}_ms", SlowestFrameOf(stop.Open));
             ScreenTour.CloseAll();
+            if (ProgramCache.Count() - programs is > 0 and var compiled)
+            {
+                Reading.Print($"programs_for_{stop.Name}", compiled);
+            }
         }
     }
 

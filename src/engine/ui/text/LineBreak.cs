@@ -13,7 +13,8 @@ public interface ITextRun
 /// <summary>Where a line ends and the next begins; the space or line feed between them belongs to neither.</summary>
 public readonly record struct LineBreak(int End, int NextStart, bool SplitsAWord = false)
 {
-    // Chinese has no spaces, and may break before any of its characters but its punctuation.
+    // Chinese has no spaces, and may break before any of its characters but its punctuation, and but one that follows
+    // a digit: a number keeps its unit, so that 30分0秒 stays whole.
     private const int c_firstIdeograph = 0x3400;
     private const int c_lastIdeograph = 0x9fff;
 
@@ -31,7 +32,7 @@ public readonly record struct LineBreak(int End, int NextStart, bool SplitsAWord
                 case ' ' or '\t' when i > start:
                     latest = new LineBreak(i, i + 1);
                     break;
-                case >= c_firstIdeograph and <= c_lastIdeograph when i > start:
+                case >= c_firstIdeograph and <= c_lastIdeograph when i > start && !IsDigit(run.CodePointAt(i - 1)):
                     latest = new LineBreak(i, i);
                     break;
             }
@@ -45,4 +46,6 @@ public readonly record struct LineBreak(int End, int NextStart, bool SplitsAWord
 
         return new LineBreak(run.Length, run.Length);
     }
+
+    private static bool IsDigit(int codePoint) => codePoint is >= '0' and <= '9';
 }

@@ -38,7 +38,8 @@ public abstract partial class RaidSummaryTab
             [
                 Kit.Divider().Size(384, 8).CentreOn(TextAnchor.MiddleCenter),
                 .. Enumerable.Range(0, AuditManager.RaidsPerLeg).Select(Step),
-            ]).Gap(28));
+            ]).Gap(28),
+        Kit.Text("RAID_SUMMARY_PROGRESS_LEGEND", Theme.Note));
 
     private Node Step(int index) => Kit.Box(
         $"Raid{index}",

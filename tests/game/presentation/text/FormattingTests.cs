@@ -95,15 +95,16 @@ public sealed class FormattingTests : LanguageTest
     }
 
     [Theory]
-    [InlineData(90_061, 0, "1d 1h")]
-    [InlineData(7_500, 0, "2h 5m")]
-    [InlineData(3_599.95, 1, "59m 59.9s")]
+    [InlineData(90_061, 0, "1d\u00a01h")]
+    [InlineData(7_500, 0, "2h\u00a05m")]
+    [InlineData(3_599.95, 1, "59m\u00a059.9s")]
     [InlineData(59.99, 0, "59s")]
     [InlineData(-0.4, 0, "0s")]
-    public void A_duration_shows_its_two_largest_units(double seconds, int precision, string expected) =>
+    public void A_duration_shows_its_two_largest_units_that_no_line_parts(
+        double seconds, int precision, string expected) =>
         Assert.Equal(expected, seconds.TimeToString(precision));
 
     [Fact]
     public void A_span_has_a_long_form() =>
-        Assert.Equal("2 hr 5 min", TimeFormatter.TimeToStringLong(new TimeSpan(2, 5, 9)));
+        Assert.Equal("2\u00a0hr\u00a05\u00a0min", TimeFormatter.TimeToStringLong(new TimeSpan(2, 5, 9)));
 }
