@@ -241,7 +241,7 @@ public sealed class DungeonJourney
             trap.ConsumeCharge();
             Player.Until(() => trap.RechargePrice == 0, "a free recharge", limit: 600);
             Player.Tap("Room_0/TrapCharges");
-            Player.Until("FREE");
+            Player.Until(() => Player.SeesIn("ROOM_RECHARGE", "0"), "a price of nothing on the recharge");
             Player.Tap("Room_0/ROOM_RECHARGE");
             Assert.Equal((trap.MaxCharges, gemsBefore), (trap.Charges, gems.Value));
             Assert.Equal(2, AnalyticsFiles.Sent("RechargeTrap").Count);
