@@ -45,7 +45,7 @@ internal sealed class KeptSound
         SafeFileHandle file;
         try
         {
-            file = File.OpenHandle(path);
+            file = SafeFile.OpenForReading(path);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
@@ -73,11 +73,6 @@ internal sealed class KeptSound
     public static void Write(string path, ReadOnlySpan<byte> stamp, Take take)
     {
         var header = Header(stamp, take.ChannelCount, take.Frames);
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
-        if (!OperatingSystem.IsWindows())
-        {
-            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        }
 
         // A sound kept is only quicker to start; on a small disk the save comes first.
         if (!DiskRoom.CanSpare(header.Length + (long)take.Frames * take.ChannelCount * sizeof(short)))
@@ -85,13 +80,12 @@ internal sealed class KeptSound
             throw new IOException($"There is no room to keep {path}.");
         }
 
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         var draft = path + ".new";
         var buffer = ArrayPool<short>.Shared.Rent(c_framesAtOnce * take.ChannelCount);
         var side = ArrayPool<short>.Shared.Rent(c_framesAtOnce);
         try
         {
-            using (var stream = new FileStream(draft, options))
+            using (var stream = SafeFile.CreatePrivate(draft))
             {
                 stream.Write(header);
                 using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);

@@ -53,7 +53,7 @@ public sealed class DesktopKeyStore : AppServer.IKeyStore
     // A copy that is missing or of the wrong size is lost. One that cannot be read fails the use, rather than have a
     // new key written over both.
     private static byte[]? Read(string path) =>
-        File.Exists(path) && File.ReadAllBytes(path) is { Length: c_keyBytes } stored ? stored : null;
+        File.Exists(path) && SafeFile.ReadBytes(path) is { Length: c_keyBytes } stored ? stored : null;
 
     // A copy that cannot be written now is written at a later use, while the other still holds the key.
     private static void TryWrite(string path, byte[] key)
