@@ -311,49 +311,40 @@ public sealed class CheatTests : PlatformTest
     }
 
     [Fact]
-    public void A_token_read_off_the_wire_logs_in_only_from_the_session_that_it_last_made()
+    public void A_session_read_off_the_wire_cannot_attach_or_upgrade_a_login_and_the_token_logs_in_from_anywhere()
     {
         var victim = NewPlayer();
         var stranger = NewPlayer();
         var token = victim.PrimaryAuthService!.Token!;
-        JsonObject LogInFrom(string? session) => m_wire.Platform("/user/login/login", new()
+        JsonObject Login(string type, string? loginToken) => new() { ["type"] = type, ["token"] = loginToken };
+        int? Link(string path, JsonObject? owner) => SignedRequests.ErrorOf(m_wire.Platform(path, new()
         {
-            ["login"] = new JsonObject { ["type"] = Accounts.AnonymousLogin, ["token"] = token },
-        }, session);
-        string SessionOf(JsonObject reply) => (string)reply["login"]!["session_id"]!;
+            ["login"] = Login("facebook", "strangers-own"),
+            ["owner"] = owner,
+        }, victim.SessionID));
 
-        Assert.Equal(PlatformError.LoginFailed, SignedRequests.ErrorOf(LogInFrom(null)));
-        Assert.Equal(PlatformError.LoginFailed, SignedRequests.ErrorOf(LogInFrom(stranger.SessionID)));
-        Assert.Equal(PlatformError.LoginFailed, SignedRequests.ErrorOf(LogInFrom("made-up")));
-
-        // Replies that never came: the session held before them still logs in, and so does the last one made.
-        SessionOf(LogInFrom(victim.SessionID));
-        var latest = SessionOf(LogInFrom(victim.SessionID));
-        var next = SessionOf(LogInFrom(latest));
-
-        // Once the newest session is used, the ones before it are of no more use, though they have not expired.
-        Assert.Null(SignedRequests.ErrorOf(m_wire.Platform("/inbox/v1.1/get", [], next)));
-        Assert.Equal(PlatformError.LoginFailed, SignedRequests.ErrorOf(LogInFrom(victim.SessionID)));
-        Assert.Equal(PlatformError.LoginFailed, SignedRequests.ErrorOf(LogInFrom(latest)));
-
-        // A session that has expired is still the one to log in from.
-        ServerTime.Advance(TimeSpan.FromDays(30));
-        Assert.Null(SignedRequests.ErrorOf(LogInFrom(next)));
-    }
-
-    [Fact]
-    public void A_login_that_an_older_server_made_comes_once_without_a_session_and_is_bound_from_then_on()
-    {
-        var player = NewPlayer();
-        Backend.Database.Execute($"UPDATE logins SET bound = 0");
-        var login = new JsonObject
+        // With the session alone, a made-up token, or a token of the stranger's own account: refused, and unchanged.
+        foreach (var path in new[] { "/user/login/attach", "/user/login/upgrade" })
         {
-            ["login"] = new JsonObject { ["type"] = Accounts.AnonymousLogin, ["token"] = player.PrimaryAuthService!.Token },
-        };
-        var session = (string)m_wire.Platform("/user/login/login", login.DeepClone().AsObject())["login"]!["session_id"]!;
-        Assert.Null(SignedRequests.ErrorOf(m_wire.Platform("/inbox/v1.1/get", [], session)));
-        Assert.Equal(
-            PlatformError.LoginFailed, SignedRequests.ErrorOf(m_wire.Platform("/user/login/login", login.DeepClone().AsObject())));
+            var refused = path.EndsWith("attach", StringComparison.Ordinal)
+                ? PlatformError.BindFailed
+                : PlatformError.UpgradeAccountFailed;
+            Assert.Equal(refused, Link(path, null));
+            Assert.Equal(refused, Link(path, Login(Accounts.AnonymousLogin, "made-up")));
+            Assert.Equal(refused, Link(path, Login(Accounts.AnonymousLogin, stranger.PrimaryAuthService!.Token)));
+            Assert.Equal(refused, Link(path, Login(Accounts.AnonymousLogin, "")));
+        }
+        Assert.Equal([Accounts.AnonymousLogin], Backend.Accounts.LoginsOf(victim.CorvexID).Select(login => login.Type));
+
+        // The player's own game, which knows its token, still attaches.
+        Assert.Null(Link("/user/login/attach", Login(Accounts.AnonymousLogin, token)));
+
+        // The token logs in with no session, another's, or an old one, as a save restored without its settings does.
+        foreach (var session in new[] { null, stranger.SessionID, victim.SessionID, "made-up" })
+        {
+            var reply = m_wire.Platform("/user/login/login", new() { ["login"] = Login(Accounts.AnonymousLogin, token) }, session);
+            Assert.Equal(victim.CorvexID, (long)reply["login"]!["user"]!["id"]!);
+        }
     }
 
     [Fact]

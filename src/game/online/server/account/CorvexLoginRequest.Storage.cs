@@ -3,7 +3,6 @@ using Goldwarren.Core;
 using Tovrik.Core;
 using Tovrik.Core.Storage;
 using Tovrik.Corvex;
-using PlatformUsers = Tovrik.Corvex.Services.UserService;
 
 namespace AppServer;
 
@@ -11,8 +10,6 @@ namespace AppServer;
 public sealed partial class CorvexLoginRequest
 {
     private const string c_idKey = "corvexid";
-
-    private static PlatformUsers? s_keptFor;
 
     public enum CorvexIDSource
     {
@@ -24,8 +21,6 @@ public sealed partial class CorvexLoginRequest
     private static string Scope => ConfigManager.GetConfig<ConnectionConfig>()?.AccountScope ?? "";
 
     private static string RecordKey => "CorvexUser" + Scope;
-
-    private static string SessionKey => "CorvexSession" + Scope;
 
     private static DictionaryValue? Record =>
         KeyValueStorage.TryGetKeyValue<DictionaryValue>(RecordKey, out var record) ? record : null;
@@ -50,60 +45,16 @@ public sealed partial class CorvexLoginRequest
     /// <summary>
     /// Null without a record, and for one that came with a save from another device and cannot be opened.
     /// </summary>
-    public static User? LoadCorvexUserFromDisk()
-    {
-        if (Record is not { } record || SealedTokens.Open(record.Get("token", "")) is not { } token)
-        {
-            return null;
-        }
-
-        return new User(record.Get("type", ""), record.Get("id", ""), token)
-        {
-            SessionID = StoredSession(record.Get(c_idKey, 0L)),
-        };
-    }
-
-    /// <summary>
-    /// The platform lets the stored token log in again only from the session that it last made, so each new session
-    /// is kept as soon as it comes: with the machine's settings, not in the save, which a restore from the cloud can
-    /// put back as it was long ago.
-    /// </summary>
-    private static void KeepSessions(PlatformUsers users)
-    {
-        if (s_keptFor == users)
-        {
-            return;
-        }
-
-        s_keptFor?.SessionStarted -= KeepSession;
-        s_keptFor = users;
-        users.SessionStarted += KeepSession;
-    }
-
-    private static void KeepSession(User user)
-    {
-        if (user is not { IsAuthenticated: true, CorvexID: not 0 and var id } || StoredSession(id) == user.SessionID)
-        {
-            return;
-        }
-
-        Preferences.SetString(SessionKey, $"{id.ToString(CultureInfo.InvariantCulture)} {SealedTokens.Seal(user.SessionID)}");
-        Preferences.Save();
-    }
-
-    /// <summary>Empty when none is kept for that account, or it was sealed on another machine.</summary>
-    private static string StoredSession(long corvexId) =>
-        Preferences.GetString(SessionKey).Split(' ') is [var id, var sealedSession]
-            && id == corvexId.ToString(CultureInfo.InvariantCulture)
-            ? SealedTokens.Open(sealedSession) ?? ""
-            : "";
+    public static User? LoadCorvexUserFromDisk() =>
+        Record is { } record && SealedTokens.Open(record.Get("token", "")) is { } token
+            ? new User(record.Get("type", ""), record.Get("id", ""), token)
+            : null;
 
     /// <summary>The next login makes a new account.</summary>
     public static void ForgetCorvexUser()
     {
         KeyValueStorage.Remove(RecordKey);
         KeyValueStorage.Flush();
-        Preferences.Delete(SessionKey);
         Preferences.Delete(c_idKey + Scope);
         Preferences.Save();
     }
