@@ -112,7 +112,7 @@ public sealed partial class SpellCard : ICollectable, IProfileDelegate
 
     public int DuplicatesRequiredForNextLevel() => GetLevelData()?.NextLevelCost(Rarity) ?? -1;
 
-    public bool CanLevelUp() => !IsLevelMaxed() && Duplicates >= DuplicatesRequiredForNextLevel();
+    public bool CanLevelUp() => ICollectable.HasCardsForNextLevel(this);
 
     public void LevelUp()
     {

@@ -39,6 +39,7 @@ public interface ICollectable : IDataBasedUnit
 
     int CalculateTotalDuplicatesAcquired();
 
+    /// <summary>The spare cards that the next level costs; below 0 where no level row or rarity gives a price.</summary>
     int DuplicatesRequiredForNextLevel();
 
     void Adopt();
@@ -46,4 +47,14 @@ public interface ICollectable : IDataBasedUnit
     void AddDuplicates(int quantity);
 
     void ClearNewFlag();
+
+    /// <summary>
+    /// The one rule for a level up: below the top level, at a price that the table gives, with the cards to pay it.
+    /// A level without a price levels nothing, rather than paying a negative cost.
+    /// </summary>
+    static bool HasCardsForNextLevel(ICollectable unit)
+    {
+        var cost = unit.DuplicatesRequiredForNextLevel();
+        return !unit.IsLevelMaxed() && cost >= 0 && unit.Duplicates >= cost;
+    }
 }

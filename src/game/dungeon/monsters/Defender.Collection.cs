@@ -37,9 +37,9 @@ public sealed partial class Defender
     internal CharacterUnlockDefinition? UnlockDefinition =>
         field ??= m_manager.CharacterUnlockDatabase.GetDefinitionByStringId(Id, showWarnings: false);
 
-    public int DuplicatesRequiredForNextLevel() => GetLevelData()!.NextLevelCost(Rarity);
+    public int DuplicatesRequiredForNextLevel() => GetLevelData()?.NextLevelCost(Rarity) ?? -1;
 
-    public bool CanLevelUp() => !IsLevelMaxed() && Duplicates >= DuplicatesRequiredForNextLevel();
+    public bool CanLevelUp() => ICollectable.HasCardsForNextLevel(this);
 
     public int CalculateTotalDuplicatesAcquired() =>
         Duplicates + m_manager.CharacterLevelDatabase.TotalCostThrough(Level, Rarity);

@@ -47,9 +47,10 @@ public sealed partial class Trap
 
     public bool IsLevelMaxed() => Level >= MaxLevel;
 
-    public bool CanLevelUp() => !IsLevelMaxed() && Duplicates >= DuplicatesRequiredForNextLevel();
+    public bool CanLevelUp() => ICollectable.HasCardsForNextLevel(this);
 
-    public int DuplicatesRequiredForNextLevel() => LevelDefinition.NextLevelCost(Rarity);
+    public int DuplicatesRequiredForNextLevel() =>
+        m_manager.TrapLevelDatabase.GetDataForLevel(Level)?.NextLevelCost(Rarity) ?? -1;
 
     public int CalculateTotalDuplicatesAcquired() =>
         Duplicates + m_manager.TrapLevelDatabase.TotalCostThrough(Level, Rarity);

@@ -17,19 +17,10 @@ public sealed class MonthlyCardUpsellPopup : RenewalPopup
     public static IEnumerator ShowRoutine(Component runner, int daysRemaining) =>
         Show(runner, PopupType.MonthlyCardUpsell, daysRemaining);
 
-    public override void Populate(int remainingDays)
-    {
-        base.Populate(remainingDays);
-        Count(CountType.Impression);
-    }
+    protected override void Count(CountType type) =>
+        GenerateCTAAnalyticEvent(ImpressionName, type, CTACategory.MonthlyCard, "Buy Pressed");
 
-    public override void GoToStore()
-    {
-        Count(CountType.Conversion);
+    protected override void OpenStore() =>
         OpenStore(
             PurchaseManager.StorePosition.MonthlyCard, ImpressionName, CTACategory.MonthlyCard, "Purchase Complete");
-    }
-
-    private void Count(CountType type) =>
-        GenerateCTAAnalyticEvent(ImpressionName, type, CTACategory.MonthlyCard, "Buy Pressed");
 }

@@ -17,18 +17,9 @@ public sealed class MonthlySubUpsellPopup : RenewalPopup
     public static IEnumerator ShowRoutine(Component runner, int daysRemaining) =>
         Show(runner, PopupType.MonthlySubUpsell, daysRemaining);
 
-    public override void Populate(int remainingDays)
-    {
-        base.Populate(remainingDays);
-        CountImpression();
-    }
+    protected override void Count(CountType type) => SendSubscriptionEvent($"{ImpressionName} [Get Now]", type);
 
-    public override void GoToStore()
-    {
-        CountImpression();
+    protected override void OpenStore() =>
         OpenStore(
             PurchaseManager.StorePosition.Investment, $"{ImpressionName} [Buy Now]", CTACategory.Subscription, null);
-    }
-
-    private void CountImpression() => SendSubscriptionEvent($"{ImpressionName} [Get Now]", CountType.Impression);
 }

@@ -18,16 +18,27 @@ public abstract partial class RenewalPopup : Popup
 
     protected abstract string ExpiredKey { get; }
 
-    public virtual void Populate(int remainingDays)
+    public void Populate(int remainingDays)
     {
         var isRunning = remainingDays > 0;
         ImpressionName = isRunning ? "Upsell_7_day" : "Expired";
         m_headerText.SetLocalisedText(isRunning ? "SUBSCRIPTION_WEVORA_7_DAYS_UPSELL_TITLE" : "MONTHLY_CARD_EXPIRED");
         m_expireText.SetLocalisedText(isRunning ? DaysLeftKey : ExpiredKey, remainingDays);
         m_renewButton.SetLocalisedText(isRunning ? "MONTHLY_CARD_RENEW" : "GO_TO_VAULT");
+        Count(CTAAnalyticGenerator.CountType.Impression);
     }
 
-    public abstract void GoToStore();
+    /// <summary>The renew button: a tap on it is the conversion that the popup's impression counted towards.</summary>
+    public void GoToStore()
+    {
+        Count(CTAAnalyticGenerator.CountType.Conversion);
+        OpenStore();
+    }
+
+    /// <summary>Sends the popup's call-to-action event, in its own category.</summary>
+    protected abstract void Count(CTAAnalyticGenerator.CountType type);
+
+    protected abstract void OpenStore();
 
     protected static IEnumerator Show(Component runner, PopupType type, int daysRemaining)
     {
