@@ -169,37 +169,47 @@ public sealed class CheatTests : PlatformTest
     }
 
     [Fact]
-    public void A_player_sends_a_few_messages_an_hour_to_another_and_no_more()
+    public void A_player_sends_a_few_messages_an_hour_to_each_other_and_no_more_in_all()
     {
-        var recipient = NewPlayer();
+        var recipients = new[] { NewPlayer(), NewPlayer(), NewPlayer() };
         var sender = NewPlayer();
-        int? Send() => SignedRequests.ErrorOf(m_wire.Platform(
+        int? Send(User recipient) => SignedRequests.ErrorOf(m_wire.Platform(
             "/inbox/v1.1/send_message/user",
             new() { ["user_id"] = recipient.CorvexID, ["type"] = 1, ["expiry_mins"] = 60, ["content"] = new JsonObject() },
             sender.SessionID));
 
-        Assert.All(Enumerable.Range(0, InboxEndpoints.MostMessagesAnHour), _ => Assert.Null(Send()));
-        Assert.Equal(PlatformError.MessagingRecipientInvalid, Send());
+        Assert.All(Enumerable.Range(0, InboxEndpoints.MostMessagesToOneAnHour), _ => Assert.Null(Send(recipients[0])));
+        Assert.Equal(PlatformError.MessagingRecipientInvalid, Send(recipients[0]));
+        var toOthers = InboxEndpoints.MostMessagesAnHour - InboxEndpoints.MostMessagesToOneAnHour;
+        Assert.All(Enumerable.Range(0, toOthers), i => Assert.Null(Send(recipients[1 + (i % 2)])));
+        Assert.Equal(PlatformError.MessagingRecipientInvalid, Send(recipients[2]));
         ServerTime.Advance(TimeSpan.FromHours(1));
-        Assert.Null(Send());
+        Assert.Null(Send(recipients[0]));
     }
 
     [Fact]
-    public void Many_senders_together_send_one_player_a_few_messages_an_hour_and_no_more()
+    public void Strangers_who_send_a_player_all_they_may_leave_a_friends_message_its_way()
     {
         var recipient = NewPlayer();
-        var senders = new[] { NewPlayer(), NewPlayer(), NewPlayer() };
+        var strangers = Enumerable.Range(0, 4).Select(_ => NewPlayer()).ToList();
+        var friend = NewPlayer();
         int? Send(User sender) => SignedRequests.ErrorOf(m_wire.Platform(
             "/inbox/v1.1/send_message/user",
             new() { ["user_id"] = recipient.CorvexID, ["type"] = 1, ["expiry_mins"] = 60, ["content"] = new JsonObject() },
             sender.SessionID));
 
-        var sent = senders.Sum(sender => Enumerable.Range(0, InboxEndpoints.MostMessagesAnHour)
-            .Count(_ => Send(sender) is null));
+        var welcomed = Backend.Inbox.Unread(recipient.CorvexID).Count;
+        foreach (var stranger in strangers)
+        {
+            while (Send(stranger) is null)
+            {
+            }
+        }
 
-        Assert.Equal(InboxEndpoints.MostMessagesReceivedAnHour, sent);
-        ServerTime.Advance(TimeSpan.FromHours(1));
-        Assert.Null(Send(senders[2]));
+        Assert.Null(Send(friend));
+        Assert.Equal(
+            welcomed + (strangers.Count * InboxEndpoints.MostMessagesToOneAnHour) + 1,
+            Backend.Inbox.Unread(recipient.CorvexID).Count);
     }
 
     [Fact]
