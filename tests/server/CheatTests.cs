@@ -408,6 +408,15 @@ public sealed class CheatTests : PlatformTest
     [InlineData("TAKEN")]
     [InlineData("taken ")]
     [InlineData("KEEPER{other}")]
+    [InlineData("keeper {other}")]
+    [InlineData("MA\u034FUD")]
+    [InlineData("MAUD\uFE0F")]
+    [InlineData("GR\u0406MBLE")]
+    [InlineData("\u0262\u0280\u026A\u1D0D\u0299\u029F\u1D07")]
+    [InlineData("GRlMBLE")]
+    [InlineData("T\u0391KEN")]
+    [InlineData("T A K E N")]
+    [InlineData("MAUD\u0416")]
     public void A_name_that_hides_characters_or_is_somebody_elses_is_refused(string name)
     {
         var other = NewPlayer();
@@ -426,6 +435,11 @@ public sealed class CheatTests : PlatformTest
     [InlineData("  MAUD   OF  THE LONG ", "MAUD OF THE LONG")]
     [InlineData("\uFF2D\uFF21\uFF35\uFF24", "MAUD")]
     [InlineData("KEEPER{own}", "KEEPER{own}")]
+    [InlineData("Grüb Ünterling", "Grüb Ünterling")]
+    [InlineData("金币大王 King", "金币大王 King")]
+    [InlineData("ゴールド王", "ゴールド王")]
+    [InlineData("골드 King", "골드 King")]
+    [InlineData("Золотой", "Золотой")]
     public void A_name_is_kept_in_its_normal_form(string name, string kept)
     {
         var player = NewPlayer();

@@ -117,10 +117,7 @@ public sealed class OnlineBootTests : OnlineTest
     private void ServeWith(string table, Action<JsonNode> edit)
     {
         var folder = Path.Combine(DataFolder, "content");
-        foreach (var file in Content.List("", "*.json"))
-        {
-            SafeFile.Write(Path.Combine(folder, file), Content.ReadText(file));
-        }
+        ServerContent.CopyTo(folder);
 
         var values = JsonNode.Parse(Content.ReadText($"data/{table}.json"))!;
         edit(values);
