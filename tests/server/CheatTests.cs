@@ -149,6 +149,31 @@ public sealed class CheatTests : PlatformTest
         Assert.Null(Backend.Leaderboards.Find(Backend.Events.Current.Board, player.CorvexID));
     }
 
+    [Fact]
+    public void A_player_keeps_a_few_rewards_storage_slots_and_named_boards_however_many_they_ask_for()
+    {
+        var player = NewPlayer();
+        int? Ask(string path, JsonObject arguments) =>
+            SignedRequests.ErrorOf(m_wire.Platform(path, arguments, player.SessionID));
+        JsonObject Reward() => new() { ["reward"] = new JsonObject { ["user"] = player.CorvexID, ["item"] = 3, ["amount"] = 1 } };
+        var identity = (string)m_wire.Platform("/aws/login", [], player.SessionID)["aws_creds"]!["IdentityId"]!;
+        JsonObject Slot() => new() { ["aws_identity"] = identity, ["type"] = "save" };
+        JsonObject Post(int board) => new() { ["leaderboards"] = new JsonObject { ["name"] = $"b{board}", ["score"] = 1 } };
+
+        Assert.All(Enumerable.Range(0, RewardEndpoints.MostRewards), _ => Assert.Null(Ask("/reward/create", Reward())));
+        Assert.Equal(PlatformError.RewardNotValid, Ask("/reward/create", Reward()));
+        Assert.All(Enumerable.Range(0, BlobEndpoints.MostBlobs), _ => Assert.Null(Ask("/blob/get_new", Slot())));
+        Assert.Equal(PlatformError.AWSError, Ask("/blob/get_new", Slot()));
+        Assert.All(Enumerable.Range(0, LeaderboardEndpoints.MostNamedBoards), board => Assert.Null(Ask("/leaderboards/post", Post(board))));
+        Assert.Equal(PlatformError.LeaderboardInvalid, Ask("/leaderboards/post", Post(LeaderboardEndpoints.MostNamedBoards)));
+        Assert.Null(Ask("/leaderboards/post", Post(0)));
+
+        // A reward once claimed is paid, and makes room for another.
+        var guid = Backend.Database.Text($"SELECT guid FROM rewards WHERE user_id = {player.CorvexID}");
+        Assert.Null(Ask("/reward/award", new() { ["guid"] = guid }));
+        Assert.Null(Ask("/reward/create", Reward()));
+    }
+
     [Theory]
     [InlineData("/reward/create", """{"reward":{"user":"ME","item":3,"amount":-5}}""", PlatformError.RewardNotValid)]
     [InlineData("/reward/create", """{"reward":{"user":"ME","item":3,"amount":9223372036854775807}}""", PlatformError.RewardNotValid)]
