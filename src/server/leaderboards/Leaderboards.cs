@@ -28,22 +28,19 @@ public sealed class Leaderboards
         m_database.Execute($"DELETE FROM scores WHERE board = {board} AND user_id = {userId}");
 
     /// <summary>Best first.</summary>
-    public List<BoardEntry> Read(string board) =>
-        m_database.Query(
-            $"""
-            SELECT user_id, score, ROW_NUMBER() OVER (ORDER BY score DESC, id) AS place, meta_data FROM scores
-            WHERE board = {board} ORDER BY place
-            """,
-            row => new BoardEntry(row.GetInt64(0), row.GetInt64(1), row.GetInt64(2), row.GetValue(3) as string));
+    public List<BoardEntry> Read(string board) => Top(board, -1);
 
-    /// <summary>The best first, as many as asked for.</summary>
-    public List<BoardEntry> Top(string board, int count) =>
-        m_database.Query(
+    /// <summary>The best first, as many as asked for, or all for a negative count.</summary>
+    public List<BoardEntry> Top(string board, int count)
+    {
+        // The index of places gives the rows in order, so only those asked for are read.
+        var place = 0L;
+        return m_database.Query(
             $"""
-            SELECT user_id, score, ROW_NUMBER() OVER (ORDER BY score DESC, id) AS place, meta_data FROM scores
-            WHERE board = {board} ORDER BY score DESC, id LIMIT {count}
+            SELECT user_id, score, meta_data FROM scores WHERE board = {board} ORDER BY score DESC, id LIMIT {count}
             """,
-            row => new BoardEntry(row.GetInt64(0), row.GetInt64(1), row.GetInt64(2), row.GetValue(3) as string));
+            row => new BoardEntry(row.GetInt64(0), row.GetInt64(1), ++place, row.GetValue(2) as string));
+    }
 
     /// <summary>The player's place, counted on the index of places rather than read off the whole board.</summary>
     public BoardEntry? Find(string board, long userId)
