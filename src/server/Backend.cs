@@ -48,7 +48,9 @@ public sealed class Backend : IDisposable
         IPlatformFeature[] features =
         [
             new ConnectionEndpoints(Clock),
-            new LoginEndpoints(Accounts, new AliasRules(Accounts, Content.Load<RivalSettings>("server/rivals.json").Names)),
+            new LoginEndpoints(
+                Accounts,
+                new AliasRules(Accounts, Content.Load<RivalSettings>("server/rivals.json").Names, NameLooks.Load(Content))),
             new DeviceEndpoints(Database),
             new ResourceEndpoints(Content, Router),
             new InboxEndpoints(Inbox, Accounts, Clock, Values),

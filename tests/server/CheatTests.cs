@@ -149,6 +149,31 @@ public sealed class CheatTests : PlatformTest
         Assert.Null(Backend.Leaderboards.Find(Backend.Events.Current.Board, player.CorvexID));
     }
 
+    [Fact]
+    public void A_player_keeps_a_few_rewards_storage_slots_and_named_boards_however_many_they_ask_for()
+    {
+        var player = NewPlayer();
+        int? Ask(string path, JsonObject arguments) =>
+            SignedRequests.ErrorOf(m_wire.Platform(path, arguments, player.SessionID));
+        JsonObject Reward() => new() { ["reward"] = new JsonObject { ["user"] = player.CorvexID, ["item"] = 3, ["amount"] = 1 } };
+        var identity = (string)m_wire.Platform("/aws/login", [], player.SessionID)["aws_creds"]!["IdentityId"]!;
+        JsonObject Slot() => new() { ["aws_identity"] = identity, ["type"] = "save" };
+        JsonObject Post(int board) => new() { ["leaderboards"] = new JsonObject { ["name"] = $"b{board}", ["score"] = 1 } };
+
+        Assert.All(Enumerable.Range(0, RewardEndpoints.MostRewards), _ => Assert.Null(Ask("/reward/create", Reward())));
+        Assert.Equal(PlatformError.RewardNotValid, Ask("/reward/create", Reward()));
+        Assert.All(Enumerable.Range(0, BlobEndpoints.MostBlobs), _ => Assert.Null(Ask("/blob/get_new", Slot())));
+        Assert.Equal(PlatformError.AWSError, Ask("/blob/get_new", Slot()));
+        Assert.All(Enumerable.Range(0, LeaderboardEndpoints.MostNamedBoards), board => Assert.Null(Ask("/leaderboards/post", Post(board))));
+        Assert.Equal(PlatformError.LeaderboardInvalid, Ask("/leaderboards/post", Post(LeaderboardEndpoints.MostNamedBoards)));
+        Assert.Null(Ask("/leaderboards/post", Post(0)));
+
+        // A reward once claimed is paid, and makes room for another.
+        var guid = Backend.Database.Text($"SELECT guid FROM rewards WHERE user_id = {player.CorvexID}");
+        Assert.Null(Ask("/reward/award", new() { ["guid"] = guid }));
+        Assert.Null(Ask("/reward/create", Reward()));
+    }
+
     [Theory]
     [InlineData("/reward/create", """{"reward":{"user":"ME","item":3,"amount":-5}}""", PlatformError.RewardNotValid)]
     [InlineData("/reward/create", """{"reward":{"user":"ME","item":3,"amount":9223372036854775807}}""", PlatformError.RewardNotValid)]
@@ -169,37 +194,47 @@ public sealed class CheatTests : PlatformTest
     }
 
     [Fact]
-    public void A_player_sends_a_few_messages_an_hour_to_another_and_no_more()
+    public void A_player_sends_a_few_messages_an_hour_to_each_other_and_no_more_in_all()
     {
-        var recipient = NewPlayer();
+        var recipients = new[] { NewPlayer(), NewPlayer(), NewPlayer() };
         var sender = NewPlayer();
-        int? Send() => SignedRequests.ErrorOf(m_wire.Platform(
+        int? Send(User recipient) => SignedRequests.ErrorOf(m_wire.Platform(
             "/inbox/v1.1/send_message/user",
             new() { ["user_id"] = recipient.CorvexID, ["type"] = 1, ["expiry_mins"] = 60, ["content"] = new JsonObject() },
             sender.SessionID));
 
-        Assert.All(Enumerable.Range(0, InboxEndpoints.MostMessagesAnHour), _ => Assert.Null(Send()));
-        Assert.Equal(PlatformError.MessagingRecipientInvalid, Send());
+        Assert.All(Enumerable.Range(0, InboxEndpoints.MostMessagesToOneAnHour), _ => Assert.Null(Send(recipients[0])));
+        Assert.Equal(PlatformError.MessagingRecipientInvalid, Send(recipients[0]));
+        var toOthers = InboxEndpoints.MostMessagesAnHour - InboxEndpoints.MostMessagesToOneAnHour;
+        Assert.All(Enumerable.Range(0, toOthers), i => Assert.Null(Send(recipients[1 + (i % 2)])));
+        Assert.Equal(PlatformError.MessagingRecipientInvalid, Send(recipients[2]));
         ServerTime.Advance(TimeSpan.FromHours(1));
-        Assert.Null(Send());
+        Assert.Null(Send(recipients[0]));
     }
 
     [Fact]
-    public void Many_senders_together_send_one_player_a_few_messages_an_hour_and_no_more()
+    public void Strangers_who_send_a_player_all_they_may_leave_a_friends_message_its_way()
     {
         var recipient = NewPlayer();
-        var senders = new[] { NewPlayer(), NewPlayer(), NewPlayer() };
+        var strangers = Enumerable.Range(0, 4).Select(_ => NewPlayer()).ToList();
+        var friend = NewPlayer();
         int? Send(User sender) => SignedRequests.ErrorOf(m_wire.Platform(
             "/inbox/v1.1/send_message/user",
             new() { ["user_id"] = recipient.CorvexID, ["type"] = 1, ["expiry_mins"] = 60, ["content"] = new JsonObject() },
             sender.SessionID));
 
-        var sent = senders.Sum(sender => Enumerable.Range(0, InboxEndpoints.MostMessagesAnHour)
-            .Count(_ => Send(sender) is null));
+        var welcomed = Backend.Inbox.Unread(recipient.CorvexID).Count;
+        foreach (var stranger in strangers)
+        {
+            while (Send(stranger) is null)
+            {
+            }
+        }
 
-        Assert.Equal(InboxEndpoints.MostMessagesReceivedAnHour, sent);
-        ServerTime.Advance(TimeSpan.FromHours(1));
-        Assert.Null(Send(senders[2]));
+        Assert.Null(Send(friend));
+        Assert.Equal(
+            welcomed + (strangers.Count * InboxEndpoints.MostMessagesToOneAnHour) + 1,
+            Backend.Inbox.Unread(recipient.CorvexID).Count);
     }
 
     [Fact]
@@ -311,49 +346,40 @@ public sealed class CheatTests : PlatformTest
     }
 
     [Fact]
-    public void A_token_read_off_the_wire_logs_in_only_from_the_session_that_it_last_made()
+    public void A_session_read_off_the_wire_cannot_attach_or_upgrade_a_login_and_the_token_logs_in_from_anywhere()
     {
         var victim = NewPlayer();
         var stranger = NewPlayer();
         var token = victim.PrimaryAuthService!.Token!;
-        JsonObject LogInFrom(string? session) => m_wire.Platform("/user/login/login", new()
+        JsonObject Login(string type, string? loginToken) => new() { ["type"] = type, ["token"] = loginToken };
+        int? Link(string path, JsonObject? owner) => SignedRequests.ErrorOf(m_wire.Platform(path, new()
         {
-            ["login"] = new JsonObject { ["type"] = Accounts.AnonymousLogin, ["token"] = token },
-        }, session);
-        string SessionOf(JsonObject reply) => (string)reply["login"]!["session_id"]!;
+            ["login"] = Login("facebook", "strangers-own"),
+            ["owner"] = owner,
+        }, victim.SessionID));
 
-        Assert.Equal(PlatformError.LoginFailed, SignedRequests.ErrorOf(LogInFrom(null)));
-        Assert.Equal(PlatformError.LoginFailed, SignedRequests.ErrorOf(LogInFrom(stranger.SessionID)));
-        Assert.Equal(PlatformError.LoginFailed, SignedRequests.ErrorOf(LogInFrom("made-up")));
-
-        // Replies that never came: the session held before them still logs in, and so does the last one made.
-        SessionOf(LogInFrom(victim.SessionID));
-        var latest = SessionOf(LogInFrom(victim.SessionID));
-        var next = SessionOf(LogInFrom(latest));
-
-        // Once the newest session is used, the ones before it are of no more use, though they have not expired.
-        Assert.Null(SignedRequests.ErrorOf(m_wire.Platform("/inbox/v1.1/get", [], next)));
-        Assert.Equal(PlatformError.LoginFailed, SignedRequests.ErrorOf(LogInFrom(victim.SessionID)));
-        Assert.Equal(PlatformError.LoginFailed, SignedRequests.ErrorOf(LogInFrom(latest)));
-
-        // A session that has expired is still the one to log in from.
-        ServerTime.Advance(TimeSpan.FromDays(30));
-        Assert.Null(SignedRequests.ErrorOf(LogInFrom(next)));
-    }
-
-    [Fact]
-    public void A_login_that_an_older_server_made_comes_once_without_a_session_and_is_bound_from_then_on()
-    {
-        var player = NewPlayer();
-        Backend.Database.Execute($"UPDATE logins SET bound = 0");
-        var login = new JsonObject
+        // With the session alone, a made-up token, or a token of the stranger's own account: refused, and unchanged.
+        foreach (var path in new[] { "/user/login/attach", "/user/login/upgrade" })
         {
-            ["login"] = new JsonObject { ["type"] = Accounts.AnonymousLogin, ["token"] = player.PrimaryAuthService!.Token },
-        };
-        var session = (string)m_wire.Platform("/user/login/login", login.DeepClone().AsObject())["login"]!["session_id"]!;
-        Assert.Null(SignedRequests.ErrorOf(m_wire.Platform("/inbox/v1.1/get", [], session)));
-        Assert.Equal(
-            PlatformError.LoginFailed, SignedRequests.ErrorOf(m_wire.Platform("/user/login/login", login.DeepClone().AsObject())));
+            var refused = path.EndsWith("attach", StringComparison.Ordinal)
+                ? PlatformError.BindFailed
+                : PlatformError.UpgradeAccountFailed;
+            Assert.Equal(refused, Link(path, null));
+            Assert.Equal(refused, Link(path, Login(Accounts.AnonymousLogin, "made-up")));
+            Assert.Equal(refused, Link(path, Login(Accounts.AnonymousLogin, stranger.PrimaryAuthService!.Token)));
+            Assert.Equal(refused, Link(path, Login(Accounts.AnonymousLogin, "")));
+        }
+        Assert.Equal([Accounts.AnonymousLogin], Backend.Accounts.LoginsOf(victim.CorvexID).Select(login => login.Type));
+
+        // The player's own game, which knows its token, still attaches.
+        Assert.Null(Link("/user/login/attach", Login(Accounts.AnonymousLogin, token)));
+
+        // The token logs in with no session, another's, or an old one, as a save restored without its settings does.
+        foreach (var session in new[] { null, stranger.SessionID, victim.SessionID, "made-up" })
+        {
+            var reply = m_wire.Platform("/user/login/login", new() { ["login"] = Login(Accounts.AnonymousLogin, token) }, session);
+            Assert.Equal(victim.CorvexID, (long)reply["login"]!["user"]!["id"]!);
+        }
     }
 
     [Fact]
@@ -407,6 +433,15 @@ public sealed class CheatTests : PlatformTest
     [InlineData("TAKEN")]
     [InlineData("taken ")]
     [InlineData("KEEPER{other}")]
+    [InlineData("keeper {other}")]
+    [InlineData("MA\u034FUD")]
+    [InlineData("MAUD\uFE0F")]
+    [InlineData("GR\u0406MBLE")]
+    [InlineData("\u0262\u0280\u026A\u1D0D\u0299\u029F\u1D07")]
+    [InlineData("GRlMBLE")]
+    [InlineData("T\u0391KEN")]
+    [InlineData("T A K E N")]
+    [InlineData("MAUD\u0416")]
     public void A_name_that_hides_characters_or_is_somebody_elses_is_refused(string name)
     {
         var other = NewPlayer();
@@ -425,6 +460,11 @@ public sealed class CheatTests : PlatformTest
     [InlineData("  MAUD   OF  THE LONG ", "MAUD OF THE LONG")]
     [InlineData("\uFF2D\uFF21\uFF35\uFF24", "MAUD")]
     [InlineData("KEEPER{own}", "KEEPER{own}")]
+    [InlineData("Grüb Ünterling", "Grüb Ünterling")]
+    [InlineData("金币大王 King", "金币大王 King")]
+    [InlineData("ゴールド王", "ゴールド王")]
+    [InlineData("골드 King", "골드 King")]
+    [InlineData("Золотой", "Золотой")]
     public void A_name_is_kept_in_its_normal_form(string name, string kept)
     {
         var player = NewPlayer();

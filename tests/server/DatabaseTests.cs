@@ -117,6 +117,47 @@ public sealed class DatabaseTests : IDisposable
         Assert.Equal([1L, 2L, 12L], m_database.Query($"SELECT id FROM cells ORDER BY id", row => row.GetInt64(0)));
     }
 
+    [Fact]
+    public async Task The_log_stays_within_its_bound_while_readers_never_stop()
+    {
+        const long bound = 1 << 20;
+        using var database = new Database(Path.Combine(m_folder.FullName, "busy"), mostLogBytes: bound);
+        database.Execute($"CREATE TABLE bodies (id INTEGER PRIMARY KEY, body BLOB)");
+        var log = new FileInfo(Path.Combine(m_folder.FullName, "busy", "server.db-wal"));
+        using var writing = new CancellationTokenSource();
+
+        // Two readers whose reads overlap, so that at every moment one of them reads what was written before.
+        var readers = Enumerable.Range(0, 2).Select(_ => Task.Run(() =>
+        {
+            while (!writing.IsCancellationRequested)
+            {
+                database.Transact(() =>
+                {
+                    database.Number($"SELECT COUNT(*) FROM bodies");
+                    Thread.Sleep(3);
+                    return database.Number($"SELECT MAX(id) FROM bodies");
+                });
+            }
+        })).ToArray();
+
+        var largest = 0L;
+        var body = new byte[256 << 10];
+        for (var i = 0; i < 128; i++)
+        {
+            Random.Shared.NextBytes(body);
+            database.Execute($"INSERT INTO bodies (body) VALUES ({body})");
+            log.Refresh();
+            largest = Math.Max(largest, log.Exists ? log.Length : 0);
+        }
+        writing.Cancel();
+        await Task.WhenAll(readers);
+
+        // 32 MB went through the log. It is emptied whenever the readers let it be, which on a busy machine may be
+        // a few writes late.
+        Assert.InRange(largest, 1, 8 * bound);
+        Assert.Equal(128, database.Number($"SELECT COUNT(*) FROM bodies"));
+    }
+
     public void Dispose()
     {
         m_database.Dispose();

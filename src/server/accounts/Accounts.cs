@@ -5,9 +5,8 @@ namespace Goldwarren.Server;
 /// not been used for a day has expired.
 /// </summary>
 /// <remarks>
-/// The token of an anonymous login lives on one device, so once it has logged in it may log in again only from the
-/// session that it made: a token read off the wire is of no use on its own. A session counts as held once a request
-/// has used it. Until then the reply that carried it may have been lost, so the session held before it still serves.
+/// A token logs in from anywhere, as a save carried to another machine or restored without its settings must. What
+/// a session alone cannot do is add or change a login: that also takes a token that the account has.
 /// </remarks>
 public sealed class Accounts
 {
@@ -46,15 +45,6 @@ public sealed class Accounts
             database.Execute($"""
                 ALTER TABLE sessions ADD COLUMN used INTEGER NOT NULL DEFAULT 0;
                 UPDATE sessions SET used = {clock.Now}
-                """);
-        }
-
-        // The games of an older server kept no session, so their logins may come once more without one.
-        if (database.Number($"SELECT COUNT(*) FROM pragma_table_info('sessions') WHERE name = 'held'") == 0)
-        {
-            database.Execute($"""
-                ALTER TABLE sessions ADD COLUMN held INTEGER NOT NULL DEFAULT 1;
-                ALTER TABLE logins ADD COLUMN bound INTEGER NOT NULL DEFAULT 0
                 """);
         }
     }
@@ -100,27 +90,9 @@ public sealed class Accounts
     public long? FindByLogin(string type, string token) =>
         m_database.Number($"SELECT user_id FROM logins WHERE type = {type} AND token_digest = {Digests.Of(token)}");
 
-    /// <summary>
-    /// Whether a login with the account's anonymous token may come from this session (null for none), and if so it
-    /// binds the token to the sessions it makes from now on.
-    /// </summary>
-    public bool MayLogInFrom(long userId, string? sessionId)
-    {
-        var wasBound = m_database.Number(
-            $"SELECT bound FROM logins WHERE user_id = {userId} AND type = {AnonymousLogin}") == 1;
-        var held = m_database.Number($"SELECT MAX(id) FROM sessions WHERE user_id = {userId} AND held = 1");
-        if (!wasBound || held is null)
-        {
-            m_database.Execute($"UPDATE logins SET bound = 1 WHERE user_id = {userId} AND type = {AnonymousLogin}");
-            return true;
-        }
-
-        // The session that the game is known to hold, or one made after it whose reply may be all it has.
-        return m_database.Number($"""
-            SELECT COUNT(*) FROM sessions
-            WHERE user_id = {userId} AND digest = {Digests.Of(sessionId ?? "")} AND id >= {held}
-            """) > 0;
-    }
+    /// <summary>Whether the token is that of one of the account's own logins.</summary>
+    public bool HasLogin(long userId, string type, string token) =>
+        token.Length > 0 && FindByLogin(type, token) == userId;
 
     public List<(long Id, string Type)> LoginsOf(long userId) =>
         m_database.Query(
@@ -140,25 +112,20 @@ public sealed class Accounts
     {
         var sessionId = Digests.NewSecret();
         m_database.Execute($"""
-            INSERT INTO sessions (user_id, digest, used, held)
-                VALUES ({userId}, {Digests.Of(sessionId)}, {m_clock.Now}, 0);
+            INSERT INTO sessions (user_id, digest, used) VALUES ({userId}, {Digests.Of(sessionId)}, {m_clock.Now});
             DELETE FROM sessions WHERE user_id = {userId} AND id NOT IN
                 (SELECT id FROM sessions WHERE user_id = {userId} ORDER BY id DESC LIMIT {c_sessionsKept})
-                AND id IS NOT (SELECT MAX(id) FROM sessions WHERE user_id = {userId} AND held = 1)
             """);
         return sessionId;
     }
 
-    /// <summary>
-    /// The session's player, for a session that has been used within the last day; using it counts, and shows that
-    /// the game holds it.
-    /// </summary>
+    /// <summary>The session's player, for a session that has been used within the last day; using it counts.</summary>
     public long? FindBySession(string? sessionId)
     {
         var digest = Digests.Of(sessionId ?? "");
         var now = m_clock.Now;
         return m_database.Number($"""
-            UPDATE sessions SET used = {now}, held = 1 WHERE digest = {digest} AND used > {now - SessionLasts} RETURNING user_id
+            UPDATE sessions SET used = {now} WHERE digest = {digest} AND used > {now - SessionLasts} RETURNING user_id
             """);
     }
 

@@ -3,6 +3,9 @@ namespace Goldwarren.Server;
 /// <summary>Creating an account, logging in, linking further logins, the alias and the friend list.</summary>
 public sealed class LoginEndpoints(Accounts accounts, AliasRules aliases) : IPlatformFeature
 {
+    /// <summary>The login that the game is signed in with, whose token an upgrade or an attachment must show.</summary>
+    public const string OwnerKey = "owner";
+
     public void Map(PlatformRouter routes)
     {
         routes.MapOpen("/user/login/create", Create);
@@ -32,20 +35,13 @@ public sealed class LoginEndpoints(Accounts accounts, AliasRules aliases) : IPla
         var login = Login.Of(call);
         var userId = accounts.FindByLogin(login.Type, login.Token)
             ?? throw new ApiException(PlatformError.LoginFailed, "No account has that login.");
-        var session = call.Arguments.OptionalText("session_id");
-        if (login.Type == Accounts.AnonymousLogin && !accounts.MayLogInFrom(userId, session))
-        {
-            throw new ApiException(
-                PlatformError.LoginFailed, "That login was last used from another session and logs in only from that one.");
-        }
-
         return new JsonObject { ["login"] = StartSession(userId, login) };
     }
 
     private JsonObject Upgrade(PlatformCall call)
     {
         var login = Login.Of(call);
-        if (!accounts.RemoveLogin(call.UserId, Accounts.AnonymousLogin) || !TryLink(call.UserId, login))
+        if (!IsOwnersCall(call) || !accounts.RemoveLogin(call.UserId, Accounts.AnonymousLogin) || !TryLink(call.UserId, login))
         {
             throw new ApiException(PlatformError.UpgradeAccountFailed, "The account cannot move to that login.");
         }
@@ -55,12 +51,19 @@ public sealed class LoginEndpoints(Accounts accounts, AliasRules aliases) : IPla
     private JsonObject Attach(PlatformCall call)
     {
         var login = Login.Of(call);
-        if (!TryLink(call.UserId, login))
+        if (!IsOwnersCall(call) || !TryLink(call.UserId, login))
         {
             throw new ApiException(PlatformError.BindFailed, "That login cannot be added to the account.");
         }
         return new JsonObject { ["bind"] = StartSession(call.UserId, login) };
     }
+
+    // A session travels with every request, and anyone who reads one off the wire could otherwise give the account a
+    // login of their own, or move it away from the player's. So the call also shows a token of the account's, which
+    // only a login sends.
+    private bool IsOwnersCall(PlatformCall call) =>
+        call.Arguments.OptionalObject(OwnerKey) is { } owner
+        && accounts.HasLogin(call.UserId, owner.OptionalText("type") ?? "", owner.OptionalText("token") ?? "");
 
     private bool TryLink(long userId, Login login) =>
         login.Type != Accounts.AnonymousLogin

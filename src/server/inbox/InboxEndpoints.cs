@@ -12,8 +12,11 @@ public sealed class InboxEndpoints(Inbox inbox, Accounts accounts, ServerClock c
     public const int LongestMessage = 2048;
     public const int MostMessagesAnHour = 10;
 
-    /// <summary>Many senders together can no more fill one inbox: what a player is sent in an hour is bounded too.</summary>
-    public const int MostMessagesReceivedAnHour = 20;
+    /// <summary>
+    /// What one player may send another in an hour. It is counted for each sender and recipient apart, so that no
+    /// stranger, nor many together, can use up what a friend may send.
+    /// </summary>
+    public const int MostMessagesToOneAnHour = 5;
 
     public void Map(PlatformRouter routes)
     {
@@ -76,16 +79,16 @@ public sealed class InboxEndpoints(Inbox inbox, Accounts accounts, ServerClock c
             throw new ApiException(
                 PlatformError.MessagingRecipientInvalid, $"A player sends at most {MostMessagesAnHour} messages an hour.");
         }
-        var receivedKey = ValueStore.UserKey(recipient, "messages_received");
-        var received = store.Number(receivedKey) ?? 0;
-        if (received >= MostMessagesReceivedAnHour)
+        var toOneKey = ValueStore.UserKey(call.UserId, $"messages_sent_to:{recipient}");
+        var toOne = store.Number(toOneKey) ?? 0;
+        if (toOne >= MostMessagesToOneAnHour)
         {
             throw new ApiException(
                 PlatformError.MessagingRecipientInvalid,
-                $"A player is sent at most {MostMessagesReceivedAnHour} messages an hour.");
+                $"A player sends another at most {MostMessagesToOneAnHour} messages an hour.");
         }
         store.Set(sentKey, sent + 1, store.ExpiryOf(sentKey) ?? clock.Now + c_hour);
-        store.Set(receivedKey, received + 1, store.ExpiryOf(receivedKey) ?? clock.Now + c_hour);
+        store.Set(toOneKey, toOne + 1, store.ExpiryOf(toOneKey) ?? clock.Now + c_hour);
         inbox.Send(recipient, new InboxMessage(Guid.NewGuid().ToString(), type, clock.Now + life, content));
         return [];
     }

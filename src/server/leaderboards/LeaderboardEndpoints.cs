@@ -12,6 +12,11 @@ public sealed class LeaderboardEndpoints(
     private const int c_mostResults = 1000;
     private const int c_longestMetaData = 1024;
 
+    /// <summary>The named boards that one player may be on, over all events; the game itself posts to none.</summary>
+    public const int MostNamedBoards = 20;
+
+    private const string c_namedPrefix = "named:";
+
     public void Map(PlatformRouter routes)
     {
         routes.Map("/leaderboards/post", Post);
@@ -48,7 +53,14 @@ public sealed class LeaderboardEndpoints(
     private JsonObject Post(PlatformCall call)
     {
         var post = call.Arguments.Object("leaderboards");
-        return Submit(leaderboards, BoardOf(post), post.Text("name"), call.UserId, post);
+        var board = BoardOf(post);
+        var named = leaderboards.BoardsOf(call.UserId).Where(on => on.StartsWith(c_namedPrefix, StringComparison.Ordinal));
+        if (!named.Contains(board) && named.Count() >= MostNamedBoards)
+        {
+            throw new ApiException(
+                PlatformError.LeaderboardInvalid, $"A player is on at most {MostNamedBoards} named boards at once.");
+        }
+        return Submit(leaderboards, board, post.Text("name"), call.UserId, post);
     }
 
     private JsonObject Get(PlatformCall call)
@@ -99,6 +111,6 @@ public sealed class LeaderboardEndpoints(
 
     private string BoardOf(Arguments query) =>
         query.Text("name") is { Length: > 0 and <= c_longestName } name
-            ? $"named:{calendar.Current.Id}:{name}"
+            ? $"{c_namedPrefix}{calendar.Current.Id}:{name}"
             : throw new ApiException(PlatformError.LeaderboardInvalid, "That is not the name of a board.");
 }

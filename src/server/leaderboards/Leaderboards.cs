@@ -14,7 +14,8 @@ public sealed class Leaderboards
         database.Execute($"""
             CREATE TABLE IF NOT EXISTS scores (
                 id INTEGER PRIMARY KEY AUTOINCREMENT, board TEXT NOT NULL, user_id INTEGER NOT NULL,
-                score INTEGER NOT NULL, meta_data TEXT, UNIQUE (board, user_id))
+                score INTEGER NOT NULL, meta_data TEXT, UNIQUE (board, user_id));
+            CREATE INDEX IF NOT EXISTS scores_by_place ON scores (board, score DESC, id)
             """);
     }
 
@@ -27,15 +28,41 @@ public sealed class Leaderboards
         m_database.Execute($"DELETE FROM scores WHERE board = {board} AND user_id = {userId}");
 
     /// <summary>Best first.</summary>
-    public List<BoardEntry> Read(string board) =>
-        m_database.Query(
-            $"""
-            SELECT user_id, score, ROW_NUMBER() OVER (ORDER BY score DESC, id) AS place, meta_data FROM scores
-            WHERE board = {board} ORDER BY place
-            """,
-            row => new BoardEntry(row.GetInt64(0), row.GetInt64(1), row.GetInt64(2), row.GetValue(3) as string));
+    public List<BoardEntry> Read(string board) => Top(board, -1);
 
-    public BoardEntry? Find(string board, long userId) => Read(board).Find(entry => entry.UserId == userId);
+    /// <summary>The best first, as many as asked for, or all for a negative count.</summary>
+    public List<BoardEntry> Top(string board, int count)
+    {
+        // The index of places gives the rows in order, so only those asked for are read.
+        var place = 0L;
+        return m_database.Query(
+            $"""
+            SELECT user_id, score, meta_data FROM scores WHERE board = {board} ORDER BY score DESC, id LIMIT {count}
+            """,
+            row => new BoardEntry(row.GetInt64(0), row.GetInt64(1), ++place, row.GetValue(2) as string));
+    }
+
+    /// <summary>The player's place, counted on the index of places rather than read off the whole board.</summary>
+    public BoardEntry? Find(string board, long userId)
+    {
+        var found = m_database.Query(
+            $"SELECT id, score, meta_data FROM scores WHERE board = {board} AND user_id = {userId}",
+            row => (Id: row.GetInt64(0), Score: row.GetInt64(1), MetaData: row.GetValue(2) as string));
+        if (found is not [var entry])
+        {
+            return null;
+        }
+
+        var ahead = m_database.Number($"""
+            SELECT (SELECT COUNT(*) FROM scores WHERE board = {board} AND score > {entry.Score})
+                + (SELECT COUNT(*) FROM scores WHERE board = {board} AND score = {entry.Score} AND id < {entry.Id})
+            """)!.Value;
+        return new BoardEntry(userId, entry.Score, ahead + 1, entry.MetaData);
+    }
+
+    /// <summary>How many players have at least this score.</summary>
+    public long CountFrom(string board, long score) =>
+        m_database.Number($"SELECT COUNT(*) FROM scores WHERE board = {board} AND score >= {score}")!.Value;
 
     public List<string> BoardsOf(long userId) =>
         m_database.Query($"SELECT board FROM scores WHERE user_id = {userId}", row => row.GetString(0));

@@ -41,8 +41,9 @@ public sealed class Matchmaker(
     private JsonArray FindRivals(TimedEvent timedEvent, long userId, long power)
     {
         var dice = Digests.DiceOf($"match:{userId}:{clock.Now}");
-        var rivals = standings.Now(timedEvent).Where(row => row.Rival is not null).OrderBy(_ => dice.Next());
-        return rivals.Take(c_rivalsOffered).Index().ToJsonArray(offer =>
+        var rivals = standings.RivalsNow(timedEvent).OrderBy(_ => dice.Next()).Take(c_rivalsOffered)
+            .Select(rival => standings.Of(timedEvent, rival.Id));
+        return rivals.Index().ToJsonArray(offer =>
         {
             var row = rows.Describe(timedEvent, offer.Item);
             if (offer.Index == c_rivalsOffered - 1)

@@ -6,6 +6,9 @@ public sealed class RewardEndpoints : IPlatformFeature
     // The game names the kind and the amount of an item in 32 bits, and has no use for a negative one.
     private const int c_longestData = 4096;
 
+    /// <summary>What one player may have set aside and not claimed; the game itself sets none aside.</summary>
+    public const int MostRewards = 100;
+
     private readonly Database m_database;
 
     public RewardEndpoints(Database database)
@@ -39,6 +42,13 @@ public sealed class RewardEndpoints : IPlatformFeature
                 PlatformError.RewardNotValid,
                 $"A reward is an item from 0 to {int.MaxValue}, an amount from 1 to {int.MaxValue}, "
                 + $"and at most {c_longestData} characters of data.");
+        }
+        // A claimed reward has been paid, and is kept no longer.
+        m_database.Execute($"DELETE FROM rewards WHERE user_id = {call.UserId} AND is_claimed");
+        if (m_database.Number($"SELECT COUNT(*) FROM rewards WHERE user_id = {call.UserId}") >= MostRewards)
+        {
+            throw new ApiException(
+                PlatformError.RewardNotValid, $"A player has at most {MostRewards} rewards set aside.");
         }
         var item = new JsonObject { ["type"] = type, ["amount"] = amount, ["data"] = data };
         var guid = Guid.NewGuid().ToString();

@@ -3,6 +3,9 @@ namespace Goldwarren.Server;
 /// <summary>Storage slots, and the cloud identity that owns them. No cloud stands behind either.</summary>
 public sealed class BlobEndpoints : IPlatformFeature
 {
+    /// <summary>The slots that one player may have; the game itself asks for none.</summary>
+    public const int MostBlobs = 100;
+
     private readonly Database m_database;
 
     public BlobEndpoints(Database database)
@@ -40,6 +43,10 @@ public sealed class BlobEndpoints : IPlatformFeature
             throw new ApiException(PlatformError.AWSError, "That identity is not yours.");
         }
         var type = call.Arguments.Text("type");
+        if (m_database.Number($"SELECT COUNT(*) FROM blobs WHERE user_id = {call.UserId}") >= MostBlobs)
+        {
+            throw new ApiException(PlatformError.AWSError, $"A player has at most {MostBlobs} storage slots.");
+        }
         var id = m_database.Number($"INSERT INTO blobs (user_id, type) VALUES ({call.UserId}, {type}) RETURNING id");
         return Describe(call.UserId, id!.Value);
     }

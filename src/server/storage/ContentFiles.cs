@@ -20,6 +20,9 @@ public sealed partial class ContentFiles(string folder)
 
     public IEnumerable<string> Folders(string relativePath) => Relative(Directory.GetDirectories(PathOf(relativePath)));
 
+    /// <summary>The lines of a plain text file.</summary>
+    public string[] Lines(string relativePath) => File.ReadAllLines(PathOf(relativePath));
+
     public T Load<T>(string relativePath)
     {
         try

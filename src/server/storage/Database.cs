@@ -18,8 +18,18 @@ public sealed class Database : IDisposable
     // How long a statement waits for a lock that another process's connection to the file holds.
     private const int c_busyMilliseconds = 30_000;
 
+    // How long emptying the log waits for the readers of older pages to finish.
+    private const int c_logWaitMilliseconds = 250;
+
     // Beyond this, work waits for a connection: each holds files and a cache of its own.
     private const int c_mostConnections = 8;
+
+    /// <summary>
+    /// The bytes that the file's log may hold beside it. Past them, the work that wrote last copies the log into the file
+    /// and empties it once the readers have moved on to what was last written; and a log that has been emptied is cut
+    /// back to them.
+    /// </summary>
+    public const long MostLogBytes = 64 << 20;
 
     private static readonly Lazy<bool> s_library = new(() =>
     {
@@ -38,11 +48,17 @@ public sealed class Database : IDisposable
     private readonly Lock m_writer = new();
     private bool m_disposed;
 
+    private readonly long m_mostLogBytes;
+
     // The most pages that the file may grow to, or 0 for as many as the disk holds.
     private long m_mostPages;
 
-    internal Database(string folder, long diskLeftToOthers = 0)
+    // Set while a connection empties the log, so that no other starts to.
+    private int m_emptyingLog;
+
+    internal Database(string folder, long diskLeftToOthers = 0, long mostLogBytes = MostLogBytes)
     {
+        m_mostLogBytes = mostLogBytes;
         if (OperatingSystem.IsWindows())
         {
             Directory.CreateDirectory(folder);
@@ -130,14 +146,18 @@ public sealed class Database : IDisposable
         var connection = Idle();
         try
         {
+            T result;
             try
             {
-                return Transact(connection, work, alone: false);
+                result = Transact(connection, work, alone: false);
             }
             catch (StaleReadException)
             {
-                return Transact(connection, work, alone: true);
+                result = Transact(connection, work, alone: true);
             }
+
+            KeepLogWithinBound(connection);
+            return result;
         }
         finally
         {
@@ -184,11 +204,40 @@ public sealed class Database : IDisposable
         var connection = Take();
         try
         {
-            return action(connection, null);
+            var result = action(connection, null);
+            KeepLogWithinBound(connection);
+            return result;
         }
         finally
         {
             GiveBack(connection);
+        }
+    }
+
+    // SQLite copies its log into the file every thousand pages, but cannot start the log again while any reader may
+    // still need a page of it; under steady reading it would grow without end. So once it passes its bound, the log is
+    // copied in and emptied, in the writers' turn, as soon as every reader reads what was last written, which new
+    // readers do at once. No work waits for that turn holding what it read (see Work.BecomeWriter), so the readers of
+    // older pages are only those about to finish; a log that could not be emptied in the short wait is tried again
+    // after the next work.
+    private void KeepLogWithinBound(sqlite3 connection)
+    {
+        if (new FileInfo(m_path + "-wal") is not { Exists: true } log || log.Length <= m_mostLogBytes
+            || Interlocked.Exchange(ref m_emptyingLog, 1) == 1)
+        {
+            return;
+        }
+
+        try
+        {
+            using var writing = m_writer.EnterScope();
+            raw.sqlite3_busy_timeout(connection, c_logWaitMilliseconds);
+            _ = raw.sqlite3_wal_checkpoint_v2(connection, "main", raw.SQLITE_CHECKPOINT_TRUNCATE, out _, out _);
+        }
+        finally
+        {
+            raw.sqlite3_busy_timeout(connection, c_busyMilliseconds);
+            Volatile.Write(ref m_emptyingLog, 0);
         }
     }
 
@@ -281,6 +330,8 @@ public sealed class Database : IDisposable
         }
         raw.sqlite3_busy_timeout(connection, c_busyMilliseconds);
         Run(connection, $"PRAGMA synchronous = FULL", null, null);
+        var logLimit = FormattableString.Invariant($"PRAGMA journal_size_limit = {m_mostLogBytes}");
+        Run(connection, FormattableStringFactory.Create(logLimit), null, null);
         LimitPages(connection);
         return connection;
     }
@@ -419,9 +470,21 @@ public sealed class Database : IDisposable
 
         public bool IsWriter { get; private set; }
 
+        /// <summary>
+        /// Work that has read and finds another writing would read what is stale once that one is done, so it is undone
+        /// at once rather than wait for the turn holding the pages that it read, and begins again alone.
+        /// </summary>
         public void BecomeWriter(Lock writer)
         {
-            writer.Enter();
+            if (BeganAlone)
+            {
+                writer.Enter();
+            }
+            else if (!writer.TryEnter())
+            {
+                throw new StaleReadException();
+            }
+
             IsWriter = true;
         }
 

@@ -38,7 +38,12 @@ public sealed class BoardEndpoints(
 
     private JsonObject Describe(TimedEvent timedEvent, long userId)
     {
-        var shown = standings.Now(timedEvent).Where(row => row.Rank <= c_longestBoard || row.Id == userId);
+        var shown = standings.Top(timedEvent, c_longestBoard);
+        if (shown.TrueForAll(row => row.Id != userId) && standings.Of(timedEvent, userId) is { Rank: > 0 } own)
+        {
+            shown.Add(own);
+        }
+
         var unclaimed = payouts.UnclaimedDaily(timedEvent, userId).Concat(payouts.UnclaimedFinal(timedEvent, userId));
         var data = BoardRows.DescribeEvent(timedEvent);
         data["lb"] = shown.ToJsonArray(row => rows.DescribeOnBoard(timedEvent, row));

@@ -73,5 +73,5 @@ public sealed class Payouts(
         store.Text(ClaimKey(userId, timedEvent.Id, day)) is not null;
 
     private long RankAtEndOf(TimedEvent timedEvent, long userId, long day) =>
-        standings.AtEndOf(timedEvent, day).Find(standing => standing.Id == userId)?.Rank ?? 0;
+        standings.RankAtEndOf(timedEvent, userId, day);
 }

@@ -20,7 +20,13 @@ public sealed class Standings
         database.Execute($"""
             CREATE TABLE IF NOT EXISTS day_scores (
                 id INTEGER PRIMARY KEY AUTOINCREMENT, event_id INTEGER NOT NULL, user_id INTEGER NOT NULL,
-                day INTEGER NOT NULL, score INTEGER NOT NULL, UNIQUE (event_id, user_id, day))
+                day INTEGER NOT NULL, score INTEGER NOT NULL, UNIQUE (event_id, user_id, day));
+            CREATE TABLE IF NOT EXISTS day_places (
+                event_id INTEGER NOT NULL, day INTEGER NOT NULL, user_id INTEGER NOT NULL, rank INTEGER NOT NULL,
+                PRIMARY KEY (event_id, day, user_id)) WITHOUT ROWID;
+            CREATE TABLE IF NOT EXISTS day_places_counted (
+                event_id INTEGER NOT NULL, day INTEGER NOT NULL, rivals INTEGER NOT NULL,
+                PRIMARY KEY (event_id, day)) WITHOUT ROWID
             """);
     }
 
@@ -29,6 +35,18 @@ public sealed class Standings
         timedEvent,
         m_leaderboards.Read(timedEvent.Board).Select(entry => new Standing(entry.UserId, entry.Score)),
         m_clock.Now);
+
+    /// <summary>The first places of <see cref="Now"/>, read from the top of the board alone.</summary>
+    public List<Standing> Top(TimedEvent timedEvent, int count) =>
+    [
+        .. Rank(
+            timedEvent,
+            m_leaderboards.Top(timedEvent.Board, count).Select(entry => new Standing(entry.UserId, entry.Score)),
+            m_clock.Now).Take(count),
+    ];
+
+    /// <summary>The rivals as they stand now, best first, without their places among the players.</summary>
+    public List<Standing> RivalsNow(TimedEvent timedEvent) => Rank(timedEvent, [], m_clock.Now);
 
     public List<Standing> AtEndOf(TimedEvent timedEvent, long day)
     {
@@ -41,11 +59,73 @@ public sealed class Standings
         return Rank(timedEvent, players, Math.Min(m_clock.Now, timedEvent.EndOfDay(day)));
     }
 
-    public Standing Of(TimedEvent timedEvent, long id) =>
-        Now(timedEvent).Find(standing => standing.Id == id) ?? new Standing(id, 0);
+    /// <summary>
+    /// A player's or a rival's place in <see cref="Now"/>, counted on the board's index, so it costs the same however
+    /// many players the board holds.
+    /// </summary>
+    /// <summary>
+    /// The player's place in <see cref="AtEndOf"/>, or 0 for one who had not scored by then. A day that has ended is
+    /// counted once and kept, as it no longer changes but by an operator's hand, which drops what it changes.
+    /// </summary>
+    public long RankAtEndOf(TimedEvent timedEvent, long userId, long day)
+    {
+        if (m_database.Number($"""
+            SELECT COUNT(*) FROM day_scores WHERE event_id = {timedEvent.Id} AND user_id = {userId} AND day <= {day}
+            """) == 0)
+        {
+            return 0;
+        }
+
+        if (timedEvent.EndOfDay(day) > m_clock.Now)
+        {
+            return AtEndOf(timedEvent, day).Find(standing => standing.Id == userId)?.Rank ?? 0;
+        }
+
+        var rivals = m_rivals.Count;
+        if (m_database.Number($"""
+            SELECT rivals FROM day_places_counted WHERE event_id = {timedEvent.Id} AND day = {day}
+            """) != rivals)
+        {
+            m_database.Execute($"DELETE FROM day_places WHERE event_id = {timedEvent.Id} AND day = {day}");
+            foreach (var player in AtEndOf(timedEvent, day).Where(standing => standing.Rival is null))
+            {
+                m_database.Execute($"""
+                    INSERT INTO day_places VALUES ({timedEvent.Id}, {day}, {player.Id}, {player.Rank})
+                    """);
+            }
+            m_database.Execute($"REPLACE INTO day_places_counted VALUES ({timedEvent.Id}, {day}, {rivals})");
+        }
+
+        return m_database.Number($"""
+            SELECT rank FROM day_places WHERE event_id = {timedEvent.Id} AND day = {day} AND user_id = {userId}
+            """) ?? 0;
+    }
+
+    public Standing Of(TimedEvent timedEvent, long id)
+    {
+        var rivals = RivalsNow(timedEvent);
+        var rival = rivals.FindIndex(row => row.Id == id);
+        if (rival >= 0)
+        {
+            // A player wins a tie with a rival.
+            var playersAhead = m_leaderboards.CountFrom(timedEvent.Board, rivals[rival].Score);
+            return rivals[rival] with { Rank = playersAhead + rival + 1 };
+        }
+
+        if (m_leaderboards.Find(timedEvent.Board, id) is not { } entry)
+        {
+            return new Standing(id, 0);
+        }
+
+        var rivalsAhead = rivals.Count(row => row.Score > entry.Score);
+        return new Standing(id, entry.Score, entry.Rank + rivalsAhead);
+    }
 
     public void AddScore(TimedEvent timedEvent, long userId, long points) => SetScore(
-        timedEvent, userId, timedEvent.DayAt(m_clock.Now), Of(timedEvent, userId).Score + points);
+        timedEvent,
+        userId,
+        timedEvent.DayAt(m_clock.Now),
+        (m_leaderboards.Find(timedEvent.Board, userId)?.Score ?? 0) + points);
 
     /// <summary>Sets the player's total as it was at the end of a day.</summary>
     public void SetScore(TimedEvent timedEvent, long userId, long day, long total)
@@ -53,18 +133,19 @@ public sealed class Standings
         m_database.Execute($"""
             REPLACE INTO day_scores (event_id, user_id, day, score) VALUES ({timedEvent.Id}, {userId}, {day}, {total})
             """);
-        PostLatest(timedEvent, userId);
+        PostLatest(timedEvent, userId, day);
     }
 
     public void RemoveScore(TimedEvent timedEvent, long userId, long day)
     {
         m_database.Execute(
             $"DELETE FROM day_scores WHERE event_id = {timedEvent.Id} AND user_id = {userId} AND day = {day}");
-        PostLatest(timedEvent, userId);
+        PostLatest(timedEvent, userId, day);
     }
 
-    private void PostLatest(TimedEvent timedEvent, long userId)
+    private void PostLatest(TimedEvent timedEvent, long userId, long day)
     {
+        m_database.Execute($"DELETE FROM day_places_counted WHERE event_id = {timedEvent.Id} AND day >= {day}");
         var latest = m_database.Number(
             $"SELECT score FROM day_scores WHERE event_id = {timedEvent.Id} AND user_id = {userId} ORDER BY day DESC");
         if (latest is { } score)

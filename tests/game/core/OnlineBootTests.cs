@@ -132,10 +132,7 @@ public sealed class OnlineBootTests : OnlineTest
     private void Serve(params (string File, Action<JsonNode> Edit)[] edits)
     {
         var folder = Path.Combine(DataFolder, "content");
-        foreach (var file in Content.List("", "*.json"))
-        {
-            SafeFile.Write(Path.Combine(folder, file), Content.ReadText(file));
-        }
+        ServerContent.CopyTo(folder);
 
         foreach (var (file, edit) in edits)
         {

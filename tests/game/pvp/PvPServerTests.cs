@@ -200,7 +200,7 @@ public sealed class PvPServerTests : OnlineTest
     }
 
     [Fact]
-    public void A_restart_logs_in_from_the_kept_session_and_a_player_whose_account_was_taken_is_told_and_starts_anew()
+    public void A_save_without_its_settings_logs_in_as_before_and_a_server_that_forgot_the_account_says_so()
     {
         BootOnline();
         var users = () => Hub.Corvex.UserService!;
@@ -208,21 +208,16 @@ public sealed class PvPServerTests : OnlineTest
         Restart();
         Assert.Equal((true, owner), (Hub.IsCorvexConnected(), users().CurrentUser?.CorvexID));
 
-        // A stranger who read the token and the session off the wire logs in with them and uses the new session.
-        var user = users().CurrentUser!;
-        var wire = new SignedRequests(ConfigManager.GetConfig<Tovrik.Corvex.ConnectionConfig>()!.ServerURL, Backend.Content);
-        var login = new System.Text.Json.Nodes.JsonObject
-        {
-            ["login"] = new System.Text.Json.Nodes.JsonObject
-            {
-                ["type"] = Accounts.AnonymousLogin,
-                ["token"] = user.PrimaryAuthService!.Token,
-            },
-        };
-        var stolen = (string)wire.Platform("/user/login/login", login, user.SessionID)["login"]!["session_id"]!;
-        Assert.Null(SignedRequests.ErrorOf(wire.Platform("/inbox/v1.1/get", [], stolen)));
-
+        // The settings file lost, as on a restore from another machine's backup, or beside a copy played elsewhere.
         Quit();
+        File.Delete(Preferences.FilePath);
+        Reboot(1);
+        AwaitFirstRefresh();
+        Assert.Equal((true, owner), (Hub.IsCorvexConnected(), users().CurrentUser?.CorvexID));
+
+        // The server has lost the account's login, as one whose data was wiped.
+        Quit();
+        Backend.Accounts.RemoveLogin(owner, Accounts.AnonymousLogin);
         Reboot(1);
         Rivalry.Contender();
         Run(1);

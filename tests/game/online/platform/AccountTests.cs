@@ -26,7 +26,7 @@ public sealed class AccountTests : PlatformTest
     }
 
     [Fact]
-    public void A_session_that_has_gone_a_day_unused_is_renewed_from_itself_before_a_request_goes()
+    public void A_session_that_has_gone_a_day_unused_is_renewed_before_a_request_goes()
     {
         var player = NewPlayer();
         Clock.Advance(TimeSpan.FromHours(25));

@@ -87,14 +87,12 @@ public abstract class PlatformTest : WorldTest
 
     protected User NewPlayer() => LogIn(Await(Users.CreateAnonymousUser(null)).User!);
 
-    /// <summary>Logs in from the user's last session, as their own game would, and keeps the new one on them.</summary>
     protected User LogIn(User user)
     {
-        var login = Await(Users.Login(null, user.PrimaryAuthService!.Type, user.PrimaryAuthService.Token, user));
+        var login = Await(Users.Login(null, user.PrimaryAuthService!.Type, user.PrimaryAuthService.Token));
         Assert.True(login.Success);
-        user.SessionID = login.User!.SessionID;
         Step(2);
-        return login.User;
+        return login.User!;
     }
 
     private void StartClient(params AuthServiceHandler[] socialHandlers)

@@ -68,10 +68,7 @@ public sealed class RemoteConfigTests : PlatformTest
     public void A_server_that_names_many_payloads_is_given_the_first_eight()
     {
         var folder = Path.Combine(DataFolder, "content");
-        foreach (var file in Content.List("", "*.json"))
-        {
-            SafeFile.Write(Path.Combine(folder, file), Content.ReadText(file));
-        }
+        ServerContent.CopyTo(folder);
 
         var extra = Enumerable.Range(0, 20).Select(i => $$"""{ "name": "Extra{{i}}", "tables": "data" }""");
         File.WriteAllText(
@@ -91,10 +88,7 @@ public sealed class RemoteConfigTests : PlatformTest
     private void ServeTable(string json)
     {
         var folder = Path.Combine(DataFolder, "content");
-        foreach (var file in Content.List("", "*.json"))
-        {
-            SafeFile.Write(Path.Combine(folder, file), Content.ReadText(file));
-        }
+        ServerContent.CopyTo(folder);
 
         File.WriteAllText(Path.Combine(folder, "data", "Trial.json"), json);
         StartServer(contentFolder: folder);

@@ -186,7 +186,7 @@ public sealed class InboxTests : OnlineTest
             ConfigManager.GetConfig<Tovrik.Corvex.ConnectionConfig>()!.ServerURL, Backend.Content);
         var session = StrangersSession(stranger);
         var note = new JsonObject { ["text"] = "STRANGER" + new string('x', 2000) };
-        foreach (var _ in Enumerable.Range(0, InboxEndpoints.MostMessagesAnHour))
+        foreach (var _ in Enumerable.Range(0, InboxEndpoints.MostMessagesToOneAnHour))
         {
             Assert.Null(SignedRequests.ErrorOf(stranger.Platform("/inbox/v1.1/send_message/user", new()
             {

@@ -65,10 +65,7 @@ public abstract class OnlineTest : BootedTest
     protected void ServeEditedContent(string text, string replacement)
     {
         var folder = Path.Combine(DataFolder, "edited");
-        foreach (var file in Content.List("", "*.json"))
-        {
-            SafeFile.Write(Path.Combine(folder, file), Content.ReadText(file).Replace(text, replacement));
-        }
+        ServerContent.CopyTo(folder, content => content.Replace(text, replacement));
 
         StartServer(contentFolder: folder);
     }

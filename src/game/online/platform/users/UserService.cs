@@ -6,8 +6,8 @@ public sealed class UserService : OnlineService
     // The platform ends a session that has gone a day unused, so one that has come near that is renewed first.
     private static readonly TimeSpan s_sessionLasts = TimeSpan.FromHours(23);
 
-    // The session is kept with the machine's settings, which are written every few seconds; a platform's ids are
-    // a few dozen characters, so a longer one is not a session but a reply to refuse.
+    // A session goes out with every request; a platform's ids are a few dozen characters, so a longer one is not a
+    // session but a reply to refuse.
     private const int c_longestSession = 1024;
 
     private List<User> m_currentUserFriends = [];
@@ -22,12 +22,6 @@ public sealed class UserService : OnlineService
     public event Action<User?>? LoginChanged;
 
     public event Action<User?>? UserModified;
-
-    /// <summary>
-    /// Raised with the user of each new session as soon as it comes, before any request has used it: the platform may
-    /// take a login only from the newest session in use, so whoever keeps it must have it first.
-    /// </summary>
-    public event Action<User>? SessionStarted;
 
     public event Action<List<User>>? FriendsUpdated;
 
@@ -45,15 +39,11 @@ public sealed class UserService : OnlineService
         UserServiceCallback? callback, string? authType, string? authToken) =>
         CreateUser(Credentials(authType, authToken), callback);
 
-    /// <summary>
-    /// The request carries the session of <paramref name="returning"/>, else of the current user: the platform lets
-    /// an anonymous token log in again only from the session that it last made.
-    /// </summary>
     public AsyncCorvexOperation<UserOpCompleted> Login(
-        UserServiceCallback? callback, string? authType, string? authToken, User? returning = null)
+        UserServiceCallback? callback, string? authType, string? authToken)
     {
         var login = new DataTree { ["platform"] = "android", ["type"] = authType, ["token"] = authToken };
-        var request = NewRequest("/user/login/login", returning ?? CurrentUser, new() { ["login"] = login });
+        var request = NewRequest("/user/login/login", CurrentUser, new() { ["login"] = login });
         request.RequiresSession = false;
         return SendForUser(request, done => StartSession(done, "login"), callback, user => LoginChanged?.Invoke(user));
     }
@@ -108,10 +98,9 @@ public sealed class UserService : OnlineService
             return false;
         }
 
-        var lapsed = new User { SessionID = CurrentUser.SessionID };
         CurrentUser.SessionID = "";
         m_isRenewing = true;
-        Login((_, _, _) => m_isRenewing = false, type, token, lapsed);
+        Login((_, _, _) => m_isRenewing = false, type, token);
         return true;
     }
 
@@ -126,10 +115,17 @@ public sealed class UserService : OnlineService
     private AsyncCorvexOperation<UserOpCompleted> CreateUser(DataTree login, UserServiceCallback? callback) =>
         SendForUser(NewOpenRequest("/user/login/create", new() { ["login"] = login }), ReadCreatedUser, callback, null);
 
+    /// <summary>
+    /// A session is sent with every request, so the platform takes a change of logins only with the token that the
+    /// current user is signed in with as well.
+    /// </summary>
     private AsyncCorvexOperation<UserOpCompleted> LinkService(
         string path, string replyKey, DataTree login, UserServiceCallback? callback)
     {
-        var request = NewRequest(path, CurrentUser, new() { ["login"] = login });
+        var owner = CurrentUser?.PrimaryAuthService is { } signedIn
+            ? Credentials(signedIn.Type, signedIn.Token)
+            : new DataTree();
+        var request = NewRequest(path, CurrentUser, new() { ["login"] = login, ["owner"] = owner });
         return SendForUser(request, done => StartSession(done, replyKey), callback, RaiseModified);
     }
 
@@ -156,7 +152,6 @@ public sealed class UserService : OnlineService
 
         user.SessionID = sessionId;
         m_sessionUsed = Host.UtcNow;
-        SessionStarted?.Invoke(user);
         SetCurrentUser(user);
         return new UserOpCompleted(true, user, request.Status);
     }

@@ -3,7 +3,6 @@ using Goldwarren.Core;
 using Tovrik.Core;
 using Tovrik.Core.Storage;
 using Tovrik.Corvex;
-using PlatformUsers = Tovrik.Corvex.Services.UserService;
 
 namespace AppServer;
 
@@ -11,9 +10,7 @@ namespace AppServer;
 public sealed partial class CorvexLoginRequest
 {
     private const string c_idKey = "corvexid";
-    private const string c_sessionKey = "session";
 
-    private static PlatformUsers? s_keptFor;
     private static AccountNews s_news;
 
     /// <summary>What a start did to the online account that the player must be told of.</summary>
@@ -38,8 +35,6 @@ public sealed partial class CorvexLoginRequest
     private static string Scope => ConfigManager.GetConfig<ConnectionConfig>()?.AccountScope ?? "";
 
     private static string RecordKey => "CorvexUser" + Scope;
-
-    private static string SessionKey => "CorvexSession" + Scope;
 
     // An account that this device could not open, kept in case its key comes back.
     private static string AsideKey => "CorvexUserUnopened" + Scope;
@@ -81,23 +76,16 @@ public sealed partial class CorvexLoginRequest
         if (KeyValueStorage.TryGetKeyValue<DictionaryValue>(AsideKey, out var aside)
             && SealedTokens.Open(aside.Get("token", "")) is not null)
         {
-            Preferences.SetString(SessionKey, aside.Get(c_sessionKey, ""));
-            Preferences.Save();
-            KeyValueStorage.SetDictionary(RecordKey, aside.Where(field => field.Key != c_sessionKey));
+            KeyValueStorage.SetDictionary(RecordKey, aside.AsEnumerable());
             KeyValueStorage.Remove(AsideKey);
             KeyValueStorage.Flush();
             s_news = AccountNews.Restored;
         }
 
-        return Record is { } record ? Open(record) : null;
+        return Record is { } record && SealedTokens.Open(record.Get("token", "")) is { } token
+            ? new User(record.Get("type", ""), record.Get("id", ""), token)
+            : null;
     }
-
-    private static User? Open(DictionaryValue record) => SealedTokens.Open(record.Get("token", "")) is { } token
-        ? new User(record.Get("type", ""), record.Get("id", ""), token)
-        {
-            SessionID = StoredSession(record.Get(c_idKey, 0L)),
-        }
-        : null;
 
     /// <summary>
     /// The stored record that <see cref="LoadCorvexUserFromDisk"/> could not open is kept aside before a new account
@@ -107,49 +95,11 @@ public sealed partial class CorvexLoginRequest
     {
         if (!KeyValueStorage.TryGetKeyValue<DictionaryValue>(AsideKey, out _))
         {
-            // With the session that it last logged in from, sealed as it was, which the new account's takes the place of.
-            var kept = unopened.ToDictionary();
-            kept[c_sessionKey] = Preferences.GetString(SessionKey);
-            KeyValueStorage.SetDictionary(AsideKey, kept.AsEnumerable());
+            KeyValueStorage.SetDictionary(AsideKey, unopened.AsEnumerable());
         }
 
         s_news = AccountNews.Replaced;
     }
-
-    /// <summary>
-    /// The platform lets the stored token log in again only from the session that it last made, so each new session
-    /// is kept as soon as it comes: with the machine's settings, not in the save, which a restore from the cloud can
-    /// put back as it was long ago.
-    /// </summary>
-    private static void KeepSessions(PlatformUsers users)
-    {
-        if (s_keptFor == users)
-        {
-            return;
-        }
-
-        s_keptFor?.SessionStarted -= KeepSession;
-        s_keptFor = users;
-        users.SessionStarted += KeepSession;
-    }
-
-    private static void KeepSession(User user)
-    {
-        if (user is not { IsAuthenticated: true, CorvexID: not 0 and var id } || StoredSession(id) == user.SessionID)
-        {
-            return;
-        }
-
-        Preferences.SetString(SessionKey, $"{id.ToString(CultureInfo.InvariantCulture)} {SealedTokens.Seal(user.SessionID)}");
-        Preferences.Save();
-    }
-
-    /// <summary>Empty when none is kept for that account, or it was sealed on another machine.</summary>
-    private static string StoredSession(long corvexId) =>
-        Preferences.GetString(SessionKey).Split(' ') is [var id, var sealedSession]
-            && id == corvexId.ToString(CultureInfo.InvariantCulture)
-            ? SealedTokens.Open(sealedSession) ?? ""
-            : "";
 
     /// <summary>The next login makes a new account.</summary>
     public static void ForgetCorvexUser()
@@ -157,7 +107,6 @@ public sealed partial class CorvexLoginRequest
         KeyValueStorage.Remove(RecordKey);
         KeyValueStorage.Remove(AsideKey);
         KeyValueStorage.Flush();
-        Preferences.Delete(SessionKey);
         Preferences.Delete(c_idKey + Scope);
         Preferences.Save();
     }

@@ -36,7 +36,6 @@ public sealed partial class CorvexLoginRequest
         s_busy = true;
         try
         {
-            KeepSessions(corvex.UserService!);
             yield return FindUser(corvex.UserService!);
             KeepUser();
         }
@@ -72,7 +71,7 @@ public sealed partial class CorvexLoginRequest
             yield break;
         }
 
-        yield return LogIn(users, primary.Type, primary.Token, m_user);
+        yield return LogIn(users, primary.Type, primary.Token);
         if (Error is CorvexError.InvalidFacebookToken or CorvexError.InvalidGoogleToken
             && AuthServiceManager.Instance.GetAuthService(primary.Type) is { } handler)
         {
@@ -80,9 +79,9 @@ public sealed partial class CorvexLoginRequest
         }
     }
 
-    private IEnumerator LogIn(PlatformUsers users, string? type, string? token, User? returning = null)
+    private IEnumerator LogIn(PlatformUsers users, string? type, string? token)
     {
-        var login = users.Login(null, type, token, returning);
+        var login = users.Login(null, type, token);
         yield return login.Wait();
         m_user = login.Data!.User ?? m_user;
         Error = login.Data.RequestStatus?.CorvexError ?? CorvexError.None;
