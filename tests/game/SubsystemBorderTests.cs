@@ -36,10 +36,10 @@ public sealed partial class SubsystemBorderTests
         [("online", "store")] = 4,
         [("presentation", "collectables")] = 6,
         [("presentation", "dungeon")] = 12,
-        [("presentation", "meta")] = 6,
+        [("presentation", "meta")] = 5,
         [("presentation", "pvp")] = 4,
-        [("presentation", "raids")] = 9,
-        [("presentation", "store")] = 5,
+        [("presentation", "raids")] = 8,
+        [("presentation", "store")] = 4,
     };
 
     [Fact]
