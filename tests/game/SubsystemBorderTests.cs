@@ -34,12 +34,12 @@ public sealed partial class SubsystemBorderTests
         [("online", "monetisation")] = 3,
         [("online", "pvp")] = 5,
         [("online", "store")] = 4,
-        [("presentation", "collectables")] = 5,
-        [("presentation", "dungeon")] = 11,
+        [("presentation", "collectables")] = 3,
+        [("presentation", "dungeon")] = 10,
         [("presentation", "meta")] = 5,
-        [("presentation", "pvp")] = 4,
+        [("presentation", "pvp")] = 3,
         [("presentation", "raids")] = 8,
-        [("presentation", "store")] = 4,
+        [("presentation", "store")] = 3,
     };
 
     [Fact]
