@@ -38,7 +38,7 @@ public sealed partial class SubsystemBorderTests
         [("presentation", "dungeon")] = 10,
         [("presentation", "meta")] = 5,
         [("presentation", "pvp")] = 3,
-        [("presentation", "raids")] = 8,
+        [("presentation", "raids")] = 7,
         [("presentation", "store")] = 3,
     };
 
