@@ -35,10 +35,10 @@ public sealed partial class SubsystemBorderTests
         [("online", "pvp")] = 5,
         [("online", "store")] = 4,
         [("presentation", "collectables")] = 3,
-        [("presentation", "dungeon")] = 10,
-        [("presentation", "meta")] = 5,
-        [("presentation", "pvp")] = 3,
-        [("presentation", "raids")] = 7,
+        [("presentation", "dungeon")] = 9,
+        [("presentation", "meta")] = 4,
+        [("presentation", "pvp")] = 2,
+        [("presentation", "raids")] = 6,
         [("presentation", "store")] = 3,
     };
 
