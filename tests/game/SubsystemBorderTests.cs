@@ -34,12 +34,12 @@ public sealed partial class SubsystemBorderTests
         [("online", "monetisation")] = 3,
         [("online", "pvp")] = 5,
         [("online", "store")] = 4,
-        [("presentation", "collectables")] = 6,
-        [("presentation", "dungeon")] = 12,
-        [("presentation", "meta")] = 6,
-        [("presentation", "pvp")] = 4,
-        [("presentation", "raids")] = 9,
-        [("presentation", "store")] = 5,
+        [("presentation", "collectables")] = 3,
+        [("presentation", "dungeon")] = 9,
+        [("presentation", "meta")] = 4,
+        [("presentation", "pvp")] = 2,
+        [("presentation", "raids")] = 6,
+        [("presentation", "store")] = 3,
     };
 
     [Fact]

@@ -1,13 +1,14 @@
 using Goldwarren.Core;
 using Goldwarren.Foundation;
 using Goldwarren.Monetisation;
+using Goldwarren.Presentation;
 using Goldwarren.Store;
 using Tovrik.Core.Storage;
 
 namespace Goldwarren.Collectables;
 
 /// <summary>The store's free chest: its cooldown on the device's clock, and which chest comes next.</summary>
-public sealed class FreeChestManager : Component, IProfileDelegate, IDataLoadable
+public sealed class FreeChestManager : Component, IProfileDelegate, IDataLoadable, IStoreTabBadge
 {
     public const string PROFILE_KEY = "zyl:fcm";
 
@@ -38,6 +39,8 @@ public sealed class FreeChestManager : Component, IProfileDelegate, IDataLoadabl
     private static GameAreaManager Areas => ManagerCollection.Get<GameAreaManager>();
 
     private double SecondsElapsed => (ZylTime.UtcNow - m_lastCollected).TotalSeconds;
+
+    public BadgingRule BuildStoreTabBadging() => new StoreBadging();
 
     public void OpenChest()
     {

@@ -1,4 +1,5 @@
 using Goldwarren.Dungeon;
+using Goldwarren.Meta;
 using Goldwarren.Monetisation;
 using Goldwarren.Presentation;
 using Tovrik.CloudSave;

@@ -11,7 +11,7 @@ namespace Goldwarren.Dungeon;
 
 /// <summary>The roster of the monsters that the player can collect, and the tables of all who fight.</summary>
 public sealed partial class CharacterManager
-    : Component, IInitialised, IProfileDelegate, IDataLoadable, ICollectableManager
+    : Component, IInitialised, IProfileDelegate, IDataLoadable, ICollectableManager, IMonstersTabBadge
 {
     private const string c_immortalKey = "CharacterManager.ImmortalDefenders";
 
@@ -23,6 +23,8 @@ public sealed partial class CharacterManager
     public event Action<Defender, int> OnDefenderPurchased = (_, _) => { };
 
     public string Id => nameof(CharacterManager);
+
+    public BadgingRule BuildMonstersTabBadging() => new MonsterCollectionBadging();
 
     public CharacterDatabase CharacterDatabase { get; private set; } = null!;
 

@@ -1,6 +1,7 @@
 using Goldwarren.Core;
 using Goldwarren.Foundation;
 using Goldwarren.Online;
+using Goldwarren.Presentation;
 using Goldwarren.Store;
 using Tovrik.Corvex;
 
@@ -9,7 +10,7 @@ namespace Goldwarren.PvP;
 /// <summary>
 /// Keeps the leaderboard events that the servers report, chooses the current one, and holds the player's place.
 /// </summary>
-public sealed partial class LeaderboardEventManager : Component, IInitialised, IProfileDelegate
+public sealed partial class LeaderboardEventManager : Component, IInitialised, IProfileDelegate, IPvPTabBadge
 {
     private const int c_invalidEvent = -1;
     private const int c_soonestRefreshSeconds = 5;
@@ -78,6 +79,8 @@ public sealed partial class LeaderboardEventManager : Component, IInitialised, I
         m_onlineServiceManager.Refresher.RefreshStepCompleted -= RefreshStepCompleted;
         Platform.UserService?.LoginChanged -= HandleLoginChanged;
     }
+
+    public BadgingRule BuildPvPTabBadging() => new PVPBadging();
 
     public bool DoesCurrentEventStillExist() => CorvexEventIDs.Contains(CurrentEventID);
 

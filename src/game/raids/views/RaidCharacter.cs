@@ -2,7 +2,6 @@ using Goldwarren.Collectables;
 using Goldwarren.Core;
 using Goldwarren.Dungeon;
 using Goldwarren.Foundation;
-using Goldwarren.Presentation;
 
 namespace Goldwarren.Raids;
 

@@ -63,9 +63,9 @@ public sealed partial class BottomBar
     {
         State.Dungeon => Kit.Icon("icons/tab-raids", 40).Named("GoToRaid")
             .CentreOn(TextAnchor.UpperRight, -22, 4).Inactive(),
-        State.Monsters => BadgeUI.Build().With(new MonsterCollectionBadging()),
-        State.Store => BadgeUI.Build().With(new StoreBadging()),
-        State.PVP => BadgeUI.Build().With(new PVPBadging()),
+        State.Monsters => BadgeUI.Build().With(ManagerCollection.Get<IMonstersTabBadge>().BuildMonstersTabBadging()),
+        State.Store => BadgeUI.Build().With(ManagerCollection.Get<IStoreTabBadge>().BuildStoreTabBadging()),
+        State.PVP => BadgeUI.Build().With(ManagerCollection.Get<IPvPTabBadge>().BuildPvPTabBadging()),
         _ => BadgeUI.Build().With(new GameAreaBadge(area)),
     };
 

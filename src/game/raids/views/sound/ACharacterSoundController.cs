@@ -1,7 +1,7 @@
 using Goldwarren.Core;
-using Goldwarren.Raids;
+using Goldwarren.Presentation;
 
-namespace Goldwarren.Presentation;
+namespace Goldwarren.Raids;
 
 /// <summary>The voice of a unit in the raid scene. It is silent for whatever a subclass does not answer.</summary>
 public abstract class ACharacterSoundController : AudioProducer, ICharacterSoundBase

@@ -1,8 +1,8 @@
 using Goldwarren.Collectables;
 using Goldwarren.Core;
-using Goldwarren.Dungeon;
+using Goldwarren.Presentation;
 
-namespace Goldwarren.Presentation;
+namespace Goldwarren.Dungeon;
 
 /// <summary>Counts what can be levelled up in the collection, or else marks what is new in it.</summary>
 public sealed class MonsterCollectionBadging : BadgingRule

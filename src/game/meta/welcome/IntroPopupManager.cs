@@ -1,10 +1,10 @@
 using Goldwarren.Core;
 using Goldwarren.Foundation;
-using Goldwarren.Meta;
+using Goldwarren.Presentation;
 using Goldwarren.Raids;
 using Goldwarren.Store;
 
-namespace Goldwarren.Presentation;
+namespace Goldwarren.Meta;
 
 /// <summary>Greets the player, at the start and on each return, with one popup after another.</summary>
 public sealed class IntroPopupManager : Component, IInitialised, IProfileDelegate

@@ -2,13 +2,13 @@ using System.Diagnostics;
 using Goldwarren.Core;
 using Goldwarren.Dungeon;
 using Goldwarren.Foundation;
-using Goldwarren.Meta;
 using Goldwarren.Online;
+using Goldwarren.Presentation;
 using Goldwarren.PvP;
 using Goldwarren.Raids;
 using Tovrik.Core;
 
-namespace Goldwarren.Presentation;
+namespace Goldwarren.Meta;
 
 /// <summary>Decides what one press of Escape does: the innermost thing that can be left is left.</summary>
 public sealed class BackButtonManager : Component

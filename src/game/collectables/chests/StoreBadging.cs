@@ -1,7 +1,7 @@
-using Goldwarren.Collectables;
 using Goldwarren.Core;
+using Goldwarren.Presentation;
 
-namespace Goldwarren.Presentation;
+namespace Goldwarren.Collectables;
 
 /// <summary>Marks the store while its free chest is waiting.</summary>
 public sealed class StoreBadging : BadgingRule

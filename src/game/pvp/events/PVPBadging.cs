@@ -1,9 +1,9 @@
 using Goldwarren.Core;
 using Goldwarren.Online;
-using Goldwarren.PvP;
+using Goldwarren.Presentation;
 using Goldwarren.Store;
 
-namespace Goldwarren.Presentation;
+namespace Goldwarren.PvP;
 
 /// <summary>Counts the daily rewards waiting in the PvP hub, or else marks any other news there.</summary>
 public sealed class PVPBadging : BadgingRule
