@@ -37,7 +37,7 @@ public sealed partial class LeaderboardEventManager
             yield break;
         }
 
-        if (InboxGuard.RewardsWithinTheTable(sent, isFinal: false) is not { } rewards)
+        if (!InboxGuard.ChestsWithinTheTable(Claims(sent), isFinal: false))
         {
             yield return SayRefused();
             claimedEvent?.ClearUnclaimedDailyRewards();
@@ -45,10 +45,10 @@ public sealed partial class LeaderboardEventManager
             yield break;
         }
 
-        if (rewards.Count > 0)
+        if (sent.Count > 0)
         {
             yield return ManagerCollection.Get<ChestRewardManager>()
-                .ObtainDailyRewardsRoutine(rewards, EconomyTracking.Context.PvP_Event, 0);
+                .ObtainDailyRewardsRoutine(sent, EconomyTracking.Context.PvP_Event, 0);
         }
 
         claimedEvent?.ClearUnclaimedDailyRewards();
@@ -78,7 +78,7 @@ public sealed partial class LeaderboardEventManager
         if (claim.IsSuccessful && FindMessage() is { } message && Inbox.ClaimMessage(message))
         {
             var sent = claim.Data.DailyRewards is [_, ..] rewards ? rewards : [.. new[] { result.FinalReward }.OfType<LeaderboardDailyReward>()];
-            var reward = InboxGuard.RewardsWithinTheTable(sent, isFinal: true)?.FirstOrDefault();
+            var reward = InboxGuard.ChestsWithinTheTable(Claims(sent), isFinal: true) ? sent.FirstOrDefault() : null;
             if (reward is null && sent.Count > 0)
             {
                 yield return SayRefused();
@@ -124,4 +124,7 @@ public sealed partial class LeaderboardEventManager
         ServerEvents.RemoveAll(known => known.ID == result.EventID);
         SelectCurrentEvent();
     }
+
+    private static List<(long EventId, int Day, string ChestId)> Claims(List<LeaderboardDailyReward> rewards) =>
+        [.. rewards.Select(reward => (reward.EventId, reward.Day, reward.ChestID))];
 }

@@ -4,7 +4,6 @@ using Clicker.Core;
 using Goldwarren.Collectables;
 using Goldwarren.Core;
 using Goldwarren.Foundation;
-using Goldwarren.PvP;
 using Tovrik.Core;
 using static Goldwarren.Online.InboxManager;
 
@@ -20,6 +19,9 @@ namespace Goldwarren.Online;
 /// </summary>
 public static class InboxGuard
 {
+    // The rooms of a location, which is the most keys that a raid or a defence can earn.
+    private static int RoomCount => ManagerCollection.Get<CurrencyGeneratorManager>().MaxGeneratorsPerGroup;
+
     public const string RefusedGift = "INBOX_REFUSED_GIFT";
     public const string RefusedCommand = "INBOX_REFUSED_COMMAND";
     public const string RefusedPayoutTitle = "REWARD_REFUSED_TITLE";
@@ -90,7 +92,7 @@ public static class InboxGuard
     /// <summary>The keys that a raid's reply may pay: no more than the rooms that the attack took.</summary>
     public static int KeysForRaid(int keys, int roomsTaken)
     {
-        var most = Math.Clamp(roomsTaken, 0, PvPRules.RoomCount);
+        var most = Math.Clamp(roomsTaken, 0, RoomCount);
         if (keys >= 0 && keys <= most)
         {
             return keys;
@@ -101,28 +103,27 @@ public static class InboxGuard
     }
 
     /// <summary>
-    /// The event chests of one reply that the game's own server could pay: for a final reward one chest, and for the
-    /// days at most one chest each, for the days of the running event and of the one before it; each a chest of the
-    /// game's own prize table. Null when the reply holds anything else, which is refused whole and logged.
+    /// Whether the event chests of one reply are ones that the game's own server could pay: for a final reward one
+    /// chest, and for the days at most one chest each, for the days of the running event and of the one before it; each a
+    /// chest of the game's own prize table. A reply that holds anything else is refused whole, and logged.
     /// </summary>
-    public static List<LeaderboardDailyReward>? RewardsWithinTheTable(List<LeaderboardDailyReward> rewards, bool isFinal)
+    public static bool ChestsWithinTheTable(IReadOnlyList<(long EventId, int Day, string ChestId)> chests, bool isFinal)
     {
         var own = s_ownEvents ??= ReadOwnEvents();
-        var days = rewards.Select(reward => (reward.EventId, reward.Day)).ToList();
+        var days = chests.Select(chest => (chest.EventId, chest.Day)).ToList();
         var isWithin = isFinal
-            ? rewards.Count <= 1 && rewards.TrueForAll(reward => IsOwnChest(own.FinalChests, reward))
-            : rewards.Count <= own.LengthDays * c_eventsInOneClaim
+            ? chests.Count <= 1 && chests.All(chest => own.FinalChests.Contains(chest.ChestId))
+            : chests.Count <= own.LengthDays * c_eventsInOneClaim
                 && days.Distinct().Count() == days.Count
                 && days.Select(day => day.EventId).Distinct().Count() <= c_eventsInOneClaim
-                && rewards.TrueForAll(reward => reward.Day >= 1 && reward.Day <= own.LengthDays
-                    && IsOwnChest(own.DailyChests, reward));
-        if (isWithin)
+                && chests.All(chest => chest.Day >= 1 && chest.Day <= own.LengthDays
+                    && own.DailyChests.Contains(chest.ChestId));
+        if (!isWithin)
         {
-            return rewards;
+            ZylLog.Warning("A reply of {0} event chests refused: {1}", chests.Count, string.Join(", ", chests.Take(8)));
         }
 
-        ZylLog.Warning("A reply of {0} event chests refused: {1}", rewards.Count, string.Join(", ", rewards.Take(8)));
-        return null;
+        return isWithin;
     }
 
     /// <summary>True, and logged, when the message is refused.</summary>
@@ -139,11 +140,8 @@ public static class InboxGuard
         return true;
     }
 
-    private static bool IsOwnChest(List<string> chests, LeaderboardDailyReward reward) =>
-        chests.Contains(reward.ChestID);
-
     private static bool IsWithinTheRooms(string score) =>
-        int.TryParse(score, CultureInfo.InvariantCulture, out var keys) && keys >= 0 && keys <= PvPRules.RoomCount;
+        int.TryParse(score, CultureInfo.InvariantCulture, out var keys) && keys >= 0 && keys <= RoomCount;
 
     // The gift table names each of its gifts by its row, and gives them with a number of their own.
     private static bool IsFromTheGiftTable(IInboxMessage message) =>
