@@ -25,6 +25,9 @@ public sealed class RoomUIInfo : Component
     private Image m_countSlider = null!;
     private CurrencyGenerator? m_generator;
 
+    /// <summary>What keeps the stars clear of the HUD, which whatever goes with them follows.</summary>
+    public ClearOfHud StarsClear { get; private set; } = null!;
+
     /// <summary>The two groups are placed from the widget's top left.</summary>
     public static Node Build(out RoomUIInfo info, Vector2 levelAt, Vector2 starsAt)
     {
@@ -45,7 +48,8 @@ public sealed class RoomUIInfo : Component
                 "Info",
                 info.m_levelGroup.Backed("ui/well").Place(levelAt.X, levelAt.Y, 78, 42)
                     .With(new ClearOfHud(BottomReach)),
-                stars.Place(starsAt.X, starsAt.Y, c_starSize * c_starCount, c_starSize).With(new ClearOfHud(TopReach)))
+                stars.Place(starsAt.X, starsAt.Y, c_starSize * c_starCount, c_starSize)
+                    .With(info.StarsClear = new ClearOfHud(TopReach)))
             .With(info);
     }
 

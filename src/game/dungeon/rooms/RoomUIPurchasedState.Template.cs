@@ -18,6 +18,13 @@ public sealed partial class RoomUIPurchasedState
             view.BuildPurchaseButton("BuyMore", "ROOM_UPGRADE").Place(456, 334, 178, 70)
                 .With(new ClearOfHud(RoomUIInfo.BottomReach)),
             RoomUpgradeAnim.Build(out view.m_upgradeAnim).Stretch());
+
+        // The trophy that a room has earned stands beside its stars, and moves out from under the HUD with them.
+        foreach (var badge in view.m_upgradeAnim.Badges)
+        {
+            badge.With(new ClearOfHud { Follows = info.StarsClear });
+        }
+
         view.RoomInfoUI = info;
         view.DefenderUI = status;
         return node.With(view);

@@ -27,6 +27,14 @@ public sealed class ClearOfHud(float reach = float.MaxValue) : Component
     public float Shift => m_shift;
 
     /// <summary>
+    /// Another piece that this one goes with, such as a room's trophy with its stars: this one moves and fades as
+    /// that one does, so the two are never parted.
+    /// </summary>
+    public ClearOfHud? Follows { get; set; }
+
+    private bool IsShown => m_fade is not { Alpha: 0 };
+
+    /// <summary>
     /// How far down (or, below zero, up) a box must move to lie clear of every cover, without leaving its room; null
     /// when no such place is left in the room. Screen y runs down.
     /// </summary>
@@ -72,6 +80,12 @@ public sealed class ClearOfHud(float reach = float.MaxValue) : Component
         var box = AsInPicture(Node.Rect.ScreenBounds());
         if (scale <= 0 || box.IsEmpty)
         {
+            return;
+        }
+
+        if (Follows is { } leader)
+        {
+            Settle(leader.Shift, leader.IsShown, scale);
             return;
         }
 
