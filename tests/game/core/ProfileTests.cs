@@ -194,6 +194,9 @@ public sealed class ProfileTests : BootedTest
         Away(1);
         Gems.Set(41);
         Run(12);
+
+        // The autosave's wait for the disk is on another thread, which a busy machine may not have run yet.
+        KeyValueStorage.Instance.ConfirmFlushedAside();
         var previous = SavePath + KeyValueStorage.Previous;
         var (journal, older) = (File.ReadAllBytes(SavePath), File.ReadAllBytes(previous));
         Kill();

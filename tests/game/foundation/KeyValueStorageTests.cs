@@ -188,7 +188,8 @@ public sealed class KeyValueStorageTests : StorageTest
         }
     }
 
-    // A key written while the disk is still taking a flush is not in it, and must not be confirmed with it.
+    // A key written while the disk is still taking a flush is not in it, and must not be confirmed with it. The save is
+    // as old as the flush, however long the disk took.
     [Fact]
     public void A_flush_aside_confirms_only_the_keys_that_it_holds_and_only_once_the_disk_has_them()
     {
@@ -198,15 +199,19 @@ public sealed class KeyValueStorageTests : StorageTest
         Disk.Syncing = () => disk.Wait(TimeSpan.FromSeconds(10));
         PushContext("Wallet");
         SetValue("gold", 5);
+        var flushedAt = Clock.GetUtcNow().UtcDateTime;
         FlushAside();
         SetValue("unflushed", 1);
         PopContext();
         ConfirmIfFlushed();
         Assert.Equal(before, Preferences.GetInt(PREFERENCES_FILE_VERSION_KEY, -1));
 
+        Clock.Advance(TimeSpan.FromSeconds(5));
         disk.Set();
         Assert.True(SpinWait.SpinUntil(() => Confirmed() != before, TimeSpan.FromSeconds(10)));
         Disk.Syncing = null;
+        Kill();
+        Assert.Equal(flushedAt, Storage.LastSavedAt);
         Storage.Import(empty);
 
         Assert.Equal(["gold"], MissingIn("Wallet"));

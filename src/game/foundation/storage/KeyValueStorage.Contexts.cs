@@ -17,8 +17,9 @@ public sealed partial class KeyValueStorage
     // make a removed key look lost.
     private bool m_hasRemovedStamps;
 
-    // A flush whose wait for the disk went to another thread: its version, and the stamps that it will confirm.
-    private (int Version, string[] Stamps)? m_flushedAside;
+    // A flush whose wait for the disk went to another thread: its version, the stamps that it will confirm, and when it
+    // was made. The save is as old as the flush, however long the disk then took.
+    private (int Version, string[] Stamps, DateTimeOffset At)? m_flushedAside;
     private int m_fileVersion;
     private int m_saveVersionMinCutoff = -1;
     private bool m_isReplaying;
@@ -48,7 +49,7 @@ public sealed partial class KeyValueStorage
         // Confirmed only once it is true: a stop in between must not make a sound journal look damaged.
         if (store.m_journal.WriteError is null)
         {
-            store.Confirm(flushedVersion, [.. store.m_unflushedStamps]);
+            store.Confirm(flushedVersion, [.. store.m_unflushedStamps], Host.Clock.GetUtcNow());
         }
     }
 
@@ -61,7 +62,7 @@ public sealed partial class KeyValueStorage
         var store = Instance;
         var flushedVersion = store.BeginFlush();
         store.m_journal.FlushAside();
-        store.m_flushedAside = (flushedVersion, [.. store.m_unflushedStamps]);
+        store.m_flushedAside = (flushedVersion, [.. store.m_unflushedStamps], Host.Clock.GetUtcNow());
     }
 
     // What every flush does before the journal's own: the last flush aside ends, and the stamps go ahead of their keys.
@@ -77,9 +78,12 @@ public sealed partial class KeyValueStorage
     /// <summary>Confirms the last <see cref="FlushAside"/> if the disk has it by now. Opens no store.</summary>
     public static void ConfirmIfFlushed() => s_instance?.ConfirmFlushedAside(wait: false);
 
+    /// <summary>Waits for the disk to take the last <see cref="FlushAside"/>, and confirms it, as the next flush would.</summary>
+    internal void ConfirmFlushedAside() => ConfirmFlushedAside(wait: true);
+
     private void ConfirmFlushedAside(bool wait)
     {
-        if (m_flushedAside is not var (version, stamps) || (!wait && !m_journal.HasSynced))
+        if (m_flushedAside is not var (version, stamps, at) || (!wait && !m_journal.HasSynced))
         {
             return;
         }
@@ -88,7 +92,7 @@ public sealed partial class KeyValueStorage
         m_journal.FinishSync();
         if (m_journal.WriteError is null)
         {
-            Confirm(version, stamps);
+            Confirm(version, stamps, at);
         }
     }
 
@@ -108,7 +112,7 @@ public sealed partial class KeyValueStorage
 
     // Only the stamps of keys written before the flush, and not removed since: any written after it are not on the
     // disk yet, and wait for the next one.
-    private void Confirm(int flushedVersion, string[] stamps)
+    private void Confirm(int flushedVersion, string[] stamps, DateTimeOffset flushedAt)
     {
         foreach (var stamp in stamps)
         {
@@ -119,7 +123,7 @@ public sealed partial class KeyValueStorage
         }
 
         Preferences.SetInt(PREFERENCES_FILE_VERSION_KEY, flushedVersion);
-        StampLastSaveTime();
+        StampLastSaveTime(flushedAt);
         Preferences.Save();
     }
 

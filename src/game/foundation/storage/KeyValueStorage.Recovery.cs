@@ -87,8 +87,8 @@ public sealed partial class KeyValueStorage
             : null;
     }
 
-    private void StampLastSaveTime() =>
-        Preferences.SetString(c_lastFlushKey, Host.Clock.GetUtcNow().UtcDateTime.ToString("O", CultureInfo.InvariantCulture));
+    private void StampLastSaveTime(DateTimeOffset flushedAt) =>
+        Preferences.SetString(c_lastFlushKey, flushedAt.UtcDateTime.ToString("O", CultureInfo.InvariantCulture));
 
     private void RecoverFromDamage()
     {
