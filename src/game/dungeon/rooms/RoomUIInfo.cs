@@ -10,8 +10,14 @@ public sealed class RoomUIInfo : Component
     private const int c_starCount = 3;
     private const float c_starSize = 32;
 
-    /// <summary>How far down the room the title and stars may go to keep clear of the HUD: not onto its bottom row.</summary>
+    /// <summary>How far down the room the stars may go to keep clear of the HUD: not onto its bottom row.</summary>
     public const float TopReach = 180;
+
+    /// <summary>
+    /// How far down the room its title may go to keep clear of the HUD: no further than the strip along its ceiling,
+    /// for a title lying over the room's art would read as part of it. Past that it fades until the HUD has gone by.
+    /// </summary>
+    public const float TitleReach = 40;
 
     /// <summary>
     /// How far up the room the pieces of its bottom row (the monster, its spell, the count, the bar and the price) may
