@@ -34,11 +34,11 @@ public sealed partial class SubsystemBorderTests
         [("online", "monetisation")] = 3,
         [("online", "pvp")] = 5,
         [("online", "store")] = 4,
-        [("presentation", "collectables")] = 9,
-        [("presentation", "dungeon")] = 18,
+        [("presentation", "collectables")] = 6,
+        [("presentation", "dungeon")] = 12,
         [("presentation", "meta")] = 6,
         [("presentation", "pvp")] = 4,
-        [("presentation", "raids")] = 12,
+        [("presentation", "raids")] = 9,
         [("presentation", "store")] = 5,
     };
 

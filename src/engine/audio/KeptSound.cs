@@ -45,7 +45,7 @@ internal sealed class KeptSound
         SafeFileHandle file;
         try
         {
-            file = File.OpenHandle(path);
+            file = SafeFile.OpenForReading(path);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
@@ -73,19 +73,12 @@ internal sealed class KeptSound
     public static void Write(string path, ReadOnlySpan<byte> stamp, Take take)
     {
         var header = Header(stamp, take.ChannelCount, take.Frames);
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
-        if (!OperatingSystem.IsWindows())
-        {
-            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        }
-
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         var draft = path + ".new";
         var buffer = ArrayPool<short>.Shared.Rent(c_framesAtOnce * take.ChannelCount);
         var side = ArrayPool<short>.Shared.Rent(c_framesAtOnce);
         try
         {
-            using (var stream = new FileStream(draft, options))
+            using (var stream = SafeFile.CreatePrivate(draft))
             {
                 stream.Write(header);
                 using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);

@@ -66,7 +66,7 @@ public sealed class BillingLedger
         try
         {
             var strict = new JsonSerializerOptions(s_json) { RespectRequiredConstructorParameters = true };
-            return JsonSerializer.Deserialize<List<OwnedPurchase>>(File.ReadAllText(LedgerPath), strict) ?? [];
+            return JsonSerializer.Deserialize<List<OwnedPurchase>>(SafeFile.ReadText(LedgerPath), strict) ?? [];
         }
         catch (JsonException fault)
         {
@@ -85,7 +85,7 @@ public sealed class BillingLedger
         try
         {
             var key = RSA.Create();
-            key.ImportPkcs8PrivateKey(File.ReadAllBytes(KeyPath), out _);
+            key.ImportPkcs8PrivateKey(SafeFile.ReadBytes(KeyPath), out _);
             return key;
         }
         catch (CryptographicException fault)

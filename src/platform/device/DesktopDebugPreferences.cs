@@ -14,7 +14,7 @@ public sealed class DesktopDebugPreferences : IDebugPreferences
         m_values.GetValueOrDefault(key) is { } value ? Convert.ToString(value, CultureInfo.InvariantCulture) : null;
 
     private static Dictionary<string, object?> Read(string path) => File.Exists(path)
-        ? Json.Deserialize(File.ReadAllText(path)) as Dictionary<string, object?>
+        ? Json.Deserialize(SafeFile.ReadText(path)) as Dictionary<string, object?>
             ?? throw new FormatException($"{path} does not hold a JSON object.")
         : [];
 }

@@ -10,7 +10,7 @@ public sealed class DesktopKeyStore : AppServer.IKeyStore
     public byte[] GetDeviceKey()
     {
         var path = Path.Combine(Host.DataFolder, "device.key");
-        if (File.Exists(path) && File.ReadAllBytes(path) is { Length: c_keyBytes } stored)
+        if (File.Exists(path) && SafeFile.ReadBytes(path) is { Length: c_keyBytes } stored)
         {
             return stored;
         }

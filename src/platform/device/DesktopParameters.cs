@@ -35,7 +35,7 @@ public sealed class DesktopParameters : IDeviceParameters
     private static string StoredId(string name)
     {
         var path = Path.Combine(Host.DataFolder, name);
-        if (!File.Exists(path) || !Guid.TryParse(File.ReadAllText(path), out var id))
+        if (!File.Exists(path) || !Guid.TryParse(SafeFile.ReadText(path), out var id))
         {
             id = Guid.NewGuid();
             SafeFile.Write(path, id.ToString());

@@ -11,7 +11,7 @@ internal static class JsonFile
     /// <summary>Null when there is no such file. A damaged one fails.</summary>
     public static T? Read<T>(string path)
         where T : class =>
-        File.Exists(path) ? Parse<T>(File.ReadAllBytes(path)) : null;
+        File.Exists(path) ? Parse<T>(SafeFile.ReadBytes(path)) : null;
 
     public static T? Parse<T>(ReadOnlySpan<byte> json)
         where T : class => JsonSerializer.Deserialize<T>(json, s_strict);

@@ -28,7 +28,7 @@ public sealed class TestKVS : Component
             return;
         }
 
-        KeyValueStorage.Instance.Import(File.ReadAllBytes(ExportPath));
+        KeyValueStorage.Instance.Import(SafeFile.ReadBytes(ExportPath));
 
         // Otherwise every key written since the export would count as lost, and the backup would replace the import.
         KeyValueStorage.BumpSaveVersionVerificationMinCutoff();

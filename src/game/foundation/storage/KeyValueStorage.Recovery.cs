@@ -104,7 +104,7 @@ public sealed partial class KeyValueStorage
         }
 
         // A cut between two records of the compacted part reads whole, and yet lacks entries.
-        var journal = File.ReadAllBytes(m_journalPath);
+        var journal = SafeFile.ReadBytes(m_journalPath);
         if (!isWhole || !isSound)
         {
             DamagedCopy = KeepCopy(journal);
@@ -114,7 +114,7 @@ public sealed partial class KeyValueStorage
         // in the previous journal's place, so a damaged previous journal beside it is kept first.
         if (isSound && !m_journalWasMissing)
         {
-            if (File.Exists(PreviousPath) && File.ReadAllBytes(PreviousPath) is var beside && !IsIntact(beside))
+            if (File.Exists(PreviousPath) && SafeFile.ReadBytes(PreviousPath) is var beside && !IsIntact(beside))
             {
                 KeepCopy(beside);
             }
@@ -131,7 +131,7 @@ public sealed partial class KeyValueStorage
             candidates.Add((SaveCopy.Previous, journal, m_compactions));
         }
 
-        if (File.Exists(PreviousPath) && File.ReadAllBytes(PreviousPath) is var previous
+        if (File.Exists(PreviousPath) && SafeFile.ReadBytes(PreviousPath) is var previous
             && Evaluate(previous) is var fromPrevious)
         {
             if (!fromPrevious.IsWhole || !fromPrevious.IsSound)
@@ -152,7 +152,7 @@ public sealed partial class KeyValueStorage
         else if (Preferences.GetString(PREFERENCES_BACKUP_KEY).Length > 0 && File.Exists(Preferences.FilePath))
         {
             // The next compaction writes a backup over this one, which may still hold more than any other copy.
-            KeepCopy(Preferences.FilePath, File.ReadAllBytes(Preferences.FilePath));
+            KeepCopy(Preferences.FilePath, SafeFile.ReadBytes(Preferences.FilePath));
         }
 
         StartFromBest(candidates, journal);

@@ -1,4 +1,4 @@
-using Goldwarren.Presentation;
+using Goldwarren.Raids;
 
 namespace Goldwarren.Dungeon;
 

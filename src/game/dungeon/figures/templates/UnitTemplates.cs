@@ -1,4 +1,3 @@
-using Goldwarren.Presentation;
 using Goldwarren.Raids;
 
 namespace Goldwarren.Dungeon;

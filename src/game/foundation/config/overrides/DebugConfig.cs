@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Reflection;
+using System.Runtime.Loader;
 
 namespace Tovrik.Core.Settings;
 
@@ -40,8 +41,11 @@ public static partial class DebugConfig
         Walk(owner, root, [], page, []);
     }
 
+    // A headless run may hold several copies of the game, each in a load context of its own: a type is looked for
+    // among the assemblies of this copy only, or a setting would land in another game.
     public static Type? GetType(string typeName) =>
-        Type.GetType(typeName) ?? AppDomain.CurrentDomain.GetAssemblies()
+        Type.GetType(typeName) ?? (AssemblyLoadContext.GetLoadContext(typeof(DebugConfig).Assembly)?.Assemblies
+                ?? AppDomain.CurrentDomain.GetAssemblies())
             .Select(assembly => assembly.GetType(typeName))
             .FirstOrDefault(type => type is not null);
 

@@ -83,7 +83,7 @@ public sealed partial class Journal
         // Opened first on its own: a file that is merely locked or forbidden must not pass for a damaged one.
         if (File.Exists(m_filePath))
         {
-            File.OpenHandle(m_filePath).Dispose();
+            SafeFile.OpenForReading(m_filePath).Dispose();
         }
 
         ResumeAt(0, 0);
@@ -110,7 +110,7 @@ public sealed partial class Journal
             yield break;
         }
 
-        using var file = new FileStream(m_filePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 0);
+        using var file = SafeFile.OpenStream(m_filePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 0);
         DebugJournal.BytesToReadFromFile = file.Length;
         var decoder = new RecordDecoder(file, m_key);
         if (decoder.ReadHeader())

@@ -112,10 +112,10 @@ internal sealed class JournalFile(string path)
         FinishSync();
         if (Error is null || m_pending.Length == 0)
         {
-            return File.ReadAllBytes(path);
+            return SafeFile.ReadBytes(path);
         }
 
-        var stored = SoundLength == 0 ? [] : File.ReadAllBytes(path);
+        var stored = SoundLength == 0 ? [] : SafeFile.ReadBytes(path);
         return [.. stored.AsSpan(0, (int)SoundLength), .. m_pending.Written()];
     }
 

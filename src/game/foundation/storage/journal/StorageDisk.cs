@@ -7,7 +7,8 @@ internal class StorageDisk
 
     public static bool IsFault(Exception error) => error is IOException or UnauthorizedAccessException;
 
-    public virtual FileStream Open(string path) => new(path, FileMode.Open, FileAccess.Write, FileShare.Read, 0);
+    public virtual FileStream Open(string path) =>
+        SafeFile.OpenStream(path, FileMode.Open, FileAccess.Write, FileShare.Read, 0);
 
     public virtual void Write(FileStream file, ReadOnlySpan<byte> bytes) => file.Write(bytes);
 

@@ -46,7 +46,7 @@ public static partial class InboxManagerHelpers
         try
         {
             return RecordJson.FromJson<GeneratorInfo>(
-                File.ReadAllText(GeneratorInfoSavePath(fileName), Encoding.ASCII));
+                SafeFile.ReadText(GeneratorInfoSavePath(fileName), Encoding.ASCII));
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or FormatException)
         {

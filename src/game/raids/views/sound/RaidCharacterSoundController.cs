@@ -1,7 +1,7 @@
 using Goldwarren.Dungeon;
-using Goldwarren.Raids;
+using Goldwarren.Presentation;
 
-namespace Goldwarren.Presentation;
+namespace Goldwarren.Raids;
 
 /// <summary>The voice of a raider or a monster.</summary>
 public sealed class RaidCharacterSoundController : ACharacterSoundController

@@ -1,6 +1,4 @@
-using Goldwarren.Dungeon;
-
-namespace Goldwarren.Presentation;
+namespace Goldwarren.Dungeon;
 
 /// <summary>Hands out the puff of smoke in which a room's new decoration appears.</summary>
 public sealed class PoolManager : Component

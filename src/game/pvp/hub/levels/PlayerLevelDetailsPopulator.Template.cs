@@ -1,4 +1,6 @@
-namespace Goldwarren.Presentation;
+using Goldwarren.Presentation;
+
+namespace Goldwarren.PvP;
 
 public sealed partial class PlayerLevelDetailsPopulator
 {

@@ -1,4 +1,6 @@
-namespace Goldwarren.Presentation;
+using Goldwarren.Presentation;
+
+namespace Goldwarren.Raids;
 
 public sealed partial class DamageNumbersManager
 {

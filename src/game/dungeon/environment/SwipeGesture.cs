@@ -1,7 +1,7 @@
 using Goldwarren.Core;
-using Goldwarren.Dungeon;
+using Goldwarren.Presentation;
 
-namespace Goldwarren.Presentation;
+namespace Goldwarren.Dungeon;
 
 /// <summary>Turns a swipe across the dungeon into a change of location, when one is allowed.</summary>
 public sealed class SwipeGesture(SproingyScrollRect scrollRect) : Component

@@ -1,8 +1,9 @@
 using Goldwarren.Collectables;
 using Goldwarren.Core;
+using Goldwarren.Presentation;
 using Tovrik.UI;
 
-namespace Goldwarren.Presentation;
+namespace Goldwarren.PvP;
 
 /// <summary>The player's level and XP bar, which counts up through what was earned since it was last seen.</summary>
 public sealed partial class PlayerLevelDetailsPopulator : Component

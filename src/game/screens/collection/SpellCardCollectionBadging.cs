@@ -1,7 +1,8 @@
 using Goldwarren.Collectables;
 using Goldwarren.Core;
+using Goldwarren.Presentation;
 
-namespace Goldwarren.Presentation;
+namespace Goldwarren.Screens;
 
 /// <summary>Marks the spell cards that the player has not looked at yet.</summary>
 public sealed class SpellCardCollectionBadging : BadgingRule

@@ -1,9 +1,9 @@
 using Goldwarren.Collectables;
 using Goldwarren.Core;
 using Goldwarren.Dungeon;
-using Goldwarren.Raids;
+using Goldwarren.Presentation;
 
-namespace Goldwarren.Presentation;
+namespace Goldwarren.Raids;
 
 /// <summary>Floats the damage and the healing of a raid over those who take it.</summary>
 public sealed partial class DamageNumbersManager : Component, IInitialised

@@ -1,7 +1,7 @@
 using Goldwarren.Dungeon;
-using Goldwarren.Raids;
+using Goldwarren.Presentation;
 
-namespace Goldwarren.Presentation;
+namespace Goldwarren.Raids;
 
 /// <summary>The voice of a trap, which only goes off and answers a poke.</summary>
 public sealed class RaidTrapSoundController : ACharacterSoundController

@@ -1,7 +1,8 @@
 using Goldwarren.Core;
 using Goldwarren.Dungeon;
+using Goldwarren.Presentation;
 
-namespace Goldwarren.Presentation;
+namespace Goldwarren.Screens;
 
 /// <summary>Marks the traps that the player has not looked at yet.</summary>
 public sealed class TrapCollectionBadging : BadgingRule
