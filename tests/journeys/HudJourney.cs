@@ -8,6 +8,45 @@ public sealed class HudJourney
         ManagerCollection.Get<MusicManager>().Node.Require<MusicController>().CurrentTrackType;
 
     [Fact]
+    public void The_side_icons_keep_a_readable_size_and_their_timers_at_every_scroll_stop()
+    {
+        using var game = Game.Start(Profiles.MidGame);
+        game.Do(() =>
+        {
+            Browsing.UntilOffersArrive();
+            Browsing.ShowMoreOffers();
+            var (small, untimed) = (new SortedSet<string>(), new SortedSet<string>());
+            for (var depth = 0f; depth <= 1; depth += 0.05f)
+            {
+                EnvironmentManager.Instance.ScrollRect.verticalNormalizedPosition = 1 - depth;
+                Player.Wait(0.3);
+                var columns = Node.FindAll<ShrinkOverRooms>().Select(column => column.Node)
+                    .Append(Node.FindByName("TopBar")!.FindDeep("WheelButton")!);
+                foreach (var text in columns.SelectMany(column => column.GetAllInChildren<SmartText>()))
+                {
+                    if (text.IsActiveAndEnabled && text.PlainText.Length > 0
+                        && ShrinkOverRooms.SizeOf(text.Node) < ShrinkOverRooms.SmallestText - 0.01f)
+                    {
+                        small.Add($"\"{text.PlainText}\" at {ShrinkOverRooms.SizeOf(text.Node):0.#}");
+                    }
+                }
+
+                foreach (var icon in Node.FindAll<LimitedTimeOfferDisplayVisuals>().Where(icon => icon.IsActiveAndEnabled))
+                {
+                    if (icon.TimerText is not { IsActiveAndEnabled: true, PlainText.Length: > 0 })
+                    {
+                        untimed.Add(icon.Node.Path);
+                    }
+                }
+            }
+
+            Assert.True(small.Count == 0, string.Join("\n", small));
+            Assert.Empty(untimed);
+            Assert.True(Node.FindAll<LimitedTimeOfferDisplayVisuals>().Count(icon => icon.IsActiveAndEnabled) >= 2);
+        });
+    }
+
+    [Fact]
     public void Each_tab_toggles_its_section_and_escape_steps_back_out_to_the_exit_question()
     {
         using var game = Game.Start(Profiles.MidGame);

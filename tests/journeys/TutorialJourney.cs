@@ -31,12 +31,13 @@ public sealed class TutorialJourney
     }
 
     [Fact]
-    public void At_every_step_the_hand_points_at_its_target_and_hides_no_other_text()
+    public void At_every_step_the_hand_points_at_its_target_whole_and_hides_no_other_text_or_control()
     {
         using var game = Game.Start();
         game.Do(() =>
         {
             var (covered, astray, pointed) = (new SortedSet<string>(), new SortedSet<string>(), new HashSet<string>());
+            var screen = new Rect(Vector2.Zero, View.Size);
             void Watch()
             {
                 if (Learner.Tutorials.ViewController?.Views is not { Finger: { IsActiveAndEnabled: true } finger })
@@ -54,11 +55,27 @@ public sealed class TutorialJourney
                 foreach (var text in Sight.Texts())
                 {
                     var area = text.Node.Rect.VisibleBounds();
-                    var isTargets = target.Intersect(area) == area;
+                    var isTargets = target.Intersect(area) == area
+                        || (finger.Target is { } aim && text.Node.IsWithin(aim));
                     if (!isTargets && finger.HandArea.Any(part => !part.Intersect(area).IsEmpty))
                     {
                         covered.Add($"{Learner.Step}: \"{text.Text.PlainText}\"");
                     }
+                }
+
+                foreach (var control in Sight.Handlers().Where(Sight.IsOnScreen))
+                {
+                    var area = control.HasRect ? control.Rect.VisibleBounds() : default;
+                    if (TutorialFinger.IsOtherControl(control, finger.TargetRect, finger.Target)
+                        && finger.HandArea.Any(part => !part.Intersect(area).IsEmpty))
+                    {
+                        covered.Add($"{Learner.Step}: the control {control.Path}");
+                    }
+                }
+
+                if (finger.HandArea.Any(part => part.Intersect(screen) != part))
+                {
+                    covered.Add($"{Learner.Step}: the hand is cut off by the edge");
                 }
             }
 

@@ -32,12 +32,18 @@ public static class HudPages
 
     /// <summary>
     /// Every location scrolled from the surface to the last room, on a plain screen and on one with a notch, to show
-    /// that the HUD covers no room's title, stars, price or tag. A window of any other size scales the same view.
+    /// that the HUD covers no room's title, stars, price or tag, and keeps its own words readable. A window of any other size scales the same view.
     /// </summary>
     [Gallery]
     public static void RoomsUnderHud()
     {
         Profiles.LateGame();
+
+        // The right column at its fullest: the wheel's countdown over two deals.
+        App.Get<SuperChargerManager>().RollNewMultiplierBonus();
+        App.Get<SuperChargerManager>().ActivateMultiplerBonus();
+        Browsing.UntilOffersArrive();
+        Browsing.ShowMoreOffers();
         foreach (var notched in new[] { false, true })
         {
             Cameras.Instance.IsDebugSafeArea = notched;

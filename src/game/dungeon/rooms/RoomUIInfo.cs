@@ -10,8 +10,14 @@ public sealed class RoomUIInfo : Component
     private const int c_starCount = 3;
     private const float c_starSize = 32;
 
-    /// <summary>How far down the room the title and stars may go to keep clear of the HUD: not onto its bottom row.</summary>
+    /// <summary>How far down the room the stars may go to keep clear of the HUD: not onto its bottom row.</summary>
     public const float TopReach = 180;
+
+    /// <summary>
+    /// How far down the room its title may go to keep clear of the HUD: no further than the strip along its ceiling,
+    /// for a title lying over the room's art would read as part of it. Past that it fades until the HUD has gone by.
+    /// </summary>
+    public const float TitleReach = 40;
 
     /// <summary>
     /// How far up the room the pieces of its bottom row (the monster, its spell, the count, the bar and the price) may
@@ -24,6 +30,9 @@ public sealed class RoomUIInfo : Component
     private SmartText m_count = null!;
     private Image m_countSlider = null!;
     private CurrencyGenerator? m_generator;
+
+    /// <summary>What keeps the stars clear of the HUD, which whatever goes with them follows.</summary>
+    public ClearOfHud StarsClear { get; private set; } = null!;
 
     /// <summary>The two groups are placed from the widget's top left.</summary>
     public static Node Build(out RoomUIInfo info, Vector2 levelAt, Vector2 starsAt)
@@ -45,7 +54,8 @@ public sealed class RoomUIInfo : Component
                 "Info",
                 info.m_levelGroup.Backed("ui/well").Place(levelAt.X, levelAt.Y, 78, 42)
                     .With(new ClearOfHud(BottomReach)),
-                stars.Place(starsAt.X, starsAt.Y, c_starSize * c_starCount, c_starSize).With(new ClearOfHud(TopReach)))
+                stars.Place(starsAt.X, starsAt.Y, c_starSize * c_starCount, c_starSize)
+                    .With(info.StarsClear = new ClearOfHud(TopReach)))
             .With(info);
     }
 

@@ -12,8 +12,9 @@ public sealed partial class RoomUpgradeAnim
         anim = new RoomUpgradeAnim();
         var fanfare = Kit.Box(c_upgrade, Kit.Rays(Theme.Gold.WithAlpha(0.7f))).Holding(s_rarities.Select(Fanfare));
         var speed = Kit.Row(c_doubleSpeed, Kit.Icon("icons/bolt", 36), Kit.Text("ROOM_DOUBLE_SPEED", Theme.Heading));
+        anim.Badges = [.. s_rarities.Select(Badge)];
         return Kit.Box("UpgradeAnim")
-            .Holding(s_rarities.Select(Badge))
+            .Holding(anim.Badges)
             .Holding(
                 fanfare.CentreOn(TextAnchor.MiddleCenter, 0, 60).With(new CanvasGroup()).Inactive()
                     .As(out anim.m_fanfare),
@@ -21,6 +22,9 @@ public sealed partial class RoomUpgradeAnim
             .With(new Animator(Graph()), out anim.m_animator)
             .With(anim);
     }
+
+    /// <summary>The trophy of each rarity, of which the room's shows beside its stars.</summary>
+    public IReadOnlyList<Node> Badges { get; private set; } = [];
 
     private static Node Trophy(int rarity) => Kit.Icon($"things/trophy-{rarity}", 120);
 

@@ -18,6 +18,7 @@ public sealed class ClearOfHud(float reach = float.MaxValue) : Component
     private static readonly List<Rect> s_covers = [];
     private static long s_coversFrame = -1;
 
+    private readonly List<ClearOfHud> m_followers = [];
     private CanvasGroup? m_fade;
     private float m_shift;
     private Vector2 m_home;
@@ -25,6 +26,23 @@ public sealed class ClearOfHud(float reach = float.MaxValue) : Component
 
     /// <summary>Screen units that the node lies below its own place, by the last frame's reckoning.</summary>
     public float Shift => m_shift;
+
+    /// <summary>
+    /// Another piece that this one goes with, such as a room's trophy with its stars: this one moves and fades as
+    /// that one does, so the two are never parted.
+    /// </summary>
+    public ClearOfHud? Follows
+    {
+        get;
+        set
+        {
+            field?.m_followers.Remove(this);
+            field = value;
+            field?.m_followers.Add(this);
+        }
+    }
+
+    private bool IsShown => m_fade is not { Alpha: 0 };
 
     /// <summary>
     /// How far down (or, below zero, up) a box must move to lie clear of every cover, without leaving its room; null
@@ -75,8 +93,23 @@ public sealed class ClearOfHud(float reach = float.MaxValue) : Component
             return;
         }
 
-        // Where it would be without the shift that it has now.
+        if (Follows is { } leader)
+        {
+            Settle(leader.Shift, leader.IsShown, scale);
+            return;
+        }
+
+        // Where it would be without the shift that it has now, with whatever goes with it.
         box = box with { Y = box.Y - m_shift };
+        foreach (var follower in m_followers)
+        {
+            if (follower.IsActiveAndEnabled && AsInPicture(follower.Node.Rect.ScreenBounds()) is { IsEmpty: false } other)
+            {
+                box = Rect.Between(
+                    Vector2.Min(box.Min, other.Min - new Vector2(0, follower.m_shift)),
+                    Vector2.Max(box.Max, other.Max - new Vector2(0, follower.m_shift)));
+            }
+        }
         var shift = FindShift(box, room, CoversNow(), reach * scale);
 
         Settle(shift ?? 0, shift is not null, scale);

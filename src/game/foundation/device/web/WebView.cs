@@ -66,9 +66,15 @@ public sealed class WebView : IDisposable
         WebViewLoaded?.Invoke(success);
     }
 
+    // Closed by its own button or by Escape, which its dialog takes, it is no longer the page on top.
     internal void OnClosed()
     {
         Closed = true;
+        if (Current == this)
+        {
+            Current = null;
+        }
+
         WebViewClosed?.Invoke();
     }
 }

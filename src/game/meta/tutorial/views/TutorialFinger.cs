@@ -4,9 +4,10 @@ namespace Goldwarren.Meta;
 
 /// <summary>
 /// The hand that shows where to tap. It comes from the side that the script asks for unless the hand would lie there
-/// over the words of the step or over another text, such as a count or a tab's label beside the target; then it is
-/// turned over, moved along the target, brought from another side or, in a crowded corner, made smaller, whichever
-/// covers least, and never over the step's words when any way is clear of them.
+/// over the words of the step, over another text, such as a count or a tab's label beside the target, over another
+/// control or past the edge of the screen; then it is turned over, moved along the target, brought from another side
+/// or, in a crowded corner, made smaller, whichever covers least, and never over the step's words when any way is clear
+/// of them.
 /// </summary>
 public sealed class TutorialFinger : ATutorialView
 {
@@ -21,28 +22,31 @@ public sealed class TutorialFinger : ATutorialView
     private static readonly Rect[] s_handParts =
         [new(-11, 5, 23, 70), new(-55, 27, 67, 83), new(12, 47, 19, 63), new(-51, 110, 61, 13)];
 
-    // Covering the step's own words weighs more than any amount of other text.
+    // Covering the step's own words weighs more than any amount of other text, and a hand cut off by the edge of the
+    // screen more than a text or a control that it covers.
     private const float c_ownWordsWeight = 1e6f;
-    private const float c_offScreenWeight = 10;
+    private const float c_offScreenWeight = 20;
     private const float c_captionWeight = 0.25f;
 
-    // A hand cut a little by the edge of the screen still shows plainly.
-    private const float c_offScreenAllowed = 0.3f;
+    // A button, an icon to tap or a tab, but not a room or a list, which lie under everything and which any hand
+    // covers somewhere.
+    private const float c_largestControl = 160;
 
     // How far along the target the fingertip may move from the middle of its side, as a share of the most.
     private static readonly float[] s_slides = [0, -0.5f, 0.5f, -1, 1];
 
     // How far from the middle of the target the fingertip rests, as a share of the way to its edge: first as far as
-    // it plainly points from its side, then deeper in, which brings the hand nearer.
-    private static readonly float[] s_reaches = [0.6667f, 0.25f];
+    // it plainly points from its side, then deeper in, which brings the hand nearer, and last past the middle, which
+    // lays the hand over the target itself.
+    private static readonly float[] s_reaches = [0.6667f, 0.25f, -0.5f];
 
-    // Where every side of a target has something to read close by, as in a corner of the screen full of counts, a
-    // smaller hand may fit between them.
-    private static readonly float[] s_sizes = [1, 0.75f];
+    // Where every side of a target has something to read or tap close by, as in a corner of the screen full of counts
+    // and buttons, a smaller hand may fit between them, or on the target.
+    private static readonly float[] s_sizes = [1, 0.75f, 0.6f, 0.5f, 0.4f];
 
-    // The ways of holding the hand, the script's side first.
-    private static readonly HandPose[] s_fromAbove = Poses(0, 180, 90, 270);
-    private static readonly HandPose[] s_fromBelow = Poses(180, 0, 90, 270);
+    // The ways of holding the hand, the script's side first, then the other sides, then the corners.
+    private static readonly HandPose[] s_fromAbove = Poses(0, 180, 90, 270, 45, 315, 135, 225);
+    private static readonly HandPose[] s_fromBelow = Poses(180, 0, 90, 270, 135, 225, 45, 315);
 
     private Node m_fingerPositioner = null!;
     private Node m_fingerRotator = null!;
@@ -57,6 +61,9 @@ public sealed class TutorialFinger : ATutorialView
     /// </summary>
     public readonly record struct HandPose(
         float Turn, bool IsTurnedOver, float Slide = 0, float Reach = 0.6667f, float Size = 1);
+
+    /// <summary>What it points at; a count or a badge on it is part of it.</summary>
+    public Node? Target => m_target;
 
     /// <summary>The place on the screen of what it points at.</summary>
     public Rect TargetRect { get; private set; }
@@ -86,10 +93,9 @@ public sealed class TutorialFinger : ATutorialView
         float Cover(HandPose pose)
         {
             var hand = PlaceHand(target, pose).Hand;
-            var offScreen = hand.Sum(OffScreen) - (c_offScreenAllowed * hand.Sum(Area));
             return (ownWords.Sum(words => Overlap(hand, words)) * c_ownWordsWeight)
                 + otherTexts.Sum(text => Overlap(hand, text.Area) * text.Weight)
-                + (MathF.Max(0, offScreen) * c_offScreenWeight);
+                + (hand.Sum(OffScreen) * c_offScreenWeight);
         }
 
         var (best, leastCover) = (poses[0], float.MaxValue);
@@ -115,7 +121,7 @@ public sealed class TutorialFinger : ATutorialView
     {
         TargetRect = GetTargetRect(m_target, TargetRect);
         var poses = m_direction == FingerDirection.PointDown ? s_fromAbove : s_fromBelow;
-        var (ownWords, otherTexts) = TextsOnScreen(TargetRect);
+        var (ownWords, otherTexts) = TextsOnScreen(TargetRect, m_target);
         var pose = ChoosePose(TargetRect, poses, ownWords, otherTexts);
         var (tip, hand) = PlaceHand(TargetRect, pose);
         m_fingerRotator.Angle = pose.Turn;
@@ -165,9 +171,27 @@ public sealed class TutorialFinger : ATutorialView
 
     private static float Area(Rect rect) => rect.IsEmpty ? 0 : rect.Width * rect.Height;
 
-    // The words of the step itself are told apart from every other text that shows. The target's own caption weighs
-    // less, since the fingertip has to rest on it; the hand had best not hide it all the same.
-    private static (List<Rect> OwnWords, List<(Rect Area, float Weight)> OtherTexts) TextsOnScreen(Rect target)
+    /// <summary>
+    /// Whether a node is a control that the hand should leave bare, beside the target: one that shows on the target's
+    /// screen or on one in front of it, and not one hidden under the popup that holds the target.
+    /// </summary>
+    public static bool IsOtherControl(Node control, Rect target, Node? targetNode)
+    {
+        var area = control.HasRect ? control.Rect.VisibleBounds() : default;
+        return area is { IsEmpty: false, Width: <= c_largestControl, Height: <= c_largestControl }
+            && target.Grow(2).Intersect(area) != area
+            && area.Intersect(target) != target
+            && !IsBehind(control.GetInParents<Canvas>(), targetNode?.GetInParents<Canvas>());
+    }
+
+    private static bool IsBehind(Canvas? canvas, Canvas? target) =>
+        canvas is not null && target is not null
+        && (canvas.SortingLayer, canvas.SortingOrder).CompareTo((target.SortingLayer, target.SortingOrder)) < 0;
+
+    // The words of the step itself are told apart from every other text and control that shows. The target's own
+    // caption weighs less, since the fingertip has to rest on it; the hand had best not hide it all the same.
+    private static (List<Rect> OwnWords, List<(Rect Area, float Weight)> OtherTexts) TextsOnScreen(
+        Rect target, Node? targetNode)
     {
         target = target.Grow(2);
         var (own, other) = (new List<Rect>(), new List<(Rect, float)>());
@@ -182,8 +206,19 @@ public sealed class TutorialFinger : ATutorialView
                 }
                 else
                 {
-                    other.Add((area, target.Intersect(area) == area ? c_captionWeight : 1));
+                    var isCaption = target.Intersect(area) == area || (targetNode is not null && node.IsWithin(targetNode));
+                    other.Add((area, isCaption ? c_captionWeight : 1));
                 }
+            }
+        }
+
+        var controls = Node.FindAll<IPointerClickHandler>().Concat<object>(Node.FindAll<IPointerDownHandler>());
+        foreach (var control in controls.Distinct())
+        {
+            if (control is Component { IsActiveAndEnabled: true, Node: var node }
+                && node.GetInParents<TutorialPopup>() is null && IsOtherControl(node, target, targetNode))
+            {
+                other.Add((node.Rect.VisibleBounds(), 1));
             }
         }
 

@@ -26,7 +26,7 @@ public sealed class LimitedTimeOfferDisplayVisuals : Component
         var face = Kit.Box("OfferIcon",
             Kit.Rays(glow, 116),
             Kit.Medallion(glow, out visuals.m_icon, 76),
-            Kit.Tag("OFFER_ICON_TAG", Theme.Danger, out _).Scaled(0.85f).CentreOn(TextAnchor.UpperCenter, 0, -10),
+            Kit.Tag("OFFER_ICON_TAG", Theme.Danger, out _).CentreOn(TextAnchor.UpperCenter, 0, -10),
             Kit.Row("Timer", Kit.Text(out visuals.m_timerText, Theme.Small.Sized(14)).Flex())
                 .Backed("ui/pill").Pad(6, 1).Bottom(26));
         return Kit.Tappable(face.Size(92, 104), null, out visuals.m_button).With(visuals);
