@@ -57,10 +57,10 @@ public sealed class RelicTests : BootedTest
         {
         }
 
-        Funds.Set(1e12);
+        Funds.Set(int.MaxValue);
 
         Assert.False(Relics.UpgradeArtifact(relic));
-        Assert.Equal((relic.Definition.MaxLevel, 1e12), (relic.Level, Funds.Value));
+        Assert.Equal((relic.Definition.MaxLevel, (double)int.MaxValue), (relic.Level, Funds.Value));
     }
 
     [Fact]
