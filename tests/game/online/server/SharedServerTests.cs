@@ -353,6 +353,27 @@ public sealed class SharedServerTests : OnlineTest
     }
 
     [Fact]
+    public void A_refused_defence_report_waits_in_the_visitors_book_as_returned_to_sender_and_pays_nothing()
+    {
+        Announce("hostile", MessageType.Raided, """{"score": 2147483647, "AutoClaim": 1, "alias": "Grabbit"}""");
+        Announce("honest", MessageType.Raided, """{"score": 3, "alias": "Nib"}""");
+        BootOnline();
+        Rivalry.Contender();
+        var keys = Keys.Value;
+        Rivalry.OpenHub();
+
+        Player.Tap("CollectDefence");
+        Player.Until("DefenseResultsPopup/Collect");
+        Assert.True(Player.Sees("GRABBIT") && Player.Sees(Localisation.Translate(InboxGuard.RefusedReport)));
+        Assert.False(Player.Sees("2147483647"));
+        Player.Tap("DefenseResultsPopup/Collect");
+        Run(2);
+
+        Assert.Equal(keys + 3, Keys.Value);
+        Assert.Empty(Inbox.GetMessages(InboxMessageType.Raided));
+    }
+
+    [Fact]
     public void A_final_reward_of_a_chest_that_the_prize_table_never_pays_is_refused_and_said_so()
     {
         BootOnline();
