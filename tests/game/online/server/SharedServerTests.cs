@@ -364,7 +364,7 @@ public sealed class SharedServerTests : OnlineTest
 
         Player.Tap("CollectDefence");
         Player.Until("DefenseResultsPopup/Collect");
-        Assert.True(Player.Sees("GRABBIT") && Player.Sees(Localisation.Translate(InboxGuard.RefusedReport)));
+        Assert.True(Player.Sees("Grabbit") && Player.Sees(Localisation.Translate(InboxGuard.RefusedReport)));
         Assert.False(Player.Sees("2147483647"));
         Player.Tap("DefenseResultsPopup/Collect");
         Run(2);
