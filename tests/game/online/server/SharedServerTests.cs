@@ -430,6 +430,43 @@ public sealed class SharedServerTests : OnlineTest
         Assert.DoesNotContain(Inbox.GetInboxMessages(), message => claimed.Contains(message.GUID));
     }
 
+    [Fact]
+    public void Quitting_while_claim_all_pays_a_long_inbox_keeps_each_share_paid_once_and_the_rest_waiting()
+    {
+        Backend.Inbox.AddAnnouncer(_ => [.. Enumerable.Range(0, 150).Select(i => new InboxMessage(
+            $"one-{i}", MessageType.GiftForEveryone, Backend.Clock.Now + 7200,
+            JsonNode.Parse($$"""{"title": "Gem {{i}}", "PremiumCurrency": 1}""")!.AsObject()))]);
+        JoinAsShared();
+        BootOnline();
+        int Owed() => Inbox.GetInboxMessages().Where(message => message.IsGift() && InboxGuard.RefusalOf(message) is null)
+            .Sum(message => message.Get(Fields.PremiumCurrency, 0));
+        var total = Gems.Value + Owed();
+        InboxPages.OpenTab();
+        Step(2);
+
+        Player.Tap("ClaimAll");
+        Step(2);
+        Assert.True(Inbox.IsClaimingAll);
+        Host.IsNetworkReachable = false;
+        GameServer.AccountScope = "";
+        Restart();
+        Run(3);
+        if (SceneTransitionManager.Instance.IsPopupVisible)
+        {
+            CollectChests();
+        }
+
+        Assert.InRange(Owed(), 1, 150 - 25);
+        Assert.Equal(total, Gems.Value + Owed());
+        Inbox.ClaimAllRewardMessages();
+        while (Inbox.IsClaimingAll || SceneTransitionManager.Instance.IsPopupVisible)
+        {
+            CollectChests();
+        }
+
+        Assert.Equal((total, 0), (Gems.Value, Owed()));
+    }
+
     // The reply to an attack as the game's own server gives it, but with the keys that the test names.
     private static HttpReply RaidKeys(Backend backend, int keys)
     {
