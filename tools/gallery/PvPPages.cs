@@ -119,6 +119,10 @@ public static class PvPPages
         Rivalry.ClearPopups();
         Player.Open(PopupType.PvPDefenseResults);
         Gallery.Shot(nameof(PopupType.PvPDefenseResults));
+        Screens.CloseEverything();
+        Rivalry.Events.UnreadDefenseResults.Insert(0, new PvPDefenseResult(Hostile(), null));
+        Player.Open(PopupType.PvPDefenseResults);
+        Gallery.Shot("PvPDefenseResults-Returned");
 
         ComeBack(Math.Max(0, Rivalry.Events.RemainingSecondsInCurrentEvent) + TimeSpan.SecondsPerHour);
         while (Screens.CurrentPopupType != PopupType.PvPTournamentResults)
@@ -136,6 +140,18 @@ public static class PvPPages
         Shoot(nameof(PopupType.PvPTournamentResults));
         Player.Tap("Results/Continue");
         Shoot("PvPTournamentResults-Payday");
+    }
+
+    // A report of more keys than the rooms, as a hostile server sends it.
+    private static LocalInboxMessage Hostile()
+    {
+        var report = new LocalInboxMessage(InboxMessageType.Raided, 0, 0, new() { ["score"] = "99", ["alias"] = "Grabbit" })
+        {
+            GUID = "hostile-report",
+            RecipientType = Tovrik.Corvex.Services.Message.MessageRecipientType.User,
+        };
+        report.SetExpiryDate(ZylTime.UtcNow.AddDays(1));
+        return report;
     }
 
     private static void ComeBack(double afterSeconds)

@@ -27,7 +27,9 @@ public sealed partial class LeaderboardEventManager
     public bool HasUndisplayedEventResults() =>
         PendingEventRewards.Exists(result => result.IsReady && !result.Displayed);
 
-    public bool HasDefenseResultsWithKeys() => UnreadDefenseResults.Exists(result => result.GetScore() > 0);
+    /// <summary>True when a report pays keys, or is refused and must be shown so.</summary>
+    public bool HasDefenseResultsToCollect() =>
+        UnreadDefenseResults.Exists(result => result.GetScore() > 0 || result.Refusal is not null);
 
     public IEnumerator RetrieveEventResultsRoutine()
     {

@@ -353,6 +353,27 @@ public sealed class SharedServerTests : OnlineTest
     }
 
     [Fact]
+    public void A_refused_defence_report_waits_in_the_visitors_book_as_returned_to_sender_and_pays_nothing()
+    {
+        Announce("hostile", MessageType.Raided, """{"score": 2147483647, "AutoClaim": 1, "alias": "Grabbit"}""");
+        Announce("honest", MessageType.Raided, """{"score": 3, "alias": "Nib"}""");
+        BootOnline();
+        Rivalry.Contender();
+        var keys = Keys.Value;
+        Rivalry.OpenHub();
+
+        Player.Tap("CollectDefence");
+        Player.Until("DefenseResultsPopup/Collect");
+        Assert.True(Player.Sees("Grabbit") && Player.Sees(Localisation.Translate(InboxGuard.RefusedReport)));
+        Assert.False(Player.Sees("2147483647"));
+        Player.Tap("DefenseResultsPopup/Collect");
+        Run(2);
+
+        Assert.Equal(keys + 3, Keys.Value);
+        Assert.Empty(Inbox.GetMessages(InboxMessageType.Raided));
+    }
+
+    [Fact]
     public void A_final_reward_of_a_chest_that_the_prize_table_never_pays_is_refused_and_said_so()
     {
         BootOnline();
@@ -407,6 +428,43 @@ public sealed class SharedServerTests : OnlineTest
         Assert.InRange(Inbox.AllMessages.Count, 0, MostMessages);
         var claimed = gifts.Select(gift => gift.GUID).ToHashSet();
         Assert.DoesNotContain(Inbox.GetInboxMessages(), message => claimed.Contains(message.GUID));
+    }
+
+    [Fact]
+    public void Quitting_while_claim_all_pays_a_long_inbox_keeps_each_share_paid_once_and_the_rest_waiting()
+    {
+        Backend.Inbox.AddAnnouncer(_ => [.. Enumerable.Range(0, 150).Select(i => new InboxMessage(
+            $"one-{i}", MessageType.GiftForEveryone, Backend.Clock.Now + 7200,
+            JsonNode.Parse($$"""{"title": "Gem {{i}}", "PremiumCurrency": 1}""")!.AsObject()))]);
+        JoinAsShared();
+        BootOnline();
+        int Owed() => Inbox.GetInboxMessages().Where(message => message.IsGift() && InboxGuard.RefusalOf(message) is null)
+            .Sum(message => message.Get(Fields.PremiumCurrency, 0));
+        var total = Gems.Value + Owed();
+        InboxPages.OpenTab();
+        Step(2);
+
+        Player.Tap("ClaimAll");
+        Step(2);
+        Assert.True(Inbox.IsClaimingAll);
+        Host.IsNetworkReachable = false;
+        GameServer.AccountScope = "";
+        Restart();
+        Run(3);
+        if (SceneTransitionManager.Instance.IsPopupVisible)
+        {
+            CollectChests();
+        }
+
+        Assert.InRange(Owed(), 1, 150 - 25);
+        Assert.Equal(total, Gems.Value + Owed());
+        Inbox.ClaimAllRewardMessages();
+        while (Inbox.IsClaimingAll || SceneTransitionManager.Instance.IsPopupVisible)
+        {
+            CollectChests();
+        }
+
+        Assert.Equal((total, 0), (Gems.Value, Owed()));
     }
 
     // The reply to an attack as the game's own server gives it, but with the keys that the test names.

@@ -24,6 +24,7 @@ public static class InboxGuard
 
     public const string RefusedGift = "INBOX_REFUSED_GIFT";
     public const string RefusedCommand = "INBOX_REFUSED_COMMAND";
+    public const string RefusedReport = "PVP_DEFENSE_RESULT_REFUSED";
     public const string RefusedPayoutTitle = "REWARD_REFUSED_TITLE";
     public const string RefusedPayout = "REWARD_REFUSED_TEXT";
 
@@ -83,7 +84,7 @@ public static class InboxGuard
         return message.MessageType switch
         {
             InboxMessageType.CommandMessage when isShared && OverwritesTheSave(message) => RefusedCommand,
-            InboxMessageType.Raided when !IsWithinTheRooms(message.Get(Fields.RaidedScore, "0")) => RefusedGift,
+            InboxMessageType.Raided when !IsWithinTheRooms(message.Get(Fields.RaidedScore, "0")) => RefusedReport,
             _ when message.IsGift() && !IsWithinBounds(message, isShared) => RefusedGift,
             _ => null,
         };

@@ -24,7 +24,8 @@ public sealed partial class InboxManager
             return false;
         }
 
-        // A defence report is never listed, so one whose keys are refused is put away unpaid.
+        // A defence report is never listed: one whose keys are refused is shown so among the others, and put away
+        // unpaid when they are collected.
         if (InboxGuard.Refuses(message))
         {
             if (message.MessageType == InboxMessageType.Raided)
@@ -174,10 +175,12 @@ public sealed partial class InboxManager
         return true;
     }
 
-    // A link never opens by itself: whatever it says, it waits for the player's tap.
+    // A link never opens by itself: whatever it says, it waits for the player's tap. Nor does a refused message go
+    // by itself, so that the player is told of it.
     private void ClaimIfAutomatic(IInboxMessage message)
     {
-        if (message.IsBoolToggled(Fields.AutoClaim) && message.MessageType != InboxMessageType.ExternalDeeplink)
+        if (message.IsBoolToggled(Fields.AutoClaim) && message.MessageType != InboxMessageType.ExternalDeeplink
+            && InboxGuard.RefusalOf(message) is null)
         {
             ClaimMessage(message);
         }

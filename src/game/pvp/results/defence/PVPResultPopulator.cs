@@ -13,7 +13,13 @@ public sealed partial class PVPResultPopulator : Component
     public void Populate(PvPDefenseResult result)
     {
         result.GetPlayerResults(out var local, out var remote);
-        if (Array.Find(s_descriptions, each => each.MinKeys <= local.Score && local.Score <= each.MaxKeys) is { } found)
+        var found = Array.Find(s_descriptions, each => each.MinKeys <= local.Score && local.Score <= each.MaxKeys);
+        if (result.Refusal is { } refusal)
+        {
+            m_descriptionText.SetColor(Theme.Attention);
+            m_descriptionText.SetLocalisedText(refusal);
+        }
+        else if (found is not null)
         {
             m_descriptionText.SetColor(found.TextColor);
             m_descriptionText.SetLocalisedText(found.LocKey, local.Score);

@@ -19,8 +19,11 @@ public sealed class PvPDefenseResult(IInboxMessage message, LeaderboardEntry? op
 
     public bool AttackerSubscribed { get; } = opponent?.IsSubscriber ?? false;
 
-    /// <summary>The rooms that held, each of which is worth a key.</summary>
-    public int GetScore() => Number("score");
+    /// <summary>The text that tells the player why the report pays nothing; null when it pays its keys.</summary>
+    public string? Refusal { get; } = InboxGuard.RefusalOf(message);
+
+    /// <summary>The rooms that held, each of which is worth a key; none for a refused report.</summary>
+    public int GetScore() => Refusal is null ? Number("score") : 0;
 
     public void GetPlayerResults(out PVPResultPlayerPopulator.Result local, out PVPResultPlayerPopulator.Result remote)
     {
@@ -44,7 +47,7 @@ public sealed class PvPDefenseResult(IInboxMessage message, LeaderboardEntry? op
             IsSubscribed = AttackerSubscribed,
             PlayerLevel = Number("attacker_level"),
             PowerLevel = Number("attacker_power"),
-            Score = PvPRules.RoomCount - local.Score,
+            Score = Refusal is null ? PvPRules.RoomCount - local.Score : 0,
             Casualties = Number("attackers_killed"),
             TotalSent = Number("attackers_total"),
             MonsterID = (Text("monster_id") ?? AttackerMonsterId) is { Length: > 0 } id ? id : local.MonsterID,
