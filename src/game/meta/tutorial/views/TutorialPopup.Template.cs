@@ -47,7 +47,7 @@ public sealed partial class TutorialPopup
     }
 
     private static Node NameTag(string key, Color color) =>
-        Kit.Row("Name", Kit.Text(key, Theme.Number)).Backed("ui/tag").Tint(color).Pad(16, 2, 16, 6).Height(42);
+        Kit.Row("Name", Kit.Text(key, Theme.Number.Sized(20))).Backed("ui/tag").Tint(color).Pad(12, 2, 12, 6).Height(42);
 
     private Node StaffBubble(TutorialDataSO script) =>
         Stage(SpeechBubbleType.WithCharacter,
@@ -86,7 +86,8 @@ public sealed partial class TutorialPopup
         return Kit.Box("Bubble", words, prompt).Backed(background).Stretch();
     }
 
-    // The busts stand behind the bubble's top edge, each with its name beside it.
+    // The busts stand behind the bubble's top edge, each with its name just above the edge, in front of the bust: the
+    // bust already hides what lies behind it, so the name hides no button of the screen that the lesson is read over.
     private Node Speakers(TutorialDataSO script, SpeechBubbleType type, float size, float x)
     {
         var speakers = Kit.Box("Speakers").Stretch();
@@ -98,7 +99,7 @@ public sealed partial class TutorialPopup
                 var picture = Kit.Box($"{id}-{face}",
                     Kit.Icon($"speakers/{id}-{face}", size).CentreOn(TextAnchor.UpperCenter, x, (size / 2) - 24),
                     NameTag($"SPEAKER_{id.ToUpperInvariant()}", Theme.Raised)
-                        .CentreOn(TextAnchor.UpperCenter, x < 0 ? 140 : -160, 19));
+                        .CentreOn(TextAnchor.UpperCenter, x, 19));
                 speakers.Holding(m_characters[$"{id}:{face}"] = picture.Stretch().Inactive());
                 m_characters.TryAdd(id, picture);
             }
