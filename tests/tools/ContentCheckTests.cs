@@ -21,6 +21,24 @@ public sealed class ContentCheckTests : WorldTest
     }
 
     [Fact]
+    public void A_trap_figure_without_a_tool_is_built_as_a_trap_and_its_unmoved_part_named()
+    {
+        Drawing.Define("figures/test-pins", """
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="-50 -60 100 60" data-plan="thrust"
+                 data-bounds="-40 -50 40 0" data-portrait="-50 -60 100">
+              <g id="pin"><rect width="4" height="4"/></g>
+              <g id="base"><rect width="4" height="4"/></g>
+            </svg>
+            """);
+
+        UnitTemplates.Build("test-pins");
+
+        var fault = Assert.Single(FigureCheck.PartsOf(Figure.Find("test-pins")!));
+        Assert.Contains("\"pin\"", fault);
+        Assert.Contains("tool", fault);
+    }
+
+    [Fact]
     public void A_missing_voice_row_or_sound_names_the_table_the_row_and_the_key()
     {
         var table = (CollectionAudioDatabase)DataReader.Read(
