@@ -38,6 +38,36 @@ public sealed class ContentCheckTests : WorldTest
         Assert.Contains("tool", fault);
     }
 
+    [Theory]
+    [InlineData(-0.07f, -0.01f, -0.12f, 0.2f, "")]
+    [InlineData(0.05f, 0.1f, -0.12f, 0.2f, "trigger that ends at or before the trap")]
+    [InlineData(-0.01f, -0.07f, -0.12f, 0.2f, "trigger that ends at or before the trap")]
+    [InlineData(-0.07f, -0.01f, -0.05f, 0.2f, "zone that holds its trigger")]
+    public void A_trap_trigger_must_lie_before_the_trap_and_inside_its_zone(
+        float triggerMin, float triggerMax, float zoneMin, float zoneMax, string fault)
+    {
+        var visuals = new TrapVisualDefinition
+        {
+            Figure = "pins",
+            TrapTriggerMin = triggerMin,
+            TrapTriggerMax = triggerMax,
+            TrapZoneMin = zoneMin,
+            TrapZoneMax = zoneMax,
+        };
+
+        var faults = UnitCheck.TriggerFaults("trap_common_pins", visuals).ToList();
+
+        if (fault == "")
+        {
+            Assert.Empty(faults);
+        }
+        else
+        {
+            Assert.StartsWith(
+                "content/data/TrapVisualDatabase.json: trap_common_pins has no " + fault, Assert.Single(faults));
+        }
+    }
+
     [Fact]
     public void A_missing_voice_row_or_sound_names_the_table_the_row_and_the_key()
     {
