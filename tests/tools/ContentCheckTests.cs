@@ -69,6 +69,30 @@ public sealed class ContentCheckTests : WorldTest
     }
 
     [Fact]
+    public void A_room_sound_that_is_no_key_is_logged_and_the_rest_of_the_drawing_still_moves()
+    {
+        Drawing.Define("rooms/test-bog", """
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="-320 -210 640 420">
+              <g id="reeds" data-motion="sway 4 3" data-sound="Bog_Reeds"><rect width="4" height="4"/></g>
+            </svg>
+            """);
+        var heard = new List<string>();
+        void Hear(string text, string stack, LogKind kind) => heard.Add(text);
+
+        EngineLog.Logged += Hear;
+        try
+        {
+            MovingArt.Build("rooms/test-bog");
+        }
+        finally
+        {
+            EngineLog.Logged -= Hear;
+        }
+
+        Assert.Contains(heard, text => text.Contains("data-sound=\"Bog_Reeds\"", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_missing_voice_row_or_sound_names_the_table_the_row_and_the_key()
     {
         var table = (CollectionAudioDatabase)DataReader.Read(
