@@ -21,6 +21,78 @@ public sealed class ContentCheckTests : WorldTest
     }
 
     [Fact]
+    public void A_trap_figure_without_a_tool_is_built_as_a_trap_and_its_unmoved_part_named()
+    {
+        Drawing.Define("figures/test-pins", """
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="-50 -60 100 60" data-plan="thrust"
+                 data-bounds="-40 -50 40 0" data-portrait="-50 -60 100">
+              <g id="pin"><rect width="4" height="4"/></g>
+              <g id="base"><rect width="4" height="4"/></g>
+            </svg>
+            """);
+
+        UnitTemplates.Build("test-pins");
+
+        var fault = Assert.Single(FigureCheck.PartsOf(Figure.Find("test-pins")!));
+        Assert.Contains("\"pin\"", fault);
+        Assert.Contains("tool", fault);
+    }
+
+    [Theory]
+    [InlineData(-0.07f, -0.01f, -0.12f, 0.2f, "")]
+    [InlineData(0.05f, 0.1f, -0.12f, 0.2f, "trigger that ends at or before the trap")]
+    [InlineData(-0.01f, -0.07f, -0.12f, 0.2f, "trigger that ends at or before the trap")]
+    [InlineData(-0.07f, -0.01f, -0.05f, 0.2f, "zone that holds its trigger")]
+    public void A_trap_trigger_must_lie_before_the_trap_and_inside_its_zone(
+        float triggerMin, float triggerMax, float zoneMin, float zoneMax, string fault)
+    {
+        var visuals = new TrapVisualDefinition
+        {
+            Figure = "pins",
+            TrapTriggerMin = triggerMin,
+            TrapTriggerMax = triggerMax,
+            TrapZoneMin = zoneMin,
+            TrapZoneMax = zoneMax,
+        };
+
+        var faults = UnitCheck.TriggerFaults("trap_common_pins", visuals).ToList();
+
+        if (fault == "")
+        {
+            Assert.Empty(faults);
+        }
+        else
+        {
+            Assert.StartsWith(
+                "content/data/TrapVisualDatabase.json: trap_common_pins has no " + fault, Assert.Single(faults));
+        }
+    }
+
+    [Fact]
+    public void A_room_sound_that_is_no_key_is_logged_and_the_rest_of_the_drawing_still_moves()
+    {
+        Drawing.Define("rooms/test-bog", """
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="-320 -210 640 420">
+              <g id="reeds" data-motion="sway 4 3" data-sound="Bog_Reeds"><rect width="4" height="4"/></g>
+            </svg>
+            """);
+        var heard = new List<string>();
+        void Hear(string text, string stack, LogKind kind) => heard.Add(text);
+
+        EngineLog.Logged += Hear;
+        try
+        {
+            MovingArt.Build("rooms/test-bog");
+        }
+        finally
+        {
+            EngineLog.Logged -= Hear;
+        }
+
+        Assert.Contains(heard, text => text.Contains("data-sound=\"Bog_Reeds\"", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_missing_voice_row_or_sound_names_the_table_the_row_and_the_key()
     {
         var table = (CollectionAudioDatabase)DataReader.Read(

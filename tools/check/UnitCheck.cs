@@ -36,17 +36,29 @@ public static class UnitCheck
     public static IEnumerable<string> Traps()
     {
         var traps = ManagerCollection.Get<TrapManager>();
-        return traps.Traps.SelectMany(trap => Lacks(
+        return traps.Traps.SelectMany(trap => TriggerFaults(trap.Id, trap.Visuals).Concat(Lacks(
             $"data/TrapDatabase.json: {trap.Id}",
             (trap.Visuals.Template != null && Figure.Find(trap.Visuals.Figure) != null,
                 FigureOf(trap.Visuals.Figure, "content/data/TrapVisualDatabase.json")),
-            (trap.Visuals.TrapTriggerMin < trap.Visuals.TrapTriggerMax, "trigger zone"),
             (IsSpell(trap.Definition.SpellID), "row in content/data/SpellDatabase.json for its spell"),
             (traps.TrapRetriggerDatabase.GetDefinitionByStringId(trap.Id)?.RetriggerTimes.Count >= trap.MaxLevel,
                 "retrigger time in content/data/TrapRetriggerDatabase.json for some level"),
             (IsFindable(traps.TrapUnlockDatabase.GetDefinitionByStringId(trap.Id)),
-                "row in content/data/TrapUnlockDatabase.json with a real location")));
+                "row in content/data/TrapUnlockDatabase.json with a real location"))));
     }
+
+    /// <summary>
+    /// The trigger is the stretch just before the trap on which a raider sets it off, and the zone must hold it, or
+    /// the raider who set it off walks on unharmed.
+    /// </summary>
+    public static IEnumerable<string> TriggerFaults(string id, TrapVisualDefinition visuals) => Lacks(
+        $"data/TrapVisualDatabase.json: {id}",
+        (visuals.TrapTriggerMin < visuals.TrapTriggerMax && visuals.TrapTriggerMax <= 0,
+            $"trigger that ends at or before the trap: triggerMin {visuals.TrapTriggerMin} and triggerMax "
+                + $"{visuals.TrapTriggerMax} must rise to 0 at most"),
+        (visuals.TrapZoneMin <= visuals.TrapTriggerMin && visuals.TrapTriggerMax <= visuals.TrapZoneMax,
+            $"zone that holds its trigger: zoneMin {visuals.TrapZoneMin} to zoneMax {visuals.TrapZoneMax} must "
+                + $"hold {visuals.TrapTriggerMin} to {visuals.TrapTriggerMax}"));
 
     private static string FigureOf(string? figure, string table) =>
         $"figure content/art/figures/{figure}.svg, which its row in {table} names";

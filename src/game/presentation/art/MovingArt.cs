@@ -1,4 +1,5 @@
 using System.Globalization;
+using Goldwarren.Foundation;
 
 namespace Goldwarren.Presentation;
 
@@ -31,10 +32,17 @@ public static class MovingArt
         }
 
         var clip = new Clip(group.Id, seconds, loop: true);
+        // A misspelt sound should cost the drawing its sound, not the whole room stack.
         if (group.Data("sound") is { } sound)
         {
-            var key = Enum.Parse<SFXAudioKey>(sound);
-            clip.Event<RoomSoundController>(seconds * c_strike, sounds => sounds.PlayTest(key));
+            if (Enum.TryParse<SFXAudioKey>(sound, out var key))
+            {
+                clip.Event<RoomSoundController>(seconds * c_strike, sounds => sounds.PlayTest(key));
+            }
+            else
+            {
+                ZylLog.Error($"{group.Sprite.Name} has data-sound=\"{sound}\", which is no {nameof(SFXAudioKey)}");
+            }
         }
 
         return kind switch

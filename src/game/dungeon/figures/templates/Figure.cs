@@ -20,7 +20,8 @@ public sealed class Figure
 
     public bool IsSpeaker => Plan == "bust";
 
-    public bool IsTrap => Drawing.Group("tool") is not null;
+    // The plan decides, so that a trap whose tool is misnamed is still built as a trap, and its part named as unmoved.
+    public bool IsTrap => TrapPlan.Named(Plan) is not null;
 
     public AttackStyle Attack =>
         Enum.TryParse<AttackStyle>(Drawing.Data("attack") ?? "swing", ignoreCase: true, out var style)
