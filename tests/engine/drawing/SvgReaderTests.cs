@@ -65,16 +65,7 @@ public sealed class SvgReaderTests : WorldTest
         Directory.CreateDirectory(Path.Combine(Content.Root, "art", "figures"));
         File.WriteAllText(
             Content.PathOf("art/figures/torn.svg"), "<svg viewBox=\"0 0 4 4\">\n  <g id=\"a\">\n  </svg>\n");
-        var errors = new List<string>();
-        void Note(string text, string stack, LogKind kind)
-        {
-            if (kind == LogKind.Error)
-            {
-                errors.Add(text);
-            }
-        }
-
-        EngineLog.Logged += Note;
+        var errors = new LoggedErrors();
         try
         {
             Drawing.Load("figures/torn");
@@ -82,13 +73,13 @@ public sealed class SvgReaderTests : WorldTest
             Sprite.Load("portraits/torn");
             Drawing.Load("figures/torn");
 
-            Assert.StartsWith("content/art/figures/torn.svg: line 3, column 3: ", Assert.Single(errors));
+            Assert.StartsWith("content/art/figures/torn.svg: line 3, column 3: ", Assert.Single(errors.Texts));
             Assert.DoesNotContain(Figure.All, figure => figure.Name == "torn");
-            Assert.Equal(errors[0], Assert.Throws<ContentException>(() => Figure.Find("torn")!.Plan).Message);
+            Assert.Equal(errors.Texts[0], Assert.Throws<ContentException>(() => Figure.Find("torn")!.Plan).Message);
         }
         finally
         {
-            EngineLog.Logged -= Note;
+            errors.Dispose();
             Content.Root = contentRoot;
         }
     }

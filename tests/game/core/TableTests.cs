@@ -111,31 +111,14 @@ public sealed class TableTests : WorldTest
         var rows = JsonNode.Parse(Content.ReadText($"data/{table}.json"))!.AsArray();
         rows[row]![column] = JsonNode.Parse(value);
         var bundle = AssetBundle.Parse(Encoding.UTF8.GetBytes($$"""{ "{{table}}": {{rows.ToJsonString()}} }"""))!;
-        var errors = new List<string>();
-        void Note(string text, string stack, LogKind kind)
-        {
-            if (kind == LogKind.Error)
-            {
-                errors.Add(text);
-            }
-        }
+        using var errors = new LoggedErrors();
+        var loader = new AssetBundleDataLoader(bundle, new ResourceDataLoader());
+        var (read, builtIn) = table == "RewardDatabase"
+            ? BothRows<RewardDatabase>(loader, table)
+            : BothRows<CurrencyGeneratorDatabase>(loader, table);
 
-        EngineLog.Logged += Note;
-        try
-        {
-            var loader = new AssetBundleDataLoader(bundle, new ResourceDataLoader());
-            var (read, builtIn) = table == "RewardDatabase"
-                ? BothRows<RewardDatabase>(loader, table)
-                : BothRows<CurrencyGeneratorDatabase>(loader, table);
-
-            Assert.Equal(builtIn, read);
-        }
-        finally
-        {
-            EngineLog.Logged -= Note;
-        }
-
-        var error = Assert.Single(errors);
+        Assert.Equal(builtIn, read);
+        var error = Assert.Single(errors.Texts);
         Assert.StartsWith("A downloaded table was refused in favour of the built-in one: ", error);
         Assert.Contains($"{table}.json: row {row + 1} ", error);
     }
