@@ -159,10 +159,12 @@ internal sealed unsafe class WindowHost(GameWindow window, WindowClock clock)
     }
 
     // What a frame shows before the game has any camera: the view in black. As the first frame, it also sets the
-    // scale at which art is baked, to the window's, before the window's icon or anything else is baked.
+    // scale at which art is baked, to the window's, before the window's icon or anything else is baked; and the card
+    // compiles the drawing's programs under the black, while the game starts on the other thread.
     private static void PaintNothing(SKCanvas canvas, SKRect area)
     {
         FrameRenderer.BakeScale ??= area.Height / View.Height;
+        FrameRenderer.WarmUp(canvas, area);
         canvas.DrawRect(area, s_black);
     }
 

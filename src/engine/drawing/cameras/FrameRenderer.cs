@@ -91,8 +91,24 @@ public static class FrameRenderer
     /// </summary>
     public static void UseSpareTime(Func<TimeSpan> timeLeft) => Atlas.UseSpareTime(timeLeft);
 
+    /// <summary>
+    /// Has a graphics card compile, now, each program that the game's screens will ask of it, by drawing a batch of
+    /// each kind that they draw into a corner of the area, which the caller then paints over. A card that keeps no
+    /// programs from an earlier run would otherwise compile one in the first frame of the first screen to need it.
+    /// </summary>
+    public static void WarmUp(SKCanvas canvas, SKRect area)
+    {
+        if (canvas.Context is GRContext card)
+        {
+            DrawCommands.WarmUp(canvas, area, card);
+        }
+    }
+
     /// <summary>Draws the last picture's quads once more, with none of the work of finding and sorting them.</summary>
     public static void Repeat(SKCanvas canvas, SKRect area) => s_painter.Commands.Replay(canvas, area);
+
+    /// <summary>The state of each batch of the last picture.</summary>
+    internal static IEnumerable<BatchState> BatchStates => s_painter.Commands.States();
 
     /// <summary>Draws the cameras that are aimed at a texture. False when none is.</summary>
     internal static bool Draw(SKCanvas canvas, RenderTexture target)

@@ -39,6 +39,9 @@ internal sealed class AtlasPage(SKBitmap bitmap, bool repeats = false) : IDispos
 
     public bool IsAlive { get; private set; } = true;
 
+    /// <summary>Whether quads that reach past its edges take its pixels again, as a tiled floor does.</summary>
+    public bool Repeats => repeats;
+
     /// <summary>Shared pages have a white corner, so that plain fills can join their batches.</summary>
     public bool HasWhiteCorner { get; init; }
 

@@ -99,6 +99,12 @@ internal sealed partial class DrawCommands
         SKCanvas canvas, SKRect area, GRContext? card, int from, Func<AtlasPage, GRContext?, SKShader> shaderOf)
     {
         BakeQueue.Finish();
+        Draw(canvas, area, card, from, shaderOf);
+    }
+
+    private void Draw(
+        SKCanvas canvas, SKRect area, GRContext? card, int from, Func<AtlasPage, GRContext?, SKShader> shaderOf)
+    {
         var saved = canvas.Save();
         canvas.ClipRect(area);
         foreach (ref readonly var command in CollectionsMarshal.AsSpan(m_commands)[from..])

@@ -24,9 +24,12 @@ public readonly record struct Shading(
         return this with { Tint = tint, Flash = flash, FlashColor = flash > 0 ? FlashColor : default };
     }
 
+    /// <summary>Whether quads go through a colour filter, which the card draws with a program of its own.</summary>
+    internal bool IsFiltered => Tint.A != 0 || Flash != 0 || Grey != 0;
+
     internal SKColorFilter? Filter()
     {
-        if (Tint.A == 0 && Flash == 0 && Grey == 0)
+        if (!IsFiltered)
         {
             return null;
         }
