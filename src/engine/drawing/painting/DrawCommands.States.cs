@@ -18,9 +18,9 @@ internal sealed partial class DrawCommands
         new(c_sampleSide - 1, c_sampleSide - 1),
     ];
 
-    // The batches that the game's screens draw: plain, inside a rounded clip, and through a colour filter.
+    // The batches that the game's screens draw: plain, inside a rounded clip or a circle, and through a colour filter.
     private static readonly (Shading Shading, float Corner)[] s_screenKinds =
-        [(default, 0), (default, c_sampleCorner), (new Shading(Grey: 1), 0)];
+        [(default, 0), (default, c_sampleCorner), (default, c_sampleSide / 2), (new Shading(Grey: 1), 0)];
 
     /// <summary>The states in which <see cref="WarmUp"/> draws a batch.</summary>
     public static IReadOnlySet<BatchState> WarmedStates { get; } = StatesOfWarmUp();
@@ -75,11 +75,12 @@ internal sealed partial class DrawCommands
             string.Join(" in ", clips.Where(clip => clip.Length > 0)));
     }
 
-    // A plain rectangle goes to the card's scissor, which takes no program of its own.
+    // A plain rectangle goes to the card's scissor, which takes no program of its own; a rectangle rounded by half
+    // its short side is still one, unless it is a square, which makes a circle.
     private static string ClipName(in Command clip)
     {
         var shape = clip.Radius <= 0 ? "rectangle"
-            : clip.Radius >= MathF.Min(clip.Area.Width, clip.Area.Height) / 2 ? "circle"
+            : clip.Radius >= clip.Area.Width / 2 && clip.Radius >= clip.Area.Height / 2 ? "circle"
             : "rounded rectangle";
         return clip.Kind == Kind.CutOut ? $"cut-out {shape}" : shape == "rectangle" ? "" : shape;
     }
