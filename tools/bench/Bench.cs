@@ -4,6 +4,7 @@ namespace Goldwarren.Tools;
 internal static class Bench
 {
     private const int c_starts = 5;
+    private const int c_slowestNamed = 3;
 
     private static readonly (string Name, Action<BenchSave> Measure)[] s_measures =
     [
@@ -84,6 +85,12 @@ internal static class Bench
                 Probe.Screens, save, new Dictionary<string, string> { [ProgramCache.Variable] = programs.FullName });
             Reading.Print("slowest_first_open_on_new_programs_ms", SlowestOpening(tour));
             Print(new ProbeReport([.. tour.Readings.Where(reading => reading.Name.StartsWith("programs_", StringComparison.Ordinal))], default));
+
+            // Which screens they were, for a figure over the limit to say where to look.
+            foreach (var opening in Openings(tour).OrderByDescending(reading => reading.Value).Take(c_slowestNamed))
+            {
+                Reading.Print($"{opening.Name}_on_new_programs", opening.Value);
+            }
         }
         finally
         {
@@ -91,7 +98,8 @@ internal static class Bench
         }
     }
 
-    private static double SlowestOpening(ProbeReport tour) => tour.Readings
-        .Where(reading => reading.Name.StartsWith("open_", StringComparison.Ordinal))
-        .Max(reading => reading.Value);
+    private static double SlowestOpening(ProbeReport tour) => Openings(tour).Max(reading => reading.Value);
+
+    private static IEnumerable<Reading> Openings(ProbeReport tour) =>
+        tour.Readings.Where(reading => reading.Name.StartsWith("open_", StringComparison.Ordinal));
 }
