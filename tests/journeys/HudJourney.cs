@@ -8,43 +8,84 @@ public sealed class HudJourney
         ManagerCollection.Get<MusicManager>().Node.Require<MusicController>().CurrentTrackType;
 
     [Fact]
-    public void The_side_icons_keep_a_readable_size_and_their_timers_at_every_scroll_stop()
+    public void The_side_icons_keep_a_readable_size_their_timers_and_an_even_spacing_at_every_scroll_stop()
     {
         using var game = Game.Start(Profiles.MidGame);
         game.Do(() =>
         {
-            Browsing.UntilOffersArrive();
-            Browsing.ShowMoreOffers();
-            var (small, untimed) = (new SortedSet<string>(), new SortedSet<string>());
-            for (var depth = 0f; depth <= 1; depth += 0.05f)
+            var (small, timers, spacing) = (new SortedSet<string>(), new SortedSet<string>(), new SortedSet<string>());
+            void Tour(string deals)
             {
-                EnvironmentManager.Instance.ScrollRect.verticalNormalizedPosition = 1 - depth;
-                Player.Wait(0.3);
-                var columns = Node.FindAll<ShrinkOverRooms>().Select(column => column.Node)
-                    .Append(Node.FindByName("TopBar")!.FindDeep("WheelButton")!);
-                foreach (var text in columns.SelectMany(column => column.GetAllInChildren<SmartText>()))
+                for (var depth = 0f; depth <= 1; depth += 0.05f)
                 {
-                    if (text.IsActiveAndEnabled && text.PlainText.Length > 0
-                        && ShrinkOverRooms.SizeOf(text.Node) < ShrinkOverRooms.SmallestText - 0.01f)
-                    {
-                        small.Add($"\"{text.PlainText}\" at {ShrinkOverRooms.SizeOf(text.Node):0.#}");
-                    }
-                }
-
-                foreach (var icon in Node.FindAll<LimitedTimeOfferDisplayVisuals>().Where(icon => icon.IsActiveAndEnabled))
-                {
-                    if (icon.TimerText is not { IsActiveAndEnabled: true, PlainText.Length: > 0 })
-                    {
-                        untimed.Add(icon.Node.Path);
-                    }
+                    EnvironmentManager.Instance.ScrollRect.verticalNormalizedPosition = 1 - depth;
+                    Player.Wait(0.3);
+                    small.UnionWith(SmallTexts().Select(text => $"{deals}: {text}"));
+                    timers.UnionWith(WrongTimers().Select(icon => $"{deals}: {icon}"));
+                    spacing.UnionWith(UnevenDeals().Select(space => $"{deals} at {depth:0.00}: {space}"));
                 }
             }
 
+            // The pet's offer never ends: it comes second, between two that do, and last while there are two.
+            Browsing.UntilOffersArrive();
+            Browsing.ShowPetOffer();
+            Tour("two deals");
+            Browsing.ShowMoreOffers();
+            Tour("three deals");
+
             Assert.True(small.Count == 0, string.Join("\n", small));
-            Assert.Empty(untimed);
-            Assert.True(Node.FindAll<LimitedTimeOfferDisplayVisuals>().Count(icon => icon.IsActiveAndEnabled) >= 2);
+            Assert.True(timers.Count == 0, string.Join("\n", timers));
+            Assert.True(spacing.Count == 0, string.Join("\n", spacing));
+            Assert.Equal(new[] { false, true, false }, ShownDeals().Select(deal => deal.Offer!.NeverEnds));
         });
+
+        static IEnumerable<string> SmallTexts() =>
+            from column in Node.FindAll<ShrinkOverRooms>().Select(column => column.Node)
+                .Append(Node.FindByName("TopBar")!.FindDeep("WheelButton")!)
+            from text in column.GetAllInChildren<SmartText>()
+            where text.IsActiveAndEnabled && text.PlainText.Length > 0
+                && ShrinkOverRooms.SizeOf(text.Node) < ShrinkOverRooms.SmallestText - 0.01f
+            select $"\"{text.PlainText}\" at {ShrinkOverRooms.SizeOf(text.Node):0.#}";
+
+        // An offer that ends counts down under its icon; one that never ends shows no timer, nor an empty one.
+        static IEnumerable<string> WrongTimers() =>
+            from deal in ShownDeals()
+            let timer = deal.Visuals!.TimerText
+            let isShown = timer.Node.Parent!.ActiveInScene && timer is { IsActiveAndEnabled: true }
+            where deal.Offer!.NeverEnds ? isShown : !isShown || timer.PlainText.Length == 0
+            select $"{deal.Visuals!.Node.Path} of {deal.Offer!.ProductId}";
     }
+
+    // The deals hang one under another with one space between each tag and whatever is above it, and the column that
+    // rooms keep clear of ends where its last deal does.
+    private static IEnumerable<string> UnevenDeals()
+    {
+        var deals = ShownDeals().Select(deal => deal.Visuals!.Node).ToList();
+        var spaces = deals.Zip(deals.Skip(1), (above, below) => Bottom(above) - Piece(below, "Tag").YMax).ToList();
+        foreach (var space in spaces.Where(space => space < 1 || Math.Abs(space - spaces[0]) > 0.5f))
+        {
+            yield return $"{space:0.#} between deals, not {spaces[0]:0.#}";
+        }
+
+        var column = Node.FindByName("Offers")!.Rect.VisibleBounds();
+        if (deals.Count > 0 && Math.Abs(column.YMin - Bottom(deals[^1])) > 0.5f)
+        {
+            yield return $"{Bottom(deals[^1]) - column.YMin:0.#} empty under the last deal";
+        }
+
+        static float Bottom(Node deal) => Math.Min(Piece(deal, "Medallion").YMin, Piece(deal, "Timer").YMin);
+
+        static Rect Piece(Node deal, string name) =>
+            deal.FindDeep(name)!.Rect.VisibleBounds() is { IsEmpty: false } area ? area : new Rect(0, float.MaxValue, 0, 0);
+    }
+
+    private static List<LimitedTimeOfferDisplay> ShownDeals() =>
+    [
+        .. from deal in Node.FindByName("Offers")!.GetAll<LimitedTimeOfferDisplay>()
+           where deal is { Enabled: true, Visuals.IsActiveAndEnabled: true, Offer: not null }
+           orderby deal.Visuals!.Node.Rect.ScreenBounds().YMax descending
+           select deal,
+    ];
 
     [Fact]
     public void Each_tab_toggles_its_section_and_escape_steps_back_out_to_the_exit_question()
