@@ -88,6 +88,72 @@ public sealed class HudJourney
     ];
 
     [Fact]
+    public void Nothing_of_the_dungeon_is_painted_over_the_hud_or_a_popup_while_raiders_pass_under_the_right_column()
+    {
+        using var game = Game.Start(Profiles.MidGame);
+        game.Do(() =>
+        {
+            Browsing.UntilOffersArrive();
+            Browsing.ShowPetOffer();
+            Browsing.ShowMoreOffers();
+            App.Get<PresentManager>().SpawnBasicPresent();
+            Raiding.Start(0, 10);
+            var (over, crossings, popupsOverRaid) = (new SortedSet<string>(), 0, 0);
+            for (var frame = 0; frame < 40; frame++)
+            {
+                // A little way down, the surface that the raiders walk along runs behind the wheel and the deals.
+                EnvironmentManager.Instance.ScrollRect.verticalNormalizedPosition = 1 - (0.01f * (frame % 10));
+                if (frame == 30)
+                {
+                    Player.Open(PopupType.ExitConfirmation, settleSeconds: 0);
+                }
+
+                Player.Wait(0.4);
+                var before = FrameRenderer.Painted;
+                ScreenCapture.Take().Dispose();
+                var painted = Drawable.Live.Where(drawable => drawable.PaintedAt > before).ToList();
+                var world = painted
+                    .Where(drawable => drawable.Node.Path.StartsWith("DungeonView/", StringComparison.Ordinal))
+                    .ToList();
+                var topOfWorld = world.MaxBy(drawable => drawable.PaintedAt);
+                over.UnionWith(
+                    from screen in painted.Except(world)
+                    where screen.PaintedAt < topOfWorld?.PaintedAt
+                    select $"{frame}: {screen.Node.Path} under {topOfWorld!.Node.Path}");
+                if (frame < 30)
+                {
+                    var column = RightColumn();
+                    crossings += Raiders().Count(column.Overlaps);
+                }
+                else if (world.Count > 0 && painted.Any(drawable => drawable.Node.Path.StartsWith(
+                    nameof(PopupType.ExitConfirmation), StringComparison.Ordinal)))
+                {
+                    popupsOverRaid++;
+                }
+            }
+
+            Assert.True(over.Count == 0, string.Join("\n", over));
+            Assert.True(crossings > 0, "No raider passed under the right column.");
+            Assert.True(popupsOverRaid > 0, "The popup was never painted over the raid.");
+        });
+
+        static Rect RightColumn() =>
+            Node.FindByName("Offers")!.Rect.VisibleBounds()
+                .Union(Node.FindByName("TopBar")!.FindDeep("WheelButton")!.Rect.VisibleBounds());
+
+        // Where the raiders' figures stand on the screen.
+        static IEnumerable<Rect> Raiders() =>
+            from raider in Node.FindAll<RaidAttacker>()
+            from renderer in raider.Node.GetAllInChildren<SpriteRenderer>()
+            where renderer.IsSeenBy(Cameras.Instance.EnvironmentCamera)
+            let box = renderer.Bounds
+            let camera = Cameras.Instance.EnvironmentCamera
+            let low = camera.WorldToScreenPoint(box.Centre - (box.Size / 2)).AsVector2()
+            let high = camera.WorldToScreenPoint(box.Centre + (box.Size / 2)).AsVector2()
+            select Rect.Between(low, high);
+    }
+
+    [Fact]
     public void Each_tab_toggles_its_section_and_escape_steps_back_out_to_the_exit_question()
     {
         using var game = Game.Start(Profiles.MidGame);
