@@ -8,42 +8,149 @@ public sealed class HudJourney
         ManagerCollection.Get<MusicManager>().Node.Require<MusicController>().CurrentTrackType;
 
     [Fact]
-    public void The_side_icons_keep_a_readable_size_and_their_timers_at_every_scroll_stop()
+    public void The_side_icons_keep_a_readable_size_their_timers_and_an_even_spacing_at_every_scroll_stop()
+    {
+        using var game = Game.Start(Profiles.MidGame);
+        game.Do(() =>
+        {
+            var (small, timers, spacing) = (new SortedSet<string>(), new SortedSet<string>(), new SortedSet<string>());
+            void Tour(string deals)
+            {
+                for (var depth = 0f; depth <= 1; depth += 0.05f)
+                {
+                    EnvironmentManager.Instance.ScrollRect.verticalNormalizedPosition = 1 - depth;
+                    Player.Wait(0.3);
+                    small.UnionWith(SmallTexts().Select(text => $"{deals}: {text}"));
+                    timers.UnionWith(WrongTimers().Select(icon => $"{deals}: {icon}"));
+                    spacing.UnionWith(UnevenDeals().Select(space => $"{deals} at {depth:0.00}: {space}"));
+                }
+            }
+
+            // The pet's offer never ends: it comes second, between two that do, and last while there are two.
+            Browsing.UntilOffersArrive();
+            Browsing.ShowPetOffer();
+            Tour("two deals");
+            Browsing.ShowMoreOffers();
+            Tour("three deals");
+
+            Assert.True(small.Count == 0, string.Join("\n", small));
+            Assert.True(timers.Count == 0, string.Join("\n", timers));
+            Assert.True(spacing.Count == 0, string.Join("\n", spacing));
+            Assert.Equal(new[] { false, true, false }, ShownDeals().Select(deal => deal.Offer!.NeverEnds));
+        });
+
+        static IEnumerable<string> SmallTexts() =>
+            from column in Node.FindAll<ShrinkOverRooms>().Select(column => column.Node)
+                .Append(Node.FindByName("TopBar")!.FindDeep("WheelButton")!)
+            from text in column.GetAllInChildren<SmartText>()
+            where text.IsActiveAndEnabled && text.PlainText.Length > 0
+                && ShrinkOverRooms.SizeOf(text.Node) < ShrinkOverRooms.SmallestText - 0.01f
+            select $"\"{text.PlainText}\" at {ShrinkOverRooms.SizeOf(text.Node):0.#}";
+
+        // An offer that ends counts down under its icon; one that never ends shows no timer, nor an empty one.
+        static IEnumerable<string> WrongTimers() =>
+            from deal in ShownDeals()
+            let timer = deal.Visuals!.TimerText
+            let isShown = timer.Node.Parent!.ActiveInScene && timer is { IsActiveAndEnabled: true }
+            where deal.Offer!.NeverEnds ? isShown : !isShown || timer.PlainText.Length == 0
+            select $"{deal.Visuals!.Node.Path} of {deal.Offer!.ProductId}";
+    }
+
+    // The deals hang one under another with one space between each tag and whatever is above it, and the column that
+    // rooms keep clear of ends where its last deal does.
+    private static IEnumerable<string> UnevenDeals()
+    {
+        var deals = ShownDeals().Select(deal => deal.Visuals!.Node).ToList();
+        var spaces = deals.Zip(deals.Skip(1), (above, below) => Bottom(above) - Piece(below, "Tag").YMax).ToList();
+        foreach (var space in spaces.Where(space => space < 1 || Math.Abs(space - spaces[0]) > 0.5f))
+        {
+            yield return $"{space:0.#} between deals, not {spaces[0]:0.#}";
+        }
+
+        var column = Node.FindByName("Offers")!.Rect.VisibleBounds();
+        if (deals.Count > 0 && Math.Abs(column.YMin - Bottom(deals[^1])) > 0.5f)
+        {
+            yield return $"{Bottom(deals[^1]) - column.YMin:0.#} empty under the last deal";
+        }
+
+        static float Bottom(Node deal) => Math.Min(Piece(deal, "Medallion").YMin, Piece(deal, "Timer").YMin);
+
+        static Rect Piece(Node deal, string name) =>
+            deal.FindDeep(name)!.Rect.VisibleBounds() is { IsEmpty: false } area ? area : new Rect(0, float.MaxValue, 0, 0);
+    }
+
+    private static List<LimitedTimeOfferDisplay> ShownDeals() =>
+    [
+        .. from deal in Node.FindByName("Offers")!.GetAll<LimitedTimeOfferDisplay>()
+           where deal is { Enabled: true, Visuals.IsActiveAndEnabled: true, Offer: not null }
+           orderby deal.Visuals!.Node.Rect.ScreenBounds().YMax descending
+           select deal,
+    ];
+
+    [Fact]
+    public void Nothing_of_the_dungeon_is_painted_over_the_hud_or_a_popup_while_raiders_pass_under_the_right_column()
     {
         using var game = Game.Start(Profiles.MidGame);
         game.Do(() =>
         {
             Browsing.UntilOffersArrive();
+            Browsing.ShowPetOffer();
             Browsing.ShowMoreOffers();
-            var (small, untimed) = (new SortedSet<string>(), new SortedSet<string>());
-            for (var depth = 0f; depth <= 1; depth += 0.05f)
+            App.Get<PresentManager>().SpawnBasicPresent();
+            Raiding.Start(0, 10);
+            var (over, crossings, popupsOverRaid) = (new SortedSet<string>(), 0, 0);
+            for (var frame = 0; frame < 40; frame++)
             {
-                EnvironmentManager.Instance.ScrollRect.verticalNormalizedPosition = 1 - depth;
-                Player.Wait(0.3);
-                var columns = Node.FindAll<ShrinkOverRooms>().Select(column => column.Node)
-                    .Append(Node.FindByName("TopBar")!.FindDeep("WheelButton")!);
-                foreach (var text in columns.SelectMany(column => column.GetAllInChildren<SmartText>()))
+                // A little way down, the surface that the raiders walk along runs behind the wheel and the deals.
+                EnvironmentManager.Instance.ScrollRect.verticalNormalizedPosition = 1 - (0.01f * (frame % 10));
+                if (frame == 30)
                 {
-                    if (text.IsActiveAndEnabled && text.PlainText.Length > 0
-                        && ShrinkOverRooms.SizeOf(text.Node) < ShrinkOverRooms.SmallestText - 0.01f)
-                    {
-                        small.Add($"\"{text.PlainText}\" at {ShrinkOverRooms.SizeOf(text.Node):0.#}");
-                    }
+                    Player.Open(PopupType.ExitConfirmation, settleSeconds: 0);
                 }
 
-                foreach (var icon in Node.FindAll<LimitedTimeOfferDisplayVisuals>().Where(icon => icon.IsActiveAndEnabled))
+                Player.Wait(0.4);
+                var before = FrameRenderer.Painted;
+                ScreenCapture.Take().Dispose();
+                var painted = Drawable.Live.Where(drawable => drawable.PaintedAt > before).ToList();
+                var world = painted
+                    .Where(drawable => drawable.Node.Path.StartsWith("DungeonView/", StringComparison.Ordinal))
+                    .ToList();
+                var topOfWorld = world.MaxBy(drawable => drawable.PaintedAt);
+                over.UnionWith(
+                    from screen in painted.Except(world)
+                    where screen.PaintedAt < topOfWorld?.PaintedAt
+                    select $"{frame}: {screen.Node.Path} under {topOfWorld!.Node.Path}");
+                if (frame < 30)
                 {
-                    if (icon.TimerText is not { IsActiveAndEnabled: true, PlainText.Length: > 0 })
-                    {
-                        untimed.Add(icon.Node.Path);
-                    }
+                    var column = RightColumn();
+                    crossings += Raiders().Count(column.Overlaps);
+                }
+                else if (world.Count > 0 && painted.Any(drawable => drawable.Node.Path.StartsWith(
+                    nameof(PopupType.ExitConfirmation), StringComparison.Ordinal)))
+                {
+                    popupsOverRaid++;
                 }
             }
 
-            Assert.True(small.Count == 0, string.Join("\n", small));
-            Assert.Empty(untimed);
-            Assert.True(Node.FindAll<LimitedTimeOfferDisplayVisuals>().Count(icon => icon.IsActiveAndEnabled) >= 2);
+            Assert.True(over.Count == 0, string.Join("\n", over));
+            Assert.True(crossings > 0, "No raider passed under the right column.");
+            Assert.True(popupsOverRaid > 0, "The popup was never painted over the raid.");
         });
+
+        static Rect RightColumn() =>
+            Node.FindByName("Offers")!.Rect.VisibleBounds()
+                .Union(Node.FindByName("TopBar")!.FindDeep("WheelButton")!.Rect.VisibleBounds());
+
+        // Where the raiders' figures stand on the screen.
+        static IEnumerable<Rect> Raiders() =>
+            from raider in Node.FindAll<RaidAttacker>()
+            from renderer in raider.Node.GetAllInChildren<SpriteRenderer>()
+            where renderer.IsSeenBy(Cameras.Instance.EnvironmentCamera)
+            let box = renderer.Bounds
+            let camera = Cameras.Instance.EnvironmentCamera
+            let low = camera.WorldToScreenPoint(box.Centre - (box.Size / 2)).AsVector2()
+            let high = camera.WorldToScreenPoint(box.Centre + (box.Size / 2)).AsVector2()
+            select Rect.Between(low, high);
     }
 
     [Fact]

@@ -39,10 +39,12 @@ public static class HudPages
     {
         Profiles.LateGame();
 
-        // The right column at its fullest: the wheel's countdown over two deals.
+        // The right column at its fullest: the wheel's countdown over three deals, the pet's in the middle, which never
+        // ends and so shows no timer.
         App.Get<SuperChargerManager>().RollNewMultiplierBonus();
         App.Get<SuperChargerManager>().ActivateMultiplerBonus();
         Browsing.UntilOffersArrive();
+        Browsing.ShowPetOffer();
         Browsing.ShowMoreOffers();
         foreach (var notched in new[] { false, true })
         {

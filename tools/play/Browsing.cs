@@ -11,18 +11,18 @@ public static class Browsing
         Player.Until(() => Offers.GetTodaysOffers().Count > 0 && DailyOffers.IsTimerActive, "the server's offers");
 
     /// <summary>Adds the first offer, then the pet's, beside the server's, and puts away the popup that each brings.</summary>
-    public static void ShowMoreOffers()
+    public static void ShowMoreOffers() =>
+        ShowOffer(Offers.GetOfferByProductID(LimitedTimeOfferManager.FTO_PRODUCT_ID) is null
+            ? Offers.ActivateFirstTimeOffer
+            : Offers.ActivatePetOffer);
+
+    /// <summary>Adds the pet's offer, which never ends, and puts away its popup.</summary>
+    public static void ShowPetOffer() => ShowOffer(Offers.ActivatePetOffer);
+
+    private static void ShowOffer(Action activate)
     {
         var before = Offers.GetTodaysOffers().Count;
-        if (before == 1)
-        {
-            Offers.ActivateFirstTimeOffer();
-        }
-        else
-        {
-            Offers.ActivatePetOffer();
-        }
-
+        activate();
         Player.Until(() => Offers.GetTodaysOffers().Count > before, "one more offer");
         Player.Wait(2);
         SceneTransitionManager.Instance.PopAllPopups();

@@ -15,6 +15,9 @@ public static class FrameRenderer
     // Numbers each pass over what one camera sees, for the sorting groups to know when they were last linked.
     private static int s_pass;
 
+    /// <summary>How many drawables have been painted into pictures since the start.</summary>
+    internal static long Painted { get; private set; }
+
     // Where the last picture was drawn, for art placed before the next one.
     private static SKRect? s_lastArea;
 
@@ -257,7 +260,11 @@ public static class FrameRenderer
     private static int Compare((DrawOrder Order, Drawable Drawable) a, (DrawOrder Order, Drawable Drawable) b) =>
         SortingGroup.Compare(a.Order, a.Drawable.Group, b.Order, b.Drawable.Group);
 
-    private static void Paint(Drawable drawable) => Paint(drawable, s_painter);
+    private static void Paint(Drawable drawable)
+    {
+        drawable.PaintedAt = ++Painted;
+        Paint(drawable, s_painter);
+    }
 
     private static void Paint(Drawable drawable, Painter painter)
     {

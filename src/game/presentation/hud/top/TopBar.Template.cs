@@ -34,7 +34,7 @@ public sealed partial class TopBar
                     bar.Shortcuts()).Stretch().As(out bar.m_dungeonOnly),
                 wheel.BuildWheel(goldAnimator).Anchor(TextAnchor.UpperRight, -8, c_wheelTop)
                     .Bind(out bar.m_superCharger),
-                Kit.Column("Offers").Gap(6).Anchor(TextAnchor.UpperRight, -8, -Theme.TopBarHeight - 134)
+                Kit.Column("Offers").Gap(12).Anchor(TextAnchor.UpperRight, -8, -Theme.TopBarHeight - 134)
                     .With(new ShrinkOverRooms())
                     .With(new HudCover())
                     .With(new LimitedTimeOfferDisplaySpawner()).As(out bar.m_limitedTimeOfferContainer),

@@ -25,6 +25,9 @@ public sealed class LimitedTimeOfferDisplay : Component
         }
     }
 
+    /// <summary>The offer that the icon shows; null before it is filled.</summary>
+    public LimitedTimeOffer? Offer => m_offer;
+
     private static LimitedTimeOfferManager Offers => ManagerCollection.Get<LimitedTimeOfferManager>();
 
     public void Populate(LimitedTimeOffer offer)
@@ -55,7 +58,7 @@ public sealed class LimitedTimeOfferDisplay : Component
         }
 
         Visuals.Show();
-        Visuals.TimerParent.SetVisible(!m_offer.NeverEnds);
+        Visuals.ShowTimer(!m_offer.NeverEnds);
         if (!m_offer.NeverEnds && m_shownSeconds.Changes((int)m_offer.SecondsRemaining))
         {
             Visuals.TimerText.SetText(m_offer.SecondsRemaining.TimeToString());
