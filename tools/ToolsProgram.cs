@@ -96,8 +96,9 @@ internal static class ToolsProgram
 
     private static Command CheckCommand()
     {
-        var command = new Command("check", "Finds mistakes in the content.") { s_only };
-        command.SetAction(line => Report(() => ContentCheck.Run(OnlyOf(line))));
+        var language = new Option<string>("--language") { Description = "Tour the screens in this language." };
+        var command = new Command("check", "Finds mistakes in the content.") { language, s_only };
+        command.SetAction(line => Report(() => ContentCheck.Run(OnlyOf(line), line.GetValue(language))));
         return command;
     }
 

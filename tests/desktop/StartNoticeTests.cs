@@ -37,15 +37,17 @@ public sealed class StartNoticeTests : WorldTest
         Assert.Contains("start the game again", Unwrapped(notice));
     }
 
+    // The system's reason is English in every language: it stays out of the message, and comes under its heading.
     [Theory]
-    [InlineData("en-US", "START_SAVE_UNOPENABLE", "could not be opened")]
-    [InlineData("es-MX", "START_FOLDER_UNWRITABLE", "no puede escribir")]
-    [InlineData("id-ID", "START_FOLDER_IN_USE", "sudah terbuka")]
-    [InlineData("ms-MY", "START_SAVE_UNOPENABLE", "tidak dapat dibuka")]
-    [InlineData("zh-CN", "START_FOLDER_UNWRITABLE", "无法写入")]
-    [InlineData("zh-TW", "START_SAVE_UNOPENABLE", "無法開啟")]
-    [InlineData("fr-FR", "START_FOLDER_IN_USE", "already open")]
-    public void Each_language_says_it_in_lines_that_fit_the_screen(string culture, string advice, string words)
+    [InlineData("en-US", "START_SAVE_UNOPENABLE", "could not be opened", "For the developers:")]
+    [InlineData("es-MX", "START_FOLDER_UNWRITABLE", "no puede escribir", "Para los desarrolladores:")]
+    [InlineData("id-ID", "START_FOLDER_IN_USE", "sudah terbuka", "")]
+    [InlineData("ms-MY", "START_SAVE_UNOPENABLE", "tidak dapat dibuka", "Untuk pembangun:")]
+    [InlineData("zh-CN", "START_FOLDER_UNWRITABLE", "无法写入", "给开发者的详细信息：")]
+    [InlineData("zh-TW", "START_SAVE_UNOPENABLE", "無法開啟", "給開發者的詳細資訊：")]
+    [InlineData("fr-FR", "START_FOLDER_IN_USE", "already open", "")]
+    public void Each_language_says_it_in_lines_that_fit_the_screen(
+        string culture, string advice, string words, string heading)
     {
         var folder = $"/home/a-player-with-a-long-name/.local/share/{new string('x', 90)}/goldwarren";
         var reason = "The saved game could not be opened, and has been left as it is. Access to the path is denied.";
@@ -54,11 +56,15 @@ public sealed class StartNoticeTests : WorldTest
 
         Assert.Contains(words, Unwrapped(notice));
         Assert.Contains(folder, notice.Message.Replace("\n", ""));
-        Assert.All(notice.Message.Split('\n'), line => Assert.InRange(StartNotice.Columns(line), 0, StartNotice.WidestLine));
+        Assert.DoesNotContain("denied", Unwrapped(notice));
+        Assert.Equal(heading == "" ? "" : $"{heading} {reason}", notice.Details.Replace('\n', ' '));
+        Assert.All(
+            notice.Message.Split('\n').Concat(notice.Details.Split('\n')),
+            line => Assert.InRange(StartNotice.Columns(line), 0, StartNotice.WidestLine));
     }
 
     [Fact]
-    public void Any_other_failure_before_the_first_frame_gives_its_reason_and_where_the_details_are()
+    public void Any_other_failure_before_the_first_frame_says_where_the_details_are_and_gives_them_apart()
     {
         var failure = new InvalidDataException("content/data/Rooms.json, row 3: roomID must be a text");
 
@@ -66,7 +72,8 @@ public sealed class StartNoticeTests : WorldTest
 
         Assert.Equal("The game cannot start", notice.Title);
         Assert.Contains("crash-reports.log in /saves", Unwrapped(notice));
-        Assert.EndsWith("roomID must be a text", Unwrapped(notice));
+        Assert.DoesNotContain("roomID", notice.Message);
+        Assert.Equal("For the developers:\ncontent/data/Rooms.json, row 3: roomID must be a text", notice.Details);
     }
 
     [Theory]
@@ -83,7 +90,7 @@ public sealed class StartNoticeTests : WorldTest
             var reason = new LaunchException("Access to the path '/home/josé/.local/share/goldwarren' is denied.", advice);
             var notice = StartNotice.For(reason, "/home/josé/.local/share/goldwarren", new CultureInfo(culture));
 
-            var text = notice.Title + notice.Message + notice.Button;
+            var text = notice.Title + notice.Message + notice.Details + notice.Button;
             Assert.All(
                 text.EnumerateRunes().Where(rune => rune.Value > ' '),
                 rune => Assert.True(

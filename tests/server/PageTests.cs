@@ -4,7 +4,8 @@ namespace Goldwarren.Tests;
 public sealed class PageTests : PlatformTest
 {
     public static TheoryData<string> Paths =>
-        ["/handbook", "/news", "/terms", "/privacy", "/support", "/questions", "/elsewhere/community/goldwarren"];
+        ["/handbook", "/news", "/terms", "/privacy", "/support", "/questions", "/elsewhere/community/goldwarren",
+        "/services/links/play/zyl"];
 
     [Theory]
     [MemberData(nameof(Paths))]

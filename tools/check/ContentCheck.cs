@@ -12,9 +12,10 @@ public static class ContentCheck
 {
     /// <summary>
     /// Runs the checks and tours the gallery pages that the names pick, or all of them. A name may pick checks, pages
-    /// or both (see <see cref="Gallery.Picked"/>); one that picks neither is refused before anything runs.
+    /// or both (see <see cref="Gallery.Picked"/>); one that picks neither is refused before anything runs. The pages
+    /// are toured in <paramref name="language"/>, or in English.
     /// </summary>
-    internal static (List<string> Problems, string Summary) Run(IReadOnlyList<string> only)
+    internal static (List<string> Problems, string Summary) Run(IReadOnlyList<string> only, string? language = null)
     {
         var checks = Jobs.MarkedWith<ContentCheckAttribute>();
         var pages = Jobs.MarkedWith<GalleryAttribute>();
@@ -36,8 +37,8 @@ public static class ContentCheck
             ? []
             : Jobs.Run([nameof(RunNamed)], (game, _) => game.Do(() => RunNamed(names)), files);
         var tour = only.Count == 0
-            ? Gallery.Tour(null, [], null, files)
-            : Gallery.Play(null, toured, whole: false, null, files);
+            ? Gallery.Tour(null, [], language, files)
+            : Gallery.Play(null, toured, whole: false, language, files);
         problems = [.. problems.Union(tour.Problems)];
         var summary = $"{Count(picked.Count, "check")} and {Count(tour.Pages, "gallery page")} ran over "
             + $"{Count(files.Count, "file")}: {Count(problems.Count, "fault")}";

@@ -24,6 +24,9 @@ public static class Gallery
     private static readonly List<string> s_kept = [];
     private static string? s_folder;
 
+    private static readonly string[] s_developersScreens =
+        ["DebugMenu/", "DeveloperTools/", "LocalNotificationTest/", "OnlineStateDisplay/"];
+
     /// <summary>
     /// What --only asked of this page, when it did not name the page itself: figures, which get a sheet each, or
     /// screens, whose pictures alone are kept. Null keeps every picture.
@@ -43,8 +46,12 @@ public static class Gallery
         return Path.Combine(s_folder ?? Host.DataFolder, $"{name}.png");
     }
 
-    /// <summary>Saves the screen under a name, and reports any text on it that does not fit or shows an id.</summary>
-    public static void Shot(string name)
+    /// <summary>
+    /// Saves the screen under a name, and reports any text on it that does not fit, shows an id or is English in
+    /// another language. A sheet of <paramref name="samples"/>, written in English for whoever lays out the screens,
+    /// is held to all of that but the language.
+    /// </summary>
+    public static void Shot(string name, bool samples = false)
     {
         foreach (var (node, text) in Sight.Texts().Where(found => found.Text.Overflows))
         {
@@ -58,6 +65,11 @@ public static class Gallery
             {
                 EngineLog.Error($"\"{text.PlainText}\" shows the id {id} where its name belongs, in {node.Path}");
             }
+        }
+
+        foreach (var foreign in samples ? [] : ForeignWords.OnScreen(IsForDevelopers))
+        {
+            EngineLog.Error(foreign);
         }
 
         foreach (var crowded in Crowded())
@@ -85,9 +97,9 @@ public static class Gallery
     private static bool IsDead(Button button) =>
         button is { IsActiveAndEnabled: true, Interactable: true, IsHeard: false } && Sight.IsOnScreen(button.Node);
 
+    // So do its tools: the reminders' trial and the connection's read-out.
     private static bool IsForDevelopers(Node node) =>
-        node.Path.StartsWith("DebugMenu/", StringComparison.Ordinal)
-        || node.Path.StartsWith("DeveloperTools/", StringComparison.Ordinal);
+        s_developersScreens.Any(root => node.Path.StartsWith(root, StringComparison.Ordinal));
 
     /// <summary>
     /// The columns whose fixed members cannot all have their own height. Such a column squeezes the texts at its end,

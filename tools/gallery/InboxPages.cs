@@ -19,7 +19,11 @@ public static class InboxPages
         var inbox = ManagerCollection.Get<InboxManager>();
         Player.Until(() => inbox.AllMessages.Count > 0, "the post");
         Profiles.AfterTutorial();
-        inbox.AddClientOnlyMessage(InboxManagerHelpers.FakeDeepLinkMessage("https://goldwarren.example"));
+        // A link of the server's, with a title of the game's own texts, as the server words it.
+        var link = InboxManagerHelpers.FakeDeepLinkMessage("https://goldwarren.example");
+        link.Data[InboxManager.Fields.Title] = "MESSAGE_HANDBOOK_TITLE";
+        link.Data[InboxManager.Fields.LocaliseMessage] = InboxManager.Fields.Toggle(true);
+        inbox.AddClientOnlyMessage(link);
         var page = OpenTab();
         Player.Wait(0.5);
         Gallery.Shot("Inbox");

@@ -17,7 +17,7 @@ public static class KitSheet
         page.Require<Canvas>().SortingOrder = c_aboveTheGame;
         page.Spawn();
         Player.Wait(0.5);
-        Gallery.Shot(name);
+        Gallery.Shot(name, samples: true);
         page.DestroyNow();
     }
 

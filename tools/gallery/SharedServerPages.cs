@@ -24,7 +24,8 @@ public static class SharedServerPages
             Shoot("SharedServerFrontDesk");
             Player.Tap("SETTINGS_SERVER_PAGE");
             Shoot("SharedServerPage");
-            Player.Tap("DeviceDialog/Close");
+            // The dialog's one button, whose name is its label in the player's language.
+            Player.Tap("DeviceDialog/Sheet/Buttons");
             Player.Press(Key.Escape);
 
             ManagerCollection.Get<OnlineServiceManager>().Corvex.UpgradeHandler!.Show();

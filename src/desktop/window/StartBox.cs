@@ -15,6 +15,7 @@ internal static unsafe class StartBox
     private const float c_margin = 24;
     private const float c_titleSize = 20;
     private const float c_textSize = 15;
+    private const float c_detailsSize = 12;
     private const float c_lineSpacing = 1.4f;
     private const float c_buttonHeight = 38;
     private const float c_buttonPadding = 28;
@@ -25,6 +26,7 @@ internal static unsafe class StartBox
     private static readonly SKColor s_frame = new(0xff3a2452);
     private static readonly SKColor s_title = new(0xfff5c542);
     private static readonly SKColor s_text = new(0xfff3ead8);
+    private static readonly SKColor s_details = new(0xffa89bb8);
     private static readonly SKColor s_button = new(0xff5a3a7e);
 
     private static readonly Lazy<SKTypeface> s_regular = new(() => Typeface("OpenSans-SemiBold"));
@@ -57,19 +59,28 @@ internal static unsafe class StartBox
     {
         using var title = new SKFont(s_bold.Value, c_titleSize * scale);
         using var text = new SKFont(s_regular.Value, c_textSize * scale);
+        using var details = new SKFont(s_regular.Value, c_detailsSize * scale);
         using var label = new SKFont(s_bold.Value, c_textSize * scale);
         var lines = notice.Message.Split('\n');
+        var detailLines = DetailLines(notice);
         var margin = c_margin * scale;
         var lineHeight = c_textSize * c_lineSpacing * scale;
+        var detailHeight = c_detailsSize * c_lineSpacing * scale;
         var buttonWidth = Width(notice.Button, label) + (2 * c_buttonPadding * scale);
-        var widest = lines.Select(line => Width(line, text)).Append(Width(notice.Title, title)).Append(buttonWidth).Max();
+        var widest = lines.Select(line => Width(line, text))
+            .Concat(detailLines.Select(line => Width(line, details)))
+            .Append(Width(notice.Title, title)).Append(buttonWidth).Max();
         var width = MathF.Ceiling(MathF.Max(c_leastWidth * scale, widest + (2 * margin)));
         var textTop = margin + (c_titleSize * 2 * scale) + (lineHeight / 2);
-        var buttonTop = textTop + (lines.Length * lineHeight) + margin;
+        var detailsTop = textTop + (lines.Length * lineHeight) + (detailLines.Length > 0 ? lineHeight / 2 : 0);
+        var buttonTop = detailsTop + (detailLines.Length * detailHeight) + margin;
         var button = SKRect.Create(width - margin - buttonWidth, buttonTop, buttonWidth, c_buttonHeight * scale);
         return new Layout(new SKSizeI((int)width, (int)MathF.Ceiling(button.Bottom + margin)), textTop, lineHeight,
-            button, scale);
+            detailsTop, detailHeight, button, scale);
     }
+
+    // The developers' details are all in one paragraph, under their heading.
+    private static string[] DetailLines(StartNotice notice) => notice.Details == "" ? [] : notice.Details.Split('\n');
 
     /// <summary>Draws the box whole, as <see cref="Measure"/> laid it out.</summary>
     private static void Paint(SKCanvas canvas, StartNotice notice, Layout layout)
@@ -77,6 +88,7 @@ internal static unsafe class StartBox
         var scale = layout.Scale;
         using var title = new SKFont(s_bold.Value, c_titleSize * scale);
         using var text = new SKFont(s_regular.Value, c_textSize * scale);
+        using var details = new SKFont(s_regular.Value, c_detailsSize * scale);
         using var label = new SKFont(s_bold.Value, c_textSize * scale);
         using var paint = new SKPaint { IsAntialias = true };
         var margin = c_margin * scale;
@@ -96,6 +108,14 @@ internal static unsafe class StartBox
         {
             Draw(canvas, line, margin, baseline, text, paint);
             baseline += layout.LineHeight;
+        }
+
+        paint.Color = s_details;
+        baseline = layout.DetailsTop + (c_detailsSize * scale / 2);
+        foreach (var line in DetailLines(notice))
+        {
+            Draw(canvas, line, margin, baseline, details, paint);
+            baseline += layout.DetailLineHeight;
         }
 
         paint.Color = s_button;
@@ -245,6 +265,8 @@ internal static unsafe class StartBox
         return SKTypeface.FromFile(path) ?? SKTypeface.Default;
     }
 
-    /// <summary>The box's size in pixels, where its sentences start, their spacing, and the button.</summary>
-    private sealed record Layout(SKSizeI Size, float TextTop, float LineHeight, SKRect Button, float Scale);
+    /// <summary>The box's size in pixels, where its sentences and the details start, their spacing, and the button.</summary>
+    private sealed record Layout(
+        SKSizeI Size, float TextTop, float LineHeight, float DetailsTop, float DetailLineHeight, SKRect Button,
+        float Scale);
 }

@@ -7,9 +7,10 @@ namespace Goldwarren.Desktop;
 
 /// <summary>
 /// What the box says when the game cannot start: in the language that the game would have picked, naming the data
-/// folder and what to do, and broken into lines, since the box is as wide as its longest line.
+/// folder and what to do, and broken into lines, since the box is as wide as its longest line. The system's own reason,
+/// which is in English whatever the language, comes apart from that, under a heading that says it is for developers.
 /// </summary>
-internal sealed record StartNotice(string Title, string Message, string Button)
+internal sealed record StartNotice(string Title, string Message, string Details, string Button)
 {
     /// <summary>The widest line, in the columns of a Latin letter; a Chinese character takes two.</summary>
     public const int WidestLine = 64;
@@ -27,8 +28,8 @@ internal sealed record StartNotice(string Title, string Message, string Button)
         string Text(string key) => texts.GetValueOrDefault(key) ?? english.GetValueOrDefault(key) ?? failure.Message;
 
         var words = string.Format(culture, Text(advice), dataFolder);
-        var message = s_plainAdvice.Contains(advice) ? words : $"{words}\n\n{failure.Message}";
-        return new StartNotice(Text("START_FAILED_TITLE"), Wrap(message), Text("BUTTON_OK"));
+        var details = s_plainAdvice.Contains(advice) ? "" : Wrap($"{Text("START_DETAILS")}\n{failure.Message}");
+        return new StartNotice(Text("START_FAILED_TITLE"), Wrap(words), details, Text("BUTTON_OK"));
     }
 
     /// <summary>Breaks each paragraph at spaces or between Chinese characters, and inside a word, such as a long

@@ -16,14 +16,17 @@ public sealed class DesktopWebView(string listenerName) : IWebViewPlatform
     private Node? m_dialog;
     private bool m_isLoading;
 
+    // Why a page of the game's server could not be shown, as a text of the tables; null while there is no such page.
+    private string? m_failure;
+
     public void Show()
     {
         Hide();
         m_dialog = (m_page, m_isLoading) switch
         {
             ({ } page, _) => ShowPage(page),
-            (null, true) => DeviceDialog.Show(
-                Words.Of("DEVICE_PAGE"), Words.Of("DEVICE_PAGE_LOADING"), (Words.Of("DEVICE_CLOSE"), OnClosePressed)),
+            (null, true) => Say("DEVICE_PAGE_LOADING"),
+            _ when m_failure is { } failure => Say(failure),
             _ => DesktopViews.ShowAddress(m_address, OnClosePressed),
         };
     }
@@ -37,14 +40,20 @@ public sealed class DesktopWebView(string listenerName) : IWebViewPlatform
     public void Load(Uri url)
     {
         m_fetch?.Cancel();
-        (m_address, m_page, m_isLoading) = (url.OriginalString, null, false);
+        (m_address, m_page, m_isLoading, m_failure) = (url.OriginalString, null, false, null);
         if (Host.IsNetworkReachable && IsOnTheGamesServer(url))
         {
             Fetch(url);
         }
+        else if (Host.IsNetworkReachable)
+        {
+            EndLoad(null);
+        }
         else
         {
-            EndLoad(Host.IsNetworkReachable ? null : "No connection");
+            // A page elsewhere could not be opened here even with a connection, and its dialog says so.
+            m_failure = IsOnTheGamesServer(url) ? "DEVICE_PAGE_OFFLINE" : null;
+            EndLoad("No connection");
         }
     }
 
@@ -73,6 +82,9 @@ public sealed class DesktopWebView(string listenerName) : IWebViewPlatform
         return DeviceDialog.Show(title, text, (Words.Of("DEVICE_CLOSE"), OnClosePressed));
     }
 
+    private Node Say(string key) =>
+        DeviceDialog.Show(Words.Of("DEVICE_PAGE"), Words.Of(key), (Words.Of("DEVICE_CLOSE"), OnClosePressed));
+
     internal static bool IsOnTheGamesServer(Uri url) =>
         ConfigManager.GetConfig<AppServer.ConnectionConfig>() is { } config
         && Uri.TryCreate(config.ServerURL, UriKind.Absolute, out var server)
@@ -90,6 +102,7 @@ public sealed class DesktopWebView(string listenerName) : IWebViewPlatform
             {
                 m_fetch?.Cancel();
                 m_page = transfer.Error == "" ? PlainPage.Read(transfer.Text) : null;
+                m_failure = m_page is null ? "DEVICE_PAGE_UNREADABLE" : null;
                 EndLoad(m_page is null ? "The page could not be read" : null);
             }
         });

@@ -12,10 +12,7 @@ public sealed class LinkPages(PageTexts texts, Announcements announcements)
 
     public void Map(Router router)
     {
-        router.Map("GET", "/services/links/play/zyl", _ => Page(
-            "en",
-            "Get the latest Goldwarren",
-            "This server wants a newer game. Update your copy and start it again: your dungeon is safe."));
+        Serve(router, "/services/links/play/zyl", "PAGE_UPGRADE", 2);
         Serve(router, "/handbook", "PAGE_HANDBOOK", 5);
         Serve(router, "/terms", "PAGE_TERMS", 4);
         Serve(router, "/privacy", "PAGE_PRIVACY", 4);

@@ -155,13 +155,42 @@ public sealed class DeviceTests : LanguageTest
             RunUntil(() => loads.Count > 0);
             Assert.Equal([false], loads);
             Assert.True(Player.SeesIn("DeviceDialog", "Web page"));
-            var texts = Node.FindByName("DeviceDialog")!.GetAllInChildren<Label>().Select(label => label.Text);
-            Assert.Contains($"This page cannot be opened here.\n\n{hostile.Address}{path}", texts);
+            Assert.Contains("This page could not be loaded. Try again in a little while.", DialogTexts());
             loads.Clear();
         }
 
         Assert.Empty(elsewhere.Asked);
     }
+
+    // The system's reason stays in the log; the player is told, in their own words, what to do.
+    [Fact]
+    public void A_page_of_the_game_s_server_that_cannot_be_had_says_why_in_the_player_s_language()
+    {
+        Node.Spawn("Camera").With(new Camera { LayerMask = 1 << 5 });
+        using var server = new HostileServer(_ => HostileServer.Reply("200 OK", "<h1>Empty</h1>"));
+        ConfigManager.GetConfig<AppServer.ConnectionConfig>()!.ServerURL = server.Address;
+        Localisation.SetLanguage("Spanish_Mexican");
+        using var view = new WebView();
+        var loads = new List<bool>();
+        view.WebViewLoaded += loads.Add;
+
+        foreach (var (online, words) in new[]
+        {
+            (true, "No se pudo cargar esta página. Vuelve a intentarlo en un rato."),
+            (false, "Esta página necesita conexión. Revisa la tuya y vuelve a intentarlo."),
+        })
+        {
+            Host.IsNetworkReachable = online;
+            view.Load(new Uri(server.Address + "/news"));
+            view.Show();
+            RunUntil(() => loads.Count > 0);
+            Assert.Equal((false, words), (Assert.Single(loads), Assert.Single(DialogTexts(), text => text.Contains("página"))));
+            loads.Clear();
+        }
+    }
+
+    private static IEnumerable<string> DialogTexts() =>
+        Node.FindByName("DeviceDialog")!.GetAllInChildren<Label>().Select(label => label.Text);
 
     [Fact]
     public void A_screenshot_is_trimmed_about_its_middle()

@@ -32,8 +32,11 @@ public sealed class CreditsPopup : Popup
         CreditsDefinition.Type.Copyright => Kit.Text("CREDITS_COPYRIGHT", Theme.Note),
         CreditsDefinition.Type.Title => Kit.Literal(TitleOf(row.CreditsName), Theme.Heading.In(Theme.Gold)),
         CreditsDefinition.Type.Space => Kit.Literal(row.CreditsName).Height(Theme.Gap),
-        _ => Kit.Literal(row.CreditsName),
+        _ => Kit.Literal(NameOf(row.CreditsName)),
     };
+
+    // A line that says more than a name, such as who someone is, is a text of the tables, in the player's language.
+    private static string NameOf(string name) => Localisation.HasKey(name) ? Localisation.Translate(name) : name;
 
     private static string TitleOf(string name) => name switch
     {

@@ -1,0 +1,80 @@
+using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
+using Tovrik.Localisation.Definitions;
+
+namespace Goldwarren.Tools;
+
+/// <summary>
+/// The English words that a text shows in another language: words of the English tables that the current language's
+/// own tables never use. Such a word reached the screen from code, or from a table of the wrong language, rather than
+/// from the player's own words. Names, which every language spells alike, are in both and so never counted; nor are
+/// the rivals' names, which are players' names, the account's brand, or a file's or folder's name in quotation marks.
+/// </summary>
+public static partial class ForeignWords
+{
+    private static readonly Dictionary<string, HashSet<string>> s_vocabularies = [];
+
+    private static readonly Lazy<HashSet<string>> s_names = new(() =>
+    [
+        .. WordsOf("Tovrik Plus"),
+        .. JsonNode.Parse(Content.ReadText("server/rivals.json"))!["names"]!.AsArray()
+            .SelectMany(name => WordsOf(name!.GetValue<string>())),
+    ]);
+
+    [GeneratedRegex(@"\{[^{}]*\}|<[^<>]*>")]
+    private static partial Regex SlotsAndTags { get; }
+
+    [GeneratedRegex("\"[^\"]*\"|“[^”]*”|「[^」]*」")]
+    private static partial Regex Quoted { get; }
+
+    [GeneratedRegex(@"\p{L}+")]
+    private static partial Regex Word { get; }
+
+    /// <summary>The English words in <paramref name="text"/>, for a player of the current language; none in English.</summary>
+    public static IEnumerable<string> In(string text)
+    {
+        var english = Localisation.Languages[0].ResourceName;
+        var current = Localisation.CurrentLanguage ?? english;
+        if (current == english)
+        {
+            return [];
+        }
+
+        var own = VocabularyOf(current);
+        var theirs = VocabularyOf(english);
+        return WordsOf(Quoted.Replace(text, " "))
+            .Where(word => theirs.Contains(word) && !own.Contains(word) && !s_names.Value.Contains(word))
+            .Distinct();
+    }
+
+    /// <summary>What a screen's texts show of English, one line for each text, for a tour to report.</summary>
+    public static IEnumerable<string> OnScreen(Func<Node, bool> isExempt) =>
+        from found in Sight.Texts()
+        where !isExempt(found.Node)
+        let words = In(found.Text.PlainText).ToList()
+        where words.Count > 0
+        select $"\"{found.Text.PlainText.ReplaceLineEndings(" ")}\" is English in {Localisation.CurrentLanguage} "
+            + $"({string.Join(", ", words)}), in {found.Node.Path}";
+
+    // Words of three letters or more, all of them Latin, in lower case; a shorter one is as likely a unit or a mark.
+    private static IEnumerable<string> WordsOf(string text) =>
+        Word.Matches(SlotsAndTags.Replace(text, " "))
+            .Select(match => match.Value)
+            .Where(word => word.Length >= 3 && word.All(char.IsAsciiLetter))
+            .Select(word => word.ToLowerInvariant());
+
+    private static HashSet<string> VocabularyOf(string language)
+    {
+        lock (s_vocabularies)
+        {
+            if (!s_vocabularies.TryGetValue(language, out var words))
+            {
+                var rows = Resources.Load<StringTableData>(StringTableData.ResourcePrefix + language)!.Strings;
+                words = [.. rows.SelectMany(row => WordsOf(row.Value))];
+                s_vocabularies[language] = words;
+            }
+
+            return words;
+        }
+    }
+}
