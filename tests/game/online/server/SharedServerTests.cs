@@ -14,13 +14,6 @@ public sealed class SharedServerTests : OnlineTest
 
     private static string CommandRefused => Localisation.Translate(InboxGuard.RefusedCommand);
 
-    public override void Dispose()
-    {
-        HttpTransfer.DownloadScope = "";
-        GameServer.AccountScope = "";
-        base.Dispose();
-    }
-
     [Theory]
     [InlineData(true, "PremiumCurrency", "2147483647")]
     [InlineData(true, "PremiumCurrency", "-1000000")]
