@@ -9,8 +9,15 @@ public abstract class WorldTest : IDisposable
 {
     protected const float c_frameSeconds = 1f / 30;
 
+    // As the game starts, before any test has changed them.
+    private static readonly TimeSpan s_headlessPatience = HttpTransfer.HeadlessPatience;
+
     protected WorldTest()
     {
+        // Each test starts from the game's own settings, whatever the one before it changed.
+        ConfigManager.Reload();
+        HttpTransfer.HeadlessPatience = s_headlessPatience;
+        HttpTransfer.DownloadScope = "";
         Host.IsHeadless = true;
         Host.IsNetworkReachable = true;
         Host.Clock = Clock;

@@ -165,6 +165,20 @@ public sealed class EconomyTests : BootedTest
         Assert.Equal((1, 9, 0, 1), (Gold.Value, Gems.Value, Economy.TotalUpgrades, Economy.GeneratorGroupsUnlocked));
     }
 
+    [Fact]
+    public void A_run_that_earns_more_prestige_money_than_a_wallet_holds_fills_it_and_loses_none_of_what_fits()
+    {
+        KeyValueStorage.SetValue("RaidManager_RaidsWonThisPrestige", 20_000);
+        ManagerCollection.Get<RaidManager>().LoadProfile();
+        Wallets.Prestige.Set(1000);
+        var prestige = ManagerCollection.Get<PrestigeManager>();
+        Assert.True(prestige.GetCurrentPrestigeReward().Total > int.MaxValue);
+
+        prestige.Prestige();
+
+        Assert.Equal(int.MaxValue, Wallets.Prestige.Value);
+    }
+
     private static void Boost(MultiplierCollection boosts, double factor, double seconds = 60) =>
         boosts.AddTimed(MultiplierTypes.Spell, MultiplierAppState.Any, factor, seconds);
 }

@@ -77,8 +77,19 @@ public class Wallet(Profile profile, Currency currency, string key, double defau
 
     public bool CanAfford(double value) => value <= Value;
 
+    /// <summary>
+    /// A gain past the most that the wallet holds fills it to the top: the rest cannot be kept, but what fits is not lost
+    /// with it, as a long run's prestige would otherwise be.
+    /// </summary>
     public void Add(double delta, EconomyTracking.Context context, string? lteID = null)
     {
+        if (delta > 0 && double.IsFinite(delta) && Value + delta > MostOf(Currency))
+        {
+            ZylLog.Warning("{0} of {1} filled its wallet: {2} more did not fit", delta, Currency,
+                Value + delta - MostOf(Currency));
+            delta = MostOf(Currency) - Value;
+        }
+
         Value += delta;
         if (!IsGold && context != EconomyTracking.Context.LeaderboardChest)
         {

@@ -22,4 +22,7 @@ public sealed class ConfigManager
     }
 
     public static void Clear() => Instance.AllConfigs.Clear();
+
+    /// <summary>Forgets every change made since the settings were read: the next read takes them as shipped.</summary>
+    internal static void Reload() => s_instance = null;
 }

@@ -26,18 +26,19 @@ public sealed partial class LeaderboardEventManager
     public IEnumerator ClaimLeaderboardDailyRewards()
     {
         var claimedEvent = CurrentEvent;
+        var claimedId = CurrentEventID;
         ZylLog.Log(
             "Claiming {0} Leaderboard DailyRewards for eventID {0} and current ID is {1}",
             (claimedEvent?.UnclaimedDailyRewards).Stringify(),
             CurrentEventText);
-        var claim = Server.ClaimDailyRewards(CurrentEventID);
+        var claim = Server.ClaimDailyRewards(claimedId);
         yield return claim.Wait();
         if (!claim.IsSuccessful || claim.Data.DailyRewards is not { } sent)
         {
             yield break;
         }
 
-        if (!InboxGuard.ChestsWithinTheTable(Claims(sent), isFinal: false))
+        if (!InboxGuard.ChestsWithinTheTable(Claims(sent), claimedId, isFinal: false))
         {
             yield return SayRefused();
             claimedEvent?.ClearUnclaimedDailyRewards();
@@ -78,7 +79,7 @@ public sealed partial class LeaderboardEventManager
         if (claim.IsSuccessful && FindMessage() is { } message && Inbox.ClaimMessage(message))
         {
             var sent = claim.Data.DailyRewards is [_, ..] rewards ? rewards : [.. new[] { result.FinalReward }.OfType<LeaderboardDailyReward>()];
-            var reward = InboxGuard.ChestsWithinTheTable(Claims(sent), isFinal: true) ? sent.FirstOrDefault() : null;
+            var reward = InboxGuard.ChestsWithinTheTable(Claims(sent), result.EventID, isFinal: true) ? sent.FirstOrDefault() : null;
             if (reward is null && sent.Count > 0)
             {
                 yield return SayRefused();

@@ -10,7 +10,6 @@ namespace Goldwarren.Tests;
 public abstract class PlatformTest : WorldTest
 {
     private readonly ConcurrentQueue<Exception> m_serverFaults = [];
-    private readonly TimeSpan m_patience = HttpTransfer.HeadlessPatience;
     private ServerHost? m_server;
 
     protected PlatformTest()
@@ -41,7 +40,6 @@ public abstract class PlatformTest : WorldTest
 
     public override void Dispose()
     {
-        HttpTransfer.HeadlessPatience = m_patience;
         StopServer();
         base.Dispose();
         Assert.Empty(m_serverFaults);

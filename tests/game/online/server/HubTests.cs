@@ -95,6 +95,39 @@ public sealed class HubTests : OnlineTest
     }
 
     [Fact]
+    public void A_save_that_goes_back_and_forth_between_two_computers_keeps_the_account_of_each()
+    {
+        var copy = Path.Combine(DataFolder, "copy");
+        long Account() => Hub.Corvex.UserService!.CurrentUser!.CorvexID;
+        void Copy(string from, string to)
+        {
+            Quit();
+            Directory.CreateDirectory(to);
+            foreach (var file in Directory.GetFiles(from).Where(file => !Path.GetFileName(file).StartsWith("device.key", StringComparison.Ordinal)))
+            {
+                File.Copy(file, Path.Combine(to, Path.GetFileName(file)), overwrite: true);
+            }
+        }
+
+        BootOnline();
+        var first = Account();
+        Copy(DataFolder, copy);
+        Restart(player: "copy");
+        var second = Account();
+        Assert.NotEqual(first, second);
+
+        for (var trip = 0; trip < 2; trip++)
+        {
+            Copy(copy, DataFolder);
+            Restart();
+            Assert.Equal(first, Account());
+            Copy(DataFolder, copy);
+            Restart(player: "copy");
+            Assert.Equal(second, Account());
+        }
+    }
+
+    [Fact]
     public void A_click_refreshes_300_seconds_after_a_full_run_and_30_after_a_short_one()
     {
         bool ClickRefreshesAfter(double seconds)

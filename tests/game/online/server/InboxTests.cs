@@ -10,6 +10,24 @@ public sealed class InboxTests : OnlineTest
     private static IGameAreaState Badge => ManagerCollection.Get<GameAreaManager>().GetArea(GameAreas.Inbox);
 
     [Fact]
+    public void A_chest_that_the_game_made_itself_outlasts_an_inbox_that_the_server_fills()
+    {
+        BootOnline();
+        var card = InboxManagerHelpers.MonthlyCardMessage("Monthly card", "29 days left.", "chest_gift_small", 30);
+        Inbox.AddClientOnlyMessage(card);
+        Backend.Inbox.AddAnnouncer(_ => [.. Enumerable.Range(0, MostMessages + 50).Select(i => new InboxMessage(
+            $"notice-{i}", MessageType.Notice, Backend.Clock.Now + 7200,
+            JsonNode.Parse($$"""{"title": "Notice {{i}}"}""")!.AsObject()))]);
+
+        Refresh();
+        Assert.Equal(MostMessages, Inbox.AllMessages.Count);
+        Assert.Contains(card, Inbox.AllMessages);
+        Restart();
+        Assert.Contains(Inbox.AllMessages, message => message.GUID == card.GUID);
+        Assert.Equal(MostMessages, Inbox.AllMessages.Count);
+    }
+
+    [Fact]
     public void The_tab_lists_the_post_clears_the_badge_and_claims_all_gifts_in_one_opening()
     {
         Announce("gems", MessageType.GiftForEveryone, """{"title": "Ten", "PremiumCurrency": 10, "ShowTimer": "1"}""");

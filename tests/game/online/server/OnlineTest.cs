@@ -9,7 +9,6 @@ namespace Goldwarren.Tests;
 public abstract class OnlineTest : BootedTest
 {
     private readonly ConcurrentQueue<Exception> m_serverFaults = [];
-    private readonly TimeSpan m_patience = HttpTransfer.HeadlessPatience;
     private ServerHost? m_server;
 
     protected OnlineTest()
@@ -38,7 +37,6 @@ public abstract class OnlineTest : BootedTest
 
     public override void Dispose()
     {
-        HttpTransfer.HeadlessPatience = m_patience;
         base.Dispose();
         StopServer();
         Assert.Empty(m_serverFaults);

@@ -10,16 +10,11 @@ public sealed class SharedServerTests : OnlineTest
 {
     private static AppServer.ConnectionConfig GameServer => ConfigManager.GetConfig<AppServer.ConnectionConfig>()!;
 
+    private const double c_eventSeconds = 3 * 24 * 3600;
+
     private static string GiftRefused => Localisation.Translate(InboxGuard.RefusedGift);
 
     private static string CommandRefused => Localisation.Translate(InboxGuard.RefusedCommand);
-
-    public override void Dispose()
-    {
-        HttpTransfer.DownloadScope = "";
-        GameServer.AccountScope = "";
-        base.Dispose();
-    }
 
     [Theory]
     [InlineData(true, "PremiumCurrency", "2147483647")]
@@ -263,6 +258,8 @@ public sealed class SharedServerTests : OnlineTest
                 Backend.Game.ForcedReplies["/event/claim_all_daily_rewards"] = Chests(1000, "chest_store_mega");
                 break;
             case "a final chest for a day":
+                // The game's own server pays whatever chests its developer calls make the day's prizes.
+                JoinAsShared();
                 Backend.Game.ForcedReplies["/event/claim_all_daily_rewards"] = Chests(1, "chest_pvp_final_1", days: 2);
                 break;
         }
@@ -335,6 +332,109 @@ public sealed class SharedServerTests : OnlineTest
 
         Assert.Equal(before, Balances());
         Assert.True(PlayerLevelNow() < 10);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_days_left_unclaimed_in_three_ended_events_are_paid_in_one_claim(bool isShared)
+    {
+        if (isShared)
+        {
+            JoinAsShared();
+        }
+
+        BootOnline();
+        for (var played = 0; played < 3; played++)
+        {
+            Await(Attack(5, eventId: Backend.Events.Current.Id));
+            Restart(c_eventSeconds);
+        }
+
+        foreach (var result in Board.PendingEventRewards.ToList())
+        {
+            Hub.StartRoutine(Board.ClaimLeaderboardReward(result));
+            CollectChests();
+        }
+
+        Restart();
+        var owed = Await(Events.GetUnclaimedDailyRewards(Board.CurrentEventID)).DailyRewards!;
+        Assert.Equal((9, 3), (owed.Count, owed.Select(reward => reward.EventId).Distinct().Count()));
+        var gems = Gems.Value;
+
+        var claim = Hub.StartRoutine(Board.ClaimLeaderboardDailyRewards());
+        CollectChests();
+        RunUntil(() => claim.IsDone);
+
+        Assert.False(Player.Sees(Localisation.Translate(InboxGuard.RefusedPayout)));
+        Assert.Equal(gems + owed.Sum(reward => GemsIn(reward.ChestID)), Gems.Value);
+    }
+
+    /// <summary>The day's prizes changed through the server's developer calls, which only its own developer opens.</summary>
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Prizes_changed_by_the_servers_developer_calls_pay_from_the_games_own_server_alone(
+        bool isShared, bool pays)
+    {
+        StartServer(answersAdmin: true);
+        if (isShared)
+        {
+            JoinAsShared();
+        }
+
+        BootOnline();
+        Await(Attack(5));
+        Await(Events.SetCurrentDailyRewards(
+            Board.CurrentEventID, """[{"tier": 1, "chest_id": "chest_pvp_final_1"}]"""));
+        Restart(c_eventSeconds / 3);
+        var gems = Gems.Value;
+
+        var claim = Hub.StartRoutine(Board.ClaimLeaderboardDailyRewards());
+        if (pays)
+        {
+            CollectChests();
+        }
+        else
+        {
+            Player.Until(Localisation.Translate(InboxGuard.RefusedPayout));
+            Player.Tap("Back");
+        }
+
+        RunUntil(() => claim.IsDone);
+        Assert.Equal(gems + (pays ? GemsIn("chest_pvp_final_1") : 0), Gems.Value);
+    }
+
+    /// <summary>What no server of the game's pays for the days, however long the player stayed away.</summary>
+    [Theory]
+    [InlineData("a day twice", 0, 1, 0, 1)]
+    [InlineData("a day before the first", 0, 0, 0, 0)]
+    [InlineData("a day past the event's last", 0, 1, 0, 4)]
+    [InlineData("an event after the one claimed", 0, 1, 1, 1)]
+    [InlineData("event 0", 0, 1, -1, 1)]
+    public void A_claim_of_the_days_that_no_server_of_the_games_could_pay_pays_nothing(
+        string reply, int firstEvent, int firstDay, int secondEvent, int secondDay)
+    {
+        BootOnline();
+        var claimed = Board.CurrentEventID;
+        var gems = Gems.Value;
+        Backend.Game.ForcedReplies["/event/claim_all_daily_rewards"] = HttpReply.Json(new JsonObject
+        {
+            ["rewards"] = new JsonArray([.. new[] { (firstEvent, firstDay), (secondEvent, secondDay) }.Select(day =>
+                (JsonNode)new JsonObject
+                {
+                    ["event_id"] = day.Item1 < 0 ? 0 : claimed + day.Item1, ["day"] = day.Item2, ["tier"] = 1,
+                    ["rank"] = 1, ["chest_id"] = "chest_pvp_daily_1",
+                })]),
+        });
+
+        var claim = Hub.StartRoutine(Board.ClaimLeaderboardDailyRewards());
+        Player.Until(Localisation.Translate(InboxGuard.RefusedPayout));
+        Player.Tap("Back");
+        RunUntil(() => claim.IsDone);
+
+        Assert.Equal(gems, Gems.Value);
+        Assert.False(SceneTransitionManager.Instance.IsPopupVisible, reply);
     }
 
     [Fact]
@@ -507,6 +607,9 @@ public sealed class SharedServerTests : OnlineTest
 
     private static (double, double, double, double, double) Balances() =>
         (Gold.Value, Gems.Value, Wallets.Prestige.Value, Wallets.Keys.Value, Wallets.Poison.Value);
+
+    private static double GemsIn(string chest) => RewardManager.FindReward(
+        ManagerCollection.Get<ChestManager>().GetChestDefinition(chest)!.RewardID).PremiumCurrencyMin;
 
     private static LocalInboxMessage Gift(bool isShared, params (string Key, string Value)[] fields)
     {

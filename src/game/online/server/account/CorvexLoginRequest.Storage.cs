@@ -69,15 +69,28 @@ public sealed partial class CorvexLoginRequest
 
     /// <summary>
     /// Null without a record, and for one that came with a save from another device, or whose key is lost, and cannot
-    /// be opened. An account set aside for want of its key is taken up again as soon as its key opens it.
+    /// be opened. An account set aside for want of its key is taken up again as soon as its key opens it; the record
+    /// that it replaces is set aside in its turn if this device cannot open it, so that a save that goes back and forth
+    /// between two computers keeps the account of each.
     /// </summary>
     public static User? LoadCorvexUserFromDisk()
     {
         if (KeyValueStorage.TryGetKeyValue<DictionaryValue>(AsideKey, out var aside)
             && SealedTokens.Open(aside.Get("token", "")) is not null)
         {
+            var replaced = Record is { } current && SealedTokens.Open(current.Get("token", "")) is null
+                ? current.AsEnumerable().ToList()
+                : null;
             KeyValueStorage.SetDictionary(RecordKey, aside.AsEnumerable());
-            KeyValueStorage.Remove(AsideKey);
+            if (replaced is null)
+            {
+                KeyValueStorage.Remove(AsideKey);
+            }
+            else
+            {
+                KeyValueStorage.SetDictionary(AsideKey, replaced);
+            }
+
             KeyValueStorage.Flush();
             s_news = AccountNews.Restored;
         }

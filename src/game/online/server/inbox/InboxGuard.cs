@@ -35,10 +35,6 @@ public static class InboxGuard
     private const string c_ownMessagesFile = "server/announcements.json";
     private const string c_ownEventsFile = "server/events.json";
 
-    // A reply's daily chests: those of the running event and of the one before it, whose final reward was claimed
-    // before its days were.
-    private const int c_eventsInOneClaim = 2;
-
     private static readonly string[] s_currencies =
     [
         Fields.SoftCurrency, Fields.PremiumCurrency, Fields.PrestigeCurrency, Fields.RaidKeyCurrency,
@@ -104,21 +100,23 @@ public static class InboxGuard
     }
 
     /// <summary>
-    /// Whether the event chests of one reply are ones that the game's own server could pay: for a final reward one
-    /// chest, and for the days at most one chest each, for the days of the running event and of the one before it; each a
-    /// chest of the game's own prize table. A reply that holds anything else is refused whole, and logged.
+    /// Whether the event chests of one reply are ones that a server of the game's could pay: for a final reward one
+    /// chest of the prize table. For the days, at most one chest for each day of the event that the claim names and of
+    /// each event before it, since the days that a player left unclaimed in any number of ended events follow them into
+    /// the running one; each a daily chest of the prize table, or, from the game's own server, whose developer calls may
+    /// change the day's prizes, any chest that the game has. A reply that holds anything else is refused whole, and
+    /// logged.
     /// </summary>
-    public static bool ChestsWithinTheTable(IReadOnlyList<(long EventId, int Day, string ChestId)> chests, bool isFinal)
+    public static bool ChestsWithinTheTable(
+        IReadOnlyList<(long EventId, int Day, string ChestId)> chests, long claimedEvent, bool isFinal)
     {
         var own = s_ownEvents ??= ReadOwnEvents();
         var days = chests.Select(chest => (chest.EventId, chest.Day)).ToList();
         var isWithin = isFinal
             ? chests.Count <= 1 && chests.All(chest => own.FinalChests.Contains(chest.ChestId))
-            : chests.Count <= own.LengthDays * c_eventsInOneClaim
-                && days.Distinct().Count() == days.Count
-                && days.Select(day => day.EventId).Distinct().Count() <= c_eventsInOneClaim
-                && chests.All(chest => chest.Day >= 1 && chest.Day <= own.LengthDays
-                    && own.DailyChests.Contains(chest.ChestId));
+            : days.Distinct().Count() == days.Count
+                && chests.All(chest => chest.EventId >= 1 && chest.EventId <= claimedEvent
+                    && chest.Day >= 1 && chest.Day <= own.LengthDays && IsDailyChest(chest.ChestId));
         if (!isWithin)
         {
             ZylLog.Warning("A reply of {0} event chests refused: {1}", chests.Count, string.Join(", ", chests.Take(8)));
@@ -140,6 +138,10 @@ public static class InboxGuard
                 : "the game's own server", reason);
         return true;
     }
+
+    private static bool IsDailyChest(string chest) => Server is { IsSharedServer: true }
+        ? (s_ownEvents ??= ReadOwnEvents()).DailyChests.Contains(chest)
+        : ManagerCollection.Get<ChestManager>().GetChestDefinition(chest) is not null;
 
     private static bool IsWithinTheRooms(string score) =>
         int.TryParse(score, CultureInfo.InvariantCulture, out var keys) && keys >= 0 && keys <= RoomCount;

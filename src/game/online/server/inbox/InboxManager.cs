@@ -183,13 +183,22 @@ public sealed partial class InboxManager : Component, IInitialised, IProfileDele
         && (!message.HasDataValue(Fields.RequiredVersionDeleteOnNew, Fields.ToggleOn)
             || InboxManagerHelpers.MeetsRequiredVersion(message));
 
-    // The oldest go first. One of the server's that is still unread comes again when there is room.
+    // The server's oldest go first: one that is still unread comes again when there is room. What the game made itself,
+    // such as a subscription's daily chest, would never come again, so it goes only when it alone fills the inbox.
     private void KeepNewest()
     {
+        if (m_messages.Count <= MostMessages)
+        {
+            return;
+        }
+
+        ZylLog.Warning("InboxManager: {0} messages are more than the inbox keeps; the oldest are let go",
+            m_messages.Count);
+        var oldest = m_messages.Where(message => message.RecipientType != MessageRecipientType.ClientOnly)
+            .Take(m_messages.Count - MostMessages).ToHashSet();
+        m_messages.RemoveAll(oldest.Contains);
         if (m_messages.Count > MostMessages)
         {
-            ZylLog.Warning("InboxManager: {0} messages are more than the inbox keeps; the oldest are let go",
-                m_messages.Count);
             m_messages.RemoveRange(0, m_messages.Count - MostMessages);
         }
     }
