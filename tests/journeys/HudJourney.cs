@@ -249,6 +249,47 @@ public sealed class HudJourney
     }
 
     [Fact]
+    public void Every_tab_shows_its_badge_whole_within_the_view()
+    {
+        using var game = Game.Start(Profiles.MidGame);
+        game.Do(() =>
+        {
+            var spots = Node.FindByName("BottomBar")!.GetAllInChildren<BadgeUI>().ToList();
+            Assert.Equal(4, spots.Count);
+            var cut = new List<string>();
+            foreach (var (type, count) in new[] { (BadgeTypes.Exclaimation, 0), (BadgeTypes.Count, 12), (BadgeTypes.New, 0), (BadgeTypes.Special, 0) })
+            {
+                foreach (var spot in spots)
+                {
+                    // What decides the badge in play stands aside, so that each tab shows every kind.
+                    foreach (var rule in spot.Node.Components.Where(rule => rule is not BadgeUI))
+                    {
+                        rule.Enabled = false;
+                    }
+
+                    spot.SetBadge(type, count);
+                }
+
+                for (var step = 0; step < 10; step++)
+                {
+                    Player.Wait(0.1);
+                    foreach (var badge in spots.SelectMany(spot => spot.Node.GetAllInChildren<Badge>())
+                                 .Where(badge => badge.Node.ActiveInScene))
+                    {
+                        var bounds = badge.Node.Rect.ScreenBounds();
+                        if (bounds.XMin < 0 || bounds.XMax > View.Width)
+                        {
+                            cut.Add($"{badge.Node.Path} from {bounds.XMin:0.#} to {bounds.XMax:0.#}");
+                        }
+                    }
+                }
+            }
+
+            Assert.True(cut.Count == 0, string.Join("\n", cut.Distinct()));
+        });
+    }
+
+    [Fact]
     public void Nothing_that_a_room_shows_or_offers_to_tap_lies_under_the_hud_in_raids_or_beside_any_number_of_offers()
     {
         using var game = Game.Start(Profiles.LateGame);

@@ -2,6 +2,9 @@ namespace Goldwarren.Presentation;
 
 public sealed partial class BadgeUI
 {
+    /// <summary>Where the spot's centre lies from its parent's top right corner.</summary>
+    public static readonly Vector2 Corner = new(-14, -4);
+
     /// <summary>An empty spot on its parent's top right corner. Add the component that decides what it shows.</summary>
     public static Node Build()
     {
@@ -16,7 +19,7 @@ public sealed partial class BadgeUI
                     .With(new Badge { AnimationImportance = 1 }, out spot.m_specialBadge),
                 Kit.Badge(out var count).Inactive().With(new CountBadge(count), out spot.m_countBadge))
             .Size(32)
-            .CentreOn(TextAnchor.UpperRight, -14, -4)
+            .CentreOn(TextAnchor.UpperRight, Corner.X, Corner.Y)
             .With(spot);
     }
 }

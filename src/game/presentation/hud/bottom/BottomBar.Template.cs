@@ -8,6 +8,10 @@ public sealed partial class BottomBar
     private const float c_tabWidth = 126;
     private const float c_tabHeight = 86;
 
+    // A badge sits on its tab's top right corner; on the last tab that corner is the view's edge, which would cut a
+    // count such as "9+" in half, so its badge sits this much further in.
+    private const float c_lastBadgeInset = 16;
+
     private static readonly (State State, string Icon, GameAreas Area)[] s_tabs =
     [
         (State.Dungeon, "dungeon", GameAreas.Invalid),
@@ -87,7 +91,9 @@ public sealed partial class BottomBar
                 Face(ButtonLook.Disabled, Icons.Lock, key, 40))
             .Holding(
                 Face(ButtonLook.Attention, icon, key, 62).Named("Open").Stretch(0, -24, 0, 0).Inactive(),
-                Marker(state, area))
+                index == s_tabs.Length - 1
+                    ? Marker(state, area).CentreOn(TextAnchor.UpperRight, BadgeUI.Corner.X - c_lastBadgeInset, BadgeUI.Corner.Y)
+                    : Marker(state, area))
             .Sound(SFXAudioKey.UI_Button_BottomBar)
             .TutorialTarget($"tab_{iconName}")
             .Size(c_tabWidth, c_tabHeight)
