@@ -31,6 +31,17 @@ public sealed class LayoutTests : PointerTest
     }
 
     [Fact]
+    public void A_width_limit_keeps_what_a_briefcontent_asks_and_holds_a_lengthyone_to_the_limit()
+    {
+        var (brief, lengthy) = (Kit.Box("Short").Width(40), Kit.Box("Long").Width(140));
+        Show(Kit.Box(
+            "Box",
+            Kit.Row("ShortRow", brief).Pad(5).MostWidth(100).Anchor(TextAnchor.UpperLeft).As(out var shortRow),
+            Kit.Row("LongRow", lengthy).Pad(5).MostWidth(100).Anchor(TextAnchor.LowerLeft).As(out var longRow)));
+        Assert.Equal((50, 100), (shortRow.Rect.Width, longRow.Rect.Width));
+    }
+
+    [Fact]
     public void A_grid_wraps_and_grows_downwards()
     {
         var cells = Enumerable.Range(0, 5).Select(_ => Kit.Box("Cell")).ToArray();

@@ -16,14 +16,18 @@ public static class Sight
             .Select(text => (((Component)text).Node, text))
             .Where(found => IsOnScreen(found.Node));
 
-    /// <summary>The visible nodes with that name or text; failing those, the ones whose text contains it.</summary>
+    /// <summary>
+    /// The visible nodes with that name or text; failing those, the ones whose text contains it. The last part of a
+    /// path may be a text too, so that "DeviceDialog/Close" finds the button, whose name is its words, in any language.
+    /// </summary>
     public static IEnumerable<Node> Find(string target)
     {
         var names = target.Split('/');
         var named = Scenes.AllRoots().SelectMany(root => root.SelfAndDescendants())
             .Where(node => node.ActiveInScene && Matches(node, names) && IsOnScreen(node));
-        var wordings = TextCheck.TranslationsOf(target).Append(target).ToHashSet(StringComparer.OrdinalIgnoreCase);
-        var exact = named.Concat(WithText(wordings.Contains)).ToList();
+        var last = names[^1];
+        var wordings = TextCheck.TranslationsOf(last).Append(last).ToHashSet(StringComparer.OrdinalIgnoreCase);
+        var exact = named.Concat(WithText(wordings.Contains).Where(node => IsUnder(node, names.AsSpan(0, names.Length - 1)))).ToList();
         return exact.Count > 0 ? exact : WithText(text => text.Contains(target, StringComparison.Ordinal));
     }
 
@@ -61,19 +65,18 @@ public static class Sight
     private static IEnumerable<Node> WithText(Func<string, bool> accepts) =>
         Texts().Where(found => accepts(found.Text.PlainText)).Select(found => found.Node);
 
-    private static bool Matches(Node node, ReadOnlySpan<string> names)
+    private static bool Matches(Node node, ReadOnlySpan<string> names) =>
+        node.Name == names[^1] && IsUnder(node, names[..^1]);
+
+    // Whether the node lies under nodes of those names, in that order from the top, each anywhere below the last.
+    private static bool IsUnder(Node node, ReadOnlySpan<string> names)
     {
-        if (node.Name != names[^1])
+        for (var above = node.Parent; above is not null && names.Length > 0; above = above.Parent)
         {
-            return false;
+            names = above.Name == names[^1] ? names[..^1] : names;
         }
 
-        for (var above = node.Parent; above is not null && names.Length > 1; above = above.Parent)
-        {
-            names = above.Name == names[^2] ? names[..^1] : names;
-        }
-
-        return names.Length == 1;
+        return names.Length == 0;
     }
 
     public static bool IsOnScreen(Node node) =>

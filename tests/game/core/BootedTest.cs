@@ -12,6 +12,9 @@ public abstract class BootedTest : WorldTest
         CrashReporter.Recorded += NoteFailure;
     }
 
+    /// <summary>Every language of the game, for a theory that looks at a screen in each.</summary>
+    public static TheoryData<string> Languages => [.. Localisation.Languages.Select(language => language.ResourceName)];
+
     protected static Wallet Gold => Wallets.Gold;
 
     protected static Wallet Gems => Wallets.Gems;

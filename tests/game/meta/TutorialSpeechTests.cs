@@ -4,8 +4,6 @@ public sealed class TutorialSpeechTests : BootedTest
 {
     public TutorialSpeechTests() => Boot();
 
-    public static TheoryData<string> Languages => [.. Localisation.Languages.Select(language => language.ResourceName)];
-
     // A speaker's bust already hides whatever it stands in front of; a name that keeps to the bust hides no more, so
     // it cannot cover a button of the screen that the lesson is read over, as one beside the bust did.
     [Theory]

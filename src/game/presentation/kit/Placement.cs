@@ -24,6 +24,13 @@ public static class Placement
         return node;
     }
 
+    /// <summary>Takes its own width up to a limit; past it, its text shrinks to fit.</summary>
+    public static Node MostWidth(this Node node, float width)
+    {
+        node.GetOrAdd<WidthLimit>().Limit = width;
+        return node;
+    }
+
     /// <summary>Takes a share of the room that is left along its row or column.</summary>
     public static Node Flex(this Node node, float share = 1)
     {

@@ -6,9 +6,21 @@ public abstract partial class FrameDisplay
 {
     public static readonly Vector2 CardSize = new(140, 170);
 
-    /// <summary>The tag that marks a card as new, hidden at first.</summary>
-    public static Node NewBadge() => Kit.Tag("BADGE_NEW", Theme.Go, out _)
-        .Named("New").Height(28).CentreOn(TextAnchor.UpperRight, -26, -6).Turned(-8).Inactive();
+    private const float c_newBadgeWidth = 80;
+    private const float c_newBadgeRight = 4;
+
+    /// <summary>
+    /// The tag that marks a card as new, hidden at first. Its right end hangs over the card's corner and stays there:
+    /// a longer word grows it towards the card's middle, and past a limit shrinks, so that it reaches neither the
+    /// card's own level nor the next card's.
+    /// </summary>
+    public static Node NewBadge()
+    {
+        var tag = Kit.Tag("BADGE_NEW", Theme.Go, out _).Named("New").Pad(8, 2, 8, 5).Height(28)
+            .MostWidth(c_newBadgeWidth).CentreOn(TextAnchor.UpperRight, c_newBadgeRight, -6).Turned(-8).Inactive();
+        tag.Rect.Pivot = new Vector2(1, 0.5f);
+        return tag;
+    }
 
     /// <summary>Stretches something over the part of a card that shows the portrait.</summary>
     public static Node OverPortrait(Node node) => node.Stretch(10, 10, 10, 37);
