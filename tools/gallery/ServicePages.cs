@@ -38,6 +38,12 @@ public static class ServicePages
         page.Load(new Uri(new Uri(ConfigManager.GetConfig<CrossPromoConfig>()!.UrlBase), "/handbook"));
         page.Show();
         Shoot("PromotedPage");
+
+        // A page that the server does not have.
+        page.Load(new Uri(new Uri(ConfigManager.GetConfig<CrossPromoConfig>()!.UrlBase), "/nothing-here"));
+        page.Show();
+        Player.Until(Localisation.Translate("DEVICE_PAGE_UNREADABLE"));
+        Shoot("UnreadablePage");
     }
 
     [Gallery(PopupType.SocialShare)]

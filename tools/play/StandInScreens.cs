@@ -34,6 +34,12 @@ public static class StandInScreens
             Player.Tap("Questions");
             Player.Until(Localisation.Translate("PAGE_QUESTIONS_1"));
         }),
+        ("UnreadablePage", () => OverServices(() =>
+        {
+            var server = ConfigManager.GetConfig<AppServer.ConnectionConfig>()!.ServerURL;
+            StandIns.Get<IDeviceViews>().OpenLink(server + "/nothing-here");
+            Player.Until(Localisation.Translate("DEVICE_PAGE_UNREADABLE"));
+        })),
         ("ShareSheet", () =>
         {
             var ogre = App.Get<CharacterManager>().GetDefenderByStringId("nuf_common_ogre")!;
