@@ -72,7 +72,13 @@ public sealed partial class LeaderboardEventManager
 
     public void MarkDefenseResultsAsRead()
     {
-        Server.ResetRaidedMessages();
+        // Each report shown has been claimed, and so marked read, already. The server would mark every older one read
+        // too, which would lose those that the inbox had no room for: they are shown and paid once there is room.
+        if (!Inbox.IsMissingTheServersOldest)
+        {
+            Server.ResetRaidedMessages();
+        }
+
         ZylLog.Log($"Cleared results: {UnreadDefenseResults.Count}");
         UnreadDefenseResults.Clear();
         DefenseResultsCleared?.Invoke();

@@ -28,6 +28,37 @@ public sealed class InboxTests : OnlineTest
     }
 
     [Fact]
+    public void Reports_of_raids_past_what_the_inbox_holds_are_paid_once_the_first_have_been_collected()
+    {
+        BootOnline();
+        var player = Hub.Corvex.UserService!.CurrentUser!.CorvexID;
+        const int reports = MostMessages + 40;
+        for (var i = 0; i < reports; i++)
+        {
+            Backend.Inbox.Send(player, new InboxMessage($"report-{i}", MessageType.Raided,
+                Backend.Clock.Now + (7 * 24 * 3600), JsonNode.Parse("""{"score": 1, "alias": "Nib"}""")!.AsObject()));
+        }
+
+        Rivalry.Contender();
+        var keys = Keys.Value;
+        for (var visit = 0; visit < 3; visit++)
+        {
+            Refresh();
+            if (Inbox.GetMessages(InboxMessageType.Raided).Count == 0)
+            {
+                break;
+            }
+
+            Rivalry.OpenHub();
+            Player.Tap("CollectDefence");
+            Player.Tap("DefenseResultsPopup/Collect");
+            Run(2);
+        }
+
+        Assert.InRange(Keys.Value - keys, reports, double.MaxValue);
+    }
+
+    [Fact]
     public void The_tab_lists_the_post_clears_the_badge_and_claims_all_gifts_in_one_opening()
     {
         Announce("gems", MessageType.GiftForEveryone, """{"title": "Ten", "PremiumCurrency": 10, "ShowTimer": "1"}""");

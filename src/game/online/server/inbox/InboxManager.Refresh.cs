@@ -112,6 +112,7 @@ public sealed partial class InboxManager
     private void Merge(List<Message> delivered)
     {
         ZylLog.Log($"InboxManager: Received {delivered.Count} messages from Corvex");
+        IsMissingTheServersOldest = false;
         ForgetAllBut([.. delivered.Select(message => message.GUID)]);
         foreach (var message in Newest(delivered).Select(message => new OnlineInboxMessage(message)))
         {
@@ -147,6 +148,7 @@ public sealed partial class InboxManager
         }
 
         var left = fresh.SkipLast(MostMessages).ToHashSet();
+        IsMissingTheServersOldest = true;
         ZylLog.Warning("InboxManager: {0} new messages are more than the inbox keeps; the newest are taken",
             fresh.Count);
         return delivered.FindAll(message => !left.Contains(message));

@@ -29,6 +29,12 @@ public sealed partial class InboxManager : Component, IInitialised, IProfileDele
 
     public IReadOnlyList<IInboxMessage> AllMessages => m_messages;
 
+    /// <summary>
+    /// Whether the inbox had no room for some of the oldest that the server sent: they are still unread there, and
+    /// come once there is room, so nothing may mark them read in bulk meanwhile.
+    /// </summary>
+    public bool IsMissingTheServersOldest { get; private set; }
+
     public string Id => nameof(InboxManager);
 
     public static bool IsLeaderboardEventRewardMessage(IInboxMessage message) => message is
@@ -197,6 +203,7 @@ public sealed partial class InboxManager : Component, IInitialised, IProfileDele
         var oldest = m_messages.Where(message => message.RecipientType != MessageRecipientType.ClientOnly)
             .Take(m_messages.Count - MostMessages).ToHashSet();
         m_messages.RemoveAll(oldest.Contains);
+        IsMissingTheServersOldest |= oldest.Count > 0;
         if (m_messages.Count > MostMessages)
         {
             m_messages.RemoveRange(0, m_messages.Count - MostMessages);
