@@ -248,6 +248,35 @@ public sealed class CollectionJourney
         });
     }
 
+    [Fact]
+    public void The_tabs_badges_keep_off_the_close_button_above_them()
+    {
+        using var game = Game.Start(Profiles.MidGame);
+        game.Do(() =>
+        {
+            Player.Open(PopupType.MonsterManagement, 0.5);
+            var close = Section.Node.FindDeep("Close")!.Rect.ScreenBounds();
+            var badges = Section.Node.GetAllInChildren<BadgeUI>().ToList();
+            Assert.Equal(3, badges.Count);
+            var over = new List<string>();
+            foreach (var (type, count) in new[] { (BadgeTypes.Count, 12), (BadgeTypes.New, 0) })
+            {
+                badges.ForEach(badge => badge.SetBadge(type, count));
+                for (var step = 0; step < 10; step++)
+                {
+                    Player.Wait(0.1);
+                    over.AddRange(
+                        from badge in badges
+                        from shown in badge.Node.GetAllInChildren<Badge>()
+                        where shown.Node.ActiveInScene && shown.Node.Rect.ScreenBounds().Overlaps(close)
+                        select $"{shown.Node.Path} ({type})");
+                }
+            }
+
+            Assert.True(over.Count == 0, string.Join("\n", over.Distinct()));
+        });
+    }
+
     private static double Multiplier() =>
         ManagerCollection.Get<CurrencyGeneratorManager>().Groups[0].GetTrophyMultiplier();
 

@@ -29,7 +29,7 @@ public sealed partial class MonsterCollectionPopup
             state,
             Kit.Face(ButtonLook.Attention, Caption()),
             Kit.Button($"{state}Tab", ButtonLook.Neutral, onPressed, out _, Caption()));
-        var badge = BadgeUI.Build().CentreOn(TextAnchor.UpperRight, -26, -2);
+        var badge = BadgeUI.Build().CentreOn(TextAnchor.UpperRight, TabStrip.BadgeCorner.X, TabStrip.BadgeCorner.Y);
         m_tabs.Add(tab);
         m_tabBadges[state] = badge.Require<BadgeUI>();
         return Kit.Box(state.ToString(), tab.TabActive.Stretch(), tab.TabDisabled.Stretch(), badge).Size(0, 62).Flex();
