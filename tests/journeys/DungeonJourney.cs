@@ -318,6 +318,30 @@ public sealed class DungeonJourney
             .Order();
     }
 
+    // A room's announcements play over the room itself, and its bottom row and its trap's charges must stay readable
+    // beneath them, in the longest of the languages too.
+    [Fact]
+    public void A_rooms_double_speed_announcement_keeps_off_its_bottom_row_and_its_traps_charges()
+    {
+        using var game = Game.Start(Profiles.MidGame);
+        game.Do(() =>
+        {
+            Assert.True(Localisation.SetLanguage("Indonesian"));
+            Player.Wait(2);
+            Dungeon.JumpToRoom(1);
+            Generator(1).Purchase(100);
+            Player.Until(() => Sight.Find("Room_1/2xSpeed").Any(), "the double speed");
+            Player.Wait(0.3);
+
+            var announcement = Bounds(Sight.Find("Room_1/2xSpeed").Single());
+            var covered = Sight.Find("TrapCharges").Concat(Sight.Find("Room_1/Timer")).Concat(Sight.Find("Room_1/BuyMore"))
+                .Where(node => Bounds(node).Overlaps(announcement)).Select(node => node.Path).ToList();
+            Assert.True(covered.Count == 0, $"The announcement at {announcement} covers {string.Join(", ", covered)}");
+        });
+
+        static Rect Bounds(Node node) => node.Rect.VisibleBounds();
+    }
+
     private static void Choose(string unitId)
     {
         Player.Tap($"Grids/{unitId}");

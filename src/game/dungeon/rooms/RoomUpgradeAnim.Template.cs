@@ -5,6 +5,11 @@ namespace Goldwarren.Dungeon;
 
 public sealed partial class RoomUpgradeAnim
 {
+    private const float c_announcementWidth = 460;
+
+    // Above the room's bottom row, whose buttons, read-outs and trap charges the announcement would otherwise cover.
+    private const float c_speedHeight = -92;
+
     private static readonly int[] s_rarities = [.. Enumerable.Range(0, (int)CurrencyGeneratorRarity.Count)];
 
     public static Node Build(out RoomUpgradeAnim anim)
@@ -18,7 +23,8 @@ public sealed partial class RoomUpgradeAnim
             .Holding(
                 fanfare.CentreOn(TextAnchor.MiddleCenter, 0, 60).With(new CanvasGroup()).Inactive()
                     .As(out anim.m_fanfare),
-                speed.CentreOn(TextAnchor.MiddleCenter, 0, -124).With(new CanvasGroup()).Inactive())
+                speed.MostWidth(c_announcementWidth).CentreOn(TextAnchor.MiddleCenter, 0, c_speedHeight)
+                    .With(new CanvasGroup()).Inactive())
             .With(new Animator(Graph()), out anim.m_animator)
             .With(anim);
     }
@@ -33,7 +39,8 @@ public sealed partial class RoomUpgradeAnim
     private static Node Fanfare(int rarity) => Kit.Box(
             $"Fanfare{rarity}",
             Trophy(rarity),
-            Kit.Text($"ROOM_RARITY_{rarity}", Theme.Title).Size(460, 44).CentreOn(TextAnchor.MiddleCenter, 0, -84))
+            Kit.Text($"ROOM_RARITY_{rarity}", Theme.Title).Size(c_announcementWidth, 44)
+                .CentreOn(TextAnchor.MiddleCenter, 0, -84))
         .Inactive();
 
     private static AnimationGraph Graph()
