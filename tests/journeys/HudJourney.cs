@@ -109,17 +109,8 @@ public sealed class HudJourney
                 }
 
                 Player.Wait(0.4);
-                var before = FrameRenderer.Painted;
-                ScreenCapture.Take().Dispose();
-                var painted = Drawable.Live.Where(drawable => drawable.PaintedAt > before).ToList();
-                var world = painted
-                    .Where(drawable => drawable.Node.Path.StartsWith("DungeonView/", StringComparison.Ordinal))
-                    .ToList();
-                var topOfWorld = world.MaxBy(drawable => drawable.PaintedAt);
-                over.UnionWith(
-                    from screen in painted.Except(world)
-                    where screen.PaintedAt < topOfWorld?.PaintedAt
-                    select $"{frame}: {screen.Node.Path} under {topOfWorld!.Node.Path}");
+                var world = PaintedNow(out var painted);
+                over.UnionWith(PaintedUnderTheDungeon(painted, world).Select(what => $"{frame}: {what}"));
                 if (frame < 30)
                 {
                     var column = RightColumn();
@@ -151,6 +142,46 @@ public sealed class HudJourney
             let low = camera.WorldToScreenPoint(box.Centre - (box.Size / 2)).AsVector2()
             let high = camera.WorldToScreenPoint(box.Centre + (box.Size / 2)).AsVector2()
             select Rect.Between(low, high);
+    }
+
+    [Fact]
+    public void Nothing_of_a_rivals_dungeon_is_painted_over_the_controls_of_a_raid_on_it()
+    {
+        using var game = Game.Start(Rivalry.Contender);
+        game.Do(() =>
+        {
+            Rivalry.OpenHub();
+            Rivalry.StartAttack();
+            Rivalry.SendEveryone();
+            var (over, raiders) = (new SortedSet<string>(), 0);
+            for (var frame = 0; frame < 20; frame++)
+            {
+                Player.Wait(0.5);
+                var world = PaintedNow(out var painted);
+                over.UnionWith(PaintedUnderTheDungeon(painted, world).Select(what => $"{frame}: {what}"));
+                raiders += world.Count(piece => piece.Node.GetInParents<RaidAttacker>() is not null);
+            }
+
+            Assert.True(over.Count == 0, string.Join("\n", over));
+            Assert.True(raiders > 0, "No raider was painted.");
+        });
+    }
+
+    // Draws a picture, and gives what it painted of the dungeon and, in all, everything that it painted.
+    private static List<Drawable> PaintedNow(out List<Drawable> painted)
+    {
+        var before = FrameRenderer.Painted;
+        ScreenCapture.Take().Dispose();
+        painted = [.. Drawable.Live.Where(drawable => drawable.PaintedAt > before)];
+        return [.. painted.Where(drawable => drawable.Node.Path.StartsWith("DungeonView/", StringComparison.Ordinal))];
+    }
+
+    private static IEnumerable<string> PaintedUnderTheDungeon(List<Drawable> painted, List<Drawable> world)
+    {
+        var topOfWorld = world.MaxBy(drawable => drawable.PaintedAt);
+        return from screen in painted.Except(world)
+               where screen.PaintedAt < topOfWorld?.PaintedAt
+               select $"{screen.Node.Path} under {topOfWorld!.Node.Path}";
     }
 
     [Fact]
