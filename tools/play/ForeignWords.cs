@@ -6,9 +6,10 @@ namespace Goldwarren.Tools;
 
 /// <summary>
 /// The English words that a text shows in another language: words of the English tables that the current language's
-/// own tables never use. Such a word reached the screen from code, or from a table of the wrong language, rather than
-/// from the player's own words. Names, which every language spells alike, are in both and so never counted; nor are
-/// the rivals' names, which are players' names, the account's brand, or a file's or folder's name in quotation marks.
+/// own tables never use, and in a language of another script, such as Chinese, any Latin word that they never use.
+/// Such a word reached the screen from code, or from a table of the wrong language, rather than from the player's own
+/// words. Names, which every language spells alike, are in both and so never counted; nor are the rivals' names, which
+/// are players' names, the account's brand, a file's name, or a folder's name in quotation marks.
 /// </summary>
 public static partial class ForeignWords
 {
@@ -24,9 +25,9 @@ public static partial class ForeignWords
     [GeneratedRegex(@"\{[^{}]*\}|<[^<>]*>")]
     private static partial Regex SlotsAndTags { get; }
 
-    // Quoted, or a file's name with its kind after the dot.
+    // Words in quotation marks, or a file's name with its kind after the dot.
     [GeneratedRegex("\"[^\"]*\"|“[^”]*”|「[^」]*」|[\\w-]+\\.[a-z]{2,4}\\b")]
-    private static partial Regex Quoted { get; }
+    private static partial Regex NamedThings { get; }
 
     // A word of plain Latin letters, which no accented letter runs on from; a Chinese character may stand beside it.
     [GeneratedRegex(@"(?<![A-Za-z\u00c0-\u024f])[A-Za-z]{3,}(?![A-Za-z\u00c0-\u024f])")]
@@ -46,7 +47,7 @@ public static partial class ForeignWords
         var own = VocabularyOf(current);
         var theirs = VocabularyOf(english);
         var isLatin = own.Count > theirs.Count / 4;
-        return WordsOf(Quoted.Replace(text, " "))
+        return WordsOf(NamedThings.Replace(text, " "))
             .Where(word => (theirs.Contains(word) || !isLatin) && !own.Contains(word) && !s_names.Value.Contains(word))
             .Distinct();
     }
