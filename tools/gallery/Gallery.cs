@@ -25,7 +25,8 @@ public static class Gallery
     private static string? s_folder;
 
     private static readonly string[] s_developersScreens =
-        ["DebugMenu/", "DeveloperTools/", "LocalNotificationTest/", "OnlineStateDisplay/"];
+        ["DebugMenu/", "DeveloperTools/", "LocalNotificationTest/", "PushNotificationTest/", "TestKVS/", "TestScene/",
+            "OnlineStateDisplay/"];
 
     /// <summary>
     /// What --only asked of this page, when it did not name the page itself: figures, which get a sheet each, or
@@ -97,7 +98,7 @@ public static class Gallery
     private static bool IsDead(Button button) =>
         button is { IsActiveAndEnabled: true, Interactable: true, IsHeard: false } && Sight.IsOnScreen(button.Node);
 
-    // So do its tools: the reminders' trial and the connection's read-out.
+    // So do its tools: the trials of reminders, pushes and the save's store, and the connection's read-out.
     private static bool IsForDevelopers(Node node) =>
         s_developersScreens.Any(root => node.Path.StartsWith(root, StringComparison.Ordinal));
 

@@ -145,7 +145,7 @@ public static class PvPPages
     // A report of more keys than the rooms, as a hostile server sends it.
     private static LocalInboxMessage Hostile()
     {
-        var report = new LocalInboxMessage(InboxMessageType.Raided, 0, 0, new() { ["score"] = "99", ["alias"] = "Grabbit" })
+        var report = new LocalInboxMessage(InboxMessageType.Raided, 0, 0, new() { ["score"] = "99", ["alias"] = "SNAGTOOTH" })
         {
             GUID = "hostile-report",
             RecipientType = Tovrik.Corvex.Services.Message.MessageRecipientType.User,

@@ -39,8 +39,13 @@ public static class ServicePages
         page.Show();
         Shoot("PromotedPage");
 
-        // A page that the server does not have.
-        page.Load(new Uri(new Uri(ConfigManager.GetConfig<CrossPromoConfig>()!.UrlBase), "/nothing-here"));
+        // The page that an outdated game is sent to, and one that the server does not have.
+        var server = new Uri(ConfigManager.GetConfig<CrossPromoConfig>()!.UrlBase);
+        page.Load(new Uri(server, "/services/links/play/zyl"));
+        page.Show();
+        Player.Until(Localisation.Translate("PAGE_UPGRADE_TITLE"));
+        Shoot("UpgradePage");
+        page.Load(new Uri(server, "/nothing-here"));
         page.Show();
         Player.Until(Localisation.Translate("DEVICE_PAGE_UNREADABLE"));
         Shoot("UnreadablePage");

@@ -6,9 +6,10 @@ namespace Goldwarren.Tools;
 
 /// <summary>
 /// The English words that a text shows in another language: words of the English tables that the current language's
-/// own tables never use. Such a word reached the screen from code, or from a table of the wrong language, rather than
-/// from the player's own words. Names, which every language spells alike, are in both and so never counted; nor are
-/// the rivals' names, which are players' names, the account's brand, or a file's or folder's name in quotation marks.
+/// own tables never use, and in a language of another script, such as Chinese, any Latin word that they never use.
+/// Such a word reached the screen from code, or from a table of the wrong language, rather than from the player's own
+/// words. Names, which every language spells alike, are in both and so never counted; nor are the rivals' names, which
+/// are players' names, the account's brand, a file's name, or a folder's name in quotation marks.
 /// </summary>
 public static partial class ForeignWords
 {
@@ -16,7 +17,7 @@ public static partial class ForeignWords
 
     private static readonly Lazy<HashSet<string>> s_names = new(() =>
     [
-        .. WordsOf("Tovrik Plus"),
+        .. WordsOf("Tovrik Plus TovrikPlus"),
         .. JsonNode.Parse(Content.ReadText("server/rivals.json"))!["names"]!.AsArray()
             .SelectMany(name => WordsOf(name!.GetValue<string>())),
     ]);
@@ -24,10 +25,12 @@ public static partial class ForeignWords
     [GeneratedRegex(@"\{[^{}]*\}|<[^<>]*>")]
     private static partial Regex SlotsAndTags { get; }
 
-    [GeneratedRegex("\"[^\"]*\"|“[^”]*”|「[^」]*」")]
-    private static partial Regex Quoted { get; }
+    // Words in quotation marks, or a file's name with its kind after the dot.
+    [GeneratedRegex("\"[^\"]*\"|“[^”]*”|「[^」]*」|[\\w-]+\\.[a-z]{2,4}\\b")]
+    private static partial Regex NamedThings { get; }
 
-    [GeneratedRegex(@"\p{L}+")]
+    // A word of plain Latin letters, which no accented letter runs on from; a Chinese character may stand beside it.
+    [GeneratedRegex(@"(?<![A-Za-z\u00c0-\u024f])[A-Za-z]{3,}(?![A-Za-z\u00c0-\u024f])")]
     private static partial Regex Word { get; }
 
     /// <summary>The English words in <paramref name="text"/>, for a player of the current language; none in English.</summary>
@@ -40,10 +43,12 @@ public static partial class ForeignWords
             return [];
         }
 
+        // A language of another script uses few Latin words, so any other one is out of place.
         var own = VocabularyOf(current);
         var theirs = VocabularyOf(english);
-        return WordsOf(Quoted.Replace(text, " "))
-            .Where(word => theirs.Contains(word) && !own.Contains(word) && !s_names.Value.Contains(word))
+        var isLatin = own.Count > theirs.Count / 4;
+        return WordsOf(NamedThings.Replace(text, " "))
+            .Where(word => (theirs.Contains(word) || !isLatin) && !own.Contains(word) && !s_names.Value.Contains(word))
             .Distinct();
     }
 
@@ -56,12 +61,9 @@ public static partial class ForeignWords
         select $"\"{found.Text.PlainText.ReplaceLineEndings(" ")}\" is English in {Localisation.CurrentLanguage} "
             + $"({string.Join(", ", words)}), in {found.Node.Path}";
 
-    // Words of three letters or more, all of them Latin, in lower case; a shorter one is as likely a unit or a mark.
+    // Words of three letters or more, in lower case; a shorter one is as likely a unit or a mark.
     private static IEnumerable<string> WordsOf(string text) =>
-        Word.Matches(SlotsAndTags.Replace(text, " "))
-            .Select(match => match.Value)
-            .Where(word => word.Length >= 3 && word.All(char.IsAsciiLetter))
-            .Select(word => word.ToLowerInvariant());
+        Word.Matches(SlotsAndTags.Replace(text, " ")).Select(match => match.Value.ToLowerInvariant());
 
     private static HashSet<string> VocabularyOf(string language)
     {

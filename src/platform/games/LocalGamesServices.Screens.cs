@@ -23,7 +23,7 @@ public sealed partial class LocalGamesServices
     private IEnumerable<string> Standings(string boardId) => LocalAccount.All(Folder)
         .Select(account => (Name: NameOf(account), Score: account.Records.GetValueOrDefault(boardId)))
         .OrderByDescending(entry => entry.Score)
-        .Select((entry, index) => $"{index + 1}. {entry.Name}: {entry.Score.ToString("N0", Host.Culture)}");
+        .Select((entry, index) => $"{index + 1}. {entry.Name}: {entry.Score.ToStringStandard()}");
 
     // Escape closes the page; signing out is only ever pressed.
     private void ShowPage(string titleKey, Func<IEnumerable<string>> lines)

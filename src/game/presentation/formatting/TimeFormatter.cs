@@ -40,6 +40,7 @@ public static class TimeFormatter
             ? Localisation.TranslateWithParameter("TIME_FORMATTED_MINUTES_SECONDS_SHORT", minutes, Last(seconds))
             : Localisation.TranslateWithParameter(secondsKey, Last(seconds));
 
-        string Last(double unit) => NumberFormatter.Format(unit, $"N{precision}", Host.Culture);
+        // With the marks of the player's language, as every other number is, whatever the computer's own.
+        string Last(double unit) => unit.ToStringStandard($"N{precision}");
     }
 }

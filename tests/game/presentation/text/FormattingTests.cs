@@ -104,6 +104,24 @@ public sealed class FormattingTests : LanguageTest
         double seconds, int precision, string expected) =>
         Assert.Equal(expected, seconds.TimeToString(precision));
 
+    // A computer set to one country's marks, and a game to another language's.
+    [Theory]
+    [InlineData("de-DE", "English", "59.9", "12,345")]
+    [InlineData("en-US", "Indonesian", "59,9", "12.345")]
+    public void A_duration_and_a_count_take_the_marks_of_the_players_language(
+        string device, string language, string seconds, string count)
+    {
+        var own = Host.Culture;
+        Host.Culture = CultureInfo.GetCultureInfo(device);
+        Localisation.SetLanguage(language);
+
+        var (written, counted) = (3_599.95.TimeToString(1), 12_345L.ToStringStandard());
+
+        Host.Culture = own;
+        Assert.Contains(seconds, written);
+        Assert.Equal(count, counted);
+    }
+
     [Fact]
     public void A_span_has_a_long_form() =>
         Assert.Equal("2\u00a0hr\u00a05\u00a0min", TimeFormatter.TimeToStringLong(new TimeSpan(2, 5, 9)));
