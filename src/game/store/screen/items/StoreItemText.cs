@@ -9,6 +9,9 @@ namespace Goldwarren.Store;
 /// <summary>A product's price on its buy button, or a spinner until there is a price and a connection.</summary>
 public sealed class StoreItemText : Component
 {
+    // The tag on the button's corner stands between the product's name and the old price, and touches neither.
+    private const float c_nowWidth = 72;
+
     private SmartText? m_oldCostText;
     private ZylButton m_purchaseButton = null!;
     private Node m_loadingSpinner = null!;
@@ -27,8 +30,8 @@ public sealed class StoreItemText : Component
         {
             var strike = Kit.Picture("ui/round").Tint(Theme.Danger).Size(84, 4).Turned(6);
             column.Holding(Kit.Text(out text.m_oldCostText, Theme.Number.In(Theme.Quiet)).Holding(strike).Inactive());
-            button.Holding(Kit.Tag("STORE_NOW", Theme.Danger, out _).Turned(10).Inactive()
-                .CentreOn(TextAnchor.UpperLeft, 10, -2).As(out text.m_nowBadge));
+            button.Holding(Kit.Tag("STORE_NOW", Theme.Danger, out _).Pad(8, 2, 8, 5).MostWidth(c_nowWidth).Turned(10)
+                .Inactive().CentreOn(TextAnchor.UpperLeft, 10, -2).As(out text.m_nowBadge));
         }
 
         return column.Holding(button);
