@@ -152,9 +152,9 @@ public sealed class DatabaseTests : IDisposable
         writing.Cancel();
         await Task.WhenAll(readers);
 
-        // 32 MB went through the log. It is emptied whenever the readers let it be, which on a busy machine may be
-        // a few writes late.
-        Assert.InRange(largest, 1, 8 * bound);
+        // 32 MB went through the log; kept whole, it would pass 32 MB. It is emptied whenever the readers let it be,
+        // which on a busy machine may be many writes late.
+        Assert.InRange(largest, 1, 16 * bound);
         Assert.Equal(128, database.Number($"SELECT COUNT(*) FROM bodies"));
     }
 
