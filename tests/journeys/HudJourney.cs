@@ -280,6 +280,24 @@ public sealed class HudJourney
     }
 
     [Fact]
+    public void The_gem_count_keeps_off_the_button_that_buys_more()
+    {
+        using var game = Game.Start(Profiles.MidGame);
+        game.Do(() =>
+        {
+            Wallets.Gems.Set(1_682);
+            Player.Wait(2);
+            var gems = Node.FindByName("TopBar")!.FindDeep("Gems")!;
+            var number = gems.GetAllInChildren<SmartText>().Single();
+            var bounds = number.Node.Rect.ScreenBounds();
+            Assert.Equal("1,682", number.PlainText);
+            Assert.False(
+                bounds.Overlaps(gems.FindDeep("More")!.Rect.ScreenBounds()),
+                $"the gems are written from {bounds.XMin:0.#} to {bounds.XMax:0.#}, into the plus button");
+        });
+    }
+
+    [Fact]
     public void Every_tab_shows_its_badge_whole_within_the_view()
     {
         using var game = Game.Start(Profiles.MidGame);

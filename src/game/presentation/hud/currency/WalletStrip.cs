@@ -11,8 +11,9 @@ internal static class WalletStrip
         var gold = Pill("Gold", Icons.Gold, 224, 48,
             Kit.Text(out var goldText, Theme.Heading.In(Theme.Gold).Left).Place(56, 1, 160, 28),
             Kit.Text(out var rateText, Theme.Caption.Sized(14).Left).Named("Rate").Place(56, 27, 160, 18));
+        // The count ends a little short of the plus button, so that a long one shrinks rather than runs into it.
         var gems = Pill("Gems", Icons.Gem, 134, 40,
-            Kit.Number(out var gemText).Stretch(40, 4, 36, 4),
+            Kit.Number(out var gemText).Stretch(40, 4, 40, 4),
             Kit.Box("More", Kit.Picture("ui/button-go").Size(56).Scaled(0.62f), Kit.Icon("icons/plus", 24).At(0, 2))
                 .Size(34).Anchor(TextAnchor.MiddleRight, -3, 0));
         var display = new CurrencyDisplay(
