@@ -12,8 +12,8 @@ public sealed class SaveTroubleJourney
 
         game.Do(() => StorageDisk.Current = new RefusingDisk()).Do(BuyAndWait);
         Assert.True(game.Sees("The game cannot be saved"));
-        game.Do(() => StorageDisk.Current = new StorageDisk()).Wait(11);
-        Assert.False(game.Sees("The game cannot be saved"));
+        game.Do(() => StorageDisk.Current = new StorageDisk());
+        GoesBy(game, "The game cannot be saved");
 
         var preferences = Path.Combine(game.DataFolder, "preferences.json");
         File.Delete(preferences);
@@ -22,8 +22,7 @@ public sealed class SaveTroubleJourney
         Assert.True(game.Sees("Your settings cannot be saved"));
         Assert.True(game.Read(() => Player.SeesIn(c_notice, $"The game cannot write to {preferences}.")));
         Directory.Delete(preferences);
-        game.Wait(11);
-        Assert.False(game.Sees("Your settings cannot be saved"));
+        GoesBy(game, "Your settings cannot be saved");
         Assert.True(File.Exists(preferences));
 
         // The built-in server's database found the disk full; this one has room, and the note goes within seconds.
@@ -33,6 +32,11 @@ public sealed class SaveTroubleJourney
         game.Wait(2);
         Assert.False(game.Sees("The game cannot be saved"));
     }
+
+    // The next save tries again within ten seconds; its write runs on a thread of its own, which on a busy machine may
+    // finish some frames later than the headless frames' own time says.
+    private static void GoesBy(Game game, string notice) =>
+        game.Do(() => Player.Until(() => !Player.Sees(notice), $"\"{notice}\" to go", 30));
 
     [Fact]
     public void A_cloud_copy_that_cannot_be_kept_is_told_once_a_session_and_in_the_settings_while_it_lasts()
