@@ -15,7 +15,7 @@ public sealed class CardWarmUpJourney
             void Look(string screen)
             {
                 using var picture = ScreenCapture.Take();
-                foreach (var state in FrameRenderer.BatchStates.Where(state => !DrawCommands.WarmedStates.Contains(state)))
+                foreach (var state in FrameRenderer.BatchStates.Except(DrawCommands.WarmedStates))
                 {
                     missed.TryAdd(state.ToString(), screen);
                 }
@@ -29,7 +29,8 @@ public sealed class CardWarmUpJourney
                 ScreenTour.CloseAll();
             }
 
-            Assert.True(missed.Count == 0, string.Join('\n', missed.Select(pair => $"{pair.Key}, first in {pair.Value}")));
+            var named = missed.Select(pair => $"{pair.Key}, first in {pair.Value}");
+            Assert.True(missed.Count == 0, string.Join('\n', named));
         });
     }
 }

@@ -23,7 +23,7 @@ internal sealed partial class DrawCommands
         [(default, 0), (default, c_sampleCorner), (default, c_sampleSide / 2), (new Shading(Grey: 1), 0)];
 
     /// <summary>The states in which <see cref="WarmUp"/> draws a batch.</summary>
-    public static IReadOnlySet<BatchState> WarmedStates { get; } = StatesOfWarmUp();
+    public static IReadOnlySet<BatchState> WarmedStates => field ??= StatesOfWarmUp();
 
     /// <summary>
     /// Draws one batch of each kind that the game's screens draw on a page of each shape, with no colour, so that a
@@ -75,8 +75,8 @@ internal sealed partial class DrawCommands
             string.Join(" in ", clips.Where(clip => clip.Length > 0)));
     }
 
-    // A plain rectangle goes to the card's scissor, which takes no program of its own; a rectangle rounded by half
-    // its short side is still one, unless it is a square, which makes a circle.
+    // A plain rectangle goes to the card's scissor, which takes no program of its own. A rectangle rounded by half its
+    // short side is drawn as any rounded one, unless it is a square, which makes a circle.
     private static string ClipName(in Command clip)
     {
         var shape = clip.Radius <= 0 ? "rectangle"
@@ -98,6 +98,7 @@ internal sealed partial class DrawCommands
         var commands = new DrawCommands();
         var pages = new List<AtlasPage>();
         var corner = new Quad(area.Left, area.Top + (2 * c_sampleSide), area.Left + (2 * c_sampleSide), area.Top);
+        var clip = SKRect.Create(area.Left + 0.5f, area.Top + 0.5f, c_sampleSide, c_sampleSide);
         foreach (var shape in s_pageShapes)
         {
             var page = new AtlasPage(AtlasPage.NewBitmap(shape.Width, shape.Height));
@@ -108,7 +109,7 @@ internal sealed partial class DrawCommands
                 // The clip's edge and corners cross the quad, so the card cannot leave either out.
                 if (radius > 0)
                 {
-                    commands.AddClip(SKRect.Create(area.Left + 0.5f, area.Top + 0.5f, c_sampleSide, c_sampleSide), radius, cutOut: false);
+                    commands.AddClip(clip, radius, cutOut: false);
                 }
 
                 commands.AddQuad(page, shading.Simplified(), corner, texels, SKColors.Transparent);
