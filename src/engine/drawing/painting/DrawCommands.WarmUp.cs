@@ -18,9 +18,14 @@ internal sealed partial class DrawCommands
         new(c_sampleSide - 1, c_sampleSide - 1),
     ];
 
-    // The batches that the game's screens draw: plain, inside a rounded clip or a circle, and through a colour filter.
-    private static readonly (Shading Shading, float Corner)[] s_screenKinds =
-        [(default, 0), (default, c_sampleCorner), (default, c_sampleSide / 2), (new Shading(Grey: 1), 0)];
+    // The batches that the game's screens draw: plain, inside a rounded clip or a circle, through a colour filter with
+    // and without a rounded clip, and around a rounded hole, as the tutorial's shade is drawn around what it shows.
+    private static readonly (Shading Shading, float Corner, bool CutOut)[] s_screenKinds =
+    [
+        (default, 0, false), (default, c_sampleCorner, false), (default, c_sampleSide / 2, false),
+        (new Shading(Grey: 1), 0, false), (new Shading(Grey: 1), c_sampleCorner, false),
+        (default, c_sampleCorner, true),
+    ];
 
     /// <summary>The states in which <see cref="WarmUp"/> draws a batch.</summary>
     public static IReadOnlySet<BatchState> WarmedStates => field ??= StatesOfWarmUp();
@@ -104,12 +109,12 @@ internal sealed partial class DrawCommands
             var page = new AtlasPage(AtlasPage.NewBitmap(shape.Width, shape.Height));
             pages.Add(page);
             var texels = new Quad(0, shape.Height, shape.Width, 0);
-            foreach (var (shading, radius) in s_screenKinds)
+            foreach (var (shading, radius, cutOut) in s_screenKinds)
             {
                 // The clip's edge and corners cross the quad, so the card cannot leave either out.
                 if (radius > 0)
                 {
-                    commands.AddClip(clip, radius, cutOut: false);
+                    commands.AddClip(clip, radius, cutOut);
                 }
 
                 commands.AddQuad(page, shading.Simplified(), corner, texels, SKColors.Transparent);
