@@ -105,6 +105,11 @@ public static class RequestRun
             store.PrivacyPolicyAddress, store.TermsOfUseAddress, Links.CustomerSupport(), Links.RateGame(),
             Links.MoreGames(),
         ];
+        // The monkey may have left anything open, "Clocking Off?" too, over which no page opens; a player goes back to
+        // the dungeon first.
+        Player.Until(() => !SceneTransitionManager.Instance.IsLoadInProgress, "the screen to load");
+        SceneTransitionManager.Instance.CloseEverything();
+        Player.Wait(0.5);
         foreach (var page in pages.Where(page => page.StartsWith('/')))
         {
             LinkOpener.Open(page);
