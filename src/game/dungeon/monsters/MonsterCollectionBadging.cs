@@ -23,7 +23,7 @@ public sealed class MonsterCollectionBadging : BadgingRule
         var ready = Monsters.ReadyToLevelDefenderCount() + Traps.ReadyToLevelTrapCount()
             + Cards.ReadyToLevelSpellCardCount();
         var fresh = Monsters.NewDefenderCount(true) + Traps.NewTrapCount(true) + Cards.NewSpellCardCount(true);
-        return ready > 0 ? (BadgeTypes.Count, ready) : (fresh > 0 ? BadgeTypes.New : BadgeTypes.None, fresh);
+        return ready > 0 ? (BadgeTypes.Count, ready) : Fresh(fresh);
     }
 
     private CollectionWatch Watch => field ??= new(Refresh);

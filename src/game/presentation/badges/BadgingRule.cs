@@ -15,6 +15,9 @@ public abstract class BadgingRule : Component
 
     protected static bool IsOpen(GameAreas area) => Areas.IsOpen(area);
 
+    /// <summary>A count of things that the player has not looked at yet, shown as new while there are any.</summary>
+    protected static (BadgeTypes Type, int Count) Fresh(int count) => (count > 0 ? BadgeTypes.New : BadgeTypes.None, count);
+
     protected abstract (BadgeTypes Type, int Count) Decide();
 
     protected abstract void Subscribe();

@@ -9,11 +9,8 @@ public sealed class SpellCardCollectionBadging : BadgingRule
 {
     private static SpellCardManager Cards => ManagerCollection.Get<SpellCardManager>();
 
-    protected override (BadgeTypes Type, int Count) Decide()
-    {
-        var fresh = Cards.NewSpellCardCount(true);
-        return (fresh > 0 ? BadgeTypes.New : BadgeTypes.None, fresh);
-    }
+    protected override (BadgeTypes Type, int Count) Decide() =>
+        Fresh(Cards.NewSpellCardCount(true));
 
     protected override void Subscribe() => Cards.OnNewStatusChanged += Refresh;
 

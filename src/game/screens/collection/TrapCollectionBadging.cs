@@ -9,11 +9,8 @@ public sealed class TrapCollectionBadging : BadgingRule
 {
     private static TrapManager Traps => ManagerCollection.Get<TrapManager>();
 
-    protected override (BadgeTypes Type, int Count) Decide()
-    {
-        var fresh = IsOpen(GameAreas.MonsterCollection) ? Traps.NewTrapCount(true) : 0;
-        return (fresh > 0 ? BadgeTypes.New : BadgeTypes.None, fresh);
-    }
+    protected override (BadgeTypes Type, int Count) Decide() =>
+        Fresh(IsOpen(GameAreas.MonsterCollection) ? Traps.NewTrapCount(true) : 0);
 
     protected override void Subscribe() => Traps.OnNewStatusChanged += Refresh;
 
