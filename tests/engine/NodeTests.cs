@@ -62,6 +62,45 @@ public sealed class NodeTests : WorldTest
     }
 
     [Fact]
+    public void A_scene_built_between_frames_is_built_once_and_woken_by_its_load()
+    {
+        var builds = 0;
+        Scenes.Register("Ahead", () =>
+        {
+            builds++;
+            return [new Node("a").With(Probe())];
+        });
+        var load = Scenes.Load("Ahead");
+
+        GameLoop.UseSpareTime(() => TimeSpan.FromMilliseconds(20));
+        GameLoop.UseSpareTime(() => TimeSpan.FromMilliseconds(20));
+        Assert.Equal(1, builds);
+        Assert.Empty(m_calls);
+        Step();
+
+        Assert.Equal(1, builds);
+        Assert.Equal("a", Assert.Single(Assert.Single(Scenes.All).Roots).Name);
+        Assert.Same(load.Scene, Scenes.All[0]);
+        Assert.Equal(["a create", "a enable", "a start"], m_calls);
+    }
+
+    [Fact]
+    public void A_fault_met_building_a_scene_ahead_is_reported_by_its_load_and_leaves_it_unloaded()
+    {
+        Scenes.Register("Broken", () => throw new InvalidOperationException("no roots"));
+        var load = Scenes.Load("Broken");
+
+        GameLoop.UseSpareTime(() => TimeSpan.FromMilliseconds(20));
+        Assert.Empty(TakeExceptions());
+        Step();
+
+        Assert.True(load.IsDone);
+        Assert.Null(load.Scene);
+        Assert.Empty(Scenes.All);
+        Assert.Equal("no roots", Assert.Single(TakeExceptions()).Message);
+    }
+
+    [Fact]
     public void Reloading_a_scene_that_is_unloading_keeps_the_new_one()
     {
         Scenes.Register("Twice", () => [new Node("a")]);

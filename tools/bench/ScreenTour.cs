@@ -12,10 +12,10 @@ internal static class ScreenTour
     private static readonly Dictionary<PopupType, Action> s_openers = new()
     {
         [PopupType.CollectableInfo] =
-            () => Screens.StartRoutine(CollectableInfoPopup.Open(info => info.Preview(Monster))),
+            AsTapped(() => Screens.StartRoutine(CollectableInfoPopup.Open(info => info.Preview(Monster)))),
         [PopupType.DefenderSelect] = () => Player.Tap("Room_0/Assign"),
         [PopupType.LimitedTimeEvent] = () => Player.Tap("OfferIcon"),
-        [PopupType.CourierIVI] = () => App.Get<PresentManager>().IVICourierTapped(),
+        [PopupType.CourierIVI] = AsTapped(() => App.Get<PresentManager>().IVICourierTapped()),
         [PopupType.ChestSummary] = OpenChest,
     };
 
@@ -60,12 +60,22 @@ internal static class ScreenTour
         void Note(PopupType opened) => shown |= opened == type;
         Screens.OnPopupShown += Note;
         Screens.OnSectionEntered += Note;
-        s_openers.GetValueOrDefault(type, () => Screens.ShowPopup(type))();
+        s_openers.GetValueOrDefault(type, AsTapped(() => Screens.ShowPopup(type)))();
         Player.Until(() => shown, type.ToString());
         Screens.OnPopupShown -= Note;
         Screens.OnSectionEntered -= Note;
         Player.Wait(c_lookSeconds);
     });
+
+    // A player's tap is answered inside a frame, after which the game has the time until the next frame to itself;
+    // opened from between two frames, a screen would have none of that time.
+    private static Action AsTapped(Action open) => () => Screens.StartRoutine(InTheNextFrame(open));
+
+    private static IEnumerator InTheNextFrame(Action open)
+    {
+        yield return null;
+        open();
+    }
 
     private static void OpenChest()
     {

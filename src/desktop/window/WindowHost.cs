@@ -209,10 +209,11 @@ internal sealed unsafe class WindowHost(GameWindow window, WindowClock clock)
             return;
         }
 
-        // The wait goes first on what the next frame would otherwise do itself: a new screen's art, placed once the
-        // frame that loaded it was drawn, is baked by now and goes to the card.
+        // The wait goes first on what the next frame would otherwise do itself: a screen asked for in this frame is
+        // built, and a new screen's art, placed once the frame that loaded it was drawn, is baked by now and goes to
+        // the card.
         m_due = m_stopwatch.Elapsed + wait;
-        FrameRenderer.UseSpareTime(m_timeLeft ??= () => m_due - m_stopwatch.Elapsed);
+        GameLoop.UseSpareTime(m_timeLeft ??= () => m_due - m_stopwatch.Elapsed);
         wait = m_due - m_stopwatch.Elapsed;
         if (wait > TimeSpan.Zero)
         {

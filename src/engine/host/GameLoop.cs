@@ -46,6 +46,17 @@ public static class GameLoop
         Preferences.SaveIfDue();
     }
 
+    /// <summary>
+    /// For the time between two frames: the scenes that the next frame loads are built now, which that frame would
+    /// otherwise do first; then the art that this frame placed is baked and goes to the graphics card, as far as
+    /// <paramref name="timeLeft"/> allows.
+    /// </summary>
+    public static void UseSpareTime(Func<TimeSpan> timeLeft)
+    {
+        Scenes.BuildAhead();
+        FrameRenderer.UseSpareTime(timeLeft);
+    }
+
     /// <summary>To the background: the game loses focus, then pauses. The host runs no frames meanwhile.</summary>
     public static void Suspend()
     {

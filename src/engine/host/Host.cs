@@ -62,6 +62,18 @@ public static class Host
         }
     }
 
+    /// <summary>
+    /// Collects the youngest generation now, between frames, for a new screen about to be built: what it allocates
+    /// would otherwise fill that generation within its first frame, where the collection would hold the frame up.
+    /// </summary>
+    public static void CollectYoungest()
+    {
+        if (!IsHeadless && GCSettings.LatencyMode != GCLatencyMode.NoGCRegion)
+        {
+            GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+        }
+    }
+
     /// <summary>Gives unused memory back to the system. It is slow, so hide it behind a loading screen.</summary>
     public static void ReleaseMemory()
     {

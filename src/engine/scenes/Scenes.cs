@@ -49,12 +49,44 @@ public static class Scenes
     public static Scene? Find(string name) => s_loaded.FindLast(scene => scene.Name == name && !scene.IsUnloading);
 
     /// <summary>Loads a scene beside the others, or in place of all of them.</summary>
-    public static SceneOperation Load(string name, bool additive = true) => Request(() => LoadNow(name, additive));
+    public static SceneOperation Load(string name, bool additive = true)
+    {
+        SceneOperation? operation = null;
+        operation = new SceneOperation(() => LoadNow(name, additive, operation!.TakeBuilt()), name);
+        s_pending.Enqueue(operation);
+        return operation;
+    }
 
-    public static Scene LoadNow(string name, bool additive = true)
+    public static Scene LoadNow(string name, bool additive = true) => LoadNow(name, additive, null);
+
+    /// <summary>
+    /// Between two frames, builds the roots of each scene that the next frame loads, dormant as a load leaves them
+    /// until it wakes them, and collects the youngest generation of the heap first. A screen that the game has not
+    /// shown before spends most of its building on code met for the first time, and what it allocates would
+    /// otherwise fill that generation within its first frame: that frame now has neither to wait for.
+    /// </summary>
+    internal static void BuildAhead()
+    {
+        var isFirst = true;
+        foreach (var operation in s_pending)
+        {
+            if (operation is { SceneName: { } name, IsBuilt: false })
+            {
+                if (isFirst)
+                {
+                    Host.CollectYoungest();
+                    isFirst = false;
+                }
+
+                operation.BuildAhead(() => Build(name));
+            }
+        }
+    }
+
+    private static Scene LoadNow(string name, bool additive, List<Node>? built)
     {
         Volatile.Write(ref s_loadCount, s_loadCount + 1);
-        var roots = Build(name);
+        var roots = built ?? Build(name);
         var scene = new Scene(name);
         if (!additive)
         {

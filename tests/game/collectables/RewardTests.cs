@@ -30,6 +30,28 @@ public sealed class RewardTests : BootedTest
     }
 
     [Fact]
+    public void A_chest_promises_the_least_of_each_rarity_over_monsters_traps_and_spells()
+    {
+        var row = new RewardDefinition
+        {
+            Monsters = new()
+            {
+                Common = new() { Min = 2, Max = 3 },
+                Common2 = new() { Min = 1, Max = 1 },
+                Rare = new() { Min = 4, Max = 0 },
+                Fixed = new() { Id = "epic_dragon", Min = 5, Max = 5 },
+            },
+            Traps = new() { Epic = new() { Min = 1, Max = 2 } },
+            SpellCards = new() { Common = new() { Min = 3, Max = 3 }, Epic2 = new() { Min = 2, Max = 2 } },
+        };
+
+        // A slot that can give nothing promises nothing, and a fixed card is of no rarity.
+        Assert.Equal(
+            [6, 0, 3],
+            new[] { Rarity.Common, Rarity.Rare, Rarity.Epic }.Select(rarity => ChestGuarantees.CountOf(row, rarity)));
+    }
+
+    [Fact]
     public void A_rarity_with_nothing_to_give_is_reported_and_the_rest_is_still_rolled()
     {
         var row = new RewardDefinition

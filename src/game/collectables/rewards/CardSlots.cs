@@ -34,9 +34,12 @@ public sealed class CardSlots
     internal List<CharacterRewardOption> CreateOptions()
     {
         var options = new List<CharacterRewardOption>();
-        foreach (var (slot, rarity) in RaritySlots.Where(each => each.Slot.Max > 0))
+        foreach (var (slot, rarity) in RaritySlots)
         {
-            options.Add(new("", rarity, slot.Min, slot.Max, slot.Chance, RewardOrigin.Definition));
+            if (slot.Max > 0)
+            {
+                options.Add(new("", rarity, slot.Min, slot.Max, slot.Chance, RewardOrigin.Definition));
+            }
         }
 
         foreach (var slot in new[] { Fixed, Fixed2 }.Where(slot => slot.Id.Length > 0 && slot.Max > 0))

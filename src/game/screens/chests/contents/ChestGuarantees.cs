@@ -14,8 +14,23 @@ internal static class ChestGuarantees
         .. reward.CreateListOfSpellRewardOptions().Select(option => (CollectableType.SpellCard, option)),
     ];
 
-    public static int CountOf(RewardDefinition reward, Rarity rarity) =>
-        OptionsOf(reward).Where(each => each.Option.Rarity == rarity).Sum(each => each.Option.MinDuplicates);
+    // Plain loops: the query operators over the pairs above are compiled while the game runs, the first time, which
+    // the store's first frame would otherwise wait for with three chests to count.
+    public static int CountOf(RewardDefinition reward, Rarity rarity)
+    {
+        var count = 0;
+        foreach (var options in (List<RewardDefinition.CharacterRewardOption>[])[
+            reward.CreateListOfCharacterRewardOptions(), reward.CreateListOfTrapRewardOptions(),
+            reward.CreateListOfSpellRewardOptions()])
+        {
+            foreach (var option in options)
+            {
+                count += option.Rarity == rarity ? option.MinDuplicates : 0;
+            }
+        }
+
+        return count;
+    }
 
     public static Sprite? IconOf(Rarity rarity) =>
         ManagerCollection.Get<CollectableVisualsManager>().GetRarityByRarity(rarity).DuplicateIcon;
