@@ -40,6 +40,9 @@ public static class HeadlessHost
 
         Clock.Advance(TimeSpan.FromSeconds(seconds));
         GameLoop.Step(seconds);
+
+        // Between frames the window builds the screens asked for; the game is played here as it is there.
+        GameLoop.UseSpareTime(static () => TimeSpan.Zero);
         ThrowIfFaulted();
     }
 

@@ -48,13 +48,16 @@ public static class GameLoop
 
     /// <summary>
     /// For the time between two frames: the scenes that the next frame loads are built now, which that frame would
-    /// otherwise do first; then the art that this frame placed is baked and goes to the graphics card, as far as
-    /// <paramref name="timeLeft"/> allows.
+    /// otherwise do first; then, with a window, the art that this frame placed is baked and goes to the graphics
+    /// card, as far as <paramref name="timeLeft"/> allows. Without one, each picture waits for its own art.
     /// </summary>
     public static void UseSpareTime(Func<TimeSpan> timeLeft)
     {
         Scenes.BuildAhead();
-        FrameRenderer.UseSpareTime(timeLeft);
+        if (!Host.IsHeadless)
+        {
+            FrameRenderer.UseSpareTime(timeLeft);
+        }
     }
 
     /// <summary>To the background: the game loses focus, then pauses. The host runs no frames meanwhile.</summary>
