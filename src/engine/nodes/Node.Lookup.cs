@@ -102,6 +102,14 @@ public sealed partial class Node
         return found;
     }
 
+    /// <summary>As <see cref="GetAllInChildren{T}(bool)"/>, into a list that is emptied first, for a caller that looks often.</summary>
+    public void GetAllInChildren<T>(List<T> into, bool includeInactive = false)
+        where T : class
+    {
+        into.Clear();
+        Collect(into, includeInactive);
+    }
+
     /// <summary>Searches this node, then its ancestors from the nearest up.</summary>
     public T? GetInParents<T>()
         where T : class => Get<T>() ?? Parent?.GetInParents<T>();

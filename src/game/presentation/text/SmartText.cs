@@ -22,6 +22,9 @@ public sealed partial class SmartText : Graphic, ILayoutElement, IShowsText
 
     public string PlainText => cachedSmartTextGenerator.PlainText;
 
+    /// <summary>Whether <see cref="PlainText"/> would have any character, for a caller that asks in every frame.</summary>
+    public bool HasPlainText => cachedSmartTextGenerator.HasPlainText;
+
     public bool Overflows => cachedSmartTextGenerator.Overflows;
 
     public TextGenerationSettings GetGenerationSettings(Rect area) => m_fontData with { Area = area };

@@ -21,7 +21,7 @@ public sealed class ShrinkOverRooms : Component
     // The texts are looked for again now and then, as offers come and go, rather than in every frame.
     private const int c_framesBetweenLooks = 30;
 
-    private List<SmartText> m_texts = [];
+    private readonly List<SmartText> m_texts = [];
     private long m_nextLook;
 
     /// <summary>How big a text is drawn now, in view units; 0 for a node without one.</summary>
@@ -31,7 +31,11 @@ public sealed class ShrinkOverRooms : Component
     {
         var depth = EnvironmentManager.IsInitialised ? EnvironmentManager.Instance.ScrollDepth : 0;
         var wanted = Maths.Lerp(1, c_smallest, Maths.InverseLerp(c_startDepth, c_endDepth, depth));
-        Node.Scaled(MathF.Min(1, MathF.Max(wanted, LeastScale())));
+        var scale = MathF.Min(1, MathF.Max(wanted, LeastScale()));
+        if (Node.LocalScale != new Vector3(scale, scale, 1))
+        {
+            Node.Scaled(scale);
+        }
     }
 
     // The scale of a node against that of the screen that it is drawn on.
@@ -44,14 +48,14 @@ public sealed class ShrinkOverRooms : Component
         var column = MathF.Max(Node.LocalScale.Y, float.Epsilon);
         if (Time.FrameCount >= m_nextLook)
         {
-            m_texts = Node.GetAllInChildren<SmartText>();
+            Node.GetAllInChildren(m_texts);
             m_nextLook = Time.FrameCount + c_framesBetweenLooks;
         }
 
         var least = float.MaxValue;
         foreach (var text in m_texts)
         {
-            if (text.IsActiveAndEnabled && text.PlainText.Length > 0)
+            if (text.IsActiveAndEnabled && text.HasPlainText)
             {
                 least = MathF.Min(least, SizeOf(text.Node) / column);
             }

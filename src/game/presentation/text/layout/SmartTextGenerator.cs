@@ -23,6 +23,8 @@ public sealed class SmartTextGenerator
 
     public string PlainText => m_styled.PlainText;
 
+    public bool HasPlainText => m_styled.HasPlainText;
+
     /// <summary>The base size of the last layout, which best fit may have chosen.</summary>
     public int FontSizeUsed { get; private set; }
 

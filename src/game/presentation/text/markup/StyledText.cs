@@ -22,6 +22,9 @@ internal sealed class StyledText : ITextRun
     public string PlainText =>
         string.Concat(m_characters.Where(each => each.Image is null).Select(each => new Rune(each.CodePoint)));
 
+    /// <summary>Whether <see cref="PlainText"/> would have any character, without making it.</summary>
+    public bool HasPlainText => m_characters.Exists(static each => each.Image is null);
+
     public CharData this[int index] => m_characters[index];
 
     public int CodePointAt(int index) => m_characters[index].CodePoint;
