@@ -97,20 +97,28 @@ public static class DiskRun
     private static bool AnswerBox(ChildProcess game)
     {
         var waited = Stopwatch.StartNew();
+        var seen = false;
         while (!game.HasExited && waited.Elapsed < s_longestWaitForBox)
         {
             using var list = new ChildProcess("xwininfo", "-root", "-tree");
             var box = list.Lines().FirstOrDefault(line => line.Contains($"\"{c_boxTitle}\"", StringComparison.Ordinal));
+
+            // A box listed a moment before it can take keys may say that the press failed, whether or not the key
+            // reached it; it is pressed again until the game ends.
             if (box?.Trim().Split(' ')[0] is { } id)
             {
+                seen = true;
                 using var press = new ChildProcess("xdotool", "key", "--window", id, "Return");
-                return press.ExitCode == 0;
+                if (press.ExitCode == 0)
+                {
+                    return true;
+                }
             }
 
             Thread.Sleep(200);
         }
 
-        return false;
+        return seen;
     }
 
     private static void FullDisk(Findings findings) => OnSmallMount(findings, "4m", "full_disk", PlayOnFullDisk);
