@@ -166,17 +166,18 @@ public sealed class EconomyTests : BootedTest
     }
 
     [Fact]
-    public void A_run_that_earns_more_prestige_money_than_a_wallet_holds_fills_it_and_loses_none_of_what_fits()
+    public void A_run_that_earns_more_prestige_money_than_any_int_is_paid_it_whole()
     {
         KeyValueStorage.SetValue("RaidManager_RaidsWonThisPrestige", 20_000);
         ManagerCollection.Get<RaidManager>().LoadProfile();
         Wallets.Prestige.Set(1000);
         var prestige = ManagerCollection.Get<PrestigeManager>();
-        Assert.True(prestige.GetCurrentPrestigeReward().Total > int.MaxValue);
+        var reward = prestige.GetCurrentPrestigeReward().Total;
+        Assert.True(reward > int.MaxValue);
 
         prestige.Prestige();
 
-        Assert.Equal(int.MaxValue, Wallets.Prestige.Value);
+        Assert.Equal(1000 + reward, Wallets.Prestige.Value);
     }
 
     private static void Boost(MultiplierCollection boosts, double factor, double seconds = 60) =>

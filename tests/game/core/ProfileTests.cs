@@ -83,34 +83,70 @@ public sealed class ProfileTests : BootedTest
     }
 
     [Fact]
-    public void No_wallet_holds_less_than_0_more_than_its_bound_or_not_a_number_and_a_save_that_does_loads_within()
+    public void No_wallet_takes_what_is_not_a_finite_number_and_gold_none_below_0_or_past_its_top()
     {
-        Wallet[] wallets = [Gold, Gems, Wallets.Prestige, Wallets.Keys, Wallets.Poison];
-        foreach (var wallet in wallets)
+        foreach (var wallet in new Wallet[] { Gold, Gems, Wallets.Prestige, Wallets.Keys, Wallets.Poison })
         {
             wallet.Set(7);
-            foreach (var refused in new[] { -1, double.NaN, double.PositiveInfinity, Wallet.MostOf(wallet.Currency) * 2 })
+            foreach (var refused in new[] { double.NaN, double.PositiveInfinity, double.NegativeInfinity })
             {
                 wallet.Set(refused);
                 wallet.Add(refused, EconomyTracking.Context.Inbox);
+                Assert.Equal(7, wallet.Value);
             }
-
-            wallet.Add(Wallet.MostOf(wallet.Currency) - 7, EconomyTracking.Context.Inbox);
-            wallet.Add(wallet.Currency == Currency.SoftCurrency ? 1e90 : 1, EconomyTracking.Context.Inbox);
-            Assert.Equal(Wallet.MostOf(wallet.Currency), wallet.Value);
         }
 
+        Gold.Set(-1);
+        Gold.Add(-8, EconomyTracking.Context.Debug);
+        Gold.Set(Wallet.MostGold * 2);
+        Assert.Equal(7, Gold.Value);
+
+        Gold.Add(Wallet.MostGold, EconomyTracking.Context.Inbox);
+        Assert.Equal(Wallet.MostGold, Gold.Value);
+    }
+
+    [Fact]
+    public void A_scarce_wallet_keeps_a_balance_past_any_int_and_logs_and_keeps_a_negative_one()
+    {
+        var negatives = new List<string>();
+        void Note(string text, string stack, LogKind kind)
+        {
+            if (kind == LogKind.Error && text.StartsWith("Managed to get negative currency", StringComparison.Ordinal))
+            {
+                negatives.Add(text);
+            }
+        }
+
+        EngineLog.Logged += Note;
+        try
+        {
+            Gems.Set(20);
+            Gems.Add(-50, EconomyTracking.Context.Debug);
+            Gems.Add(-5, EconomyTracking.Context.Debug);
+            Wallets.Prestige.Set(int.MaxValue);
+            Wallets.Prestige.Add(int.MaxValue, EconomyTracking.Context.Prestige_Event);
+        }
+        finally
+        {
+            EngineLog.Logged -= Note;
+        }
+
+        // Only the fall below 0 is logged, with the balance before it.
+        Assert.Equal(["Managed to get negative currency: PremiumCurrency - now have: 20"], negatives);
         Step();
-        KeyValueStorage.SetValue(Gold.Key, double.PositiveInfinity);
-        KeyValueStorage.SetValue(Gems.Key, double.NaN);
-        KeyValueStorage.SetValue(Wallets.Keys.Key, -2147483648.0);
-        KeyValueStorage.SetValue(Wallets.Prestige.Key, 4294967294.0);
         KeyValueStorage.Flush();
         Kill();
         Reboot();
+        Assert.Equal((-35, 2.0 * int.MaxValue), (Gems.Value, Wallets.Prestige.Value));
 
-        Assert.Equal((Wallet.MostGold, 0, 0, int.MaxValue),
-            (Gold.Value, Gems.Value, Wallets.Keys.Value, Wallets.Prestige.Value));
+        // A balance that no wallet takes is a damaged save: that wallet starts again, and the others keep theirs.
+        KeyValueStorage.SetValue(Gold.Key, double.PositiveInfinity);
+        KeyValueStorage.SetValue(Wallets.Keys.Key, double.NaN);
+        KeyValueStorage.SetValue(Wallets.Poison.Key, double.NegativeInfinity);
+        KeyValueStorage.Flush();
+        Kill();
+        Reboot();
+        Assert.Equal((1, 0, 0, -35), (Gold.Value, Wallets.Keys.Value, Wallets.Poison.Value, Gems.Value));
     }
 
     [Fact]

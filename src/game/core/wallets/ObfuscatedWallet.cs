@@ -3,7 +3,11 @@ using Tovrik.Core.Storage;
 
 namespace Goldwarren.Core;
 
-/// <summary>A wallet of a scarce currency, scrambled in memory and saved on every change.</summary>
+/// <summary>
+/// A wallet of a scarce currency, scrambled in memory and saved on every change. It holds any finite balance: a
+/// negative one, which only a fault or the developer menu makes, is logged when the balance first falls below 0 and
+/// kept, so that the fault can be found and its debt is not forgiven.
+/// </summary>
 public sealed class ObfuscatedWallet(Profile profile, Currency currency, string key, double defaultValue)
     : Wallet(profile, currency, key, defaultValue)
 {
@@ -15,16 +19,15 @@ public sealed class ObfuscatedWallet(Profile profile, Currency currency, string 
         get => m_currentObfuscatedValue is { } held ? (double)held : 0;
         set
         {
-            if (value < 0)
+            if (!double.IsFinite(value))
             {
-                LogNegativeBalance();
+                LogRefusedBalance(value);
                 return;
             }
 
-            if (!Holds(value))
+            if (value < 0 && Value >= 0)
             {
-                LogBalanceOutOfBounds(value);
-                return;
+                LogNegativeBalance();
             }
 
             m_currentObfuscatedValue = value;
@@ -34,9 +37,8 @@ public sealed class ObfuscatedWallet(Profile profile, Currency currency, string 
 
     public override void LoadProfile()
     {
-        var isStored = KeyValueStorage.TryGetValue(Key, out double stored);
-        m_currentObfuscatedValue = isStored
-            ? new ObfuscatedDouble(WithinBounds(Currency, stored, (double)m_defaultObfuscatedValue))
+        m_currentObfuscatedValue = KeyValueStorage.TryGetValue(Key, out double stored)
+            ? new ObfuscatedDouble(Loadable(stored))
             : m_defaultObfuscatedValue;
         ViewedValue = Value;
     }

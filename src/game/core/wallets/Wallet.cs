@@ -6,8 +6,8 @@ using Tovrik.Core.Storage;
 namespace Goldwarren.Core;
 
 /// <summary>
-/// The player's balance of one currency, which never holds less than 0, more than <see cref="MostOf"/> its currency,
-/// or a value that is not a number: whatever asks for such a balance, it stays as it was.
+/// The player's balance of one currency. Gold never holds less than 0 or more than <see cref="MostGold"/>, and no
+/// wallet holds a value that is not a finite number: whatever asks for such a balance, it stays as it was.
 /// </summary>
 public class Wallet(Profile profile, Currency currency, string key, double defaultValue) : IProfileDelegate
 {
@@ -50,7 +50,7 @@ public class Wallet(Profile profile, Currency currency, string key, double defau
 
             if (!Holds(value))
             {
-                LogBalanceOutOfBounds(value);
+                LogRefusedBalance(value);
                 return;
             }
 
@@ -66,28 +66,23 @@ public class Wallet(Profile profile, Currency currency, string key, double defau
 
     private bool IsGold => Currency == Currency.SoftCurrency;
 
-    /// <summary>Gold is counted in fractions; every other currency is a whole count that the game keeps in an int.</summary>
-    public static double MostOf(Currency currency) => currency == Currency.SoftCurrency ? MostGold : int.MaxValue;
-
-    /// <summary>The balance nearest to a stored one that a wallet may hold: a save is never refused for it.</summary>
-    public static double WithinBounds(Currency currency, double stored, double ifNotANumber) =>
-        double.IsNaN(stored) ? ifNotANumber : Math.Clamp(stored, 0, MostOf(currency));
-
-    public bool Holds(double value) => value >= 0 && value <= MostOf(Currency);
+    /// <summary>Only gold has a top; the scarcer currencies hold any finite balance, as a long run's prestige may pass
+    /// any whole count.</summary>
+    private bool Holds(double value) => double.IsFinite(value) && (!IsGold || value <= MostGold);
 
     public bool CanAfford(double value) => value <= Value;
 
     /// <summary>
-    /// A gain past the most that the wallet holds fills it to the top: the rest cannot be kept, but what fits is not lost
-    /// with it, as a long run's prestige would otherwise be.
+    /// A gain of gold past <see cref="MostGold"/> fills the wallet to the top: the rest cannot be kept, but what fits
+    /// is not lost with it.
     /// </summary>
     public void Add(double delta, EconomyTracking.Context context, string? lteID = null)
     {
-        if (delta > 0 && double.IsFinite(delta) && Value + delta > MostOf(Currency))
+        if (IsGold && delta > 0 && double.IsFinite(delta) && Value + delta > MostGold)
         {
             ZylLog.Warning("{0} of {1} filled its wallet: {2} more did not fit", delta, Currency,
-                Value + delta - MostOf(Currency));
-            delta = MostOf(Currency) - Value;
+                Value + delta - MostGold);
+            delta = MostGold - Value;
         }
 
         Value += delta;
@@ -138,16 +133,30 @@ public class Wallet(Profile profile, Currency currency, string key, double defau
     public virtual void LoadProfile()
     {
         m_currentValue = KeyValueStorage.TryGetValue(Key, out double stored)
-            ? WithinBounds(Currency, stored, m_defaultValue)
+            ? Math.Clamp(Loadable(stored), 0, MostGold)
             : m_defaultValue;
         ViewedValue = m_currentValue;
     }
 
     public void PostLoadProfile() => OnCurrencyChanged();
 
-    protected void LogBalanceOutOfBounds(double value) => ZylLog.Error(
-        "Refused to set {0} to {1}: a wallet holds from 0 to {2}. It keeps {3}", Currency,
-        value.ToString("R", CultureInfo.InvariantCulture), MostOf(Currency), Value);
+    /// <summary>A stored balance that is not a finite number is a damaged save: the wallet starts again from its
+    /// default, and says so.</summary>
+    protected double Loadable(double stored)
+    {
+        if (double.IsFinite(stored))
+        {
+            return stored;
+        }
+
+        ZylLog.Error("The saved {0} was {1}, which is not a balance: it starts again from {2}", Currency,
+            stored.ToString("R", CultureInfo.InvariantCulture), m_defaultValue);
+        return m_defaultValue;
+    }
+
+    protected void LogRefusedBalance(double value) => ZylLog.Error(
+        "Refused to set {0} to {1}: a wallet holds a finite number, and gold at most {2}. It keeps {3}", Currency,
+        value.ToString("R", CultureInfo.InvariantCulture), MostGold, Value);
 
     protected void LogNegativeBalance()
     {

@@ -14,6 +14,8 @@ public sealed class FormattingTests : LanguageTest
     [InlineData(1.5e6, 0, "1.50 Million")]
     [InlineData(-12_345_678, 4, "-12.35 Million")]
     [InlineData(999_999_999, 2, "1.00 Billion")]
+    [InlineData(4_294_967_294, 0, "4.30 Billion")]
+    [InlineData(-35, 0, "-35")]
     [InlineData(1e114, 2, "1.00 AA")]
     [InlineData(9.99e189, 2, "9.99 ZZ")]
     [InlineData(1.5e200, 1, "1.5 E+200illion")]
