@@ -54,23 +54,40 @@ public sealed class FormattingTests : LanguageTest
     }
 
     [Theory]
-    [InlineData("English", "2.50 Million", "2.50 M", "7.00 B", "9:34:30\u00a0PM")]
-    [InlineData("ChineseSimplified", "2.50 百万", "2.50 百万", "7.00 十亿", "21:34:30")]
-    [InlineData("ChineseTraditional", "2.50 百萬", "2.50 百萬", "7.00 十億", "下午9:34:30")]
-    [InlineData("Indonesian", "2,50 Juta", "2,50 jt", "7,00 M", "21.34.30")]
-    [InlineData("Malay", "2.50 Juta", "2.50 J", "7.00 B", "9:34:30\u00a0PTG")]
-    [InlineData("Spanish_Mexican", "2.50 Millones", "2.50 M", "7.00 mil M", "21:34:30")]
-    public void Each_language_writes_magnitudes_and_the_cloud_saves_time_its_own_way(
-        string language, string million, string shortMillion, string shortBillion, string evening)
+    [InlineData("English", "2.50 Million", "2.50 M", "7.00 B")]
+    [InlineData("ChineseSimplified", "2.50 百万", "2.50 百万", "7.00 十亿")]
+    [InlineData("ChineseTraditional", "2.50 百萬", "2.50 百萬", "7.00 十億")]
+    [InlineData("Indonesian", "2,50 Juta", "2,50 jt", "7,00 M")]
+    [InlineData("Malay", "2.50 Juta", "2.50 J", "7.00 B")]
+    [InlineData("Spanish_Mexican", "2.50 Millones", "2.50 M", "7.00 mil M")]
+    public void Each_language_writes_magnitudes_its_own_way(
+        string language, string million, string shortMillion, string shortBillion)
     {
         Localisation.SetLanguage(language);
-        Clock.Advance(new DateTime(2030, 3, 4, 21, 34, 30) - Host.LocalNow);
 
         Assert.Equal(
             (million, shortMillion, shortBillion),
             (2.5e6.CurrencyToString(), 2.5e6.CurrencyToString(shortSuffix: true), 7e9.CurrencyToString(shortSuffix: true)));
-        Assert.Contains(evening, new Goldwarren.Services.ZylCloudSaveFactory().GetSaveDescription());
         Assert.Empty(Errors);
+    }
+
+    // The language does not choose the marks: the computer's culture does.
+    [Theory]
+    [InlineData("en-US", "ChineseSimplified", "1:05:09 7/03/2026")]
+    [InlineData("fi-FI", "English", "1.05.09 7.03.2026")]
+    [InlineData("de-DE", "Indonesian", "1:05:09 7.03.2026")]
+    public void The_cloud_save_is_described_on_a_twelve_hour_clock_with_the_computers_marks(
+        string device, string language, string expected)
+    {
+        var own = Host.Culture;
+        Host.Culture = CultureInfo.GetCultureInfo(device);
+        Localisation.SetLanguage(language);
+        Clock.Advance(new DateTime(2026, 3, 7, 13, 5, 9) - Host.LocalNow);
+
+        var described = new Goldwarren.Services.ZylCloudSaveFactory().GetSaveDescription();
+
+        Host.Culture = own;
+        Assert.Equal(expected, described);
     }
 
     [Theory]

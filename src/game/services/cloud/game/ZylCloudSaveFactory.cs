@@ -30,12 +30,10 @@ public sealed class ZylCloudSaveFactory : ICloudSaveFactory
     public byte[] GetCurrentProfileData() => KeyValueStorage.Instance.Export();
 
     /// <summary>
-    /// When the save was made, as the player's language writes a date and a time: a clock of twelve hours says
-    /// whether it is morning or afternoon. The narrow space that some cultures keep before that mark is one that the
-    /// game's typeface lacks, so a plain space that holds the two together stands for it.
+    /// When the save was made, hour first on a clock of twelve hours without a morning or afternoon mark, with the
+    /// separators of the computer's own culture.
     /// </summary>
-    public string GetSaveDescription() =>
-        Host.LocalNow.ToString("G", LocalisationCultureInfo.CultureInfo).Replace('\u202f', '\u00a0');
+    public string GetSaveDescription() => Host.LocalNow.ToString("h:mm:ss d/MM/yyyy", Host.Culture);
 
     public void ShowConflictResolution(
         CloudProfile? localProfile, CloudProfile serverProfile, Action<CloudProfile> onSelectedCallback) =>
