@@ -40,7 +40,7 @@ public static class TimeFormatter
             ? Localisation.TranslateWithParameter("TIME_FORMATTED_MINUTES_SECONDS_SHORT", minutes, Last(seconds))
             : Localisation.TranslateWithParameter(secondsKey, Last(seconds));
 
-        // With the marks of the player's language, as every other number is, whatever the computer's own.
-        string Last(double unit) => unit.ToStringStandard($"N{precision}");
+        // With the computer's own marks, and no "-0" for the last moment of a countdown.
+        string Last(double unit) => NumberFormatter.Format(unit, $"N{precision}", Host.Culture);
     }
 }

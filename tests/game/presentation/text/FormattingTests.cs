@@ -125,9 +125,9 @@ public sealed class FormattingTests : LanguageTest
 
     // A computer set to one country's marks, and a game to another language's.
     [Theory]
-    [InlineData("de-DE", "English", "59.9", "12,345")]
-    [InlineData("en-US", "Indonesian", "59,9", "12.345")]
-    public void A_duration_and_a_count_take_the_marks_of_the_players_language(
+    [InlineData("de-DE", "English", "59,9", "12,345")]
+    [InlineData("en-US", "Indonesian", "59.9", "12.345")]
+    public void A_duration_takes_the_marks_of_the_computer_and_a_count_those_of_the_players_language(
         string device, string language, string seconds, string count)
     {
         var own = Host.Culture;
