@@ -97,7 +97,7 @@ public sealed partial class App
 
         // Other players.
         Registered<InboxManager>(),
-        Unregistered<ClientMessagingManager>(),
+        Registered<ClientMessagingManager>(),
         Registered<LeaderboardEventManager>(),
         Registered<PVPAttackRaidManager>(),
         Registered<EnergyManager>(),

@@ -1,3 +1,4 @@
+using Goldwarren.Foundation;
 using Tovrik.Core.Storage;
 
 namespace Goldwarren.Store;
@@ -42,7 +43,7 @@ public sealed partial class FomoStoreManager
     {
         KeyValueStorage.TryGetKeyValue<DictionaryValue>(c_profileKey, out var record);
         m_seed = record.SafeGet("Seed", 0L);
-        ResetTimestamp = record.SafeGet("EndTimestamp", 0L);
+        ResetTimestamp = (long)SavedTimers.WithinOneWait(record.SafeGet("EndTimestamp", 0L), LongestDay);
         HasSeenNewOffers = record.SafeGet("SeenOffers", false);
         m_debugDayOfWeek = record.SafeGet("DebugDay", -1) is >= 0 and var day ? (DayOfWeek)day : null;
         foreach (var (slot, offer) in Offers.Index())

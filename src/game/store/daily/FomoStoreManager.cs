@@ -58,8 +58,17 @@ public sealed partial class FomoStoreManager : Component, IDataLoadable, IProfil
         FomoValues = loader.Require<FomoValues>("Data/FomoValuesDatabase");
     }
 
-    /// <summary>Picks new offers if the reply brings a new seed.</summary>
-    public void ProcessStoreResponse(AppServer.Request request)
+    /// <summary>The longest that one day's offers stand: the game's own server gives a new seed each UTC day.</summary>
+    public static readonly TimeSpan LongestDay = TimeSpan.FromDays(1);
+
+    /// <summary>
+    /// Picks new offers if the reply brings a new seed, once the day of the offers on sale has ended: a server that
+    /// sends a new seed in every reply cannot restock the shop at its lowest prices each time. Until something is on
+    /// sale any seed is taken, and the developer's reset takes one at once.
+    /// </summary>
+    public void ProcessStoreResponse(AppServer.Request request) => ProcessStoreResponse(request, isReset: false);
+
+    private void ProcessStoreResponse(AppServer.Request request, bool isReset)
     {
         if (request.ResponseData.Object("store").Object("offers") is not { } offers)
         {
@@ -68,10 +77,18 @@ public sealed partial class FomoStoreManager : Component, IDataLoadable, IProfil
 
         Helpers.TryGetTypedValue(offers, "seed", -1L, out var seed);
         Helpers.TryGetTypedValue(offers, "ts", -1L, out var resetTimestamp);
-        if (seed != m_seed)
+        if (seed == m_seed)
         {
-            GenerateNewOffers(seed, resetTimestamp);
+            return;
         }
+
+        if (!isReset && IsTimerActive && Offers.Any(offer => offer.Collectable is not null))
+        {
+            ZylLog.Log("FomoStoreManager: a new seed waits for the end of the day's offers");
+            return;
+        }
+
+        GenerateNewOffers(seed, (long)SavedTimers.WithinOneWait(resetTimestamp, LongestDay));
     }
 
     public bool PurchaseOffer(FomoOffer offer, FomoRewardOverride? offerOverride)
@@ -162,7 +179,7 @@ public sealed partial class FomoStoreManager : Component, IDataLoadable, IProfil
         yield return reset.RetryableWait(useDarkenator: true);
         if (reset.IsSuccessful)
         {
-            ProcessStoreResponse(reset.Request);
+            ProcessStoreResponse(reset.Request, isReset: true);
         }
     }
 }

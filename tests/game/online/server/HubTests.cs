@@ -265,7 +265,17 @@ public sealed class HubTests : OnlineTest
         Reboot();
         ManagerCollection.Get<GameAreaManager>().UnlockArea(GameAreas.PvPRaids);
 
-        Assert.Contains(Inbox.AllMessages, message => message.GUID == "gift_edited");
+        // The downloaded table's gift is played as that table says; a copy that no server of the game's stamped is
+        // held to the built-in one.
+        var gift = Inbox.AllMessages.Single(message => message.GUID == "gift_edited");
+        var unstamped = new ClientOnlyInboxMessage(
+            "gift_edited", InboxMessageType.CustomerSupport, (int)InboxMessageType.CustomerSupport);
+        unstamped.SetChest(gift.Get(InboxManager.Fields.ChestID, ""));
+        Assert.Equal((null, InboxGuard.RefusedGift), (InboxGuard.RefusalOf(gift), InboxGuard.RefusalOf(unstamped)));
+        var gems = Gems.Value;
+        Inbox.ClaimMessage(gift);
+        CollectChests();
+        Assert.True(gift.IsRead && Gems.Value > gems);
     }
 
     [Fact]

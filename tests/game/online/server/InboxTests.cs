@@ -227,6 +227,36 @@ public sealed class InboxTests : OnlineTest
     }
 
     [Fact]
+    public void A_servers_message_under_the_id_of_one_of_the_games_own_gifts_neither_replaces_nor_uses_it_up()
+    {
+        string[] own = ["gift_prestige", "gift_missions", "gift_rivals"];
+        foreach (var guid in own)
+        {
+            Announce(guid, MessageType.GiftForEveryone, """{"title": "Empty", "AutoClaim": "Yes"}""");
+        }
+
+        BootOnline();
+        foreach (var area in new[] { GameAreas.Prestige, GameAreas.Missions, GameAreas.PvPRaids })
+        {
+            ManagerCollection.Get<GameAreaManager>().UnlockArea(area);
+        }
+
+        Refresh();
+        Restart();
+        Refresh();
+
+        var gifts = Inbox.GetInboxMessages().FindAll(message => own.Contains(message.GUID));
+        Assert.Equal(own.Order(), gifts.Select(gift => gift.GUID).Order());
+        Assert.All(gifts, gift => Assert.True(
+            gift.RecipientType == Tovrik.Corvex.Services.Message.MessageRecipientType.ClientOnly
+            && gift.Get("title", "").StartsWith("MESSAGE_FIRST_", StringComparison.Ordinal)));
+        var gems = Gems.Value;
+        Inbox.ClaimMultipleRewardMessages(gifts);
+        CollectChests();
+        Assert.True(Gems.Value > gems);
+    }
+
+    [Fact]
     public void A_strangers_messages_of_a_type_the_game_has_no_use_for_are_set_aside_and_a_gift_still_arrives()
     {
         BootOnline();

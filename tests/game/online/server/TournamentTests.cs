@@ -204,6 +204,27 @@ public sealed class TournamentTests : OnlineTest
     }
 
     [Fact]
+    public void The_key_shop_restocks_when_its_day_ends_whatever_seed_a_reply_brings()
+    {
+        BootOnline();
+        static FomoStoreManager Shop() => ManagerCollection.Get<FomoStoreManager>();
+        static int Bought() => Shop().Offers.Sum(offer => offer.PurchaseCount);
+        Keys.Value = 1000;
+        Assert.True(Shop().PurchaseOffer(Shop().Offers.First(offer => offer.Collectable is not null), null));
+
+        // The server's next replies carry another seed before the day is out.
+        Await(Events.ResetFomoSeed());
+        Refresh();
+        Restart();
+        Assert.Equal(1, Bought());
+        Assert.InRange(Shop().TimeRemaining, 1, c_day);
+
+        Away(Shop().TimeRemaining + 60);
+        Refresh();
+        Assert.Equal(0, Bought());
+    }
+
+    [Fact]
     public void Every_developer_call_does_its_work_on_a_server_that_answers_them()
     {
         StartServer(answersAdmin: true);

@@ -13,6 +13,9 @@ public sealed class ClientMessagingManager : Component, IInitialised, IDataLoada
 
     public string Id => nameof(ClientMessagingManager);
 
+    /// <summary>The rows of the table that the data loader gave, which may be the game's own server's download.</summary>
+    public IEnumerable<ClientMessageDefinition> Definitions => m_messages.Select(message => message.Definition);
+
     private static InboxManager Inbox => ManagerCollection.Get<InboxManager>();
 
     public void Initialise()
@@ -69,6 +72,9 @@ public sealed class ClientMessagingManager : Component, IInitialised, IDataLoada
         gift.SetMessageText(row.Title, row.Message);
         gift.SetShouldLocalise(row.ShouldLocaliseText);
         gift.SetNeverExpires();
+
+        // The server whose table the gift came from, so that the gate knows which copy of the table it answers to.
+        InboxGuard.Stamp(gift);
         Inbox.AddClientOnlyMessage(gift);
     }
 

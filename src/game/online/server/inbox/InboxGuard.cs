@@ -150,15 +150,22 @@ public static class InboxGuard
     private static bool IsFromTheGiftTable(IInboxMessage message) =>
         message is { MessageType: InboxMessageType.CustomerSupport, TypedMessageID: (int)InboxMessageType.CustomerSupport };
 
-    // Whatever table the game played by when the gift was made, it holds what the game's own table gives.
+    // A gift made from the table that the game's own server gave is played as that table says. One made while a shared
+    // server was joined, or kept from before gifts were stamped, holds what the game's built-in table gives.
     private static bool IsTheGiftTablesOwn(IInboxMessage message)
     {
-        s_ownGiftChests ??= new ResourceDataLoader().Require<ClientMessageDatabase>(ClientMessageDatabase.ResourcesDataFile)
-            .Definitions.ToDictionary(row => row.ID, row => row.TypeParameters.FirstOrDefault(""));
-        return s_ownGiftChests.TryGetValue(message.GUID, out var chest) && message.Get(Fields.ChestID, "") == chest
+        s_ownGiftChests ??= ChestsOf(
+            new ResourceDataLoader().Require<ClientMessageDatabase>(ClientMessageDatabase.ResourcesDataFile).Definitions);
+        var table = IsFromSharedServer(message)
+            ? s_ownGiftChests
+            : ChestsOf(ManagerCollection.Get<ClientMessagingManager>().Definitions);
+        return table.TryGetValue(message.GUID, out var chest) && message.Get(Fields.ChestID, "") == chest
             && s_currencies.All(currency => message.GetOrNull(currency) is null)
             && s_lists.All(list => list == Fields.ChestID || message.GetOrNull(list) is null);
     }
+
+    private static Dictionary<string, string> ChestsOf(IEnumerable<ClientMessageDefinition> rows) =>
+        rows.DistinctBy(row => row.ID).ToDictionary(row => row.ID, row => row.TypeParameters.FirstOrDefault(""));
 
     private static bool OverwritesTheSave(IInboxMessage message) =>
         int.TryParse(message.Get(Fields.Command, ""), CultureInfo.InvariantCulture, out var command)

@@ -52,9 +52,19 @@ public sealed partial class InboxManager
         AnnounceChange();
     }
 
-    /// <summary>False when the message was dropped, because the player has read it already.</summary>
+    /// <summary>
+    /// False when the message was dropped: because the player has read it already, or because it bears the id of one
+    /// that the game made itself, which a server may neither replace nor be paid in place of.
+    /// </summary>
     public bool AddServerMessage(OnlineInboxMessage serverMessage)
     {
+        if (IsTheGamesOwn(serverMessage.GUID))
+        {
+            ZylLog.Warning("InboxManager: Server message {0} bears the id of one of the game's own; set aside",
+                serverMessage.GUID);
+            return false;
+        }
+
         var index = m_messages.FindIndex(held => held.GUID == serverMessage.GUID);
         var isForEveryone = serverMessage.RecipientType == Message.MessageRecipientType.App;
         if (index < 0)

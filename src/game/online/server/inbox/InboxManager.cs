@@ -76,6 +76,8 @@ public sealed partial class InboxManager : Component, IInitialised, IProfileDele
     {
         if (InboxManagerHelpers.MeetsRequirements(message))
         {
+            // A server's message that came first under the same id gives way to the game's own.
+            m_messages.RemoveAll(held => held is OnlineInboxMessage && held.GUID == message.GUID);
             m_messages.Add(message);
             KeepNewest();
             ClaimIfAutomatic(message);
@@ -181,6 +183,9 @@ public sealed partial class InboxManager : Component, IInitialised, IProfileDele
     }
 
     public void PostLoadProfile() => UpdateInboxBadging();
+
+    private bool IsTheGamesOwn(string guid) =>
+        m_messages.Exists(held => held.RecipientType == MessageRecipientType.ClientOnly && held.GUID == guid);
 
     private static bool StillApplies(IInboxMessage message) =>
         !message.HasExpired()
