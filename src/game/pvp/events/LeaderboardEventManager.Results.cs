@@ -27,9 +27,10 @@ public sealed partial class LeaderboardEventManager
     public bool HasUndisplayedEventResults() =>
         PendingEventRewards.Exists(result => result.IsReady && !result.Displayed);
 
-    /// <summary>True when a report pays keys, or is refused and must be shown so.</summary>
-    public bool HasDefenseResultsToCollect() =>
-        UnreadDefenseResults.Exists(result => result.GetScore() > 0 || result.Refusal is not null);
+    public bool HasDefenseResultsWithKeys() => UnreadDefenseResults.Exists(result => result.GetScore() > 0);
+
+    /// <summary>A report that the inbox refused pays nothing, but is still shown, as returned to its sender.</summary>
+    public bool HasRefusedDefenseResults() => UnreadDefenseResults.Exists(result => result.Refusal is not null);
 
     public IEnumerator RetrieveEventResultsRoutine()
     {
