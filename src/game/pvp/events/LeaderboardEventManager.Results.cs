@@ -74,10 +74,11 @@ public sealed partial class LeaderboardEventManager
     public void MarkDefenseResultsAsRead()
     {
         // Each report shown has been claimed, and so marked read, already. The server would mark every older one read
-        // too, which would lose those that the inbox had no room for: they are shown and paid once there is room.
+        // too, which would lose those that the inbox had no room for: they are shown and paid once there is room. Nor is
+        // it told before the keys that they paid are on the disk.
         if (!Inbox.IsMissingTheServersOldest)
         {
-            Server.ResetRaidedMessages();
+            Profile.Instance.WhenSaved(() => Server.ResetRaidedMessages());
         }
 
         ZylLog.Log($"Cleared results: {UnreadDefenseResults.Count}");
