@@ -71,6 +71,34 @@ public sealed class DatabaseTests : IDisposable
         Assert.Equal(1, bounded.Number($"SELECT count(*) FROM cells"));
     }
 
+    // A change that adds no page still takes room in the log: below the room left to others it is refused as a full
+    // disk refuses it, undone, and the log takes none of that room.
+    [Fact]
+    public void Below_the_room_left_to_others_a_change_is_refused_before_the_log_takes_any_of_it()
+    {
+        m_database.Execute($"INSERT INTO cells (id, value) VALUES ({1}, {"before"})");
+        m_database.Dispose();
+        const long left = 1 << 20;
+        using var bounded = new Database(m_folder.FullName, diskLeftToOthers: left);
+        var log = new FileInfo(Path.Combine(m_folder.FullName, "server.db-wal"));
+        long LogBytes()
+        {
+            log.Refresh();
+            return log.Exists ? log.Length : 0;
+        }
+
+        var logged = LogBytes();
+        bounded.FreeSpace = () => left - 1;
+        var refused = Assert.Throws<DatabaseException>(() => bounded.Transact(() =>
+            bounded.Execute($"UPDATE cells SET value = {new string('x', 64 * 1024)} WHERE id = {1}")));
+        Assert.Contains("database or disk is full", refused.Message, StringComparison.Ordinal);
+        Assert.Equal(("before", logged), (bounded.Text($"SELECT value FROM cells WHERE id = {1}"), LogBytes()));
+
+        bounded.FreeSpace = () => left;
+        bounded.Execute($"UPDATE cells SET value = {"after"} WHERE id = {1}");
+        Assert.Equal("after", bounded.Text($"SELECT value FROM cells WHERE id = {1}"));
+    }
+
     [Fact]
     public void Work_that_fails_is_undone_and_the_file_goes_on_working()
     {

@@ -56,9 +56,14 @@ public sealed class Database : IDisposable
     // Set while a connection empties the log, so that no other starts to.
     private int m_emptyingLog;
 
+    // The room on the disk that the file's changes leave to others, or 0 for none.
+    private readonly long m_diskLeftToOthers;
+
     internal Database(string folder, long diskLeftToOthers = 0, long mostLogBytes = MostLogBytes)
     {
         m_mostLogBytes = mostLogBytes;
+        m_diskLeftToOthers = diskLeftToOthers;
+        FreeSpace = () => new DriveInfo(folder).AvailableFreeSpace;
         if (OperatingSystem.IsWindows())
         {
             Directory.CreateDirectory(folder);
@@ -85,6 +90,9 @@ public sealed class Database : IDisposable
             GiveBack(first);
         }
     }
+
+    /// <summary>The bytes free on the file's disk; a test may stand in for the disk.</summary>
+    internal Func<long> FreeSpace { get; set; }
 
     /// <summary>
     /// Runs the work in a transaction. It is on disk when this returns, and undone if it throws. The work may run
@@ -362,6 +370,11 @@ public sealed class Database : IDisposable
                 }
 
                 var writes = raw.sqlite3_stmt_readonly(statement) == 0;
+                if (writes)
+                {
+                    LeaveTheDiskToOthers(statement);
+                }
+
                 var hasTurn = writes && work is null;
                 if (hasTurn)
                 {
@@ -407,6 +420,42 @@ public sealed class Database : IDisposable
         }
 
         return changed;
+    }
+
+    // The page bound set at the start holds the file, but not its log, which takes a frame for every page changed,
+    // nor the room that the others take after the start. So below the room left to them a change is refused as a full
+    // disk refuses it, before it writes anything; the tables' set-up and the settings, which write next to nothing and
+    // without which the file could not even be read, still go.
+    private void LeaveTheDiskToOthers(sqlite3_stmt statement)
+    {
+        if (m_diskLeftToOthers <= 0)
+        {
+            return;
+        }
+
+        var text = raw.sqlite3_sql(statement).utf8_to_string().TrimStart();
+        if (text.StartsWith("PRAGMA", StringComparison.OrdinalIgnoreCase)
+            || text.StartsWith("CREATE", StringComparison.OrdinalIgnoreCase))
+        {
+            return;
+        }
+
+        long free;
+        try
+        {
+            free = FreeSpace();
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // A disk that cannot be asked is written to as ever, and the file reports what it meets.
+            return;
+        }
+
+        if (free < m_diskLeftToOthers)
+        {
+            throw new DatabaseException(
+                $"database or disk is full: {free} bytes are free, and {m_diskLeftToOthers} are left to the save.");
+        }
     }
 
     // Each parameter is named after the hole that it fills.

@@ -132,6 +132,41 @@ public sealed class PurchaseTests : OnlineTest
         Assert.Equal(rooms, Room(0).Count);
     }
 
+    // The store forgets a finished purchase, and the server a closed receipt: neither is told before the goods are
+    // on the disk. A close on a full disk finds the purchase open, and delivers it again.
+    [Fact]
+    public void A_purchase_on_a_full_disk_stays_open_at_the_store_until_its_goods_are_saved()
+    {
+        const string close = "/receipt/v1.3/close";
+        BootOnline();
+        var gems = Gems.Value;
+        try
+        {
+            StorageDisk.Current = new FullDisk();
+            Shopping.Buy("GemPack1");
+            Shopping.Collect();
+            Run(21);
+            Assert.Equal((gems + 80, 0), (Gems.Value, CountOf(close)));
+
+            Quit();
+            StorageDisk.Current = new StorageDisk();
+            RebootKeepingTheDevicesCopy();
+            Shopping.Purchases.FixIncompletedTransactions();
+            Shopping.Collect();
+            RunUntil(() => CountOf(close) == 1);
+            Kill();
+            Reboot(1);
+            AwaitFirstRefresh();
+            Shopping.Purchases.FixIncompletedTransactions();
+            Run(3);
+            Assert.Equal((gems + 80, 1), (Gems.Value, CountOf(close)));
+        }
+        finally
+        {
+            StorageDisk.Current = new StorageDisk();
+        }
+    }
+
     [Fact]
     public void A_subscription_that_ends_during_play_lasts_until_the_player_leaves()
     {

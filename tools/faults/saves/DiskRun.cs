@@ -109,6 +109,7 @@ public static class DiskRun
             {
                 seen = true;
                 using var press = new ChildProcess("xdotool", "key", "--window", id, "Return");
+                ReleaseReturn();
                 if (press.ExitCode == 0)
                 {
                     return true;
@@ -119,6 +120,14 @@ public static class DiskRun
         }
 
         return seen;
+    }
+
+    // The box closes as Return goes down, and a press whose window has gone by the time the key comes up may end
+    // without letting it go: held on the display, it would answer every later box there at once. Letting go of a key
+    // that is not held does nothing.
+    private static void ReleaseReturn()
+    {
+        using var release = new ChildProcess("xdotool", "keyup", "Return");
     }
 
     private static void FullDisk(Findings findings) => OnSmallMount(findings, "4m", "full_disk", PlayOnFullDisk);

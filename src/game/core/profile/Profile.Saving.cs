@@ -16,6 +16,7 @@ public sealed partial class Profile
     private long m_cloudSaveQueuedInFrame;
     private double m_secondsSinceAutosave;
     private bool m_isAutosaveFlushDue;
+    private readonly List<Action> m_doneWhenSaved = [];
 
     public event Action? OnProfileSaved;
 
@@ -28,6 +29,18 @@ public sealed partial class Profile
         {
             m_toSaveQueue.Enqueue(delegateToSave);
         }
+    }
+
+    /// <summary>
+    /// Runs once the whole profile as it stands is on the disk: the next frame saves everything, and the flush after
+    /// it tells. A server is told that something is done only so, since what it has marked done it never gives again,
+    /// and a save that had not reached the disk would lose the game's own record of it. While the save cannot be
+    /// written, it waits.
+    /// </summary>
+    public void WhenSaved(Action then)
+    {
+        m_doneWhenSaved.Add(then);
+        m_secondsSinceAutosave = Math.Max(m_secondsSinceAutosave, c_autosaveSeconds);
     }
 
     /// <summary>Writes the queue at once. Whatever <paramref name="flushStorage"/> says, it does not flush.</summary>
@@ -70,6 +83,8 @@ public sealed partial class Profile
         }
 
         PostSave();
+        m_doneWhenSaved.ForEach(KeyValueStorage.WhenOnDisk);
+        m_doneWhenSaved.Clear();
     }
 
     protected override void OnUpdate()

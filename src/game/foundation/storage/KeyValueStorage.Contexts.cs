@@ -19,7 +19,11 @@ public sealed partial class KeyValueStorage
 
     // A flush whose wait for the disk went to another thread: its version, the stamps that it will confirm, and when it
     // was made. The save is as old as the flush, however long the disk then took.
-    private (int Version, string[] Stamps, DateTimeOffset At)? m_flushedAside;
+    private (int Version, string[] Stamps, DateTimeOffset At, List<Action> Waiting)? m_flushedAside;
+
+    // What may only happen once the changes made before it are on the disk, such as telling a server that something
+    // is done: a stop before that would lose the save's record of it, and the server would not give it again.
+    private readonly List<Action> m_waitingForDisk = [];
     private int m_fileVersion;
     private int m_saveVersionMinCutoff = -1;
     private bool m_isReplaying;
@@ -39,11 +43,18 @@ public sealed partial class KeyValueStorage
 
     public static List<string>? MissingKeysInContext() => Instance.ActiveContext?.MissingKeys;
 
+    /// <summary>
+    /// Runs once a flush that starts after this call has put every change made so far on the disk. A flush that fails
+    /// leaves it for the next, so it waits for as long as the disk is full.
+    /// </summary>
+    public static void WhenOnDisk(Action then) => Instance.m_waitingForDisk.Add(then);
+
     /// <summary>Puts every change made so far on the disk.</summary>
     public static void Flush()
     {
         var store = Instance;
         var flushedVersion = store.BeginFlush();
+        var waiting = store.TakeWaiting();
         store.m_journal.Flush();
 
         // Confirmed only once it is true: a stop in between must not make a sound journal look damaged.
@@ -51,6 +62,8 @@ public sealed partial class KeyValueStorage
         {
             store.Confirm(flushedVersion, [.. store.m_unflushedStamps], Host.Clock.GetUtcNow());
         }
+
+        store.Release(waiting);
     }
 
     /// <summary>
@@ -61,8 +74,9 @@ public sealed partial class KeyValueStorage
     {
         var store = Instance;
         var flushedVersion = store.BeginFlush();
+        var waiting = store.TakeWaiting();
         store.m_journal.FlushAside();
-        store.m_flushedAside = (flushedVersion, [.. store.m_unflushedStamps], Host.Clock.GetUtcNow());
+        store.m_flushedAside = (flushedVersion, [.. store.m_unflushedStamps], Host.Clock.GetUtcNow(), waiting);
     }
 
     // What every flush does before the journal's own: the last flush aside ends, and the stamps go ahead of their keys.
@@ -83,7 +97,7 @@ public sealed partial class KeyValueStorage
 
     private void ConfirmFlushedAside(bool wait)
     {
-        if (m_flushedAside is not var (version, stamps, at) || (!wait && !m_journal.HasSynced))
+        if (m_flushedAside is not var (version, stamps, at, waiting) || (!wait && !m_journal.HasSynced))
         {
             return;
         }
@@ -93,6 +107,30 @@ public sealed partial class KeyValueStorage
         if (m_journal.WriteError is null)
         {
             Confirm(version, stamps, at);
+        }
+
+        Release(waiting);
+    }
+
+    private List<Action> TakeWaiting()
+    {
+        List<Action> waiting = [.. m_waitingForDisk];
+        m_waitingForDisk.Clear();
+        return waiting;
+    }
+
+    // After a failed flush they go back, ahead of any that came meanwhile, to wait for one that works.
+    private void Release(List<Action> waiting)
+    {
+        if (m_journal.WriteError is not null)
+        {
+            m_waitingForDisk.InsertRange(0, waiting);
+            return;
+        }
+
+        foreach (var then in waiting)
+        {
+            EngineLog.Guard(then);
         }
     }
 

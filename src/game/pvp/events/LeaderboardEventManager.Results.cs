@@ -27,9 +27,10 @@ public sealed partial class LeaderboardEventManager
     public bool HasUndisplayedEventResults() =>
         PendingEventRewards.Exists(result => result.IsReady && !result.Displayed);
 
-    /// <summary>True when a report pays keys, or is refused and must be shown so.</summary>
-    public bool HasDefenseResultsToCollect() =>
-        UnreadDefenseResults.Exists(result => result.GetScore() > 0 || result.Refusal is not null);
+    public bool HasDefenseResultsWithKeys() => UnreadDefenseResults.Exists(result => result.GetScore() > 0);
+
+    /// <summary>A report that the inbox refused pays nothing, but is still shown, as returned to its sender.</summary>
+    public bool HasRefusedDefenseResults() => UnreadDefenseResults.Exists(result => result.Refusal is not null);
 
     public IEnumerator RetrieveEventResultsRoutine()
     {
@@ -73,10 +74,11 @@ public sealed partial class LeaderboardEventManager
     public void MarkDefenseResultsAsRead()
     {
         // Each report shown has been claimed, and so marked read, already. The server would mark every older one read
-        // too, which would lose those that the inbox had no room for: they are shown and paid once there is room.
+        // too, which would lose those that the inbox had no room for: they are shown and paid once there is room. Nor is
+        // it told before the keys that they paid are on the disk.
         if (!Inbox.IsMissingTheServersOldest)
         {
-            Server.ResetRaidedMessages();
+            Profile.Instance.WhenSaved(() => Server.ResetRaidedMessages());
         }
 
         ZylLog.Log($"Cleared results: {UnreadDefenseResults.Count}");

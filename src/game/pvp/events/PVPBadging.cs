@@ -27,7 +27,7 @@ public sealed class PVPBadging : BadgingRule
         }
 
         var hasNews = Events.HasUndisplayedEventResults()
-            || (Events.HasDefenseResultsToCollect() && IsOpen(GameAreas.RaidedMessages))
+            || (Events.HasDefenseResultsWithKeys() && IsOpen(GameAreas.RaidedMessages))
             || !DailyOffers.HasSeenNewOffers
             || Events.HasPrizesBadge;
         return hasNews ? (BadgeTypes.Exclaimation, 1) : (BadgeTypes.None, 0);

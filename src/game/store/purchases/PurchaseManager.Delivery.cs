@@ -102,7 +102,7 @@ public sealed partial class PurchaseManager
     {
         if (WasGranted(delivery))
         {
-            Finish(delivery);
+            FinishOnceOnDisk(delivery);
             yield break;
         }
 
@@ -194,8 +194,15 @@ public sealed partial class PurchaseManager
         UpdateSaving();
         Profile.Instance.SaveAll();
         Profile.Instance.ProcessSaveQueueNow(cloudSaveToo: true);
+        FinishOnceOnDisk(delivery);
+    }
+
+    // On a full disk the transaction stays open at the store, and is finished once the save has room: a stop before
+    // then finds it open, and delivers it again to a save that never had it.
+    private void FinishOnceOnDisk(Delivery delivery)
+    {
+        KeyValueStorage.WhenOnDisk(() => Finish(delivery));
         KeyValueStorage.Flush();
-        Finish(delivery);
     }
 
     private void UpdateDiscountLadder(StoreProduct product, Purchasing? purchasing)

@@ -281,6 +281,7 @@ public sealed class InboxTests : OnlineTest
             JsonNode.Parse("""{"title": "Gift", "PremiumCurrency": 5}""")!.AsObject()));
         Refresh();
         Profile.Instance.ProcessSaveQueueNow();
+        Run(1);
 
         Assert.DoesNotContain(Inbox.AllMessages, message => (int)message.MessageType == 7);
         Assert.DoesNotContain(Backend.Inbox.Unread(victim), message => (int)message.Type == 7);
@@ -290,6 +291,105 @@ public sealed class InboxTests : OnlineTest
         Inbox.ClaimMessage(Titled("Gift"));
         CollectChests();
         Assert.Equal(gems + 5, Gems.Value);
+    }
+
+    // What the server marks read it never sends again, so it hears of a claim only once the save that paid it is on
+    // the disk. On a full disk the claim waits; a stop meanwhile finds every gift unread on both sides, to claim again.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Gifts_claimed_on_a_full_disk_are_marked_read_on_the_server_only_once_they_are_saved(bool stops)
+    {
+        const int gifts = 40;
+        BootOnline();
+        Inbox.ClaimAllRewardMessages();
+        CollectChests();
+        var player = Hub.Corvex.UserService!.CurrentUser!.CorvexID;
+        for (var i = 0; i < gifts; i++)
+        {
+            Backend.Inbox.Send(player, new InboxMessage($"gift-{i}", MessageType.Notice, InboxMessage.Never,
+                JsonNode.Parse("""{"title": "Gift", "PremiumCurrency": 5}""")!.AsObject()));
+        }
+
+        Refresh();
+        Run(11);
+        var gems = Gems.Value;
+        int UnreadGifts() => Backend.Inbox.Unread(player).Count(message => message.Guid.StartsWith("gift-", StringComparison.Ordinal));
+
+        try
+        {
+            StorageDisk.Current = new FullDisk();
+            Inbox.ClaimAllRewardMessages();
+            CollectChests();
+            Run(21);
+            Assert.Equal(gems + (5 * gifts), Gems.Value);
+            Assert.True(Player.Sees("The game cannot be saved"));
+            Assert.Equal(gifts, UnreadGifts());
+
+            if (stops)
+            {
+                Quit();
+                StorageDisk.Current = new StorageDisk();
+                RebootKeepingTheDevicesCopy();
+                Assert.Equal(gems, Gems.Value);
+                Assert.Equal(gifts, Inbox.GetInboxMessages().Count(message => message.GUID.StartsWith("gift-", StringComparison.Ordinal)));
+                Inbox.ClaimAllRewardMessages();
+                CollectChests();
+            }
+            else
+            {
+                StorageDisk.Current = new StorageDisk();
+            }
+
+            RunUntil(() => UnreadGifts() == 0);
+            Kill();
+            StorageDisk.Current = new StorageDisk();
+            Reboot(1);
+            AwaitFirstRefresh();
+            Assert.Equal(gems + (5 * gifts), Gems.Value);
+            Assert.DoesNotContain(Inbox.GetInboxMessages(), message => message.GUID.StartsWith("gift-", StringComparison.Ordinal));
+        }
+        finally
+        {
+            StorageDisk.Current = new StorageDisk();
+        }
+    }
+
+    [Fact]
+    public void Defence_reports_collected_on_a_full_disk_are_marked_read_on_the_server_only_once_their_keys_are_saved()
+    {
+        BootOnline();
+        var player = Hub.Corvex.UserService!.CurrentUser!.CorvexID;
+        for (var i = 0; i < 3; i++)
+        {
+            Backend.Inbox.Send(player, new InboxMessage($"report-{i}", MessageType.Raided,
+                Backend.Clock.Now + (7 * 24 * 3600), JsonNode.Parse("""{"score": 2, "alias": "Nib"}""")!.AsObject()));
+        }
+
+        Rivalry.Contender();
+        Refresh();
+        var keys = Keys.Value;
+        int UnreadReports() => Backend.Inbox.Unread(player).Count(message => message.Type == MessageType.Raided);
+        try
+        {
+            StorageDisk.Current = new FullDisk();
+            Rivalry.OpenHub();
+            Player.Tap("CollectDefence");
+            Player.Tap("DefenseResultsPopup/Collect");
+            Run(21);
+            Assert.Equal((keys + 6, 3, 0), (Keys.Value, UnreadReports(), CountOf("/event/reset_msgs")));
+
+            StorageDisk.Current = new StorageDisk();
+            RunUntil(() => UnreadReports() == 0 && CountOf("/event/reset_msgs") == 1);
+            Kill();
+            Reboot(1);
+            AwaitFirstRefresh();
+            Assert.Equal(keys + 6, Keys.Value);
+        }
+        finally
+        {
+            StorageDisk.Current = new StorageDisk();
+        }
     }
 
     private static string StrangersSession(SignedRequests wire)

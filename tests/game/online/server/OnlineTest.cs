@@ -149,4 +149,30 @@ public abstract class OnlineTest : BootedTest
         Run(1);
         RunUntil(() => !Hub.Refresher.IsRefreshing);
     }
+
+    // A cloud copy taken while the disk was full holds what the disk refused; asked which to keep, the device's it is.
+    protected void RebootKeepingTheDevicesCopy()
+    {
+        GameLoop.Begin();
+        Scenes.LoadNow(App.StartScene, additive: false);
+        RunUntil(() => App.CurrentLoadStep == LoadStep.Completed || Player.CanTap("Device/Choose"));
+        if (Player.CanTap("Device/Choose"))
+        {
+            Player.Tap("Device/Choose");
+            Player.Tap("Confirm");
+        }
+
+        RunUntil(() => App.CurrentLoadStep == LoadStep.Completed);
+        ManagerCollection.Get<TutorialManager>()?.Enabled = false;
+        AwaitFirstRefresh();
+    }
+
+    private protected sealed class FullDisk : StorageDisk
+    {
+        public override void Write(FileStream file, ReadOnlySpan<byte> bytes) =>
+            throw new IOException("No space left on device");
+
+        public override void Replace(string path, ReadOnlySpan<byte> bytes) =>
+            throw new IOException("No space left on device");
+    }
 }

@@ -474,6 +474,19 @@ public sealed class SharedServerTests : OnlineTest
     }
 
     [Fact]
+    public void A_refused_report_alone_pays_no_keys_yet_the_hub_still_offers_to_collect_it()
+    {
+        Announce("hostile", MessageType.Raided, """{"score": 2147483647, "alias": "Grabbit"}""");
+        BootOnline();
+        Rivalry.Contender();
+        Rivalry.OpenHub();
+
+        Assert.False(Board.HasDefenseResultsWithKeys());
+        Assert.True(Board.HasRefusedDefenseResults());
+        Assert.True(Player.CanTap("CollectDefence"));
+    }
+
+    [Fact]
     public void A_final_reward_of_a_chest_that_the_prize_table_never_pays_is_refused_and_said_so()
     {
         BootOnline();

@@ -1,3 +1,4 @@
+using Goldwarren.Core;
 using Goldwarren.Foundation;
 using Tovrik.Corvex.Services;
 
@@ -22,9 +23,11 @@ public sealed class OnlineInboxMessage(Message message) : IInboxMessage
 
     public DataTree Data { get; } = message.Data ?? [];
 
+    private bool m_isReadHere;
+
     public bool IsRead
     {
-        get => message.IsRead;
+        get => message.IsRead || m_isReadHere;
         set => ZylLog.Error("Can not set Server isRead!");
     }
 
@@ -38,7 +41,19 @@ public sealed class OnlineInboxMessage(Message message) : IInboxMessage
 
     public DateTime ExpiryDate { get; } = ZylTime.ToDateTime(message.ExpiryTime);
 
-    public void MarkMessageRead() => message.MarkMessageRead();
+    /// <summary>
+    /// Read here at once, so that it cannot pay twice; the server is told once the save that holds this is on the
+    /// disk. A stop before that finds the message unread on both sides, and a stop after it finds it read on the
+    /// device, which the next refresh tells the server again.
+    /// </summary>
+    public void MarkMessageRead()
+    {
+        if (!m_isReadHere)
+        {
+            m_isReadHere = true;
+            Profile.Instance.WhenSaved(() => message.MarkMessageRead());
+        }
+    }
 
     public void SetExpiryDate(DateTime date) => ZylLog.Error("Can not set Server ExpiryDate!");
 }

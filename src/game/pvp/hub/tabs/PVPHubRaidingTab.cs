@@ -142,7 +142,8 @@ public sealed partial class PVPHubRaidingTab(PVPHubPopupNew hub) : PVPTabContent
 
     private void RefreshDefenseButton()
     {
-        var canCollect = Events.HasDefenseResultsToCollect() && IsAvailable(GameAreas.RaidedMessages);
+        var canCollect = (Events.HasDefenseResultsWithKeys() || Events.HasRefusedDefenseResults())
+            && IsAvailable(GameAreas.RaidedMessages);
         m_defenseCollectButton.SetVisible(canCollect);
         m_defenseSetupButton.SetVisible(!canCollect);
     }
