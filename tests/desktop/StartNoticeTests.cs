@@ -76,6 +76,39 @@ public sealed class StartNoticeTests : WorldTest
         Assert.Equal("For the developers:\ncontent/data/Rooms.json, row 3: roomID must be a text", notice.Details);
     }
 
+    // A table that the built-in server could not read stops the start from its own thread, where nothing else reports it.
+    [Theory]
+    [InlineData("en-GB", "crash-reports.log in ", "")]
+    [InlineData("zh-CN", "crash-reports.log", "")]
+    [InlineData("en-GB", "could not be written in ", "no room")]
+    [InlineData("zh-CN", "无法把详细信息写入", "no room")]
+    public void The_box_sends_the_player_to_the_report_only_once_it_is_written(string culture, string words, string disk)
+    {
+        var folder = Path.Combine(DataFolder, "saves");
+        Directory.CreateDirectory(folder);
+        if (disk != "")
+        {
+            // Where the report would go is taken by a folder, as nothing can be written on a full disk.
+            Directory.CreateDirectory(Path.Combine(folder, "crash-reports.log"));
+        }
+
+        var reason = new LaunchException(
+            "The game's data could not be loaded: content/server/events.json: line 9: Expected end of data.", "START_FAILED");
+        var notice = WindowHost.NoticeFor(reason, folder, new CultureInfo(culture));
+
+        Assert.Contains(words, Unwrapped(notice));
+        Assert.Contains(folder, notice.Message.Replace("\n", ""));
+        Assert.Contains("events.json: line 9", notice.Details.Replace('\n', ' '));
+        if (disk == "")
+        {
+            Assert.Contains($"StartFailure: {reason.Message}", File.ReadAllText(Path.Combine(folder, "crash-reports.log")));
+        }
+        else
+        {
+            Assert.DoesNotContain("crash-reports.log", notice.Message);
+        }
+    }
+
     [Theory]
     [InlineData("zh-CN")]
     [InlineData("zh-TW")]
@@ -85,7 +118,11 @@ public sealed class StartNoticeTests : WorldTest
     [InlineData("en-GB")]
     public void The_box_has_a_shape_for_every_letter_in_each_language(string culture)
     {
-        foreach (var advice in new[] { "START_FOLDER_UNWRITABLE", "START_FOLDER_IN_USE", "START_SAVE_UNOPENABLE", "START_FAILED" })
+        foreach (var advice in new[]
+                 {
+                     "START_FOLDER_UNWRITABLE", "START_FOLDER_IN_USE", "START_SAVE_UNOPENABLE", "START_FAILED",
+                     "START_FAILED_UNKEPT",
+                 })
         {
             var reason = new LaunchException("Access to the path '/home/josé/.local/share/goldwarren' is denied.", advice);
             var notice = StartNotice.For(reason, "/home/josé/.local/share/goldwarren", new CultureInfo(culture));

@@ -74,6 +74,30 @@ public sealed class SaveTroubleJourney
         Assert.True(game.Sees("CloudTrouble"));
     }
 
+    [Fact]
+    public void A_start_with_the_cloud_folder_blocked_keeps_the_copy_again_once_mended_and_sweeps_a_killed_drafts()
+    {
+        using var game = Game.Start(Profiles.MidGame, new GameOptions { Offline = true });
+        var account = game.Read(() => Cloud.Services.Account!.Folder);
+        game.Quit();
+
+        Block(account);
+        game.Restart().Wait(2);
+        Assert.True(game.Sees("No cloud copy is being kept"));
+        Assert.Null(game.Read(() => Cloud.Services.Account));
+
+        // What a kill in the middle of two writes leaves behind.
+        Unblock(account);
+        string[] drafts = [Path.Combine(account, "goldwarren.save.new"), Path.Combine(account, "records.json.new")];
+        Array.ForEach(drafts, draft => File.WriteAllText(draft, "{"));
+        game.Wait(4);
+        Assert.False(game.Sees("No cloud copy is being kept"));
+        Assert.Equal(account, game.Read(() => Cloud.Services.Account?.Folder));
+        Assert.DoesNotContain(drafts, File.Exists);
+        game.Do(Cloud.Upload).Wait(1);
+        Assert.NotEmpty(Directory.GetFiles(account, "*.save"));
+    }
+
     private static void BuyAndWait()
     {
         Holdings.FirstRoom.Purchase(1);

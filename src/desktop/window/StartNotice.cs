@@ -17,12 +17,22 @@ internal sealed record StartNotice(string Title, string Message, string Details,
 
     private const string c_otherFailure = "START_FAILED";
 
+    // The same, for when its report could not be written either.
+    private const string c_otherFailureUnkept = "START_FAILED_UNKEPT";
+
     // Both texts say all there is to say; the system's own reason would only repeat them less kindly.
     private static readonly string[] s_plainAdvice = ["START_FOLDER_IN_USE"];
 
-    public static StartNotice For(Exception failure, string dataFolder, CultureInfo culture)
+    /// <param name="isReportKept">Whether the failure's report was written where the box for any other failure says.
+    /// </param>
+    public static StartNotice For(Exception failure, string dataFolder, CultureInfo culture, bool isReportKept = true)
     {
-        var advice = (failure as LaunchException)?.Advice ?? c_otherFailure;
+        var advice = AdviceOf(failure);
+        if (advice == c_otherFailure && !isReportKept)
+        {
+            advice = c_otherFailureUnkept;
+        }
+
         var texts = TextsOf(Localisation.LanguageOf(culture));
         var english = TextsOf("English");
         string Text(string key) => texts.GetValueOrDefault(key) ?? english.GetValueOrDefault(key) ?? failure.Message;
@@ -31,6 +41,11 @@ internal sealed record StartNotice(string Title, string Message, string Details,
         var details = s_plainAdvice.Contains(advice) ? "" : Wrap($"{Text("START_DETAILS")}\n{failure.Message}");
         return new StartNotice(Text("START_FAILED_TITLE"), Wrap(words), details, Text("BUTTON_OK"));
     }
+
+    /// <summary>Whether the box sends the player to the report of the failure, which must then be written.</summary>
+    public static bool NamesReport(Exception failure) => AdviceOf(failure) == c_otherFailure;
+
+    private static string AdviceOf(Exception failure) => (failure as LaunchException)?.Advice ?? c_otherFailure;
 
     /// <summary>Breaks each paragraph at spaces or between Chinese characters, and inside a word, such as a long
     /// path, that is wider than a line by itself.</summary>

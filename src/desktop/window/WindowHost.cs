@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
+using Goldwarren.Platform;
 using SDL;
 using SkiaSharp;
 using static SDL.SDL3;
@@ -77,9 +78,18 @@ internal sealed unsafe class WindowHost(GameWindow window, WindowClock clock)
         }
         catch (Exception failure)
         {
-            tell(StartNotice.For(failure, options.DataFolder, CultureInfo.CurrentCulture));
+            tell(NoticeFor(failure, options.DataFolder, CultureInfo.CurrentCulture));
             throw;
         }
+    }
+
+    // Whatever stopped the start, on the game's thread or the built-in server's, the box's word on where the details
+    // are holds only once they are written there.
+    internal static StartNotice NoticeFor(Exception failure, string dataFolder, CultureInfo culture)
+    {
+        var isReportKept = !StartNotice.NamesReport(failure) || LocalCrashReporter.KeepStartFailure(
+            dataFolder, failure.Message, failure is LaunchException ? "" : failure.ToString());
+        return StartNotice.For(failure, dataFolder, culture, isReportKept);
     }
 
     private static void PlayUntilClosed(WindowHost host)

@@ -64,13 +64,22 @@ public sealed partial class LocalGamesServices(string? accountsFolder = null) : 
         }
 
         NoteFolder(isUsable: true);
-        if (!JsonFile.Try(() => JsonFile.Write(ChoicePath, new Choice(number))))
-        {
-            return false;
-        }
+        JsonFile.Try(() => SweepDrafts(account.Folder));
 
+        // A choice that cannot be written now keeps the account for this session, and is written at the next sign-in:
+        // a full disk is no reason to keep no cloud copy once there is room again.
+        JsonFile.Try(() => JsonFile.Write(ChoicePath, new Choice(number)));
         Account = account;
         return true;
+    }
+
+    // A write that a kill cut short leaves its draft, which nothing else would ever remove.
+    private static void SweepDrafts(string folder)
+    {
+        foreach (var draft in Directory.GetFiles(folder, "*.new"))
+        {
+            File.Delete(draft);
+        }
     }
 
     /// <summary>Whether the last use of the accounts' folder succeeded.</summary>

@@ -199,6 +199,62 @@ public sealed class PvPServerTests : OnlineTest
         Assert.False(Hub.IsDedicatedServerConnected());
     }
 
+    // Each of these once showed the gap between two tournaments, which the server had not said.
+    [Theory]
+    [InlineData("key", "PVP_OFFLINE_KEY_BODY")]
+    [InlineData("silent", "PVP_OFFLINE_UNREACHABLE_BODY")]
+    [InlineData("refused", "PVP_OFFLINE_LOGIN_FAILED_BODY")]
+    public void A_login_that_cannot_happen_says_why_on_the_hub_and_the_key_that_stops_it_is_told_at_once(
+        string trouble, string reason)
+    {
+        var key = Path.Combine(DataFolder, Goldwarren.Platform.DesktopKeyStore.FileName);
+        switch (trouble)
+        {
+            case "key":
+                Directory.CreateDirectory(key);
+                break;
+            case "silent":
+                StopServer();
+                break;
+            default:
+                Backend.Game.ForcedReplies["/2/user/login"] = HttpReply.Error(1001, "The database is full.");
+                break;
+        }
+
+        Boot();
+        Run(15);
+        if (trouble == "key")
+        {
+            RunUntil(() => Player.Sees("DeviceDialog"));
+            Assert.True(Player.SeesIn("DeviceDialog", Localisation.Translate("ACCOUNT_KEY_UNUSABLE_TITLE")));
+            Player.Tap("DeviceDialog/OK");
+        }
+
+        Rivalry.Contender();
+        Run(1);
+        Screens.CloseEverything();
+        Player.Open(PopupType.PvPHub);
+        RunUntil(() => HubPage == Page.Offline);
+        var words = Localisation.TranslateWithParameter(reason, DataFolder);
+        Player.Until(words);
+        Assert.DoesNotContain(Localisation.Translate("PVP_NO_EVENT_BODY"), Sight.Describe());
+
+        // Mended, the next try logs in and the hub shows the tournament.
+        if (trouble == "key")
+        {
+            Directory.Delete(key);
+        }
+
+        Backend.Game.ForcedReplies.Clear();
+        if (trouble == "silent")
+        {
+            StartServer();
+        }
+
+        Player.Tap("TryAgain");
+        RunUntil(() => Hub.IsDedicatedServerConnected() && HubPage == Page.Main);
+    }
+
     [Fact]
     public void A_save_without_its_settings_logs_in_as_before_and_a_server_that_forgot_the_account_says_so()
     {

@@ -1,5 +1,6 @@
 using AppServer;
 using Goldwarren.Core;
+using Goldwarren.Online;
 using Tovrik.Core;
 using Tovrik.Core.Storage;
 using Tovrik.Localisation;
@@ -18,6 +19,7 @@ public sealed class SaveWarnings : Component
     private TroubleNotice? m_notice;
     private bool m_hasCheckedLoad;
     private bool m_hasToldOfCloud;
+    private bool m_hasToldOfKey;
 
     /// <summary>The folder in which no cloud copy can be kept at the moment, or null.</summary>
     public static string? UnwritableCloudFolder => ((ICloudSaver?)ManagerCollection.Get<ICloudSaver>())?.UnwritableFolder;
@@ -37,6 +39,12 @@ public sealed class SaveWarnings : Component
         else if (m_alert?.IsVisible() != true && CorvexLoginRequest.TakeNews() is var news and not CorvexLoginRequest.AccountNews.None)
         {
             Show(news == CorvexLoginRequest.AccountNews.Replaced ? "ACCOUNT_REPLACED" : "ACCOUNT_RESTORED", Host.DataFolder);
+        }
+        else if (m_alert?.IsVisible() != true && !m_hasToldOfKey && IsKeyUnusable())
+        {
+            // Once a session: every login meets it again until the player has mended it and started again.
+            m_hasToldOfKey = true;
+            Show("ACCOUNT_KEY_UNUSABLE", Host.DataFolder);
         }
 
         ShowTrouble();
@@ -63,6 +71,9 @@ public sealed class SaveWarnings : Component
         m_notice.Show(key, folder, SceneTransitionManager.Instance is { } screens
             && (screens.IsPopupVisible || screens.CurrentSection is not null));
     }
+
+    private static bool IsKeyUnusable() => ((OnlineServiceManager?)ManagerCollection.Get<OnlineServiceManager>())?.LoginProblem
+        == OnlineServiceManager.LoginTrouble.KeyUnusable;
 
     private TroubleNotice Spawn()
     {

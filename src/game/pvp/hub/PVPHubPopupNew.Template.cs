@@ -1,4 +1,5 @@
 using Goldwarren.Presentation;
+using Tovrik.UI;
 
 namespace Goldwarren.PvP;
 
@@ -15,7 +16,7 @@ public sealed partial class PVPHubPopupNew
             hub.AddPage(PageType.Main, hub.AddTab(TabType.Raiding, raiding.Build())),
             hub.AddTab(TabType.Leaderboard, PVPHubLeaderboardTab.Build()),
             hub.AddTab(TabType.PayGrades, PVPHubPayGradesTab.Build(hub.m_headers.Buttons[^1].Node)),
-            hub.AddNotice(PageType.Offline, "icons/offline", "PVP_OFFLINE"),
+            hub.AddNotice(PageType.Offline, "icons/offline", "PVP_OFFLINE", BuildTryAgain(), out hub.m_offlineReason),
             hub.AddNotice(PageType.Banned, "speakers/chairman-angry", "PVP_BANNED"),
             hub.AddNotice(PageType.NoEvent, "icons/calendar", "PVP_NO_EVENT", BuildAskAgain()),
             hub.AddNotice(PageType.ServerDown, "icons/cloud", "PVP_SERVER_DOWN"),
@@ -30,6 +31,10 @@ public sealed partial class PVPHubPopupNew
     // The game only asks its server after a click, and a player waiting on this page would have nothing to click.
     private static Node BuildAskAgain() =>
         Kit.Button("BUTTON_TRY_AGAIN", () => Online.RefreshServicesImmediately()).Named("AskAgain");
+
+    // The same for a login that failed, which is not tried again until the platform reconnects.
+    private static Node BuildTryAgain() =>
+        Kit.Button("BUTTON_TRY_AGAIN", () => Online.RetryLogin()).Named("TryAgain");
 
     private static Node BuildNewAccount() =>
         Kit.Button("PVP_NEW_ACCOUNT", () => Online.StartNewAccount()).Named("NewAccount");
@@ -46,12 +51,15 @@ public sealed partial class PVPHubPopupNew
         return content;
     }
 
-    private Node AddNotice(PageType type, string picture, string key, Node? button = null)
+    private Node AddNotice(PageType type, string picture, string key, Node? button = null) =>
+        AddNotice(type, picture, key, button, out _);
+
+    private Node AddNotice(PageType type, string picture, string key, Node? button, out SmartText body)
     {
         var notice = Kit.Panel("Notice",
             Kit.Icon(picture, 150),
             Kit.Text(key + "_TITLE", Theme.Title),
-            Kit.Text(key + "_BODY"), button);
+            Kit.Text(key + "_BODY", out body), button);
         return AddPage(type, new PVPTabContent().Around(type.ToString(), Kit.Column("Page", notice).Pad(24)));
     }
 }

@@ -3,12 +3,16 @@ using Goldwarren.Foundation;
 using Goldwarren.Meta;
 using Goldwarren.Online;
 using Goldwarren.Presentation;
+using Tovrik.Localisation;
+using Tovrik.UI;
 
 namespace Goldwarren.PvP;
 
 /// <summary>The section from which the player takes part in the leaderboard events.</summary>
 public sealed partial class PVPHubPopupNew : Popup
 {
+    private const string c_keyReason = "PVP_OFFLINE_KEY_BODY";
+
     private readonly List<Tab> m_tabs = [];
     private readonly List<Page> m_pages = [];
     private TabStrip m_headers = null!;
@@ -17,6 +21,7 @@ public sealed partial class PVPHubPopupNew : Popup
     private Tab? m_currentTab;
     private DarkenatorState m_darkenatorState;
     private int m_currentEventID = -1;
+    private SmartText m_offlineReason = null!;
 
     public enum PageType
     {
@@ -231,12 +236,37 @@ public sealed partial class PVPHubPopupNew : Popup
         BlockInteraction(false);
     }
 
-    private static PageType? FindObstacle() =>
-        !Online.IsInternetConnected(useCachedValue: true) ? PageType.Offline
-        : Online.Banned ? PageType.Banned
-        : Online.LoginRefused ? PageType.LockedOut
-        : !Events.HasEvent ? PageType.NoEvent
-        : null;
+    // A tournament's state is shown only as the server told it: where it did not, the page says why.
+    private PageType? FindObstacle()
+    {
+        var offline = !Online.IsInternetConnected(useCachedValue: true) ? "PVP_OFFLINE_BODY"
+            : Online.Banned || Online.LoginRefused ? null
+            : Online.LoginProblem != OnlineServiceManager.LoginTrouble.None && !Online.IsDedicatedServerConnected()
+                ? OfflineReason(Online.LoginProblem)
+            : !Events.HasEvent && !Online.IsLoggingIn
+                && (!Online.IsDedicatedServerConnected() || Online.Refresher.IsServerUnanswering)
+                ? "PVP_OFFLINE_UNREACHABLE_BODY"
+            : null;
+        if (offline is not null)
+        {
+            var folder = offline == c_keyReason ? Host.DataFolder : DiskRoom.FullFolder ?? Host.DataFolder;
+            LocaliseTextExtensions.SetText(m_offlineReason, offline, [folder]);
+            return PageType.Offline;
+        }
+
+        return Online.Banned ? PageType.Banned
+            : Online.LoginRefused ? PageType.LockedOut
+            : !Events.HasEvent ? PageType.NoEvent
+            : null;
+    }
+
+    private static string OfflineReason(OnlineServiceManager.LoginTrouble trouble) => trouble switch
+    {
+        OnlineServiceManager.LoginTrouble.KeyUnusable => c_keyReason,
+        OnlineServiceManager.LoginTrouble.Unreachable => "PVP_OFFLINE_UNREACHABLE_BODY",
+        _ when DiskRoom.FullFolder is not null => "PVP_OFFLINE_DISK_FULL_BODY",
+        _ => "PVP_OFFLINE_LOGIN_FAILED_BODY",
+    };
 
     private bool HasRewardsToShow() => m_resultsDisplayer.HasResultsToDisplay()
         || (m_resultsDisplayer.HasDailyRewardsToDisplay()

@@ -18,6 +18,7 @@ public sealed partial class OnlineServiceManager : Component, IInitialised, IPro
     private ServerManager m_appServer = null!;
     private EventService.OpenChestResult m_mostRecentOpenChestResult;
     private bool m_isConnecting;
+    private bool m_isLoggingIn;
 
     public event Action<bool>? OnInternetStateChanged;
 
@@ -28,6 +29,21 @@ public sealed partial class OnlineServiceManager : Component, IInitialised, IPro
         Offline,
         GoingOnline,
         Online,
+    }
+
+    /// <summary>What stood in the way of the last login, which the player is told of.</summary>
+    public enum LoginTrouble
+    {
+        None,
+
+        /// <summary>The device's key cannot be read or kept, without which no account can be kept here.</summary>
+        KeyUnusable,
+
+        /// <summary>No answer came from the server, or none in time.</summary>
+        Unreachable,
+
+        /// <summary>The server answered, and refused or could not log the player in.</summary>
+        Failed,
     }
 
     public enum CorvexNetwork
@@ -48,6 +64,15 @@ public sealed partial class OnlineServiceManager : Component, IInitialised, IPro
     /// the platform no longer knows it.
     /// </summary>
     public bool LoginRefused { get; private set; }
+
+    /// <summary>Why the player is not logged in to the game server, while a login has failed since the last one.</summary>
+    public LoginTrouble LoginProblem { get; private set; }
+
+    /// <summary>Why the device's key could not be used, for the developers; empty while it can.</summary>
+    public string KeyProblem { get; private set; } = "";
+
+    /// <summary>A login is under way, and the server has not yet been found wanting.</summary>
+    public bool IsLoggingIn => m_isLoggingIn;
 
     public CorvexManager Corvex { get; private set; } = null!;
 
@@ -164,6 +189,17 @@ public sealed partial class OnlineServiceManager : Component, IInitialised, IPro
         ForceNewLogin();
     }
 
+    /// <summary>Tries the login again, then the refresh, where the last login failed: the player asked for it.</summary>
+    public void RetryLogin()
+    {
+        if (LoginProblem != LoginTrouble.None && IsCorvexConnected() && !m_isLoggingIn)
+        {
+            StartRoutine(LogInRoutine());
+        }
+
+        RefreshServicesImmediately();
+    }
+
     public void ConsiderRefreshingServices() => Refresher.ConsiderRefreshingServices();
 
     public void RefreshServicesImmediately() => Refresher.RefreshServicesImmediately();
@@ -222,6 +258,27 @@ public sealed partial class OnlineServiceManager : Component, IInitialised, IPro
 
     private IEnumerator LogInRoutine()
     {
+        m_isLoggingIn = true;
+        try
+        {
+            yield return LogIn();
+        }
+        finally
+        {
+            m_isLoggingIn = false;
+        }
+    }
+
+    private IEnumerator LogIn()
+    {
+        // Without a key that can be kept, every start would open a new account and lose the last one.
+        KeyProblem = FindKeyProblem();
+        if (KeyProblem != "")
+        {
+            LoginProblem = LoginTrouble.KeyUnusable;
+            yield break;
+        }
+
         var platformLogin = new AppServer.CorvexLoginRequest();
         yield return StartRoutine(platformLogin.Run(Corvex, c_loginTimeoutSeconds));
         Banned = platformLogin.Error == Error.UserBanned;
@@ -231,11 +288,29 @@ public sealed partial class OnlineServiceManager : Component, IInitialised, IPro
         yield return Wait.Until(() => App.CurrentLoadStep >= LoadStep.ConnectToServer);
         if (Users.IsLoggedIn)
         {
+            LoginProblem = LoginTrouble.None;
             yield break;
         }
 
         yield return StartRoutine(Users.Login());
         m_mostRecentOpenChestResult = Users.AttackChestStatusOnLogin;
+        LoginProblem = Users.IsLoggedIn ? LoginTrouble.None
+            : Users.LastLoginStatus is { Error: AppServer.Error.TimeOut } or { HttpStatusCode: 0, Error: AppServer.Error.UnknownError }
+                ? LoginTrouble.Unreachable
+                : LoginTrouble.Failed;
         RefreshServicesImmediately();
+    }
+
+    private static string FindKeyProblem()
+    {
+        try
+        {
+            _ = StandIns.Get<AppServer.IKeyStore>().GetDeviceKeys();
+            return "";
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            return failure.Message;
+        }
     }
 }

@@ -39,6 +39,12 @@ public sealed class OnlineServiceRefresher : Component
 
     public bool IsRefreshing { get; private set; }
 
+    /// <summary>
+    /// The last run had no answer from the server, for the time or the events, or none that could be read, so what the
+    /// game knows of the tournament may not be so.
+    /// </summary>
+    public bool IsServerUnanswering { get; private set; }
+
     /// <summary>When the last run began.</summary>
     public DateTime LastRefreshTime { get; private set; }
 
@@ -126,6 +132,7 @@ public sealed class OnlineServiceRefresher : Component
         // Loading the profile would empty an inbox that was merged before it, and a gift may open a chest at once.
         yield return Wait.Until(() => App.HasInitialized);
         yield return SynchroniseTime(Hub.Corvex.TimeService!);
+        IsServerUnanswering = !m_stepSucceeded;
         if (!m_stepSucceeded)
         {
             yield break;
@@ -197,6 +204,7 @@ public sealed class OnlineServiceRefresher : Component
 
         var refresh = events.RefreshInboxEvents(force: false, null);
         yield return refresh?.Wait();
+        IsServerUnanswering = refresh is { IsSuccessful: false };
         m_stepSucceeded = refresh is { IsSuccessful: true } && events.CurrentEvents.Count > 0;
         var types = events.CurrentEvents.Values.Select(current => current.Type);
         foreach (var type in types.Where(type => type != LimitedTimeEvent.LTEType.UserEvent))

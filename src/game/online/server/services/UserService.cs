@@ -18,6 +18,9 @@ public sealed class UserService : OnlineService
 
     public EventService.OpenChestResult AttackChestStatusOnLogin { get; private set; }
 
+    /// <summary>How the last login ended: null until one has, and after one that succeeded.</summary>
+    public RequestStatus? LastLoginStatus { get; private set; }
+
     public IEnumerator Login()
     {
         (string, object?) time = ("ts", ZylTime.UtcNowTimestamp);
@@ -25,6 +28,7 @@ public sealed class UserService : OnlineService
             Send("/2/user/login", ParseLoginResult, CurrentUser is { } user ? [("alias", user.Alias), time] : [time]);
         yield return login.Wait();
         (User, AttackChestStatusOnLogin) = login.Data;
+        LastLoginStatus = login.IsSuccessful ? null : login.Request.Status ?? new RequestStatus("No reply");
         ZylLog.Debug("Logged in to Zyl server, got user: {0}", User);
         if (login.IsSuccessful)
         {

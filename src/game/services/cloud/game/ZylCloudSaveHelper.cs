@@ -92,8 +92,17 @@ public sealed class ZylCloudSaveHelper : SingletonInstance<ZylCloudSaveHelper>, 
         else if (UnwritableFolder is not null && Time.RealTime - m_lastCloudSaveSyncTime > c_retrySeconds)
         {
             // A copy that could not be kept is tried again soon, as the journal last left it, so that the player's
-            // note goes within seconds of the trouble's end.
-            SaveToCloud();
+            // note goes within seconds of the trouble's end. Where the folder stopped the sign-in itself, at the
+            // start, the sign-in is tried again first, and the copy waiting on it follows.
+            if (PlatformServices.IsSignedIn)
+            {
+                SaveToCloud();
+            }
+            else
+            {
+                m_lastCloudSaveSyncTime = Time.RealTime;
+                PlatformServices.Instance.Authenticate(onLaunch: true, null);
+            }
         }
     }
 
