@@ -207,8 +207,7 @@ public static partial class DataReader
             : exception.LineNumber is { } line ? $"line {line + 1}: {ReasonOf(exception)}" : ReasonOf(exception);
 
     // The library's own positions count from the start of the row, which would mislead.
-    internal static string ReasonOf(JsonException exception) =>
-        exception.Message.Split([" Path: ", " LineNumber: "], StringSplitOptions.None)[0];
+    internal static string ReasonOf(JsonException exception) => ContentJson.ReasonOf(exception);
 
     /// <summary>
     /// The value of an enumeration named by one of its names, in any case, or by several joined by commas; never by a
