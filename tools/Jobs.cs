@@ -53,7 +53,9 @@ internal static class Jobs
     {
         for (var cause = exception; cause is not null; cause = cause.InnerException)
         {
-            if (cause.GetType().FullName == typeof(ContentException).FullName)
+            // The server's own mistakes in the content name their file in the same way.
+            if (cause.GetType().FullName == typeof(ContentException).FullName
+                || (cause is InvalidDataException && cause.Message.StartsWith("content/", StringComparison.Ordinal)))
             {
                 return cause.Message;
             }

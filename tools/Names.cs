@@ -9,10 +9,15 @@ internal static class Names
     private const int c_suggestions = 5;
 
     /// <summary>Whether a name given to --only picks this one: any part of it will do, in any case.</summary>
-    public static bool Picks(string asked, string name) => name.Contains(asked, StringComparison.OrdinalIgnoreCase);
+    /// <remarks>A blank name picks nothing, rather than everything that contains it.</remarks>
+    public static bool Picks(string asked, string name) =>
+        !string.IsNullOrWhiteSpace(asked) && name.Contains(asked, StringComparison.OrdinalIgnoreCase);
 
+    /// <summary>Why a name picks nothing: the nearest names for a misspelt one, and every name for a blank one.</summary>
     public static string Unknown(string asked, string kind, IEnumerable<string> known) =>
-        $"--only {asked} matches no {kind}; did you mean {string.Join(", ", Closest(asked, known))}?";
+        string.IsNullOrWhiteSpace(asked)
+            ? $"--only \"{asked}\" names no {kind}; the names are {string.Join(", ", known.Distinct().Order(StringComparer.Ordinal))}"
+            : $"--only {asked} matches no {kind}; did you mean {string.Join(", ", Closest(asked, known))}?";
 
     /// <summary>The names nearest to what was asked, nearest first. A name is as near as its nearest part.</summary>
     public static List<string> Closest(string asked, IEnumerable<string> known) =>

@@ -84,6 +84,11 @@ internal static class ToolsProgram
         var command = new Command("gallery", "Takes a picture of every screen.") { folder, language, s_only };
         command.SetAction(line => Report(() =>
         {
+            if (Gallery.UnknownLanguage(line.GetValue(language)) is { } unknown)
+            {
+                return ([unknown], "");
+            }
+
             var files = new HashSet<string>(StringComparer.Ordinal);
             var tour = Gallery.Tour(line.GetValue(folder), OnlyOf(line), line.GetValue(language), files);
             var summary = $"{ContentCheck.Count(tour.Pages, "gallery page")} took "
@@ -98,7 +103,9 @@ internal static class ToolsProgram
     {
         var language = new Option<string>("--language") { Description = "Tour the screens in this language." };
         var command = new Command("check", "Finds mistakes in the content.") { language, s_only };
-        command.SetAction(line => Report(() => ContentCheck.Run(OnlyOf(line), line.GetValue(language))));
+        command.SetAction(line => Report(() => Gallery.UnknownLanguage(line.GetValue(language)) is { } unknown
+            ? ([unknown], "")
+            : ContentCheck.Run(OnlyOf(line), line.GetValue(language))));
         return command;
     }
 

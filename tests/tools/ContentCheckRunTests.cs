@@ -12,3 +12,33 @@ public sealed class ContentCheckRunTests
         Assert.Matches(@"^1 check and 0 gallery pages ran over [1-9]\d* files: 0 faults$", summary);
     }
 }
+
+/// <summary>What the check and the gallery are asked for by name, refused before any game starts when it names nothing.</summary>
+public sealed class AskedNameTests
+{
+    [Theory]
+    [InlineData("", "--only \"\" names no check, gallery page or screen; the names are ")]
+    [InlineData(" ", "--only \" \" names no check, gallery page or screen; the names are ")]
+    [InlineData("TextChek", "--only TextChek matches no check, gallery page or screen; did you mean TextCheck")]
+    public void A_blank_or_misspelt_name_runs_nothing_and_says_what_the_names_are(string asked, string refusal)
+    {
+        var (problems, summary) = ContentCheck.Run([asked]);
+
+        Assert.StartsWith(refusal, Assert.Single(problems));
+        Assert.Equal("", summary);
+    }
+
+    [Theory]
+    [InlineData("Germna", false)]
+    [InlineData("", false)]
+    [InlineData("Spanish_Mexican", true)]
+    [InlineData("chinese-simplified", true)]
+    [InlineData(null, true)]
+    public void A_language_is_known_by_either_name_and_a_misspelt_one_is_refused(string? language, bool known)
+    {
+        var refusal = Gallery.UnknownLanguage(language);
+
+        Assert.Equal(known, refusal is null);
+        Assert.True(known || refusal!.EndsWith("English, ChineseSimplified, ChineseTraditional, Indonesian, Malay, Spanish_Mexican", StringComparison.Ordinal));
+    }
+}

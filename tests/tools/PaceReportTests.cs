@@ -17,4 +17,19 @@ public sealed class PaceReportTests
 
         Assert.Equal(holds, PaceReport.IsWithin(diary, 0.7, 0.9));
     }
+
+    // Three days hold some 25 to 30 attacks, won at about 93 %.
+    [Theory]
+    [InlineData(26, 28, true)]
+    [InlineData(30, 30, true)]
+    [InlineData(1, 30, true)]
+    [InlineData(0, 30, false)]
+    [InlineData(80, 80, false)]
+    [InlineData(0, 0, false)]
+    public void Attacks_are_some_not_all_within_what_chance_gives_so_many(int won, int attacks, bool holds)
+    {
+        var diary = Enumerable.Range(0, attacks).Select(attack => ((double)attack, attack < won)).ToList();
+
+        Assert.Equal(holds, PaceReport.AreSomeNotAll(diary));
+    }
 }

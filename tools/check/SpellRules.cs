@@ -103,8 +103,6 @@ public static class SpellRules
     private static IEnumerable<string> FaultsOf(SpellCard card) =>
     [
         .. Broken(
-            (card.Rarity is Rarity.Common or Rarity.Rare or Rarity.Epic, "must be Common, Rare or Epic"),
-            (card is { Weight: > 0, FirstTimeWeight: > 0 }, "needs weights above 0"),
             (!Enumerable.Range(1, card.MaxLevel).Except(Cards.SpellCardLevelDatabase.Select(row => row.Level)).Any(),
                 "has a level without a row"),
             (card.VisualDefinition.EffectTemplate?.Build().Get<SpellCardEffect>() != null, "has no effect template")),

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Text.Json.Nodes;
 
 namespace Goldwarren.Tools;
 
@@ -243,6 +244,32 @@ public static class Gallery
         }
     }
 
+    /// <summary>
+    /// Null for a language that has texts, by either name; else what is wrong, with the languages that there are. It
+    /// is asked before any game starts, so that a misspelt language fails at once rather than touring in English.
+    /// </summary>
+    internal static string? UnknownLanguage(string? language)
+    {
+        if (language is null)
+        {
+            return null;
+        }
+
+        var content = Path.Combine(AppContext.BaseDirectory, "content", "text");
+        var rows = JsonNode.Parse(File.ReadAllText(Path.Combine(content, "languages.json")))!.AsArray();
+        var translated = rows.Select(row => (string)row!["resourceName"]!)
+            .Where(name => Directory.Exists(Path.Combine(content, FolderOf(name))))
+            .ToList();
+        return translated.Exists(name => Letters(name) == Letters(language))
+            ? null
+            : $"--language {language} has no texts; the languages are {string.Join(", ", translated)}";
+
+        static string FolderOf(string name) =>
+            System.Text.Json.JsonNamingPolicy.KebabCaseLower.ConvertName(string.Concat(name.Where(char.IsAsciiLetter)));
+    }
+
+    private static string Letters(string text) => string.Concat(text.Where(char.IsLetter)).ToUpperInvariant();
+
     // Either name will do: "ChineseSimplified", or its folder's "chinese-simplified".
     private static void SwitchTo(string language)
     {
@@ -252,8 +279,6 @@ public static class Gallery
         {
             EngineLog.Error($"There are no texts in \"{language}\", only in {string.Join(", ", translated)}");
         }
-
-        static string Letters(string text) => string.Concat(text.Where(char.IsLetter)).ToUpperInvariant();
     }
 }
 

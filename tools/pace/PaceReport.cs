@@ -8,6 +8,10 @@ public static class PaceReport
 {
     private const int c_daysToTheEnd = 21;
 
+    // The band that "some, not all" stands for, so that chance can be allowed for at its edges as for the defence.
+    private const double c_fewestAttacksWon = 0.05;
+    private const double c_mostAttacksWon = 0.95;
+
     public static List<Row> Of(Diary diary, int days) =>
     [
         .. FirstHour(diary),
@@ -42,8 +46,8 @@ public static class PaceReport
         yield return Milestone(diary, "Second location", "location 2", "day 1", 0, Bot.Day);
         yield return ("Raids won by a tended defence", Share(diary.Defences, 0.7, 0.9), "70 to 90 %",
             IsWithin(diary.Defences, 0.7, 0.9));
-        yield return ("Attacks on rivals won", Share(diary.Attacks), "some, not all",
-            Rate(diary.Attacks) is > 0 and < 1);
+        yield return ("Attacks on rivals won", Share(diary.Attacks, c_fewestAttacksWon, c_mostAttacksWon),
+            "some, not all", AreSomeNotAll(diary.Attacks));
     }
 
     private static IEnumerable<Row> WholeGame(Diary diary)
@@ -110,6 +114,11 @@ public static class PaceReport
         var (rate, margin) = (Rate(raids), Chance(raids, low, high));
         return rate >= low - margin && rate <= high + margin;
     }
+
+    // "Not all" is read as at most 95 %, with the margin that chance leaves so many attacks: a seed whose 30 attacks
+    // all win is within it, and one whose 80 do is not. "Some" is at least one, for an attack that never wins is a fault.
+    internal static bool AreSomeNotAll(List<(double Time, bool Won)> attacks) =>
+        Rate(attacks) > 0 && IsWithin(attacks, c_fewestAttacksWon, c_mostAttacksWon);
 
     private static double Chance(List<(double Time, bool Won)> raids, double low, double high)
     {

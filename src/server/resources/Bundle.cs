@@ -53,7 +53,7 @@ public sealed class Bundle
     private static JsonObject MergeTexts(ContentFiles content, string folder)
     {
         var merged = new JsonObject();
-        foreach (var (key, text) in content.JsonFiles(folder).SelectMany(content.Load<JsonObject>))
+        foreach (var (key, text) in content.JsonFiles(folder).SelectMany(content.LoadTexts))
         {
             merged[key] = text?.DeepClone();
         }

@@ -10,7 +10,6 @@ public sealed partial class ContentFiles(string folder)
     private static readonly JsonSerializerOptions s_options = new(JsonSerializerDefaults.Web)
     {
         ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
         RespectRequiredConstructorParameters = true,
     };
 
@@ -19,6 +18,29 @@ public sealed partial class ContentFiles(string folder)
         Relative(Directory.GetFiles(PathOf(relativePath), "*.json"));
 
     public IEnumerable<string> Folders(string relativePath) => Relative(Directory.GetDirectories(PathOf(relativePath)));
+
+    /// <summary>A file of texts by key, each key written once.</summary>
+    public JsonObject LoadTexts(string relativePath)
+    {
+        var json = File.ReadAllText(PathOf(relativePath));
+        try
+        {
+            using var document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
+            var keys = document.RootElement.ValueKind == JsonValueKind.Object
+                ? document.RootElement.EnumerateObject().Select(text => text.Name).ToList()
+                : [];
+            if (Goldwarren.Core.ContentJson.TwiceWritten(json, keys) is { } twice)
+            {
+                throw new InvalidDataException($"content/{relativePath}: {twice}");
+            }
+        }
+        catch (JsonException mistake)
+        {
+            throw new InvalidDataException($"content/{relativePath}: {Describe(mistake)}", mistake);
+        }
+
+        return Load<JsonObject>(relativePath);
+    }
 
     /// <summary>The lines of a plain text file.</summary>
     public string[] Lines(string relativePath) => File.ReadAllLines(PathOf(relativePath));
@@ -43,7 +65,7 @@ public sealed partial class ContentFiles(string folder)
     /// </summary>
     internal static string Describe(JsonException mistake)
     {
-        var reason = mistake.Message.Split([" Path: ", " LineNumber: "], StringSplitOptions.None)[0];
+        var reason = Goldwarren.Core.ContentJson.ReasonOf(mistake);
         var row = mistake.Path is { } path ? RowPath().Match(path) : Match.Empty;
         if (row.Success)
         {

@@ -123,6 +123,48 @@ public sealed class TableTests : WorldTest
         Assert.Contains($"{table}.json: row {row + 1} ", error);
     }
 
+    /// <summary>Each number keeps to the range that its column declares, or to 0 and above, and each rarity of a card
+    /// to the three that a card can have; a default that a row leaves out is held to it too.</summary>
+    [Theory]
+    [InlineData("""[{ "cost": -1 }]""", "row 1: cost: -1 is not at least 0")]
+    [InlineData("""[{ "cost": 1, "speed": 0 }]""", "row 1: speed: 0 is not above 0")]
+    [InlineData("""[{ "cost": 1, "share": 5 }]""", "row 1: share: 5 is not from 0 to 1")]
+    [InlineData("""[{ "cost": 1, "costs": [1, -2] }]""", "row 1: costs[1]: -2 is not at least 0")]
+    [InlineData("""[{ "cost": 1, "odds": { "a": 1, "b": -0.5 } }]""", "row 1: odds.b: -0.5 is not at least 0")]
+    [InlineData("""[{ "cost": 1, "kind": "None" }]""", "row 1: kind: \"None\" is not Common, Rare or Epic")]
+    [InlineData("""[{ "cost": 1, "kind": "MAX" }]""", "row 1: kind: \"MAX\" is not Common, Rare or Epic")]
+    [InlineData("""[{ "cost": 1, "kind": "Mythic" }]""", "row 1: kind: \"Mythic\" is not Common, Rare or Epic")]
+    [InlineData("""[{ "cost": 1, "rarity": "MAX" }]""", "row 1: rarity: \"MAX\" is not one of None, Common, Rare, Epic")]
+    [InlineData("""[{ "cost": 1, "gear": [{ "rarity": "Rare" }] }]""", "row 1: gear[0].weight: 0 is not from 1 to")]
+    public void A_number_or_word_out_of_its_columns_range_names_the_range(string json, string fault)
+    {
+        var message = Assert.Throws<ContentException>(() => Read(json)).Message;
+
+        Assert.StartsWith($"content/data/Brutes.json: {fault}", message);
+    }
+
+    /// <summary>What breaks the game outside the range of the numbers that the recipes name.</summary>
+    [Theory]
+    [InlineData("CharacterDatabase", 0, "cooldown", "0", "cooldown: 0 is not at least 0.05")]
+    [InlineData("CharacterDatabase", 0, "speed", "0", "speed: 0 is not above 0")]
+    [InlineData("CharacterDatabase", 0, "pushResistance", "5", "pushResistance: 5 is not from 0 to 1")]
+    [InlineData("CharacterDatabase", 0, "rarity", "\"None\"", "rarity: \"None\" is not Common, Rare or Epic")]
+    [InlineData("CharacterUnlockDatabase", 2, "weight", "-100", "weight: -100 is not from 1 to 1,000,000")]
+    [InlineData("TrapUnlockDatabase", 0, "firstTimeWeight", "0", "firstTimeWeight: 0 is not from 1 to 1,000,000")]
+    [InlineData("SpellCardUnlockDatabase", 0, "weight", "0", "weight: 0 is not from 1 to 1,000,000")]
+    [InlineData("SpellEffectDatabase", 0, "attackCooldownMultiplier", "-1", "attackCooldownMultiplier: -1 is not above -1")]
+    public void A_number_of_the_games_tables_that_would_break_it_is_refused(
+        string table, int row, string column, string value, string fault)
+    {
+        var rows = JsonNode.Parse(Content.ReadText($"data/{table}.json"))!.AsArray();
+        rows[row]![column] = JsonNode.Parse(value);
+        var kind = DerivedTypes.Find(typeof(DataAsset).Assembly, typeof(DataAsset)).Single(type => type.Name == table);
+
+        var message = Assert.Throws<ContentException>(() => DataReader.Read(kind, table, rows.ToJsonString())).Message;
+
+        Assert.Equal($"content/data/{table}.json: row {row + 1} ({rows[row]!["id"]}): {fault}", message);
+    }
+
     private static (string Read, string BuiltIn) BothRows<T>(IDataLoader loader, string table) where T : DataAsset =>
         (JsonSerializer.Serialize(loader.Require<T>($"Data/{table}")),
             JsonSerializer.Serialize(new ResourceDataLoader().Require<T>($"Data/{table}")));
@@ -170,7 +212,8 @@ public sealed class TableTests : WorldTest
         Assert.NotEmpty(kinds);
         foreach (var kind in kinds)
         {
-            var names = Enum.GetNames(kind);
+            // The count of an enumeration's members is no word of a table, which the library would take.
+            var names = DataReader.WordsOf(kind).ToArray();
             string[] words =
             [
                 .. names.SelectMany(name => new[] { name, name.ToLowerInvariant(), name.ToUpperInvariant() }),
@@ -311,6 +354,14 @@ public sealed class TableTests : WorldTest
         public Vector2 At { get; init; }
         public ResourcesObject? Figure { get; init; }
         public IReadOnlyList<Gear> Gear { get; init; } = [];
+        [Within(0, AboveLeast = true)]
+        public float Speed { get; init; } = 1;
+        [Within(0, 1)]
+        public float Share { get; init; }
+        public List<int> Costs { get; init; } = [];
+        public Dictionary<string, float> Odds { get; init; } = [];
+        [Within(Rarity.Common, Rarity.Epic)]
+        public Rarity Kind { get; init; } = Rarity.Rare;
 
         public int DoubleCost => Cost * 2;
     }
@@ -318,5 +369,9 @@ public sealed class TableTests : WorldTest
     private sealed class Gear
     {
         public Rarity Rarity { get; init; }
+
+        // Left out, it is 0, which its range refuses.
+        [Within(1, WithinAttribute.MostWeight)]
+        public int Weight { get; init; }
     }
 }

@@ -5,6 +5,7 @@ namespace Goldwarren.Collectables;
 /// <summary>A spell card: the spell that it casts, and the figures that it casts with at level 1.</summary>
 public sealed class SpellCardDefinition : DatabaseDefinition
 {
+    [Within(Rarity.Common, Rarity.Epic)]
     public Rarity Rarity { get; init; }
 
     public required int MaxLevel { get; init; }

@@ -28,15 +28,21 @@ public sealed class SpellEffectDefinition : DatabaseDefinition
     /// <summary>A multiple of one of the caster's attacks.</summary>
     public float Nuke { get; init; }
 
-    // These five are added to a factor of 1: 0.25 is a quarter more.
+    // These five are added to a factor of 1: 0.25 is a quarter more, and -1 or less would leave nothing, or turn
+    // the figure about.
+    [Within(-1, AboveLeast = true)]
     public float BaseHealthMultiplier { get; init; }
 
+    [Within(-1, AboveLeast = true)]
     public float AttackDamageMultiplier { get; init; }
 
+    [Within(-1, AboveLeast = true)]
     public float AttackCooldownMultiplier { get; init; }
 
+    [Within(-1, AboveLeast = true)]
     public float MovementSpeedMultiplier { get; init; }
 
+    [Within(-1, AboveLeast = true)]
     public float TapDamageMultiplier { get; init; }
 
     /// <summary>A table may carry it, but it changes nothing.</summary>
@@ -61,18 +67,23 @@ public sealed class SpellEffectDefinition : DatabaseDefinition
     public float DungeonDollarBonusIncrease { get; init; }
 
     // These three are added to a factor of 1.
+    [Within(-1, AboveLeast = true)]
     public float DungeonDollarPrestigeMultiplier { get; init; }
 
+    [Within(-1, AboveLeast = true)]
     public float WheelMultiplier { get; init; }
 
+    [Within(-1, AboveLeast = true)]
     public float BonusRaidKeyMultiplier { get; init; }
 
     /// <summary>The share of a heal that the target takes as damage instead.</summary>
+    [Within(0, 1)]
     public float Curse { get; init; }
 
     public bool Silence { get; init; }
 
     /// <summary>The share of spell damage that the target is spared.</summary>
+    [Within(0, 1)]
     public float SpellShield { get; init; }
 
     public float ShortenAuditTimerSeconds { get; init; }

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Text.Json;
@@ -182,11 +183,11 @@ internal abstract class CellReader(Type type)
 
         protected override object ReadValue(JsonElement cell) =>
             (cell.ValueKind == JsonValueKind.String ? DataReader.WordOf(Type, cell.GetString()) : null)
-            ?? throw new CellFault($"{cell.GetRawText()} is not one of {string.Join(", ", Enum.GetNames(Type))}");
+            ?? throw new CellFault($"{cell.GetRawText()} is not one of {string.Join(", ", DataReader.WordsOf(Type))}");
 
         public object KeyOf(string key) =>
             DataReader.WordOf(Type, key)
-            ?? throw new CellFault($"\"{key}\" is not one of {string.Join(", ", Enum.GetNames(Type))}");
+            ?? throw new CellFault($"\"{key}\" is not one of {string.Join(", ", DataReader.WordsOf(Type))}");
     }
 
     private sealed class MaybeReader(Type type, CellReader inner) : CellReader(type)
@@ -325,6 +326,7 @@ internal abstract class CellReader(Type type)
         private ConstructorInfo? m_constructor;
         private object?[] m_defaults = [];
         private Column[] m_required = [];
+        private Column[] m_bounded = [];
 
         public override IEnumerable<CellReader> Parts => m_columns.Values.Select(column => column.Reader);
 
@@ -375,7 +377,11 @@ internal abstract class CellReader(Type type)
                     var required = property.IsDefined(typeof(JsonRequiredAttribute))
                         || (property.IsDefined(typeof(RequiredMemberAttribute)) && !sets);
                     columns.Add(new(name, columns.Count, For(property.PropertyType), parameter >= 0 ? null : setter,
-                        parameter >= 0 ? parameters[parameter].Name : null, parameter, takesNull, required));
+                        parameter >= 0 ? parameters[parameter].Name : null, parameter, takesNull, required)
+                    {
+                        Property = property,
+                        Bounds = BoundsOf(property),
+                    });
                 }
             }
 
@@ -389,6 +395,90 @@ internal abstract class CellReader(Type type)
 
             m_defaults = [.. parameters.Select(DefaultOf)];
             m_required = [.. columns.Where(column => column.Required)];
+            m_bounded = [.. columns.Where(column => column.Bounds is not null)];
+        }
+
+        // The range that a column's numbers keep to, or its enumeration's members: its own, or for numbers that
+        // declare none, at least 0. Null for a column of neither.
+        private static WithinAttribute? BoundsOf(PropertyInfo property)
+        {
+            var declared = property.GetCustomAttribute<WithinAttribute>();
+            var kind = NumbersOf(property.PropertyType);
+            if (declared is { Words: { } words } && words != Nullable.GetUnderlyingType(property.PropertyType)
+                && words != property.PropertyType)
+            {
+                throw new NotSupportedException($"{property.DeclaringType}.{property.Name} is no {words.Name}.");
+            }
+
+            return declared ?? (kind is not null ? WithinAttribute.Unsigned : null);
+        }
+
+        // The type of number that a column holds, alone or in a list or map, or null where it holds none.
+        private static Type? NumbersOf(Type type)
+        {
+            type = Nullable.GetUnderlyingType(type) ?? type;
+            if (type == typeof(int) || type == typeof(long) || type == typeof(float) || type == typeof(double))
+            {
+                return type;
+            }
+
+            return type.IsArray ? NumbersOf(type.GetElementType()!)
+                : type.IsGenericType && type.GetGenericArguments() is { Length: > 0 } arguments
+                    && typeof(IEnumerable).IsAssignableFrom(type) ? NumbersOf(arguments[^1])
+                : null;
+        }
+
+        // Holds each number of the row to its column's range, those that it left out among them.
+        private void CheckBounds(object made)
+        {
+            foreach (var column in m_bounded)
+            {
+                var value = column.Property!.GetValue(made);
+                foreach (var (number, step) in NumbersIn(value, ""))
+                {
+                    var bounds = column.Bounds!;
+                    if (!bounds.Holds(Convert.ToDouble(number, CultureInfo.InvariantCulture)))
+                    {
+                        var shown = bounds.Words is null
+                            ? WithinAttribute.Write(Convert.ToDouble(number, CultureInfo.InvariantCulture))
+                            : $"\"{number}\"";
+                        throw new CellFault($"{shown} is not {bounds.Describe()}").At($".{column.Name}{step}");
+                    }
+                }
+            }
+        }
+
+        private static IEnumerable<(object Number, string Step)> NumbersIn(object? value, string step)
+        {
+            switch (value)
+            {
+                case null or string:
+                    yield break;
+                case IDictionary map:
+                    foreach (DictionaryEntry entry in map)
+                    {
+                        foreach (var each in NumbersIn(entry.Value, $"{step}.{entry.Key}"))
+                        {
+                            yield return each;
+                        }
+                    }
+
+                    break;
+                case IEnumerable items:
+                    var index = 0;
+                    foreach (var item in items)
+                    {
+                        foreach (var each in NumbersIn(item, $"{step}[{index++}]"))
+                        {
+                            yield return each;
+                        }
+                    }
+
+                    break;
+                default:
+                    yield return (value, step);
+                    break;
+            }
         }
 
         protected override object ReadValue(JsonElement cell)
@@ -423,6 +513,11 @@ internal abstract class CellReader(Type type)
                 try
                 {
                     value = column.Reader.Read(entry.Value);
+                }
+                catch (CellFault) when (column.Bounds is { Words: not null } words)
+                {
+                    // Only the members that the column takes are offered.
+                    throw new CellFault($"{entry.Value.GetRawText()} is not {words.Describe()}").At($".{entry.Name}");
                 }
                 catch (CellFault fault)
                 {
@@ -467,6 +562,7 @@ internal abstract class CellReader(Type type)
                 }
             }
 
+            CheckBounds(made);
             return made;
         }
 
@@ -501,7 +597,13 @@ internal abstract class CellReader(Type type)
         string? ParameterName,
         int Parameter,
         bool TakesNull,
-        bool Required);
+        bool Required)
+    {
+        public PropertyInfo? Property { get; init; }
+
+        /// <summary>The range that its numbers keep to, or the members of its enumeration that it takes.</summary>
+        public WithinAttribute? Bounds { get; init; }
+    }
 }
 
 /// <summary>A value that a table's reader turns into another, such as a colour written as its text.</summary>

@@ -207,8 +207,7 @@ public static partial class DataReader
             : exception.LineNumber is { } line ? $"line {line + 1}: {ReasonOf(exception)}" : ReasonOf(exception);
 
     // The library's own positions count from the start of the row, which would mislead.
-    internal static string ReasonOf(JsonException exception) =>
-        exception.Message.Split([" Path: ", " LineNumber: "], StringSplitOptions.None)[0];
+    internal static string ReasonOf(JsonException exception) => ContentJson.ReasonOf(exception);
 
     /// <summary>
     /// The value of an enumeration named by one of its names, in any case, or by several joined by commas; never by a
@@ -218,8 +217,16 @@ public static partial class DataReader
         // The runtime would also take a number written as text, which a table must not use.
         text?.TrimStart() is [not (>= '0' and <= '9') and not '-' and not '+', ..]
         && Enum.TryParse(kind, text, ignoreCase: true, out var value)
+        && text.Split(',').All(word => !string.Equals(word.Trim(), c_count, StringComparison.OrdinalIgnoreCase)
+            || Enum.GetNames(kind).All(name => name != c_count))
             ? value
             : null;
+
+    /// <summary>The names that a table may write for an enumeration: all but its count of members.</summary>
+    internal static IEnumerable<string> WordsOf(Type kind) => Enum.GetNames(kind).Where(name => name != c_count);
+
+    // The member that counts an enumeration's others, which is no value of its own.
+    private const string c_count = "MAX";
 
     [GeneratedRegex(@"^\$\[(\d+)\]")]
     private static partial Regex RowPath();

@@ -10,6 +10,7 @@ public sealed class CharacterDefinition : DatabaseDefinition
     [JsonPropertyName("type")]
     public string MonsterType { get; init; } = "";
 
+    [Within(Rarity.Common, Rarity.Epic)]
     public Rarity Rarity { get; init; }
 
     /// <summary>False for those who only ever come as raiders.</summary>
@@ -30,7 +31,12 @@ public sealed class CharacterDefinition : DatabaseDefinition
 
     public int MaxDamage { get; init; }
 
+    /// <summary>
+    /// Seconds between two attacks. Under a frame at the slowest the game draws, 20 a second, it would attack once a
+    /// frame, as often as the machine draws.
+    /// </summary>
     [JsonPropertyName("cooldown")]
+    [Within(0.05)]
     public float AttackCooldown { get; init; }
 
     [JsonPropertyName("range")]
@@ -42,15 +48,18 @@ public sealed class CharacterDefinition : DatabaseDefinition
     [JsonPropertyName("knockBack")]
     public float AttackKnockBackDistance { get; init; }
 
+    /// <summary>A raider of speed 0 never reaches a room, and the raid never ends.</summary>
     [JsonPropertyName("speed")]
+    [Within(0, AboveLeast = true)]
     public float MovementSpeed { get; init; }
 
     /// <summary>The text key of the word for its speed.</summary>
     [JsonPropertyName("speedText")]
     public string MovementSpeedTypeID { get; init; } = "";
 
-    /// <summary>The fraction of a push that it resists when it raids.</summary>
+    /// <summary>The fraction of a push that it resists when it raids: 1 resists all of it.</summary>
     [JsonPropertyName("pushResistance")]
+    [Within(0, 1)]
     public float PushbackResistancePercentage { get; init; }
 
     [JsonPropertyName("spell")]
@@ -80,7 +89,6 @@ public sealed class CharacterDefinition : DatabaseDefinition
     protected internal override string? FindFault() => this switch
     {
         { MaxLevel: < 1 } or { BaseHealth: < 1 } => "maxLevel and health must be at least 1",
-        { AttackRange: Range.MAX } => "range must be Melee, Ranged or LongRanged",
         { AttackRange: > Range.Melee, AttackProjectileSpeed: <= 0 } => "a ranged unit needs a shotSpeed above 0",
         _ when MinDamage > MaxDamage => "minDamage is above maxDamage",
         _ => null,

@@ -6,6 +6,7 @@ namespace Goldwarren.Dungeon;
 /// <summary>A trap at level 1.</summary>
 public sealed class TrapDefinition : DatabaseDefinition
 {
+    [Within(Rarity.Common, Rarity.Epic)]
     public Rarity Rarity { get; init; }
 
     public bool CanBeOwned { get; init; } = true;

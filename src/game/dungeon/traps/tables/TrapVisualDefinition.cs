@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Goldwarren.Core;
 
 namespace Goldwarren.Dungeon;
 
@@ -7,15 +8,20 @@ namespace Goldwarren.Dungeon;
 /// </summary>
 public sealed class TrapVisualDefinition : UnitVisualDefinition
 {
+    // In whole rooms from the trap, before it below 0: a trigger or zone more than a room away would be in another.
     [JsonPropertyName("triggerMin")]
+    [Within(-1, 1)]
     public float TrapTriggerMin { get; set; }
 
     [JsonPropertyName("triggerMax")]
+    [Within(-1, 1)]
     public float TrapTriggerMax { get; set; }
 
     [JsonPropertyName("zoneMin")]
+    [Within(-1, 1)]
     public float TrapZoneMin { get; set; }
 
     [JsonPropertyName("zoneMax")]
+    [Within(-1, 1)]
     public float TrapZoneMax { get; set; }
 }

@@ -11,8 +11,12 @@ public abstract class UnitUnlockDefinition : DatabaseDefinition
     [JsonPropertyName("location")]
     public required string UnlockLocation { get; init; }
 
+    /// <summary>How often its card is drawn against the others of its rarity, once one is owned.</summary>
+    [Within(1, WithinAttribute.MostWeight)]
     public int Weight { get; init; }
 
+    /// <summary>As <see cref="Weight"/>, until the first is found.</summary>
+    [Within(1, WithinAttribute.MostWeight)]
     public int FirstTimeWeight { get; init; }
 
     public bool IsLimitedEdition => UnlockLocation.Contains("LIMITED") || UnlockLocation.Contains("limited");

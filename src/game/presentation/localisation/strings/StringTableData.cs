@@ -36,12 +36,15 @@ public sealed class StringTableData(IEnumerable<StringTableEntry> strings)
         }
     }
 
-    private static List<StringTableEntry> Read(string file, string json)
+    internal static List<StringTableEntry> Read(string file, string json)
     {
         try
         {
             using var document = JsonDocument.Parse(json);
-            return [.. document.RootElement.EnumerateObject().Select(row => ReadRow(file, row))];
+            var rows = document.RootElement.EnumerateObject().Select(row => ReadRow(file, row)).ToList();
+            return ContentJson.TwiceWritten(json, rows.Select(row => row.Key)) is { } twice
+                ? throw new ContentException(file, twice)
+                : rows;
         }
         catch (Exception exception) when (exception is JsonException or InvalidOperationException)
         {

@@ -1,3 +1,4 @@
+using Goldwarren.Core;
 using Goldwarren.Foundation;
 using Tovrik.Core.Storage;
 using Tovrik.Localisation;
@@ -16,10 +17,12 @@ public sealed class NotificationData
     /// <summary>The key under which it is scheduled, so each row needs its own.</summary>
     public int Id { get; init; }
 
-    /// <summary>Reminders of one stack share a place in the tray.</summary>
+    /// <summary>Reminders of one stack share a place in the tray; -1 is a stack of its own.</summary>
+    [Within(-1)]
     public int Stack { get; init; } = -1;
 
     /// <summary>It is dropped after an earlier one of its stack with a higher priority; never if negative.</summary>
+    [Within(-1)]
     public int Priority { get; init; } = -1;
 
     public string StringId { get; init; } = "";
