@@ -174,6 +174,37 @@ public sealed class CheatTests : PlatformTest
         Assert.Null(Ask("/reward/create", Reward()));
     }
 
+    [Fact]
+    public void A_reply_of_states_or_of_a_board_stays_within_its_bound_however_much_is_asked_for()
+    {
+        // Each of these characters is six bytes as it is sent, so one state is a 384 KB part of a reply.
+        var state = new string('\u0001', 64 * 1024);
+        var players = Enumerable.Range(0, 8).Select(_ => NewPlayer()).ToList();
+        for (var i = 0; i < players.Count; i++)
+        {
+            var session = players[i].SessionID;
+            Assert.Null(SignedRequests.ErrorOf(m_wire.Platform("/public/user/state/update", new() { ["state"] = state }, session)));
+            var score = new JsonObject { ["name"] = "states", ["score"] = 100 - i };
+            Assert.Null(SignedRequests.ErrorOf(m_wire.Platform("/leaderboards/post", new() { ["leaderboards"] = score }, session)));
+        }
+        long[] Ids(JsonNode? list, string key) => [.. list!.AsArray().Select(item => (long)item![key]!)];
+        var fitting = (int)(JsonLists.MostListBytes / (6L * state.Length));
+
+        // One state asked for 200 times is sent once, and eight in the order asked until the next would not fit.
+        var once = m_wire.Platform("/public/user/state/get", new() { ["users"] = new JsonArray([.. Enumerable.Range(0, 200).Select(_ => (JsonNode)players[0].CorvexID)]) });
+        Assert.Equal([players[0].CorvexID], Ids(once["states"], "id"));
+        var asked = players.Select(player => player.CorvexID).ToList();
+        var many = m_wire.Platform("/public/user/state/get", new() { ["users"] = new JsonArray([.. asked.Select(id => (JsonNode)id)]) });
+        Assert.Equal(asked.Take(fitting), Ids(many["states"], "id"));
+        Assert.InRange(many.ToJsonString().Length, 0, JsonLists.MostListBytes + 1024);
+
+        // The board's rows with their states, best first, the same way.
+        var query = new JsonObject { ["name"] = "states", ["type"] = "all", ["max_results"] = 100, ["with_states"] = true };
+        var board = m_wire.Platform("/leaderboards/get", new() { ["leaderboards"] = query }, players[0].SessionID);
+        Assert.Equal(asked.Take(fitting), Ids(board["leaderboard"], "user_id"));
+        Assert.Equal(state, (string?)board["leaderboard"]![0]!["public_state"]);
+    }
+
     [Theory]
     [InlineData("/reward/create", """{"reward":{"user":"ME","item":3,"amount":-5}}""", PlatformError.RewardNotValid)]
     [InlineData("/reward/create", """{"reward":{"user":"ME","item":3,"amount":9223372036854775807}}""", PlatformError.RewardNotValid)]

@@ -18,4 +18,22 @@ public sealed record HttpCall(HttpRequest Request, byte[] Body, string Address)
 
     /// <summary>The account whose session the check found, or 0: its requests take turns (<see cref="FairShares"/>).</summary>
     public long Account { get; set; }
+
+    /// <summary>What the request holds of the shares, with its body, while its reply is built.</summary>
+    internal FairShares.Tab? Tab { get; init; }
+
+    /// <summary>
+    /// Counts so many bytes of a reply that is being built against the request's shares, beside its body, in place of
+    /// what was counted before; over a share the request is answered at once with HTTP status 503.
+    /// </summary>
+    public void HoldReply(long bytes)
+    {
+        if (Tab is { } tab && !tab.Hold(Body.Length + bytes))
+        {
+            throw new ServerBusyException();
+        }
+    }
 }
+
+/// <summary>Thrown where a request would hold more than its shares allow: it is answered with HTTP status 503.</summary>
+public sealed class ServerBusyException() : Exception("The server has too many requests in hand.");

@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Json;
 
 namespace Goldwarren.Server;
 
@@ -7,7 +8,8 @@ public sealed record HttpReply(string ContentType, byte[] Body, int Status = 200
 {
     public static HttpReply NotFound => Error(PlatformError.Unknown, "Nothing is here.") with { Status = 404 };
 
-    public static HttpReply Json(JsonNode json) => new("application/json", Encoding.UTF8.GetBytes(json.ToJsonString()));
+    /// <summary>Written straight to its bytes, with no text of it in between.</summary>
+    public static HttpReply Json(JsonNode json) => new("application/json", JsonSerializer.SerializeToUtf8Bytes(json));
 
     public static HttpReply Html(string page) => new("text/html; charset=utf-8", Encoding.UTF8.GetBytes(page));
 

@@ -56,9 +56,11 @@ public sealed class Router
         {
             reply = turn is null ? Busy : await Answer(context.Request, tab);
 
-            // A reply is in hand until the client has taken it, however slowly it reads.
+            // A reply is in hand until the client has taken it, however slowly it reads. It takes the place of the body
+            // and of what its handler counted as it built it.
             if (!tab.Hold(reply.Body.Length))
             {
+                tab.Hold(0);
                 reply = Busy;
             }
             context.Response.StatusCode = reply.Status;
@@ -102,15 +104,13 @@ public sealed class Router
                 }
                 body.Write(piece, 0, read);
             }
-            return await Run(found, new HttpCall(request, body.ToArray(), m_address), request.HttpContext.RequestAborted);
+            var call = new HttpCall(request, body.ToArray(), m_address) { Tab = tab };
+            return await Run(found, call, request.HttpContext.RequestAborted);
         }
         catch (BadHttpRequestException refusal)
         {
-            return HttpReply.Error(PlatformError.Unknown, refusal.Message);
-        }
-        finally
-        {
             tab.Hold(0);
+            return HttpReply.Error(PlatformError.Unknown, refusal.Message);
         }
     }
 
@@ -129,6 +129,10 @@ public sealed class Router
         catch (ApiException refusal)
         {
             return HttpReply.Error(refusal.Code, refusal.Message);
+        }
+        catch (ServerBusyException)
+        {
+            return Busy;
         }
         catch (Exception fault)
         {

@@ -44,6 +44,7 @@ public sealed class ServerHost : IDisposable
     private readonly Lock m_webTurn = new();
     private KestrelServer? m_web;
     private Backend? m_backend;
+    private MemoryReturn? m_memoryReturn;
     private Task m_webStart = Task.CompletedTask;
     private bool m_closed;
 
@@ -118,6 +119,8 @@ public sealed class ServerHost : IDisposable
             }
             else
             {
+                // A server of its own process; inside the game's, the game's own frames decide when to collect.
+                m_memoryReturn = new MemoryReturn(m_backend.Router.Shares, options.BodyBytesInHand);
                 await StartWeb(options, m_backend);
             }
             return m_backend;
@@ -255,6 +258,7 @@ public sealed class ServerHost : IDisposable
             await web.StopAsync(grace.Token);
             web.Dispose();
         }
+        Interlocked.Exchange(ref m_memoryReturn, null)?.Dispose();
         Interlocked.Exchange(ref m_backend, null)?.Dispose();
         m_socket.Dispose();
     }

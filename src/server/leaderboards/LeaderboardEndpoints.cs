@@ -71,7 +71,7 @@ public sealed class LeaderboardEndpoints(
         var reset = calendar.Current.End;
         return new JsonObject
         {
-            ["leaderboard"] = entries.ToJsonArray(entry => Describe(entry, query)),
+            ["leaderboard"] = entries.ToBoundedJsonArray(call, entry => Describe(entry, query)),
             ["user_partition"] = 0,
             ["meta"] = new JsonObject
             {

@@ -54,7 +54,11 @@ public sealed class GameRouter
                     throw new ApiException(BadRequest, "This server does not answer developer calls.");
                 }
                 return ForcedReplies.GetValueOrDefault(path)
-                    ?? HttpReply.Json(endpoint(new PlatformCall(arguments, userId, call.Address) { Peer = call.Peer }));
+                    ?? HttpReply.Json(endpoint(new PlatformCall(arguments, userId, call.Address)
+                    {
+                        Peer = call.Peer,
+                        HoldReply = call.HoldReply,
+                    }));
             };
         });
 

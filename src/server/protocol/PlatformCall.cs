@@ -5,4 +5,9 @@ public sealed record PlatformCall(Arguments Arguments, long UserId, string Addre
 {
     /// <summary>The address that the request came from, or empty for the game's own.</summary>
     public string Peer { get; init; } = "";
+
+    /// <summary>
+    /// Counts the bytes of the reply built so far against the request's shares (<see cref="HttpCall.HoldReply"/>).
+    /// </summary>
+    public Action<long> HoldReply { get; init; } = _ => { };
 }

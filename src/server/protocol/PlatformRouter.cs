@@ -36,7 +36,11 @@ public sealed class PlatformRouter(Router router, Accounts accounts, PlatformKey
                 }
                 var userId = account
                     ?? throw new ApiException(PlatformError.InvalidSession, "The session is not valid.");
-                return HttpReply.Json(endpoint(new PlatformCall(message, userId, call.Address) { Peer = call.Peer }));
+                return HttpReply.Json(endpoint(new PlatformCall(message, userId, call.Address)
+                {
+                    Peer = call.Peer,
+                    HoldReply = call.HoldReply,
+                }));
             };
         });
 

@@ -36,14 +36,11 @@ public sealed class PublicStateEndpoints : IPlatformFeature
 
     private JsonObject Get(PlatformCall call)
     {
-        var states = new JsonArray();
-        foreach (var userId in call.Arguments.Numbers("users").Take(c_mostUsersPerRequest))
-        {
-            if (StateOf(userId) is { } state)
-            {
-                states.Add(new JsonObject { ["id"] = userId, ["state"] = state });
-            }
-        }
+        // An id asked twice is answered once; the states follow in the order asked, within the bound of a list.
+        var states = call.Arguments.Numbers("users").Distinct().Take(c_mostUsersPerRequest)
+            .Select(userId => (userId, State: StateOf(userId)))
+            .Where(found => found.State is not null)
+            .ToBoundedJsonArray(call, found => new JsonObject { ["id"] = found.userId, ["state"] = found.State });
         return new JsonObject { ["states"] = states };
     }
 }
