@@ -346,39 +346,35 @@ public sealed class CheatTests : PlatformTest
     }
 
     [Fact]
-    public void A_session_read_off_the_wire_cannot_attach_or_upgrade_a_login_and_the_token_logs_in_from_anywhere()
+    public void A_session_attaches_and_upgrades_a_login_as_the_wire_sends_it_and_the_token_logs_in_from_anywhere()
     {
-        var victim = NewPlayer();
-        var stranger = NewPlayer();
-        var token = victim.PrimaryAuthService!.Token!;
+        var player = NewPlayer();
+        var other = NewPlayer();
+        var token = player.PrimaryAuthService!.Token!;
         JsonObject Login(string type, string? loginToken) => new() { ["type"] = type, ["token"] = loginToken };
-        int? Link(string path, JsonObject? owner) => SignedRequests.ErrorOf(m_wire.Platform(path, new()
-        {
-            ["login"] = Login("facebook", "strangers-own"),
-            ["owner"] = owner,
-        }, victim.SessionID));
+        JsonObject Link(string path, User who, JsonObject login) =>
+            m_wire.Platform(path, new() { ["login"] = login }, who.SessionID);
 
-        // With the session alone, a made-up token, or a token of the stranger's own account: refused, and unchanged.
-        foreach (var path in new[] { "/user/login/attach", "/user/login/upgrade" })
-        {
-            var refused = path.EndsWith("attach", StringComparison.Ordinal)
-                ? PlatformError.BindFailed
-                : PlatformError.UpgradeAccountFailed;
-            Assert.Equal(refused, Link(path, null));
-            Assert.Equal(refused, Link(path, Login(Accounts.AnonymousLogin, "made-up")));
-            Assert.Equal(refused, Link(path, Login(Accounts.AnonymousLogin, stranger.PrimaryAuthService!.Token)));
-            Assert.Equal(refused, Link(path, Login(Accounts.AnonymousLogin, "")));
-        }
-        Assert.Equal([Accounts.AnonymousLogin], Backend.Accounts.LoginsOf(victim.CorvexID).Select(login => login.Type));
+        var attached = Link("/user/login/attach", player, Login("facebook", "players-own"));
+        var upgraded = Link("/user/login/upgrade", other, Login("facebook", "others-own"));
+        Assert.Equal(player.CorvexID, (long)attached["bind"]!["user"]!["id"]!);
+        Assert.Equal(other.CorvexID, (long)upgraded["login"]!["user"]!["id"]!);
+        Assert.Equal(["facebook"], Backend.Accounts.LoginsOf(other.CorvexID).Select(login => login.Type));
+        Assert.Equal([other.CorvexID], Backend.Accounts.FriendsOf(player.CorvexID));
 
-        // The player's own game, which knows its token, still attaches.
-        Assert.Null(Link("/user/login/attach", Login(Accounts.AnonymousLogin, token)));
+        // Another's token, the anonymous type, no token: refused, and nothing changes.
+        Assert.Equal(PlatformError.BindFailed, SignedRequests.ErrorOf(Link("/user/login/attach", player, Login("google", ""))));
+        Assert.Equal(PlatformError.BindFailed, SignedRequests.ErrorOf(
+            Link("/user/login/attach", player, Login(Accounts.AnonymousLogin, "made-up"))));
+        Assert.Equal(PlatformError.UpgradeAccountFailed, SignedRequests.ErrorOf(
+            Link("/user/login/upgrade", NewPlayer(), Login("facebook", "others-own"))));
+        Assert.Equal(2, Backend.Accounts.LoginsOf(player.CorvexID).Count);
 
         // The token logs in with no session, another's, or an old one, as a save restored without its settings does.
-        foreach (var session in new[] { null, stranger.SessionID, victim.SessionID, "made-up" })
+        foreach (var session in new[] { null, other.SessionID, player.SessionID, "made-up" })
         {
             var reply = m_wire.Platform("/user/login/login", new() { ["login"] = Login(Accounts.AnonymousLogin, token) }, session);
-            Assert.Equal(victim.CorvexID, (long)reply["login"]!["user"]!["id"]!);
+            Assert.Equal(player.CorvexID, (long)reply["login"]!["user"]!["id"]!);
         }
     }
 

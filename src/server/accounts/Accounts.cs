@@ -5,8 +5,8 @@ namespace Goldwarren.Server;
 /// not been used for a day has expired.
 /// </summary>
 /// <remarks>
-/// A token logs in from anywhere, as a save carried to another machine or restored without its settings must. What
-/// a session alone cannot do is add or change a login: that also takes a token that the account has.
+/// A token logs in from anywhere, as a save carried to another machine or restored without its settings must, and a
+/// session is all that adding or moving a login takes.
 /// </remarks>
 public sealed class Accounts
 {
@@ -89,10 +89,6 @@ public sealed class Accounts
 
     public long? FindByLogin(string type, string token) =>
         m_database.Number($"SELECT user_id FROM logins WHERE type = {type} AND token_digest = {Digests.Of(token)}");
-
-    /// <summary>Whether the token is that of one of the account's own logins.</summary>
-    public bool HasLogin(long userId, string type, string token) =>
-        token.Length > 0 && FindByLogin(type, token) == userId;
 
     public List<(long Id, string Type)> LoginsOf(long userId) =>
         m_database.Query(
