@@ -379,6 +379,39 @@ public sealed class CheatTests : PlatformTest
     }
 
     [Fact]
+    public void An_account_has_a_few_logins_of_short_names_and_tokens_however_many_it_sends()
+    {
+        var player = NewPlayer();
+        int? Attach(string type, string token) => SignedRequests.ErrorOf(m_wire.Platform(
+            "/user/login/attach", new() { ["login"] = new JsonObject { ["type"] = type, ["token"] = token } },
+            player.SessionID));
+        int? Create(string type, string token) => SignedRequests.ErrorOf(m_wire.Platform(
+            "/user/login/create", new() { ["login"] = new JsonObject { ["type"] = type, ["token"] = token } }));
+
+        var signed = new string('t', 1200);
+        Assert.Null(Attach("facebook", signed));
+        var attached = 1;
+        while (Attach($"network{attached}", signed + attached) is null)
+        {
+            attached++;
+        }
+
+        Assert.Equal(Accounts.MostLogins, attached + 1);
+        Assert.Equal(Accounts.MostLogins, Backend.Accounts.LoginsOf(player.CorvexID).Count);
+        Assert.Equal(PlatformError.BindFailed, Attach("network99", "fresh"));
+        foreach (var (type, token) in new[]
+        {
+            (new string('n', Accounts.LongestLoginType + 1), "fresh"),
+            ("face book", "fresh"),
+            ("twitter", new string('t', Accounts.LongestToken + 1)),
+        })
+        {
+            Assert.Equal(PlatformError.CreateAccountFailed, Create(type, token));
+        }
+        Assert.Null(Create("twitter", new string('t', Accounts.LongestToken)));
+    }
+
+    [Fact]
     public void Only_the_owner_of_a_subscription_stops_it_signed_and_under_their_session()
     {
         var receipt = new JsonObject

@@ -17,6 +17,15 @@ public sealed class Accounts
 
     public const long SessionLasts = ServerClock.Day;
 
+    /// <summary>
+    /// The logins that one account may have: the anonymous one and a few social networks. A login type is a short
+    /// name, and a token as long as a signed token from a social network may be; the token is kept only as a digest.
+    /// </summary>
+    public const int MostLogins = 8;
+
+    public const int LongestLoginType = 32;
+    public const int LongestToken = 4096;
+
     private const long c_hour = 60 * 60;
 
     private const int c_sessionsKept = 8;
@@ -95,9 +104,20 @@ public sealed class Accounts
             $"SELECT id, type FROM logins WHERE user_id = {userId} ORDER BY id",
             row => (row.GetInt64(0), row.GetString(1)));
 
-    /// <summary>False when the token is another account's, or this account has a login of the type already.</summary>
+    /// <summary>Whether a login of this type and token may be kept at all.</summary>
+    public static bool IsWellFormed(string type, string token) =>
+        type.Length is > 0 and <= LongestLoginType
+        && type.All(letter => char.IsAsciiLetterOrDigit(letter) || letter is '_' or '-' or '.')
+        && token.Length <= LongestToken;
+
+    /// <summary>
+    /// False when the token is another account's, this account has a login of the type already or as many as it may,
+    /// or the login is not well formed.
+    /// </summary>
     public bool AddLogin(long userId, string type, string token) =>
-        m_database.Execute($"""
+        IsWellFormed(type, token)
+        && m_database.Number($"SELECT COUNT(*) FROM logins WHERE user_id = {userId}") < MostLogins
+        && m_database.Execute($"""
             INSERT OR IGNORE INTO logins (user_id, type, token_digest) VALUES ({userId}, {type}, {Digests.Of(token)})
             """) > 0;
 

@@ -20,7 +20,8 @@ public sealed class LoginEndpoints(Accounts accounts, AliasRules aliases) : IPla
         {
             login = login with { Token = Digests.NewSecret() };
         }
-        if (login.Token.Length == 0 || accounts.FindByLogin(login.Type, login.Token) != null)
+        if (login.Token.Length == 0 || !Accounts.IsWellFormed(login.Type, login.Token)
+            || accounts.FindByLogin(login.Type, login.Token) != null)
         {
             throw new ApiException(PlatformError.CreateAccountFailed, "That login cannot have a new account.");
         }
