@@ -11,6 +11,9 @@ public sealed class NameLooks
 {
     public const string Folder = "server/unicode";
 
+    /// <summary>Changes whenever the keys that a name is given change, so that the stored ones are taken again.</summary>
+    public const int Rules = 1;
+
     // Latin small capitals, which the confusables leave apart from the letters they copy at a smaller size.
     private static readonly Dictionary<int, string> s_smallCapitals = new()
     {
