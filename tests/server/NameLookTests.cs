@@ -56,6 +56,45 @@ public sealed class NameLookTests : IDisposable
         Assert.Equal(1, m_database.Number($"SELECT COUNT(*) FROM alias_looks WHERE user_id = {maud}"));
     }
 
+    [Theory]
+    [InlineData("GR\u4E28MBLE", false)]
+    [InlineData("A\u4E28ice", false)]
+    [InlineData("BAR\u3147N B\u3147NUS", false)]
+    [InlineData("Al\u0131\u0307ce", false)]
+    [InlineData("A\u0332lice", false)]
+    [InlineData("GRIMBLE\u0332", false)]
+    [InlineData("GRIMBLE{graves}", false)]
+    [InlineData("KEEPER{other}.", false)]
+    [InlineData("KEEPER{other}\u0323", false)]
+    [InlineData("keeper {other}\u3002", false)]
+    [InlineData("TAKEN\u0332 .", false)]
+    [InlineData("\u0301TAKEN", false)]
+    [InlineData("KEEPER{own}.", true)]
+    [InlineData("José", true)]
+    [InlineData("Peña Ñandú", true)]
+    [InlineData("金币大王", true)]
+    [InlineData("金幣大王 King", true)]
+    [InlineData("王\u4E28", true)]
+    [InlineData("ゴールド王", true)]
+    [InlineData("골드 Baron", true)]
+    [InlineData("Budi Santoso", true)]
+    [InlineData("Siti Nurhaliza", true)]
+    [InlineData("Dr. Alice Who", true)]
+    [InlineData("Nguyễn Thị", true)]
+    public void A_name_is_made_plain_before_it_is_compared_and_honest_names_in_every_language_pass(string name, bool passes)
+    {
+        var other = NewAccount();
+        foreach (var taken in new[] { "Alice", "Jose", "Pena", "TAKEN" })
+        {
+            Named(taken);
+        }
+        var player = NewAccount();
+        var offered = name.Replace("{other}", $"{other}").Replace("{own}", $"{player}")
+            .Replace("{graves}", new string('\u0300', 20));
+
+        Assert.Equal(passes, Takes(player, offered));
+    }
+
     private (Accounts, AliasRules) Open()
     {
         var accounts = new Accounts(m_database, m_clock, m_looks);
