@@ -238,6 +238,34 @@ public sealed class CheatTests : PlatformTest
     }
 
     [Fact]
+    public void A_named_board_answers_the_places_and_the_friends_asked_for_whatever_the_list_holds()
+    {
+        var players = Enumerable.Range(0, 4).Select(_ => NewPlayer()).ToList();
+        foreach (var (player, score) in players.Zip([40, 10, 30, 20]))
+        {
+            SignedRequests.Checked(m_wire.Platform("/leaderboards/post", new()
+            {
+                ["leaderboards"] = new JsonObject { ["name"] = "taps", ["score"] = score },
+            }, player.SessionID));
+        }
+        List<(long, long)> Get(User player, JsonObject query)
+        {
+            query["name"] = "taps";
+            var reply = SignedRequests.Checked(m_wire.Platform("/leaderboards/get", new() { ["leaderboards"] = query }, player.SessionID));
+            return [.. reply["leaderboard"]!.AsArray().Select(row => ((long)row!["rank"]!, (long)row["user_id"]!))];
+        }
+
+        var ranks = new JsonArray(3, 0, -5, 3, 1, 1_000_000_000_000, 2);
+        Assert.Equal(
+            [(1, players[0].CorvexID), (2, players[2].CorvexID), (3, players[3].CorvexID)],
+            Get(players[1], new() { ["type"] = "ranks", ["ranks"] = ranks }));
+        Assert.Equal(
+            [(1, players[0].CorvexID), (2, players[2].CorvexID)],
+            Get(players[1], new() { ["type"] = "all_top", ["max_results"] = 2 }));
+        Assert.Equal([(4, players[1].CorvexID)], Get(players[1], new() { ["type"] = "user_and_friends" }));
+    }
+
+    [Fact]
     public void One_address_makes_a_few_accounts_an_hour_and_no_more()
     {
         JsonObject Create() => m_wire.Platform("/user/login/create", new() { ["login"] = new JsonObject { ["type"] = "guid" } });
