@@ -10,7 +10,8 @@ public sealed class Backend : IDisposable
         Database = new Database(options.DataFolder, options.DiskLeftToOthers);
         Router = new Router(Database, options.PublicAddress ?? "", options.ReportFault, options);
 
-        Accounts = new Accounts(Database, Clock);
+        Looks = NameLooks.Load(Content);
+        Accounts = new Accounts(Database, Clock, Looks);
         Inbox = new Inbox(Database, Clock);
         Leaderboards = new Leaderboards(Database);
         Events = new EventCalendar(Content, Clock);
@@ -33,6 +34,7 @@ public sealed class Backend : IDisposable
     public ValueStore Values { get; }
     public PrizeTable Prizes { get; }
     public Accounts Accounts { get; }
+    public NameLooks Looks { get; }
     public Inbox Inbox { get; }
     public Leaderboards Leaderboards { get; }
     public EventCalendar Events { get; }
@@ -50,7 +52,7 @@ public sealed class Backend : IDisposable
             new ConnectionEndpoints(Clock),
             new LoginEndpoints(
                 Accounts,
-                new AliasRules(Accounts, Content.Load<RivalSettings>("server/rivals.json").Names, NameLooks.Load(Content))),
+                new AliasRules(Accounts, Content.Load<RivalSettings>("server/rivals.json").Names, Looks)),
             new DeviceEndpoints(Database),
             new ResourceEndpoints(Content, Router),
             new InboxEndpoints(Inbox, Accounts, Clock, Values),

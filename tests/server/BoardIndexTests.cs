@@ -68,4 +68,21 @@ public sealed class BoardIndexTests : IDisposable
         m_standings.RemoveScore(m_event, 5, 1);
         AssertDaysAsWhole();
     }
+
+    [Fact]
+    public void The_rows_at_chosen_places_of_a_named_board_are_the_ones_that_the_whole_board_gives()
+    {
+        var leaderboards = new Leaderboards(m_database);
+        for (var id = 1L; id <= 300; id++)
+        {
+            leaderboards.SetScore("named:1:taps", id, id % 23, $"row {id}");
+        }
+
+        var whole = leaderboards.Read("named:1:taps");
+        long[] ranks = [1, 2, 17, 18, 150, 299, 300];
+        Assert.Equal(whole.FindAll(entry => ranks.Contains(entry.Rank)), leaderboards.AtRanks("named:1:taps", ranks));
+        Assert.Equal(whole[..40], leaderboards.Top("named:1:taps", 40));
+        Assert.Equal([whole[^1]], leaderboards.AtRanks("named:1:taps", [300, 301, 1_000_000_000_000]));
+        Assert.Empty(leaderboards.AtRanks("named:1:other", [1]));
+    }
 }

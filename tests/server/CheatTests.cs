@@ -269,6 +269,34 @@ public sealed class CheatTests : PlatformTest
     }
 
     [Fact]
+    public void A_named_board_answers_the_places_and_the_friends_asked_for_whatever_the_list_holds()
+    {
+        var players = Enumerable.Range(0, 4).Select(_ => NewPlayer()).ToList();
+        foreach (var (player, score) in players.Zip([40, 10, 30, 20]))
+        {
+            SignedRequests.Checked(m_wire.Platform("/leaderboards/post", new()
+            {
+                ["leaderboards"] = new JsonObject { ["name"] = "taps", ["score"] = score },
+            }, player.SessionID));
+        }
+        List<(long, long)> Get(User player, JsonObject query)
+        {
+            query["name"] = "taps";
+            var reply = SignedRequests.Checked(m_wire.Platform("/leaderboards/get", new() { ["leaderboards"] = query }, player.SessionID));
+            return [.. reply["leaderboard"]!.AsArray().Select(row => ((long)row!["rank"]!, (long)row["user_id"]!))];
+        }
+
+        var ranks = new JsonArray(3, 0, -5, 3, 1, 1_000_000_000_000, 2);
+        Assert.Equal(
+            [(1, players[0].CorvexID), (2, players[2].CorvexID), (3, players[3].CorvexID)],
+            Get(players[1], new() { ["type"] = "ranks", ["ranks"] = ranks }));
+        Assert.Equal(
+            [(1, players[0].CorvexID), (2, players[2].CorvexID)],
+            Get(players[1], new() { ["type"] = "all_top", ["max_results"] = 2 }));
+        Assert.Equal([(4, players[1].CorvexID)], Get(players[1], new() { ["type"] = "user_and_friends" }));
+    }
+
+    [Fact]
     public void One_address_makes_a_few_accounts_an_hour_and_no_more()
     {
         JsonObject Create() => m_wire.Platform("/user/login/create", new() { ["login"] = new JsonObject { ["type"] = "guid" } });
@@ -377,40 +405,69 @@ public sealed class CheatTests : PlatformTest
     }
 
     [Fact]
-    public void A_session_read_off_the_wire_cannot_attach_or_upgrade_a_login_and_the_token_logs_in_from_anywhere()
+    public void A_session_attaches_and_upgrades_a_login_as_the_wire_sends_it_and_the_token_logs_in_from_anywhere()
     {
-        var victim = NewPlayer();
-        var stranger = NewPlayer();
-        var token = victim.PrimaryAuthService!.Token!;
+        var player = NewPlayer();
+        var other = NewPlayer();
+        var token = player.PrimaryAuthService!.Token!;
         JsonObject Login(string type, string? loginToken) => new() { ["type"] = type, ["token"] = loginToken };
-        int? Link(string path, JsonObject? owner) => SignedRequests.ErrorOf(m_wire.Platform(path, new()
-        {
-            ["login"] = Login("facebook", "strangers-own"),
-            ["owner"] = owner,
-        }, victim.SessionID));
+        JsonObject Link(string path, User who, JsonObject login) =>
+            m_wire.Platform(path, new() { ["login"] = login }, who.SessionID);
 
-        // With the session alone, a made-up token, or a token of the stranger's own account: refused, and unchanged.
-        foreach (var path in new[] { "/user/login/attach", "/user/login/upgrade" })
-        {
-            var refused = path.EndsWith("attach", StringComparison.Ordinal)
-                ? PlatformError.BindFailed
-                : PlatformError.UpgradeAccountFailed;
-            Assert.Equal(refused, Link(path, null));
-            Assert.Equal(refused, Link(path, Login(Accounts.AnonymousLogin, "made-up")));
-            Assert.Equal(refused, Link(path, Login(Accounts.AnonymousLogin, stranger.PrimaryAuthService!.Token)));
-            Assert.Equal(refused, Link(path, Login(Accounts.AnonymousLogin, "")));
-        }
-        Assert.Equal([Accounts.AnonymousLogin], Backend.Accounts.LoginsOf(victim.CorvexID).Select(login => login.Type));
+        var attached = Link("/user/login/attach", player, Login("facebook", "players-own"));
+        var upgraded = Link("/user/login/upgrade", other, Login("facebook", "others-own"));
+        Assert.Equal(player.CorvexID, (long)attached["bind"]!["user"]!["id"]!);
+        Assert.Equal(other.CorvexID, (long)upgraded["login"]!["user"]!["id"]!);
+        Assert.Equal(["facebook"], Backend.Accounts.LoginsOf(other.CorvexID).Select(login => login.Type));
+        Assert.Equal([other.CorvexID], Backend.Accounts.FriendsOf(player.CorvexID));
 
-        // The player's own game, which knows its token, still attaches.
-        Assert.Null(Link("/user/login/attach", Login(Accounts.AnonymousLogin, token)));
+        // Another's token, the anonymous type, no token: refused, and nothing changes.
+        Assert.Equal(PlatformError.BindFailed, SignedRequests.ErrorOf(Link("/user/login/attach", player, Login("google", ""))));
+        Assert.Equal(PlatformError.BindFailed, SignedRequests.ErrorOf(
+            Link("/user/login/attach", player, Login(Accounts.AnonymousLogin, "made-up"))));
+        Assert.Equal(PlatformError.UpgradeAccountFailed, SignedRequests.ErrorOf(
+            Link("/user/login/upgrade", NewPlayer(), Login("facebook", "others-own"))));
+        Assert.Equal(2, Backend.Accounts.LoginsOf(player.CorvexID).Count);
 
         // The token logs in with no session, another's, or an old one, as a save restored without its settings does.
-        foreach (var session in new[] { null, stranger.SessionID, victim.SessionID, "made-up" })
+        foreach (var session in new[] { null, other.SessionID, player.SessionID, "made-up" })
         {
             var reply = m_wire.Platform("/user/login/login", new() { ["login"] = Login(Accounts.AnonymousLogin, token) }, session);
-            Assert.Equal(victim.CorvexID, (long)reply["login"]!["user"]!["id"]!);
+            Assert.Equal(player.CorvexID, (long)reply["login"]!["user"]!["id"]!);
         }
+    }
+
+    [Fact]
+    public void An_account_has_a_few_logins_of_short_names_and_tokens_however_many_it_sends()
+    {
+        var player = NewPlayer();
+        int? Attach(string type, string token) => SignedRequests.ErrorOf(m_wire.Platform(
+            "/user/login/attach", new() { ["login"] = new JsonObject { ["type"] = type, ["token"] = token } },
+            player.SessionID));
+        int? Create(string type, string token) => SignedRequests.ErrorOf(m_wire.Platform(
+            "/user/login/create", new() { ["login"] = new JsonObject { ["type"] = type, ["token"] = token } }));
+
+        var signed = new string('t', 1200);
+        Assert.Null(Attach("facebook", signed));
+        var attached = 1;
+        while (Attach($"network{attached}", signed + attached) is null)
+        {
+            attached++;
+        }
+
+        Assert.Equal(Accounts.MostLogins, attached + 1);
+        Assert.Equal(Accounts.MostLogins, Backend.Accounts.LoginsOf(player.CorvexID).Count);
+        Assert.Equal(PlatformError.BindFailed, Attach("network99", "fresh"));
+        foreach (var (type, token) in new[]
+        {
+            (new string('n', Accounts.LongestLoginType + 1), "fresh"),
+            ("face book", "fresh"),
+            ("twitter", new string('t', Accounts.LongestToken + 1)),
+        })
+        {
+            Assert.Equal(PlatformError.CreateAccountFailed, Create(type, token));
+        }
+        Assert.Null(Create("twitter", new string('t', Accounts.LongestToken)));
     }
 
     [Fact]

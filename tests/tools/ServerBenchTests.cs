@@ -7,7 +7,7 @@ public sealed class ServerBenchTests
     {
         var readings = ServerBench.Run(few: 5, many: 40);
 
-        Assert.Equal(8, readings.Count);
+        Assert.Equal(14, readings.Count);
         Assert.All(readings, reading => Assert.True(reading.Value > 0, $"{reading}"));
     }
 }

@@ -10,7 +10,8 @@ namespace Goldwarren.Tools;
 /// A shared server as players pile up: how long a search takes, and how long another player's request waits while
 /// others search. Players are made, their dungeons uploaded, searches sent and scores posted as the game sends them,
 /// over the port, each from an address of the loopback network shared with a few others, as players on many machines
-/// would be; every player is on the event's board as well as in the searches.
+/// would be; every player is on the event's board as well as in the searches, has chosen a name, against which a new
+/// name is checked, and has a score on a named board, whose places are read.
 /// </summary>
 internal static class ServerBench
 {
@@ -19,6 +20,8 @@ internal static class ServerBench
     private const int c_few = 100;
     private const int c_many = 10_000;
     private const int c_searches = 60;
+    private const int c_names = 60;
+    private const string c_namedBoard = "taps";
     private const int c_searchers = 4;
     private const int c_uploaders = 8;
     private const int c_bystanderRequests = 100;
@@ -54,9 +57,13 @@ internal static class ServerBench
             // The first round compiles the server's code: it is measured again once that is done.
             bench.SearchMilliseconds();
             bench.BystanderMilliseconds();
+            bench.NameMilliseconds();
+            bench.NamedBoardMilliseconds();
             var (fewSearch, fewBystander) = (bench.SearchMilliseconds(), bench.BystanderMilliseconds());
+            var (fewNames, fewBoard) = (bench.NameMilliseconds(), bench.NamedBoardMilliseconds());
             bench.AddPlayers(many - few, dungeons);
             var (manySearch, manyBystander) = (bench.SearchMilliseconds(), bench.BystanderMilliseconds());
+            var (manyNames, manyBoard) = (bench.NameMilliseconds(), bench.NamedBoardMilliseconds());
 
             return
             [
@@ -68,6 +75,12 @@ internal static class ServerBench
                 new("bystander_10000_vs_100_dungeons", manyBystander.Median / fewBystander.Median),
                 new("bystander_slowest_ms_while_searching", manyBystander.Slowest),
                 new("bystander_slowest_ms_while_searching_at_100_dungeons", fewBystander.Slowest),
+                new("name_check_ms_at_10000_named_players", manyNames),
+                new("name_check_ms_at_100_named_players", fewNames),
+                new("name_check_10000_vs_100_named_players", manyNames / fewNames),
+                new("named_board_ms_at_10000_players", manyBoard),
+                new("named_board_ms_at_100_players", fewBoard),
+                new("named_board_10000_vs_100_players", manyBoard / fewBoard),
             ];
         }
         finally
@@ -85,6 +98,7 @@ internal static class ServerBench
         private readonly SignedRequests m_searcher;
         private readonly string m_searcherSession;
         private int m_players;
+        private int m_renames;
 
         public Bench(string address, Backend backend)
         {
@@ -94,6 +108,10 @@ internal static class ServerBench
                 .Load<JsonObject>("data/TimerValuesDatabase.json")["pvpEnergyRefillMinutes"]!;
             m_searcher = WireOf(c_firstOwnAddress);
             m_searcherSession = m_searcher.NewSession();
+            SignedRequests.Checked(m_searcher.Platform("/leaderboards/post", new()
+            {
+                ["leaderboards"] = new JsonObject { ["name"] = c_namedBoard, ["score"] = 500 },
+            }, m_searcherSession));
         }
 
         public void Dispose()
@@ -136,6 +154,11 @@ internal static class ServerBench
                 var number = Interlocked.Increment(ref m_players);
                 var wire = WireOf(number / c_playersPerAddress);
                 var session = wire.NewSession();
+                SignedRequests.Checked(wire.Platform("/user/alias", new() { ["alias"] = $"Bench player {number}" }, session));
+                SignedRequests.Checked(wire.Platform("/leaderboards/post", new()
+                {
+                    ["leaderboards"] = new JsonObject { ["name"] = c_namedBoard, ["score"] = number % 1000 },
+                }, session));
                 SignedRequests.Checked(wire.Game("/2/user/update", dungeons[number % dungeons.Count].DeepClone().AsObject(), session));
                 var offered = Search(wire, session, c_attackPower)["event_data"]!["m"]![0]!;
                 SignedRequests.Checked(wire.Game("/4/event/update_score", new()
@@ -159,6 +182,32 @@ internal static class ServerBench
         {
             var watch = Stopwatch.StartNew();
             Search(m_searcher, m_searcherSession, c_attackPower);
+            return watch.Elapsed.TotalMilliseconds;
+        }));
+
+        /// <summary>One player choosing a new name after another, each checked against everyone's.</summary>
+        public double NameMilliseconds() => Reading.Median(Enumerable.Range(0, c_names).Select(_ =>
+        {
+            var name = $"Newcomer {Interlocked.Increment(ref m_renames)}";
+            var watch = Stopwatch.StartNew();
+            SignedRequests.Checked(m_searcher.Platform("/user/alias", new() { ["alias"] = name }, m_searcherSession));
+            return watch.Elapsed.TotalMilliseconds;
+        }));
+
+        /// <summary>
+        /// The searcher's own place and its friends' on the named board, then its top ten, as a board screen asks for
+        /// them.
+        /// </summary>
+        public double NamedBoardMilliseconds() => Reading.Median(Enumerable.Range(0, c_searches).Select(turn =>
+        {
+            var query = new JsonObject
+            {
+                ["name"] = c_namedBoard,
+                ["type"] = turn % 2 == 0 ? "user_and_friends" : "all_top",
+                ["max_results"] = 10,
+            };
+            var watch = Stopwatch.StartNew();
+            SignedRequests.Checked(m_searcher.Platform("/leaderboards/get", new() { ["leaderboards"] = query }, m_searcherSession));
             return watch.Elapsed.TotalMilliseconds;
         }));
 

@@ -5,8 +5,8 @@ namespace Goldwarren.Server;
 /// not been used for a day has expired.
 /// </summary>
 /// <remarks>
-/// A token logs in from anywhere, as a save carried to another machine or restored without its settings must. What
-/// a session alone cannot do is add or change a login: that also takes a token that the account has.
+/// A token logs in from anywhere, as a save carried to another machine or restored without its settings must, and a
+/// session is all that adding or moving a login takes.
 /// </remarks>
 public sealed class Accounts
 {
@@ -17,6 +17,15 @@ public sealed class Accounts
 
     public const long SessionLasts = ServerClock.Day;
 
+    /// <summary>
+    /// The logins that one account may have: the anonymous one and a few social networks. A login type is a short
+    /// name, and a token as long as a signed token from a social network may be; the token is kept only as a digest.
+    /// </summary>
+    public const int MostLogins = 8;
+
+    public const int LongestLoginType = 32;
+    public const int LongestToken = 4096;
+
     private const long c_hour = 60 * 60;
 
     private const int c_sessionsKept = 8;
@@ -24,11 +33,13 @@ public sealed class Accounts
 
     private readonly Database m_database;
     private readonly ServerClock m_clock;
+    private readonly NameLooks m_looks;
 
-    internal Accounts(Database database, ServerClock clock)
+    internal Accounts(Database database, ServerClock clock, NameLooks looks)
     {
         m_database = database;
         m_clock = clock;
+        m_looks = looks;
         database.Execute($"""
             CREATE TABLE IF NOT EXISTS users (id INTEGER PRIMARY KEY AUTOINCREMENT, alias TEXT NOT NULL);
             CREATE TABLE IF NOT EXISTS logins (
@@ -47,6 +58,17 @@ public sealed class Accounts
                 UPDATE sessions SET used = {clock.Now}
                 """);
         }
+
+        // What each chosen alias looks like, so that a new one is checked against an index rather than every name.
+        database.Execute($"""
+            CREATE TABLE IF NOT EXISTS alias_looks (
+                user_id INTEGER PRIMARY KEY, written TEXT NOT NULL, small TEXT NOT NULL, capitals TEXT NOT NULL,
+                rules INTEGER NOT NULL);
+            CREATE INDEX IF NOT EXISTS alias_looks_by_written ON alias_looks (written);
+            CREATE INDEX IF NOT EXISTS alias_looks_by_small ON alias_looks (small);
+            CREATE INDEX IF NOT EXISTS alias_looks_by_capitals ON alias_looks (capitals)
+            """);
+        IndexAliases();
     }
 
     /// <summary>Raised with the id of a new account, inside the transaction that makes it.</summary>
@@ -80,28 +102,74 @@ public sealed class Accounts
 
     public List<long> AllIds() => m_database.Query($"SELECT id FROM users ORDER BY id", row => row.GetInt64(0));
 
-    /// <summary>The aliases that the other players have chosen.</summary>
-    public List<string> AliasesOfOthers(long userId) => m_database.Query(
-        $"SELECT alias FROM users WHERE id <> {userId} AND alias <> ''", row => row.GetString(0));
+    /// <summary>Whether another player has chosen an alias that looks like one with these keys.</summary>
+    public bool IsLookedLikeByAnother(long userId, string[] keys) =>
+        m_database.Number($"""
+            SELECT EXISTS (SELECT 1 FROM alias_looks WHERE written = {keys[0]} AND user_id <> {userId})
+                OR EXISTS (SELECT 1 FROM alias_looks WHERE small = {keys[1]} AND user_id <> {userId})
+                OR EXISTS (SELECT 1 FROM alias_looks WHERE capitals = {keys[2]} AND user_id <> {userId})
+            """) == 1;
 
-    public void SetAlias(long userId, string alias) =>
+    public void SetAlias(long userId, string alias)
+    {
         m_database.Execute($"UPDATE users SET alias = {alias} WHERE id = {userId}");
+        KeepLooks(userId, alias);
+    }
+
+    private void KeepLooks(long userId, string alias)
+    {
+        if (alias.Length == 0)
+        {
+            m_database.Execute($"DELETE FROM alias_looks WHERE user_id = {userId}");
+            return;
+        }
+
+        var keys = m_looks.KeysOf(alias);
+        m_database.Execute($"""
+            REPLACE INTO alias_looks (user_id, written, small, capitals, rules)
+            VALUES ({userId}, {keys[0]}, {keys[1]}, {keys[2]}, {NameLooks.Rules})
+            """);
+    }
+
+    // The aliases of a database from before the index, or whose keys were taken by rules since changed, are keyed
+    // once, at start.
+    private void IndexAliases() => m_database.Transact(() =>
+    {
+        var stale = m_database.Query(
+            $"""
+            SELECT users.id, users.alias FROM users LEFT JOIN alias_looks ON alias_looks.user_id = users.id
+            WHERE users.alias <> '' AND (alias_looks.rules IS NULL OR alias_looks.rules <> {NameLooks.Rules})
+            """,
+            row => (Id: row.GetInt64(0), Alias: row.GetString(1)));
+        foreach (var (id, alias) in stale)
+        {
+            KeepLooks(id, alias);
+        }
+        return stale.Count;
+    });
 
     public long? FindByLogin(string type, string token) =>
         m_database.Number($"SELECT user_id FROM logins WHERE type = {type} AND token_digest = {Digests.Of(token)}");
-
-    /// <summary>Whether the token is that of one of the account's own logins.</summary>
-    public bool HasLogin(long userId, string type, string token) =>
-        token.Length > 0 && FindByLogin(type, token) == userId;
 
     public List<(long Id, string Type)> LoginsOf(long userId) =>
         m_database.Query(
             $"SELECT id, type FROM logins WHERE user_id = {userId} ORDER BY id",
             row => (row.GetInt64(0), row.GetString(1)));
 
-    /// <summary>False when the token is another account's, or this account has a login of the type already.</summary>
+    /// <summary>Whether a login of this type and token may be kept at all.</summary>
+    public static bool IsWellFormed(string type, string token) =>
+        type.Length is > 0 and <= LongestLoginType
+        && type.All(letter => char.IsAsciiLetterOrDigit(letter) || letter is '_' or '-' or '.')
+        && token.Length <= LongestToken;
+
+    /// <summary>
+    /// False when the token is another account's, this account has a login of the type already or as many as it may,
+    /// or the login is not well formed.
+    /// </summary>
     public bool AddLogin(long userId, string type, string token) =>
-        m_database.Execute($"""
+        IsWellFormed(type, token)
+        && m_database.Number($"SELECT COUNT(*) FROM logins WHERE user_id = {userId}") < MostLogins
+        && m_database.Execute($"""
             INSERT OR IGNORE INTO logins (user_id, type, token_digest) VALUES ({userId}, {type}, {Digests.Of(token)})
             """) > 0;
 

@@ -42,7 +42,7 @@ public sealed class AliasRules(Accounts accounts, IEnumerable<string> rivalNames
         }
         var keys = looks.KeysOf(alias);
         if (m_rivals.Any(rival => NameLooks.LookAlike(keys, rival)) || IsAnotherAccountsName(userId, alias)
-            || accounts.AliasesOfOthers(userId).Any(other => NameLooks.LookAlike(keys, looks.KeysOf(other))))
+            || accounts.IsLookedLikeByAnother(userId, keys))
         {
             throw ApiException.BadRequest("That name is somebody else's.");
         }

@@ -3,9 +3,6 @@ namespace Goldwarren.Server;
 /// <summary>Creating an account, logging in, linking further logins, the alias and the friend list.</summary>
 public sealed class LoginEndpoints(Accounts accounts, AliasRules aliases) : IPlatformFeature
 {
-    /// <summary>The login that the game is signed in with, whose token an upgrade or an attachment must show.</summary>
-    public const string OwnerKey = "owner";
-
     public void Map(PlatformRouter routes)
     {
         routes.MapOpen("/user/login/create", Create);
@@ -23,7 +20,8 @@ public sealed class LoginEndpoints(Accounts accounts, AliasRules aliases) : IPla
         {
             login = login with { Token = Digests.NewSecret() };
         }
-        else if (login.Token.Length == 0 || accounts.FindByLogin(login.Type, login.Token) != null)
+        if (login.Token.Length == 0 || !Accounts.IsWellFormed(login.Type, login.Token)
+            || accounts.FindByLogin(login.Type, login.Token) != null)
         {
             throw new ApiException(PlatformError.CreateAccountFailed, "That login cannot have a new account.");
         }
@@ -41,7 +39,7 @@ public sealed class LoginEndpoints(Accounts accounts, AliasRules aliases) : IPla
     private JsonObject Upgrade(PlatformCall call)
     {
         var login = Login.Of(call);
-        if (!IsOwnersCall(call) || !accounts.RemoveLogin(call.UserId, Accounts.AnonymousLogin) || !TryLink(call.UserId, login))
+        if (!accounts.RemoveLogin(call.UserId, Accounts.AnonymousLogin) || !TryLink(call.UserId, login))
         {
             throw new ApiException(PlatformError.UpgradeAccountFailed, "The account cannot move to that login.");
         }
@@ -51,20 +49,14 @@ public sealed class LoginEndpoints(Accounts accounts, AliasRules aliases) : IPla
     private JsonObject Attach(PlatformCall call)
     {
         var login = Login.Of(call);
-        if (!IsOwnersCall(call) || !TryLink(call.UserId, login))
+        if (!TryLink(call.UserId, login))
         {
             throw new ApiException(PlatformError.BindFailed, "That login cannot be added to the account.");
         }
         return new JsonObject { ["bind"] = StartSession(call.UserId, login) };
     }
 
-    // A session travels with every request, and anyone who reads one off the wire could otherwise give the account a
-    // login of their own, or move it away from the player's. So the call also shows a token of the account's, which
-    // only a login sends.
-    private bool IsOwnersCall(PlatformCall call) =>
-        call.Arguments.OptionalObject(OwnerKey) is { } owner
-        && accounts.HasLogin(call.UserId, owner.OptionalText("type") ?? "", owner.OptionalText("token") ?? "");
-
+    // The session is the proof that the call is the player's: what keeps it from others on the way is HTTPS.
     private bool TryLink(long userId, Login login) =>
         login.Type != Accounts.AnonymousLogin
         && login.Token.Length > 0

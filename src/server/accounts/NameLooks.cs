@@ -11,6 +11,9 @@ public sealed class NameLooks
 {
     public const string Folder = "server/unicode";
 
+    /// <summary>Changes whenever the keys that a name is given change, so that the stored ones are taken again.</summary>
+    public const int Rules = 2;
+
     // Latin small capitals, which the confusables leave apart from the letters they copy at a smaller size.
     private static readonly Dictionary<int, string> s_smallCapitals = new()
     {
@@ -40,6 +43,28 @@ public sealed class NameLooks
         [0x028F] = "y",
         [0x1D22] = "z",
     };
+
+    // Letters of the East Asian scripts that may sit beside Latin in a name and look like a Latin letter, which the
+    // confusables leave within their own scripts: a stroke like an I, a circle like an O, an angle like an L. They are
+    // keyed as that letter in its capital, so that each case's key takes it in its own case.
+    private static readonly Dictionary<int, string> s_lookLatin = new()
+    {
+        [0x4E28] = "I",
+        [0x3021] = "I",
+        [0x1175] = "I",
+        [0x3007] = "O",
+        [0x110B] = "O",
+        [0x11BC] = "O",
+        [0x1102] = "L",
+        [0x11AB] = "L",
+    };
+
+    // Stops that end a sentence, which a name may be given at its end to pass for another.
+    private static readonly HashSet<int> s_stops = ['.', 0x3002, 0x00B7, 0x30FB, 0x2027, 0x2219, 0x22C5, 0xFE12];
+
+    // Scripts whose letters with marks are written as letters of their own once composed: a mark that stays apart
+    // from its letter after that is drawn over or under a letter that another name has bare.
+    private static readonly HashSet<string> s_composedScripts = ["Latin", "Greek", "Cyrillic", "Common"];
 
     // The scripts that a writing system uses together: each of these stands for itself and for the writing systems
     // that use it, so that a name in one of them has one script in common.
@@ -99,13 +124,56 @@ public sealed class NameLooks
     /// </summary>
     public string[] KeysOf(string name)
     {
-        var written = name.Normalize(NormalizationForm.FormKC);
-        return [Skeleton(written), Skeleton(written.ToLowerInvariant()), CapitalsKeyOf(written)];
+        var written = Plain(name);
+        return [Skeleton(written), Skeleton(written.ToLowerInvariant()), Skeleton(written.ToUpperInvariant())];
     }
 
     /// <summary>The skeleton of the name in capitals, as the boards show an account that has no name.</summary>
-    public string CapitalsKeyOf(string name) =>
-        Skeleton(name.Normalize(NormalizationForm.FormKC).ToUpperInvariant());
+    public string CapitalsKeyOf(string name) => Skeleton(Plain(name).ToUpperInvariant());
+
+    /// <summary>
+    /// The name as it looks, before its skeleton is taken: in compatibility composition; a letter that carries a mark
+    /// that did not compose with it taken bare, for Latin, Greek, Cyrillic and the common characters (so a dotless i
+    /// with a dot is an i, and a stack of marks is its letter); no marks and stops at its end nor marks with no letter;
+    /// and an East Asian letter that looks Latin as that letter.
+    /// </summary>
+    private string Plain(string name)
+    {
+        var runes = name.Normalize(NormalizationForm.FormKC).EnumerateRunes().ToList();
+        var plain = new List<Rune>();
+        for (var at = 0; at < runes.Count;)
+        {
+            var end = at + 1;
+            while (end < runes.Count && IsMark(runes[end]))
+            {
+                end++;
+            }
+
+            var letter = runes[at];
+            if (IsMark(letter))
+            {
+                // Marks with no letter under them are left out.
+            }
+            else if (end > at + 1 && (end == runes.Count || s_composedScripts.Contains(ScriptOf(letter.Value))))
+            {
+                plain.Add(Rune.GetRuneAt(letter.ToString().Normalize(NormalizationForm.FormD), 0));
+            }
+            else
+            {
+                plain.AddRange(runes[at..end]);
+            }
+            at = end;
+        }
+
+        while (plain.Count > 0 && (s_stops.Contains(plain[^1].Value) || Rune.IsWhiteSpace(plain[^1])))
+        {
+            plain.RemoveAt(plain.Count - 1);
+        }
+        return string.Concat(plain.Select(rune => s_lookLatin.GetValueOrDefault(rune.Value) ?? rune.ToString()));
+    }
+
+    private static bool IsMark(Rune rune) =>
+        Rune.GetUnicodeCategory(rune) is UnicodeCategory.NonSpacingMark or UnicodeCategory.EnclosingMark;
 
     /// <summary>Whether two names look alike in any case.</summary>
     public static bool LookAlike(string[] keys, string[] others) =>

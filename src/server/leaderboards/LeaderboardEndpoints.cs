@@ -67,7 +67,7 @@ public sealed class LeaderboardEndpoints(
     {
         var query = call.Arguments.Object("leaderboards");
         var wanted = query.OptionalNumber("max_results") is > 0 and < c_mostResults and var most ? most : c_mostResults;
-        var entries = leaderboards.Read(BoardOf(query)).Where(Filter(query, call.UserId)).Take((int)wanted);
+        var entries = Rows(BoardOf(query), query, call.UserId, (int)wanted);
         var reset = calendar.Current.End;
         return new JsonObject
         {
@@ -82,18 +82,21 @@ public sealed class LeaderboardEndpoints(
         };
     }
 
-    private Func<BoardEntry, bool> Filter(Arguments query, long userId)
+    // Each view reads the board's index of places for the rows that it shows, never the whole board.
+    private List<BoardEntry> Rows(string board, Arguments query, long userId, int wanted)
     {
         switch (query.Text("type"))
         {
             case "all" or "all_top":
-                return _ => true;
+                return leaderboards.Top(board, wanted);
             case "user_and_friends":
-                HashSet<long> circle = [userId, .. accounts.FriendsOf(userId)];
-                return entry => circle.Contains(entry.UserId);
+                return [.. new[] { userId }.Concat(accounts.FriendsOf(userId))
+                    .Select(id => leaderboards.Find(board, id))
+                    .OfType<BoardEntry>()
+                    .OrderBy(entry => entry.Rank)
+                    .Take(wanted)];
             case "ranks":
-                var ranks = query.Numbers("ranks").ToHashSet();
-                return entry => ranks.Contains(entry.Rank);
+                return leaderboards.AtRanks(board, [.. query.Numbers("ranks").Where(rank => rank > 0).Distinct().Order().Take(wanted)]);
             default:
                 throw new ApiException(PlatformError.LeaderboardInvalid, "There is no such view of a board.");
         }

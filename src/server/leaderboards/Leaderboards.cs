@@ -42,6 +42,28 @@ public sealed class Leaderboards
             row => new BoardEntry(row.GetInt64(0), row.GetInt64(1), ++place, row.GetValue(2) as string));
     }
 
+    /// <summary>
+    /// The rows at these places, each given in order, of those that the board has. The places between the first and
+    /// the last are walked on the index alone; only the rows asked for are read.
+    /// </summary>
+    public List<BoardEntry> AtRanks(string board, IReadOnlyList<long> ranks)
+    {
+        if (ranks.Count == 0)
+        {
+            return [];
+        }
+
+        var (first, last) = (ranks.Min(), ranks.Max());
+        var ids = m_database.Query(
+            $"""
+            SELECT id FROM scores WHERE board = {board} ORDER BY score DESC, id LIMIT {last - first + 1} OFFSET {first - 1}
+            """,
+            row => row.GetInt64(0));
+        return [.. ranks.Order().Where(rank => rank - first < ids.Count).Select(rank => m_database.Query(
+            $"SELECT user_id, score, meta_data FROM scores WHERE id = {ids[(int)(rank - first)]}",
+            row => new BoardEntry(row.GetInt64(0), row.GetInt64(1), rank, row.GetValue(2) as string))[0])];
+    }
+
     /// <summary>The player's place, counted on the index of places rather than read off the whole board.</summary>
     public BoardEntry? Find(string board, long userId)
     {

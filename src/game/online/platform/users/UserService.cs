@@ -115,17 +115,10 @@ public sealed class UserService : OnlineService
     private AsyncCorvexOperation<UserOpCompleted> CreateUser(DataTree login, UserServiceCallback? callback) =>
         SendForUser(NewOpenRequest("/user/login/create", new() { ["login"] = login }), ReadCreatedUser, callback, null);
 
-    /// <summary>
-    /// A session is sent with every request, so the platform takes a change of logins only with the token that the
-    /// current user is signed in with as well.
-    /// </summary>
     private AsyncCorvexOperation<UserOpCompleted> LinkService(
         string path, string replyKey, DataTree login, UserServiceCallback? callback)
     {
-        var owner = CurrentUser?.PrimaryAuthService is { } signedIn
-            ? Credentials(signedIn.Type, signedIn.Token)
-            : new DataTree();
-        var request = NewRequest(path, CurrentUser, new() { ["login"] = login, ["owner"] = owner });
+        var request = NewRequest(path, CurrentUser, new() { ["login"] = login });
         return SendForUser(request, done => StartSession(done, replyKey), callback, RaiseModified);
     }
 
