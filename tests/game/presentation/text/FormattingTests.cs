@@ -110,7 +110,7 @@ public sealed class FormattingTests : LanguageTest
     [InlineData("ChineseTraditional", "木質審計寶箱")]
     [InlineData("Indonesian", "Peti Audit Kayu")]
     [InlineData("Malay", "Peti Audit Kayu")]
-    [InlineData("Spanish_Mexican", "Cofre Rústico de auditoría")]
+    [InlineData("Spanish_Mexican", "Cofre rústico de auditoría")]
     public void A_chest_opens_under_the_name_that_the_store_gave_it(string language, string auditChest)
     {
         Localisation.SetLanguage(language);
