@@ -78,6 +78,38 @@ public sealed class RaidJourney
         });
     }
 
+    // The banner's own button under a courier, once before the courier's box is dropped and once after.
+    [Fact]
+    public void A_courier_over_the_raid_banner_takes_the_taps_on_it_and_the_banner_none()
+    {
+        using var game = Game.Start(Profiles.MidGame);
+        game.Do(() =>
+        {
+            ShowTheSurface();
+            var (gems, button) = (Gems.Value, Sight.FindTapPoint("RaidTimer")!.Value);
+            var courier = CourierHere();
+            for (var tap = 0; tap < 2; tap++)
+            {
+                Park(courier, button);
+                Player.Tap(button);
+            }
+
+            Assert.True(courier.Tapped);
+            Assert.False(Manager.IsInRaid());
+            Assert.True(Gems.Value >= gems);
+
+            // One that patrols turns before the banner, having come in across it.
+            var next = CourierHere();
+            var banner = EnvironmentManager.RaidTimer.ShownSpan!.Value;
+            Player.Until(() => next.CharacterBounds.GetBounds().Max.X < banner.Left, "the courier to pass the banner");
+            for (var look = 0; look < 40 && next.CurrentState == BasePresent.CourierState.Patrolling; look++)
+            {
+                Assert.True(next.CharacterBounds.GetBounds().Max.X < banner.Left, "The courier flew over the banner.");
+                Player.Wait(0.25);
+            }
+        });
+    }
+
     [Fact]
     public void A_lost_raid_costs_gold_waits_for_open_screens_and_comes_again()
     {
@@ -285,6 +317,32 @@ public sealed class RaidJourney
             Start(0, number);
             Assert.Equal(Fight.Definition.ChestLoopIds[1], Fight.GetCurrentChest()!.Definition.ID);
         });
+    }
+
+    private static BasePresent CourierHere()
+    {
+        var presents = App.Get<PresentManager>();
+        for (var tries = 0; tries < 50; tries++)
+        {
+            presents.SpawnBasicPresent();
+            if (presents.AllPresents.LastOrDefault() is { } courier
+                && courier.EnvironmentIndex == EnvironmentManager.CurrentEnvironmentIndex)
+            {
+                courier.Initialize(presents.PresentDatabase.GetDefinitionByStringId("present_gold"));
+                Player.Wait(0.5);
+                return courier;
+            }
+        }
+
+        throw new InvalidOperationException("No courier came to the surface on view.");
+    }
+
+    // Puts the courier where it is seen at that point of the screen, at the depth at which it flies.
+    private static void Park(BasePresent courier, Vector2 point)
+    {
+        var ray = Cameras.Instance.EnvironmentCamera.ScreenPointToRay(point);
+        ray.HitsPlane(courier.Node.Position, Vector3.UnitZ, out var distance);
+        courier.Node.Position = ray.PointAt(distance);
     }
 
     private static void ShowTheSurface()

@@ -205,6 +205,18 @@ public sealed class CourierTests : BootedTest
         return courier;
     }
 
-    private static bool TapAt(Vector3 point) =>
-        Presents.PresentAreaTapped(Cameras.Instance.EnvironmentCamera.WorldToScreenPoint(point));
+    // Through the pointer, as a player taps; true when some courier took it.
+    private bool TapAt(Vector3 point)
+    {
+        var tapped = 0;
+        void Count(BasePresent _) => tapped++;
+        Presents.OnCourierTapped += Count;
+        var screen = Cameras.Instance.EnvironmentCamera.WorldToScreenPoint(point).AsVector2();
+        Input.QueuePress(screen);
+        Step();
+        Input.QueueRelease(screen);
+        Step();
+        Presents.OnCourierTapped -= Count;
+        return tapped > 0;
+    }
 }

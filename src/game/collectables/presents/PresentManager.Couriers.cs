@@ -66,24 +66,16 @@ public sealed partial class PresentManager
         }
     }
 
-    /// <summary>Offers a tap on the surface to the couriers there; true when one has taken it.</summary>
-    public bool PresentAreaTapped(Vector3 screenPosition)
+    /// <summary>A tap on a courier, which is in front of all else on the surface; one already tapped ignores it.</summary>
+    public void CourierTapped(BasePresent present)
     {
-        var candidates = PresentsAt(EnvironmentManager.CurrentEnvironmentIndex);
-        if (candidates.Count == 0)
+        if (!present.CanBeTapped)
         {
-            return false;
+            return;
         }
 
-        var point = ToCourierPlane(screenPosition.AsVector2());
-        if (candidates.Find(present => present.CanBeTappedAt(point)) is not { } tapped)
-        {
-            return false;
-        }
-
-        tapped.PresentTapped();
-        OnCourierTapped?.Invoke(tapped);
-        return true;
+        present.PresentTapped();
+        OnCourierTapped?.Invoke(present);
     }
 
     public void FinishAllIVICouriers() => SendAway(m_iviPresents, PresentDefinition.Type.Ivi);
@@ -110,14 +102,6 @@ public sealed partial class PresentManager
         .. m_presentsLookup.GetValueOrDefault(location) ?? [],
         .. m_iviPresents.Where(present => present.EnvironmentIndex == location),
     ];
-
-    private Vector2 ToCourierPlane(Vector2 screenPoint)
-    {
-        var view = EnvironmentManager.EnvironmentPresent.Node;
-        var ray = Cameras.Instance.EnvironmentCamera.ScreenPointToRay(screenPoint);
-        var hits = ray.HitsPlane(view.Position, -view.Forward, out var distance);
-        return (hits ? ray.PointAt(distance) : Node.Position).AsVector2();
-    }
 
     private void AddPresent(BasePresent present)
     {

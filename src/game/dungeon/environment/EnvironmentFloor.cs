@@ -8,7 +8,7 @@ namespace Goldwarren.Dungeon;
 /// <summary>The surface above the first room, where couriers fly and raiders arrive.</summary>
 public sealed class EnvironmentFloor : AFloor
 {
-    private const int c_sortingOrder = 500;
+    public const int SortingOrder = 500;
 
     public override RaidLocators RaidLocators => EnvironmentManager.EnvironmentRaidManager.RaidLocators;
 
@@ -18,14 +18,13 @@ public sealed class EnvironmentFloor : AFloor
     {
         floor = new EnvironmentFloor();
         var size = new Vector2(DungeonLayout.Width, DungeonLayout.SurfaceHeight);
-        return Kit.WorldCanvas("TopFloor", size, c_sortingOrder, floor.BuildHitArea(), raidTimer, floor.RoomUIContainer)
+        return Kit.WorldCanvas("TopFloor", size, SortingOrder, floor.BuildHitArea(), raidTimer, floor.RoomUIContainer)
             .At(0, DungeonLayout.SurfaceY)
             .With(floor);
     }
 
     public override bool TapRoom(Vector3 screenPosition) =>
         base.TapRoom(screenPosition)
-        || ManagerCollection.Get<PresentManager>().PresentAreaTapped(screenPosition)
         || TapRaiders(screenPosition)
         || EnvironmentManager.RaidTimer.TryTappingRaidTimer(screenPosition);
 

@@ -47,6 +47,21 @@ public sealed partial class RaidTimerButton : Component, IInitialised
         EnvironmentManager.Instance.OrNull()?.OnEnvironmentIndexChanged -= ShowIfAtNextRaid;
     }
 
+    /// <summary>From where to where the banner stands across the surface while it is up, in world x.</summary>
+    public (float Left, float Right)? ShownSpan
+    {
+        get
+        {
+            if (!m_loaded || !m_container.ActiveInScene || !IsAtNextRaid)
+            {
+                return null;
+            }
+
+            var bounds = m_characterBounds.GetBounds();
+            return (bounds.Min.X, bounds.Max.X);
+        }
+    }
+
     public void Show(bool show)
     {
         m_shouldShow = show;

@@ -1,3 +1,4 @@
+using Tovrik.Localisation;
 using Goldwarren.Presentation;
 
 namespace Goldwarren.Screens;
@@ -24,5 +25,6 @@ public sealed partial class CollectablePopulator
             "Level",
             Kit.Text("CARD_LEVEL", Theme.Small.Sized(15).In(Theme.Quiet)),
             Kit.Text(out m_levelText, Theme.Small.Sized(15).In(Theme.Gold)))
+        .With(new LocaliseWordOrder("CARD_LEVEL_TAG"))
         .Backed("ui/pill").Pad(9, 1).Gap(0).Height(27).Anchor(TextAnchor.UpperLeft, -2, 2);
 }

@@ -1,3 +1,4 @@
+using Tovrik.Localisation;
 using Goldwarren.Presentation;
 
 namespace Goldwarren.Screens;
@@ -35,6 +36,7 @@ public abstract partial class FrameDisplay
             "Level",
             Kit.Text("CARD_LEVEL", style.In(Theme.Quiet)),
             Kit.Text(out m_level, style.In(Theme.Gold)).Named("Number"))
+        .With(new LocaliseWordOrder("CARD_LEVEL_TAG"))
         .Backed("ui/pill").Pad(9, 1).Gap(0).Height(style.Size + 12).As(out m_levelLabel);
 
     /// <summary>A card that carries this face and a <see cref="CollectableFramePopulator"/>.</summary>

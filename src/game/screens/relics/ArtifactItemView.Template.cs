@@ -1,3 +1,4 @@
+using Tovrik.Localisation;
 using Goldwarren.Presentation;
 
 namespace Goldwarren.Screens;
@@ -11,7 +12,8 @@ public sealed partial class ArtifactItemView
         var level = Kit.Row(
             "Level",
             Kit.Text("CARD_LEVEL", Theme.Heading.In(Theme.Quiet)),
-            Kit.Text(out view.m_levelText, Theme.Heading.In(Theme.Gold)));
+            Kit.Text(out view.m_levelText, Theme.Heading.In(Theme.Gold)))
+            .With(new LocaliseWordOrder("CARD_LEVEL_TAG"));
         var picture = Kit.Box(
             "Picture",
             Kit.Rays(Theme.Epic, 330),

@@ -4,6 +4,7 @@ using Goldwarren.Foundation;
 using Goldwarren.Monetisation;
 using Goldwarren.Presentation;
 using Goldwarren.Screens;
+using Tovrik.Localisation;
 using Tovrik.UI;
 
 namespace Goldwarren.Store;
@@ -74,13 +75,17 @@ public sealed class MonsterChest(string chestId) : Component
 
         m_chest = chest;
         m_buyButton.SetText(PriceTags.Short(chest.Definition.PurchaseCost));
-        m_nameText.SetLocalisedText(LocalisationStrings.GetChestName(chest.Definition.Type));
+        m_nameText.SetText(OnItsOwn(Localisation.Translate(LocalisationStrings.GetChestName(chest.Definition.Type))));
         m_chestImage.SetChest(chest.Definition.Type);
         m_chestRaritys.Initialise(chest.Definition);
     }
 
     protected override void OnUpdate() =>
         m_buyButton.SetState(IsCapReached ? ZylButton.ButtonStates.Disabled : ZylButton.ButtonStates.Normal);
+
+    // A chest's kind is a word from inside a phrase ("Cofre rústico"), so standing alone it takes a capital.
+    private static string OnItsOwn(string kind) =>
+        kind.Length == 0 ? kind : LocalisationCultureInfo.CultureInfo.TextInfo.ToUpper(kind[0]) + kind[1..];
 
     private IEnumerator ObtainChestRoutine()
     {

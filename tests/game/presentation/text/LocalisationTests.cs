@@ -17,6 +17,26 @@ public sealed class LocalisationTests : LanguageTest
         Assert.Equal(2, Errors.Count);
     }
 
+    // Chinese counts "3级", where the others write "Lv 3"; a card follows the language when it changes.
+    [Fact]
+    public void A_level_tag_puts_the_number_where_the_language_does()
+    {
+        var tag = CollectablePopulator.Build().Spawn().FindDeep("Level")!;
+        tag.Children.Single(child => child.Get<LocaliseText>() is null).Require<SmartText>().text = "3";
+        string Order() => string.Join(" ", tag.Children.Select(child => child.Require<SmartText>().text));
+
+        var orders = new[] { "English", "ChineseSimplified", "ChineseTraditional", "Spanish_Mexican" }
+            .ToList()
+            .ConvertAll(language =>
+            {
+                Localisation.SetLanguage(language);
+                Step();
+                return Order();
+            });
+
+        Assert.Equal(["Lv 3", "3 级", "3 級", "Nv 3"], orders);
+    }
+
     [Theory]
     [InlineData("ms", "MY", SystemLanguage.Unknown, "Malay")]
     [InlineData("es", "us", SystemLanguage.Unknown, "Spanish_Mexican")]

@@ -6,6 +6,8 @@ namespace Goldwarren.Collectables;
 /// <summary>A courier: it patrols over one location for a while, and then flies off.</summary>
 public abstract class BasePresent : Component
 {
+    private const float c_bannerGap = 8;
+
     protected Animator m_animator = null!;
     protected Node[] m_spriteObjects = [];
     protected Node m_characterContainer = null!;
@@ -76,7 +78,7 @@ public abstract class BasePresent : Component
         {
             case CourierState.Gone:
                 return;
-            case CourierState.Patrolling when m_characterContainer.IsPastPatrol(IsMovingLeft):
+            case CourierState.Patrolling when m_characterContainer.IsPastPatrol(IsMovingLeft) || IsFlyingIntoBanner():
                 IsMovingLeft = !IsMovingLeft;
                 FlipSprite();
                 break;
@@ -97,11 +99,7 @@ public abstract class BasePresent : Component
 
     public virtual void GiveReward() => RewardGiven = true;
 
-    public bool CanBeTappedAt(Vector2 point)
-    {
-        var box = CharacterBounds.GetBounds();
-        return Node.ActiveInScene && !Tapped && CharacterBounds.Enabled && box.Contains(new Vector3(point, box.Min.Z));
-    }
+    public bool CanBeTapped => Node.ActiveInScene && !Tapped && CharacterBounds.Enabled;
 
     public void ResetLifeTime() => m_currentLifeTime = 0;
 
@@ -132,6 +130,27 @@ public abstract class BasePresent : Component
         m_currentSpeed = CurrentState == CourierState.Patrolling ? m_moveSpeed
             : Tapped ? m_tappedEscapeSpeed
             : m_escapeSpeed;
+
+    // A courier turns before the raid banner, as it does before the HUD, so that the one is never over the other's
+    // buttons. Only on the banner's open side, towards the middle of the patrol: one that arrives from beyond it
+    // flies across.
+    private bool IsFlyingIntoBanner()
+    {
+        if (EnvironmentManager.Instance.OrNull() is null || EnvironmentManager.RaidTimer.ShownSpan is not { } banner)
+        {
+            return false;
+        }
+
+        var (x, own) = (Node.Position.X, CharacterBounds.GetBounds());
+        var (middle, patrolMiddle) = ((banner.Left + banner.Right) / 2,
+            (Surface.LeftPatrolLocation.Position.X + Surface.RightPatrolLocation.Position.X) / 2);
+        if (x < middle != patrolMiddle < middle || IsMovingLeft != middle < x)
+        {
+            return false;
+        }
+
+        return IsMovingLeft ? own.Min.X - c_bannerGap <= banner.Right : own.Max.X + c_bannerGap >= banner.Left;
+    }
 
     // Couriers fly at different depths, which must not count as being out of view.
     private bool HasLeftTheView()

@@ -1,3 +1,4 @@
+using Goldwarren.Core;
 using Goldwarren.Dungeon;
 using Goldwarren.Presentation;
 using Tovrik.UI;
@@ -9,6 +10,12 @@ public abstract partial class CourierPresent
     private const float c_burstSeconds = 1.4f;
     private const float c_ropeLength = 24;
 
+    // Above the surface's own canvas, with the raid banner on it.
+    private const int c_tapSortingOrder = EnvironmentFloor.SortingOrder + 100;
+
+    private static readonly Vector2 s_tapMin = new(-70, -70);
+    private static readonly Vector2 s_tapMax = new(70, 80);
+
     private static readonly AnimationGraph s_flight = FlightGraph();
     private static readonly AnimationGraph s_box = BoxGraph();
     private static readonly AnimationGraph s_burst = BurstGraph();
@@ -19,13 +26,25 @@ public abstract partial class CourierPresent
     {
         m_characterContainer = new Node("Figure", halo, Rig.Build("figures/courier")).With(OnTop(1));
         m_courierBoxContainer = new Node("BoxHome", BuildBox(box)).At(0, -c_ropeLength);
-        m_spriteObjects = [m_characterContainer, .. m_burstAnimation.Node.Children];
+        var tapArea = BuildTapArea();
+        m_spriteObjects = [m_characterContainer, tapArea, .. m_burstAnimation.Node.Children];
         m_animator = new Animator(s_flight);
 
         // Generous, since it is a moving target and the box is what players aim at.
-        CharacterBounds = new CharacterBounds { BoundsMin = new(-70, -70), BoundsMax = new(70, 80) };
-        return new Node("Courier", new Node("Hover", m_characterContainer, m_courierBoxContainer))
+        CharacterBounds = new CharacterBounds { BoundsMin = s_tapMin, BoundsMax = s_tapMax };
+        return new Node("Courier", new Node("Hover", m_characterContainer, m_courierBoxContainer), tapArea)
             .With(m_animator).With(CharacterBounds).With(SoundController).With(this);
+    }
+
+    // A courier flies in front of the surface and its banner, so the event system offers it a tap before them. Once
+    // tapped it still takes the taps on it, and does nothing with them, rather than let them through to a button.
+    private Node BuildTapArea()
+    {
+        var size = s_tapMax - s_tapMin;
+        var touch = Kit.Box("Touch").Stretch().Solid();
+        touch.Add<Clickable>().OnClick += _ => ManagerCollection.Get<PresentManager>().CourierTapped(this);
+        return Kit.WorldCanvas("TapArea", size, c_tapSortingOrder, touch)
+            .At((s_tapMin.X + s_tapMax.X) / 2, (s_tapMin.Y + s_tapMax.Y) / 2);
     }
 
     private static SortingGroup OnTop(int order) =>
