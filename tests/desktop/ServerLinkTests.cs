@@ -35,7 +35,7 @@ public sealed class ServerLinkTests : WorldTest
     {
         // The game itself may start from the tables that the server sent last time, and only the server reads these.
         var content = Path.Combine(DataFolder, "content");
-        foreach (var file in Content.List("", "*.json"))
+        foreach (var file in Content.List("", "*.json").Union(Content.List("server")))
         {
             SafeFile.Write(Path.Combine(content, file), Content.ReadText(file));
         }
