@@ -26,6 +26,18 @@ public sealed class TableTests : WorldTest
         Assert.All([table[-1], table[2], table.GetDefinitionByStringId("Ogre")], Assert.Null);
     }
 
+    [Fact]
+    public void A_row_with_the_id_of_an_earlier_one_is_named_by_its_file_and_row_and_never_found()
+    {
+        var table = Read("""[{ "id": "ogre", "cost": 1 }, { "id": "imp", "cost": 2 }, { "id": "ogre", "cost": 3 }]""");
+        using var errors = new LoggedErrors();
+
+        Assert.Equal(1, table.GetDefinitionByStringId("ogre")!.Cost);
+        Assert.Equal(
+            "content/data/Brutes.json: row 3 (ogre): Brutes already contains key: ogre. Why are you trying to add it again?",
+            Assert.Single(errors.Texts));
+    }
+
     [Theory]
     [InlineData("""[{ "cost": 1 }, { "id": "imp", "cost": 1, "cots": 2 }]""", "row 2 (imp): cots")]
     [InlineData("""[{ "cost": 1, "doubleCost": 2 }]""", "row 1: doubleCost")]
