@@ -17,7 +17,7 @@ internal static class ToolsProgram
     private static int Main(string[] arguments) =>
         arguments is [Probe.Command, var name, var folder] ? Probe.Run(name, folder) : RunCommand(arguments);
 
-    private static int RunCommand(string[] arguments) =>
+    internal static int RunCommand(string[] arguments) =>
         new RootCommand("Goldwarren's development tools")
         {
             PlayCommand(), GalleryCommand(), CheckCommand(), PaceCommand(), BenchCommand(),
@@ -132,10 +132,27 @@ internal static class ToolsProgram
 
     private static Command FaultsCommand()
     {
-        var name = new Argument<string>("NAME").AcceptOnlyFromAmong(FaultRuns.Names);
-        var count = new Option<int?>("--count") { Description = "How many cases; the full run by default." };
+        var name = new Argument<string>("NAME")
+        {
+            Description = "One of the runs above.",
+        }.AcceptOnlyFromAmong(FaultRuns.Names);
+        var count = new Option<int?>("--count")
+        {
+            Description = "How many cases, at least 1; the full run by default (see docs/faults.md).",
+        };
+        count.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<int?>() is < 1 and var asked)
+            {
+                result.AddError($"--count must be at least 1, not {asked}: a run of no cases would find nothing.");
+            }
+        });
         var seed = new Option<int>("--seed");
-        var command = new Command("faults", "Mistreats the game, and says what gave way.") { name, count, seed };
+        var runs = FaultRuns.Names.Select(run => $"\n  {run,-9} {s_faultRuns[run]}");
+        var command = new Command("faults", "Mistreats the game, and says what gave way:" + string.Concat(runs))
+        {
+            name, count, seed,
+        };
         command.SetAction(line => Report(() =>
         {
             var findings = FaultRuns.Run(line.GetValue(name)!, line.GetValue(count), line.GetValue(seed), Console.Out);
@@ -145,6 +162,19 @@ internal static class ToolsProgram
         }));
         return command;
     }
+
+    // What each fault run does to the game, a case at a time.
+    private static readonly Dictionary<string, string> s_faultRuns = new()
+    {
+        ["kills"] = "kills the game in the midst of what it does, and starts it again",
+        ["damage"] = "harms the saved files in every way, and starts the game on them",
+        ["disk"] = "opens a folder that a game holds or may not write, and fills the disk under it",
+        ["clocks"] = "moves the clock while the game is minimised, asleep, closed or killed",
+        ["monkey"] = "taps, drags, presses back and minimises at random",
+        ["cultures"] = "plays one save under another culture in turn",
+        ["requests"] = "sends the server spoilt copies of what a game sent",
+        ["replies"] = "spoils the server's replies on their way to the game",
+    };
 
     private static Command VictimCommand()
     {

@@ -42,3 +42,28 @@ public sealed class AskedNameTests
         Assert.True(known || refusal!.EndsWith("English, ChineseSimplified, ChineseTraditional, Indonesian, Malay, Spanish_Mexican", StringComparison.Ordinal));
     }
 }
+
+public sealed class FaultsArgumentTests
+{
+    [Theory]
+    [InlineData("0")]
+    [InlineData("-1")]
+    public void A_count_below_one_is_refused_before_anything_runs(string count)
+    {
+        var errors = new StringWriter();
+        var (output, error) = (Console.Out, Console.Error);
+        Console.SetOut(TextWriter.Null);
+        Console.SetError(errors);
+        try
+        {
+            Assert.Equal(1, ToolsProgram.RunCommand(["faults", "monkey", "--count", count]));
+        }
+        finally
+        {
+            Console.SetOut(output);
+            Console.SetError(error);
+        }
+
+        Assert.Contains($"--count must be at least 1, not {count}", errors.ToString(), StringComparison.Ordinal);
+    }
+}

@@ -110,3 +110,23 @@ public sealed class ContentCheckTests : WorldTest
                 table, [("trap_spikes", SoundCheck.CardSounds), ("common_mole", SoundCheck.CreatureSounds)]));
     }
 }
+
+public sealed class KeysInCodeTests
+{
+    [Fact]
+    public void The_keys_that_code_shows_are_found_with_their_lines_and_nothing_else_is()
+    {
+        const string c_source = """
+            Kit.Text("STORE_TITLE", Theme.Title);
+            Kit.Popup(popup, "SETTINGS_CREDITS", Kit.Button("BUTTON_OK", OnOk));
+            Localisation.Translate("ROOM_NAME"); price.SetLocalisedText("STORE_SOLD_OUT");
+            Link("SETTINGS_HELP", "icons/help", OnHelp);
+            Kit.Text(key); Kit.Text("Store"); Named("STORE_ROW"); Kit.Text("SINGLE");
+            """;
+
+        Assert.Equal(
+            [(1, "STORE_TITLE"), (2, "SETTINGS_CREDITS"), (2, "BUTTON_OK"), (3, "ROOM_NAME"), (3, "STORE_SOLD_OUT"),
+                (4, "SETTINGS_HELP")],
+            TextCheck.KeysUsed(c_source));
+    }
+}

@@ -184,7 +184,8 @@ public static class SpellRules
     private static IEnumerable<string> Suit(
         string table, string row, string?[] spellIds, Func<SpellDefinition, IEnumerable<string>> rules) =>
         spellIds.Where(id => !string.IsNullOrEmpty(id)).SelectMany(id => In(table, row,
-            (FindSpell(id) is { } spell ? rules(spell) : ["is not a spell"]).Select(fault => $"{id} {fault}")));
+            // A spell that is not there is ReferenceCheck's to name, once.
+            (FindSpell(id) is { } spell ? rules(spell) : []).Select(fault => $"{id} {fault}")));
 
     private static SpellDefinition? FindSpell(string? id) => Roster.SpellDatabase.GetDefinitionByStringId(id, false);
 

@@ -33,6 +33,31 @@ public static partial class TextCheck
     }
 
     /// <summary>What is wrong with one language, taken alone.</summary>
+    /// <summary>
+    /// Every key that the code or a template writes out where a text is shown has its text, named with the file and
+    /// line that use it: the gallery's tour would find it only on a page that shows it, and without saying where.
+    /// </summary>
+    [ContentCheck]
+    public static IEnumerable<string> KeysInCode()
+    {
+        var root = Checkout.Root();
+        return
+            from file in Directory.EnumerateFiles(Path.Combine(root, "src", "game"), "*.cs", SearchOption.AllDirectories)
+            from use in KeysUsed(File.ReadAllText(file))
+            where !Localisation.HasKey(use.Key)
+            select $"{Path.GetRelativePath(root, file).Replace('\\', '/')}: line {use.Line}: {NoText(use.Key)}";
+    }
+
+    /// <summary>The keys that a source file writes out where a text is shown, with the lines that write them.</summary>
+    public static IEnumerable<(int Line, string Key)> KeysUsed(string source) =>
+        KeyInCode().Matches(source).Select(use =>
+            (source.AsSpan(0, use.Index).Count('\n') + 1, use.Groups["key"].Value));
+
+    // A key written out where a text is shown: the first word given to the kit's texts and buttons, the title of a
+    // popup or section, and what is translated or set as a localised text.
+    [GeneratedRegex(@"(?:\bKit\.(?:Text|Button|PriceButton|Stat|Ribbon|Plaque|Header|Tag)|\bLocalisation\.Translate(?:WithParameter)?|\.SetLocalisedText|\bLink)\(\s*""(?<key>[A-Z][A-Z0-9]*(?:_[A-Z0-9]+)+)""|\bKit\.(?:Popup|Section)\(\s*\w+,\s*""(?<key>[A-Z][A-Z0-9]*(?:_[A-Z0-9]+)+)""")]
+    private static partial Regex KeyInCode();
+
     /// <summary>A name of a product, card, mission or anything else names one thing only, in every language.</summary>
     [ContentCheck]
     public static IEnumerable<string> Names() => Localisation.Languages

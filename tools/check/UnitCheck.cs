@@ -22,7 +22,6 @@ public static class UnitCheck
             (!shoots || visual is { ProjectileTemplate: not null, ProjectileImpactTemplate: not null },
                 $"projectile and impact in {c_visuals}"),
             (row.SpellID == "" || visual?.SpellIcon != null, $"spellIcon in {c_visuals}"),
-            (IsSpell(row.SpellID) && IsSpell(row.PassiveID), "row in content/data/SpellDatabase.json for its spells"),
             (Localisation.HasKey(row.MovementSpeedTypeID), TextCheck.NoText(row.MovementSpeedTypeID)[7..]),
             (Localisation.HasKey(LocalisationStrings.GetCharacterName(row.ID)),
                 TextCheck.NoText(LocalisationStrings.GetCharacterName(row.ID))[7..]),
@@ -40,7 +39,6 @@ public static class UnitCheck
             $"data/TrapDatabase.json: {trap.Id}",
             (trap.Visuals.Template != null && Figure.Find(trap.Visuals.Figure) != null,
                 FigureOf(trap.Visuals.Figure, "content/data/TrapVisualDatabase.json")),
-            (IsSpell(trap.Definition.SpellID), "row in content/data/SpellDatabase.json for its spell"),
             (traps.TrapRetriggerDatabase.GetDefinitionByStringId(trap.Id)?.RetriggerTimes.Count >= trap.MaxLevel,
                 "retrigger time in content/data/TrapRetriggerDatabase.json for some level"),
             (IsFindable(traps.TrapUnlockDatabase.GetDefinitionByStringId(trap.Id)),
@@ -65,9 +63,6 @@ public static class UnitCheck
 
     private static IEnumerable<string> Lacks(string row, params (bool IsThere, string What)[] needs) =>
         needs.Where(need => !need.IsThere).Select(need => $"content/{row} has no {need.What}");
-
-    private static bool IsSpell(string id) =>
-        id == "" || Characters.SpellDatabase.GetDefinitionByStringId(id, showWarnings: false) != null;
 
     private static bool IsFindable(UnitUnlockDefinition? unlock) =>
         unlock != null

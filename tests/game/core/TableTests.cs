@@ -26,6 +26,18 @@ public sealed class TableTests : WorldTest
         Assert.All([table[-1], table[2], table.GetDefinitionByStringId("Ogre")], Assert.Null);
     }
 
+    [Fact]
+    public void A_row_with_the_id_of_an_earlier_one_is_named_by_its_file_and_row_and_never_found()
+    {
+        var table = Read("""[{ "id": "ogre", "cost": 1 }, { "id": "imp", "cost": 2 }, { "id": "ogre", "cost": 3 }]""");
+        using var errors = new LoggedErrors();
+
+        Assert.Equal(1, table.GetDefinitionByStringId("ogre")!.Cost);
+        Assert.Equal(
+            "content/data/Brutes.json: row 3 (ogre): Brutes already contains key: ogre. Why are you trying to add it again?",
+            Assert.Single(errors.Texts));
+    }
+
     [Theory]
     [InlineData("""[{ "cost": 1 }, { "id": "imp", "cost": 1, "cots": 2 }]""", "row 2 (imp): cots")]
     [InlineData("""[{ "cost": 1, "doubleCost": 2 }]""", "row 1: doubleCost")]
@@ -143,7 +155,7 @@ public sealed class TableTests : WorldTest
         Assert.StartsWith($"content/data/Brutes.json: {fault}", message);
     }
 
-    /// <summary>What breaks the game outside the range of the numbers that the recipes name.</summary>
+    /// <summary>What breaks the game outside the range of the numbers that the recipes name, and a figure misspelt.</summary>
     [Theory]
     [InlineData("CharacterDatabase", 0, "cooldown", "0", "cooldown: 0 is not at least 0.05")]
     [InlineData("CharacterDatabase", 0, "speed", "0", "speed: 0 is not above 0")]
@@ -153,6 +165,7 @@ public sealed class TableTests : WorldTest
     [InlineData("TrapUnlockDatabase", 0, "firstTimeWeight", "0", "firstTimeWeight: 0 is not from 1 to 1,000,000")]
     [InlineData("SpellCardUnlockDatabase", 0, "weight", "0", "weight: 0 is not from 1 to 1,000,000")]
     [InlineData("SpellEffectDatabase", 0, "attackCooldownMultiplier", "-1", "attackCooldownMultiplier: -1 is not above -1")]
+    [InlineData("CharacterVisualDatabase", 0, "figure", "\"ogrex\"", "figure: there is no content/art/figures/ogrex.svg")]
     public void A_number_of_the_games_tables_that_would_break_it_is_refused(
         string table, int row, string column, string value, string fault)
     {

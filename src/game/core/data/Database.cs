@@ -57,11 +57,14 @@ public abstract class Database<T> : AbstractDatabase, IEnumerable<T> where T : D
     private Dictionary<string, T> BuildLookUp()
     {
         var lookUp = new Dictionary<string, T>(Count, StringComparer.Ordinal);
-        foreach (var row in m_definitions)
+        for (var index = 0; index < Count; index++)
         {
+            var row = m_definitions[index];
             if (!lookUp.TryAdd(row.ID, row))
             {
-                ZylLog.Error("{0} already contains key: {1}. Why are you trying to add it again?", Name, row.ID);
+                // Named by its file and row, as every other mistake of a table is.
+                var place = $"content/{DataReader.FileOf(Name)}: {DataReader.RowName(index, row.ID)}: ";
+                ZylLog.Error("{2}{0} already contains key: {1}. Why are you trying to add it again?", Name, row.ID, place);
             }
         }
 

@@ -15,6 +15,7 @@ public sealed partial class TrapInfo(CollectableInfoPopup parentPopup) : FigureI
     private TrapStatsDisplay m_statsDisplay = null!;
     private SkillDescriptionBox m_skillsDisplay = null!;
     private TrapHealthDisplay m_healthDisplay = null!;
+    // The gain beside the bar that a monster's page gives to health: on a trap's page the bar is its charges.
     private SmartText m_healthIncreaseText = null!;
     private SmartText m_maxChargesIncreaseText = null!;
     private SmartText m_attackSpeedIncreaseText = null!;

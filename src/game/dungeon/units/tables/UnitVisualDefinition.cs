@@ -23,6 +23,10 @@ public abstract class UnitVisualDefinition : ACollectableVisualDefinition
 
     private string FigureArt => "figures/" + Figure;
 
+    // Its template and portraits are all cut from the figure, so a figure that is not there is one mistake, told here.
+    protected internal override string? FindFault() =>
+        Content.Exists($"art/{FigureArt}.svg") ? null : $"figure: there is no content/art/{FigureArt}.svg";
+
     /// <summary>Records the figure's pictures on another core, ahead of the unit's first showing.</summary>
     public void ReadAhead() => Drawing.ReadAhead(FigureArt);
 }
