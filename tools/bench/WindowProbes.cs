@@ -151,9 +151,7 @@ internal sealed class WindowProbes(WindowHost host)
         var slowest = SlowestFrameOf(() =>
         {
             Player.Tap("ClaimAll");
-            Player.Until(
-                () => !inbox.IsClaimingAll && !inbox.GetInboxMessages().Exists(message => message.IsGift()),
-                "the gifts to be paid");
+            Player.Until(() => !inbox.GetInboxMessages().Exists(message => message.IsGift()), "the gifts to be paid");
             Player.Wait(1);
         });
         tab.DestroyNow();

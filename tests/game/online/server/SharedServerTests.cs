@@ -554,7 +554,7 @@ public sealed class SharedServerTests : OnlineTest
 
         Player.Tap("ClaimAll");
         Step(2);
-        Assert.Equal((0, false), (Owed(), Inbox.IsClaimingAll));
+        Assert.Equal(0, Owed());
         CollectChests();
         Assert.Equal(total, Gems.Value);
         Host.IsNetworkReachable = false;

@@ -54,13 +54,10 @@ public sealed partial class InboxManager
         .FindAll(message => message.MessageType != InboxMessageType.ExternalDeeplink)
         .ForEach(message => ClaimMessage(message));
 
-    /// <summary>True while Claim All pays a long inbox, a share in each frame.</summary>
-    public bool IsClaimingAll { get; private set; }
-
     /// <summary>Every gift that the inbox lists, granted together as one chest.</summary>
     public void ClaimAllRewardMessages()
     {
-        if (!IsClaimingAll && GetInboxMessages().FindAll(message => message.IsGift()) is [_, ..] gifts)
+        if (GetInboxMessages().FindAll(message => message.IsGift()) is [_, ..] gifts)
         {
             ClaimMultipleRewardMessages(gifts);
         }
