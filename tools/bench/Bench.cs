@@ -15,6 +15,7 @@ internal static class Bench
         ("idle", save => Print(Probe.Launch(Probe.Idle, save))),
         ("away", save => Print(Probe.Launch(Probe.Away, save))),
         ("heap", save => Print(Probe.Launch(Probe.Heap, save))),
+        ("inbox", save => Print(Probe.Launch(Probe.Inbox, save))),
     ];
 
     public static IEnumerable<string> Names => s_measures.Select(each => each.Name).Append(ServerBench.Name);

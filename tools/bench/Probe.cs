@@ -13,6 +13,7 @@ internal static class Probe
     public const string Idle = "idle";
     public const string Away = "away";
     public const string Heap = "heap";
+    public const string Inbox = "inbox";
 
     public static ProbeReport Launch(
         string name, BenchSave save, IReadOnlyDictionary<string, string>? environment = null) =>
@@ -54,6 +55,7 @@ internal static class Probe
         Raid => WindowProbes.Play(dataFolder, probes => probes.MeasureRaid()),
         Screens => WindowProbes.Play(dataFolder, probes => probes.MeasureScreens()),
         Idle => WindowProbes.Play(dataFolder, probes => probes.MeasureIdling()),
+        Inbox => WindowProbes.Play(dataFolder, probes => probes.MeasureClaimAll()),
         Away => HeadlessProbes.Play(dataFolder, HeadlessProbes.MeasureAway),
         Heap => HeadlessProbes.Play(dataFolder, HeadlessProbes.MeasureHeap),
         _ => throw new ArgumentException($"There is no probe called \"{name}\"."),

@@ -120,6 +120,44 @@ internal sealed class WindowProbes(WindowHost host)
         Reading.Print("minimised_cpu_share", (Environment.CpuUsage.TotalTime - cpu) / elapsed);
     }
 
+    /// <summary>
+    /// A full inbox of gifts claimed all at once, against a single gift: from the tap until the chest that pays them
+    /// stands open, and a second more.
+    /// </summary>
+    public void MeasureClaimAll()
+    {
+        ScreenTour.KeepRaidersAway();
+        Settle();
+        foreach (var gifts in (int[])[1, InboxManager.MostMessages])
+        {
+            Reading.Print($"claim_all_{gifts}_gifts_ms", SlowestFrameOfClaimAll(gifts));
+            ScreenTour.CloseAll();
+            Player.Wait(1);
+        }
+    }
+
+    private double SlowestFrameOfClaimAll(int gifts)
+    {
+        var inbox = App.Get<InboxManager>();
+        inbox.DeleteAllMessages();
+        for (var i = 0; i < gifts; i++)
+        {
+            inbox.AddClientOnlyMessage(InboxManagerHelpers.FakeCustomerSupportMessage(
+                0, 1, 0, 0, 0, "", "", "", "", "", InboxManager.Fields.AssignTypeAdd));
+        }
+
+        var tab = InboxPages.OpenTab();
+        Player.Wait(1);
+        var slowest = SlowestFrameOf(() =>
+        {
+            Player.Tap("ClaimAll");
+            Player.Until(() => !inbox.GetInboxMessages().Exists(message => message.IsGift()), "the gifts to be paid");
+            Player.Wait(1);
+        });
+        tab.DestroyNow();
+        return slowest;
+    }
+
     private static void PrintResident() => Reading.Print(Resident, Environment.WorkingSet / Reading.Megabyte);
 
     private static void Settle()

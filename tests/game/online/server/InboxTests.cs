@@ -281,7 +281,9 @@ public sealed class InboxTests : OnlineTest
             JsonNode.Parse("""{"title": "Gift", "PremiumCurrency": 5}""")!.AsObject()));
         Refresh();
         Profile.Instance.ProcessSaveQueueNow();
-        Run(1);
+
+        // The server hears that they are set aside once the save is on the disk, which a thread of its own waits for.
+        RunUntil(() => !Backend.Inbox.Unread(victim).Any(message => (int)message.Type == 7));
 
         Assert.DoesNotContain(Inbox.AllMessages, message => (int)message.MessageType == 7);
         Assert.DoesNotContain(Backend.Inbox.Unread(victim), message => (int)message.Type == 7);

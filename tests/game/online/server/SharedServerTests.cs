@@ -525,12 +525,7 @@ public sealed class SharedServerTests : OnlineTest
             .Where(message => message.IsGift() && InboxGuard.RefusalOf(message) is null)
             .Sum(message => message.Get(Fields.PremiumCurrency, 0));
         Player.Tap("ClaimAll");
-        Assert.True(Inbox.IsClaimingAll);
-        for (var chests = 0; Inbox.IsClaimingAll || SceneTransitionManager.Instance.IsPopupVisible; chests++)
-        {
-            Assert.InRange(chests, 0, MostMessages);
-            CollectChests();
-        }
+        CollectChests();
 
         Assert.Equal(paid, Gems.Value);
 
@@ -544,7 +539,7 @@ public sealed class SharedServerTests : OnlineTest
     }
 
     [Fact]
-    public void Quitting_while_claim_all_pays_a_long_inbox_keeps_each_share_paid_once_and_the_rest_waiting()
+    public void Claim_all_grants_a_long_inbox_as_one_chest_which_a_close_straight_after_keeps_paid_once()
     {
         Backend.Inbox.AddAnnouncer(_ => [.. Enumerable.Range(0, 150).Select(i => new InboxMessage(
             $"one-{i}", MessageType.GiftForEveryone, Backend.Clock.Now + 7200,
@@ -559,23 +554,13 @@ public sealed class SharedServerTests : OnlineTest
 
         Player.Tap("ClaimAll");
         Step(2);
-        Assert.True(Inbox.IsClaimingAll);
+        Assert.Equal(0, Owed());
+        CollectChests();
+        Assert.Equal(total, Gems.Value);
         Host.IsNetworkReachable = false;
         GameServer.AccountScope = "";
         Restart();
         Run(3);
-        if (SceneTransitionManager.Instance.IsPopupVisible)
-        {
-            CollectChests();
-        }
-
-        Assert.InRange(Owed(), 1, 150 - 25);
-        Assert.Equal(total, Gems.Value + Owed());
-        Inbox.ClaimAllRewardMessages();
-        while (Inbox.IsClaimingAll || SceneTransitionManager.Instance.IsPopupVisible)
-        {
-            CollectChests();
-        }
 
         Assert.Equal((total, 0), (Gems.Value, Owed()));
     }

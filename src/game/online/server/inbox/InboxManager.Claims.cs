@@ -10,9 +10,6 @@ namespace Goldwarren.Online;
 // What claiming does for each type of message. Each claim by type says whether the message is used up.
 public sealed partial class InboxManager
 {
-    // As many gifts as one frame rolls without a pause that the player would see.
-    private const int c_giftsInOneFrame = 25;
-
     /// <summary>
     /// False only for a message that is read or has expired: a claim that fails leaves it in the inbox, and so does
     /// a refused one, whose row says why.
@@ -57,24 +54,12 @@ public sealed partial class InboxManager
         .FindAll(message => message.MessageType != InboxMessageType.ExternalDeeplink)
         .ForEach(message => ClaimMessage(message));
 
-    /// <summary>True while Claim All pays a long inbox, a share in each frame.</summary>
-    public bool IsClaimingAll { get; private set; }
-
-    /// <summary>An inbox of a few gifts pays as one chest; a longer one as a chest for each share, frame by frame.</summary>
+    /// <summary>Every gift that the inbox lists, granted together as one chest.</summary>
     public void ClaimAllRewardMessages()
     {
-        if (IsClaimingAll || GetInboxMessages().FindAll(message => message.IsGift()) is not [_, ..] gifts)
-        {
-            return;
-        }
-
-        if (gifts.Count <= c_giftsInOneFrame)
+        if (GetInboxMessages().FindAll(message => message.IsGift()) is [_, ..] gifts)
         {
             ClaimMultipleRewardMessages(gifts);
-        }
-        else
-        {
-            StartRoutine(ClaimInShares(gifts));
         }
     }
 
@@ -83,24 +68,6 @@ public sealed partial class InboxManager
         messages = messages.FindAll(message => !InboxGuard.Refuses(message));
         InboxManagerHelpers.ClaimMultipleRewards(ref messages);
         RemoveMessages(messages);
-    }
-
-    // A gift claimed from its own row meanwhile is not paid again.
-    private IEnumerator ClaimInShares(List<IInboxMessage> gifts)
-    {
-        IsClaimingAll = true;
-        try
-        {
-            foreach (var share in gifts.Chunk(c_giftsInOneFrame))
-            {
-                ClaimMultipleRewardMessages([.. share.Where(gift => !gift.IsRead && !gift.HasExpired())]);
-                yield return null;
-            }
-        }
-        finally
-        {
-            IsClaimingAll = false;
-        }
     }
 
     public bool ClaimCustomerSupportMessage(IInboxMessage message) => InboxManagerHelpers.ClaimReward(message);
