@@ -81,7 +81,7 @@ public sealed class Inbox
         m_database.Execute($"""
             DELETE FROM messages WHERE id IN (SELECT id FROM (
                 SELECT id, expires, ROW_NUMBER() OVER newest AS place, SUM(length(CAST(data AS BLOB))) OVER newest AS bytes
-                FROM messages WHERE user_id = {userId} AND from_player WINDOW newest AS (ORDER BY id DESC))
+                FROM messages WHERE user_id = {userId} AND from_player = 1 WINDOW newest AS (ORDER BY id DESC))
                 WHERE place > {MostFromPlayers} OR bytes > {MostBytesFromPlayers} OR expires <= {m_clock.Now})
             """);
     }
@@ -105,13 +105,13 @@ public sealed class Inbox
         var own = Within(MostListedBytes, m_database.Query(
             $"""
             SELECT guid, type, expires, data, id, event_id, alliance_id, length(CAST(data AS BLOB)) FROM messages
-            WHERE user_id = {userId} AND NOT from_player AND NOT is_read AND expires > {now} ORDER BY id LIMIT {MostListed}
+            WHERE user_id = {userId} AND from_player = 0 AND NOT is_read AND expires > {now} ORDER BY id LIMIT {MostListed}
             """,
             Sized));
         var theirs = Within(MostListedBytes - own.Bytes, m_database.Query(
             $"""
             SELECT guid, type, expires, data, id, event_id, alliance_id, length(CAST(data AS BLOB)) FROM messages
-            WHERE user_id = {userId} AND from_player AND NOT is_read AND expires > {now}
+            WHERE user_id = {userId} AND from_player = 1 AND NOT is_read AND expires > {now}
             ORDER BY id DESC LIMIT {MostFromPlayers}
             """,
             Sized));
