@@ -541,6 +541,9 @@ public sealed class CheatTests : PlatformTest
     [InlineData("T\u0391KEN")]
     [InlineData("T A K E N")]
     [InlineData("MAUD\u0416")]
+    [InlineData("GR\u4E28MBLE")]
+    [InlineData("KEEPER{other}.")]
+    [InlineData("TAKEN\u0332")]
     public void A_name_that_hides_characters_or_is_somebody_elses_is_refused(string name)
     {
         var other = NewPlayer();
