@@ -296,6 +296,48 @@ public sealed class CheatTests : PlatformTest
         Assert.Equal([(4, players[1].CorvexID)], Get(players[1], new() { ["type"] = "user_and_friends" }));
     }
 
+    [Theory]
+    [InlineData(10)]
+    [InlineData(InboxEndpoints.LongestMessage - 20)]
+    public void Strangers_who_fill_an_inbox_leave_the_servers_own_messages_listed_and_the_player_clears_the_rest(int size)
+    {
+        var player = NewPlayer();
+        var week = Backend.Clock.Now + (7 * 24 * 3600);
+        Backend.Inbox.Send(player.CorvexID, new InboxMessage("report", MessageType.Raided, week, new() { ["score"] = 1 }));
+        Backend.Inbox.Send(player.CorvexID, new InboxMessage("result", MessageType.LeaderboardEvent, week, []) { EventId = 1 });
+        var sent = 0;
+        foreach (var stranger in Enumerable.Range(0, 12).Select(_ => NewPlayer()))
+        {
+            while (SignedRequests.ErrorOf(m_wire.Platform("/inbox/v1.1/send_message/user", new()
+            {
+                ["user_id"] = player.CorvexID,
+                ["type"] = 7,
+                ["expiry_mins"] = 525_600,
+                ["content"] = new JsonObject { ["n"] = sent, ["text"] = new string('x', size) },
+            }, stranger.SessionID)) is null)
+            {
+                sent++;
+            }
+        }
+        List<JsonNode> Listed() => [.. m_wire.Platform("/inbox/v1.1/get", [], player.SessionID)["user"]!.AsArray().OfType<JsonNode>()];
+        List<int> Theirs(List<JsonNode> listed) =>
+            [.. listed.Where(message => (int)message["type"]! == 7).Select(message => (int)message["data"]!["n"]!)];
+
+        var listed = Listed();
+        var kept = Theirs(listed);
+        var own = listed.Where(message => (int)message["type"]! != 7).Select(message => (string)message["guid"]!).ToList();
+        Assert.Superset(new HashSet<string> { "report", "result" }, own.ToHashSet());
+        Assert.Equal(Enumerable.Range(sent - kept.Count, kept.Count), kept);
+        Assert.Equal(
+            Math.Min(Inbox.MostFromPlayers, Inbox.MostBytesFromPlayers / (size + 20)),
+            Backend.Database.Number($"SELECT COUNT(*) FROM messages WHERE user_id = {player.CorvexID} AND from_player"));
+        foreach (var message in listed.Where(message => (int)message["type"]! == 7))
+        {
+            SignedRequests.Checked(m_wire.Platform("/inbox/v1.1/set_read/user", new() { ["id"] = (long)message["id"]! }, player.SessionID));
+        }
+        Assert.Equal(own, Listed().Select(message => (string)message["guid"]!));
+    }
+
     [Fact]
     public void One_address_makes_a_few_accounts_an_hour_and_no_more()
     {
@@ -530,6 +572,9 @@ public sealed class CheatTests : PlatformTest
     [InlineData("T\u0391KEN")]
     [InlineData("T A K E N")]
     [InlineData("MAUD\u0416")]
+    [InlineData("GR\u4E28MBLE")]
+    [InlineData("KEEPER{other}.")]
+    [InlineData("TAKEN\u0332")]
     public void A_name_that_hides_characters_or_is_somebody_elses_is_refused(string name)
     {
         var other = NewPlayer();

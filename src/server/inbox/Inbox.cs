@@ -1,8 +1,26 @@
 namespace Goldwarren.Server;
 
-/// <summary>Each player's stored messages, and the announcements that everyone sees.</summary>
+/// <summary>
+/// Each player's stored messages, and the announcements that everyone sees. What other players leave one player is
+/// bounded, the oldest going first, apart from what the server sends, which they never push out; and a list is bounded
+/// so that the game can always read it.
+/// </summary>
 public sealed class Inbox
 {
+    /// <summary>The messages from other players that one player keeps, read or not: the newest, within both.</summary>
+    public const int MostFromPlayers = 50;
+
+    public const int MostBytesFromPlayers = 64 * 1024;
+
+    /// <summary>
+    /// The server's own messages in one list, and their bytes: far more than the game keeps (200), and a small part of
+    /// the 8 MB that it reads of a reply. Past them the oldest are listed, so that nothing older than a message that
+    /// the player has read is left unlisted, as "/event/reset_msgs" marks those read.
+    /// </summary>
+    public const int MostListed = 1000;
+
+    public const int MostListedBytes = 2 << 20;
+
     private readonly Database m_database;
     private readonly ServerClock m_clock;
     private readonly List<Func<string, IEnumerable<InboxMessage>>> m_announcers = [];
@@ -17,6 +35,29 @@ public sealed class Inbox
                 type INTEGER NOT NULL, expires INTEGER NOT NULL, data TEXT NOT NULL, event_id INTEGER NOT NULL,
                 alliance_id INTEGER NOT NULL, is_read INTEGER NOT NULL DEFAULT 0, UNIQUE (user_id, guid))
             """);
+        if (database.Number($"SELECT COUNT(*) FROM pragma_table_info('messages') WHERE name = 'from_player'") == 0)
+        {
+            database.Transact(() => MarkPlayersMessages(database));
+        }
+        database.Execute($"CREATE INDEX IF NOT EXISTS messages_by_sender ON messages (user_id, from_player, id)");
+    }
+
+    // The messages of a database from before the bound: players may send only the types that the server does not,
+    // and each player keeps what the bound allows of them.
+    private static int MarkPlayersMessages(Database database)
+    {
+        database.Execute($"ALTER TABLE messages ADD COLUMN from_player INTEGER NOT NULL DEFAULT 0");
+        database.Execute($"UPDATE messages SET from_player = 1");
+        foreach (var type in Enum.GetValues<MessageType>())
+        {
+            database.Execute($"UPDATE messages SET from_player = 0 WHERE type = {(int)type}");
+        }
+        return database.Execute($"""
+            DELETE FROM messages WHERE id IN (SELECT id FROM (
+                SELECT id, ROW_NUMBER() OVER newest AS place, SUM(length(CAST(data AS BLOB))) OVER newest AS bytes
+                FROM messages WHERE from_player WINDOW newest AS (PARTITION BY user_id ORDER BY id DESC))
+                WHERE place > {MostFromPlayers} OR bytes > {MostBytesFromPlayers})
+            """);
     }
 
     /// <summary>Raised with a player's id before their messages are listed: send what has fallen due.</summary>
@@ -29,33 +70,76 @@ public sealed class Inbox
         m_announcers.SelectMany(announcer => announcer(address)).Where(message => message.Expires > m_clock.Now);
 
     /// <summary>Does nothing when the player has had this GUID before, so catching up may repeat itself.</summary>
-    public void Send(long userId, InboxMessage message) =>
+    public void Send(long userId, InboxMessage message) => Store(userId, message, fromPlayer: false);
+
+    /// <summary>
+    /// A message from another player, which pushes the recipient's oldest from other players out past the bound.
+    /// </summary>
+    public void SendFromPlayer(long userId, InboxMessage message)
+    {
+        Store(userId, message, fromPlayer: true);
         m_database.Execute($"""
-            INSERT INTO messages (user_id, guid, type, expires, data, event_id, alliance_id)
+            DELETE FROM messages WHERE id IN (SELECT id FROM (
+                SELECT id, expires, ROW_NUMBER() OVER newest AS place, SUM(length(CAST(data AS BLOB))) OVER newest AS bytes
+                FROM messages WHERE user_id = {userId} AND from_player = 1 WINDOW newest AS (ORDER BY id DESC))
+                WHERE place > {MostFromPlayers} OR bytes > {MostBytesFromPlayers} OR expires <= {m_clock.Now})
+            """);
+    }
+
+    private void Store(long userId, InboxMessage message, bool fromPlayer) =>
+        m_database.Execute($"""
+            INSERT INTO messages (user_id, guid, type, expires, data, event_id, alliance_id, from_player)
             SELECT {userId}, {message.Guid}, {(int)message.Type}, {message.Expires}, {message.Data.ToJsonString()},
-                {message.EventId}, {message.AllianceId}
+                {message.EventId}, {message.AllianceId}, {fromPlayer}
             WHERE NOT EXISTS (SELECT 1 FROM messages WHERE user_id = {userId} AND guid = {message.Guid})
             """);
 
-    /// <summary>Oldest first.</summary>
+    /// <summary>
+    /// Oldest first: the server's own, the oldest of them past what a list holds, and then the newest from other
+    /// players within what is left of its bytes. Each is sized before it is read.
+    /// </summary>
     public List<InboxMessage> Unread(long userId)
     {
         CatchingUp?.Invoke(userId);
-        return m_database.Query(
+        var now = m_clock.Now;
+        var own = Within(MostListedBytes, m_database.Query(
             $"""
-            SELECT guid, type, expires, data, id, event_id, alliance_id FROM messages
-            WHERE user_id = {userId} AND NOT is_read AND expires > {m_clock.Now} ORDER BY id
+            SELECT guid, type, expires, data, id, event_id, alliance_id, length(CAST(data AS BLOB)) FROM messages
+            WHERE user_id = {userId} AND from_player = 0 AND NOT is_read AND expires > {now} ORDER BY id LIMIT {MostListed}
             """,
-            row => new InboxMessage(
-                row.GetString(0),
-                (MessageType)row.GetInt32(1),
-                row.GetInt64(2),
-                JsonNode.Parse(row.GetString(3))!.AsObject())
-            {
-                Id = row.GetInt64(4),
-                EventId = row.GetInt64(5),
-                AllianceId = row.GetInt64(6),
-            });
+            Sized));
+        var theirs = Within(MostListedBytes - own.Bytes, m_database.Query(
+            $"""
+            SELECT guid, type, expires, data, id, event_id, alliance_id, length(CAST(data AS BLOB)) FROM messages
+            WHERE user_id = {userId} AND from_player = 1 AND NOT is_read AND expires > {now}
+            ORDER BY id DESC LIMIT {MostFromPlayers}
+            """,
+            Sized));
+        return [.. own.Listed.Concat(theirs.Listed).OrderBy(message => message.Id)];
+    }
+
+    // A row's message is read only once it is known to fit.
+    private static (long Bytes, Func<InboxMessage> Read) Sized(Database.Row row)
+    {
+        var (guid, type, expires, data) = (row.GetString(0), row.GetInt32(1), row.GetInt64(2), row.GetString(3));
+        var (id, eventId, allianceId) = (row.GetInt64(4), row.GetInt64(5), row.GetInt64(6));
+        return (row.GetInt64(7), () => new InboxMessage(guid, (MessageType)type, expires, JsonNode.Parse(data)!.AsObject())
+        {
+            Id = id,
+            EventId = eventId,
+            AllianceId = allianceId,
+        });
+    }
+
+    private static (List<InboxMessage> Listed, long Bytes) Within(long bytes, List<(long Bytes, Func<InboxMessage> Read)> rows)
+    {
+        var listed = new List<InboxMessage>();
+        var used = 0L;
+        foreach (var (size, read) in rows.TakeWhile(row => (used += row.Bytes) <= bytes))
+        {
+            listed.Add(read());
+        }
+        return (listed, listed.Count == rows.Count ? used : bytes);
     }
 
     /// <summary>False when the player has no such message.</summary>

@@ -89,7 +89,7 @@ public sealed class InboxEndpoints(Inbox inbox, Accounts accounts, ServerClock c
         }
         store.Set(sentKey, sent + 1, store.ExpiryOf(sentKey) ?? clock.Now + c_hour);
         store.Set(toOneKey, toOne + 1, store.ExpiryOf(toOneKey) ?? clock.Now + c_hour);
-        inbox.Send(recipient, new InboxMessage(Guid.NewGuid().ToString(), type, clock.Now + life, content));
+        inbox.SendFromPlayer(recipient, new InboxMessage(Guid.NewGuid().ToString(), type, clock.Now + life, content));
         return [];
     }
 }
