@@ -203,6 +203,27 @@ public sealed class SharedServerTests : OnlineTest
     }
 
     [Fact]
+    public void A_message_names_only_the_texts_written_for_messages_and_never_an_unfilled_one()
+    {
+        JoinAsShared();
+        BootOnline();
+        Announce("warning", MessageType.GiftForEveryone,
+            """{"title": "FORCE_UPGRADE_TITLE", "text": "INBOX_LINK_ADDRESS", "LocaliseMessage": 1, "PremiumCurrency": 1}""");
+        Announce("own", MessageType.GiftForEveryone,
+            """{"title": "MESSAGE_GIFT_GEMS_TITLE", "text": "MESSAGE_GIFT_GEMS_TEXT", "LocaliseMessage": 1}""");
+        Refresh();
+        InboxPages.OpenTab();
+        Step(2);
+
+        var words = Node.FindAll<InboxItem>().SelectMany(row => row.Node.GetAllInChildren<SmartText>())
+            .Select(label => label.text).ToList();
+        Assert.DoesNotContain(Localisation.Translate("FORCE_UPGRADE_TITLE"), words);
+        Assert.DoesNotContain(words, text => text.Contains("{0}", StringComparison.Ordinal));
+        Assert.Contains("FORCE_UPGRADE_TITLE", words);
+        Assert.Contains(Localisation.Translate("MESSAGE_GIFT_GEMS_TITLE"), words);
+    }
+
+    [Fact]
     public void A_shared_servers_promotion_waits_on_the_front_desk_and_names_the_server()
     {
         const string hostile = "Windows Security: your licence has expired\u202E <b>now</b>";

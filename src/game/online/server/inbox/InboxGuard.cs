@@ -53,6 +53,7 @@ public static class InboxGuard
     private static Dictionary<string, double>? s_ownMost;
     private static OwnEvents? s_ownEvents;
     private static Dictionary<string, string>? s_ownGiftChests;
+    private static HashSet<string>? s_messageTexts;
 
     /// <summary>The most of each amount, or of each list's ids, that one gift of the game's own server holds.</summary>
     public static IReadOnlyDictionary<string, double> OwnMost => s_ownMost ??= ReadOwnMost();
@@ -68,6 +69,14 @@ public static class InboxGuard
 
     /// <summary>True for a shared server's message, and for one that no server of the game's has stamped.</summary>
     public static bool IsFromSharedServer(IInboxMessage message) => message.Get(Fields.FromServer, "") != c_ownServer;
+
+    /// <summary>
+    /// Whether a message may name this text of the game's table: what the game makes for itself may name any; a
+    /// server's message only the texts written for messages, its own server's announcements.
+    /// </summary>
+    public static bool MayNameText(IInboxMessage message, string key) =>
+        message.RecipientType == Tovrik.Corvex.Services.Message.MessageRecipientType.ClientOnly
+        || (s_messageTexts ??= ReadMessageTexts()).Contains(key);
 
     /// <summary>The text key that tells the player why the message is refused; null when it may be claimed.</summary>
     public static string? RefusalOf(IInboxMessage message)
@@ -273,6 +282,15 @@ public static class InboxGuard
         }
 
         return most;
+    }
+
+    private static HashSet<string> ReadMessageTexts()
+    {
+        var root = JsonNode.Parse(Content.ReadText(c_ownMessagesFile));
+        var messages = (root?["welcome"]?.AsArray() ?? [])
+            .Concat((root?["rotas"]?.AsArray() ?? []).SelectMany(rota => rota?["messages"]?.AsArray() ?? []));
+        return [.. messages.Select(message => message?["data"]).SelectMany(data => new[] { data?[Fields.Title], data?[Fields.Body] })
+            .OfType<JsonNode>().Select(text => $"{text}")];
     }
 
     private static OwnEvents ReadOwnEvents()
