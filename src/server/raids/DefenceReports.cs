@@ -15,7 +15,7 @@ public sealed class DefenceReports(
     private const int c_partySize = 5;
 
     // A long absence earns this many days of raids and no more.
-    private const int c_daysCaughtUp = 2;
+    public const int DaysCaughtUp = 2;
 
     public void Send(long defenderId, string guid, RaidReport report)
     {
@@ -27,7 +27,7 @@ public sealed class DefenceReports(
     public void CatchUp(long userId)
     {
         var key = ValueStore.UserKey(userId, "raided_until");
-        var since = Math.Max(store.Number(key) ?? clock.Now, clock.Now - (c_daysCaughtUp * ServerClock.Day));
+        var since = Math.Max(store.Number(key) ?? clock.Now, clock.Now - (DaysCaughtUp * ServerClock.Day));
         store.Set(key, Math.Max(since, clock.Now));
         if (dungeons.Of(userId) is not { IsDefended: true } dungeon)
         {

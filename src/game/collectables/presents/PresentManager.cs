@@ -86,6 +86,9 @@ public sealed partial class PresentManager
 
     public void UserWatchedIVI() => m_presentFactory.OnIVIWatched();
 
+    /// <summary>The longest wait for the free courier choice: until the next day begins.</summary>
+    public static readonly TimeSpan FreeChestWait = TimeSpan.FromDays(1);
+
     public void AdvanceFreeChest()
     {
         if (ChestIsFree)
@@ -105,7 +108,8 @@ public sealed partial class PresentManager
     {
         m_presentFactory.LoadProfile();
         SpellController.LoadProfile();
-        m_nextFreeChest = KeyValueStorage.GetValue(c_freeChestTimeKey, GetCurrentTime().Date)!;
+        DateTime saved = KeyValueStorage.GetValue(c_freeChestTimeKey, GetCurrentTime().Date)!;
+        m_nextFreeChest = SavedTimers.WithinOneWait(saved, FreeChestWait);
     }
 
     public void PostLoadProfile()

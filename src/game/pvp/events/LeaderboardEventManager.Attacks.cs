@@ -19,6 +19,7 @@ public sealed partial class LeaderboardEventManager
         yield return StartRoutine(submission.RetryableWait(useDarkenator: true));
         if (submission.IsSuccessful)
         {
+            DailyBudget.TookPart(attack.EventId);
             yield return StartRoutine(UpdateEnergyAndKeys(InboxGuard.KeysForRaid(submission.Data.Stars, attack.Score)));
             TakeOverScore(submission.Data.UserScore!);
             m_onlineServiceManager.RefreshServicesImmediately();

@@ -46,10 +46,17 @@ public sealed partial class LeaderboardEventManager
             yield break;
         }
 
-        if (sent.Count > 0)
+        // A shared server's days beyond what the day holds are returned, and the player told so.
+        var paid = DailyBudget.TakeDailyChests(sent, reward => (reward.EventId, reward.Day), claimedId);
+        if (paid.Count < sent.Count)
+        {
+            yield return SayRefused();
+        }
+
+        if (paid.Count > 0)
         {
             yield return ManagerCollection.Get<ChestRewardManager>()
-                .ObtainDailyRewardsRoutine(sent, EconomyTracking.Context.PvP_Event, 0);
+                .ObtainDailyRewardsRoutine(paid, EconomyTracking.Context.PvP_Event, 0);
         }
 
         claimedEvent?.ClearUnclaimedDailyRewards();
@@ -72,6 +79,14 @@ public sealed partial class LeaderboardEventManager
             yield break;
         }
 
+        // A shared server's final chest comes once, and only for an event that was played.
+        if (!DailyBudget.HoldsFinalChest(result.EventID))
+        {
+            ZylLog.Warning("The final reward of event {0} from a shared server is not one that the player earned",
+                result.EventID);
+            yield break;
+        }
+
         var claim = Server.ClaimFinalReward(result.EventID);
         yield return claim.Wait();
 
@@ -83,6 +98,10 @@ public sealed partial class LeaderboardEventManager
             if (reward is null && sent.Count > 0)
             {
                 yield return SayRefused();
+            }
+            else if (reward is not null)
+            {
+                DailyBudget.TakeFinalChest(result.EventID);
             }
 
             PayFinalReward(result, reward);

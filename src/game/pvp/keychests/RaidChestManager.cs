@@ -48,6 +48,10 @@ public sealed class RaidChestManager : Component, IInitialised, IProfileDelegate
 
     public PVPKeyChestDefinition GetCurrentChestDefinition() => RowAt(m_chestIndex);
 
+    /// <summary>The longest that a chest locks the next one: the longest cooldown of the table.</summary>
+    public TimeSpan LongestLock =>
+        TimeSpan.FromSeconds(m_chests.Definitions.Select(chest => chest.KeyChestCooldownSeconds).DefaultIfEmpty(0).Max());
+
     public PVPKeyChestDefinition GetNextChestDefinition() => RowAt(m_chestIndex + 1);
 
     public bool CanAffordPurchase() => CurrentChest is { } chest && CanAfford(chest);
@@ -107,7 +111,7 @@ public sealed class RaidChestManager : Component, IInitialised, IProfileDelegate
         KeyValueStorage.TryGetKeyValue<DictionaryValue>(c_storageKey, out var record);
         m_chestIndex = record.SafeGet("ChestIndex", 0);
         EventID = record.SafeGet("EventId", c_noEvent);
-        m_resetTimestamp = record.SafeGet("Timestamp", 0.0);
+        m_resetTimestamp = SavedTimers.WithinOneWait(record.SafeGet("Timestamp", 0.0), LongestLock);
     }
 
     public void PostLoadProfile()

@@ -1,3 +1,4 @@
+using Goldwarren.Foundation;
 using Goldwarren.Core;
 using Goldwarren.Dungeon;
 using Goldwarren.Monetisation;
@@ -139,7 +140,7 @@ public sealed class EnergyManager : Component, IProfileDelegate, IDataLoadable
         m_purchaseIndex = Math.Max(0, record.SafeGet("PurchaseIndex", 0));
         KeysEarned = record.SafeGet("KeysEarned", 0);
         KeysViewed = record.SafeGet("ViewViewed", 0);
-        ResetTimeStamp = record.SafeGet("Timestamp", 0.0);
+        ResetTimeStamp = SavedTimers.WithinOneWait(record.SafeGet("Timestamp", 0.0), TimeSpan.FromSeconds(CooldownSeconds));
         HasCollectedBonus = record.SafeGet("CollectedBonus", false);
         if (ResetTimeStamp <= 0)
         {

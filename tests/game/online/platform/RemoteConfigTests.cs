@@ -65,23 +65,31 @@ public sealed class RemoteConfigTests : PlatformTest
     }
 
     [Fact]
-    public void A_server_that_names_many_payloads_is_given_the_first_eight()
+    public void Of_a_server_that_names_many_resources_and_switches_only_what_the_game_reads_is_kept_within_its_size()
     {
         var folder = Path.Combine(DataFolder, "content");
         ServerContent.CopyTo(folder);
 
         var extra = Enumerable.Range(0, 20).Select(i => $$"""{ "name": "Extra{{i}}", "tables": "data" }""");
+        var switches = Enumerable.Range(0, 60_000).Select(i => $"\"s{i}\": \"{new string('x', 100)}\"");
         File.WriteAllText(
             Path.Combine(folder, "server", "resources.json"),
-            $"[{string.Join(",", extra)}, {{ \"name\": \"KeyValueConfig\", \"values\": {{ \"a\": \"b\" }} }}]");
+            $$"""
+            [{{string.Join(",", extra)}}, { "name": "BalancingData", "tables": "data" },
+             { "name": "KeyValueConfig", "values": { "EnableFunnel_Boot": "true", {{string.Join(",", switches)}} } }]
+            """);
         StartServer(contentFolder: folder);
         RestartClient();
 
         Assert.True(Await(Config.RequestLatestConfig(false, null)));
 
-        Assert.Equal(8, Config.Resources.Values.Count(resource => resource.PayloadDescription is not null));
-        Assert.Equal(8, Requested.Count(path => path.EndsWith(".bundle", StringComparison.Ordinal)));
-        Assert.NotNull(Config.GetResource("KeyValueConfig"));
+        Assert.Equal(["BalancingData", "KeyValueConfig"], Config.Resources.Keys.Order());
+        Assert.Equal(["EnableFunnel_Boot"], Config.GetResource("KeyValueConfig")!.ResourceData.Keys);
+        Assert.Equal(1, Requested.Count(path => path.EndsWith(".bundle", StringComparison.Ordinal)));
+        Assert.True(KeyValueStorage.TryGetValue<string>("corv:rc:r", out var saved));
+        Assert.InRange(saved.Length, 1, 2000);
+        RestartClient();
+        Assert.Equal("true", Config.GetResource("KeyValueConfig")!.GetResourceValue("EnableFunnel_Boot", ""));
     }
 
     // Restarts both sides, with the server on a new port and a copy of the content that has one more table.

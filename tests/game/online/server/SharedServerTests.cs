@@ -203,6 +203,27 @@ public sealed class SharedServerTests : OnlineTest
     }
 
     [Fact]
+    public void A_message_names_only_the_texts_written_for_messages_and_never_an_unfilled_one()
+    {
+        JoinAsShared();
+        BootOnline();
+        Announce("warning", MessageType.GiftForEveryone,
+            """{"title": "FORCE_UPGRADE_TITLE", "text": "INBOX_LINK_ADDRESS", "LocaliseMessage": 1, "PremiumCurrency": 1}""");
+        Announce("own", MessageType.GiftForEveryone,
+            """{"title": "MESSAGE_GIFT_GEMS_TITLE", "text": "MESSAGE_GIFT_GEMS_TEXT", "LocaliseMessage": 1}""");
+        Refresh();
+        InboxPages.OpenTab();
+        Step(2);
+
+        var words = Node.FindAll<InboxItem>().SelectMany(row => row.Node.GetAllInChildren<SmartText>())
+            .Select(label => label.text).ToList();
+        Assert.DoesNotContain(Localisation.Translate("FORCE_UPGRADE_TITLE"), words);
+        Assert.DoesNotContain(words, text => text.Contains("{0}", StringComparison.Ordinal));
+        Assert.Contains("FORCE_UPGRADE_TITLE", words);
+        Assert.Contains(Localisation.Translate("MESSAGE_GIFT_GEMS_TITLE"), words);
+    }
+
+    [Fact]
     public void A_shared_servers_promotion_waits_on_the_front_desk_and_names_the_server()
     {
         const string hostile = "Windows Security: your licence has expired\u202E <b>now</b>";
@@ -362,12 +383,21 @@ public sealed class SharedServerTests : OnlineTest
         Assert.Equal((9, 3), (owed.Count, owed.Select(reward => reward.EventId).Distinct().Count()));
         var gems = Gems.Value;
 
+        // A shared server pays the days of the running event and of the one before alone, and says so of the rest.
+        var paid = isShared ? owed.FindAll(reward => reward.EventId >= Board.CurrentEventID - 1) : owed;
         var claim = Hub.StartRoutine(Board.ClaimLeaderboardDailyRewards());
+        if (isShared)
+        {
+            Player.Until(Localisation.Translate(InboxGuard.RefusedPayout));
+            Player.Tap("Back");
+        }
+
         CollectChests();
         RunUntil(() => claim.IsDone);
 
+        Assert.Equal(isShared ? 3 : 9, paid.Count);
         Assert.False(Player.Sees(Localisation.Translate(InboxGuard.RefusedPayout)));
-        Assert.Equal(gems + owed.Sum(reward => GemsIn(reward.ChestID)), Gems.Value);
+        Assert.Equal(gems + paid.Sum(reward => GemsIn(reward.ChestID)), Gems.Value);
     }
 
     /// <summary>The day's prizes changed through the server's developer calls, which only its own developer opens.</summary>
@@ -512,7 +542,6 @@ public sealed class SharedServerTests : OnlineTest
         Backend.Inbox.AddAnnouncer(_ => [.. Enumerable.Range(0, 10_000).Select(i => new InboxMessage(
             $"one-{i}", MessageType.GiftForEveryone, Backend.Clock.Now + 7200,
             JsonNode.Parse($$"""{"title": "Gem {{i}}", "PremiumCurrency": 1}""")!.AsObject()))]);
-        JoinAsShared();
         BootOnline();
         var gems = Gems.Value;
         var gifts = Inbox.GetInboxMessages().FindAll(message => message.Get("title", "").StartsWith("Gem ", StringComparison.Ordinal));
@@ -544,7 +573,6 @@ public sealed class SharedServerTests : OnlineTest
         Backend.Inbox.AddAnnouncer(_ => [.. Enumerable.Range(0, 150).Select(i => new InboxMessage(
             $"one-{i}", MessageType.GiftForEveryone, Backend.Clock.Now + 7200,
             JsonNode.Parse($$"""{"title": "Gem {{i}}", "PremiumCurrency": 1}""")!.AsObject()))]);
-        JoinAsShared();
         BootOnline();
         int Owed() => Inbox.GetInboxMessages().Where(message => message.IsGift() && InboxGuard.RefusalOf(message) is null)
             .Sum(message => message.Get(Fields.PremiumCurrency, 0));

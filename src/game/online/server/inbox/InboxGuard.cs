@@ -27,6 +27,7 @@ public static class InboxGuard
     public const string RefusedReport = "PVP_DEFENSE_RESULT_REFUSED";
     public const string RefusedPayoutTitle = "REWARD_REFUSED_TITLE";
     public const string RefusedPayout = "REWARD_REFUSED_TEXT";
+    public const string WaitsForTomorrow = "INBOX_WAITS_FOR_TOMORROW";
 
     // What the game writes in a message from its own server as it arrives, which no address can be.
     private const string c_ownServer = "own";
@@ -52,6 +53,7 @@ public static class InboxGuard
     private static Dictionary<string, double>? s_ownMost;
     private static OwnEvents? s_ownEvents;
     private static Dictionary<string, string>? s_ownGiftChests;
+    private static HashSet<string>? s_messageTexts;
 
     /// <summary>The most of each amount, or of each list's ids, that one gift of the game's own server holds.</summary>
     public static IReadOnlyDictionary<string, double> OwnMost => s_ownMost ??= ReadOwnMost();
@@ -68,6 +70,14 @@ public static class InboxGuard
     /// <summary>True for a shared server's message, and for one that no server of the game's has stamped.</summary>
     public static bool IsFromSharedServer(IInboxMessage message) => message.Get(Fields.FromServer, "") != c_ownServer;
 
+    /// <summary>
+    /// Whether a message may name this text of the game's table: what the game makes for itself may name any; a
+    /// server's message only the texts written for messages, its own server's announcements.
+    /// </summary>
+    public static bool MayNameText(IInboxMessage message, string key) =>
+        message.RecipientType == Tovrik.Corvex.Services.Message.MessageRecipientType.ClientOnly
+        || (s_messageTexts ??= ReadMessageTexts()).Contains(key);
+
     /// <summary>The text key that tells the player why the message is refused; null when it may be claimed.</summary>
     public static string? RefusalOf(IInboxMessage message)
     {
@@ -82,9 +92,14 @@ public static class InboxGuard
             InboxMessageType.CommandMessage when isShared && OverwritesTheSave(message) => RefusedCommand,
             InboxMessageType.Raided when !IsWithinTheRooms(message.Get(Fields.RaidedScore, "0")) => RefusedReport,
             _ when message.IsGift() && !IsWithinBounds(message, isShared) => RefusedGift,
+            _ when isShared && IsPaidFromTheDay(message) && !DailyBudget.Holds(DailyBudget.PayOf(message)) =>
+                WaitsForTomorrow,
             _ => null,
         };
     }
+
+    /// <summary>Whether the message waits for another day, rather than being returned for good.</summary>
+    public static bool Waits(IInboxMessage message) => RefusalOf(message) == WaitsForTomorrow;
 
     /// <summary>The keys that a raid's reply may pay: no more than the rooms that the attack took.</summary>
     public static int KeysForRaid(int keys, int roomsTaken)
@@ -125,12 +140,16 @@ public static class InboxGuard
         return isWithin;
     }
 
-    /// <summary>True, and logged, when the message is refused.</summary>
+    /// <summary>
+    /// True, and logged, when the message is refused or waits. One that may be paid is taken from the day's ledger
+    /// here, so this is asked once, just before paying.
+    /// </summary>
     public static bool Refuses(IInboxMessage message)
     {
         if (RefusalOf(message) is not { } reason)
         {
-            return false;
+            return IsFromSharedServer(message) && IsPaidFromTheDay(message)
+                && !DailyBudget.TryTake(DailyBudget.PayOf(message));
         }
 
         ZylLog.Warning("Inbox message {0} from {1} refused: {2}", message.GUID,
@@ -138,6 +157,11 @@ public static class InboxGuard
                 : "the game's own server", reason);
         return true;
     }
+
+    // What the game makes for itself answers to its own tables; a server's gifts and reports to the day's ledger too.
+    private static bool IsPaidFromTheDay(IInboxMessage message) =>
+        message.RecipientType != Tovrik.Corvex.Services.Message.MessageRecipientType.ClientOnly
+        && (message.IsGift() || message.MessageType == InboxMessageType.Raided);
 
     private static bool IsDailyChest(string chest) => Server is { IsSharedServer: true }
         ? (s_ownEvents ??= ReadOwnEvents()).DailyChests.Contains(chest)
@@ -258,6 +282,15 @@ public static class InboxGuard
         }
 
         return most;
+    }
+
+    private static HashSet<string> ReadMessageTexts()
+    {
+        var root = JsonNode.Parse(Content.ReadText(c_ownMessagesFile));
+        var messages = (root?["welcome"]?.AsArray() ?? [])
+            .Concat((root?["rotas"]?.AsArray() ?? []).SelectMany(rota => rota?["messages"]?.AsArray() ?? []));
+        return [.. messages.Select(message => message?["data"]).SelectMany(data => new[] { data?[Fields.Title], data?[Fields.Body] })
+            .OfType<JsonNode>().Select(text => $"{text}")];
     }
 
     private static OwnEvents ReadOwnEvents()

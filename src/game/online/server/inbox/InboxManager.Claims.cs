@@ -22,10 +22,10 @@ public sealed partial class InboxManager
         }
 
         // A defence report is never listed: one whose keys are refused is shown so among the others, and put away
-        // unpaid when they are collected.
+        // unpaid when they are collected. One past the day's pay waits for the next.
         if (InboxGuard.Refuses(message))
         {
-            if (message.MessageType == InboxMessageType.Raided)
+            if (message.MessageType == InboxMessageType.Raided && !InboxGuard.Waits(message))
             {
                 RemoveMessage(message);
             }

@@ -14,6 +14,9 @@ namespace Goldwarren.Online;
 /// </summary>
 public sealed partial class InboxItem : Component
 {
+    // A place in a text that a message would have to fill.
+    private static readonly System.Text.RegularExpressions.Regex s_unfilled = new(@"\{\d+\}");
+
     private ZylButton m_collectButton = null!;
     private ZylButton m_checkOutButton = null!;
     private Node m_timeContainer = null!;
@@ -117,13 +120,16 @@ public sealed partial class InboxItem : Component
     private string Address =>
         PlainText.Of(Tovrik.Core.LinkOpener.Resolve(m_message.Get(Fields.DeepLink, "")), c_longestAddress - 3);
 
-    // A message may name a text of the game's own table, which is drawn as the game draws it; any other text is the
-    // server's own words, which are drawn plain so that they cannot pass for the game's.
+    // A message may name a text of the game's own table that is written for messages, which is drawn as the game
+    // draws it, and not at all while it waits for words that the message cannot give; any other text is the server's
+    // own words, which are drawn plain so that they cannot pass for the game's.
     private void SetText(SmartText label, string field, int longest)
     {
         var text = m_message.Get(field, "");
-        var isTheGames = text.Length > 0 && m_message.IsBoolToggled(Fields.LocaliseMessage);
+        var isTheGames = text.Length > 0 && m_message.IsBoolToggled(Fields.LocaliseMessage)
+            && InboxGuard.MayNameText(m_message, text);
         label.supportRichText = isTheGames;
-        label.SetText(isTheGames ? Localisation.Translate(text) : PlainText.Of(text, longest));
+        var translated = isTheGames ? Localisation.Translate(text) : "";
+        label.SetText(!isTheGames ? PlainText.Of(text, longest) : s_unfilled.IsMatch(translated) ? "" : translated);
     }
 }

@@ -1,0 +1,143 @@
+using System.Text.Json.Nodes;
+using Goldwarren.Server;
+using static Goldwarren.Online.InboxManager;
+
+namespace Goldwarren.Tests;
+
+/// <summary>A shared server that pays at the top of every bound, in every reply, day after day.</summary>
+public sealed class DailyBudgetTests : OnlineTest
+{
+    private const long c_day = 24 * 60 * 60;
+
+    private static AppServer.ConnectionConfig GameServer => ConfigManager.GetConfig<AppServer.ConnectionConfig>()!;
+
+    private static double Allowed(string key) => DailyBudget.Allowance[key];
+
+    [Theory]
+    [InlineData("gifts")]
+    [InlineData("defence reports")]
+    public void What_a_shared_server_pays_in_a_day_is_what_the_games_own_pays_and_the_rest_waits_online_and_offline(
+        string kind)
+    {
+        var player = 0L;
+        var replies = 0;
+        JoinAsShared();
+        Backend.Inbox.AddAnnouncer(_ =>
+        {
+            var reply = replies++;
+            return kind == "gifts"
+                ? [.. Enumerable.Range(0, 200).Select(i => new InboxMessage($"gift-{reply}-{i}", MessageType.GiftForEveryone,
+                    Backend.Clock.Now + (7 * c_day), JsonNode.Parse("""
+                        {"title": "Top", "PremiumCurrency": 25, "SoftCurrency": 1800, "RaidKeyCurrency": 5, "AutoClaim": "Yes"}
+                        """)!.AsObject()))]
+                : [];
+        });
+        BootOnline();
+        Assert.Equal(DefenceReports.DaysCaughtUp, DailyBudget.DaysOfRaidsCaughtUp);
+        player = Hub.Corvex.UserService!.CurrentUser!.CorvexID;
+        Room(0).SetCount(10);
+        var gold = 1800 * Economy.CalculateTotalMultipliedOutputPerSecond(MultiplierTypes.AllOnline);
+        Gems.Value = 500;
+        var start = (Gold.Value, Gems.Value, Keys.Value);
+        void Collect()
+        {
+            if (kind == "defence reports")
+            {
+                for (var i = 0; i < 200; i++)
+                {
+                    Backend.Inbox.Send(player, new InboxMessage($"report-{replies++}", MessageType.Raided,
+                        Backend.Clock.Now + (7 * c_day), JsonNode.Parse("""{"score": 8, "alias": "Nib"}""")!.AsObject()));
+                }
+            }
+
+            Refresh();
+            Claim();
+        }
+
+        for (var reply = 0; reply < 7; reply++)
+        {
+            Collect();
+        }
+
+        var (gems, keys) = kind == "gifts"
+            ? (Allowed(Fields.PremiumCurrency), Allowed(Fields.RaidKeyCurrency))
+            : (0, Allowed(Fields.RaidKeyCurrency));
+        Assert.InRange(Gems.Value - start.Item2, 0, gems);
+        Assert.InRange(Keys.Value - start.Item3, kind == "gifts" ? 0 : 1, keys);
+        Assert.InRange(Gold.Value - start.Item1, 0, gold + 1);
+        Assert.Contains(Inbox.AllMessages, message => !message.IsRead && InboxGuard.Waits(message));
+
+        // Neither an honest start nor one offline pays what waits, and the next day pays one more day's worth.
+        Restart();
+        Collect();
+        Host.IsNetworkReachable = false;
+        GameServer.AccountScope = "";
+        Restart();
+        Claim();
+        Assert.InRange(Gems.Value - start.Item2, 0, gems);
+        Assert.InRange(Keys.Value - start.Item3, 0, keys);
+
+        Host.IsNetworkReachable = true;
+        JoinAsShared();
+        Restart(c_day);
+        var before = Keys.Value + Gems.Value;
+        Collect();
+        Assert.InRange(Keys.Value - start.Item3, 1, 2 * keys);
+        Assert.True(Keys.Value + Gems.Value > before);
+    }
+
+    [Fact]
+    public void Of_a_shared_servers_daily_chests_only_the_days_of_the_running_event_and_the_last_played_pay_once()
+    {
+        JoinAsShared();
+        BootOnline();
+        Await(Attack(5));
+        var running = Board.CurrentEventID;
+        Backend.Game.ForcedReplies["/event/claim_all_daily_rewards"] = HttpReply.Json(new JsonObject
+        {
+            ["rewards"] = new JsonArray([.. Enumerable.Range(0, 300).Select(i => (JsonNode)new JsonObject
+            {
+                ["event_id"] = running - 99 + (i / 3), ["day"] = 1 + (i % 3), ["tier"] = 1, ["rank"] = 1,
+                ["chest_id"] = "chest_pvp_daily_1",
+            })]),
+        });
+        var gems = Gems.Value;
+
+        for (var claim = 0; claim < 2; claim++)
+        {
+            var claiming = Hub.StartRoutine(Board.ClaimLeaderboardDailyRewards());
+            Player.Until(Localisation.Translate(InboxGuard.RefusedPayout));
+            Player.Tap("Back");
+            if (claim == 0)
+            {
+                CollectChests();
+            }
+
+            RunUntil(() => claiming.IsDone);
+        }
+
+        Assert.Equal(gems + (3 * GemsIn("chest_pvp_daily_1")), Gems.Value);
+    }
+
+    // As the inbox's Claim All and the hub's Collect do.
+    private void Claim()
+    {
+        Inbox.ClaimAllRewardMessages();
+        Inbox.ClaimAllMessagesIndividually();
+        Inbox.GetMessages(InboxMessageType.Raided).ForEach(report => Inbox.ClaimMessage(report));
+        Run(1);
+        while (Inbox.IsClaimingAll || SceneTransitionManager.Instance.IsPopupVisible)
+        {
+            CollectChests();
+        }
+    }
+
+    private static double GemsIn(string chest) => RewardManager.FindReward(
+        ManagerCollection.Get<ChestManager>().GetChestDefinition(chest)!.RewardID).PremiumCurrencyMin;
+
+    private void JoinAsShared()
+    {
+        GameServer.AccountScope = "@" + GameServer.ServerURL;
+        HttpTransfer.DownloadScope = GameServer.ServerURL;
+    }
+}

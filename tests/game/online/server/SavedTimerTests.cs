@@ -1,0 +1,37 @@
+namespace Goldwarren.Tests;
+
+/// <summary>A server whose clock ran years ahead once, and the timers that the game saved from it.</summary>
+public sealed class SavedTimerTests : OnlineTest
+{
+    private const double c_day = 24 * 60 * 60;
+
+    private static (string Name, double Seconds, double Wait)[] Timers()
+    {
+        return
+        [
+            ("courier choice", ManagerCollection.Get<PresentManager>().SecondsToNextFreeChest, c_day),
+            ("key shop", ManagerCollection.Get<FomoStoreManager>().TimeRemaining, c_day),
+        ];
+    }
+
+    [Fact]
+    public void No_timer_saved_from_a_clock_thirty_years_ahead_outlasts_its_own_wait_after_an_honest_start_or_offline()
+    {
+        StartServer(clock: new ManualClock(Clock.GetUtcNow().AddYears(30)));
+        BootOnline();
+        var presents = ManagerCollection.Get<PresentManager>();
+        RunUntil(ZylTime.ShouldTrustServerTime);
+        presents.AdvanceFreeChest();
+        Profile.Instance.QueueSave(presents);
+        Refresh();
+        Profile.Instance.ProcessSaveQueueNow();
+        Assert.All(Timers(), timer => Assert.True(timer.Seconds > 0, timer.Name));
+
+        StartServer();
+        Restart();
+        Assert.All(Timers(), timer => Assert.InRange(timer.Seconds, 0, timer.Wait + 1));
+        Host.IsNetworkReachable = false;
+        Restart();
+        Assert.All(Timers(), timer => Assert.InRange(timer.Seconds, 0, timer.Wait + 1));
+    }
+}
