@@ -126,7 +126,7 @@ public sealed class DailyBudgetTests : OnlineTest
         Inbox.ClaimAllMessagesIndividually();
         Inbox.GetMessages(InboxMessageType.Raided).ForEach(report => Inbox.ClaimMessage(report));
         Run(1);
-        while (Inbox.IsClaimingAll || SceneTransitionManager.Instance.IsPopupVisible)
+        while (SceneTransitionManager.Instance.IsPopupVisible)
         {
             CollectChests();
         }
