@@ -1,6 +1,7 @@
 using AppServer;
 using Goldwarren.Core;
 using Goldwarren.Online;
+using Goldwarren.Services;
 using Tovrik.Core;
 using Tovrik.Core.Storage;
 using Tovrik.Localisation;
@@ -39,6 +40,10 @@ public sealed class SaveWarnings : Component
         else if (m_alert?.IsVisible() != true && CorvexLoginRequest.TakeNews() is var news and not CorvexLoginRequest.AccountNews.None)
         {
             Show(news == CorvexLoginRequest.AccountNews.Replaced ? "ACCOUNT_REPLACED" : "ACCOUNT_RESTORED", Host.DataFolder);
+        }
+        else if (m_alert?.IsVisible() != true && ZylCloudSaveHelper.TakeUnreadableChoice())
+        {
+            Show("SAVE_CLOUD_UNREADABLE", Host.DataFolder);
         }
         else if (m_alert?.IsVisible() != true && !m_hasToldOfKey && IsKeyUnusable())
         {
