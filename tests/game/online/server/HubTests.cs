@@ -119,6 +119,9 @@ public sealed class HubTests : OnlineTest
         Assert.NotEqual(id, Board.UserScore.id);
         RunUntil(() => Player.Sees("DeviceDialog"));
         Assert.True(Player.SeesIn("DeviceDialog", Localisation.Translate("ACCOUNT_REPLACED_TITLE")));
+
+        // The key that opens the old account is on the computer that the save came from, not in this one's folder.
+        Assert.True(Player.SeesIn("DeviceDialog", "the save came from another computer, which keeps the account's key"));
     }
 
     [Fact]
