@@ -122,6 +122,15 @@ public sealed class HubTests : OnlineTest
 
         // The key that opens the old account is on the computer that the save came from, not in this one's folder.
         Assert.True(Player.SeesIn("DeviceDialog", "the save came from another computer, which keeps the account's key"));
+
+        // Closed in front of it, the game tells it again at the next start, until it is answered.
+        Restart(player: "copy");
+        RunUntil(() => Player.Sees("DeviceDialog"));
+        Assert.True(Player.SeesIn("DeviceDialog", Localisation.Translate("ACCOUNT_REPLACED_TITLE")));
+        Player.Tap("DeviceDialog/OK");
+        Restart(player: "copy");
+        Run(3);
+        Assert.False(Player.Sees("DeviceDialog"));
     }
 
     [Fact]
