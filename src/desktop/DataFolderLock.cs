@@ -26,7 +26,8 @@ internal static class DataFolderLock
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             throw new LaunchException(
-                $"The data folder {folder} cannot be used: {exception.Message}", "START_FOLDER_UNWRITABLE");
+                $"The data folder {folder} cannot be used: {exception.Message}",
+                File.Exists(folder) ? "START_FOLDER_IS_FILE" : "START_FOLDER_UNWRITABLE");
         }
     }
 

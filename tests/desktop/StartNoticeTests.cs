@@ -26,15 +26,30 @@ public sealed class StartNoticeTests : WorldTest
     [Fact]
     public void A_folder_that_cannot_be_written_is_named_with_what_to_do()
     {
-        // A plain file where the folder should be stops even a user who may write anywhere.
-        var folder = Path.Combine(DataFolder, "taken");
-        File.WriteAllText(folder, "");
+        // A plain file where a folder above it should be stops even a user who may write anywhere.
+        File.WriteAllText(Path.Combine(DataFolder, "taken"), "");
+        var folder = Path.Combine(DataFolder, "taken", "saves");
 
         Assert.Throws<LaunchException>(() => PlayIn("en-GB", folder));
 
         var notice = Assert.Single(m_told);
         Assert.StartsWith($"The game keeps your save in {folder}, and cannot write there.", Unwrapped(notice));
         Assert.Contains("start the game again", Unwrapped(notice));
+    }
+
+    [Theory]
+    [InlineData("en-GB", "a file of that name stands in its place")]
+    [InlineData("zh-CN", "同名的文件")]
+    public void A_file_in_the_folders_place_is_called_a_file(string culture, string words)
+    {
+        var folder = Path.Combine(DataFolder, "taken");
+        File.WriteAllText(folder, "");
+
+        Assert.Throws<LaunchException>(() => PlayIn(culture, folder));
+
+        var notice = Assert.Single(m_told);
+        Assert.Contains(words, culture.StartsWith("zh", StringComparison.Ordinal) ? notice.Message.Replace("\n", "") : Unwrapped(notice));
+        Assert.Contains(folder, notice.Message.Replace("\n", ""));
     }
 
     // The system's reason is English in every language: it stays out of the message, and comes under its heading.
@@ -121,7 +136,7 @@ public sealed class StartNoticeTests : WorldTest
         foreach (var advice in new[]
                  {
                      "START_FOLDER_UNWRITABLE", "START_FOLDER_IN_USE", "START_SAVE_UNOPENABLE", "START_FAILED",
-                     "START_FAILED_UNKEPT",
+                     "START_FAILED_UNKEPT", "START_FOLDER_IS_FILE",
                  })
         {
             var reason = new LaunchException("Access to the path '/home/josé/.local/share/goldwarren' is denied.", advice);

@@ -242,6 +242,11 @@ public sealed class CloudSaveJourney : IDisposable
                 Cloud.Upload();
                 Cloud.Choose("Cloud");
                 Assert.Equal((rooms, 500), (FirstRoom.Count, Gems.Value));
+
+                // The player who chose it is told, in the window, that their own save was kept.
+                Player.Until(() => Player.Sees("DeviceDialog"), "the word that the copy could not be read", 5);
+                Assert.True(Player.SeesIn("DeviceDialog", "The cloud copy could not be read"));
+                Player.Tap("DeviceDialog/OK");
             }
 
             Cloud.Upload();

@@ -50,6 +50,28 @@ public sealed class PurchaseJourney
         });
     }
 
+    [Fact]
+    public void A_purchase_that_the_full_disk_stops_says_so_and_takes_nothing()
+    {
+        using var game = Game.Start(Profiles.AfterTutorial);
+        var gems = game.Read(() => Gems);
+
+        // Where the store's record would go is taken, as nothing can be written on a full disk.
+        var folder = game.DataFolder;
+        Directory.CreateDirectory(Path.Combine(folder, "billing.json"));
+        game.Do(() =>
+        {
+            OpenSheet("GemPack1Discount");
+            Player.Tap("Confirm");
+            Player.Until(() => Player.Sees("DeviceDialog"), "the store's word", 5);
+            Assert.True(Player.SeesIn("DeviceDialog", "Nothing was bought"));
+            Assert.True(Player.SeesIn("DeviceDialog", folder));
+            Player.Tap("DeviceDialog/OK");
+            Player.Wait(1);
+            Assert.Equal((gems, true), (Gems, Profile.Instance.IsEnabled));
+        });
+    }
+
     [Theory]
     [InlineData("sheet", 0)]
     [InlineData("paid", 1)]

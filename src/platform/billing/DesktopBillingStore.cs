@@ -98,9 +98,25 @@ public sealed partial class DesktopBillingStore : IBillingStore
             price_currency_code = "USD",
         }));
 
+    // A store says why it took nothing; a record that cannot be written is this one's own reason, and the player is
+    // told it here, as the game's store only goes back to its shelves.
     private void AnswerPurchase(Func<OwnedPurchase> sell) =>
         Answer(Calls.Purchase, "RequestPurchaseSuccess", "RequestPurchaseFailed", () =>
-            m_replies.Purchases = [sell().Signed]);
+        {
+            try
+            {
+                m_replies.Purchases = [sell().Signed];
+            }
+            catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
+            {
+                ShowSheet(
+                    Words.Of("DEVICE_STORE_FAILED"),
+                    Words.Of("DEVICE_STORE_UNWRITABLE", Host.DataFolder),
+                    (Words.Of("DEVICE_OK"), static () => { }
+                ));
+                throw;
+            }
+        });
 
     // What is still owned was paid for and may never have been granted, so it is handed over again.
     private OwnedPurchase Sell(string productId, bool isSubscription)

@@ -52,8 +52,20 @@ public sealed class DesktopKeyStore : AppServer.IKeyStore
 
     // A copy that is missing or of the wrong size is lost. One that cannot be read fails the use, rather than have a
     // new key written over both.
-    private static byte[]? Read(string path) =>
-        File.Exists(path) && SafeFile.ReadBytes(path) is { Length: c_keyBytes } stored ? stored : null;
+    // Only a file of the key's size is opened (a pipe or a device has none), and no more than the key is read from it, so that a pipe or a
+    // device in its place neither holds the start up nor fills the memory: it counts as lost.
+    private static byte[]? Read(string path)
+    {
+        if (new FileInfo(path) is not { Exists: true, Length: c_keyBytes })
+        {
+            return null;
+        }
+
+        var stored = new byte[c_keyBytes + 1];
+        using var stream = SafeFile.OpenStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+        var length = stream.ReadAtLeast(stored, stored.Length, throwOnEndOfStream: false);
+        return length == c_keyBytes ? stored[..c_keyBytes] : null;
+    }
 
     // A copy that cannot be written now is written at a later use, while the other still holds the key.
     private static void TryWrite(string path, byte[] key)

@@ -202,28 +202,31 @@ public sealed class PvPServerTests : OnlineTest
     // Each of these once showed the gap between two tournaments, which the server had not said.
     [Theory]
     [InlineData("key", "PVP_OFFLINE_KEY_BODY")]
+    [InlineData("key, silent", "PVP_OFFLINE_KEY_BODY")]
     [InlineData("silent", "PVP_OFFLINE_UNREACHABLE_BODY")]
     [InlineData("refused", "PVP_OFFLINE_LOGIN_FAILED_BODY")]
     public void A_login_that_cannot_happen_says_why_on_the_hub_and_the_key_that_stops_it_is_told_at_once(
         string trouble, string reason)
     {
+        // A key that cannot be kept is told even where no server ever answers, as on the disk that stops it.
         var key = Path.Combine(DataFolder, Goldwarren.Platform.DesktopKeyStore.FileName);
-        switch (trouble)
+        if (trouble.Contains("key", StringComparison.Ordinal))
         {
-            case "key":
-                Directory.CreateDirectory(key);
-                break;
-            case "silent":
-                StopServer();
-                break;
-            default:
-                Backend.Game.ForcedReplies["/2/user/login"] = HttpReply.Error(1001, "The database is full.");
-                break;
+            Directory.CreateDirectory(key);
+        }
+
+        if (trouble.Contains("silent", StringComparison.Ordinal))
+        {
+            StopServer();
+        }
+        else if (trouble == "refused")
+        {
+            Backend.Game.ForcedReplies["/2/user/login"] = HttpReply.Error(1001, "The database is full.");
         }
 
         Boot();
         Run(15);
-        if (trouble == "key")
+        if (trouble.Contains("key", StringComparison.Ordinal))
         {
             RunUntil(() => Player.Sees("DeviceDialog"));
             Assert.True(Player.SeesIn("DeviceDialog", Localisation.Translate("ACCOUNT_KEY_UNUSABLE_TITLE")));
@@ -240,13 +243,13 @@ public sealed class PvPServerTests : OnlineTest
         Assert.DoesNotContain(Localisation.Translate("PVP_NO_EVENT_BODY"), Sight.Describe());
 
         // Mended, the next try logs in and the hub shows the tournament.
-        if (trouble == "key")
+        if (trouble.Contains("key", StringComparison.Ordinal))
         {
             Directory.Delete(key);
         }
 
         Backend.Game.ForcedReplies.Clear();
-        if (trouble == "silent")
+        if (trouble.Contains("silent", StringComparison.Ordinal))
         {
             StartServer();
         }

@@ -1,6 +1,7 @@
 using AppServer;
 using Goldwarren.Core;
 using Goldwarren.Online;
+using Goldwarren.Services;
 using Tovrik.Core;
 using Tovrik.Core.Storage;
 using Tovrik.Localisation;
@@ -20,6 +21,7 @@ public sealed class SaveWarnings : Component
     private bool m_hasCheckedLoad;
     private bool m_hasToldOfCloud;
     private bool m_hasToldOfKey;
+    private bool m_hasCheckedUntoldNews;
 
     /// <summary>The folder in which no cloud copy can be kept at the moment, or null.</summary>
     public static string? UnwritableCloudFolder => ((ICloudSaver?)ManagerCollection.Get<ICloudSaver>())?.UnwritableFolder;
@@ -36,9 +38,14 @@ public sealed class SaveWarnings : Component
             m_hasCheckedLoad = true;
             WarnOfLoad(KeyValueStorage.Instance);
         }
-        else if (m_alert?.IsVisible() != true && CorvexLoginRequest.TakeNews() is var news and not CorvexLoginRequest.AccountNews.None)
+        else if (m_alert?.IsVisible() != true && NextAccountNews() is var news and not CorvexLoginRequest.AccountNews.None)
         {
             Show(news == CorvexLoginRequest.AccountNews.Replaced ? "ACCOUNT_REPLACED" : "ACCOUNT_RESTORED", Host.DataFolder);
+            m_alert!.ButtonPressed += TellOfNews;
+        }
+        else if (m_alert?.IsVisible() != true && ZylCloudSaveHelper.TakeUnreadableChoice())
+        {
+            Show("SAVE_CLOUD_UNREADABLE", Host.DataFolder);
         }
         else if (m_alert?.IsVisible() != true && !m_hasToldOfKey && IsKeyUnusable())
         {
@@ -70,6 +77,25 @@ public sealed class SaveWarnings : Component
         m_notice ??= Spawn();
         m_notice.Show(key, folder, SceneTransitionManager.Instance is { } screens
             && (screens.IsPopupVisible || screens.CurrentSection is not null));
+    }
+
+    // This start's news, or once a session what a game closed in front of its dialog left untold.
+    private CorvexLoginRequest.AccountNews NextAccountNews()
+    {
+        var news = CorvexLoginRequest.TakeNews();
+        if (news == CorvexLoginRequest.AccountNews.None && !m_hasCheckedUntoldNews)
+        {
+            m_hasCheckedUntoldNews = true;
+            news = CorvexLoginRequest.UntoldNews;
+        }
+
+        return news;
+    }
+
+    private void TellOfNews(int button)
+    {
+        m_alert!.ButtonPressed -= TellOfNews;
+        CorvexLoginRequest.NewsTold();
     }
 
     private static bool IsKeyUnusable() => ((OnlineServiceManager?)ManagerCollection.Get<OnlineServiceManager>())?.LoginProblem

@@ -3,6 +3,8 @@ using Goldwarren.Foundation;
 using Goldwarren.Meta;
 using Goldwarren.Online;
 using Goldwarren.Presentation;
+using Tovrik.Core;
+using Tovrik.Core.Storage;
 using Tovrik.Localisation;
 using Tovrik.UI;
 
@@ -12,6 +14,7 @@ namespace Goldwarren.PvP;
 public sealed partial class PVPHubPopupNew : Popup
 {
     private const string c_keyReason = "PVP_OFFLINE_KEY_BODY";
+    private const string c_unreachable = "PVP_OFFLINE_UNREACHABLE_BODY";
 
     private readonly List<Tab> m_tabs = [];
     private readonly List<Page> m_pages = [];
@@ -245,7 +248,7 @@ public sealed partial class PVPHubPopupNew : Popup
                 ? OfflineReason(Online.LoginProblem)
             : !Events.HasEvent && !Online.IsLoggingIn
                 && (!Online.IsDedicatedServerConnected() || Online.Refresher.IsServerUnanswering)
-                ? "PVP_OFFLINE_UNREACHABLE_BODY"
+                ? OfflineReason(OnlineServiceManager.LoginTrouble.Unreachable)
             : null;
         if (offline is not null)
         {
@@ -260,13 +263,17 @@ public sealed partial class PVPHubPopupNew : Popup
             : null;
     }
 
+    // The game's own server keeps its data beside the save, so a full disk there stops it answering too.
     private static string OfflineReason(OnlineServiceManager.LoginTrouble trouble) => trouble switch
     {
         OnlineServiceManager.LoginTrouble.KeyUnusable => c_keyReason,
-        OnlineServiceManager.LoginTrouble.Unreachable => "PVP_OFFLINE_UNREACHABLE_BODY",
-        _ when DiskRoom.FullFolder is not null => "PVP_OFFLINE_DISK_FULL_BODY",
+        _ when IsDiskFull && ConfigManager.GetConfig<AppServer.ConnectionConfig>() is not { IsSharedServer: true }
+            => "PVP_OFFLINE_DISK_FULL_BODY",
+        OnlineServiceManager.LoginTrouble.Unreachable => c_unreachable,
         _ => "PVP_OFFLINE_LOGIN_FAILED_BODY",
     };
+
+    private static bool IsDiskFull => DiskRoom.FullFolder is not null || KeyValueStorage.Instance.WriteError is not null;
 
     private bool HasRewardsToShow() => m_resultsDisplayer.HasResultsToDisplay()
         || (m_resultsDisplayer.HasDailyRewardsToDisplay()

@@ -76,6 +76,33 @@ public sealed class HubTests : OnlineTest
         Assert.True(Player.SeesIn("DeviceDialog", Localisation.Translate("ACCOUNT_RESTORED_TITLE")));
     }
 
+    // Either once held the start up for good, or read until the memory ran out.
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("endless")]
+    public async Task A_pipe_or_an_endless_device_in_the_keys_place_is_a_lost_key_and_mended_from_the_spare(string kind)
+    {
+        Host.DataFolder = DataFolder;
+        var key = Path.Combine(DataFolder, DesktopKeyStore.FileName);
+        var spare = RandomNumberGenerator.GetBytes(32);
+        File.WriteAllBytes(Path.Combine(DataFolder, DesktopKeyStore.SpareName), spare);
+        if (kind == "pipe")
+        {
+            using var made = System.Diagnostics.Process.Start("mkfifo", key);
+            made.WaitForExit();
+        }
+        else
+        {
+            File.CreateSymbolicLink(key, "/dev/zero");
+        }
+
+        var read = Task.Run(() => new DesktopKeyStore().GetDeviceKeys());
+
+        var keys = await read.WaitAsync(TimeSpan.FromSeconds(20));
+        Assert.Equal(spare, Assert.Single(keys));
+        Assert.Equal(spare, File.ReadAllBytes(key));
+    }
+
     [Fact]
     public void A_copied_save_does_not_take_its_players_account_and_the_one_who_copied_it_is_told()
     {
@@ -92,6 +119,18 @@ public sealed class HubTests : OnlineTest
         Assert.NotEqual(id, Board.UserScore.id);
         RunUntil(() => Player.Sees("DeviceDialog"));
         Assert.True(Player.SeesIn("DeviceDialog", Localisation.Translate("ACCOUNT_REPLACED_TITLE")));
+
+        // The key that opens the old account is on the computer that the save came from, not in this one's folder.
+        Assert.True(Player.SeesIn("DeviceDialog", "the save came from another computer, which keeps the account's key"));
+
+        // Closed in front of it, the game tells it again at the next start, until it is answered.
+        Restart(player: "copy");
+        RunUntil(() => Player.Sees("DeviceDialog"));
+        Assert.True(Player.SeesIn("DeviceDialog", Localisation.Translate("ACCOUNT_REPLACED_TITLE")));
+        Player.Tap("DeviceDialog/OK");
+        Restart(player: "copy");
+        Run(3);
+        Assert.False(Player.Sees("DeviceDialog"));
     }
 
     [Fact]

@@ -59,12 +59,36 @@ public sealed partial class CorvexLoginRequest
         App.SetCorvexIdTracker();
     }
 
+    // News that the player has not yet answered, kept so that a game closed in front of it tells it at the next start.
+    private static string UntoldNewsKey => "AccountNewsUntold" + Scope;
+
+    private static AccountNews News
+    {
+        set
+        {
+            s_news = value;
+            Preferences.SetInt(UntoldNewsKey, (int)value);
+            Preferences.Save();
+        }
+    }
+
     /// <summary>Hands over, once, what the last start did to the account that the player should know.</summary>
     public static AccountNews TakeNews()
     {
         var news = s_news;
         s_news = AccountNews.None;
         return news;
+    }
+
+    /// <summary>News that an earlier session showed, and the player never answered.</summary>
+    public static AccountNews UntoldNews =>
+        (AccountNews)Preferences.GetInt(UntoldNewsKey) is var kept && Enum.IsDefined(kept) ? kept : AccountNews.None;
+
+    /// <summary>The player has answered the news, which is not told again.</summary>
+    public static void NewsTold()
+    {
+        Preferences.Delete(UntoldNewsKey);
+        Preferences.Save();
     }
 
     /// <summary>
@@ -92,7 +116,7 @@ public sealed partial class CorvexLoginRequest
             }
 
             KeyValueStorage.Flush();
-            s_news = AccountNews.Restored;
+            News = AccountNews.Restored;
         }
 
         return Record is { } record && SealedTokens.Open(record.Get("token", "")) is { } token
@@ -111,7 +135,7 @@ public sealed partial class CorvexLoginRequest
             KeyValueStorage.SetDictionary(AsideKey, unopened.AsEnumerable());
         }
 
-        s_news = AccountNews.Replaced;
+        News = AccountNews.Replaced;
     }
 
     /// <summary>The next login makes a new account.</summary>

@@ -158,6 +158,13 @@ public sealed partial class OnlineServiceManager : Component, IInitialised, IPro
             return;
         }
 
+        // Said at once, as the platform may not be ready for a login for long, or ever, on the disk that stops the key.
+        KeyProblem = FindKeyProblem();
+        if (KeyProblem != "")
+        {
+            LoginProblem = LoginTrouble.KeyUnusable;
+        }
+
         if (!Corvex.IsReady)
         {
             State = OnlineState.GoingOnline;

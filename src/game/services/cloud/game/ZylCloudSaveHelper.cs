@@ -20,6 +20,8 @@ public sealed class ZylCloudSaveHelper : SingletonInstance<ZylCloudSaveHelper>, 
     /// <summary>The save as it stood before the last restore. To have it back, give it the save's own name.</summary>
     public const string ReplacedSaveName = KeyValueStorage.STORAGE_FILE_NAME + "replaced";
 
+    private static bool s_wasChoiceUnreadable;
+
     private bool m_isInitialised;
     private double m_lastCloudSaveSyncTime = -1;
 
@@ -49,6 +51,14 @@ public sealed class ZylCloudSaveHelper : SingletonInstance<ZylCloudSaveHelper>, 
         }
 
         yield return null;
+    }
+
+    /// <summary>Hands over, once, that the copy that the player chose could not be read, and the device's was kept.</summary>
+    public static bool TakeUnreadableChoice()
+    {
+        var was = s_wasChoiceUnreadable;
+        s_wasChoiceUnreadable = false;
+        return was;
     }
 
     public void ShowConflictResolution(CloudProfile? local, CloudProfile server, Action<CloudProfile> callback)
@@ -127,6 +137,7 @@ public sealed class ZylCloudSaveHelper : SingletonInstance<ZylCloudSaveHelper>, 
         if (!storage.IsWholeSave(profile.ProfileSaveData!))
         {
             EngineLog.Error("The cloud copy is damaged, or not a save of this game. The device's save has been kept.");
+            s_wasChoiceUnreadable = true;
             return;
         }
 
@@ -140,6 +151,7 @@ public sealed class ZylCloudSaveHelper : SingletonInstance<ZylCloudSaveHelper>, 
         {
             EngineLog.Error("The cloud copy could not be loaded. The device's save has been put back.");
             Restore(replaced, isLocal: false);
+            s_wasChoiceUnreadable = true;
         }
 
         ManagerCollection.Get<OnlineServiceManager>().ForceNewLogin();
