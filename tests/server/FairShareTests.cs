@@ -124,6 +124,45 @@ public sealed class FairShareTests : IDisposable
     }
 
     [Fact]
+    public async Task Only_a_newcomer_who_holds_less_takes_room_so_strangers_at_their_shares_cannot_turn_each_other_out()
+    {
+        var shares = new FairShares(bytesInAll: 400, bytesPerAddress: 100);
+        var turnedOut = new List<string>();
+        FairShares.Tab From(string address, long bytes)
+        {
+            FairShares.Tab? tab = null;
+
+            // As a request whose connection is closed lets go of what it held.
+            tab = shares.OpenTab(AddressKey.ScopesOf(IPAddress.Parse(address)), () =>
+            {
+                turnedOut.Add(address);
+                tab!.Dispose();
+            });
+            tab.Hold(bytes);
+            return tab;
+        }
+        string[] blocks = ["203.0.113.1", "198.51.100.1", "192.0.2.1", "198.18.0.1"];
+        var held = blocks.Skip(1).Select(address => From(address, 100)).ToList();
+        await Task.Delay(150);
+        held.Add(From(blocks[0], 100));
+        await Task.Delay(TimeSpan.FromMilliseconds(FairShares.YoungestTurnedOutMilliseconds + 100));
+
+        // A fifth block that would hold as much as each of them is turned away; one that asks for little is let in, in
+        // the room of one of those that have held theirs longest.
+        Assert.Equal(0, From("198.18.1.1", 100).Held);
+        Assert.Empty(turnedOut);
+        Assert.Equal(10, From("198.18.1.1", 10).Held);
+        Assert.DoesNotContain(blocks[0], Assert.Single(turnedOut));
+
+        // Within a full block, an address that holds less takes the room of the one that holds most.
+        Assert.Equal(10, From("203.0.113.9", 10).Held);
+        Assert.Equal(2, turnedOut.Count);
+        Assert.Equal(blocks[0], turnedOut[^1]);
+        Assert.InRange(shares.BytesInHand, 0, 400);
+        held.ForEach(tab => tab.Dispose());
+    }
+
+    [Fact]
     public async Task A_reply_counts_against_its_address_until_it_is_written()
     {
         m_backend.Router.Map("POST", "/large", _ => HttpReply.Json(new JsonObject { ["filler"] = new string('x', (int)c_perAddress) }));

@@ -107,12 +107,21 @@ internal sealed class FairShares(long bytesInAll, long bytesPerAddress)
             {
                 return false;
             }
-            var full = tab.Scopes.Skip(1).LastOrDefault(scope => m_bytesByScope.GetValueOrDefault(scope) + more > bytesPerAddress);
-            if (full is null && m_bytesInAll + more <= bytesInAll)
+            // The widest of its blocks that this would take past its share, if any.
+            var over = -1;
+            for (var scope = tab.Scopes.Count - 1; scope >= 1 && over < 0; scope--)
+            {
+                if (m_bytesByScope.GetValueOrDefault(tab.Scopes[scope]) + more > bytesPerAddress)
+                {
+                    over = scope;
+                }
+            }
+            if (over < 0 && m_bytesInAll + more <= bytesInAll)
             {
                 break;
             }
-            if (Longest(tab, full) is not { } victim || m_bytesLetGo + victim.Held > bytesPerAddress)
+            if (Longest(tab, over < 0 ? tab.Scopes.Count : over, more) is not { } victim
+                || m_bytesLetGo + victim.Held > bytesPerAddress)
             {
                 return false;
             }
@@ -135,17 +144,25 @@ internal sealed class FairShares(long bytesInAll, long bytesPerAddress)
         return true;
     }
 
-    // The request of the block, or of all, that has held the most for longest.
-    private Tab? Longest(Tab newcomer, string? block)
+    // The request that has held the most for longest, of the newcomer's scope at this place in its list (the block
+    // that is full), or of all when that is past its list. It must be of a part of that scope (an address or a
+    // narrower block of it, or a widest block of all) that holds more than the newcomer's own part will, so that
+    // strangers who fill their shares cannot turn each other out to no end, while one who holds little always can.
+    private Tab? Longest(Tab newcomer, int scope, long more)
     {
         var now = Environment.TickCount64;
+        var block = scope < newcomer.Scopes.Count ? newcomer.Scopes[scope] : null;
+        var part = block is null ? newcomer.Scopes.Count - 1 : scope - 1;
+        var mine = (part < 0 ? 0 : m_bytesByScope.GetValueOrDefault(newcomer.Scopes[part])) + more;
         Tab? longest = null;
         double most = 0;
         foreach (var held in m_tabs)
         {
             var age = now - held.Since;
             if (held == newcomer || held.TurnOut is null || age < YoungestTurnedOutMilliseconds
-                || (block is not null && !held.Scopes.Contains(block)))
+                || (block is not null && !held.Scopes.Contains(block))
+                || held.Scopes.Count == 0
+                || m_bytesByScope.GetValueOrDefault(held.Scopes[block is null ? ^1 : Math.Min(part, held.Scopes.Count - 1)]) <= mine)
             {
                 continue;
             }
