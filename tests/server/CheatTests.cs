@@ -357,22 +357,15 @@ public sealed class CheatTests : PlatformTest
     }
 
     [Fact]
-    public void One_address_has_only_so_many_nonces_kept_until_a_day_has_passed()
+    public void One_address_keeps_only_so_many_nonces_and_past_them_forgets_its_oldest_rather_than_lock_itself_out()
     {
         StartServer(noncesPerAddress: 20);
         var wire = new SignedRequests(Address, Backend.Content);
-        var served = 0;
-        while (served <= 20 && SignedRequests.ErrorOf(wire.Platform("/time", [])) is null)
-        {
-            served++;
-        }
+        Assert.All(Enumerable.Range(0, 50), i => Assert.Null(SignedRequests.ErrorOf(wire.Platform("/time", [], nonce: $"n{i}"))));
 
-        var refused = wire.Platform("/time", []);
-        Assert.InRange(served, 0, 20);
-        Assert.Equal(PlatformError.Unknown, SignedRequests.ErrorOf(refused));
-        Assert.Contains("as many requests", (string)refused["error"]!["message"]!, StringComparison.Ordinal);
-        ServerTime.Advance(TimeSpan.FromDays(1));
-        Assert.Null(SignedRequests.ErrorOf(wire.Platform("/time", [])));
+        Assert.Equal(20, Backend.Database.Number($"SELECT COUNT(*) FROM nonces"));
+        Assert.Equal(PlatformError.Unknown, SignedRequests.ErrorOf(wire.Platform("/time", [], nonce: "n49")));
+        Assert.Equal(PlatformError.Unknown, SignedRequests.ErrorOf(wire.Platform("/time", [], nonce: "n31")));
     }
 
     [Fact]

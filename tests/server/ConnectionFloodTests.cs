@@ -3,6 +3,7 @@ using System.Net.Sockets;
 using System.Text;
 using System.Text.Json.Nodes;
 using Goldwarren.Server;
+using Microsoft.AspNetCore.Connections;
 
 namespace Goldwarren.Tests;
 
@@ -60,6 +61,58 @@ public sealed class ConnectionFloodTests
         Assert.NotNull(player.Platform("/time", [])["utc"]);
         Assert.False(server.HasExited, server.Said);
         stranger.Concat(crowd).ToList().ForEach(socket => socket.Dispose());
+    }
+
+    [Fact]
+    public async Task When_every_place_is_taken_a_newcomer_takes_that_of_the_connection_idle_longest_in_its_block_or_of_all()
+    {
+        // 400 files: 200 places in all, 64 from one address or one block.
+        var quota = new ConnectionQuota(400);
+        ConnectionQuota.Place? Open(string address, List<DefaultConnectionContext> into)
+        {
+            var connection = new DefaultConnectionContext();
+            into.Add(connection);
+            return quota.TryOpen(AddressKey.ScopesOf(IPAddress.Parse(address)), connection);
+        }
+
+        // One connection from each of 64 addresses of one block: a 65th address of it takes the place of the one
+        // that has held its place longest without finishing a request, not of one opened before it that has.
+        List<DefaultConnectionContext> block = [];
+        var finished = Open("203.0.113.1", block)!;
+        await Task.Delay(50);
+        Open("203.0.113.2", block);
+        await Task.Delay(50);
+        for (var i = 3; i <= 64; i++)
+        {
+            Open($"203.0.113.{i}", block);
+        }
+        await Task.Delay(50);
+        finished.Finish();
+        Assert.NotNull(Open("203.0.113.65", block));
+        Assert.Equal([1], await Closed(block));
+
+        // One connection from each of as many blocks as there are places left: newcomers are let in, each in the
+        // place of one that has held its place longest, whatever its address.
+        await Task.Delay(50);
+        List<DefaultConnectionContext> crowd = [];
+        for (var i = 0; block.Count - 1 + crowd.Count < quota.InAll; i++)
+        {
+            Open($"198.18.{i}.1", crowd);
+        }
+        Assert.All(Enumerable.Range(1, 3), i => Assert.NotNull(Open($"192.0.2.{i}", crowd)));
+        var closed = await Closed(block);
+        Assert.Equal(4, closed.Count);
+        Assert.DoesNotContain(0, closed);
+        Assert.DoesNotContain(64, closed);
+        Assert.Equal([], await Closed(crowd));
+    }
+
+    // The connections, by their place in the list, that have been told to close.
+    private static async Task<List<int>> Closed(List<DefaultConnectionContext> connections)
+    {
+        await Task.Delay(100);
+        return [.. connections.Select((connection, at) => (connection, at))
+            .Where(pair => pair.connection.ConnectionClosed.IsCancellationRequested).Select(pair => pair.at)];
     }
 
     [Fact]

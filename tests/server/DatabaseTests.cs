@@ -33,6 +33,40 @@ public sealed class DatabaseTests : IDisposable
         { Array.Empty<byte>(), Array.Empty<byte>() },
     };
 
+    [Fact]
+    public async Task A_write_is_answered_once_a_flush_has_put_it_on_the_disk_and_waits_for_no_other_writes_flush()
+    {
+        var flushes = 0;
+        using var entered = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        m_database.FlushToDisk = _ =>
+        {
+            if (Interlocked.Increment(ref flushes) == 1)
+            {
+                entered.Set();
+                release.Wait(TimeSpan.FromSeconds(20));
+            }
+            return true;
+        };
+        Task Write(int id) => Task.Run(() => m_database.TransactAsync(() => m_database.Execute($"INSERT INTO cells (id) VALUES ({id})")));
+        var first = Write(1);
+        Assert.True(entered.Wait(TimeSpan.FromSeconds(10)));
+
+        // While the first is on its way to the disk, others write theirs, and none is answered before it is there.
+        var others = Enumerable.Range(2, 3).Select(Write).ToList();
+        for (var tries = 0; tries < 200 && m_database.Number($"SELECT COUNT(*) FROM cells") < 4; tries++)
+        {
+            await Task.Delay(50);
+        }
+        Assert.Equal(4, m_database.Number($"SELECT COUNT(*) FROM cells"));
+        Assert.DoesNotContain(others.Append(first), write => write.IsCompleted);
+
+        // One flush more takes all three.
+        release.Set();
+        await Task.WhenAll(others.Append(first));
+        Assert.Equal(2, flushes);
+    }
+
     [Theory]
     [MemberData(nameof(Stored))]
     public void A_value_is_stored_as_its_own_kind_and_read_back(object? value, object expected)

@@ -17,6 +17,7 @@ public sealed class FairShareTests : IDisposable
 
     private static readonly IPAddress s_stranger = IPAddress.Parse("127.0.0.2");
     private static readonly IPAddress s_bystander = IPAddress.Parse("127.0.0.3");
+    private static readonly IPAddress s_proxy = IPAddress.Parse("127.0.0.7");
 
     private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("goldwarren-shares-");
     private readonly ConcurrentQueue<Exception> m_faults = [];
@@ -32,6 +33,7 @@ public sealed class FairShareTests : IDisposable
             BodyBytesInHand = 16 * c_perAddress,
             BytesInHandPerAddress = c_perAddress,
             ReportFault = m_faults.Enqueue,
+            Proxies = [s_proxy],
         });
         m_backend = m_host.Ready.Result;
         Bystander = new SignedRequests(m_host.Address, m_backend.Content, m_bystanderLine);
@@ -74,6 +76,90 @@ public sealed class FairShareTests : IDisposable
             ["login"] = new JsonObject { ["type"] = Accounts.AnonymousLogin },
         })));
         bodies.ForEach(socket => socket.Dispose());
+    }
+
+    [Fact]
+    public async Task A_block_of_addresses_holds_one_share_and_a_newcomer_takes_the_room_of_whoever_held_most_for_longest()
+    {
+        // Through the proxy, as players on the internet: sixteen addresses of one IPv4 block of 256, then one address
+        // of each of fifteen other blocks, each sending two bodies of half an address's share and trickling them.
+        async Task<Socket> Trickle(string from)
+        {
+            var socket = await Begin(s_proxy, $"POST /time HTTP/1.1\r\nHost: keeper\r\nX-Forwarded-For: {from}\r\nContent-Length: {c_perAddress / 2}\r\n\r\n");
+            await socket.SendAsync(new byte[1000]);
+            return socket;
+        }
+        var block = new List<Socket>();
+        for (var i = 0; i < 32; i++)
+        {
+            block.Add(await Trickle($"203.0.113.{1 + (i / 2)}"));
+        }
+        Assert.True(await Until(() => block.Count(socket => socket.Available > 0) == 30), "The block's bodies beyond its share were not turned away.");
+        Assert.Equal(c_perAddress, m_backend.Router.Shares.BytesInHand);
+        var others = new List<Socket>();
+        for (var i = 0; i < 30; i++)
+        {
+            others.Add(await Trickle($"198.51.{i / 2}.1"));
+        }
+        Assert.True(await Until(() => m_backend.Router.Shares.BytesInHand == 16 * c_perAddress), "The bodies were not all held.");
+
+        // Every byte is held; once the bodies have held theirs a while, a bystander of another block is served, and
+        // so are one of the full block and one of the loopback network, in the room of one that held most, whose
+        // connection is closed.
+        var holding = block.Concat(others).Where(socket => !socket.Poll(0, SelectMode.SelectRead)).ToList();
+        Assert.Equal(32, holding.Count);
+        await Task.Delay(TimeSpan.FromMilliseconds(FairShares.YoungestTurnedOutMilliseconds + 200));
+        using var outsider = LoopbackClient.From(s_proxy);
+        outsider.DefaultRequestHeaders.Add("X-Forwarded-For", "192.0.2.1");
+        Assert.NotNull(new SignedRequests(m_host.Address, m_backend.Content, outsider).Platform("/time", [])["utc"]);
+        using var neighbour = LoopbackClient.From(s_proxy);
+        neighbour.DefaultRequestHeaders.Add("X-Forwarded-For", "203.0.113.200");
+        Assert.NotNull(new SignedRequests(m_host.Address, m_backend.Content, neighbour).Platform("/time", [])["utc"]);
+        Assert.NotNull(Bystander.Platform("/time", [])["utc"]);
+        Assert.InRange(m_backend.Router.Shares.BytesInHand, 0, 16 * c_perAddress);
+        // The first took the room of a body that held 128 KB, which was room enough for all three.
+        Assert.True(await Until(() => holding.Count(socket => socket.Poll(0, SelectMode.SelectRead)) >= 1));
+        Assert.InRange(holding.Count(socket => socket.Poll(0, SelectMode.SelectRead)), 1, 3);
+        block.Concat(others).ToList().ForEach(socket => socket.Dispose());
+    }
+
+    [Fact]
+    public async Task Only_a_newcomer_who_holds_less_takes_room_so_strangers_at_their_shares_cannot_turn_each_other_out()
+    {
+        var shares = new FairShares(bytesInAll: 400, bytesPerAddress: 100);
+        var turnedOut = new List<string>();
+        FairShares.Tab From(string address, long bytes)
+        {
+            FairShares.Tab? tab = null;
+
+            // As a request whose connection is closed lets go of what it held.
+            tab = shares.OpenTab(AddressKey.ScopesOf(IPAddress.Parse(address)), () =>
+            {
+                turnedOut.Add(address);
+                tab!.Dispose();
+            });
+            tab.Hold(bytes);
+            return tab;
+        }
+        string[] blocks = ["203.0.113.1", "198.51.100.1", "192.0.2.1", "198.18.0.1"];
+        var held = blocks.Skip(1).Select(address => From(address, 100)).ToList();
+        await Task.Delay(150);
+        held.Add(From(blocks[0], 100));
+        await Task.Delay(TimeSpan.FromMilliseconds(FairShares.YoungestTurnedOutMilliseconds + 100));
+
+        // A fifth block that would hold as much as each of them is turned away; one that asks for little is let in, in
+        // the room of one of those that have held theirs longest.
+        Assert.Equal(0, From("198.18.1.1", 100).Held);
+        Assert.Empty(turnedOut);
+        Assert.Equal(10, From("198.18.1.1", 10).Held);
+        Assert.DoesNotContain(blocks[0], Assert.Single(turnedOut));
+
+        // Within a full block, an address that holds less takes the room of the one that holds most.
+        Assert.Equal(10, From("203.0.113.9", 10).Held);
+        Assert.Equal(2, turnedOut.Count);
+        Assert.Equal(blocks[0], turnedOut[^1]);
+        Assert.InRange(shares.BytesInHand, 0, 400);
+        held.ForEach(tab => tab.Dispose());
     }
 
     [Fact]
@@ -155,6 +241,15 @@ public sealed class FairShareTests : IDisposable
         Assert.NotNull(time["utc"]);
         Assert.True(waited < TimeSpan.FromSeconds(10), $"The bystander waited {waited}.");
         Assert.Null(SignedRequests.ErrorOf(await longOne));
+    }
+
+    private static async Task<bool> Until(Func<bool> condition)
+    {
+        for (var tries = 0; !condition() && tries < 200; tries++)
+        {
+            await Task.Delay(50);
+        }
+        return condition();
     }
 
     private static void InterlockedMax(ref int most, int value)

@@ -66,6 +66,56 @@ public sealed class HttpsAndProxyTests : IDisposable
         Assert.Equal(PlatformError.CreateAccountFailed, MakeAccount(stranger, "2001:db8:ffff::1"));
     }
 
+    [Theory]
+    [InlineData("198.51.100.9", "198.51.100.9")]
+    [InlineData("2001:db8:1:2::1, 198.51.100.9", "198.51.100.9")]
+    [InlineData("198.51.100.9|2001:db8:1:2::1", "2001:db8:1:2::1")]
+    [InlineData("203.0.113.1, 198.51.100.9:4711", "198.51.100.9")]
+    [InlineData("[2001:db8::7]:4711", "2001:db8::7")]
+    [InlineData("[2001:db8::7]", "2001:db8::7")]
+    [InlineData("198.51.100.9, garbage", null)]
+    [InlineData("198.51.100.9|", null)]
+    [InlineData("198.51.100.9,", null)]
+    [InlineData("unknown", null)]
+    [InlineData("1", null)]
+    [InlineData("127.1", null)]
+    [InlineData("198.51.100.9:", null)]
+    [InlineData("[2001:db8::7", null)]
+    [InlineData("[198.51.100.9]", null)]
+    [InlineData("198.51.100.9:80:80", null)]
+    public void Of_a_proxys_header_lines_the_last_entry_counts_and_one_that_is_no_address_counts_as_none(
+        string lines, string? client) =>
+        Assert.Equal(client, ForwardedFor.ClientOf(new(lines.Split('|')))?.ToString());
+
+    [Fact]
+    public void A_named_proxys_request_that_names_no_client_is_counted_apart_from_the_proxy_and_its_players()
+    {
+        using var host = Start(new ServerOptions(m_folder.FullName) { Proxies = [s_proxy] });
+        int? MakeAccount(string? forwardedFor)
+        {
+            using var line = LoopbackClient.From(s_proxy);
+            if (forwardedFor is not null)
+            {
+                line.DefaultRequestHeaders.TryAddWithoutValidation("X-Forwarded-For", forwardedFor);
+            }
+            return SignedRequests.ErrorOf(new SignedRequests(host.Address, s_content, line)
+                .Platform("/user/login/create", new()
+                {
+                    ["login"] = new JsonObject { ["type"] = Accounts.AnonymousLogin },
+                }));
+        }
+
+        // Requests that name nobody, or something that is no address, share one allowance, which is not the proxy's
+        // nor any player's behind it.
+        for (var i = 0; i < Accounts.MostNewAccountsAnHour; i++)
+        {
+            Assert.Null(MakeAccount(i % 2 == 0 ? null : $"198.51.100.{i}, not-an-address"));
+        }
+        Assert.Equal(PlatformError.CreateAccountFailed, MakeAccount("garbage"));
+        Assert.Null(MakeAccount("198.51.100.9"));
+        Assert.Null(MakeAccount(s_proxy.ToString()));
+    }
+
     private static ServerHost Start(ServerOptions options) =>
         ServerHost.Start(options with { ContentFolder = Content.Root });
 }

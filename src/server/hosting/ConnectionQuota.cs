@@ -4,15 +4,20 @@ using Microsoft.AspNetCore.Connections;
 namespace Goldwarren.Server;
 
 /// <summary>
-/// How many connections the web server holds open at once, in all and from one address, so that one stranger
-/// holding connections open can neither take every file that the process may open nor crowd out the other players.
-/// A connection over its address's cap is closed as soon as it is accepted. When every place is taken, a newcomer
-/// from an address that holds fewer than the fullest address takes the oldest connection of that one, so that however
-/// many addresses keep reopening theirs, one that holds few is always let in. The proxies that the server was told
-/// of carry many players each, and are held to the cap in all alone.
+/// How many connections the web server holds open at once, in all, from one address and from each block that holds
+/// it (<see cref="AddressKey.ScopesOf"/>), so that one stranger holding connections open can neither take every file
+/// that the process may open nor crowd out the other players. A connection over its address's cap is closed as soon
+/// as it is accepted. When its block's places or every place are taken, a newcomer takes the place of the connection,
+/// of that block or of all, that has held the most for longest without finishing a request (the slowest body, the
+/// slowest reader, a handshake that never ends), whatever its address; so one that finishes its request quickly is
+/// always let in. The proxies that the server was told of carry many players each, and are held to the cap in all
+/// alone.
 /// </summary>
 internal sealed class ConnectionQuota
 {
+    /// <summary>The key under which a connection's items hold its <see cref="Place"/>.</summary>
+    public const string PlaceKey = "Goldwarren.Place";
+
     // A game keeps a few connections open; several players behind one router share its address.
     private const int c_mostFromOneAddress = 64;
 
@@ -22,10 +27,13 @@ internal sealed class ConnectionQuota
     // Connections that have been told to close, and may hold their files a moment longer, out of the reserve.
     private const int c_mostClosing = 64;
 
-    private readonly Dictionary<string, LinkedList<Place>> m_open = [];
+    // What an open connection holds of the server before its request holds anything: its buffers.
+    private const long c_placeBytes = 64 * 1024;
+
+    private readonly Dictionary<string, List<Place>> m_byScope = [];
+    private readonly HashSet<Place> m_places = [];
     private readonly HashSet<IPAddress> m_proxies;
     private readonly Lock m_turn = new();
-    private int m_live;
     private int m_closing;
 
     /// <summary>
@@ -42,76 +50,83 @@ internal sealed class ConnectionQuota
 
     public int InAll { get; }
 
+    /// <summary>From one address, and from each block that holds it.</summary>
     public int FromOneAddress { get; }
 
     /// <summary>The web server's middleware: a connection over the caps is closed unanswered.</summary>
     public ConnectionDelegate Guard(ConnectionDelegate next) => async connection =>
     {
         var remote = (connection.RemoteEndPoint as IPEndPoint)?.Address;
-        var address = AddressKey.Of(remote);
         var isProxy = remote is not null && m_proxies.Contains(remote.IsIPv4MappedToIPv6 ? remote.MapToIPv4() : remote);
-        if (TryOpen(address, isProxy, connection) is not { } place)
+        if (TryOpen(isProxy ? [] : AddressKey.ScopesOf(remote), connection) is not { } place)
         {
             connection.Abort(new ConnectionAbortedException("Too many connections from one address."));
             return;
         }
+        connection.Items[PlaceKey] = place;
         try
         {
             await next(connection);
         }
         finally
         {
-            Close(address, place);
+            Close(place);
         }
     };
 
-    private Place? TryOpen(string address, bool isProxy, ConnectionContext connection)
+    /// <summary>Takes a place for a connection from these scopes (none for a proxy), or null when it has none.</summary>
+    internal Place? TryOpen(string[] scopes, ConnectionContext connection)
     {
         lock (m_turn)
         {
-            var mine = m_open.GetValueOrDefault(address);
-            var held = mine?.Count ?? 0;
-            if (!isProxy && held >= FromOneAddress)
+            if (scopes.Length > 0 && m_byScope.GetValueOrDefault(scopes[0])?.Count >= FromOneAddress)
             {
                 return null;
             }
-            if (m_live >= InAll && !(m_closing < c_mostClosing && MakeRoomFor(isProxy ? 0 : held)))
+            var full = scopes.Skip(1).LastOrDefault(scope => m_byScope.GetValueOrDefault(scope)?.Count >= FromOneAddress);
+            if (full is not null && !MakeRoom(m_byScope[full]))
             {
                 return null;
             }
-            m_live++;
-            var place = new Place(connection);
-            if (!isProxy)
+            if (m_places.Count >= InAll && !MakeRoom(m_places))
             {
-                if (mine is null)
+                return null;
+            }
+            var place = new Place(connection, scopes);
+            m_places.Add(place);
+            foreach (var scope in scopes)
+            {
+                if (!m_byScope.TryGetValue(scope, out var those))
                 {
-                    m_open[address] = mine = new LinkedList<Place>();
+                    m_byScope[scope] = those = [];
                 }
-                place.Node = mine.AddLast(place);
+                those.Add(place);
             }
             return place;
         }
     }
 
-    // The fullest address gives up its oldest connection to one that holds at least two fewer.
-    private bool MakeRoomFor(int held)
+    // The connection that has held most for longest gives up its place.
+    private bool MakeRoom(IEnumerable<Place> among)
     {
-        var fullest = m_open.Values.MaxBy(places => places.Count);
-        if (fullest is null || fullest.Count <= held + 1)
+        if (m_closing >= c_mostClosing)
         {
             return false;
         }
-        var oldest = fullest.First!.Value;
-        fullest.RemoveFirst();
-        oldest.Node = null;
-        oldest.IsClosing = true;
-        m_live--;
+        var now = Environment.TickCount64;
+        var longest = among.MaxBy(place => place.Weight(now));
+        if (longest is null)
+        {
+            return false;
+        }
+        Forget(longest);
+        longest.IsClosing = true;
         m_closing++;
-        oldest.Connection.Abort(new ConnectionAbortedException("Every connection is taken; this address has most."));
+        longest.Connection.Abort(new ConnectionAbortedException("Every place is taken; this connection held most."));
         return true;
     }
 
-    private void Close(string address, Place place)
+    private void Close(Place place)
     {
         lock (m_turn)
         {
@@ -121,23 +136,47 @@ internal sealed class ConnectionQuota
             }
             else
             {
-                m_live--;
-                place.Node?.List?.Remove(place.Node);
-            }
-            if (m_open.TryGetValue(address, out var left) && left.Count == 0)
-            {
-                m_open.Remove(address);
+                Forget(place);
             }
         }
     }
 
-    /// <summary>An open connection, and its place in its address's list, oldest first.</summary>
-    private sealed class Place(ConnectionContext connection)
+    private void Forget(Place place)
     {
+        m_places.Remove(place);
+        foreach (var scope in place.Scopes)
+        {
+            if (m_byScope.TryGetValue(scope, out var those) && those.Remove(place) && those.Count == 0)
+            {
+                m_byScope.Remove(scope);
+            }
+        }
+    }
+
+    /// <summary>An open connection, and what its request in hand holds, as the router tells it.</summary>
+    internal sealed class Place(ConnectionContext connection, string[] scopes)
+    {
+        private long m_since = Environment.TickCount64;
+        private FairShares.Tab? m_request;
+
         public ConnectionContext Connection => connection;
 
-        public LinkedListNode<Place>? Node { get; set; }
+        public string[] Scopes => scopes;
 
         public bool IsClosing { get; set; }
+
+        /// <summary>A request has begun on the connection, and holds what its tab holds.</summary>
+        public void Begin(FairShares.Tab request) => Volatile.Write(ref m_request, request);
+
+        /// <summary>Its request is done: the connection has held nothing for long.</summary>
+        public void Finish()
+        {
+            Volatile.Write(ref m_request, null);
+            Volatile.Write(ref m_since, Environment.TickCount64);
+        }
+
+        /// <summary>What it holds, times how long it has held it without finishing a request.</summary>
+        public double Weight(long now) =>
+            (double)(c_placeBytes + (Volatile.Read(ref m_request)?.Held ?? 0)) * (now - Volatile.Read(ref m_since));
     }
 }

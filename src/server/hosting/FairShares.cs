@@ -6,6 +6,13 @@ namespace Goldwarren.Server;
 /// within a share of the whole, and requests in flight, of which those beyond the share wait their turn behind their
 /// own sender's, without holding a thread. The game's own requests, inside its process, have no address, and are
 /// held to the bytes in all alone.
+/// <para>
+/// The share of bytes holds for an address and for each block that holds it (<see cref="AddressKey.ScopesOf"/>), so a
+/// household or a provider's block has one share between its addresses. When a block's share or the whole budget is
+/// full, a newcomer takes the room of the request that has held the most for longest (bytes times seconds), of that
+/// block or of all, whatever its address: that request's connection is closed. A request that is quickly done is
+/// never the one that has held most, so it always finds room.
+/// </para>
 /// </summary>
 internal sealed class FairShares(long bytesInAll, long bytesPerAddress)
 {
@@ -18,14 +25,22 @@ internal sealed class FairShares(long bytesInAll, long bytesPerAddress)
     /// <summary>One game sends a few requests at a time; a player with many connections waits behind their own.</summary>
     public const int RequestsPerAccount = 3;
 
+    /// <summary>A request younger than this keeps its room: it may be a newcomer on its way to being quickly done.</summary>
+    public const long YoungestTurnedOutMilliseconds = 1000;
+
     // A request that has waited this long for its turn is turned away, as one over the bytes is.
     private static readonly TimeSpan s_longestWait = TimeSpan.FromSeconds(30);
 
-    private readonly Dictionary<string, long> m_bytesByAddress = [];
+    private readonly Dictionary<string, long> m_bytesByScope = [];
+    private readonly HashSet<Tab> m_tabs = [];
     private readonly Lock m_turn = new();
     private readonly KeyedTurns m_addressTurns = new(RequestsPerAddress);
     private readonly KeyedTurns m_accountTurns = new(RequestsPerAccount);
     private long m_bytesInAll;
+
+    // What turned-out requests still hold until their handlers let go of it: at most an address's share, so that the
+    // memory in use stays near the budget however often room is taken.
+    private long m_bytesLetGo;
 
     /// <summary>The bytes held now by all requests together.</summary>
     public long BytesInHand
@@ -39,8 +54,14 @@ internal sealed class FairShares(long bytesInAll, long bytesPerAddress)
         }
     }
 
-    /// <summary>A request's tab of bytes, given back when it is disposed.</summary>
-    public Tab OpenTab(string address) => new(this, address);
+    /// <summary>
+    /// A request's tab of bytes, given back when it is disposed. <paramref name="scopes"/> are its address's key and
+    /// blocks; <paramref name="turnOut"/> closes its connection, and null means that its room is never taken.
+    /// </summary>
+    public Tab OpenTab(IReadOnlyList<string> scopes, Action? turnOut = null) => new(this, scopes, turnOut);
+
+    /// <summary>A tab for an address alone.</summary>
+    public Tab OpenTab(string address) => OpenTab(address.Length == 0 ? [] : [address]);
 
     /// <summary>Waits for one of the address's turns; null when none came in time.</summary>
     public Task<IDisposable?> TurnOfAddress(string address, CancellationToken abort) =>
@@ -50,44 +71,144 @@ internal sealed class FairShares(long bytesInAll, long bytesPerAddress)
     public Task<IDisposable?> TurnOfAccount(long account, CancellationToken abort) =>
         m_accountTurns.Enter($"{account}", s_longestWait, abort);
 
-    private bool Move(string address, long more)
+    private bool Move(Tab tab, long bytes)
     {
-        lock (m_turn)
+        List<Tab> turnedOut = [];
+        try
         {
-            var mine = m_bytesByAddress.GetValueOrDefault(address);
-            var overShare = address.Length > 0 && mine + more > bytesPerAddress;
-            if (more > 0 && (overShare || m_bytesInAll + more > bytesInAll))
+            lock (m_turn)
+            {
+                return MoveInTurn(tab, bytes, turnedOut);
+            }
+        }
+        finally
+        {
+            // Outside the turn, since closing a connection may wake what waits on it.
+            turnedOut.ForEach(victim => victim.TurnOut!());
+        }
+    }
+
+    private bool MoveInTurn(Tab tab, long bytes, List<Tab> turnedOut)
+    {
+        if (tab.IsTurnedOut)
+        {
+            if (bytes < tab.Held)
+            {
+                m_bytesLetGo -= tab.Held - bytes;
+                tab.Held = bytes;
+            }
+            return bytes <= tab.Held;
+        }
+        var more = bytes - tab.Held;
+        while (more > 0)
+        {
+            // Its own address's share is its own: nobody's room is taken for it.
+            if (tab.Scopes.Count > 0 && m_bytesByScope.GetValueOrDefault(tab.Scopes[0]) + more > bytesPerAddress)
             {
                 return false;
             }
-            m_bytesInAll += more;
-            if (mine + more == 0)
+            // The widest of its blocks that this would take past its share, if any.
+            var over = -1;
+            for (var scope = tab.Scopes.Count - 1; scope >= 1 && over < 0; scope--)
             {
-                m_bytesByAddress.Remove(address);
+                if (m_bytesByScope.GetValueOrDefault(tab.Scopes[scope]) + more > bytesPerAddress)
+                {
+                    over = scope;
+                }
+            }
+            if (over < 0 && m_bytesInAll + more <= bytesInAll)
+            {
+                break;
+            }
+            if (Longest(tab, over < 0 ? tab.Scopes.Count : over, more) is not { } victim
+                || m_bytesLetGo + victim.Held > bytesPerAddress)
+            {
+                return false;
+            }
+            Count(victim, -victim.Held);
+            m_tabs.Remove(victim);
+            victim.IsTurnedOut = true;
+            m_bytesLetGo += victim.Held;
+            turnedOut.Add(victim);
+        }
+        Count(tab, more);
+        tab.Held = bytes;
+        if (bytes > 0)
+        {
+            m_tabs.Add(tab);
+        }
+        else
+        {
+            m_tabs.Remove(tab);
+        }
+        return true;
+    }
+
+    // The request that has held the most for longest, of the newcomer's scope at this place in its list (the block
+    // that is full), or of all when that is past its list. It must be of a part of that scope (an address or a
+    // narrower block of it, or a widest block of all) that holds more than the newcomer's own part will, so that
+    // strangers who fill their shares cannot turn each other out to no end, while one who holds little always can.
+    private Tab? Longest(Tab newcomer, int scope, long more)
+    {
+        var now = Environment.TickCount64;
+        var block = scope < newcomer.Scopes.Count ? newcomer.Scopes[scope] : null;
+        var part = block is null ? newcomer.Scopes.Count - 1 : scope - 1;
+        var mine = (part < 0 ? 0 : m_bytesByScope.GetValueOrDefault(newcomer.Scopes[part])) + more;
+        Tab? longest = null;
+        double most = 0;
+        foreach (var held in m_tabs)
+        {
+            var age = now - held.Since;
+            if (held == newcomer || held.TurnOut is null || age < YoungestTurnedOutMilliseconds
+                || (block is not null && !held.Scopes.Contains(block))
+                || held.Scopes.Count == 0
+                || m_bytesByScope.GetValueOrDefault(held.Scopes[block is null ? ^1 : Math.Min(part, held.Scopes.Count - 1)]) <= mine)
+            {
+                continue;
+            }
+            var weight = (double)held.Held * age;
+            if (weight > most)
+            {
+                (longest, most) = (held, weight);
+            }
+        }
+        return longest;
+    }
+
+    private void Count(Tab tab, long more)
+    {
+        m_bytesInAll += more;
+        foreach (var scope in tab.Scopes)
+        {
+            var now = m_bytesByScope.GetValueOrDefault(scope) + more;
+            if (now == 0)
+            {
+                m_bytesByScope.Remove(scope);
             }
             else
             {
-                m_bytesByAddress[address] = mine + more;
+                m_bytesByScope[scope] = now;
             }
-            return true;
         }
     }
 
     /// <summary>The bytes that one request holds now.</summary>
-    public sealed class Tab(FairShares shares, string address) : IDisposable
+    public sealed class Tab(FairShares shares, IReadOnlyList<string> scopes, Action? turnOut) : IDisposable
     {
-        public long Held { get; private set; }
+        public long Held { get; internal set; }
+
+        internal IReadOnlyList<string> Scopes => scopes;
+
+        internal Action? TurnOut => turnOut;
+
+        /// <summary>When the request began, on the clock of <see cref="Environment.TickCount64"/>.</summary>
+        internal long Since { get; } = Environment.TickCount64;
+
+        /// <summary>Another request took its room: it holds nothing more, and its connection is being closed.</summary>
+        public bool IsTurnedOut { get; internal set; }
 
         /// <summary>Holds this many bytes in place of those held before; false, holding as before, if over a share.</summary>
-        public bool Hold(long bytes)
-        {
-            if (!shares.Move(address, bytes - Held))
-            {
-                return false;
-            }
-            Held = bytes;
-            return true;
-        }
+        public bool Hold(long bytes) => shares.Move(this, bytes);
 
         public void Dispose() => Hold(0);
     }

@@ -1,3 +1,4 @@
+using Microsoft.AspNetCore.Connections.Features;
 using Microsoft.AspNetCore.Http;
 
 namespace Goldwarren.Server;
@@ -48,9 +49,26 @@ public sealed class Router
 
     internal async Task Handle(HttpContext context)
     {
-        var peer = AddressKey.Of(context.Connection.RemoteIpAddress);
+        var remote = context.Connection.RemoteIpAddress;
+        var scopes = AddressKey.ScopesOf(remote);
+        var peer = scopes.FirstOrDefault() ?? "";
         var abort = context.RequestAborted;
-        using var tab = Shares.OpenTab(peer);
+        using var tab = Shares.OpenTab(scopes, remote is null ? null : context.Abort);
+        var place = context.Features.Get<IConnectionItemsFeature>()?.Items
+            .TryGetValue(ConnectionQuota.PlaceKey, out var item) is true ? item as ConnectionQuota.Place : null;
+        place?.Begin(tab);
+        try
+        {
+            await Reply(context, tab, peer, abort);
+        }
+        finally
+        {
+            place?.Finish();
+        }
+    }
+
+    private async Task Reply(HttpContext context, FairShares.Tab tab, string peer, CancellationToken abort)
+    {
         HttpReply reply;
         using (var turn = await Shares.TurnOfAddress(peer, abort))
         {

@@ -1,8 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
 using Microsoft.AspNetCore.Hosting.Server;
-using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Features;
 using Microsoft.AspNetCore.Server.Kestrel.Core;
@@ -145,7 +143,7 @@ public sealed class ServerHost : IDisposable
             }
             m_web = BuildWebServer(options);
             return m_webStart = m_web.StartAsync(
-                new Application(FromProxies(options.Proxies, backend.Router.Handle)), CancellationToken.None);
+                new Application(ForwardedFor.From(options.Proxies, backend.Router.Handle)), CancellationToken.None);
         }
     }
 
@@ -204,23 +202,6 @@ public sealed class ServerHost : IDisposable
             Options.Create(new SocketTransportOptions { CreateBoundListenSocket = _ => m_socket }),
             NullLoggerFactory.Instance);
         return new KestrelServer(Options.Create(web), transport, NullLoggerFactory.Instance);
-    }
-
-    // Only a proxy that the server was told of may say whom it speaks for; from anyone else the header is ignored.
-    private static RequestDelegate FromProxies(IReadOnlyList<IPAddress> proxies, RequestDelegate next)
-    {
-        if (proxies.Count == 0)
-        {
-            return next;
-        }
-        var forwarding = new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor };
-        forwarding.KnownIPNetworks.Clear();
-        forwarding.KnownProxies.Clear();
-        foreach (var proxy in proxies)
-        {
-            forwarding.KnownProxies.Add(proxy);
-        }
-        return new ForwardedHeadersMiddleware(next, NullLoggerFactory.Instance, Options.Create(forwarding)).Invoke;
     }
 
     // A request half sent, or a connection left idle, holds one of the few connections that an address may have.

@@ -3,8 +3,8 @@ namespace Goldwarren.Server;
 /// <summary>
 /// The nonces of the signed requests that have been seen. A request that comes again within the window is refused,
 /// so a request copied off the wire cannot be played a second time. The game draws a new nonce for every send,
-/// retries included, so it never meets this refusal. Each address may have only so many kept at once, so that no
-/// stranger can fill the table.
+/// retries included, so it never meets this refusal. Each address has only so many kept at once, its oldest
+/// forgotten past them, so that no stranger can fill the table, nor lock out the others behind its address.
 /// </summary>
 public sealed class Nonces
 {
@@ -30,12 +30,14 @@ public sealed class Nonces
         {
             database.Execute($"ALTER TABLE nonces ADD COLUMN peer TEXT NOT NULL DEFAULT ''");
         }
-        database.Execute($"CREATE INDEX IF NOT EXISTS nonces_by_peer ON nonces (peer)");
+        database.Execute($"""
+            DROP INDEX IF EXISTS nonces_by_peer;
+            CREATE INDEX IF NOT EXISTS nonces_by_peer_and_age ON nonces (peer, seen)
+            """);
     }
 
     /// <summary>
-    /// Records the nonce of one protocol, or refuses with that protocol's code if it is missing or spent, or if the
-    /// address that sent it has as many kept as it may.
+    /// Records the nonce of one protocol, or refuses with that protocol's code if it is missing or spent.
     /// </summary>
     public void Spend(string protocol, string? nonce, string peer, int refusal)
     {
@@ -44,16 +46,23 @@ public sealed class Nonces
             throw new ApiException(refusal, "The request has no nonce.");
         }
         var now = m_clock.Now;
-        if (m_database.Number($"SELECT COUNT(*) FROM nonces WHERE peer = {peer} AND seen > {now - Window}")
-            >= m_mostPerAddress)
-        {
-            throw new ApiException(refusal, "This address has sent as many requests as it may in a day.");
-        }
         // One that is older than the window but not yet cleared away is refused too: the game never repeats one.
         if (m_database.Execute($"INSERT OR IGNORE INTO nonces VALUES ({protocol + ":" + nonce}, {now}, {peer})") == 0)
         {
             throw new ApiException(refusal, "This request has been sent before.");
         }
         m_database.Execute($"DELETE FROM nonces WHERE seen <= {now - Window}");
+
+        // Past its bound an address forgets its own oldest, so that neither a stranger nor one busy machine behind a
+        // household's address can lock the household out; a copy of a request so forgotten could be served again,
+        // which one that anyone with the game can sign afresh could be anyway.
+        var kept = m_database.Number($"SELECT COUNT(*) FROM nonces WHERE peer = {peer}") ?? 0;
+        if (kept > m_mostPerAddress)
+        {
+            m_database.Execute($"""
+                DELETE FROM nonces WHERE rowid IN
+                    (SELECT rowid FROM nonces WHERE peer = {peer} ORDER BY seen, rowid LIMIT {kept - m_mostPerAddress})
+                """);
+        }
     }
 }

@@ -59,6 +59,16 @@ public sealed class Database : IDisposable
     // The room on the disk that the file's changes leave to others, or 0 for none.
     private readonly long m_diskLeftToOthers;
 
+    /// <summary>Sends the log's bytes to the disk; false when there is no log.</summary>
+    internal Func<string, bool> FlushToDisk { get; set; } = DiskFlush.Flush;
+
+    // Commits are numbered as they are written; those up to m_flushed are on the disk, and m_flushing is the flush
+    // under way, if any.
+    private readonly Lock m_flushTurn = new();
+    private long m_commits;
+    private long m_flushed;
+    private TaskCompletionSource? m_flushing;
+
     internal Database(string folder, long diskLeftToOthers = 0, long mostLogBytes = MostLogBytes)
     {
         m_mostLogBytes = mostLogBytes;
@@ -105,7 +115,9 @@ public sealed class Database : IDisposable
             return work();
         }
         m_free.Wait();
-        return TransactOnIdle(work);
+        var (result, commit) = TransactOnIdle(work);
+        MakeDurable(commit);
+        return result;
     }
 
     /// <summary>
@@ -115,7 +127,9 @@ public sealed class Database : IDisposable
     public async Task<T> TransactAsync<T>(Func<T> work)
     {
         await m_free.WaitAsync();
-        return TransactOnIdle(work);
+        var (result, commit) = TransactOnIdle(work);
+        await MakeDurableAsync(commit);
+        return result;
     }
 
     /// <summary>Returns the number of rows changed.</summary>
@@ -148,24 +162,25 @@ public sealed class Database : IDisposable
         }
     }
 
-    // Once the caller has its turn for a connection.
-    private T TransactOnIdle<T>(Func<T> work)
+    // Once the caller has its turn for a connection. Returns the number of its commit, to be made durable once the
+    // connection is free for others, or 0 when it wrote nothing.
+    private (T Result, long Commit) TransactOnIdle<T>(Func<T> work)
     {
         var connection = Idle();
         try
         {
-            T result;
+            (T, long) done;
             try
             {
-                result = Transact(connection, work, alone: false);
+                done = Transact(connection, work, alone: false);
             }
             catch (StaleReadException)
             {
-                result = Transact(connection, work, alone: true);
+                done = Transact(connection, work, alone: true);
             }
 
             KeepLogWithinBound(connection);
-            return result;
+            return done;
         }
         finally
         {
@@ -173,7 +188,7 @@ public sealed class Database : IDisposable
         }
     }
 
-    private T Transact<T>(sqlite3 connection, Func<T> work, bool alone)
+    private (T Result, long Commit) Transact<T>(sqlite3 connection, Func<T> work, bool alone)
     {
         var outer = s_work;
         var current = new Work(this, connection, alone);
@@ -187,9 +202,10 @@ public sealed class Database : IDisposable
             }
             Run(connection, alone ? (FormattableString)$"BEGIN IMMEDIATE" : $"BEGIN", null, null);
             var result = work();
+            var wrote = current.IsWriter;
             Run(connection, $"COMMIT", null, null);
             committed = true;
-            return result;
+            return (result, wrote ? Interlocked.Increment(ref m_commits) : 0);
         }
         finally
         {
@@ -210,15 +226,104 @@ public sealed class Database : IDisposable
             return action(running.Connection, running);
         }
         var connection = Take();
+        long commit = 0;
         try
         {
+            var changesBefore = raw.sqlite3_total_changes(connection);
             var result = action(connection, null);
+            if (raw.sqlite3_total_changes(connection) != changesBefore)
+            {
+                commit = Interlocked.Increment(ref m_commits);
+            }
             KeepLogWithinBound(connection);
             return result;
         }
         finally
         {
             GiveBack(connection);
+            MakeDurable(commit);
+        }
+    }
+
+    // A commit writes its pages to the log without waiting for the disk, in the writers' turn; it is then made
+    // durable by one flush of the log to the disk for every commit written before that flush began, outside the
+    // writers' turn. So a small write waits for at most the flush under way and its own, not behind each large write's
+    // flush in turn, and none is answered before it is on the disk.
+    private void MakeDurable(long commit)
+    {
+        while (NextFlush(commit) is { } flush)
+        {
+            if (flush.Mine)
+            {
+                Flush(flush.UpTo);
+            }
+            else
+            {
+                flush.Running.GetAwaiter().GetResult();
+            }
+        }
+    }
+
+    private async Task MakeDurableAsync(long commit)
+    {
+        while (NextFlush(commit) is { } flush)
+        {
+            if (flush.Mine)
+            {
+                Flush(flush.UpTo);
+            }
+            else
+            {
+                await flush.Running;
+            }
+        }
+    }
+
+    // Null when the commit is on the disk; else the flush under way to wait for, or one for the caller to make.
+    private (bool Mine, long UpTo, Task Running)? NextFlush(long commit)
+    {
+        lock (m_flushTurn)
+        {
+            if (commit <= m_flushed)
+            {
+                return null;
+            }
+            if (m_flushing is { } running)
+            {
+                return (false, 0, running.Task);
+            }
+            m_flushing = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            return (true, Volatile.Read(ref m_commits), m_flushing.Task);
+        }
+    }
+
+    // The log holds every commit up to this one: its bytes go to the disk. A log that is not there has been copied
+    // into the file and emptied, and SQLite flushed the file as it did.
+    private void Flush(long upTo)
+    {
+        Exception? failure = null;
+        try
+        {
+            FlushToDisk(m_path + "-wal");
+        }
+        catch (Exception failed) when (failed is IOException or UnauthorizedAccessException)
+        {
+            failure = failed;
+        }
+        TaskCompletionSource done;
+        lock (m_flushTurn)
+        {
+            if (failure is null)
+            {
+                m_flushed = Math.Max(m_flushed, upTo);
+            }
+            done = m_flushing!;
+            m_flushing = null;
+        }
+        done.SetResult();
+        if (failure is not null)
+        {
+            throw new DatabaseException($"The log could not be written to the disk: {failure.Message}");
         }
     }
 
@@ -337,7 +442,9 @@ public sealed class Database : IDisposable
             throw failure;
         }
         raw.sqlite3_busy_timeout(connection, c_busyMilliseconds);
-        Run(connection, $"PRAGMA synchronous = FULL", null, null);
+        // The log is flushed to the disk for each commit, by MakeDurable; SQLite flushes it before each copy into the
+        // file, and the file after.
+        Run(connection, $"PRAGMA synchronous = NORMAL", null, null);
         var logLimit = FormattableString.Invariant($"PRAGMA journal_size_limit = {m_mostLogBytes}");
         Run(connection, FormattableStringFactory.Create(logLimit), null, null);
         LimitPages(connection);
