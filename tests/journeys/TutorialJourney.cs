@@ -73,6 +73,15 @@ public sealed class TutorialJourney
                     }
                 }
 
+                foreach (var badge in Node.FindAll<Badge>().Select(each => each.Node).Where(Sight.IsOnScreen))
+                {
+                    var area = badge.Rect.VisibleBounds();
+                    if (finger.HandArea.Any(part => !part.Intersect(area).IsEmpty))
+                    {
+                        covered.Add($"{Learner.Step}: the badge {badge.Path}");
+                    }
+                }
+
                 if (finger.HandArea.Any(part => part.Intersect(screen) != part))
                 {
                     covered.Add($"{Learner.Step}: the hand is cut off by the edge");

@@ -103,6 +103,13 @@ public static class DungeonSheets
         Shoot(nameof(PopupType.DefenderSelect));
         Player.Tap("Traps");
         Shoot("DefenderSelect-traps");
+
+        // A monster just hired shows its badge on the top row of the list.
+        SceneTransitionManager.Instance.CloseEverything();
+        CollectionSetup.Grant<Defender>("epic_reaper");
+        Player.Wait(1);
+        Player.Tap("Room_0/Assign");
+        Shoot("DefenderSelect-new");
     }
 
     [Gallery]

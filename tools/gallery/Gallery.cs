@@ -25,6 +25,9 @@ public static class Gallery
     private static readonly List<string> s_kept = [];
     private static string? s_folder;
 
+    // What a badge may overlap, or lose to an edge, in units: an outline's width.
+    private const float c_slack = 3;
+
     private static readonly string[] s_developersScreens =
         ["DebugMenu/", "DeveloperTools/", "LocalNotificationTest/", "PushNotificationTest/", "TestKVS/", "TestScene/",
             "OnlineStateDisplay/"];
@@ -79,6 +82,11 @@ public static class Gallery
             EngineLog.Error(crowded);
         }
 
+        foreach (var fault in BadgesInTheWay())
+        {
+            EngineLog.Error(fault);
+        }
+
         foreach (var dead in Node.FindAll<Button>().Where(IsDead))
         {
             EngineLog.Error($"{dead.Node.Path} can be tapped, and nothing answers");
@@ -94,6 +102,49 @@ public static class Gallery
         {
             Player.Shot(PathOf(name));
         }
+    }
+
+    /// <summary>
+    /// The badges and counts that are kept as a control is: whole, not cut by the list or the screen that holds them,
+    /// and clear of every text but their own.
+    /// </summary>
+    internal static IEnumerable<string> BadgesInTheWay()
+    {
+        var texts = Sight.Texts().Where(found => Sight.IsOnScreen(found.Node)).ToList();
+        foreach (var badge in Node.FindAll<Badge>().Select(each => each.Node).Where(Sight.IsOnScreen))
+        {
+            var (whole, seen) = (badge.Rect.ScreenBounds(), badge.Rect.VisibleBounds());
+            if (seen.Width < whole.Width - c_slack || seen.Height < whole.Height - c_slack)
+            {
+                yield return $"{badge.Path} is cut at the edge of what holds it";
+            }
+
+            // Only a text on the badge's own canvas can be under it: one on a popup in front is drawn over both.
+            var canvas = badge.GetInParents<Canvas>()?.Root;
+            foreach (var (text, shown) in texts.Where(found => !found.Node.IsWithin(badge)
+                && !badge.IsWithin(found.Node) && found.Node.GetInParents<Canvas>()?.Root == canvas))
+            {
+                var shared = InkOf(text, shown).Intersect(seen);
+                if (shared.Width > c_slack && shared.Height > c_slack)
+                {
+                    yield return $"{badge.Path} lies over the text of {text.Path}";
+                }
+            }
+        }
+    }
+
+    // Where the letters are, which may be less than the text's rectangle: taken as centred in it.
+    private static Rect InkOf(Node node, IShowsText text)
+    {
+        var (box, size) = (node.Rect.VisibleBounds(), node.Rect.Size);
+        if (size.X <= 0 || size.Y <= 0)
+        {
+            return box;
+        }
+
+        var natural = text.NaturalSize(size.X) * (node.Rect.ScreenBounds().Width / size.X);
+        var ink = new Vector2(MathF.Min(natural.X, box.Width), MathF.Min(natural.Y, box.Height));
+        return new Rect(box.Centre - (ink / 2), ink);
     }
 
     private static bool IsDead(Button button) =>

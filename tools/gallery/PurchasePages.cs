@@ -73,17 +73,13 @@ public static class PurchasePages
         Player.Wait(1);
     }
 
+    // As the player finds them: on the store's shelf, under its title and beside its close button.
     private static void ShootItems(string name)
     {
-        var items = Kit.Column(
-            "Items",
-            MonthlyCardPopulator.Build("MonthlyCard").Bind(out MonthlyCardPopulator card),
-            SubscriptionPopulator.Build().Bind(out SubscriptionPopulator subscription));
-        var screen = Kit.Screen("Items", 100, items.Width(608)).Spawn();
-        card.Populate(Shopping.Product("MonthlyCard"));
-        subscription.Populate(Shopping.Product("InvestmentScheme"));
-        Player.Wait(1);
+        Browsing.OpenStore();
+        Browsing.ScrollTo("CardsSection");
         Gallery.Shot(name);
-        screen.Destroy();
+        SceneTransitionManager.Instance.CloseEverything();
+        Player.Wait(1);
     }
 }

@@ -5,7 +5,9 @@ namespace Goldwarren.Dungeon;
 
 public sealed partial class DefenderSelection
 {
-    private const float c_gridHeight = 372;
+    // Two rows of cards, with room above the first for the "new" tag that a card wears over its top corner.
+    private const float c_gridHeight = 390;
+    private const float c_roomForTags = 22;
 
     private static readonly Vector2 s_cardSize = new(140, 170);
 
@@ -37,7 +39,8 @@ public sealed partial class DefenderSelection
 
     private static Node Grid(string name, out SproingyScrollRect scroll)
     {
-        var cards = Kit.Grid("Cards", c_columnsInView, s_cardSize).Gap(8).Pad(6, 4).Align(TextAnchor.UpperLeft);
+        var cards = Kit.Grid("Cards", c_columnsInView, s_cardSize).Gap(8).Pad(6, c_roomForTags, 6, 4)
+            .Align(TextAnchor.UpperLeft);
         cards.Require<GridLayout>().Rows = 2;
         return Kit.Scroll(cards, out scroll, Axis.Horizontal).Named(name).Stretch(8);
     }

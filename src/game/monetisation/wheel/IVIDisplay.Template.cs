@@ -88,6 +88,8 @@ public sealed partial class IVIDisplay
         return view;
     }
 
+    // The countdown sits on a pill, as the deals' do below it, since whatever room is scrolled under the column shows
+    // through around it.
     private Node ActiveView(IVIState state, Color color)
     {
         var secondsPerTurn = 24f / (int)state;
@@ -97,7 +99,8 @@ public sealed partial class IVIDisplay
                 Kit.Rays(color, 112).At(0, 14),
                 Kit.Icon("icons/wheel", 72).Named("Icon").At(0, 14),
                 Kit.Label(out var multiplier, Theme.Title.Sized(68)).Size(180, 90).Scaled(0.42f).At(0, -28),
-                Kit.Text(out var timer, Theme.Small).Named("Timer").Size(90, 22).At(0, -51))
+                Kit.Row("Countdown", Kit.Text(out var timer, Theme.Small).Named("Timer"))
+                    .Backed("ui/pill").Pad(8, 0).Height(24).At(0, -52))
             .With(new Animator(turning))
             .Inactive();
         m_iviStates.Add(new IVIDisplayState(state, view, timer, multiplier));

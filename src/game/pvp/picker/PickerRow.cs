@@ -23,7 +23,9 @@ internal sealed class PickerRow<T>(string storageKey, int size)
         return Kit.Tappable(Kit.Box($"Slot_{index}", face.Stretch()), () => onTapped(slot.Item));
     }
 
-    public Node BuildOffers(string name) => Container = Kit.Grid(name, 4, FrameDisplay.CardSize).Gap(12).Pad(0, 12);
+    // With room above the first row for the "new" tag over a card's corner.
+    public Node BuildOffers(string name) =>
+        Container = Kit.Grid(name, 4, FrameDisplay.CardSize).Gap(12).Pad(0, 22, 0, 12);
 
     public void Offer(IEnumerable<T> owned, Func<Node> buildItem)
     {

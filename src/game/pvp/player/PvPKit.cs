@@ -20,7 +20,7 @@ internal static class PvPKit
     /// <summary>An investor's crown, tilted on the corner of an emblem.</summary>
     public static Node Crown(out Node crown, float size = 30) =>
         Kit.Icon("icons/crown", size).Named("Crown").Turned(20).CentreOn(TextAnchor.UpperLeft, size / 4, -size / 4)
-            .Inactive().As(out crown);
+            .With(new Badge { Animate = false }).Inactive().As(out crown);
 
     public static Node Wall() => new Node("Wall").With(new Image { Sprite = Sprite.Load("ui/wall"), Tiled = true });
 

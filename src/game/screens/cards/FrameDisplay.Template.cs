@@ -18,7 +18,8 @@ public abstract partial class FrameDisplay
     public static Node NewBadge()
     {
         var tag = Kit.Tag("BADGE_NEW", Theme.Go, out _).Named("New").Pad(8, 2, 8, 5).Height(28)
-            .MostWidth(c_newBadgeWidth).CentreOn(TextAnchor.UpperRight, c_newBadgeRight, -6).Turned(-8).Inactive();
+            .MostWidth(c_newBadgeWidth).CentreOn(TextAnchor.UpperRight, c_newBadgeRight, -6).Turned(-8).Inactive()
+            .With(new Badge { Animate = false });
         tag.Rect.Pivot = new Vector2(1, 0.5f);
         return tag;
     }

@@ -4,6 +4,10 @@ namespace Goldwarren.Screens;
 
 public sealed partial class MonsterCollectionPopup
 {
+    // On the tab's top edge, above its caption, which a long word fills from side to side. The row's padding above
+    // leaves the badge room, and nothing else sits there.
+    private static readonly Vector2 s_badgeCorner = new(-18, -10);
+
     [SceneTemplate(nameof(PopupType.MonsterManagement))]
     private static Node Build()
     {
@@ -29,7 +33,7 @@ public sealed partial class MonsterCollectionPopup
             state,
             Kit.Face(ButtonLook.Attention, Caption()),
             Kit.Button($"{state}Tab", ButtonLook.Neutral, onPressed, out _, Caption()));
-        var badge = BadgeUI.Build().CentreOn(TextAnchor.UpperRight, TabStrip.BadgeCorner.X, TabStrip.BadgeCorner.Y);
+        var badge = BadgeUI.Build().CentreOn(TextAnchor.UpperRight, s_badgeCorner.X, s_badgeCorner.Y);
         m_tabs.Add(tab);
         m_tabBadges[state] = badge.Require<BadgeUI>();
         return Kit.Box(state.ToString(), tab.TabActive.Stretch(), tab.TabDisabled.Stretch(), badge).Size(0, 62).Flex();

@@ -212,6 +212,15 @@ public sealed class TutorialFinger : ATutorialView
             }
         }
 
+        // A count or a badge says something of its own, even on the target, and is kept clear as a control is.
+        foreach (var badge in Node.FindAll<Badge>())
+        {
+            if (badge.Node.ActiveInScene && badge.Node.Rect.VisibleBounds() is { IsEmpty: false } area)
+            {
+                other.Add((area, 1));
+            }
+        }
+
         var controls = Node.FindAll<IPointerClickHandler>().Concat<object>(Node.FindAll<IPointerDownHandler>());
         foreach (var control in controls.Distinct())
         {

@@ -5,8 +5,8 @@ namespace Goldwarren.PvP;
 
 public sealed partial class AttackResultsPopup
 {
-    // Each location's strip ends in its landmark, a house or a gate, which the names keep clear of.
-    private const float c_sceneryEnds = 96;
+    // Each location's strip ends in its landmark, a house, a gate or a fire, which the names keep clear of by a gap.
+    private const float c_sceneryEnds = 114;
 
     [SceneTemplate(nameof(PopupType.PvPAttackResults))]
     public static Node Build()
