@@ -10,4 +10,7 @@ public interface ICloudSaver : IManagerRole
 
     /// <summary>The folder in which no cloud copy can be kept at the moment, or null.</summary>
     string? UnwritableFolder { get; }
+
+    /// <summary>Hands over, once, that the copy that the player chose could not be read, and the device's was kept.</summary>
+    bool TakeUnreadableChoice();
 }

@@ -1,7 +1,6 @@
 using AppServer;
 using Goldwarren.Core;
 using Goldwarren.Online;
-using Goldwarren.Services;
 using Tovrik.Core;
 using Tovrik.Core.Storage;
 using Tovrik.Localisation;
@@ -43,7 +42,7 @@ public sealed class SaveWarnings : Component
             Show(news == CorvexLoginRequest.AccountNews.Replaced ? "ACCOUNT_REPLACED" : "ACCOUNT_RESTORED", Host.DataFolder);
             m_alert!.ButtonPressed += TellOfNews;
         }
-        else if (m_alert?.IsVisible() != true && ZylCloudSaveHelper.TakeUnreadableChoice())
+        else if (m_alert?.IsVisible() != true && ((ICloudSaver?)ManagerCollection.Get<ICloudSaver>())?.TakeUnreadableChoice() == true)
         {
             Show("SAVE_CLOUD_UNREADABLE", Host.DataFolder);
         }

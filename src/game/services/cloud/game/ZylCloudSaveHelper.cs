@@ -61,6 +61,8 @@ public sealed class ZylCloudSaveHelper : SingletonInstance<ZylCloudSaveHelper>, 
         return was;
     }
 
+    bool ICloudSaver.TakeUnreadableChoice() => TakeUnreadableChoice();
+
     public void ShowConflictResolution(CloudProfile? local, CloudProfile server, Action<CloudProfile> callback)
     {
         CurrentConflict = new CloudConflict(local, server, selected =>
