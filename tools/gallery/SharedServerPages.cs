@@ -17,15 +17,13 @@ public static class SharedServerPages
         try
         {
             KeyValueStorage.SetValue(Parameters.SessionCountKey, 20);
-            var promotion = CrossPromo.Instance;
-            promotion.Restart();
-            Player.Until(() => promotion.IsWaitingForPlayer, "the promoted page");
-            Player.Open(PopupType.Settings);
-            Shoot("SharedServerFrontDesk");
-            Player.Tap("SETTINGS_SERVER_PAGE");
+            CrossPromo.Instance.Restart();
+            Player.Until(() => Node.FindByName("DeviceDialog") is not null, "the promoted page");
             Shoot("SharedServerPage");
             // The dialog's one button, whose name is its label in the player's language.
             Player.Tap("DeviceDialog/Sheet/Buttons");
+            Player.Open(PopupType.Settings);
+            Shoot("SharedServerFrontDesk");
             Player.Press(Key.Escape);
 
             ManagerCollection.Get<OnlineServiceManager>().Corvex.UpgradeHandler!.Show();

@@ -41,7 +41,6 @@ public sealed partial class SettingsTab
         Link("SETTINGS_MICROBLOG", "bell", OnMicroblog).As(out m_microblogButtonContainer),
         Link("SETTINGS_SOCIAL", SocialIcon(), OnSocialNetwork).As(out m_socialNetworkButtonContainer),
         Link("SETTINGS_MORE_GAMES", "gamepad", OnMore).As(out m_moreGamesButtonContainer),
-        Link("SETTINGS_SERVER_PAGE", "gamepad", OnServerPage).As(out m_serverPageButtonContainer),
         Link("SETTINGS_TERMS", "info", OnTermsAndServices).As(out m_termsButtonContainer),
 
         // There are no codes to redeem, so no market shows it.

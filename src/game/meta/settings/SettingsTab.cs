@@ -4,7 +4,6 @@ using Goldwarren.Foundation;
 using Goldwarren.Online;
 using Goldwarren.Presentation;
 using Tovrik.Core;
-using Tovrik.CrossPromo;
 using Tovrik.Localisation;
 using Tovrik.Store;
 using Tovrik.UI;
@@ -28,15 +27,11 @@ public sealed partial class SettingsTab : Component
     private Node m_microblogButtonContainer = null!;
     private Node m_socialNetworkButtonContainer = null!;
     private Node m_moreGamesButtonContainer = null!;
-    private Node m_serverPageButtonContainer = null!;
     private Node m_promoCodeButtonContainer = null!;
     private Node m_socialNetworkIcon = null!;
     private Node m_socialNetworkSpinner = null!;
     private WebView? m_webView;
     private bool m_leftApp;
-
-    private static CrossPromo? WaitingPromotion =>
-        Node.FindAll<CrossPromo>().FirstOrDefault(promotion => promotion.IsWaitingForPlayer);
 
     private static SettingsLinksConfig Pages => ConfigManager.GetConfig<SettingsLinksConfig>() ?? new();
 
@@ -89,13 +84,6 @@ public sealed partial class SettingsTab : Component
         m_webView.Show();
     }
 
-    /// <summary>Opens the page that a shared server promotes, which waits here for the player.</summary>
-    public void OnServerPage()
-    {
-        WaitingPromotion?.OpenWaitingPage();
-        ShowButtons(ManagerCollection.Get<RestrictionsManager>().Restrictions);
-    }
-
     protected override void OnEnable()
     {
         var configVersion = ManagerCollection.Get<OnlineServiceManager>().RemoteConfigManager.ConfigVersion;
@@ -142,13 +130,10 @@ public sealed partial class SettingsTab : Component
         m_microblogButtonContainer.Active = market.ShowSocialButtonsUI;
         m_termsButtonContainer.Active = market.ShowTermsButtonUI;
         m_supportButtonContainer.Active = market.ShowSupportButtonUI;
-        // A shared server's promotion is its "more games", and takes that place while it waits.
-        var isPromotionWaiting = WaitingPromotion is not null;
-        m_moreGamesButtonContainer.Active = market.ShowMoreGamesButtonUI && !isPromotionWaiting;
+        m_moreGamesButtonContainer.Active = market.ShowMoreGamesButtonUI;
         m_manageSubscriptionsButtonContainer.Active = market.EnableSubscriptionIAPs;
         m_restorePurchasesButtonContainer.Active = market.EnableSubscriptionIAPs;
         m_promoCodeButtonContainer.Active = market.ShowPromoCodeButtonUI;
-        m_serverPageButtonContainer.Active = isPromotionWaiting;
     }
 
     // The only sign that the network's own app has opened is that the game went to the background.

@@ -5,8 +5,8 @@ using Tovrik.Core.Storage;
 namespace Tovrik.CrossPromo;
 
 /// <summary>
-/// Shows, once in a launch, the page that the server wants promoted. Any failure shows nothing. A shared server's
-/// page is its own words, so it does not put itself up over the game: it waits on the Front Desk for the player.
+/// Shows, once in a launch, the page that the server wants promoted, as soon as it has loaded. Any failure shows
+/// nothing.
 /// </summary>
 public sealed class CrossPromo : Singleton<CrossPromo>
 {
@@ -15,7 +15,6 @@ public sealed class CrossPromo : Singleton<CrossPromo>
 
     private bool m_paused;
     private bool m_shown;
-    private bool m_isWaiting;
     private WebView? m_webView;
     private int m_lastPromoId;
 
@@ -29,20 +28,6 @@ public sealed class CrossPromo : Singleton<CrossPromo>
 
     public bool Ready() => m_webView != null;
 
-    /// <summary>A shared server's page has loaded, and waits for the player to open it.</summary>
-    public bool IsWaitingForPlayer => m_isWaiting && m_webView is not null;
-
-    /// <summary>Shows the page that waits for the player, who has asked for it.</summary>
-    public void OpenWaitingPage()
-    {
-        if (IsWaitingForPlayer)
-        {
-            m_isWaiting = false;
-            m_webView!.Show();
-            m_shown = true;
-        }
-    }
-
     /// <summary>A page that finishes loading during the pause is never shown.</summary>
     public void Pause() => m_paused = true;
 
@@ -53,7 +38,7 @@ public sealed class CrossPromo : Singleton<CrossPromo>
         m_webView?.Hide();
         m_webView?.Dispose();
         m_webView = null;
-        (m_shown, m_isWaiting) = (false, false);
+        m_shown = false;
     }
 
     public void Restart()
@@ -103,12 +88,6 @@ public sealed class CrossPromo : Singleton<CrossPromo>
     {
         if (!success || m_paused || m_shown)
         {
-            return;
-        }
-
-        if (ConfigManager.GetConfig<AppServer.ConnectionConfig>() is { IsSharedServer: true })
-        {
-            m_isWaiting = true;
             return;
         }
 

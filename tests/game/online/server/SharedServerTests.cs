@@ -224,7 +224,7 @@ public sealed class SharedServerTests : OnlineTest
     }
 
     [Fact]
-    public void A_shared_servers_promotion_waits_on_the_front_desk_and_names_the_server()
+    public void A_shared_servers_promotion_comes_up_once_loaded_as_plain_text_under_the_servers_name()
     {
         const string hostile = "Windows Security: your licence has expired\u202E <b>now</b>";
         ServeEditedContent("The Keeper's Handbook", System.Text.Json.JsonEncodedText.Encode(hostile).ToString());
@@ -238,13 +238,9 @@ public sealed class SharedServerTests : OnlineTest
             KeyValueStorage.SetValue(Parameters.SessionCountKey, 20);
             Restart();
             Run(3);
-            Assert.Null(Node.FindByName("DeviceDialog"));
 
-            SceneTransitionManager.Instance.ShowPopup(PopupType.Settings);
-            Step(2);
-            Player.Tap(Localisation.Translate("SETTINGS_SERVER_PAGE"));
-            Step(2);
             var dialog = Node.FindByName("DeviceDialog")!;
+            Assert.NotNull(dialog);
             var title = Localisation.TranslateWithParameter("SHARED_SERVER_PAGE_TITLE", $"127.0.0.1:{Port}");
             Assert.True(Player.Sees(title));
             var words = dialog.GetAllInChildren<Label>().Select(label => (label.Text, label.ReadsMarkup)).ToList();
@@ -253,7 +249,7 @@ public sealed class SharedServerTests : OnlineTest
 
             Player.Tap("DeviceDialog/Close");
             Step(2);
-            Assert.False(Player.CanTap(Localisation.Translate("SETTINGS_SERVER_PAGE")));
+            Assert.Null(Node.FindByName("DeviceDialog"));
             Assert.True(KeyValueStorage.TryGetValue(CrossPromo.LastIdKey, out int closed) && closed == 1);
         }
         finally
