@@ -11,6 +11,7 @@ public sealed class SavedTimerTests : OnlineTest
         [
             ("courier choice", ManagerCollection.Get<PresentManager>().SecondsToNextFreeChest, c_day),
             ("key shop", ManagerCollection.Get<FomoStoreManager>().TimeRemaining, c_day),
+            ("daily login", ManagerCollection.Get<DailyLoginManager>().NextRewardRemainingTime, c_day),
         ];
     }
 
@@ -23,6 +24,9 @@ public sealed class SavedTimerTests : OnlineTest
         RunUntil(ZylTime.ShouldTrustServerTime);
         presents.AdvanceFreeChest();
         Profile.Instance.QueueSave(presents);
+        var calendar = ManagerCollection.Get<DailyLoginManager>();
+        calendar.PostponeTo(ZylTime.ToTimestamp(ZylTime.TrustedNow) + c_day);
+        Profile.Instance.QueueSave(calendar);
         Refresh();
         Profile.Instance.ProcessSaveQueueNow();
         Assert.All(Timers(), timer => Assert.True(timer.Seconds > 0, timer.Name));
