@@ -40,7 +40,9 @@ public sealed partial class DailyLoginManager
                 record.Get($"{index}.i", 0),
                 record.Get($"{index}.g", ""))));
             NextRewardIndex = record.Get("d", 0);
-            NextRewardClaimTimeStamp = record.Get("ts", ZylTime.UtcNowTimestamp);
+            // A server's time stamp for the next calendar waits no longer than a claim does.
+            NextRewardClaimTimeStamp = SavedTimers.WithinOneWait(record.Get("ts", ZylTime.UtcNowTimestamp),
+                TimeSpan.FromSeconds(ZylTime.SECONDS_PER_DAY));
             m_lastSpecialEventGUID = record.Get("lg", "");
         }
 

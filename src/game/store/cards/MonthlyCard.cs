@@ -82,8 +82,10 @@ public sealed class MonthlyCard(string productId)
             return false;
         }
 
-        ProcessedTime = record.Get("processedTimeStamp", ZylTime.UtcNow);
-        NextRewardTime = record.Get("nextRewardTimeStamp", ZylTime.UtcNow);
+        // Days are counted up to now at most, and the next chest falls due a day after the last.
+        ProcessedTime = SavedTimers.WithinOneWait(record.Get("processedTimeStamp", ZylTime.UtcNow), TimeSpan.Zero);
+        NextRewardTime = SavedTimers.WithinOneWait(record.Get("nextRewardTimeStamp", ZylTime.UtcNow),
+            TimeSpan.FromDays(1));
         DailyRewardsRemaining = record.Get("rewardsRemaining", 0);
         return true;
     }

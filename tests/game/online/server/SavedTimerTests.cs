@@ -5,12 +5,19 @@ public sealed class SavedTimerTests : OnlineTest
 {
     private const double c_day = 24 * 60 * 60;
 
+    private const string c_card = "MonthlyCard";
+
+    private static double Seconds(DateTime time) => (time - ZylTime.TrustedNow).TotalSeconds;
+
     private static (string Name, double Seconds, double Wait)[] Timers()
     {
         return
         [
             ("courier choice", ManagerCollection.Get<PresentManager>().SecondsToNextFreeChest, c_day),
             ("key shop", ManagerCollection.Get<FomoStoreManager>().TimeRemaining, c_day),
+            ("daily login", ManagerCollection.Get<DailyLoginManager>().NextRewardRemainingTime, c_day),
+            ("monthly card", Seconds(ManagerCollection.Get<MonthlyCardManager>().GetMonthlyCard(c_card)!.NextRewardTime),
+                c_day),
         ];
     }
 
@@ -23,6 +30,12 @@ public sealed class SavedTimerTests : OnlineTest
         RunUntil(ZylTime.ShouldTrustServerTime);
         presents.AdvanceFreeChest();
         Profile.Instance.QueueSave(presents);
+        var calendar = ManagerCollection.Get<DailyLoginManager>();
+        calendar.PostponeTo(ZylTime.ToTimestamp(ZylTime.TrustedNow) + c_day);
+        Profile.Instance.QueueSave(calendar);
+        var cards = ManagerCollection.Get<MonthlyCardManager>();
+        cards.AddMonthly(c_card);
+        Profile.Instance.QueueSave(cards);
         Refresh();
         Profile.Instance.ProcessSaveQueueNow();
         Assert.All(Timers(), timer => Assert.True(timer.Seconds > 0, timer.Name));
