@@ -48,6 +48,10 @@ public sealed class SaveTroubleJourney
         game.Do(Cloud.Upload);
         Assert.True(game.Sees("No cloud copy is being kept"));
         Assert.True(game.Read(() => Player.SeesIn(c_notice, account)));
+
+        // The tries again that follow within seconds read the folder before they write to it, and the note stays.
+        game.Wait(7);
+        Assert.True(game.Sees("No cloud copy is being kept"));
         game.Tap("Settings").Wait(1);
         Assert.True(game.Sees("CloudTrouble"));
         Assert.False(game.Sees("No cloud copy is being kept"));

@@ -21,6 +21,7 @@ internal static unsafe class StartBox
     private const float c_buttonPadding = 28;
     private const float c_leastWidth = 360;
     private const int c_pollMilliseconds = 100;
+    private const int c_raisedMilliseconds = 10_000;
 
     private static readonly SKColor s_backdrop = new(0xff170d20);
     private static readonly SKColor s_frame = new(0xff3a2452);
@@ -179,8 +180,16 @@ internal static unsafe class StartBox
     private static void WaitForAnswer(SDL_Window* window, SKBitmap picture, Layout layout)
     {
         SDL_Event happening;
+        var shown = Environment.TickCount64;
         while (true)
         {
+            // Where no window manager keeps it above, a game's window that opens after it, as the other game's does
+            // when both start at once, would cover it: for its first seconds the box is raised again and again.
+            if (Environment.TickCount64 - shown < c_raisedMilliseconds)
+            {
+                SDL_RaiseWindow(window);
+            }
+
             if (!SDL_WaitEventTimeout(&happening, c_pollMilliseconds))
             {
                 continue;

@@ -87,16 +87,22 @@ public sealed partial class LocalSavedGames(LocalGamesServices services) : ISave
         T? result = null;
         var status = !services.IsSignedIn || playerId != services.PlayerId ? SavedGameStatus.NotSignedIn
             : Failing.HasFlag(request) ? SavedGameStatus.Failed
-            : Use(() => result = work()) ? SavedGameStatus.Success
+            : Use(() => result = work(), writes: request == Requests.Commit) ? SavedGameStatus.Success
             : SavedGameStatus.Failed;
         callback(status, result);
     });
 
-    // A request that the files answered says whether the account's folder can be used.
-    private bool Use(Action work)
+    // A request that the files answered says whether the account's folder can be used. Only a write that went through
+    // says that it can: a folder that refuses writes may still be read, and a copy that failed is tried again by opening
+    // before committing, which would otherwise take the player's note away for as long as the trouble lasts.
+    private bool Use(Action work, bool writes)
     {
         var isDone = JsonFile.Try(work);
-        services.NoteFolder(isDone);
+        if (!isDone || writes)
+        {
+            services.NoteFolder(isDone);
+        }
+
         return isDone;
     }
 
