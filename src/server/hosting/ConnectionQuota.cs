@@ -114,7 +114,8 @@ internal sealed class ConnectionQuota
             return false;
         }
         var now = Environment.TickCount64;
-        var longest = among.MaxBy(place => place.Weight(now));
+        // A connection that has finished a request has shown itself a player's; one that never has goes first.
+        var longest = among.MaxBy(place => (place.HasFinished ? 0 : 1, place.Weight(now)));
         if (longest is null)
         {
             return false;
@@ -165,6 +166,9 @@ internal sealed class ConnectionQuota
 
         public bool IsClosing { get; set; }
 
+        /// <summary>True once a request on the connection has been answered.</summary>
+        public bool HasFinished { get; private set; }
+
         /// <summary>A request has begun on the connection, and holds what its tab holds.</summary>
         public void Begin(FairShares.Tab request) => Volatile.Write(ref m_request, request);
 
@@ -173,6 +177,7 @@ internal sealed class ConnectionQuota
         {
             Volatile.Write(ref m_request, null);
             Volatile.Write(ref m_since, Environment.TickCount64);
+            HasFinished = true;
         }
 
         /// <summary>What it holds, times how long it has held it without finishing a request.</summary>
