@@ -24,7 +24,7 @@ public sealed partial class LimitedTimeOfferFactory
     public static int GetLeaderboardIndex(LimitedTimeOfferDefinition def, IInboxMessage message) =>
         ManagerCollection.Get<LeaderboardEventManager>().CurrentEvent is { } board
             ? GetLeaderboardIndex(
-                message.ExpiryDate.AddDays(-def.EventData.EventLength),
+                EndOf(message, def).AddDays(-def.EventData.EventLength),
                 ZylTime.ToDateTime(board.EventEndTimestamp),
                 board.EventDuration,
                 def.Leaderboards.Count)

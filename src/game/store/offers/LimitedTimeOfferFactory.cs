@@ -42,7 +42,16 @@ public sealed partial class LimitedTimeOfferFactory : Component
     /// <summary>0 on the first day; below 0 for an offer that never ends.</summary>
     public static int GetDaysPast(IInboxMessage message, LimitedTimeOfferDefinition def) =>
         def.EventData.EventLength
-        - Maths.CeilToInt((float)(message.ExpiryDate - ZylTime.GetCurrentServerTime()).TotalDays);
+        - Maths.CeilToInt((float)(EndOf(message, def) - ZylTime.GetCurrentServerTime()).TotalDays);
+
+    /// <summary>
+    /// The end of the offer that a message announces: its expiry, but no further ahead than the offer's own length, so
+    /// that a server's clock years ahead leaves no offer waiting years to start. One that never ends stays so.
+    /// </summary>
+    public static DateTime EndOf(IInboxMessage message, LimitedTimeOfferDefinition def) =>
+        message.ExpiryDate == DateTime.MaxValue
+            ? DateTime.MaxValue
+            : SavedTimers.WithinOneWait(message.ExpiryDate, TimeSpan.FromDays(def.EventData.EventLength));
 
     public static PopupDisplayFrequency GetDisplayFrequency(LimitedTimeOfferDefinition def, int day) =>
         SettingsOfDay(def, day).Frequency;
@@ -131,7 +140,7 @@ public sealed partial class LimitedTimeOfferFactory : Component
             ProductCategory = product.Category,
             EventID = eventID,
             GUID = message.GUID,
-            EndTime = message.ExpiryDate,
+            EndTime = EndOf(message, def),
             Consumable = product.Consumable,
             DaysPast = day,
             BundleName = bundle?.BundleName,

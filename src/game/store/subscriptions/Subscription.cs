@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Goldwarren.Collectables;
 using Goldwarren.Core;
 using Goldwarren.Foundation;
@@ -10,6 +11,8 @@ namespace Goldwarren.Store;
 public sealed class Subscription(string productId)
 {
     private static readonly TimeSpan s_grace = TimeSpan.FromMinutes(1);
+
+    private static TimeSpan? s_longestPeriod;
 
     private readonly BenefitSpells m_spells = new(nameof(Subscription), productId);
 
@@ -46,11 +49,12 @@ public sealed class Subscription(string productId)
 
         Helpers.TryGetNumericValue(data, "start_timestamp", 0f, out var start);
         Helpers.TryGetNumericValue(data, "expiry_timestamp", 0f, out var expiry);
+        start = NoLaterThan(start, TimeSpan.Zero);
         return new Subscription(productId)
         {
             Receipt = receipt,
             m_startTimeStamp = start,
-            m_expiryTimeStamp = expiry,
+            m_expiryTimeStamp = NoLaterThan(expiry, LongestPeriod),
             m_processedTimeStamp = start,
         };
     }
@@ -100,9 +104,10 @@ public sealed class Subscription(string productId)
         }
 
         Receipt = record.Get("receipt", "");
-        m_startTimeStamp = record.Get("startTimeStamp", 0f);
-        m_expiryTimeStamp = record.Get("expiryTimeStamp", 0f);
-        m_processedTimeStamp = record.Get("processedTimeStamp", 0f);
+
+        m_startTimeStamp = NoLaterThan(record.Get("startTimeStamp", 0f), TimeSpan.Zero);
+        m_expiryTimeStamp = NoLaterThan(record.Get("expiryTimeStamp", 0f), LongestPeriod);
+        m_processedTimeStamp = NoLaterThan(record.Get("processedTimeStamp", 0f), TimeSpan.Zero);
         return true;
     }
 
@@ -115,6 +120,19 @@ public sealed class Subscription(string productId)
         record.BulkSet("expiryTimeStamp", m_expiryTimeStamp);
         record.BulkSet("processedTimeStamp", m_processedTimeStamp);
         record.FinishBulk();
+    }
+
+    /// <summary>The period of a subscription at the game's own server, after which it is renewed.</summary>
+    public static TimeSpan LongestPeriod => s_longestPeriod ??= TimeSpan.FromDays(
+        JsonNode.Parse(Content.ReadText("server/receipts.json"))?["subscriptionDays"]?.GetValue<double>() ?? 0);
+
+    // A period that a server's clock set ahead starts no later than now and lasts one period of the game's own server
+    // from now, or the player would go years without what was paid for. Single precision rounds to the nearest step of about two minutes, which could carry a start past the grace.
+    private static float NoLaterThan(float saved, TimeSpan longestWait)
+    {
+        var held = SavedTimers.WithinOneWait(saved, longestWait);
+        var rounded = (float)held;
+        return rounded > held ? MathF.BitDecrement(rounded) : rounded;
     }
 
     private static string KeyOf(string productId) => $"subs:sub:{productId}";

@@ -7,6 +7,8 @@ public sealed class SavedTimerTests : OnlineTest
 
     private const string c_card = "MonthlyCard";
 
+    private const string c_subscription = "InvestmentScheme";
+
     private static double Seconds(DateTime time) => (time - ZylTime.TrustedNow).TotalSeconds;
 
     private static (string Name, double Seconds, double Wait)[] Timers()
@@ -18,6 +20,10 @@ public sealed class SavedTimerTests : OnlineTest
             ("daily login", ManagerCollection.Get<DailyLoginManager>().NextRewardRemainingTime, c_day),
             ("monthly card", Seconds(ManagerCollection.Get<MonthlyCardManager>().GetMonthlyCard(c_card)!.NextRewardTime),
                 c_day),
+            ("subscription", Seconds(App.Get<SubscriptionManager>().GetSubscription(c_subscription)!.ExpiryTime),
+                Subscription.LongestPeriod.TotalSeconds),
+            .. ManagerCollection.Get<LimitedTimeOfferManager>().GetTodaysOffers()
+                .Select(offer => ($"offer {offer.EventID}", offer.SecondsRemaining, offer.EventData.EventLength * c_day)),
         ];
     }
 
@@ -36,15 +42,30 @@ public sealed class SavedTimerTests : OnlineTest
         var cards = ManagerCollection.Get<MonthlyCardManager>();
         cards.AddMonthly(c_card);
         Profile.Instance.QueueSave(cards);
+        Shopping.Buy(c_subscription);
         Refresh();
         Profile.Instance.ProcessSaveQueueNow();
         Assert.All(Timers(), timer => Assert.True(timer.Seconds > 0, timer.Name));
+        var offer = Assert.Single(ManagerCollection.Get<LimitedTimeOfferManager>().GetTodaysOffers()).GUID;
 
-        StartServer();
-        Restart();
-        Assert.All(Timers(), timer => Assert.InRange(timer.Seconds, 0, timer.Wait + 1));
+        // Offline the offer that it announced runs on from the save; an honest server's list takes its place.
         Host.IsNetworkReachable = false;
         Restart();
+        HeldToOneWait();
+        Assert.Contains(ManagerCollection.Get<LimitedTimeOfferManager>().GetTodaysOffers(), each => each.GUID == offer);
+        Host.IsNetworkReachable = true;
+        StartServer();
+        Restart();
+        HeldToOneWait();
+        Host.IsNetworkReachable = false;
+        Restart();
+        HeldToOneWait();
+    }
+
+    // What was bought under the clock ahead still runs, within its own wait.
+    private static void HeldToOneWait()
+    {
         Assert.All(Timers(), timer => Assert.InRange(timer.Seconds, 0, timer.Wait + 1));
+        Assert.True(App.Get<SubscriptionManager>().IsActive(c_subscription));
     }
 }
