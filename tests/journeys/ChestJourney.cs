@@ -1,3 +1,5 @@
+using DataTree = System.Collections.Generic.Dictionary<string, object?>;
+
 namespace Goldwarren.Tests;
 
 public sealed class ChestJourney
@@ -39,6 +41,40 @@ public sealed class ChestJourney
             Player.Press(Key.Escape);
             Player.Press(Key.Escape);
             Assert.Equal(310, Gems);
+        });
+    }
+
+    // Gifts that claim themselves each bring a screen of their own, and the back key must get the player out of them.
+    [Fact]
+    public void The_back_key_leaves_a_run_of_gift_screens_and_each_gift_is_paid_once()
+    {
+        using var game = Game.Start(Profiles.AfterTutorial);
+        game.Do(() =>
+        {
+            var inbox = ManagerCollection.Get<InboxManager>();
+            var scenes = SceneTransitionManager.Instance;
+            for (var i = 0; i < 30; i++)
+            {
+                inbox.AddClientOnlyMessage(InboxManagerHelpers.ClientOnlyCustomerSupportMessage(new DataTree
+                {
+                    [InboxManager.Fields.Title] = "Gift",
+                    [InboxManager.Fields.PremiumCurrency] = 1,
+                    [InboxManager.Fields.AutoClaim] = InboxManager.Fields.ToggleOn,
+                }));
+            }
+
+            Player.Until("Gift Parcel");
+            for (var presses = 0; presses < 20 && scenes.IsPopupVisible; presses++)
+            {
+                Player.Press(Key.Escape);
+                Player.Wait(0.5);
+            }
+
+            Assert.False(scenes.IsPopupVisible);
+            Assert.Equal(30, Gems);
+            Assert.DoesNotContain(inbox.GetInboxMessages(), message => message.GetOrNull(InboxManager.Fields.Title) == "Gift");
+            Player.Wait(3);
+            Assert.Equal((false, 30), (scenes.IsPopupVisible, Gems));
         });
     }
 

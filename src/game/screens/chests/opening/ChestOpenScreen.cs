@@ -124,6 +124,12 @@ public sealed partial class ChestOpenScreen : Popup
     {
         if (m_state == State.FinalRewards)
         {
+            // Leaving the last of its chests leaves the gifts that wait behind this screen too.
+            if (IsOpen && (m_dailyRewards is null || m_dailyRewardIndex >= m_dailyRewards.Count - 1))
+            {
+                ManagerCollection.Get<ChestRewardManager>().LeaveWaitingGifts();
+            }
+
             OnContinue();
         }
         else if (IsOpen)
