@@ -1,3 +1,4 @@
+using System.Globalization;
 using Page = Goldwarren.PvP.PVPHubPopupNew.PageType;
 
 namespace Goldwarren.Tools;
@@ -120,9 +121,14 @@ public static class PvPPages
         Player.Open(PopupType.PvPDefenseResults);
         Gallery.Shot(nameof(PopupType.PvPDefenseResults));
         Screens.CloseEverything();
-        Rivalry.Events.UnreadDefenseResults.Insert(0, new PvPDefenseResult(Hostile(), null));
+        Rivalry.Events.UnreadDefenseResults.Insert(0, new PvPDefenseResult(Report("hostile-report", 99, "SNAGTOOTH"), null));
         Player.Open(PopupType.PvPDefenseResults);
         Gallery.Shot("PvPDefenseResults-Returned");
+        Screens.CloseEverything();
+        Rivalry.Events.UnreadDefenseResults.Insert(0,
+            new PvPDefenseResult(Report("waiting-report", 8, "GRIMBLE"), null, waitsInTurn: true));
+        Player.Open(PopupType.PvPDefenseResults);
+        Gallery.Shot("PvPDefenseResults-Waiting");
 
         ComeBack(Math.Max(0, Rivalry.Events.RemainingSecondsInCurrentEvent) + TimeSpan.SecondsPerHour);
         while (Screens.CurrentPopupType != PopupType.PvPTournamentResults)
@@ -142,12 +148,13 @@ public static class PvPPages
         Shoot("PvPTournamentResults-Payday");
     }
 
-    // A report of more keys than the rooms, as a hostile server sends it.
-    private static LocalInboxMessage Hostile()
+    // A report from a shared server: of more keys than the rooms, as a hostile one sends it, or past the day's pay.
+    private static LocalInboxMessage Report(string guid, int keys, string alias)
     {
-        var report = new LocalInboxMessage(InboxMessageType.Raided, 0, 0, new() { ["score"] = "99", ["alias"] = "SNAGTOOTH" })
+        var report = new LocalInboxMessage(InboxMessageType.Raided, 0, 0,
+            new() { ["score"] = keys.ToString(CultureInfo.InvariantCulture), ["alias"] = alias })
         {
-            GUID = "hostile-report",
+            GUID = guid,
             RecipientType = Tovrik.Corvex.Services.Message.MessageRecipientType.User,
         };
         report.SetExpiryDate(ZylTime.UtcNow.AddDays(1));

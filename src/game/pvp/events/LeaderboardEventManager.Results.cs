@@ -62,7 +62,9 @@ public sealed partial class LeaderboardEventManager
         {
             ZylLog.Log($"Getting results: {UnreadDefenseResults.Count}");
             UnreadDefenseResults.Clear();
-            UnreadDefenseResults.AddRange(Inbox.GetMessages(InboxMessageType.Raided).Select(ReadDefenseResult));
+            var reports = Inbox.GetMessages(InboxMessageType.Raided);
+            var waiting = InboxGuard.WaitingInTurn(reports);
+            UnreadDefenseResults.AddRange(reports.Select(report => ReadDefenseResult(report, waiting.Contains(report))));
             ZylLog.Log($"Got results: {UnreadDefenseResults.Count}");
         }
         finally
@@ -86,10 +88,11 @@ public sealed partial class LeaderboardEventManager
         DefenseResultsCleared?.Invoke();
     }
 
-    private PvPDefenseResult ReadDefenseResult(IInboxMessage message)
+    private PvPDefenseResult ReadDefenseResult(IInboxMessage message, bool waitsInTurn)
     {
         var sender = message.Get("sender_id", -1L);
-        return new PvPDefenseResult(message, CurrentEvent?.LeaderboardEntries?.Find(entry => entry.id == sender));
+        return new PvPDefenseResult(message, CurrentEvent?.LeaderboardEntries?.Find(entry => entry.id == sender),
+            waitsInTurn);
     }
 
     private TopEmployeeResult? FindPendingResult(long eventId) =>

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using System.Text.Json.Nodes;
 using Goldwarren.Server;
 using static Goldwarren.Online.InboxManager;
@@ -86,6 +87,32 @@ public sealed class DailyBudgetTests : OnlineTest
         Assert.True(Keys.Value + Gems.Value > before);
     }
 
+    // The book lists the reports in the order in which they are paid, so each of those past the day's pay says so.
+    [Fact]
+    public void The_visitors_book_offers_only_the_keys_that_the_day_pays_and_says_what_waits()
+    {
+        JoinAsShared();
+        Backend.Inbox.AddAnnouncer(_ => [.. Enumerable.Range(0, 10).Select(i => new InboxMessage($"report-{i}",
+            MessageType.Raided, InboxMessage.Never, JsonNode.Parse("""{"score": 8, "alias": "Nib"}""")!.AsObject()))]);
+        BootOnline();
+        Rivalry.Contender();
+        var keys = Keys.Value;
+        var paid = (int)Math.Min(Allowed(Fields.RaidKeyCurrency), 8 * Allowed(DailyBudget.Reports));
+        Rivalry.OpenHub();
+
+        Player.Tap("CollectDefence");
+        Player.Until("DefenseResultsPopup/Collect");
+        Assert.True(Player.Sees(Shown("PVP_DEFENSE_RESULTS_COLLECT", paid)));
+        Assert.True(Player.Sees(Shown("PVP_DEFENSE_RESULTS_WAITING", 80 - paid)));
+        Assert.Equal(10 - (paid / 8),
+            Board.UnreadDefenseResults.Count(result => result.Refusal == InboxGuard.WaitsForTomorrow));
+        Player.Tap("DefenseResultsPopup/Collect");
+        Run(2);
+
+        Assert.Equal(keys + paid, Keys.Value);
+        Assert.Equal(10 - (paid / 8), Inbox.GetMessages(InboxMessageType.Raided).Count(InboxGuard.Waits));
+    }
+
     [Fact]
     public void Of_a_shared_servers_daily_chests_only_the_days_of_the_running_event_and_the_last_played_pay_once()
     {
@@ -118,6 +145,10 @@ public sealed class DailyBudgetTests : OnlineTest
 
         Assert.Equal(gems + (3 * GemsIn("chest_pvp_daily_1")), Gems.Value);
     }
+
+    // A text as it is read on screen, where its icons take no letters.
+    private static string Shown(string key, int number) =>
+        Regex.Replace(Localisation.TranslateWithParameter(key, number), "<img=[^>]*/>", "");
 
     // As the inbox's Claim All and the hub's Collect do.
     private void Claim()

@@ -74,6 +74,33 @@ public static class DailyBudget
             || ledger.SafeGet(item.Key, 0.0) + item.Value <= Allowance.GetValueOrDefault(item.Key));
     }
 
+    /// <summary>
+    /// For pays claimed one after another, whether what is left of today holds each once those before it that fit have
+    /// been taken. Nothing is taken.
+    /// </summary>
+    public static List<bool> HoldsInTurn(IEnumerable<IReadOnlyDictionary<string, double>> pays)
+    {
+        var ledger = Ledger();
+        var taken = new Dictionary<string, double>();
+        var holds = new List<bool>();
+        foreach (var pay in pays)
+        {
+            var fits = pay.All(item => item.Value <= 0 || ledger.SafeGet(item.Key, 0.0)
+                + taken.GetValueOrDefault(item.Key) + item.Value <= Allowance.GetValueOrDefault(item.Key));
+            if (fits)
+            {
+                foreach (var (key, value) in pay.Where(item => item.Value > 0))
+                {
+                    taken[key] = taken.GetValueOrDefault(key) + value;
+                }
+            }
+
+            holds.Add(fits);
+        }
+
+        return holds;
+    }
+
     /// <summary>Takes the pay from what is left of today; false, and nothing taken, when it does not fit.</summary>
     public static bool TryTake(IReadOnlyDictionary<string, double> pay)
     {

@@ -98,6 +98,19 @@ public static class InboxGuard
         };
     }
 
+    /// <summary>
+    /// Of messages claimed in turn, those that would wait for another day once the ones before them were paid, though
+    /// each alone fits in what is left of today.
+    /// </summary>
+    public static HashSet<IInboxMessage> WaitingInTurn(IEnumerable<IInboxMessage> messages)
+    {
+        var paid = messages
+            .Where(message => RefusalOf(message) is null && IsFromSharedServer(message) && IsPaidFromTheDay(message))
+            .ToList();
+        var holds = DailyBudget.HoldsInTurn(paid.Select(DailyBudget.PayOf));
+        return [.. paid.Where((_, i) => !holds[i])];
+    }
+
     /// <summary>Whether the message waits for another day, rather than being returned for good.</summary>
     public static bool Waits(IInboxMessage message) => RefusalOf(message) == WaitsForTomorrow;
 

@@ -10,6 +10,7 @@ public sealed class DefenseResultsPopup : Popup
 {
     private SmartText m_nameText = null!;
     private SmartText m_collectText = null!;
+    private SmartText m_waitingText = null!;
 
     private static LeaderboardEventManager Events => ManagerCollection.Get<LeaderboardEventManager>();
 
@@ -21,6 +22,7 @@ public sealed class DefenseResultsPopup : Popup
             PvPKit.Name(out popup.m_nameText, Theme.Heading.In(Theme.Gold)),
             Kit.Text("PVP_DEFENSE_RESULTS_BODY", Theme.Note),
             DefenseResultsListPopulator.Build(470),
+            Kit.Text(out popup.m_waitingText, Theme.Note),
             Kit.Button("Collect", ButtonLook.Go, popup.CollectClicked, out _,
                 Kit.Text("CONTINUE", out popup.m_collectText, Theme.Number)).Width(280));
     }
@@ -42,6 +44,14 @@ public sealed class DefenseResultsPopup : Popup
         if (Events.UnreadDefenseResults.Sum(result => result.GetScore()) is > 0 and var keys)
         {
             m_collectText.SetLocalisedText("PVP_DEFENSE_RESULTS_COLLECT", keys);
+        }
+
+        // The keys that the day's pay from this server leaves for another day are said apart from those paid now.
+        var waiting = Events.UnreadDefenseResults.Sum(result => result.GetWaitingScore());
+        m_waitingText.SetVisible(waiting > 0);
+        if (waiting > 0)
+        {
+            m_waitingText.SetLocalisedText("PVP_DEFENSE_RESULTS_WAITING", waiting);
         }
     }
 }

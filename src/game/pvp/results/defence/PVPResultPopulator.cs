@@ -1,3 +1,4 @@
+using Goldwarren.Online;
 using Goldwarren.Presentation;
 using Tovrik.UI;
 
@@ -14,7 +15,12 @@ public sealed partial class PVPResultPopulator : Component
     {
         result.GetPlayerResults(out var local, out var remote);
         var found = Array.Find(s_descriptions, each => each.MinKeys <= local.Score && local.Score <= each.MaxKeys);
-        if (result.Refusal is { } refusal)
+        if (result.Refusal == InboxGuard.WaitsForTomorrow)
+        {
+            m_descriptionText.SetColor(Theme.Attention);
+            m_descriptionText.SetLocalisedText("PVP_DEFENSE_RESULT_WAITING", result.GetWaitingScore());
+        }
+        else if (result.Refusal is { } refusal)
         {
             m_descriptionText.SetColor(Theme.Attention);
             m_descriptionText.SetLocalisedText(refusal);

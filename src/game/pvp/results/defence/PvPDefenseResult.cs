@@ -9,7 +9,8 @@ using Goldwarren.Store;
 namespace Goldwarren.PvP;
 
 /// <summary>An inbox message about an attack on the player, with what the board knows of the attacker.</summary>
-public sealed class PvPDefenseResult(IInboxMessage message, LeaderboardEntry? opponent)
+/// <param name="waitsInTurn">Whether the day's pay runs out before this report, collected after those listed above it.</param>
+public sealed class PvPDefenseResult(IInboxMessage message, LeaderboardEntry? opponent, bool waitsInTurn = false)
 {
     public IInboxMessage Message { get; } = message;
 
@@ -20,10 +21,14 @@ public sealed class PvPDefenseResult(IInboxMessage message, LeaderboardEntry? op
     public bool AttackerSubscribed { get; } = opponent?.IsSubscriber ?? false;
 
     /// <summary>The text that tells the player why the report pays nothing; null when it pays its keys.</summary>
-    public string? Refusal { get; } = InboxGuard.RefusalOf(message);
+    public string? Refusal { get; } =
+        InboxGuard.RefusalOf(message) ?? (waitsInTurn ? InboxGuard.WaitsForTomorrow : null);
 
     /// <summary>The rooms that held, each of which is worth a key; none for a refused report.</summary>
     public int GetScore() => Refusal is null ? Number("score") : 0;
+
+    /// <summary>The keys of a report that waits for another day's pay; none for any other.</summary>
+    public int GetWaitingScore() => Refusal == InboxGuard.WaitsForTomorrow ? Math.Max(0, Number("score")) : 0;
 
     public void GetPlayerResults(out PVPResultPlayerPopulator.Result local, out PVPResultPlayerPopulator.Result remote)
     {
