@@ -27,6 +27,32 @@ public static class InboxPages
         var page = OpenTab();
         Player.Wait(0.5);
         Gallery.Shot("Inbox");
+        page.DestroyNow();
+
+        // A gift of a server's, past what the day pays, beside one of the game's own.
+        inbox.DeleteAllMessages();
+        var own = InboxManagerHelpers.ClientOnlyCustomerSupportMessage(
+            "MESSAGE_FIRST_RIVALS_TITLE", "MESSAGE_FIRST_RIVALS_TEXT", "chest_gift_small", 7);
+        own.Data[InboxManager.Fields.LocaliseMessage] = InboxManager.Fields.Toggle(true);
+        inbox.AddClientOnlyMessage(own);
+        var gems = InboxManager.Fields.PremiumCurrency;
+        DailyBudget.TryTake(new Dictionary<string, double> { [gems] = DailyBudget.Allowance[gems] });
+        var gift = new LocalInboxMessage(InboxMessageType.GlobalGift, 0, 0, new()
+        {
+            [InboxManager.Fields.Title] = "MESSAGE_GIFT_GEMS_TITLE",
+            [InboxManager.Fields.Body] = "MESSAGE_GIFT_GEMS_TEXT",
+            [InboxManager.Fields.LocaliseMessage] = InboxManager.Fields.Toggle(true),
+            [gems] = 10,
+        })
+        {
+            GUID = "waiting-gift",
+            RecipientType = Tovrik.Corvex.Services.Message.MessageRecipientType.User,
+        };
+        gift.SetExpiryDate(ZylTime.UtcNow.AddDays(3));
+        inbox.AddClientOnlyMessage(gift);
+        page = OpenTab();
+        Player.Wait(0.5);
+        Gallery.Shot("Inbox-Waiting");
 
         inbox.DeleteAllMessages();
         Player.Wait(0.5);

@@ -114,6 +114,32 @@ public sealed class DailyBudgetTests : OnlineTest
     }
 
     [Fact]
+    public void A_gift_past_the_days_pay_says_it_comes_tomorrow_and_cannot_be_thrown_away()
+    {
+        JoinAsShared();
+        Backend.Inbox.AddAnnouncer(_ => [.. Enumerable.Range(0, 3).Select(i => new InboxMessage($"gift-{i}",
+            MessageType.GiftForEveryone, InboxMessage.Never,
+            JsonNode.Parse("""{"title": "Top", "PremiumCurrency": 25}""")!.AsObject()))]);
+        BootOnline();
+        Claim();
+        var waiting = Inbox.GetInboxMessages().Count(InboxGuard.Waits);
+        Assert.NotEqual(0, waiting);
+
+        InboxPages.OpenTab();
+        Step(2);
+        var tomorrow = Localisation.Translate("INBOX_TOMORROW");
+        Assert.True(Player.Sees(tomorrow));
+        Assert.False(Player.CanTap(tomorrow) || Player.Sees(Localisation.Translate("INBOX_DISMISS")));
+        var rows = Node.FindAll<InboxItem>()
+            .Where(row => row.Node.GetInChildren<ZylButton>()?.GetText() == tomorrow).ToList();
+        Assert.NotEmpty(rows);
+        rows.ForEach(row => row.OnCollectButtonPressed());
+
+        Step(2);
+        Assert.Equal(waiting, Inbox.GetInboxMessages().Count(InboxGuard.Waits));
+    }
+
+    [Fact]
     public void Of_a_shared_servers_daily_chests_only_the_days_of_the_running_event_and_the_last_played_pay_once()
     {
         JoinAsShared();

@@ -9,6 +9,7 @@ public sealed partial class InboxItem
     private const string c_pinnedIcon = "icons/bell";
     private const string c_collectText = "INBOX_COLLECT";
     private const string c_dismissText = "INBOX_DISMISS";
+    private const string c_tomorrowText = "INBOX_TOMORROW";
     private const string c_checkOutText = "INBOX_CHECK_OUT";
     private const string c_openText = "INBOX_OPEN";
     private const string c_addressText = "INBOX_LINK_ADDRESS";

@@ -9,7 +9,7 @@ namespace Goldwarren.Online;
 
 /// <summary>
 /// One row of the inbox: a message's title, text and time left, and the buttons that claim it. A refused message says
-/// why and can only be dismissed. A link of the game's own server opens at the first tap; one of a shared server names its
+/// why and can only be dismissed; one that waits for another day's pay says so, and stays. A link of the game's own server opens at the first tap; one of a shared server names its
 /// address on the first tap and opens on the second, since nobody vouches for where it leads.
 /// </summary>
 public sealed partial class InboxItem : Component
@@ -76,7 +76,8 @@ public sealed partial class InboxItem : Component
             ? m_message.MessageType == InboxMessageType.GlobalGift
             : m_message.MessageType != InboxMessageType.ExternalDeeplink;
         m_collectButton.SetVisible((canCollect || m_refusal is not null) && !m_isPinned);
-        m_collectButton.SetLocalisedText(m_refusal is null ? c_collectText : c_dismissText);
+        m_collectButton.SetLocalisedText(m_refusal is null ? c_collectText : Waits ? c_tomorrowText : c_dismissText);
+        m_collectButton.SetState(Waits ? ZylButton.ButtonStates.Disabled : ZylButton.ButtonStates.Normal);
     }
 
     public void UpdateCheckButton()
@@ -92,6 +93,11 @@ public sealed partial class InboxItem : Component
 
     public void OnCollectButtonPressed()
     {
+        if (Waits)
+        {
+            return;
+        }
+
         if (m_refusal is not null)
         {
             ManagerCollection.Get<InboxManager>().RemoveMessage(m_message);
@@ -115,6 +121,9 @@ public sealed partial class InboxItem : Component
         m_isAddressShown = false;
         OnCollectButtonPressed();
     }
+
+    // A message past the day's pay is kept for another day, so its button says when, and cannot put it away.
+    private bool Waits => m_refusal == InboxGuard.WaitsForTomorrow;
 
     // The start names the server, which is what the player has to judge; a long rest would not fit the row.
     private string Address =>
