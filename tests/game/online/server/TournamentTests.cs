@@ -80,6 +80,131 @@ public sealed class TournamentTests : OnlineTest
         Assert.Empty(Await(Events.ClaimFinalReward(second)).DailyRewards!);
     }
 
+    // Each claim that the server marks paid in its reply, asked for while the save's disk refuses writes. The server
+    // must not have marked it before the disk has room; then, whether the game is killed meanwhile or plays on, the
+    // chest is paid once, and is still there after a kill.
+    [Theory]
+    [InlineData("daily", false)]
+    [InlineData("daily", true)]
+    [InlineData("final", false)]
+    [InlineData("final", true)]
+    [InlineData("key chest", false)]
+    [InlineData("key chest", true)]
+    public void A_claim_on_a_full_disk_is_marked_paid_on_the_server_only_once_the_save_has_room(string claim, bool stops)
+    {
+        BootOnline();
+        var played = Board.CurrentEventID;
+        Await(Attack(8));
+        Await(Attack(3));
+        Restart(claim == "final" ? 40 * c_day : c_day);
+        var (path, marks) = claim switch
+        {
+            "daily" => ("/event/claim_all_daily_rewards", $"user:*:claimed:{played}:*"),
+            "final" => ("/event/claim_final_reward", $"user:*:claimed:{played}:*"),
+            _ => ("/2/chest/open", "user:*:chest:*"),
+        };
+        string Marked() => string.Join(' ', Backend.Values.Keys(marks));
+        var marked = Marked();
+        var (gems, keys) = (Gems.Value, Keys.Value);
+        var chest = claim switch
+        {
+            "daily" => Board.CurrentEvent!.UnclaimedDailyRewards!.Single().ChestID,
+            "final" => Board.PendingEventRewards.Single().FinalReward!.ChestID,
+            _ => KeyChests.CurrentChest!.Definition.ID,
+        };
+        var price = claim == "key chest" ? KeyChests.CurrentChest!.Definition.PurchaseCost : 0;
+        void Claim() => Hub.StartRoutine(claim switch
+        {
+            "daily" => Board.ClaimLeaderboardDailyRewards(),
+            "final" => Board.ClaimLeaderboardReward(Board.PendingEventRewards.Single()),
+            _ => KeyChests.PurchaseChestRoutine(KeyChests.CurrentChest!),
+        });
+
+        try
+        {
+            StorageDisk.Current = new FullDisk();
+            Claim();
+            Run(21);
+            Assert.Equal((0, marked), (CountOf(path), Marked()));
+
+            if (stops)
+            {
+                Kill();
+                StorageDisk.Current = new StorageDisk();
+                Reboot(1);
+                AwaitFirstRefresh();
+                Assert.Equal((gems, keys), (Gems.Value, Keys.Value));
+                Claim();
+            }
+            else
+            {
+                StorageDisk.Current = new StorageDisk();
+            }
+
+            CollectChests();
+            Assert.Equal(1, CountOf(path));
+            Kill();
+            Reboot(1);
+            AwaitFirstRefresh();
+            var paid = PaidIn(chest);
+            Assert.Equal((gems + paid.Gems, keys - price + paid.Keys), (Gems.Value, Keys.Value));
+            Assert.NotEqual(marked, Marked());
+        }
+        finally
+        {
+            StorageDisk.Current = new StorageDisk();
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void A_claims_button_waits_while_the_save_cannot_be_written_and_says_so(string language)
+    {
+        BootOnline();
+        Rivalry.Contender();
+        Await(Attack(8));
+        Await(Attack(3));
+        Restart(c_day);
+        Assert.True(Localisation.SetLanguage(language));
+        var waiting = Localisation.Translate(SaveGate.WaitingKey);
+        var (collect, keyChest) = (Localisation.Translate("PVP_COLLECT"), "KeyChest/Buy");
+        void UntilHeld(string panel, string button)
+        {
+            Player.Until(() => Player.SeesIn(panel, waiting) && !Player.CanTap(button), "the held claim");
+            var shown = Sight.Texts()
+                .Where(text => text.Text.PlainText == waiting && text.Node.Path.Contains(panel)).ToList();
+            Assert.NotEmpty(shown);
+            Assert.All(
+                shown,
+                text => Assert.False(text.Text.Overflows, $"{language}: \"{waiting}\" does not fit {panel}"));
+        }
+
+        try
+        {
+            StorageDisk.Current = new FullDisk();
+            Run(11);
+            Rivalry.OpenHub();
+            UntilHeld("Collect", collect);
+            Run(21);
+            Assert.Equal(0, CountOf("/event/claim_all_daily_rewards"));
+
+            StorageDisk.Current = new StorageDisk();
+            Player.Until(() => Player.CanTap(collect), "the claim");
+            Player.Tap(collect);
+            CollectChests();
+            Assert.Equal(1, CountOf("/event/claim_all_daily_rewards"));
+
+            StorageDisk.Current = new FullDisk();
+            UntilHeld("KeyChest", keyChest);
+            StorageDisk.Current = new StorageDisk();
+            Player.Until(() => Player.CanTap(keyChest), "the key chest");
+        }
+        finally
+        {
+            StorageDisk.Current = new StorageDisk();
+        }
+    }
+
     [Fact]
     public void A_defence_is_uploaded_once_raided_by_a_second_player_and_pays_its_owner_once()
     {
@@ -261,5 +386,14 @@ public sealed class TournamentTests : OnlineTest
         Assert.Empty(Await(Events.DeleteEveryonesMessages(true, 1, 1, 9)).DeletedKeys!);
         Assert.Single(Await(Events.DeleteUserMessages("1", false)).DeletedKeys!);
         Assert.NotEmpty(Await(Events.DeleteUser("1")).DeletedKeys!);
+    }
+
+    private static RaidChestManager KeyChests => ManagerCollection.Get<RaidChestManager>();
+
+    // The gems and keys that a chest holds, which the tournament's and the key shop's chests give in fixed amounts.
+    private static (int Gems, int Keys) PaidIn(string chestId)
+    {
+        var reward = RewardManager.FindReward(ManagerCollection.Get<ChestManager>().FindChest(chestId)!.Definition.RewardID);
+        return (reward.PremiumCurrencyMin, reward.RaidKeysCurrencyMin);
     }
 }
