@@ -81,8 +81,8 @@ public sealed class TournamentTests : OnlineTest
     }
 
     // Each claim that the server marks paid in its reply, asked for while the save's disk refuses writes. The server
-    // must not have marked it before the disk has room; then, whether the game is killed meanwhile or plays on, the
-    // chest is paid once, and is still there after a kill.
+    // must not have marked it before the disk has room; then, whether the game is killed meanwhile or plays on, it is
+    // paid once, and is still there after a kill.
     [Theory]
     [InlineData("daily", false)]
     [InlineData("daily", true)]
@@ -90,8 +90,11 @@ public sealed class TournamentTests : OnlineTest
     [InlineData("final", true)]
     [InlineData("key chest", false)]
     [InlineData("key chest", true)]
+    [InlineData("attack", false)]
+    [InlineData("attack", true)]
     public void A_claim_on_a_full_disk_is_marked_paid_on_the_server_only_once_the_save_has_room(string claim, bool stops)
     {
+        const int score = 5;
         BootOnline();
         var played = Board.CurrentEventID;
         Await(Attack(8));
@@ -101,23 +104,25 @@ public sealed class TournamentTests : OnlineTest
         {
             "daily" => ("/event/claim_all_daily_rewards", $"user:*:claimed:{played}:*"),
             "final" => ("/event/claim_final_reward", $"user:*:claimed:{played}:*"),
-            _ => ("/2/chest/open", "user:*:chest:*"),
+            "key chest" => ("/2/chest/open", "user:*:chest:*"),
+            _ => ("/4/event/update_score", "user:*:energy_keys"),
         };
-        string Marked() => string.Join(' ', Backend.Values.Keys(marks));
-        var marked = Marked();
+        string Marked() => string.Join(' ', Backend.Values.Keys(marks).Select(key => $"{key}={Backend.Values.Text(key)}"));
+        var (marked, sent) = (Marked(), CountOf(path));
         var (gems, keys) = (Gems.Value, Keys.Value);
-        var chest = claim switch
+        var paid = claim switch
         {
-            "daily" => Board.CurrentEvent!.UnclaimedDailyRewards!.Single().ChestID,
-            "final" => Board.PendingEventRewards.Single().FinalReward!.ChestID,
-            _ => KeyChests.CurrentChest!.Definition.ID,
+            "daily" => PaidIn(Board.CurrentEvent!.UnclaimedDailyRewards!.Single().ChestID),
+            "final" => PaidIn(Board.PendingEventRewards.Single().FinalReward!.ChestID),
+            "key chest" => Bought(KeyChests.CurrentChest!.Definition),
+            _ => (Gems: 0, Keys: score),
         };
-        var price = claim == "key chest" ? KeyChests.CurrentChest!.Definition.PurchaseCost : 0;
         void Claim() => Hub.StartRoutine(claim switch
         {
             "daily" => Board.ClaimLeaderboardDailyRewards(),
             "final" => Board.ClaimLeaderboardReward(Board.PendingEventRewards.Single()),
-            _ => KeyChests.PurchaseChestRoutine(KeyChests.CurrentChest!),
+            "key chest" => KeyChests.PurchaseChestRoutine(KeyChests.CurrentChest!),
+            _ => Attack(score),
         });
 
         try
@@ -125,7 +130,7 @@ public sealed class TournamentTests : OnlineTest
             StorageDisk.Current = new FullDisk();
             Claim();
             Run(21);
-            Assert.Equal((0, marked), (CountOf(path), Marked()));
+            Assert.Equal((sent, marked), (CountOf(path), Marked()));
 
             if (stops)
             {
@@ -141,13 +146,21 @@ public sealed class TournamentTests : OnlineTest
                 StorageDisk.Current = new StorageDisk();
             }
 
-            CollectChests();
-            Assert.Equal(1, CountOf(path));
+            if (claim == "attack")
+            {
+                RunUntil(() => CountOf(path) > sent);
+                Run(1);
+            }
+            else
+            {
+                CollectChests();
+            }
+
+            Assert.Equal(sent + 1, CountOf(path));
             Kill();
             Reboot(1);
             AwaitFirstRefresh();
-            var paid = PaidIn(chest);
-            Assert.Equal((gems + paid.Gems, keys - price + paid.Keys), (Gems.Value, Keys.Value));
+            Assert.Equal((gems + paid.Gems, keys + paid.Keys), (Gems.Value, Keys.Value));
             Assert.NotEqual(marked, Marked());
         }
         finally
@@ -198,6 +211,38 @@ public sealed class TournamentTests : OnlineTest
             UntilHeld("KeyChest", keyChest);
             StorageDisk.Current = new StorageDisk();
             Player.Until(() => Player.CanTap(keyChest), "the key chest");
+        }
+        finally
+        {
+            StorageDisk.Current = new StorageDisk();
+        }
+    }
+
+    [Fact]
+    public void An_attacks_verdict_is_left_and_sent_only_once_the_save_has_room()
+    {
+        const string path = "/4/event/update_score";
+        BootOnline();
+        Rivalry.Contender();
+        Rivalry.OpenHub();
+        var sent = CountOf(path);
+        Rivalry.StartAttack();
+        try
+        {
+            StorageDisk.Current = new FullDisk();
+            Rivalry.SendEveryone();
+            Raiding.Until(() => Rivalry.Fight.RoomIndexReached >= 1, "the first room to fall");
+            Raiding.Manager.SkipTimer();
+            Rivalry.UntilVerdict();
+            Player.Until(() => Player.SeesIn("AttackResultsPopup", "Waiting to save")
+                && !Player.CanTap("AttackResultsPopup/Continue"), "the held verdict");
+            Run(21);
+            Assert.Equal(sent, CountOf(path));
+
+            StorageDisk.Current = new StorageDisk();
+            Player.Until(() => Player.CanTap("AttackResultsPopup/Continue"), "the verdict");
+            Rivalry.GoHome();
+            RunUntil(() => CountOf(path) > sent);
         }
         finally
         {
@@ -391,6 +436,9 @@ public sealed class TournamentTests : OnlineTest
     private static RaidChestManager KeyChests => ManagerCollection.Get<RaidChestManager>();
 
     // The gems and keys that a chest holds, which the tournament's and the key shop's chests give in fixed amounts.
+    private static (int Gems, int Keys) Bought(ChestDefinition chest) =>
+        PaidIn(chest.ID) is var (gems, keys) ? (gems, keys - (int)chest.PurchaseCost) : default;
+
     private static (int Gems, int Keys) PaidIn(string chestId)
     {
         var reward = RewardManager.FindReward(ManagerCollection.Get<ChestManager>().FindChest(chestId)!.Definition.RewardID);
