@@ -211,6 +211,12 @@ public sealed class TournamentTests : OnlineTest
             UntilHeld("KeyChest", keyChest);
             StorageDisk.Current = new StorageDisk();
             Player.Until(() => Player.CanTap(keyChest), "the key chest");
+
+            StorageDisk.Current = new FullDisk();
+            Player.Open(PopupType.EnergyPurchase);
+            UntilHeld("EnergyPurchasePopup", "EnergyPurchasePopup/Reset");
+            StorageDisk.Current = new StorageDisk();
+            Player.Until(() => Player.CanTap("EnergyPurchasePopup/Reset"), "the key reset");
         }
         finally
         {
@@ -243,6 +249,62 @@ public sealed class TournamentTests : OnlineTest
             Player.Until(() => Player.CanTap("AttackResultsPopup/Continue"), "the verdict");
             Rivalry.GoHome();
             RunUntil(() => CountOf(path) > sent);
+        }
+        finally
+        {
+            StorageDisk.Current = new StorageDisk();
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_key_reset_bought_on_a_full_disk_is_counted_on_the_server_only_once_the_save_has_room(bool stops)
+    {
+        const string path = "/event/reset_energy";
+        BootOnline();
+        Rivalry.Contender();
+        Await(Attack(8));
+        Refresh();
+        var energy = ManagerCollection.Get<EnergyManager>();
+        Assert.True(energy.IsTimerActive);
+        string Marked() => string.Join(' ', Backend.Values.Keys("user:*:energy*").Select(key => $"{key}={Backend.Values.Text(key)}"));
+        var (gems, price, marked) = (Gems.Value, energy.RefillCost, Marked());
+        static void Reset()
+        {
+            Player.Open(PopupType.EnergyPurchase);
+            Player.Tap("EnergyPurchasePopup/Reset");
+        }
+
+        try
+        {
+            StorageDisk.Current = new FullDisk();
+            Reset();
+            Run(21);
+            Assert.Equal((0, marked), (CountOf(path), Marked()));
+            Assert.True(Player.SeesIn("EnergyPurchasePopup", "Waiting to save"));
+
+            if (stops)
+            {
+                Kill();
+                StorageDisk.Current = new StorageDisk();
+                Reboot(1);
+                AwaitFirstRefresh();
+                Assert.Equal(gems, Gems.Value);
+                Reset();
+            }
+            else
+            {
+                StorageDisk.Current = new StorageDisk();
+            }
+
+            RunUntil(() => CountOf(path) == 1 && SceneTransitionManager.Instance.CurrentPopupType != PopupType.EnergyPurchase);
+            Run(1);
+            Kill();
+            Reboot(1);
+            AwaitFirstRefresh();
+            Assert.Equal(gems - price, Gems.Value);
+            Assert.NotEqual(marked, Marked());
         }
         finally
         {
