@@ -225,6 +225,47 @@ public sealed class TournamentTests : OnlineTest
     }
 
     [Fact]
+    public void An_events_final_chest_is_claimed_from_its_results_only_once_the_save_has_room()
+    {
+        const string path = "/event/claim_final_reward";
+        BootOnline();
+        Rivalry.Contender();
+        Await(Attack(8));
+        Restart(40 * c_day);
+        try
+        {
+            Rivalry.OpenHub();
+            // The days that were never claimed come first, and their chests.
+            const string results = "TopEmployeeEventResultPopup/Continue";
+            for (var taps = 0; !Player.CanTap(results); taps++)
+            {
+                Assert.InRange(taps, 0, 100);
+                if (new[] { "Collect", "Continue", "TapToOpen" }.FirstOrDefault(Player.CanTap) is { } button)
+                {
+                    Player.Tap(button);
+                }
+
+                Run(1);
+            }
+
+            Player.Tap(results);
+            StorageDisk.Current = new FullDisk();
+            Player.Until(() => Player.SeesIn("Claim", "Waiting to save") && !Player.CanTap("Claim"), "the held claim");
+            Assert.Equal(0, CountOf(path));
+
+            StorageDisk.Current = new StorageDisk();
+            Player.Until(() => Player.CanTap("Claim"), "the claim");
+            Player.Tap("Claim");
+            CollectChests();
+            Assert.Equal(1, CountOf(path));
+        }
+        finally
+        {
+            StorageDisk.Current = new StorageDisk();
+        }
+    }
+
+    [Fact]
     public void An_attacks_verdict_is_left_and_sent_only_once_the_save_has_room()
     {
         const string path = "/4/event/update_score";
