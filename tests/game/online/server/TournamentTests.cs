@@ -204,6 +204,7 @@ public sealed class TournamentTests : OnlineTest
             StorageDisk.Current = new StorageDisk();
             Player.Until(() => Player.CanTap(collect), "the claim");
             Player.Tap(collect);
+            RunUntil(() => CountOf("/event/claim_all_daily_rewards") > 0);
             CollectChests();
             Assert.Equal(1, CountOf("/event/claim_all_daily_rewards"));
 
@@ -256,6 +257,7 @@ public sealed class TournamentTests : OnlineTest
             StorageDisk.Current = new StorageDisk();
             Player.Until(() => Player.CanTap("Claim"), "the claim");
             Player.Tap("Claim");
+            RunUntil(() => CountOf(path) > 0);
             CollectChests();
             Assert.Equal(1, CountOf(path));
         }
