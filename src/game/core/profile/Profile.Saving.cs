@@ -43,6 +43,21 @@ public sealed partial class Profile
         m_secondsSinceAutosave = Math.Max(m_secondsSinceAutosave, c_autosaveSeconds);
     }
 
+    /// <summary>
+    /// Waits, as <see cref="WhenSaved"/> does, until the whole profile as it stands is on the disk. A request that the
+    /// server marks done in its own reply goes out only after it, so that what the reply pays is saved on top of a save
+    /// that the disk takes.
+    /// </summary>
+    public IEnumerator UntilSaved()
+    {
+        var isSaved = false;
+        WhenSaved(() => isSaved = true);
+        yield return Wait.Until(() => isSaved);
+    }
+
+    /// <summary>The last write of the save failed, as on a full disk: what waits for it waits until one succeeds.</summary>
+    public static bool IsSaveRefused => KeyValueStorage.Instance.WriteError is not null;
+
     /// <summary>Writes the queue at once. Whatever <paramref name="flushStorage"/> says, it does not flush.</summary>
     public void ProcessSaveQueueNow(bool cloudSaveToo = false, bool flushStorage = false)
     {

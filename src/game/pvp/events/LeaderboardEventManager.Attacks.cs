@@ -14,6 +14,8 @@ public sealed partial class LeaderboardEventManager
 
     public IEnumerator SubmitAttackResultRoutine(AttackReport attack)
     {
+        // The server counts the attack's keys as it answers, so they are paid on top of a save that the disk takes.
+        yield return Profile.Instance.UntilSaved();
         var attackerLevel = ManagerCollection.Get<PlayerLevel>().DetermineLevel();
         var submission = Server.UpdateScore(attack, attackerLevel);
         yield return StartRoutine(submission.RetryableWait(useDarkenator: true));

@@ -31,6 +31,8 @@ public sealed partial class LeaderboardEventManager
             "Claiming {0} Leaderboard DailyRewards for eventID {0} and current ID is {1}",
             (claimedEvent?.UnclaimedDailyRewards).Stringify(),
             CurrentEventText);
+        // The server marks the days paid in its reply, so the save must be one that the disk takes.
+        yield return Profile.Instance.UntilSaved();
         var claim = Server.ClaimDailyRewards(claimedId);
         yield return claim.Wait();
         if (!claim.IsSuccessful || claim.Data.DailyRewards is not { } sent)
@@ -73,6 +75,8 @@ public sealed partial class LeaderboardEventManager
             Profile.Instance.QueueSave(this);
         }
 
+        // The server marks the chest paid in its reply, so the save must be one that the disk takes.
+        yield return Profile.Instance.UntilSaved();
         IInboxMessage? FindMessage() => Inbox.GetLeaderboardRewardMessage((int)result.EventID, result.RewardMessageID);
         if (FindMessage() is not { IsRead: false })
         {

@@ -69,6 +69,9 @@ public sealed class RaidChestManager : Component, IInitialised, IProfileDelegate
 
     public IEnumerator PurchaseChestRoutine(Chest chest)
     {
+        // The server locks the next chest as it answers, and a chest that the save had lost would wait out that lock
+        // again. So the request waits for a save that the disk takes, and the chest is saved as soon as it comes.
+        yield return Profile.Instance.UntilSaved();
         var operation = ManagerCollection.Get<OnlineServiceManager>().GetService<EventService>()!
             .OpenChest(EventID, GetNextChestDefinition().KeyChestCooldownSeconds);
         yield return operation.RetryableWait(true);

@@ -3,6 +3,7 @@ using Goldwarren.Core;
 using Goldwarren.Presentation;
 using Goldwarren.Screens;
 using Goldwarren.Store;
+using Tovrik.Localisation;
 using Tovrik.UI;
 using static Goldwarren.Presentation.ZylButton;
 
@@ -19,6 +20,8 @@ public sealed partial class RaidChestPopulator : Component
     private Node m_noMoreChestsContainer = null!;
     private double m_secondsRemaining = -1;
     private Chest? m_chest;
+    private string m_priceText = "";
+    private bool? m_isHeld;
 
     private static RaidChestManager Chests => ManagerCollection.Get<RaidChestManager>();
 
@@ -75,15 +78,24 @@ public sealed partial class RaidChestPopulator : Component
             m_timerText.SetText("<img=lock/> " + TimeFormatter.TimeToString(seconds));
         }
 
+        // The server locks the next chest as it sells this one, so none is sold while the save cannot be written.
+        var isHeld = Profile.IsSaveRefused;
+        if (isHeld != m_isHeld)
+        {
+            m_isHeld = isHeld;
+            m_buyButton.SetText(isHeld ? Localisation.Translate(SaveGate.WaitingKey) : m_priceText);
+        }
+
         var unlocked = Chests.CanAffordPurchase() ? ButtonStates.CTA : ButtonStates.Normal;
-        m_buyButton.SetState(seconds > 0 ? ButtonStates.Disabled : unlocked);
+        m_buyButton.SetState(seconds > 0 || isHeld ? ButtonStates.Disabled : unlocked);
     }
 
     private void ShowChest(Chest chest)
     {
         m_chest = chest;
         var definition = chest.Definition;
-        m_buyButton.SetText("<img=attack_key/> " + definition.PurchaseCost.CurrencyToString(0));
+        m_priceText = "<img=attack_key/> " + definition.PurchaseCost.CurrencyToString(0);
+        m_isHeld = null;
         m_chestPopulator.SetChest(definition.Type);
         m_nameText.SetText(LocalisationStrings.GetFullChestName(definition));
         m_nameText.SetColor(ManagerCollection.Get<ChestManager>().Visuals.GetColourForChestType(definition.Type));

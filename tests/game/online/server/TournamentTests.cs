@@ -80,6 +80,281 @@ public sealed class TournamentTests : OnlineTest
         Assert.Empty(Await(Events.ClaimFinalReward(second)).DailyRewards!);
     }
 
+    // Each claim that the server marks paid in its reply, asked for while the save's disk refuses writes. The server
+    // must not have marked it before the disk has room; then, whether the game is killed meanwhile or plays on, it is
+    // paid once, and is still there after a kill.
+    [Theory]
+    [InlineData("daily", false)]
+    [InlineData("daily", true)]
+    [InlineData("final", false)]
+    [InlineData("final", true)]
+    [InlineData("key chest", false)]
+    [InlineData("key chest", true)]
+    [InlineData("attack", false)]
+    [InlineData("attack", true)]
+    public void A_claim_on_a_full_disk_is_marked_paid_on_the_server_only_once_the_save_has_room(string claim, bool stops)
+    {
+        const int score = 5;
+        BootOnline();
+        var played = Board.CurrentEventID;
+        Await(Attack(8));
+        Await(Attack(3));
+        Restart(claim == "final" ? 40 * c_day : c_day);
+        var (path, marks) = claim switch
+        {
+            "daily" => ("/event/claim_all_daily_rewards", $"user:*:claimed:{played}:*"),
+            "final" => ("/event/claim_final_reward", $"user:*:claimed:{played}:*"),
+            "key chest" => ("/2/chest/open", "user:*:chest:*"),
+            _ => ("/4/event/update_score", "user:*:energy_keys"),
+        };
+        string Marked() => string.Join(' ', Backend.Values.Keys(marks).Select(key => $"{key}={Backend.Values.Text(key)}"));
+        var (marked, sent) = (Marked(), CountOf(path));
+        var (gems, keys) = (Gems.Value, Keys.Value);
+        var paid = claim switch
+        {
+            "daily" => PaidIn(Board.CurrentEvent!.UnclaimedDailyRewards!.Single().ChestID),
+            "final" => PaidIn(Board.PendingEventRewards.Single().FinalReward!.ChestID),
+            "key chest" => Bought(KeyChests.CurrentChest!.Definition),
+            _ => (Gems: 0, Keys: score),
+        };
+        void Claim() => Hub.StartRoutine(claim switch
+        {
+            "daily" => Board.ClaimLeaderboardDailyRewards(),
+            "final" => Board.ClaimLeaderboardReward(Board.PendingEventRewards.Single()),
+            "key chest" => KeyChests.PurchaseChestRoutine(KeyChests.CurrentChest!),
+            _ => Attack(score),
+        });
+
+        try
+        {
+            StorageDisk.Current = new FullDisk();
+            Claim();
+            Run(21);
+            Assert.Equal((sent, marked), (CountOf(path), Marked()));
+
+            if (stops)
+            {
+                Kill();
+                StorageDisk.Current = new StorageDisk();
+                Reboot(1);
+                AwaitFirstRefresh();
+                Assert.Equal((gems, keys), (Gems.Value, Keys.Value));
+                Claim();
+            }
+            else
+            {
+                StorageDisk.Current = new StorageDisk();
+            }
+
+            if (claim == "attack")
+            {
+                RunUntil(() => CountOf(path) > sent);
+                Run(1);
+            }
+            else
+            {
+                CollectChests();
+            }
+
+            Assert.Equal(sent + 1, CountOf(path));
+            Kill();
+            Reboot(1);
+            AwaitFirstRefresh();
+            Assert.Equal((gems + paid.Gems, keys + paid.Keys), (Gems.Value, Keys.Value));
+            Assert.NotEqual(marked, Marked());
+        }
+        finally
+        {
+            StorageDisk.Current = new StorageDisk();
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void A_claims_button_waits_while_the_save_cannot_be_written_and_says_so(string language)
+    {
+        BootOnline();
+        Rivalry.Contender();
+        Await(Attack(8));
+        Await(Attack(3));
+        Restart(c_day);
+        Assert.True(Localisation.SetLanguage(language));
+        var waiting = Localisation.Translate(SaveGate.WaitingKey);
+        var (collect, keyChest) = (Localisation.Translate("PVP_COLLECT"), "KeyChest/Buy");
+        void UntilHeld(string panel, string button)
+        {
+            Player.Until(() => Player.SeesIn(panel, waiting) && !Player.CanTap(button), "the held claim");
+            var shown = Sight.Texts()
+                .Where(text => text.Text.PlainText == waiting && text.Node.Path.Contains(panel)).ToList();
+            Assert.NotEmpty(shown);
+            Assert.All(
+                shown,
+                text => Assert.False(text.Text.Overflows, $"{language}: \"{waiting}\" does not fit {panel}"));
+        }
+
+        try
+        {
+            StorageDisk.Current = new FullDisk();
+            Run(11);
+            Rivalry.OpenHub();
+            UntilHeld("Collect", collect);
+            Run(21);
+            Assert.Equal(0, CountOf("/event/claim_all_daily_rewards"));
+
+            StorageDisk.Current = new StorageDisk();
+            Player.Until(() => Player.CanTap(collect), "the claim");
+            Player.Tap(collect);
+            RunUntil(() => CountOf("/event/claim_all_daily_rewards") > 0);
+            CollectChests();
+            Assert.Equal(1, CountOf("/event/claim_all_daily_rewards"));
+
+            StorageDisk.Current = new FullDisk();
+            UntilHeld("KeyChest", keyChest);
+            StorageDisk.Current = new StorageDisk();
+            Player.Until(() => Player.CanTap(keyChest), "the key chest");
+
+            StorageDisk.Current = new FullDisk();
+            Player.Open(PopupType.EnergyPurchase);
+            UntilHeld("EnergyPurchasePopup", "EnergyPurchasePopup/Reset");
+            StorageDisk.Current = new StorageDisk();
+            Player.Until(() => Player.CanTap("EnergyPurchasePopup/Reset"), "the key reset");
+        }
+        finally
+        {
+            StorageDisk.Current = new StorageDisk();
+        }
+    }
+
+    [Fact]
+    public void An_events_final_chest_is_claimed_from_its_results_only_once_the_save_has_room()
+    {
+        const string path = "/event/claim_final_reward";
+        BootOnline();
+        Rivalry.Contender();
+        Await(Attack(8));
+        Restart(40 * c_day);
+        try
+        {
+            Rivalry.OpenHub();
+            // The days that were never claimed come first, and their chests.
+            const string results = "TopEmployeeEventResultPopup/Continue";
+            for (var taps = 0; !Player.CanTap(results); taps++)
+            {
+                Assert.InRange(taps, 0, 100);
+                if (new[] { "Collect", "Continue", "TapToOpen" }.FirstOrDefault(Player.CanTap) is { } button)
+                {
+                    Player.Tap(button);
+                }
+
+                Run(1);
+            }
+
+            Player.Tap(results);
+            StorageDisk.Current = new FullDisk();
+            Player.Until(() => Player.SeesIn("Claim", "Waiting to save") && !Player.CanTap("Claim"), "the held claim");
+            Assert.Equal(0, CountOf(path));
+
+            StorageDisk.Current = new StorageDisk();
+            Player.Until(() => Player.CanTap("Claim"), "the claim");
+            Player.Tap("Claim");
+            RunUntil(() => CountOf(path) > 0);
+            CollectChests();
+            Assert.Equal(1, CountOf(path));
+        }
+        finally
+        {
+            StorageDisk.Current = new StorageDisk();
+        }
+    }
+
+    [Fact]
+    public void An_attacks_verdict_is_left_and_sent_only_once_the_save_has_room()
+    {
+        const string path = "/4/event/update_score";
+        BootOnline();
+        Rivalry.Contender();
+        Rivalry.OpenHub();
+        var sent = CountOf(path);
+        Rivalry.StartAttack();
+        try
+        {
+            StorageDisk.Current = new FullDisk();
+            Rivalry.SendEveryone();
+            Raiding.Until(() => Rivalry.Fight.RoomIndexReached >= 1, "the first room to fall");
+            Raiding.Manager.SkipTimer();
+            Rivalry.UntilVerdict();
+            Player.Until(() => Player.SeesIn("AttackResultsPopup", "Waiting to save")
+                && !Player.CanTap("AttackResultsPopup/Continue"), "the held verdict");
+            Run(21);
+            Assert.Equal(sent, CountOf(path));
+
+            StorageDisk.Current = new StorageDisk();
+            Player.Until(() => Player.CanTap("AttackResultsPopup/Continue"), "the verdict");
+            Rivalry.GoHome();
+            RunUntil(() => CountOf(path) > sent);
+        }
+        finally
+        {
+            StorageDisk.Current = new StorageDisk();
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_key_reset_bought_on_a_full_disk_is_counted_on_the_server_only_once_the_save_has_room(bool stops)
+    {
+        const string path = "/event/reset_energy";
+        BootOnline();
+        Rivalry.Contender();
+        Await(Attack(8));
+        Refresh();
+        var energy = ManagerCollection.Get<EnergyManager>();
+        Assert.True(energy.IsTimerActive);
+        string Marked() => string.Join(' ', Backend.Values.Keys("user:*:energy*").Select(key => $"{key}={Backend.Values.Text(key)}"));
+        var (gems, price, marked) = (Gems.Value, energy.RefillCost, Marked());
+        static void Reset()
+        {
+            Player.Open(PopupType.EnergyPurchase);
+            Player.Tap("EnergyPurchasePopup/Reset");
+        }
+
+        try
+        {
+            StorageDisk.Current = new FullDisk();
+            Reset();
+            Run(21);
+            Assert.Equal((0, marked), (CountOf(path), Marked()));
+            Assert.True(Player.SeesIn("EnergyPurchasePopup", "Waiting to save"));
+
+            if (stops)
+            {
+                Kill();
+                StorageDisk.Current = new StorageDisk();
+                Reboot(1);
+                AwaitFirstRefresh();
+                Assert.Equal(gems, Gems.Value);
+                Reset();
+            }
+            else
+            {
+                StorageDisk.Current = new StorageDisk();
+            }
+
+            RunUntil(() => CountOf(path) == 1 && SceneTransitionManager.Instance.CurrentPopupType != PopupType.EnergyPurchase);
+            Run(1);
+            Kill();
+            Reboot(1);
+            AwaitFirstRefresh();
+            Assert.Equal(gems - price, Gems.Value);
+            Assert.NotEqual(marked, Marked());
+        }
+        finally
+        {
+            StorageDisk.Current = new StorageDisk();
+        }
+    }
+
     [Fact]
     public void A_defence_is_uploaded_once_raided_by_a_second_player_and_pays_its_owner_once()
     {
@@ -261,5 +536,17 @@ public sealed class TournamentTests : OnlineTest
         Assert.Empty(Await(Events.DeleteEveryonesMessages(true, 1, 1, 9)).DeletedKeys!);
         Assert.Single(Await(Events.DeleteUserMessages("1", false)).DeletedKeys!);
         Assert.NotEmpty(Await(Events.DeleteUser("1")).DeletedKeys!);
+    }
+
+    private static RaidChestManager KeyChests => ManagerCollection.Get<RaidChestManager>();
+
+    // The gems and keys that a chest holds, which the tournament's and the key shop's chests give in fixed amounts.
+    private static (int Gems, int Keys) Bought(ChestDefinition chest) =>
+        PaidIn(chest.ID) is var (gems, keys) ? (gems, keys - (int)chest.PurchaseCost) : default;
+
+    private static (int Gems, int Keys) PaidIn(string chestId)
+    {
+        var reward = RewardManager.FindReward(ManagerCollection.Get<ChestManager>().FindChest(chestId)!.Definition.RewardID);
+        return (reward.PremiumCurrencyMin, reward.RaidKeysCurrencyMin);
     }
 }

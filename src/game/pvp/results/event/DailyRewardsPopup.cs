@@ -16,7 +16,7 @@ public sealed class DailyRewardsPopup : Popup
                 Kit.Box("Prize", Kit.Rays(Theme.Gold, 260), Kit.Icon("things/chest-giftbox-closed", 190)).Height(200),
                 Kit.Text("PVP_DAILY_BODY"),
                 Kit.Well("Count", Kit.Stat("PVP_DAILY_COUNT", out popup.m_dailyRewardCount, "icons/calendar")),
-                Kit.Button("PVP_COLLECT", popup.Close).Named("Collect"))
+                SaveGate.Around(Kit.Button("PVP_COLLECT", popup.Close).Named("Collect"), "PVP_COLLECT"))
             .WithoutClose();
     }
 

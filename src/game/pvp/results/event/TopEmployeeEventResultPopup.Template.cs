@@ -20,7 +20,7 @@ public sealed partial class TopEmployeeEventResultPopup
             Kit.Text(out popup.m_tierText, Theme.Heading.In(Theme.Gold)),
             Kit.Text("PVP_PAYDAY_CHEST", out popup.m_chestNameText),
             LeaderboardEntryPopulator.BuildFinalStanding(out popup.m_paydayEntry),
-            Kit.Button("PVP_CLAIM", popup.ClaimClicked).Named("Claim"));
+            SaveGate.Around(Kit.Button("PVP_CLAIM", popup.ClaimClicked).Named("Claim"), "PVP_CLAIM"));
         var pages = Kit.Box("Pages", results.Stretch(), payday.Stretch().Inactive()).Height(560)
             .With(new Animator(PagesGraph()) { UsesUnscaledTime = true }, out popup.m_pages);
         return Kit.Popup(popup, "PVP_RESULTS_TITLE", pages).WithoutClose();
