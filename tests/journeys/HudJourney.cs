@@ -147,7 +147,7 @@ public sealed class HudJourney
         select Rect.Between(low, high);
 
     [Fact]
-    public void No_deal_nor_the_wheel_shows_over_a_raider_and_a_tap_on_a_raider_there_opens_nothing()
+    public void No_button_of_the_side_columns_shows_over_a_raider_and_a_tap_on_a_raider_there_opens_nothing()
     {
         using var game = Game.Start(Profiles.MidGame);
         game.Do(() =>
@@ -166,8 +166,10 @@ public sealed class HudJourney
                 EnvironmentManager.Instance.ScrollRect.verticalNormalizedPosition = 1 - (0.015f * (frame % 8));
                 Player.Wait(0.3);
                 var raiders = Raiders().ToList();
+                var bar = Node.FindByName("TopBar")!;
                 var pieces = ShownDeals().Select(deal => deal.Visuals!.Node)
-                    .Append(Node.FindByName("TopBar")!.FindDeep("WheelButton")!);
+                    .Concat(new[] { "WheelButton", "Multibuy", "MissionButton", "PlayServices" }.Select(bar.FindDeep))
+                    .OfType<Node>();
                 over.UnionWith(
                     from piece in pieces
                     let shown = piece.Rect.VisibleBounds()
