@@ -18,11 +18,8 @@ public sealed class GivesWayToRaiders : Component
 
     private CanvasGroup? m_fade;
 
-    /// <summary>Whether a raider is in this control's band now, so that it neither shows nor takes a tap.</summary>
-    public bool IsGivingWay { get; private set; }
-
-    /// <summary>Whether a box on the screen reaches into the band of any of those figures.</summary>
-    public static bool IsInTheirWay(Rect box, IReadOnlyList<Rect> figures)
+    // Whether a box on the screen reaches into the band of any of those figures.
+    private static bool IsInTheirWay(Rect box, IReadOnlyList<Rect> figures)
     {
         if (box.IsEmpty)
         {
@@ -59,7 +56,6 @@ public sealed class GivesWayToRaiders : Component
 
     private void Settle(float alpha, bool givingWay)
     {
-        IsGivingWay = givingWay;
         if (m_fade is null && alpha >= 1 && !givingWay)
         {
             return;
