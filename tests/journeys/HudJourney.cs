@@ -128,20 +128,71 @@ public sealed class HudJourney
             Assert.True(popupsOverRaid > 0, "The popup was never painted over the raid.");
         });
 
-        static Rect RightColumn() =>
-            Node.FindByName("Offers")!.Rect.VisibleBounds()
-                .Union(Node.FindByName("TopBar")!.FindDeep("WheelButton")!.Rect.VisibleBounds());
+    }
 
-        // Where the raiders' figures stand on the screen.
-        static IEnumerable<Rect> Raiders() =>
-            from raider in Node.FindAll<RaidAttacker>()
-            from renderer in raider.Node.GetAllInChildren<SpriteRenderer>()
-            where renderer.IsSeenBy(Cameras.Instance.EnvironmentCamera)
-            let box = renderer.Bounds
-            let camera = Cameras.Instance.EnvironmentCamera
-            let low = camera.WorldToScreenPoint(box.Centre - (box.Size / 2)).AsVector2()
-            let high = camera.WorldToScreenPoint(box.Centre + (box.Size / 2)).AsVector2()
-            select Rect.Between(low, high);
+    // Where the right column stands, whether or not its pieces show.
+    private static Rect RightColumn() =>
+        Node.FindByName("Offers")!.Rect.ScreenBounds()
+            .Union(Node.FindByName("TopBar")!.FindDeep("WheelButton")!.Rect.ScreenBounds());
+
+    // Where the raiders' figures stand on the screen.
+    private static IEnumerable<Rect> Raiders() =>
+        from raider in Node.FindAll<RaidAttacker>()
+        from renderer in raider.Node.GetAllInChildren<SpriteRenderer>()
+        where renderer.IsSeenBy(Cameras.Instance.EnvironmentCamera)
+        let box = renderer.Bounds
+        let camera = Cameras.Instance.EnvironmentCamera
+        let low = camera.WorldToScreenPoint(box.Centre - (box.Size / 2)).AsVector2()
+        let high = camera.WorldToScreenPoint(box.Centre + (box.Size / 2)).AsVector2()
+        select Rect.Between(low, high);
+
+    [Fact]
+    public void No_button_of_the_side_columns_shows_over_a_raider_and_a_tap_on_a_raider_there_opens_nothing()
+    {
+        using var game = Game.Start(Profiles.MidGame);
+        game.Do(() =>
+        {
+            Browsing.UntilOffersArrive();
+            Browsing.ShowPetOffer();
+            Browsing.ShowMoreOffers();
+            Assert.Equal(3, ShownDeals().Count);
+            Raiding.Start(0, 10);
+            var (over, under, taps) = (new SortedSet<string>(), 0, 0);
+            for (var frame = 0; frame < 48; frame++)
+            {
+                // At rest the lower deals reach down to the surface; a little way down, the surface runs behind all
+                // of the column, and with a notch the column hangs lower still.
+                Cameras.Instance.IsDebugSafeArea = frame >= 24;
+                EnvironmentManager.Instance.ScrollRect.verticalNormalizedPosition = 1 - (0.015f * (frame % 8));
+                Player.Wait(0.3);
+                var raiders = Raiders().ToList();
+                var bar = Node.FindByName("TopBar")!;
+                var pieces = ShownDeals().Select(deal => deal.Visuals!.Node)
+                    .Concat(new[] { "WheelButton", "Multibuy", "MissionButton", "PlayServices" }.Select(bar.FindDeep))
+                    .OfType<Node>();
+                over.UnionWith(
+                    from piece in pieces
+                    let shown = piece.Rect.VisibleBounds()
+                    from raider in raiders
+                    where !shown.IsEmpty && shown.Overlaps(raider)
+                    select $"{frame}: {piece.Path} over a raider");
+
+                var column = RightColumn();
+                var beneath = raiders.Where(column.Overlaps).ToList();
+                under += beneath.Count;
+                if (beneath.Count > 0 && taps < 3)
+                {
+                    taps++;
+                    Player.Tap(beneath[0].Intersect(column).Centre);
+                    Player.Wait(0.5);
+                    Assert.Equal(PopupType.None, Stack.CurrentPopupType);
+                }
+            }
+
+            Cameras.Instance.IsDebugSafeArea = false;
+            Assert.True(over.Count == 0, string.Join("\n", over));
+            Assert.True(under > 0 && taps > 0, "No raider came where the column stands.");
+        });
     }
 
     [Fact]

@@ -31,7 +31,7 @@ public sealed class TutorialJourney
     }
 
     [Fact]
-    public void At_every_step_the_hand_points_at_its_target_whole_and_hides_no_other_text_or_control()
+    public void At_every_step_the_hand_points_at_its_target_whole_and_hides_no_other_text_control_badge_or_icon()
     {
         using var game = Game.Start();
         game.Do(() =>
@@ -79,6 +79,16 @@ public sealed class TutorialJourney
                     if (finger.HandArea.Any(part => !part.Intersect(area).IsEmpty))
                     {
                         covered.Add($"{Learner.Step}: the badge {badge.Path}");
+                    }
+                }
+
+                foreach (var icon in Node.FindAll<Image>().Where(TutorialFinger.IsIcon).Select(each => each.Node))
+                {
+                    var area = icon.Rect.VisibleBounds();
+                    if (TutorialFinger.IsOtherControl(icon, finger.TargetRect, finger.Target)
+                        && finger.HandArea.Any(part => !part.Intersect(area).IsEmpty))
+                    {
+                        covered.Add($"{Learner.Step}: the icon {icon.Path}");
                     }
                 }
 

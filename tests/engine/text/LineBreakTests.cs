@@ -14,6 +14,16 @@ public sealed class LineBreakTests
         Assert.Equal(line, text[..found.NextStart]);
     }
 
+    // A name keeps its characters together and breaks at a space, or inside itself only when it has none that fits.
+    [Theory]
+    [InlineData("大王 布兰诺克", 6, "大王 ", false)]
+    [InlineData("布兰诺克", 3, "布兰诺", true)]
+    public void A_name_breaks_only_at_its_spaces(string text, int width, string line, bool splits)
+    {
+        var found = LineBreak.Find(new Run(text), 0, width, betweenIdeographs: false);
+        Assert.Equal((line, splits), (text[..found.NextStart], found.SplitsAWord));
+    }
+
     private sealed class Run(string text) : ITextRun
     {
         public int Length => text.Length;

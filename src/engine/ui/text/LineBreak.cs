@@ -18,8 +18,11 @@ public readonly record struct LineBreak(int End, int NextStart, bool SplitsAWord
     private const int c_firstIdeograph = 0x3400;
     private const int c_lastIdeograph = 0x9fff;
 
-    /// <summary>Breaks after the last word that fits, or inside a word that is too long for a line.</summary>
-    public static LineBreak Find(ITextRun run, int start, float width)
+    /// <summary>
+    /// Breaks after the last word that fits, or inside a word that is too long for a line. Without
+    /// <paramref name="betweenIdeographs"/> a run of Chinese is one word, as a name is, and breaks only at a space.
+    /// </summary>
+    public static LineBreak Find(ITextRun run, int start, float width, bool betweenIdeographs = true)
     {
         var pen = 0f;
         LineBreak? latest = null;
@@ -32,7 +35,8 @@ public readonly record struct LineBreak(int End, int NextStart, bool SplitsAWord
                 case ' ' or '\t' when i > start:
                     latest = new LineBreak(i, i + 1);
                     break;
-                case >= c_firstIdeograph and <= c_lastIdeograph when i > start && !IsDigit(run.CodePointAt(i - 1)):
+                case >= c_firstIdeograph and <= c_lastIdeograph
+                    when betweenIdeographs && i > start && !IsDigit(run.CodePointAt(i - 1)):
                     latest = new LineBreak(i, i);
                     break;
             }

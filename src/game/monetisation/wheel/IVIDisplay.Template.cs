@@ -18,7 +18,7 @@ public sealed partial class IVIDisplay
             display.ActiveView(IVIState.X4, Theme.Gold)).Size(84, 108);
         var unlocked = Kit.Box("Unlocked",
             Kit.Tappable(views, OnSuperChargerClicked, out display.m_button).Named("WheelButton")
-                .As(out display.m_content).TutorialTarget("wheel")).With(new HudCover());
+                .As(out display.m_content).TutorialTarget("wheel").With(new GivesWayToRaiders())).With(new HudCover());
         return Kit.Box(nameof(IVIDisplay), unlocked)
             .Size(84, 108)
             .With(new GameAreaHider(GameAreas.IVIWheel, unlocked))

@@ -61,6 +61,13 @@ public sealed partial class SmartText
         set => Change(ref m_fontData, m_fontData with { AlignByGeometry = value });
     }
 
+    /// <summary>Whether a line may break between two Chinese characters; a name keeps them together, and shrinks.</summary>
+    public bool BreaksBetweenIdeographs
+    {
+        get => m_fontData.BreaksBetweenIdeographs;
+        set => Change(ref m_fontData, m_fontData with { BreaksBetweenIdeographs = value });
+    }
+
     public bool resizeTextForBestFit
     {
         get => m_fontData.BestFit;

@@ -11,6 +11,9 @@ internal static class PvPKit
     {
         var node = Kit.Text(out name, style ?? Theme.Number).Named("Name");
         name.supportRichText = false;
+
+        // A name is one word in any language: a long one breaks at its spaces or shrinks, never inside itself.
+        name.BreaksBetweenIdeographs = false;
         return node;
     }
 

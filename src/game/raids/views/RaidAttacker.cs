@@ -9,6 +9,9 @@ public sealed class RaidAttacker : RaidFighter
 {
     private const string c_specialAttackState = "SpecialAttack";
 
+    private static readonly List<RaidAttacker> s_shown = [];
+    private readonly List<Renderer> m_renderers = [];
+
     public Raider Raider { get; private set; } = null!;
 
     protected override int SortingOverride => (int)Raider.Definition.AttackRange;
@@ -30,13 +33,62 @@ public sealed class RaidAttacker : RaidFighter
 
     public override string ToString() => $"ATK #{Raider?.RaidPartyIndex}";
 
+    /// <summary>
+    /// Puts into <paramref name="areas"/> where on the screen the figures of the raiders in the shown location stand
+    /// now, whether they walk, fight or wait at the door to come in; the fallen and those that have gone through are
+    /// left out. It is asked every frame, so it fills a list of the caller's rather than make one.
+    /// </summary>
+    public static void FindFigures(List<Rect> areas)
+    {
+        areas.Clear();
+        if (!EnvironmentManager.IsInitialised)
+        {
+            return;
+        }
+
+        var camera = Cameras.Instance.EnvironmentCamera;
+        foreach (var view in s_shown)
+        {
+            if (view.Raider is { CurrentState: > Raider.State.None } && view.IsInShownLocation
+                && view.FigureBounds() is { } box)
+            {
+                areas.Add(Rect.Between(
+                    camera.WorldToScreenPoint(box.Min).AsVector2(), camera.WorldToScreenPoint(box.Max).AsVector2()));
+            }
+        }
+    }
+
     // Deactivation resets the animator.
     protected override void OnEnable()
     {
+        s_shown.Add(this);
         if (Raider is not null)
         {
             OnStateChanged();
         }
+    }
+
+    protected override void OnDisable() => s_shown.Remove(this);
+
+    // The box in the world that the figure's pictures fill; none before the figure is made.
+    private Box? FigureBounds()
+    {
+        if (m_renderers.Count == 0)
+        {
+            Node.GetAllInChildren(m_renderers);
+        }
+
+        Box? all = null;
+        foreach (var renderer in m_renderers)
+        {
+            if (renderer.Node.ActiveInScene)
+            {
+                var bounds = renderer.Bounds;
+                all = all is { } so ? Box.Between(Vector3.Min(so.Min, bounds.Min), Vector3.Max(so.Max, bounds.Max)) : bounds;
+            }
+        }
+
+        return all;
     }
 
     protected override void ClearCallbacks()

@@ -59,6 +59,30 @@ public sealed class SmartTextTests : WorldTest
         Assert.True(Lay(new string('W', 900), settings).Overflows);
     }
 
+    // A rival's name is one word: in a box that holds three of its four characters it shrinks onto one line, where
+    // other Chinese text breaks between them.
+    [Theory]
+    [InlineData(true, 2)]
+    [InlineData(false, 1)]
+    public void A_name_in_chinese_shrinks_rather_than_break_inside_itself(bool betweenIdeographs, int lines)
+    {
+        var area = new Rect(0, 0, Font.SemiBold.Measure("布兰诺", 22) + 2, 100);
+        var settings = s_roomy with
+        {
+            FontSize = 22,
+            BestFit = true,
+            BestFitMinSize = 14,
+            BestFitMaxSize = 22,
+            Area = area,
+            BreaksBetweenIdeographs = betweenIdeographs,
+        };
+
+        var laid = Lay("布兰诺克", settings);
+
+        Assert.Equal(lines, laid.Characters.Select(each => each.Pen.Y).Distinct().Count());
+        Assert.Equal(betweenIdeographs, laid.FontSizeUsed == 22);
+    }
+
     [Fact]
     public void Truncation_drops_whole_lines_and_anchors_keep_the_rest_inside()
     {

@@ -5,9 +5,9 @@ namespace Goldwarren.Meta;
 /// <summary>
 /// The hand that shows where to tap. It comes from the side that the script asks for unless the hand would lie there
 /// over the words of the step, over another text, such as a count or a tab's label beside the target, over another
-/// control or past the edge of the screen; then it is turned over, moved along the target, brought from another side
-/// or, in a crowded corner, made smaller, whichever covers least, and never over the step's words when any way is clear
-/// of them.
+/// control, a badge or an icon, or past the edge of the screen; then it is turned over, moved along the target,
+/// brought from another side or, in a crowded corner, made smaller, whichever covers least, and never over the step's
+/// words when any way is clear of them.
 /// </summary>
 public sealed class TutorialFinger : ATutorialView
 {
@@ -31,6 +31,9 @@ public sealed class TutorialFinger : ATutorialView
     // A button, an icon to tap or a tab, but not a room or a list, which lie under everything and which any hand
     // covers somewhere.
     private const float c_largestControl = 160;
+
+    // The folder of the art that lights or frames a thing, rather than showing one.
+    private const string c_effects = "fx/";
 
     // How far along the target the fingertip may move from the middle of its side, as a share of the most.
     private static readonly float[] s_slides = [0, -0.5f, 0.5f, -1, 1];
@@ -184,6 +187,15 @@ public sealed class TutorialFinger : ATutorialView
             && !IsBehind(control.GetInParents<Canvas>(), targetNode?.GetInParents<Canvas>());
     }
 
+    /// <summary>
+    /// Whether a picture is an icon that the hand should leave bare: one drawn at its own shape, that shows, and is
+    /// neither an effect (a glow or rays behind something), the hand itself, nor a part of the step's own words.
+    /// </summary>
+    public static bool IsIcon(Image image) =>
+        image is { IsActiveAndEnabled: true, KeepAspect: true, Sprite: { } sprite }
+        && !sprite.Name.StartsWith(c_effects, StringComparison.Ordinal)
+        && image.Node.GetInParents<TutorialFinger>() is null && image.Node.GetInParents<TutorialPopup>() is null;
+
     private static bool IsBehind(Canvas? canvas, Canvas? target) =>
         canvas is not null && target is not null
         && (canvas.SortingLayer, canvas.SortingOrder).CompareTo((target.SortingLayer, target.SortingOrder)) < 0;
@@ -218,6 +230,16 @@ public sealed class TutorialFinger : ATutorialView
             if (badge.Node.ActiveInScene && badge.Node.Rect.VisibleBounds() is { IsEmpty: false } area)
             {
                 other.Add((area, 1));
+            }
+        }
+
+        // So does an icon, such as the medal beside a price or the crown of an offer: a picture drawn whole at its
+        // own shape, as backgrounds and panels are not, and small enough to be covered whole.
+        foreach (var icon in Node.FindAll<Image>())
+        {
+            if (IsIcon(icon) && IsOtherControl(icon.Node, target, targetNode))
+            {
+                other.Add((icon.Node.Rect.VisibleBounds(), 1));
             }
         }
 

@@ -30,7 +30,7 @@ public sealed partial class TopBar
                         .Anchor(TextAnchor.UpperCenter, 0, -c_columnsTop)
                         .Bind(out bar.m_courierSpellDisplay),
                     MultiplierButton.Build().TutorialTarget("multibuy").Place(10, Theme.TopBarHeight + 6, 92, 50)
-                        .With(new HudCover()),
+                        .With(new HudCover()).With(new GivesWayToRaiders()),
                     bar.Shortcuts()).Stretch().As(out bar.m_dungeonOnly),
                 wheel.BuildWheel(goldAnimator).Anchor(TextAnchor.UpperRight, -8, c_wheelTop)
                     .Bind(out bar.m_superCharger),
@@ -88,8 +88,9 @@ public sealed partial class TopBar
     private Node Shortcuts()
     {
         GameCenterButton = Kit.IconButton("icons/gamepad", OnPlayServicesClicked, ButtonLook.Neutral).Inactive();
-        GameCenterButton.With(new HudCover());
-        var missions = MissionButton.Build().TutorialTarget("missions").With(new HudCover());
+        GameCenterButton.With(new HudCover()).With(new GivesWayToRaiders());
+        var missions = MissionButton.Build().TutorialTarget("missions").With(new HudCover())
+            .With(new GivesWayToRaiders());
         return Kit.Column("Shortcuts", missions, GameCenterButton.Named("PlayServices"))
             .With(new GameAreaHider(GameAreas.Missions, missions))
             .With(new ShrinkOverRooms())

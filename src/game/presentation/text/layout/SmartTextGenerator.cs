@@ -129,7 +129,7 @@ public sealed class SmartTextGenerator
         LineBreak lineBreak;
         do
         {
-            lineBreak = LineBreak.Find(m_styled, start, wrapWidth + c_tolerance);
+            lineBreak = LineBreak.Find(m_styled, start, wrapWidth + c_tolerance, m_settings.BreaksBetweenIdeographs);
             m_lines.Add(MeasureLine(start, lineBreak.End));
             m_splitsAWord |= lineBreak.SplitsAWord;
             widest = MathF.Max(widest, m_lines[^1].Width);

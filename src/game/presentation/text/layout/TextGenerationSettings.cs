@@ -44,6 +44,9 @@ public readonly record struct TextGenerationSettings()
 
     public bool BestFit { get; init; }
 
+    /// <summary>Whether a line may break between two Chinese characters; a name keeps them together, and shrinks.</summary>
+    public bool BreaksBetweenIdeographs { get; init; } = true;
+
     public int BestFitMinSize { get; init; } = 10;
 
     public int BestFitMaxSize { get; init; } = 40;

@@ -44,7 +44,7 @@ public sealed class LimitedTimeOfferDisplayVisuals : Component
                 Kit.Row("Timer", Kit.Text(out visuals.m_timerText, Theme.Small.Sized(14)).Flex())
                     .Backed("ui/pill").Pad(6, 1).Bottom(26))
             .Size(c_width, c_height);
-        return Kit.Tappable(visuals.m_face, null, out visuals.m_button).With(visuals);
+        return Kit.Tappable(visuals.m_face, null, out visuals.m_button).With(new GivesWayToRaiders()).With(visuals);
     }
 
     /// <summary>Shows the countdown of an offer that ends, and closes the icon up over the room it leaves.</summary>
