@@ -56,7 +56,7 @@ public sealed class EventEndpoints : IPlatformFeature, IGameFeature
     private JsonObject GetEvents(PlatformCall call)
     {
         var events = call.Arguments.Numbers("ids").Distinct().Take(c_mostEventsPerRequest).Select(m_calendar.Find);
-        return new JsonObject { ["events"] = events.OfType<TimedEvent>().ToJsonArray(found => found.ToJson()) };
+        return new JsonObject { ["events"] = events.OfType<TimedEvent>().ToBoundedJsonArray(call, found => found.ToJson()) };
     }
 
     private JsonObject CheckHashes(PlatformCall call)

@@ -19,7 +19,7 @@ public sealed class PrivateStateEndpoints : IPlatformFeature
 
     public void Map(PlatformRouter routes)
     {
-        routes.Map("/user/state/load", call => new JsonObject { ["state"] = Stored(call.UserId) ?? [] });
+        routes.Map("/user/state/load", call => new JsonObject { ["state"] = Stored(call) ?? [] });
         routes.Map("/user/state/update", Replace);
         routes.Map("/user/state/resolve", Replace);
     }
@@ -27,7 +27,7 @@ public sealed class PrivateStateEndpoints : IPlatformFeature
     private JsonObject Replace(PlatformCall call)
     {
         var offered = call.Arguments.Object("state");
-        if (Stored(call.UserId) is { } stored && stored["version"]!.ToString() != offered.OptionalText("version"))
+        if (Stored(call) is { } stored && stored["version"]!.ToString() != offered.OptionalText("version"))
         {
             return new JsonObject { ["conflict"] = stored };
         }
@@ -43,9 +43,14 @@ public sealed class PrivateStateEndpoints : IPlatformFeature
         return new JsonObject { ["state"] = new JsonObject { ["version"] = $"{version}" } };
     }
 
-    private JsonObject? Stored(long userId) =>
+    // A save is kept as it is sent, within its bound, and counts against the request's shares before it is read.
+    private JsonObject? Stored(PlatformCall call) =>
         m_database.Query(
-            $"SELECT version, data FROM private_states WHERE user_id = {userId}",
-            row => new JsonObject { ["version"] = $"{row.GetInt64(0)}", ["data"] = JsonNode.Parse(row.GetString(1)) })
+            $"SELECT version, data, length(CAST(data AS BLOB)) FROM private_states WHERE user_id = {call.UserId}",
+            row =>
+            {
+                call.Build(row.GetInt64(2));
+                return new JsonObject { ["version"] = $"{row.GetInt64(0)}", ["data"] = JsonNode.Parse(row.GetString(1)) };
+            })
         .FirstOrDefault();
 }

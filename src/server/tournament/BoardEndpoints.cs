@@ -15,8 +15,8 @@ public sealed class BoardEndpoints(
 
     public void Map(GameRouter routes)
     {
-        routes.Map("/event", call => DescribeEvents(call.UserId, [call.Arguments.Number("event_id")]));
-        routes.Map("/2/event", call => DescribeEvents(call.UserId, call.Arguments.Numbers("event_ids")));
+        routes.Map("/event", call => DescribeEvents(call, [call.Arguments.Number("event_id")]));
+        routes.Map("/2/event", call => DescribeEvents(call, call.Arguments.Numbers("event_ids")));
         routes.Map("/event/claim_daily_rewards", call =>
             Payouts.Describe(payouts.UnclaimedDaily(calendar.NamedIn(call), call.UserId)));
         routes.Map("/event/claim_all_daily_rewards", call => Claim(call, payouts.UnclaimedDaily));
@@ -26,18 +26,22 @@ public sealed class BoardEndpoints(
     private JsonObject Claim(PlatformCall call, Func<TimedEvent, long, List<Payout>> findUnclaimed) =>
         Payouts.Describe(payouts.Claim(call.UserId, findUnclaimed(calendar.NamedIn(call), call.UserId)));
 
-    private JsonObject DescribeEvents(long userId, List<long> ids)
+    private JsonObject DescribeEvents(PlatformCall call, List<long> ids)
     {
         var events = ids.Distinct().Take(c_mostEventsPerRequest).Select(calendar.Find).OfType<TimedEvent>();
-        return timers.WithKeyPeriod(userId, new JsonObject
+        return timers.WithKeyPeriod(call.UserId, new JsonObject
         {
-            ["event_data"] = events.ToJsonArray(found => Describe(found, userId)),
-            ["store"] = timers.DescribeStore(userId),
+            ["event_data"] = events.ToJsonArray(found => Describe(found, call)),
+            ["store"] = timers.DescribeStore(call.UserId),
         });
     }
 
-    private JsonObject Describe(TimedEvent timedEvent, long userId)
+    // Every row of each board is sent, so that each player finds their own place; the dungeons that the players' rows
+    // carry are sent while the reply has room for them, and after that only the level and the subscription that a
+    // board shows, as a rival's row has.
+    private JsonObject Describe(TimedEvent timedEvent, PlatformCall call)
     {
+        var userId = call.UserId;
         var shown = standings.Top(timedEvent, c_longestBoard);
         if (shown.TrueForAll(row => row.Id != userId) && standings.Of(timedEvent, userId) is { Rank: > 0 } own)
         {
@@ -46,15 +50,24 @@ public sealed class BoardEndpoints(
 
         var unclaimed = payouts.UnclaimedDaily(timedEvent, userId).Concat(payouts.UnclaimedFinal(timedEvent, userId));
         var data = BoardRows.DescribeEvent(timedEvent);
-        data["lb"] = shown.ToJsonArray(row => rows.DescribeOnBoard(timedEvent, row));
+        data["lb"] = shown.ToCountedJsonArray(call, row => Within(call, rows.DescribeOnBoard(timedEvent, row)));
         data["t"] = WireJson.Of(prizes.Tiers(timedEvent));
         data["dr"] = new JsonObject
         {
             ["ets"] = timedEvent.EndOfDay(timedEvent.DayAt(clock.Now)),
             ["dr"] = WireJson.Of(prizes.Daily(timedEvent)),
             ["fr"] = new JsonObject { ["rewards"] = WireJson.Of(prizes.Final) },
-            ["ucdr"] = unclaimed.ToJsonArray(WireJson.Of),
+            ["ucdr"] = unclaimed.ToCountedJsonArray(call, WireJson.Of),
         };
         return data;
+    }
+
+    private static JsonObject Within(PlatformCall call, JsonObject row)
+    {
+        if (row["u"] is JsonObject { Count: > 2 } dungeon && !call.Fits(JsonLists.SizeOf(row)))
+        {
+            row["u"] = new JsonObject { ["lvl"] = dungeon["lvl"]?.DeepClone(), ["sub"] = dungeon["sub"]?.DeepClone() };
+        }
+        return row;
     }
 }
