@@ -75,6 +75,22 @@ public sealed class InProcessTests : IDisposable
         Assert.Equal(PlatformError.Unknown, SignedRequests.ErrorOf(own.Platform("/time", [], nonce: "once")));
     }
 
+    // The game's process holds its heap as the server on its own does, and once anything else has connected, hands
+    // back what a burst of requests took.
+    [Fact]
+    public async Task The_games_own_server_holds_its_heap_and_gives_memory_back_once_others_can_reach_it()
+    {
+        foreach (var program in new[] { "Goldwarren", "Goldwarren.Server" })
+        {
+            var settings = JsonNode.Parse(await File.ReadAllTextAsync(Path.Combine(AppContext.BaseDirectory, $"{program}.runtimeconfig.json")));
+            Assert.Equal(50, (int?)settings?["runtimeOptions"]?["configProperties"]?["System.GC.HeapHardLimitPercent"]);
+        }
+
+        Assert.False(m_server.ReturnsMemory);
+        await Send(m_wire, "GET", "/terms", null);
+        Assert.True(m_server.ReturnsMemory);
+    }
+
     private static (int? Code, string? Message) ErrorOf(string reply) =>
         JsonNode.Parse(reply)?["error"] is { } error ? ((int?)error["code"], (string?)error["message"]) : (null, null);
 
