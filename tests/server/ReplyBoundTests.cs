@@ -54,4 +54,29 @@ public sealed class ReplyBoundTests : PlatformTest
         Assert.InRange(dungeons.Count(dungeon => dungeon["pad"] is not null), 1, JsonLists.MostReplyBytes / 30_000);
         Assert.All(dungeons.Where(dungeon => dungeon["pad"] is null), dungeon => Assert.Equal("""{"lvl":7,"sub":true}""", dungeon.ToJsonString()));
     }
+
+    [Fact]
+    public void Events_named_many_times_over_are_each_answered_once_and_no_more_than_a_request_may_name()
+    {
+        var player = NewPlayer();
+        var current = Backend.Events.Current.Id;
+
+        // Every event three times over, as "7", "07" and "007", and as many that do not exist.
+        var hashes = new JsonObject();
+        for (var id = 1L; id <= 2 * current; id++)
+        {
+            foreach (var spelling in new[] { $"{id}", $"0{id}", $"00{id}" })
+            {
+                hashes[spelling] = "stale";
+            }
+        }
+        var changed = m_wire.Platform("/event/v1/hashes/valid", new() { ["hashes"] = hashes }, player.SessionID);
+        var ids = new JsonArray([.. Enumerable.Range(0, 3).SelectMany(_ => Enumerable.Range(1, (int)current)).Select(id => (JsonNode)id)]);
+        var events = m_wire.Platform("/event/v1/ids/get", new() { ["ids"] = ids }, player.SessionID);
+
+        var changedIds = changed["changed_hashes"]!.AsArray().Select(id => (long)id!).ToList();
+        Assert.Equal(changedIds.Distinct(), changedIds);
+        Assert.Equal(Math.Min(1000, 2 * current), changedIds.Count);
+        Assert.Equal(Math.Min(1000, current), events["events"]!.AsArray().Count);
+    }
 }
