@@ -29,17 +29,18 @@ public sealed class BoardEndpoints(
     private JsonObject DescribeEvents(PlatformCall call, List<long> ids)
     {
         var events = ids.Distinct().Take(c_mostEventsPerRequest).Select(calendar.Find).OfType<TimedEvent>();
+        var describe = rows.ForOneReply(call);
         return timers.WithKeyPeriod(call.UserId, new JsonObject
         {
-            ["event_data"] = events.ToJsonArray(found => Describe(found, call)),
+            ["event_data"] = events.ToJsonArray(found => Describe(found, call, describe)),
             ["store"] = timers.DescribeStore(call.UserId),
         });
     }
 
     // Every row of each board is sent, so that each player finds their own place; the dungeons that the players' rows
-    // carry are sent while the reply has room for them, and after that only the level and the subscription that a
-    // board shows, as a rival's row has.
-    private JsonObject Describe(TimedEvent timedEvent, PlatformCall call)
+    // carry are sent whole while the reply has room for them (BoardRows.ForOneReply).
+    private JsonObject Describe(
+        TimedEvent timedEvent, PlatformCall call, Func<TimedEvent, Standing, JsonObject> describe)
     {
         var userId = call.UserId;
         var shown = standings.Top(timedEvent, c_longestBoard);
@@ -50,7 +51,7 @@ public sealed class BoardEndpoints(
 
         var unclaimed = payouts.UnclaimedDaily(timedEvent, userId).Concat(payouts.UnclaimedFinal(timedEvent, userId));
         var data = BoardRows.DescribeEvent(timedEvent);
-        data["lb"] = shown.ToCountedJsonArray(call, row => Within(call, rows.DescribeOnBoard(timedEvent, row)));
+        data["lb"] = shown.ToCountedJsonArray(call, row => describe(timedEvent, row));
         data["t"] = WireJson.Of(prizes.Tiers(timedEvent));
         data["dr"] = new JsonObject
         {
@@ -62,12 +63,4 @@ public sealed class BoardEndpoints(
         return data;
     }
 
-    private static JsonObject Within(PlatformCall call, JsonObject row)
-    {
-        if (row["u"] is JsonObject { Count: > 2 } dungeon && !call.Fits(JsonLists.SizeOf(row)))
-        {
-            row["u"] = new JsonObject { ["lvl"] = dungeon["lvl"]?.DeepClone(), ["sub"] = dungeon["sub"]?.DeepClone() };
-        }
-        return row;
-    }
 }
