@@ -62,5 +62,4 @@ public sealed class BoardEndpoints(
         };
         return data;
     }
-
 }
