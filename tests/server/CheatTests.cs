@@ -188,7 +188,7 @@ public sealed class CheatTests : PlatformTest
             Assert.Null(SignedRequests.ErrorOf(m_wire.Platform("/leaderboards/post", new() { ["leaderboards"] = score }, session)));
         }
         long[] Ids(JsonNode? list, string key) => [.. list!.AsArray().Select(item => (long)item![key]!)];
-        var fitting = (int)(JsonLists.MostListBytes / (6L * state.Length));
+        var fitting = (int)(JsonLists.MostReplyBytes / (6L * state.Length));
 
         // One state asked for 200 times is sent once, and eight in the order asked until the next would not fit.
         var once = m_wire.Platform("/public/user/state/get", new() { ["users"] = new JsonArray([.. Enumerable.Range(0, 200).Select(_ => (JsonNode)players[0].CorvexID)]) });
@@ -196,7 +196,7 @@ public sealed class CheatTests : PlatformTest
         var asked = players.Select(player => player.CorvexID).ToList();
         var many = m_wire.Platform("/public/user/state/get", new() { ["users"] = new JsonArray([.. asked.Select(id => (JsonNode)id)]) });
         Assert.Equal(asked.Take(fitting), Ids(many["states"], "id"));
-        Assert.InRange(many.ToJsonString().Length, 0, JsonLists.MostListBytes + 1024);
+        Assert.InRange(many.ToJsonString().Length, 0, JsonLists.MostReplyBytes + 1024);
 
         // The board's rows with their states, best first, the same way.
         var query = new JsonObject { ["name"] = "states", ["type"] = "all", ["max_results"] = 100, ["with_states"] = true };

@@ -75,6 +75,53 @@ public sealed class InProcessTests : IDisposable
         Assert.Equal(PlatformError.Unknown, SignedRequests.ErrorOf(own.Platform("/time", [], nonce: "once")));
     }
 
+    // The game's process holds its heap as the server on its own does, and once anything else has connected, hands
+    // back what a burst of requests took.
+    [Fact]
+    public async Task The_games_own_server_holds_its_heap_and_gives_memory_back_once_others_can_reach_it()
+    {
+        foreach (var program in new[] { "Goldwarren", "Goldwarren.Server" })
+        {
+            var settings = JsonNode.Parse(await File.ReadAllTextAsync(Path.Combine(AppContext.BaseDirectory, $"{program}.runtimeconfig.json")));
+            Assert.Equal(50, (int?)settings?["runtimeOptions"]?["configProperties"]?["System.GC.HeapHardLimitPercent"]);
+        }
+
+        Assert.False(m_server.ReturnsMemory);
+        await Send(m_wire, "GET", "/terms", null);
+        Assert.True(m_server.ReturnsMemory);
+    }
+
+    // The largest save that the server keeps is replaced and loaded within the smallest budget: only a conflict
+    // holds the stored save beside the request's own.
+    [Fact]
+    public void A_save_at_its_bound_is_replaced_and_loaded_within_the_smallest_share()
+    {
+        var data = Directory.CreateTempSubdirectory("goldwarren-small-").FullName;
+        try
+        {
+            using var server = ServerHost.StartInProcess(new ServerOptions(data) { ContentFolder = Content.Root, BodyBytesInHand = 2L << 20 });
+            using var client = new HttpClient(server.CreateHandler());
+            var wire = new SignedRequests(server.Address, Files, client);
+            var session = wire.NewSession();
+            var save = new JsonObject { ["save"] = new string('s', PrivateStateEndpoints.LongestSave - 16) };
+            JsonObject Replace(string? version) => wire.Platform(
+                "/user/state/update", new() { ["state"] = new JsonObject { ["data"] = save.DeepClone(), ["version"] = version } }, session);
+
+            var first = Replace(null);
+            var second = Replace((string?)first["state"]?["version"]);
+            var conflict = Replace("1");
+            var loaded = wire.Platform("/user/state/load", [], session);
+
+            Assert.Equal(("1", "2"), ((string?)first["state"]?["version"], (string?)second["state"]?["version"]));
+            Assert.Equal("2", (string?)conflict["conflict"]?["version"]);
+            Assert.Equal(save.ToJsonString(), loaded["state"]?["data"]?.ToJsonString());
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
     private static (int? Code, string? Message) ErrorOf(string reply) =>
         JsonNode.Parse(reply)?["error"] is { } error ? ((int?)error["code"], (string?)error["message"]) : (null, null);
 

@@ -63,7 +63,7 @@ public sealed class LoginEndpoints(Accounts accounts, AliasRules aliases) : IPla
         && accounts.AddLogin(userId, login.Type, login.Token);
 
     private JsonObject ListFriends(PlatformCall call) =>
-        new() { ["friends"] = accounts.FriendsOf(call.UserId).ToJsonArray(friend => Describe(friend, null)) };
+        new() { ["friends"] = accounts.FriendsOf(call.UserId).ToCountedJsonArray(call, friend => Describe(friend, null)) };
 
     private JsonObject ChangeAlias(PlatformCall call)
     {

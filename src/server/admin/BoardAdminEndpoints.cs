@@ -25,18 +25,26 @@ public sealed class BoardAdminEndpoints(
         {
             var timedEvent = calendar.NamedIn(call);
             prizes.Change<T>(scope == "current" ? timedEvent : null, name, call.Arguments.Text("data"));
-            return DescribeSettings(timedEvent, call.Arguments);
+            return DescribeSettings(timedEvent, call);
         });
 
         MapForUser("claim_daily_reward", ClaimDay);
         MapForUser("reset_daily_reward", (e, user, arguments) => Unclaim(e, user, arguments.Number("day_number")));
         MapForUser("reset_all_daily_rewards", (e, user, _) => Unclaim(e, user, "*"));
-        MapForUser("get_users_by_alias", (_, _, arguments) => FindUsers(arguments.Text("pattern")));
+        // These two list what grows with the server, so they send what fits in one reply.
+        void MapListing(string name, Func<TimedEvent, PlatformCall, JsonObject> endpoint) =>
+            routes.Map($"/admin/event/{name}", call =>
+            {
+                var timedEvent = calendar.NamedIn(call);
+                AccountIn(call);
+                return endpoint(timedEvent, call);
+            });
         MapForUser("get_user_leaderboard_data", (e, user, _) => DescribeUser(e, user));
         MapForUser("set_user_score", SetScore);
         MapForUser("delete_user_score", RemoveScore);
         MapForUser("set_user_lb_data", SetRow);
-        MapForUser("get_leaderboard_data", (e, _, arguments) => DescribeSettings(e, arguments));
+        MapListing("get_users_by_alias", (_, call) => FindUsers(call, call.Arguments.Text("pattern")));
+        MapListing("get_leaderboard_data", DescribeSettings);
         foreach (var scope in new[] { "current", "default" })
         {
             MapChange<RankBand>(scope, PrizeTable.TiersName);
@@ -69,11 +77,11 @@ public sealed class BoardAdminEndpoints(
         return Payouts.Describe(payouts.UnclaimedDaily(timedEvent, userId));
     }
 
-    private JsonObject FindUsers(string pattern) => new()
+    private JsonObject FindUsers(PlatformCall call, string pattern) => new()
     {
         ["matched_users"] = accounts.AllIds()
             .Where(id => FileSystemName.MatchesSimpleExpression($"*{pattern}*", rows.AliasOf(id)))
-            .ToJsonArray(id => new JsonObject { ["user_id"] = $"{id}", ["alias"] = rows.AliasOf(id) }),
+            .ToBoundedJsonArray(call, id => new JsonObject { ["user_id"] = $"{id}", ["alias"] = rows.AliasOf(id) }),
     };
 
     private JsonObject SetScore(TimedEvent timedEvent, long userId, Arguments arguments)
@@ -107,7 +115,7 @@ public sealed class BoardAdminEndpoints(
     private JsonObject SetRivalCount(PlatformCall call)
     {
         store.Set(Rivals.CountKey, DataOf(call.Arguments).Number("rivals"));
-        return DescribeSettings(calendar.Current, call.Arguments);
+        return DescribeSettings(calendar.Current, call);
     }
 
     private JsonObject DescribeUser(TimedEvent timedEvent, long userId)
@@ -124,8 +132,9 @@ public sealed class BoardAdminEndpoints(
         };
     }
 
-    private JsonObject DescribeSettings(TimedEvent timedEvent, Arguments arguments)
+    private JsonObject DescribeSettings(TimedEvent timedEvent, PlatformCall call)
     {
+        var arguments = call.Arguments;
         var board = arguments.OptionalNumber("scoreboard_day") is > 0 and var day
             ? standings.AtEndOf(timedEvent, Math.Min(day, timedEvent.Days))
             : standings.Now(timedEvent);
@@ -137,7 +146,7 @@ public sealed class BoardAdminEndpoints(
             ["current_daily_rewards"] = WireJson.Of(prizes.Daily(timedEvent)),
             ["default_tiers"] = WireJson.Of(prizes.Tiers(null)),
             ["default_daily_rewards"] = WireJson.Of(prizes.Daily(null)),
-            ["scoreboard"] = shown.ToJsonArray(row => rows.Describe(timedEvent, row)),
+            ["scoreboard"] = shown.ToBoundedJsonArray(call, row => rows.Describe(timedEvent, row)),
             ["scoreboard_user_counts"] =
                 WireJson.Of(new { Rivals = rivals.Count, Players = board.Count - rivals.Count }),
         };

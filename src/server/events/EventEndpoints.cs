@@ -56,21 +56,20 @@ public sealed class EventEndpoints : IPlatformFeature, IGameFeature
     private JsonObject GetEvents(PlatformCall call)
     {
         var events = call.Arguments.Numbers("ids").Distinct().Take(c_mostEventsPerRequest).Select(m_calendar.Find);
-        return new JsonObject { ["events"] = events.OfType<TimedEvent>().ToJsonArray(found => found.ToJson()) };
+        return new JsonObject { ["events"] = events.OfType<TimedEvent>().ToBoundedJsonArray(call, found => found.ToJson()) };
     }
 
+    // An event named twice, as "7" and "07", is looked at once, and no more are looked at than a request may name.
     private JsonObject CheckHashes(PlatformCall call)
     {
         var hashes = call.Arguments.Object("hashes");
-        var changed = new JsonArray();
-        foreach (var (key, _) in hashes.Json)
-        {
-            if (long.TryParse(key, out var id) && m_calendar.Find(id)?.Hash != hashes.Text(key))
-            {
-                changed.Add(id);
-            }
-        }
-        return new JsonObject { ["changed_hashes"] = changed };
+        var named = hashes.Json
+            .Select(entry => (Parsed: long.TryParse(entry.Key, out var id), Id: id, entry.Key))
+            .Where(entry => entry.Parsed)
+            .DistinctBy(entry => entry.Id)
+            .Take(c_mostEventsPerRequest);
+        var changed = named.Where(entry => m_calendar.Find(entry.Id)?.Hash != hashes.Text(entry.Key));
+        return new JsonObject { ["changed_hashes"] = changed.ToBoundedJsonArray(call, entry => entry.Id) };
     }
 
     // The event's board takes points only from the attacks that the game server scores. The game never posts here.

@@ -117,8 +117,6 @@ public sealed class ServerHost : IDisposable
             }
             else
             {
-                // A server of its own process; inside the game's, the game's own frames decide when to collect.
-                m_memoryReturn = new MemoryReturn(m_backend.Router.Shares, options.BodyBytesInHand);
                 await StartWeb(options, m_backend);
             }
             return m_backend;
@@ -133,6 +131,9 @@ public sealed class ServerHost : IDisposable
         }
     }
 
+    /// <summary>Whether the heap that a burst of requests grew is handed back to the system after it.</summary>
+    internal bool ReturnsMemory => m_memoryReturn is not null;
+
     private Task StartWeb(ServerOptions options, Backend backend)
     {
         lock (m_webTurn)
@@ -141,6 +142,9 @@ public sealed class ServerHost : IDisposable
             {
                 return Task.CompletedTask;
             }
+            // Once requests may come from outside, what a burst of them took is handed back, in the game's process
+            // too; while the game alone asks, its own frames decide when to collect.
+            m_memoryReturn ??= new MemoryReturn(backend.Router.Shares, options.BodyBytesInHand);
             m_web = BuildWebServer(options);
             return m_webStart = m_web.StartAsync(
                 new Application(ForwardedFor.From(options.Proxies, backend.Router.Handle)), CancellationToken.None);

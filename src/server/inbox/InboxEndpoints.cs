@@ -35,16 +35,16 @@ public sealed class InboxEndpoints(Inbox inbox, Accounts accounts, ServerClock c
         var byAlliance = inbox.Unread(call.UserId).ToLookup(message => message.AllianceId > 0);
         return new JsonObject
         {
-            ["app"] = inbox.Announcements(call.Address).ToJsonArray(message => message.ToJson("id")),
-            ["user"] = byAlliance[false].ToJsonArray(message => message.ToJson("id")),
-            ["alliance"] = byAlliance[true].ToJsonArray(message => message.ToJson("id")),
+            ["app"] = inbox.Announcements(call.Address).ToCountedJsonArray(call, message => message.ToJson("id")),
+            ["user"] = byAlliance[false].ToCountedJsonArray(call, message => message.ToJson("id")),
+            ["alliance"] = byAlliance[true].ToCountedJsonArray(call, message => message.ToJson("id")),
         };
     }
 
     private JsonObject ListFlat(PlatformCall call)
     {
         var messages = inbox.Announcements(call.Address).Concat(inbox.Unread(call.UserId));
-        return new JsonObject { ["messages"] = messages.ToJsonArray(message => message.ToJson("msg_id")) };
+        return new JsonObject { ["messages"] = messages.ToCountedJsonArray(call, message => message.ToJson("msg_id")) };
     }
 
     private JsonObject MarkRead(PlatformCall call) =>

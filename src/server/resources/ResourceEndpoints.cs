@@ -14,7 +14,7 @@ public sealed class ResourceEndpoints : IPlatformFeature
     // The game drops whatever a reply leaves out, so it lists every resource, changed or not.
     public void Map(PlatformRouter routes) =>
         routes.MapOpen("/app_config/get", call =>
-            new JsonObject { ["resources"] = m_resources.ToJsonArray(resource => resource.Describe(call.Address)) });
+            new JsonObject { ["resources"] = m_resources.ToCountedJsonArray(call, resource => resource.Describe(call.Address)) });
 
     // Payloads are served from memory, so no address can name a file.
     private HttpReply Download(HttpCall call) =>

@@ -54,7 +54,7 @@ public sealed class BlobEndpoints : IPlatformFeature
     private JsonObject List(PlatformCall call)
     {
         var ids = IdsOf(call.UserId, call.Arguments.OptionalText("type"));
-        return new JsonObject { ["blobs"] = ids.ToJsonArray(id => Describe(call.UserId, id)) };
+        return new JsonObject { ["blobs"] = ids.ToCountedJsonArray(call, id => Describe(call.UserId, id)) };
     }
 
     private JsonObject Delete(PlatformCall call)

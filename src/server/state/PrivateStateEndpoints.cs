@@ -19,7 +19,7 @@ public sealed class PrivateStateEndpoints : IPlatformFeature
 
     public void Map(PlatformRouter routes)
     {
-        routes.Map("/user/state/load", call => new JsonObject { ["state"] = Stored(call.UserId) ?? [] });
+        routes.Map("/user/state/load", call => new JsonObject { ["state"] = Stored(call.UserId, call.Build) ?? [] });
         routes.Map("/user/state/update", Replace);
         routes.Map("/user/state/resolve", Replace);
     }
@@ -27,7 +27,10 @@ public sealed class PrivateStateEndpoints : IPlatformFeature
     private JsonObject Replace(PlatformCall call)
     {
         var offered = call.Arguments.Object("state");
-        if (Stored(call.UserId) is { } stored && stored["version"]!.ToString() != offered.OptionalText("version"))
+        // Only a conflict sends the stored save back, and only then is it read. It takes the place of the request's
+        // body once the reply is ready, so that a save at its bound beside an offer at its bound fits the smallest share.
+        var kept = m_database.Number($"SELECT version FROM private_states WHERE user_id = {call.UserId}");
+        if (kept is not null && $"{kept}" != offered.OptionalText("version") && Stored(call.UserId, _ => { }) is { } stored)
         {
             return new JsonObject { ["conflict"] = stored };
         }
@@ -43,9 +46,14 @@ public sealed class PrivateStateEndpoints : IPlatformFeature
         return new JsonObject { ["state"] = new JsonObject { ["version"] = $"{version}" } };
     }
 
-    private JsonObject? Stored(long userId) =>
+    // A save is kept as it is sent, within its bound, and is counted as the reply grows before it is read.
+    private JsonObject? Stored(long userId, Action<long> count) =>
         m_database.Query(
-            $"SELECT version, data FROM private_states WHERE user_id = {userId}",
-            row => new JsonObject { ["version"] = $"{row.GetInt64(0)}", ["data"] = JsonNode.Parse(row.GetString(1)) })
+            $"SELECT version, data, length(CAST(data AS BLOB)) FROM private_states WHERE user_id = {userId}",
+            row =>
+            {
+                count(row.GetInt64(2));
+                return new JsonObject { ["version"] = $"{row.GetInt64(0)}", ["data"] = JsonNode.Parse(row.GetString(1)) };
+            })
         .FirstOrDefault();
 }

@@ -15,8 +15,8 @@ public sealed class BoardEndpoints(
 
     public void Map(GameRouter routes)
     {
-        routes.Map("/event", call => DescribeEvents(call.UserId, [call.Arguments.Number("event_id")]));
-        routes.Map("/2/event", call => DescribeEvents(call.UserId, call.Arguments.Numbers("event_ids")));
+        routes.Map("/event", call => DescribeEvents(call, [call.Arguments.Number("event_id")]));
+        routes.Map("/2/event", call => DescribeEvents(call, call.Arguments.Numbers("event_ids")));
         routes.Map("/event/claim_daily_rewards", call =>
             Payouts.Describe(payouts.UnclaimedDaily(calendar.NamedIn(call), call.UserId)));
         routes.Map("/event/claim_all_daily_rewards", call => Claim(call, payouts.UnclaimedDaily));
@@ -26,18 +26,23 @@ public sealed class BoardEndpoints(
     private JsonObject Claim(PlatformCall call, Func<TimedEvent, long, List<Payout>> findUnclaimed) =>
         Payouts.Describe(payouts.Claim(call.UserId, findUnclaimed(calendar.NamedIn(call), call.UserId)));
 
-    private JsonObject DescribeEvents(long userId, List<long> ids)
+    private JsonObject DescribeEvents(PlatformCall call, List<long> ids)
     {
         var events = ids.Distinct().Take(c_mostEventsPerRequest).Select(calendar.Find).OfType<TimedEvent>();
-        return timers.WithKeyPeriod(userId, new JsonObject
+        var describe = rows.ForOneReply(call);
+        return timers.WithKeyPeriod(call.UserId, new JsonObject
         {
-            ["event_data"] = events.ToJsonArray(found => Describe(found, userId)),
-            ["store"] = timers.DescribeStore(userId),
+            ["event_data"] = events.ToJsonArray(found => Describe(found, call, describe)),
+            ["store"] = timers.DescribeStore(call.UserId),
         });
     }
 
-    private JsonObject Describe(TimedEvent timedEvent, long userId)
+    // Every row of each board is sent, so that each player finds their own place; the dungeons that the players' rows
+    // carry are sent whole while the reply has room for them (BoardRows.ForOneReply).
+    private JsonObject Describe(
+        TimedEvent timedEvent, PlatformCall call, Func<TimedEvent, Standing, JsonObject> describe)
     {
+        var userId = call.UserId;
         var shown = standings.Top(timedEvent, c_longestBoard);
         if (shown.TrueForAll(row => row.Id != userId) && standings.Of(timedEvent, userId) is { Rank: > 0 } own)
         {
@@ -46,14 +51,14 @@ public sealed class BoardEndpoints(
 
         var unclaimed = payouts.UnclaimedDaily(timedEvent, userId).Concat(payouts.UnclaimedFinal(timedEvent, userId));
         var data = BoardRows.DescribeEvent(timedEvent);
-        data["lb"] = shown.ToJsonArray(row => rows.DescribeOnBoard(timedEvent, row));
+        data["lb"] = shown.ToCountedJsonArray(call, row => describe(timedEvent, row));
         data["t"] = WireJson.Of(prizes.Tiers(timedEvent));
         data["dr"] = new JsonObject
         {
             ["ets"] = timedEvent.EndOfDay(timedEvent.DayAt(clock.Now)),
             ["dr"] = WireJson.Of(prizes.Daily(timedEvent)),
             ["fr"] = new JsonObject { ["rewards"] = WireJson.Of(prizes.Final) },
-            ["ucdr"] = unclaimed.ToJsonArray(WireJson.Of),
+            ["ucdr"] = unclaimed.ToCountedJsonArray(call, WireJson.Of),
         };
         return data;
     }
