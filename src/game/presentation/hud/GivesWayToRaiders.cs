@@ -1,5 +1,3 @@
-using Goldwarren.Raids;
-
 namespace Goldwarren.Presentation;
 
 /// <summary>
@@ -17,6 +15,12 @@ public sealed class GivesWayToRaiders : Component
     private static long s_figuresFrame = -1;
 
     private CanvasGroup? m_fade;
+
+    /// <summary>
+    /// Puts into the list where on the screen the raiders stand now. The raids set it when their first figure is
+    /// made; until then there are none.
+    /// </summary>
+    public static Action<List<Rect>> FindFigures { get; set; } = figures => figures.Clear();
 
     // Whether a box on the screen reaches into the band of any of those figures.
     private static bool IsInTheirWay(Rect box, IReadOnlyList<Rect> figures)
@@ -44,7 +48,7 @@ public sealed class GivesWayToRaiders : Component
         if (s_figuresFrame != Time.FrameCount)
         {
             s_figuresFrame = Time.FrameCount;
-            RaidAttacker.FindFigures(s_figures);
+            FindFigures(s_figures);
         }
 
         // Where it stands whether or not it shows, so that its own fading never changes the answer.

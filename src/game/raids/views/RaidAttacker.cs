@@ -33,6 +33,9 @@ public sealed class RaidAttacker : RaidFighter
 
     public override string ToString() => $"ATK #{Raider?.RaidPartyIndex}";
 
+    // The controls that give way to raiders ask here where they stand.
+    static RaidAttacker() => GivesWayToRaiders.FindFigures = FindFigures;
+
     /// <summary>
     /// Puts into <paramref name="areas"/> where on the screen the figures of the raiders in the shown location stand
     /// now, whether they walk, fight or wait at the door to come in; the fallen and those that have gone through are
