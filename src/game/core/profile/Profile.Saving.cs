@@ -55,8 +55,12 @@ public sealed partial class Profile
         yield return Wait.Until(() => isSaved);
     }
 
-    /// <summary>The last write of the save failed, as on a full disk: what waits for it waits until one succeeds.</summary>
-    public static bool IsSaveRefused => KeyValueStorage.Instance.WriteError is not null;
+    /// <summary>
+    /// The save cannot be written, so what waits for it waits: the last write failed, as on a full disk, until one
+    /// succeeds; or the save never loaded, or saving is turned off, for the rest of the session.
+    /// </summary>
+    public static bool IsSaveRefused => KeyValueStorage.Instance.WriteError is not null
+        || (App.HasInitialized && Instance is { IsLoaded: false } or { IsEnabled: false });
 
     /// <summary>Writes the queue at once. Whatever <paramref name="flushStorage"/> says, it does not flush.</summary>
     public void ProcessSaveQueueNow(bool cloudSaveToo = false, bool flushStorage = false)

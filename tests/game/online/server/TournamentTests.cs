@@ -225,6 +225,43 @@ public sealed class TournamentTests : OnlineTest
         }
     }
 
+    // A save that never loaded, or saving turned off from the developer menu, is a save that cannot be written: the
+    // claim waits for the whole session, and its button says so.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_claims_button_says_that_it_waits_while_the_save_never_loaded_or_saving_is_off(bool neverLoaded)
+    {
+        const string path = "/event/claim_all_daily_rewards";
+        BootOnline();
+        Rivalry.Contender();
+        Await(Attack(8));
+        Await(Attack(3));
+        if (neverLoaded)
+        {
+            Quit();
+            KeyValueStorage.Remove("pc");
+            KeyValueStorage.Instance.Dispose();
+            Preferences.SetString(Profile.PREFERENCES_BACKUP_KEY, "");
+            Preferences.Save();
+            Reboot(c_day);
+            AwaitFirstRefresh();
+            Assert.False(Profile.Instance.IsLoaded);
+            Player.Until("DeviceDialog/OK");
+            Player.Tap("DeviceDialog/OK");
+        }
+        else
+        {
+            Restart(c_day);
+            Profile.Instance.DebugDisableSaveLoad();
+        }
+
+        Rivalry.OpenHub();
+        Player.Until(() => Player.SeesIn("Collect", "Waiting to save") && !Player.CanTap("Collect"), "the held claim");
+        Run(21);
+        Assert.Equal(0, CountOf(path));
+    }
+
     [Fact]
     public void An_events_final_chest_is_claimed_from_its_results_only_once_the_save_has_room()
     {
