@@ -218,6 +218,18 @@ public sealed class TournamentTests : OnlineTest
             UntilHeld("EnergyPurchasePopup", "EnergyPurchasePopup/Reset");
             StorageDisk.Current = new StorageDisk();
             Player.Until(() => Player.CanTap("EnergyPurchasePopup/Reset"), "the key reset");
+            SceneTransitionManager.Instance.CurrentPopup!.Close();
+
+            // The key chest's picture opens its details, whose own button sells it.
+            const string buyInDetails = "ChestInfoPopup/BuyWithKeys";
+            Player.Tap("KeyChest/ChestImage");
+            Player.Until(() => Player.CanTap(buyInDetails), "the key chest's details");
+            StorageDisk.Current = new FullDisk();
+            UntilHeld("ChestInfoPopup", buyInDetails);
+            Run(21);
+            Assert.Equal(0, CountOf("/2/chest/open"));
+            StorageDisk.Current = new StorageDisk();
+            Player.Until(() => Player.CanTap(buyInDetails), "the key chest");
         }
         finally
         {
