@@ -148,6 +148,36 @@ public static class PvPPages
         Shoot("PvPTournamentResults-Payday");
     }
 
+    // Claims held while the game cannot save. Saving is turned off here, which holds them as a full disk does: the
+    // payout's button, the note over the hub of a claim tapped just before, and the key chest's button in its details.
+    [Gallery(PopupType.DailyRewards, PopupType.ChestInfo)]
+    public static void HeldClaims()
+    {
+        Rivalry.Contender();
+        Rivalry.OpenHub();
+        Rivalry.StartAttack();
+        Rivalry.SendEveryone();
+        Rivalry.UntilVerdict();
+        Rivalry.GoHome();
+        ComeBack(TimeSpan.SecondsPerDay);
+        Player.Until(() => Player.CanTap("DailyRewardsPopup/Collect"), "the daily payout");
+        Profile.Instance.IsEnabled = false;
+        Shoot("DailyRewards-Held");
+
+        Profile.Instance.IsEnabled = true;
+        Player.Tap("DailyRewardsPopup/Collect");
+        Profile.Instance.IsEnabled = false;
+        Player.Until(() => Profile.IsClaimHeld, "the held claim");
+        Shoot("PvPHub-ClaimHeld", after: 1);
+
+        Profile.Instance.IsEnabled = true;
+        Rivalry.ClearPopups();
+        Profile.Instance.IsEnabled = false;
+        Player.Tap("KeyChest/ChestImage");
+        Shoot("ChestInfo-KeyChestHeld");
+        Profile.Instance.IsEnabled = true;
+    }
+
     // A report from a shared server: of more keys than the rooms, as a hostile one sends it, or past the day's pay.
     private static LocalInboxMessage Report(string guid, int keys, string alias)
     {

@@ -17,6 +17,7 @@ public sealed partial class Profile
     private double m_secondsSinceAutosave;
     private bool m_isAutosaveFlushDue;
     private readonly List<Action> m_doneWhenSaved = [];
+    private int m_claimsWaiting;
 
     public event Action? OnProfileSaved;
 
@@ -51,12 +52,24 @@ public sealed partial class Profile
     public IEnumerator UntilSaved()
     {
         var isSaved = false;
-        WhenSaved(() => isSaved = true);
+        m_claimsWaiting++;
+        WhenSaved(() =>
+        {
+            isSaved = true;
+            m_claimsWaiting--;
+        });
         yield return Wait.Until(() => isSaved);
     }
 
-    /// <summary>The last write of the save failed, as on a full disk: what waits for it waits until one succeeds.</summary>
-    public static bool IsSaveRefused => KeyValueStorage.Instance.WriteError is not null;
+    /// <summary>
+    /// The save cannot be written, so what waits for it waits: the last write failed, as on a full disk, until one
+    /// succeeds; or the save never loaded, or saving is turned off, for the rest of the session.
+    /// </summary>
+    public static bool IsSaveRefused => KeyValueStorage.Instance.WriteError is not null
+        || (App.HasInitialized && Instance is { IsLoaded: false } or { IsEnabled: false });
+
+    /// <summary>A request waits in <see cref="UntilSaved"/> for a save that cannot be written at the moment.</summary>
+    public static bool IsClaimHeld => Instance is { m_claimsWaiting: > 0 } && IsSaveRefused;
 
     /// <summary>Writes the queue at once. Whatever <paramref name="flushStorage"/> says, it does not flush.</summary>
     public void ProcessSaveQueueNow(bool cloudSaveToo = false, bool flushStorage = false)

@@ -14,6 +14,7 @@ namespace Goldwarren.Presentation;
 public sealed class SaveWarnings : Component
 {
     private const string c_cloudTrouble = "SAVE_CLOUD_UNWRITABLE";
+    private const string c_claimHeld = "SAVE_CLAIM_HELD";
 
     private AlertView? m_alert;
     private TroubleNotice? m_notice;
@@ -56,11 +57,13 @@ public sealed class SaveWarnings : Component
         ShowTrouble();
     }
 
-    // The worst trouble of the moment, if any. The cloud copy is only a second copy, so a player who has been told of
+    // The worst trouble of the moment, if any. A claim that waits for the save comes first, over any screen: the player
+    // has just asked for it, and would otherwise be left in front of a screen that does nothing. The cloud copy is only a second copy, so a player who has been told of
     // it once is not told again in the same session, but can still read of it in the settings.
     private void ShowTrouble()
     {
-        var trouble = KeyValueStorage.Instance.WriteError is not null ? ("SAVE_UNWRITABLE", Host.DataFolder)
+        var trouble = Profile.IsClaimHeld ? (c_claimHeld, Host.DataFolder)
+            : KeyValueStorage.Instance.WriteError is not null ? ("SAVE_UNWRITABLE", Host.DataFolder)
             : DiskRoom.FullFolder is { } full ? ("SAVE_UNWRITABLE", full)
             : Preferences.WriteError is not null ? ("SAVE_PREFERENCES_UNWRITABLE", Preferences.FilePath)
             : UnwritableCloudFolder is { } cloud && (!m_hasToldOfCloud || m_notice?.Shown == c_cloudTrouble)
@@ -74,7 +77,7 @@ public sealed class SaveWarnings : Component
 
         m_hasToldOfCloud |= key == c_cloudTrouble;
         m_notice ??= Spawn();
-        m_notice.Show(key, folder, SceneTransitionManager.Instance is { } screens
+        m_notice.Show(key, folder, key != c_claimHeld && SceneTransitionManager.Instance is { } screens
             && (screens.IsPopupVisible || screens.CurrentSection is not null));
     }
 

@@ -3,6 +3,7 @@ using Goldwarren.Core;
 using Goldwarren.Foundation;
 using Goldwarren.Presentation;
 using Goldwarren.Screens;
+using Tovrik.Localisation;
 using Tovrik.UI;
 
 namespace Goldwarren.Store;
@@ -26,6 +27,7 @@ public sealed partial class ChestInfoPopup : Popup
     private Chest? m_chest;
     private ICollectable? m_collectable;
     private ChestInfoDisplayType m_displayType;
+    private bool? m_isHeld;
 
     public static void ShowPopup(
         Component runner,
@@ -84,6 +86,18 @@ public sealed partial class ChestInfoPopup : Popup
 
     protected override void OnStart() => SoundManager.Play(SFXAudioKey.UI_Generic_PopupOpen);
 
+    // Only the key chest is bought for keys, and its server locks the next chest as it sells this one, so none is sold
+    // while the save cannot be written.
+    protected override void OnUpdate()
+    {
+        var isHeld = m_displayType == ChestInfoDisplayType.PurchaseWithKeys && Profile.IsSaveRefused;
+        if (isHeld != m_isHeld && m_chest is not null)
+        {
+            m_isHeld = isHeld;
+            ShowKeyPrice(m_chest.Definition.PurchaseCost);
+        }
+    }
+
     private void ShowKinds(RewardDefinition reward)
     {
         m_monsterIcon.Active = reward.MinimumMonsterCollectableRewards > 0;
@@ -102,11 +116,16 @@ public sealed partial class ChestInfoPopup : Popup
         var isForSale = m_displayType != ChestInfoDisplayType.InfoOnly;
         var costsGems = isForSale && definition.PurchaseCurrency == Currency.PremiumCurrency;
         m_keyButton.SetVisible(isForSale && definition.PurchaseCurrency == Currency.RaidKeyCurrency);
-        m_keyButton.SetText(PriceTags.KeysText(cost));
-        m_keyButton.SetState(Wallets.Keys.StateFor(cost));
+        ShowKeyPrice(cost);
         m_gemButton.SetVisible(costsGems);
         m_gemButton.SetText(PriceTags.GemsText(cost));
         m_gemButton.SetState(MonsterChest.IsCapReached ? ZylButton.ButtonStates.Disabled : Wallets.Gems.StateFor(cost));
         m_purchaseLimit.Active = costsGems && cap.IsCapEnabled;
+    }
+
+    private void ShowKeyPrice(double cost)
+    {
+        m_keyButton.SetText(m_isHeld == true ? Localisation.Translate(SaveGate.WaitingKey) : PriceTags.KeysText(cost));
+        m_keyButton.SetState(m_isHeld == true ? ZylButton.ButtonStates.Disabled : Wallets.Keys.StateFor(cost));
     }
 }

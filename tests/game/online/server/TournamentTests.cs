@@ -218,11 +218,100 @@ public sealed class TournamentTests : OnlineTest
             UntilHeld("EnergyPurchasePopup", "EnergyPurchasePopup/Reset");
             StorageDisk.Current = new StorageDisk();
             Player.Until(() => Player.CanTap("EnergyPurchasePopup/Reset"), "the key reset");
+            SceneTransitionManager.Instance.CurrentPopup!.Close();
+
+            // The key chest's picture opens its details, whose own button sells it.
+            const string buyInDetails = "ChestInfoPopup/BuyWithKeys";
+            Player.Tap("KeyChest/ChestImage");
+            Player.Until(() => Player.CanTap(buyInDetails), "the key chest's details");
+            StorageDisk.Current = new FullDisk();
+            UntilHeld("ChestInfoPopup", buyInDetails);
+            Run(21);
+            Assert.Equal(0, CountOf("/2/chest/open"));
+            StorageDisk.Current = new StorageDisk();
+            Player.Until(() => Player.CanTap(buyInDetails), "the key chest");
         }
         finally
         {
             StorageDisk.Current = new StorageDisk();
         }
+    }
+
+    // The disk fills between the tap and the save that the claim waits for: the button has gone, and the hub is dimmed.
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void A_claim_whose_save_fails_after_its_tap_says_in_the_window_that_it_waits_until_the_game_can_save(
+        string language)
+    {
+        const string path = "/event/claim_all_daily_rewards";
+        BootOnline();
+        Rivalry.Contender();
+        Await(Attack(8));
+        Await(Attack(3));
+        Restart(c_day);
+        Assert.True(Localisation.SetLanguage(language));
+        var (title, collect) = (Localisation.Translate("SAVE_CLAIM_HELD_TITLE"), Localisation.Translate("PVP_COLLECT"));
+        try
+        {
+            Rivalry.OpenHub();
+            Player.Until(() => Player.CanTap(collect), "the daily payout");
+            Player.Tap(collect);
+            StorageDisk.Current = new FullDisk();
+            Player.Until(() => Player.SeesIn(nameof(TroubleNotice), title), "the note of the held claim");
+            Run(21);
+            Assert.Equal(0, CountOf(path));
+            Assert.True(Player.SeesIn(nameof(TroubleNotice), title));
+            var shown = Sight.Texts().Where(text => text.Node.Path.Contains(nameof(TroubleNotice))).ToList();
+            Assert.Equal(2, shown.Count);
+            Assert.All(shown, text => Assert.False(text.Text.Overflows, $"{language}: the note does not fit"));
+
+            StorageDisk.Current = new StorageDisk();
+            RunUntil(() => CountOf(path) > 0);
+            CollectChests();
+            Assert.Equal(1, CountOf(path));
+            Assert.False(Player.SeesIn(nameof(TroubleNotice), title));
+        }
+        finally
+        {
+            StorageDisk.Current = new StorageDisk();
+        }
+    }
+
+    // A save that never loaded, or saving turned off from the developer menu, is a save that cannot be written: the
+    // claim waits for the whole session, and its button says so.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_claims_button_says_that_it_waits_while_the_save_never_loaded_or_saving_is_off(bool neverLoaded)
+    {
+        const string path = "/event/claim_all_daily_rewards";
+        BootOnline();
+        Rivalry.Contender();
+        Await(Attack(8));
+        Await(Attack(3));
+        if (neverLoaded)
+        {
+            Quit();
+            KeyValueStorage.Remove("pc");
+            KeyValueStorage.Instance.Dispose();
+            Preferences.SetString(Profile.PREFERENCES_BACKUP_KEY, "");
+            Preferences.Save();
+            Reboot(c_day);
+            AwaitFirstRefresh();
+            Assert.False(Profile.Instance.IsLoaded);
+            Player.Until("DeviceDialog/OK");
+            Player.Tap("DeviceDialog/OK");
+        }
+        else
+        {
+            Restart(c_day);
+            Profile.Instance.DebugDisableSaveLoad();
+        }
+
+        Rivalry.OpenHub();
+        Player.Until(() => Player.SeesIn("Collect", "Waiting to save") && !Player.CanTap("Collect"), "the held claim");
+        Run(21);
+        Assert.Equal(0, CountOf(path));
     }
 
     [Fact]
