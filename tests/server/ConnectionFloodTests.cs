@@ -138,7 +138,7 @@ public sealed class ConnectionFloodTests
         }
         var player = new SignedRequests(host.Address, new ContentFiles(Path.Combine(AppContext.BaseDirectory, "content")));
 
-        // The connections are taken up in no set order: whichever of these two comes second is turned away at once.
+        // The connections are taken up in no set order: whichever of these two comes second is turned away.
         using var first = await Begin("Content-Length: 40000\r\n", 1000);
         using var second = await Begin("Content-Length: 30000\r\n", 1000);
         var turnedAway = Answering(first, second);
@@ -168,7 +168,7 @@ public sealed class ConnectionFloodTests
 
     private static Socket Answering(params Socket[] sockets)
     {
-        for (var tries = 0; tries < 300; tries++)
+        for (var tries = 0; tries < 1500; tries++)
         {
             if (sockets.FirstOrDefault(socket => socket.Available > 0) is { } answering)
             {

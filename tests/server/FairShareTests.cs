@@ -61,13 +61,8 @@ public sealed class FairShareTests : IDisposable
             await bodies[^1].SendAsync(new byte[1000]);
         }
 
-        // Two fit in the stranger's share, and the rest are turned away at once, before they take the others' room.
-        var turnedAway = 0;
-        foreach (var socket in bodies)
-        {
-            turnedAway += socket.Poll(TimeSpan.FromSeconds(1), SelectMode.SelectRead) ? 1 : 0;
-        }
-        Assert.Equal(38, turnedAway);
+        // Two fit in the stranger's share, and the rest are turned away, holding nothing of the others' room.
+        Assert.True(await Until(() => bodies.Count(socket => socket.Available > 0) == 38, TimeSpan.FromSeconds(30)));
         Assert.Equal(c_perAddress, m_backend.Router.Shares.BytesInHand);
 
         Assert.NotNull(Bystander.Platform("/time", [])["utc"]);
@@ -76,6 +71,37 @@ public sealed class FairShareTests : IDisposable
             ["login"] = new JsonObject { ["type"] = Accounts.AnonymousLogin },
         })));
         bodies.ForEach(socket => socket.Dispose());
+    }
+
+    [Fact]
+    public async Task A_stranger_who_asks_again_at_once_whenever_turned_away_is_refused_a_few_times_a_minute()
+    {
+        // Sixteen connections, each sending a body larger than the stranger's share as soon as the last was refused.
+        var refused = 0;
+        using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(3));
+        async Task Loop()
+        {
+            while (!stop.IsCancellationRequested)
+            {
+                using var socket = await Begin(s_stranger, $"POST /time HTTP/1.1\r\nHost: keeper\r\nContent-Length: {4 * c_perAddress}\r\n\r\n");
+                var words = new byte[1024];
+                var read = await socket.ReceiveAsync(words, stop.Token).AsTask().ContinueWith(reading => reading.IsCompletedSuccessfully ? reading.Result : 0);
+                if (Encoding.ASCII.GetString(words, 0, read).StartsWith("HTTP/1.1 503", StringComparison.Ordinal))
+                {
+                    Interlocked.Increment(ref refused);
+                }
+            }
+        }
+        var loops = Enumerable.Range(0, 16).Select(_ => Task.Run(Loop)).ToList();
+
+        // Each refusal comes after a pause, so the stranger's haste costs the server a few refusals, not thousands,
+        // and the bystander is answered meanwhile.
+        Assert.NotNull(Bystander.Platform("/time", [])["utc"]);
+        await Task.WhenAll(loops);
+        Assert.InRange(refused, 0, 16);
+        using var last = await Begin(s_stranger, $"POST /time HTTP/1.1\r\nHost: keeper\r\nContent-Length: {4 * c_perAddress}\r\n\r\n");
+        Assert.StartsWith("HTTP/1.1 503", await StatusOf(last));
+        Assert.Equal(0, m_backend.Router.Shares.BytesInHand);
     }
 
     [Fact]
@@ -94,7 +120,7 @@ public sealed class FairShareTests : IDisposable
         {
             block.Add(await Trickle($"203.0.113.{1 + (i / 2)}"));
         }
-        Assert.True(await Until(() => block.Count(socket => socket.Available > 0) == 30), "The block's bodies beyond its share were not turned away.");
+        Assert.True(await Until(() => block.Count(socket => socket.Available > 0) == 30, TimeSpan.FromSeconds(30)), "The block's bodies beyond its share were not turned away.");
         Assert.Equal(c_perAddress, m_backend.Router.Shares.BytesInHand);
         var others = new List<Socket>();
         for (var i = 0; i < 30; i++)
@@ -243,9 +269,10 @@ public sealed class FairShareTests : IDisposable
         Assert.Null(SignedRequests.ErrorOf(await longOne));
     }
 
-    private static async Task<bool> Until(Func<bool> condition)
+    private static async Task<bool> Until(Func<bool> condition, TimeSpan? patience = null)
     {
-        for (var tries = 0; !condition() && tries < 200; tries++)
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition() && watch.Elapsed < (patience ?? TimeSpan.FromSeconds(10)))
         {
             await Task.Delay(50);
         }
@@ -267,6 +294,14 @@ public sealed class FairShareTests : IDisposable
     {
         using var reply = await line.PostAsync(m_host.Address + path, new ByteArrayContent([]));
         return reply.StatusCode;
+    }
+
+    private static async Task<string> StatusOf(Socket socket)
+    {
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        var words = new byte[1024];
+        var read = await socket.ReceiveAsync(words, patience.Token);
+        return Encoding.ASCII.GetString(words, 0, read);
     }
 
     private async Task<Socket> Begin(IPAddress source, string headers)

@@ -13,6 +13,16 @@ public sealed class Router
 
     private const int c_piece = 16 * 1024;
 
+    // A request turned away for want of room is told so only after this pause, in which it holds its place and no
+    // bytes, turn or thread. A sender whose share is full would otherwise ask again at once, as fast as the server
+    // can refuse it, and so take the machine's time from everyone else: this way each of its connections is refused
+    // a few times a minute, whatever its speed.
+    private static readonly TimeSpan s_pauseBeforeNoRoom = TimeSpan.FromSeconds(5);
+
+    private static readonly HttpReply s_noRoom = HttpReply.Error(
+        PlatformError.Unknown, "The server has too many requests in hand. Try again in a moment.") with
+    { Status = 503 };
+
     private readonly List<Route> m_routes = [];
     private readonly Database m_database;
     private readonly string m_address;
@@ -69,28 +79,39 @@ public sealed class Router
 
     private async Task Reply(HttpContext context, FairShares.Tab tab, string peer, CancellationToken abort)
     {
-        HttpReply reply;
         using (var turn = await Shares.TurnOfAddress(peer, abort))
         {
-            reply = turn is null ? Busy : await Answer(context.Request, tab);
+            var reply = turn is null ? Busy : await Answer(context.Request, tab);
 
             // A reply is in hand until the client has taken it, however slowly it reads. It takes the place of the body
             // and of what its handler counted as it built it.
-            if (!tab.Hold(reply.Body.Length))
+            if (reply != s_noRoom && tab.Hold(reply.Body.Length))
             {
-                tab.Hold(0);
-                reply = Busy;
+                await Write(context, reply, abort);
+                return;
             }
-            context.Response.StatusCode = reply.Status;
-            context.Response.ContentType = reply.ContentType;
-            context.Response.ContentLength = reply.Body.Length;
+        }
 
-            // Piece by piece, so that the web server's own buffer holds no more than a piece beyond its usual.
-            for (var at = 0; at < reply.Body.Length; at += c_piece)
-            {
-                await context.Response.Body.WriteAsync(
-                    reply.Body.AsMemory(at, Math.Min(c_piece, reply.Body.Length - at)), abort);
-            }
+        // Out of its address's turn, so that the pause keeps none of the address's other requests waiting.
+        tab.Hold(0);
+        if (peer.Length > 0 && !tab.IsTurnedOut)
+        {
+            await Task.Delay(s_pauseBeforeNoRoom, abort).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+        }
+        await Write(context, s_noRoom, abort);
+    }
+
+    private static async Task Write(HttpContext context, HttpReply reply, CancellationToken abort)
+    {
+        context.Response.StatusCode = reply.Status;
+        context.Response.ContentType = reply.ContentType;
+        context.Response.ContentLength = reply.Body.Length;
+
+        // Piece by piece, so that the web server's own buffer holds no more than a piece beyond its usual.
+        for (var at = 0; at < reply.Body.Length; at += c_piece)
+        {
+            await context.Response.Body.WriteAsync(
+                reply.Body.AsMemory(at, Math.Min(c_piece, reply.Body.Length - at)), abort);
         }
     }
 
@@ -110,7 +131,7 @@ public sealed class Router
         {
             if (!tab.Hold(Math.Min(request.ContentLength ?? 0, MaxBodyBytes)))
             {
-                return Busy;
+                return s_noRoom;
             }
             using var body = new MemoryStream();
             var piece = new byte[c_piece];
@@ -118,7 +139,7 @@ public sealed class Router
             {
                 if (!tab.Hold(Math.Max(tab.Held, body.Length + read)))
                 {
-                    return Busy;
+                    return s_noRoom;
                 }
                 body.Write(piece, 0, read);
             }
@@ -150,7 +171,7 @@ public sealed class Router
         }
         catch (ServerBusyException)
         {
-            return Busy;
+            return s_noRoom;
         }
         catch (Exception fault)
         {
