@@ -167,7 +167,8 @@ public static class DiskRun
 
                 try
                 {
-                    FullDiskClaim.Trial(folder, Path.Combine(folder, "ballast"), orderly, random);
+                    var unsaved = FullDiskClaim.Trial(folder, Path.Combine(folder, "ballast"), orderly, random);
+                    findings.Count($"{name}_{(unsaved ? "claimed_again" : "found_saved")}");
                 }
                 finally
                 {

@@ -39,8 +39,11 @@ public static class FullDiskClaim
     private static int GiftsListed =>
         Inbox.GetInboxMessages().Count(message => message.GUID.StartsWith(c_giftPrefix, StringComparison.Ordinal));
 
-    /// <summary>One trial, on an empty folder of a small disk that <paramref name="ballast"/> fills.</summary>
-    public static void Trial(string folder, string ballast, bool orderly, Random random)
+    /// <summary>
+    /// One trial, on an empty folder of a small disk that <paramref name="ballast"/> fills. True if the next start
+    /// found the gifts still to claim, false if it found the claim saved after all, in some room that came free.
+    /// </summary>
+    public static bool Trial(string folder, string ballast, bool orderly, Random random)
     {
         var first = Start(folder, ballast, c_tally);
         var player = long.Parse(first["account"], CultureInfo.InvariantCulture);
@@ -67,6 +70,7 @@ public static class FullDiskClaim
             $"full disk {claim.GetValueOrDefault("told", "before")} the note came, the next start found " +
             $"{next["found"]} of the gifts and had {paid} gems, and the one after {again}.");
         FaultException.ThrowUnless(last["listed"] == "0", $"The last start still listed {last["listed"]} gifts.");
+        return next["found"] != "0";
     }
 
     private static double Number(Dictionary<string, string> said, string name) =>
