@@ -39,9 +39,13 @@ public static class DiskRun
         }
 
         using var window = new ChildProcess([.. ChildProcess.CommandFor("Goldwarren"), "--data", game.DataFolder]);
+        var held = SpinWait.SpinUntil(() => IsHeld(game.DataFolder) || window.HasExited, TimeSpan.FromSeconds(60))
+            && !window.HasExited;
         FaultException.ThrowUnless(
-            SpinWait.SpinUntil(() => IsHeld(game.DataFolder), TimeSpan.FromSeconds(60)),
-            "The window did not take the folder.");
+            held,
+            window.HasExited
+                ? $"The window ended with {window.ExitCode} before it took the folder: {window.Errors}"
+                : "The window did not take the folder in 60 s.");
         using var refused = new ChildProcess([.. driver, game.DataFolder]);
         FaultException.ThrowUnless(
             refused.ExitCode == 1 && refused.Errors.Contains("already running"),

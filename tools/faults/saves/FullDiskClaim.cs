@@ -30,7 +30,6 @@ public static class FullDiskClaim
 
     // Ample for the note of the full disk, which comes with the claim's save, in the next frame.
     private const double c_secondsToTheNote = 6;
-    private const double c_refillSeconds = 0.25;
 
     private static OnlineServiceManager Hub => App.Get<OnlineServiceManager>();
 
@@ -180,23 +179,19 @@ public static class FullDiskClaim
         AwaitTheSave();
         Say("before", Gems);
 
-        // The disk stays full: whatever room comes free, as the server folds its log back, is taken again within a
-        // quarter of a second.
-        var ballast = Environment.GetEnvironmentVariable(BallastVariable)!;
-        Fill(ballast);
-        ClaimAll();
-        Say("claimed", Gems);
-        for (var (waited, told) = (0.0, false); waited < c_longestSecondsOnTheFullDisk; waited += c_refillSeconds)
+        // The disk stays full from here on: whatever room comes free, as the server folds its log back, is taken
+        // again before each frame, though the game may still write in it in the frame that freed it.
+        var (ballast, frame) = (Environment.GetEnvironmentVariable(BallastVariable)!, Player.NextFrame);
+        Player.NextFrame = () =>
         {
             Fill(ballast);
-            if (!told && Player.Sees("cannot be saved"))
-            {
-                told = true;
-                Say("told", "after");
-            }
-
-            Player.Wait(c_refillSeconds);
-        }
+            frame();
+        };
+        ClaimAll();
+        Say("claimed", Gems);
+        Player.Until(() => Player.Sees("cannot be saved"), "the note of the full disk", limit: 30);
+        Say("told", "after");
+        Player.Wait(c_longestSecondsOnTheFullDisk);
     }
 
     private static void Tally()
