@@ -168,7 +168,7 @@ internal static class ToolsProgram
     {
         ["kills"] = "kills the game in the midst of what it does, and starts it again",
         ["damage"] = "harms the saved files in every way, and starts the game on them",
-        ["disk"] = "opens a folder that a game holds or may not write, and fills the disk under it",
+        ["disk"] = "opens a folder that a game holds or may not write, fills the disk under it, and claims gifts there",
         ["clocks"] = "moves the clock while the game is minimised, asleep, closed or killed",
         ["monkey"] = "taps, drags, presses back and minimises at random",
         ["cultures"] = "plays one save under another culture in turn",

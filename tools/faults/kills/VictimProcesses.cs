@@ -18,8 +18,8 @@ public sealed class VictimProcesses(string folder) : IDisposable
 
     private string Before => folder + ".before";
 
-    // The tools are built beside the published game, as ./dev does.
-    private static string PublishedGame => Path.GetFullPath(Path.Combine(
+    /// <summary>The published game, as ./dev run starts it; the tools are built beside it, as ./dev does.</summary>
+    public static string PublishedGame => Path.GetFullPath(Path.Combine(
         AppContext.BaseDirectory, "..", "..", "..", "publish", "Goldwarren.Desktop", "release", "Goldwarren.dll"));
 
     /// <summary>A victim that begins with the activity at which it is to die, if there is one.</summary>

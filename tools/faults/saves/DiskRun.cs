@@ -13,15 +13,19 @@ public static class DiskRun
 
     public static void Run(Findings findings, int count, int seed)
     {
-        Action<Findings>[] cases = [SecondInstance, UnwritableFolder, FullDisk, SmallDisk];
-        foreach (var trial in cases.Take(count))
+        Action<Findings, Random>[] cases = [SecondInstance, UnwritableFolder, FullDisk, SmallDisk, ClaimOnFullDisk];
+        var random = new Random(seed);
+
+        // A count past the cases plays the last again, which is the one that a moment of chance decides.
+        for (var index = 0; index < count; index++)
         {
-            findings.Try(trial.Method.Name, () => trial(findings));
+            var trial = cases[Math.Min(index, cases.Length - 1)];
+            findings.Try($"{trial.Method.Name} {index}", () => trial(findings, random));
         }
     }
 
     // Each way of opening a folder is refused while a game, the window's or the driver's, has it.
-    private static void SecondInstance(Findings findings)
+    private static void SecondInstance(Findings findings, Random random)
     {
         string[] driver = [.. ChildProcess.CommandFor("Goldwarren.Tools"), "play", "-", "--in-place", "--data"];
         using var game = Game.Start(Profiles.MidGame, s_offline);
@@ -35,9 +39,13 @@ public static class DiskRun
         }
 
         using var window = new ChildProcess([.. ChildProcess.CommandFor("Goldwarren"), "--data", game.DataFolder]);
+        var held = SpinWait.SpinUntil(() => IsHeld(game.DataFolder) || window.HasExited, TimeSpan.FromSeconds(60))
+            && !window.HasExited;
         FaultException.ThrowUnless(
-            SpinWait.SpinUntil(() => IsHeld(game.DataFolder), TimeSpan.FromSeconds(60)),
-            "The window did not take the folder.");
+            held,
+            window.HasExited
+                ? $"The window ended with {window.ExitCode} before it took the folder: {window.Errors}"
+                : "The window did not take the folder in 60 s.");
         using var refused = new ChildProcess([.. driver, game.DataFolder]);
         FaultException.ThrowUnless(
             refused.ExitCode == 1 && refused.Errors.Contains("already running"),
@@ -58,7 +66,7 @@ public static class DiskRun
         }
     }
 
-    private static void UnwritableFolder(Findings findings)
+    private static void UnwritableFolder(Findings findings, Random random)
     {
         using var game = Game.Start(Profiles.MidGame, s_offline).Quit();
 
@@ -130,10 +138,52 @@ public static class DiskRun
         using var release = new ChildProcess("xdotool", "keyup", "Return");
     }
 
-    private static void FullDisk(Findings findings) => OnSmallMount(findings, "4m", "full_disk", PlayOnFullDisk);
+    private static void FullDisk(Findings findings, Random random) =>
+        OnSmallMount(findings, "4m", "full_disk", PlayOnFullDisk);
 
     // A disk of 2 MB that the game's own logs have all but filled in earlier sessions: they give way to the save.
-    private static void SmallDisk(Findings findings) => OnSmallMount(findings, "2m", "small_disk", PlayOnSmallDisk);
+    private static void SmallDisk(Findings findings, Random random) =>
+        OnSmallMount(findings, "2m", "small_disk", PlayOnSmallDisk);
+
+    // The published window claims many gifts on a full disk, and is closed, then again killed, before room comes back.
+    private static void ClaimOnFullDisk(Findings findings, Random random)
+    {
+        var hasWindow = Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 };
+        if (!hasWindow || !File.Exists(VictimProcesses.PublishedGame))
+        {
+            findings.Count("claim_on_full_disk_skipped_for_want_of_the_window");
+            return;
+        }
+
+        // With the server's database on the same disk, it refuses any change while the disk is full, and so keeps the
+        // gifts unread by itself; on a disk of its own, with room, it marks read whatever it is told, and only the
+        // game's order keeps them.
+        foreach (var (orderly, apart) in new[] { (true, false), (false, false), (true, true), (false, true) })
+        {
+            var name = $"claim_on_full_disk_{(orderly ? "closed" : "killed")}{(apart ? "_server_apart" : "")}";
+            OnSmallMount(findings, "32m", name, folder =>
+            {
+                var server = Directory.CreateDirectory(Path.Combine(folder, "server")).FullName;
+                if (apart && !Succeeds("mount", "-t", "tmpfs", "-o", "size=32m", "tmpfs", server))
+                {
+                    throw new FaultException("The server's disk could not be mounted.");
+                }
+
+                try
+                {
+                    var unsaved = FullDiskClaim.Trial(folder, Path.Combine(folder, "ballast"), orderly, random);
+                    findings.Count($"{name}_{(unsaved ? "claimed_again" : "found_saved")}");
+                }
+                finally
+                {
+                    if (apart)
+                    {
+                        Succeeds("umount", "--lazy", server);
+                    }
+                }
+            });
+        }
+    }
 
     // Plays on a disk of its own of the given size, which takes the right to mount one.
     private static void OnSmallMount(Findings findings, string size, string name, Action<string> play)
