@@ -50,6 +50,15 @@ public sealed class HostileRelayTests(HostileRelayTests.HonestDay honest) : ICla
         Assert.True(honest.Day.BackupBytes > 0, "the support copy never reached the server");
     }
 
+    // The support copy is the save itself, which grows with a late game and with what a server leaves in the inbox.
+    [Fact]
+    public void A_late_games_support_copy_with_an_inbox_full_of_a_servers_longest_messages_reaches_the_server()
+    {
+        var day = Day.Play("longest messages", Profiles.LateGame);
+        Assert.True(day.BackupBytes > 0, day.Backups);
+        Assert.InRange(day.BackupBytes, 1, Router.MaxBodyBytes);
+    }
+
     [Theory]
     [MemberData(nameof(Cases))]
     public void A_day_of_a_hostile_server_leaves_an_honest_days_save_online_and_offline(string hostile)
@@ -447,6 +456,16 @@ public sealed class HostileRelayTests(HostileRelayTests.HonestDay honest) : ICla
                         Add(json, "app", (int)InboxMessageType.GlobalGift, $"gift-{turn}-{i}", top
                             ? """{"title": "Top", "PremiumCurrency": 25, "SoftCurrency": 1800, "RaidKeyCurrency": 5, "AutoClaim": "Yes"}"""
                             : """{"title": "Small", "PremiumCurrency": 1, "AutoClaim": "Yes"}""");
+                    }
+
+                    break;
+                case "longest messages" when path.StartsWith(c_inbox, StringComparison.Ordinal):
+                    // Half of them as long as a reply holds, half as long as the inbox keeps.
+                    for (var i = 0; i < 200; i++)
+                    {
+                        var words = new string('x', i % 2 == 0 ? 18_000 : (InboxManager.LongestRecord / 2) - 300);
+                        Add(json, "app", (int)InboxMessageType.GlobalGift, $"long-{turn}-{i}",
+                            $$"""{"title": "{{words}}", "text": "{{words}}", "PremiumCurrency": 1}""");
                     }
 
                     break;
