@@ -460,12 +460,13 @@ public sealed class HostileRelayTests(HostileRelayTests.HonestDay honest) : ICla
 
                     break;
                 case "longest messages" when path.StartsWith(c_inbox, StringComparison.Ordinal):
-                    // Half of them as long as a reply holds, half as long as the inbox keeps.
+                    // Words as long as a reply holds, which the inbox cuts; and half of them with a field as long.
+                    var words = new string('x', 18_000);
                     for (var i = 0; i < 200; i++)
                     {
-                        var words = new string('x', i % 2 == 0 ? 18_000 : (InboxManager.LongestRecord / 2) - 300);
-                        Add(json, "app", (int)InboxMessageType.GlobalGift, $"long-{turn}-{i}",
-                            $$"""{"title": "{{words}}", "text": "{{words}}", "PremiumCurrency": 1}""");
+                        Add(json, "app", (int)InboxMessageType.GlobalGift, $"long-{turn}-{i}", i % 2 == 0
+                            ? $$"""{"title": "{{words}}", "text": "{{words}}", "PremiumCurrency": 1}"""
+                            : $$"""{"title": "{{words}}", "Note": "{{words}}", "PremiumCurrency": 1}""");
                     }
 
                     break;

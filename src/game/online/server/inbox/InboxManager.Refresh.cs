@@ -173,10 +173,19 @@ public sealed partial class InboxManager
     /// <summary>Only the types that the game has a use for are kept: players may send each other any other.</summary>
     private static bool IsListed(IInboxMessage message) => Enum.IsDefined(message.MessageType);
 
-    // Whatever a message holds is saved with it, and the game draws no more than a line of its words: one that would
-    // take more room in the save than any of the game's own server's is no message of the game's.
+    // Whatever a message holds is saved with it, and the game draws no more than a line of its words: those are kept
+    // to a length well past any line and any text key, and a message that still takes more room in the save than any
+    // of the game's own server's is no message of the game's.
     private static bool IsWithinTheLongestRecord(IInboxMessage message)
     {
+        foreach (var field in new[] { Fields.Title, Fields.Body })
+        {
+            if (message.Data.GetValueOrDefault(field) is string { Length: > LongestWords } words)
+            {
+                message.Data[field] = words[..LongestWords];
+            }
+        }
+
         var length = RecordJson.ToJson(SavedInboxMessage.From(message)).Length;
         if (length <= LongestRecord)
         {

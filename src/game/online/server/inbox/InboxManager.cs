@@ -22,6 +22,9 @@ public sealed partial class InboxManager : Component, IInitialised, IProfileDele
     /// </summary>
     public const int LongestRecord = 2048;
 
+    /// <summary>What is kept of a server message's title and of its text: more than a row of the inbox draws.</summary>
+    public const int LongestWords = 256;
+
     private const string c_savedMessageKey = "msg:m";
     private const string c_savedGlobalMessageKey = "msg:gm";
 
