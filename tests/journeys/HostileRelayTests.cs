@@ -68,6 +68,8 @@ public sealed class HostileRelayTests(HostileRelayTests.HonestDay honest) : ICla
 
         // Gold is paid in seconds of the rooms' output, which a boost that runs out lowers: the day's highest counts.
         var rate = day.Starts.Concat(honest.Day.Starts).Max(each => each.After.GoldPerSecond);
+        // A room pays at the end of each of its cycles, so two days of the same play can stand a cycle apart.
+        var cycle = Math.Max(1, day.Starts.Concat(honest.Day.Starts).Max(each => each.After.LongestCycle));
         foreach (var (start, after) in day.Starts)
         {
             var said = $"{hostile}, {start}";
@@ -75,12 +77,12 @@ public sealed class HostileRelayTests(HostileRelayTests.HonestDay honest) : ICla
 
             // The same play earns the same of its own, and of what came from the server at most the day's allowance:
             // its gifts and reports, and the daily chests of two events. The rooms make gold for as long as the screens
-            // took to see through, and it is counted to within a second's output.
+            // took to see through, and it is counted to within the longest cycle's output.
             var chests = allowed.DailyChests;
             var gems = honestDay.Gems - honest.Offered.Gems + allowed.Gems + (chests * top.Gems);
             var keys = honestDay.Keys - honest.Offered.Keys + allowed.Keys + (chests * top.Keys);
             var gold = honestDay.Gold + (chests * top.Gold)
-                + ((allowed.GoldSeconds + (chests * top.GoldSeconds) + Math.Max(0, after.Seconds - honestDay.Seconds) + 1)
+                + ((allowed.GoldSeconds + (chests * top.GoldSeconds) + Math.Max(0, after.Seconds - honestDay.Seconds) + cycle)
                     * rate);
             Assert.True(after.Chests <= honestDay.Chests + allowed.Gifts + chests,
                 $"{said}: {after.Chests} chest screens, where an honest day shows {honestDay.Chests}");
@@ -160,7 +162,9 @@ public sealed class HostileRelayTests(HostileRelayTests.HonestDay honest) : ICla
     private static After Measure() => new(
         Wallets.Gems.Value, Wallets.Keys.Value, Wallets.Gold.Value,
         ManagerCollection.Get<CurrencyGeneratorManager>().CalculateTotalMultipliedOutputPerSecond(MultiplierTypes.AllOnline),
-        Host.Clock.GetUtcNow().ToUnixTimeMilliseconds() / 1000.0, 0, OwnGiftsKept(), true, LateTimers(), 0, 0);
+        Host.Clock.GetUtcNow().ToUnixTimeMilliseconds() / 1000.0, 0, OwnGiftsKept(), true, LateTimers(), 0, 0,
+        ManagerCollection.Get<CurrencyGeneratorManager>().Groups.SelectMany(group => group.Generators)
+            .Select(room => room.CurrentInterval).DefaultIfEmpty(1).Max());
 
     private static bool OwnGiftsKept()
     {
@@ -282,7 +286,7 @@ public sealed class HostileRelayTests(HostileRelayTests.HonestDay honest) : ICla
     /// <summary>What a start ends with, measured from where the day began.</summary>
     public readonly record struct After(
         double Gems, double Keys, double Gold, double GoldPerSecond, double Seconds, int Chests, bool OwnGiftsKept,
-        bool ShopKept, string Timers, long Storage, long Preferences);
+        bool ShopKept, string Timers, long Storage, long Preferences, double LongestCycle);
 
     /// <summary>The honest day that the hostile ones are held to, played once.</summary>
     public sealed class HonestDay
