@@ -51,6 +51,9 @@ public sealed class Wiretap : IDisposable
     /// <summary>Given the path and the true reply, a whole reply to send in its place, headers too; or null.</summary>
     public Func<string, byte[], WireReply?>? Answer { get; set; }
 
+    /// <summary>Given the path, the pause before each byte of the reply: a server that trickles its answers.</summary>
+    public Func<string, TimeSpan>? Drip { get; set; }
+
     public (int Status, byte[] Body) Send(WireRequest request)
     {
         using var message = request.To(m_server.Address);
@@ -88,6 +91,19 @@ public sealed class Wiretap : IDisposable
             return;
         }
 
-        await context.Response.Body.WriteAsync(Tamper?.Invoke(request.Path, reply) ?? reply);
+        var told = Tamper?.Invoke(request.Path, reply) ?? reply;
+        if (Drip?.Invoke(request.Path) is { Ticks: > 0 } pause)
+        {
+            for (var at = 0; at < told.Length && !context.RequestAborted.IsCancellationRequested; at++)
+            {
+                await Task.Delay(pause);
+                await context.Response.Body.WriteAsync(told.AsMemory(at, 1));
+                await context.Response.Body.FlushAsync();
+            }
+
+            return;
+        }
+
+        await context.Response.Body.WriteAsync(told);
     }
 }

@@ -133,6 +133,12 @@ public sealed partial class InboxManager
             }
 
             InboxGuard.Stamp(message);
+            if (!IsWithinTheLongestRecord(message))
+            {
+                SetAside(message);
+                continue;
+            }
+
             if (InboxManagerHelpers.MeetsRequirements(message) && AddServerMessage(message))
             {
                 ClaimIfAutomatic(message);
@@ -166,6 +172,30 @@ public sealed partial class InboxManager
 
     /// <summary>Only the types that the game has a use for are kept: players may send each other any other.</summary>
     private static bool IsListed(IInboxMessage message) => Enum.IsDefined(message.MessageType);
+
+    // Whatever a message holds is saved with it, and the game draws no more than a line of its words: those are kept
+    // to a length well past any line and any text key, and a message that still takes more room in the save than any
+    // of the game's own server's is no message of the game's.
+    private static bool IsWithinTheLongestRecord(IInboxMessage message)
+    {
+        foreach (var field in new[] { Fields.Title, Fields.Body })
+        {
+            if (message.Data.GetValueOrDefault(field) is string { Length: > LongestWords } words)
+            {
+                message.Data[field] = words[..LongestWords];
+            }
+        }
+
+        var length = RecordJson.ToJson(SavedInboxMessage.From(message)).Length;
+        if (length <= LongestRecord)
+        {
+            return true;
+        }
+
+        ZylLog.Warning("InboxManager: Server message of {0} characters set aside; the longest kept is {1}", length,
+            LongestRecord);
+        return false;
+    }
 
     // A message of a type that the game has no use for is neither kept nor shown. Marked read, the server stops
     // sending it, so another player cannot fill this inbox or the save with them.

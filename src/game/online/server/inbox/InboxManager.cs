@@ -15,6 +15,16 @@ public sealed partial class InboxManager : Component, IInitialised, IProfileDele
     /// </summary>
     public const int MostMessages = 200;
 
+    /// <summary>
+    /// The longest that one server message's record in the save may be. The game's own server's longest, a rival's
+    /// report with its figures, the rival's name and the server's address, takes about 600 characters; so a full inbox
+    /// of the longest keeps the save, and the support copy of it that goes to the server, small.
+    /// </summary>
+    public const int LongestRecord = 2048;
+
+    /// <summary>What is kept of a server message's title and of its text: more than a row of the inbox draws.</summary>
+    public const int LongestWords = 256;
+
     private const string c_savedMessageKey = "msg:m";
     private const string c_savedGlobalMessageKey = "msg:gm";
 
