@@ -295,7 +295,9 @@ public sealed partial class OnlineServiceManager : Component, IInitialised, IPro
         yield return Wait.Until(() => App.CurrentLoadStep >= LoadStep.ConnectToServer);
         if (Users.IsLoggedIn)
         {
+            // A run that ended for want of the platform's session fetches what it missed.
             LoginProblem = LoginTrouble.None;
+            RefreshServicesImmediately();
             yield break;
         }
 
