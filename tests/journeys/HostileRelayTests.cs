@@ -93,9 +93,7 @@ public sealed class HostileRelayTests(HostileRelayTests.HonestDay honest) : ICla
             Assert.True(after.Preferences <= Roomy(honestDay.Preferences),
                 $"{said}: the preferences hold {after.Preferences} bytes");
 
-            // A server whose clock runs years ahead ends the shop's day by that clock, once; see the docs.
-            Assert.True(after.ShopKept || hostile == "clock thirty years ahead",
-                $"{said}: the key shop restocked within its day");
+            Assert.True(after.ShopKept, $"{said}: the key shop restocked within its day");
         }
 
         Assert.True(day.Trouble.Length == 0, $"{hostile}: {day.Trouble}");
