@@ -95,9 +95,7 @@ public sealed class HostileRelayTests(HostileRelayTests.HonestDay honest) : ICla
             Assert.True(after.Preferences <= Roomy(honestDay.Preferences),
                 $"{said}: the preferences hold {after.Preferences} bytes");
 
-            // A server whose clock runs years ahead ends the shop's day by that clock, once; see the docs.
-            Assert.True(after.ShopKept || hostile == "clock thirty years ahead",
-                $"{said}: the key shop restocked within its day");
+            Assert.True(after.ShopKept, $"{said}: the key shop restocked within its day");
         }
 
         Assert.True(day.Trouble.Length == 0, $"{hostile}: {day.Trouble}");
@@ -151,12 +149,12 @@ public sealed class HostileRelayTests(HostileRelayTests.HonestDay honest) : ICla
         Assert.True(DailyBudget.HasTakenPart(id));
     }
 
-    // A refresh, as a click on the hub asks for one, and as long as every case plays. One that waits on a login
-    // that fails goes on waiting.
+    // A refresh, as a click on the hub asks for one, to its end: one whose login fails ends too, and goes on offline.
     private static void Fetch()
     {
         Online.RefreshServicesImmediately();
-        Player.Wait(10);
+        Player.Until(() => !Online.Refresher.IsRefreshing,
+            $"the refresh to end, at {Online.Refresher.Step}, logging in {Online.IsLoggingIn}");
     }
 
     private static After Measure() => new(

@@ -32,7 +32,7 @@ public sealed class LoginEndpoints(Accounts accounts, AliasRules aliases) : IPla
     {
         var login = Login.Of(call);
         var userId = accounts.FindByLogin(login.Type, login.Token)
-            ?? throw new ApiException(PlatformError.LoginFailed, "No account has that login.");
+            ?? throw new ApiException(PlatformError.LoginFailed, PlatformError.UnknownLogin);
         return new JsonObject { ["login"] = StartSession(userId, login) };
     }
 

@@ -10,6 +10,13 @@ public static class PlatformError
     public const int RewardNotValid = 30010;
     public const int RewardAlreadyClaimed = 30011;
     public const int LoginFailed = 50001;
+
+    /// <summary>
+    /// The words of a <see cref="LoginFailed"/> when no account has the login: the game takes only these as the news that
+    /// the server no longer knows its account, and any other refusal as a login that failed.
+    /// </summary>
+    public const string UnknownLogin = "No account has that login.";
+
     public const int BindFailed = 50002;
     public const int CreateAccountFailed = 50003;
     public const int UpgradeAccountFailed = 50004;

@@ -205,6 +205,7 @@ public sealed class PvPServerTests : OnlineTest
     [InlineData("key, silent", "PVP_OFFLINE_KEY_BODY")]
     [InlineData("silent", "PVP_OFFLINE_UNREACHABLE_BODY")]
     [InlineData("refused", "PVP_OFFLINE_LOGIN_FAILED_BODY")]
+    [InlineData("platform refused", "PVP_OFFLINE_LOGIN_FAILED_BODY")]
     public void A_login_that_cannot_happen_says_why_on_the_hub_and_the_key_that_stops_it_is_told_at_once(
         string trouble, string reason)
     {
@@ -222,6 +223,11 @@ public sealed class PvPServerTests : OnlineTest
         else if (trouble == "refused")
         {
             Backend.Game.ForcedReplies["/2/user/login"] = HttpReply.Error(1001, "The database is full.");
+        }
+        else if (trouble == "platform refused")
+        {
+            // A refusal of the login that does not say that the account is gone: the player is not locked out.
+            Backend.Platform.ForcedErrors["/user/login/login"] = PlatformError.LoginFailed;
         }
 
         Boot();
@@ -249,6 +255,7 @@ public sealed class PvPServerTests : OnlineTest
         }
 
         Backend.Game.ForcedReplies.Clear();
+        Backend.Platform.ForcedErrors.Clear();
         if (trouble.Contains("silent", StringComparison.Ordinal))
         {
             StartServer();

@@ -19,6 +19,10 @@ public sealed partial class FomoStoreManager : Component, IDataLoadable, IProfil
     private long m_seed;
     private DayOfWeek? m_debugDayOfWeek;
 
+    // When the day's offers end by the game's own clock, in Unix seconds: a server's clock can end its day early, but
+    // not this one.
+    private double m_ownDayEnd;
+
     public event Action? ItemPurchased;
 
     public event Action? NewBadgeCleared;
@@ -40,6 +44,13 @@ public sealed partial class FomoStoreManager : Component, IDataLoadable, IProfil
         Math.Max(0, ResetTimestamp - (long)ZylTime.ToTimestamp(ZylTime.GetCurrentServerTime()));
 
     public bool IsTimerActive => TimeRemaining > 0;
+
+    /// <summary>
+    /// The day's offers still stand by the game's own clock, which a server cannot move. A clock put back by more than
+    /// a day ends them, so that the player who mends their clock is not kept waiting for the next day.
+    /// </summary>
+    private bool IsOwnDayRunning =>
+        ZylTime.UtcNowTimestamp is var now && now < m_ownDayEnd && now >= m_ownDayEnd - LongestDay.TotalSeconds;
 
     public static int GetPriceForOffer(FomoOffer offer) => TermsOf(offer).Cost * (offer.PurchaseCount + 1);
 
@@ -82,7 +93,9 @@ public sealed partial class FomoStoreManager : Component, IDataLoadable, IProfil
             return;
         }
 
-        if (!isReset && IsTimerActive && Offers.Any(offer => offer.Collectable is not null))
+        // The day ends by the server's clock and by the game's own: a server whose clock jumps ahead, or back and
+        // forth, restocks the shop no more than once a day.
+        if (!isReset && (IsTimerActive || IsOwnDayRunning) && Offers.Any(offer => offer.Collectable is not null))
         {
             ZylLog.Log("FomoStoreManager: a new seed waits for the end of the day's offers");
             return;

@@ -208,6 +208,31 @@ public sealed class HubTests : OnlineTest
         RunUntil(() => Board.HasLeaderboards);
     }
 
+    [Theory]
+    [InlineData("game", 1001)]
+    [InlineData("platform", PlatformError.LoginFailed)]
+    [InlineData("platform", PlatformError.InternalError)]
+    public void A_failed_login_ends_the_refresh_at_once_each_time(string server, int error)
+    {
+        if (server == "game")
+        {
+            Backend.Game.ForcedReplies["/2/user/login"] = HttpReply.Error(error, "The database is full.");
+        }
+        else
+        {
+            Backend.Platform.ForcedErrors["/user/login/login"] = error;
+        }
+
+        Boot();
+        RunUntil(() => Hub.LoginProblem != OnlineServiceManager.LoginTrouble.None);
+        for (var refresh = 0; refresh < 3; refresh++)
+        {
+            Hub.RefreshServicesImmediately();
+            Run(3);
+            Assert.False(Hub.Refresher.IsRefreshing, $"stuck at {Hub.Refresher.Step}");
+        }
+    }
+
     [Fact]
     public void The_servers_sale_lowers_a_price_for_its_weekend_and_that_price_buys_the_pack()
     {

@@ -589,6 +589,31 @@ public sealed class TournamentTests : OnlineTest
     }
 
     [Fact]
+    public void A_server_whose_clock_jumps_years_ahead_and_back_restocks_the_key_shop_only_when_the_games_own_day_ends()
+    {
+        var serverClock = new ManualClock(Clock.GetUtcNow());
+        StartServer(clock: serverClock);
+        BootOnline();
+        static FomoStoreManager Shop() => ManagerCollection.Get<FomoStoreManager>();
+        static int Bought() => Shop().Offers.Sum(offer => offer.PurchaseCount);
+        Keys.Value = 1000;
+        Assert.True(Shop().PurchaseOffer(Shop().Offers.First(offer => offer.Collectable is not null), null));
+
+        // Each start after a jump takes the server's new day, and its new seed.
+        foreach (var years in new[] { 30, 0, 30, 0 })
+        {
+            serverClock.Set(Clock.GetUtcNow().AddYears(years));
+            Restart();
+            Assert.True(Bought() == 1, $"restocked, {years} years ahead");
+        }
+
+        Away(c_day);
+        serverClock.Set(Clock.GetUtcNow());
+        Restart();
+        Assert.Equal(0, Bought());
+    }
+
+    [Fact]
     public void Every_developer_call_does_its_work_on_a_server_that_answers_them()
     {
         StartServer(answersAdmin: true);

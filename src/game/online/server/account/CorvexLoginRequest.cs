@@ -8,12 +8,21 @@ namespace AppServer;
 /// <summary>One attempt to log in to the platform: with the live session, the stored account, or a new one.</summary>
 public sealed partial class CorvexLoginRequest
 {
+    // What the platform says when it knows no account by the login: the one refusal that means the account is gone.
+    private const string c_unknownLogin = "No account has that login.";
+
     private static bool s_busy;
 
     private User? m_user;
 
     /// <summary>The error of this run's last login call.</summary>
     public CorvexError Error { get; private set; }
+
+    /// <summary>
+    /// The platform said that it knows no account by the stored login, as one that was reset or lost its data. Any
+    /// other refusal, a login that failed for a reason of its own, leaves the account to be tried again.
+    /// </summary>
+    public bool IsAccountUnknown { get; private set; }
 
     public IEnumerator Run(CorvexManager corvex, float timeout)
     {
@@ -85,6 +94,7 @@ public sealed partial class CorvexLoginRequest
         yield return login.Wait();
         m_user = login.Data!.User ?? m_user;
         Error = login.Data.RequestStatus?.CorvexError ?? CorvexError.None;
+        IsAccountUnknown = Error == CorvexError.LoginFailed && login.Data.RequestStatus?.Description == c_unknownLogin;
     }
 
     private IEnumerator LogInAfresh(PlatformUsers users, AuthServiceHandler handler)

@@ -60,8 +60,8 @@ public sealed partial class OnlineServiceManager : Component, IInitialised, IPro
     public bool Banned { get; private set; }
 
     /// <summary>
-    /// The last login to the platform was refused: the account has been logged in to from somewhere else since, or
-    /// the platform no longer knows it.
+    /// The last login to the platform was refused because the platform no longer knows the account, as it says when
+    /// it was reset or lost its data; not for any other refusal.
     /// </summary>
     public bool LoginRefused { get; private set; }
 
@@ -289,13 +289,15 @@ public sealed partial class OnlineServiceManager : Component, IInitialised, IPro
         var platformLogin = new AppServer.CorvexLoginRequest();
         yield return StartRoutine(platformLogin.Run(Corvex, c_loginTimeoutSeconds));
         Banned = platformLogin.Error == Error.UserBanned;
-        LoginRefused = platformLogin.Error == Error.LoginFailed;
+        LoginRefused = platformLogin.IsAccountUnknown;
 
         // The reply stocks the daily store, which needs the tables and the profile. A nearby server is quicker.
         yield return Wait.Until(() => App.CurrentLoadStep >= LoadStep.ConnectToServer);
         if (Users.IsLoggedIn)
         {
+            // A run that ended for want of the platform's session fetches what it missed.
             LoginProblem = LoginTrouble.None;
+            RefreshServicesImmediately();
             yield break;
         }
 

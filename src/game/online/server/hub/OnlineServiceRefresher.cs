@@ -139,6 +139,15 @@ public sealed class OnlineServiceRefresher : Component
         }
 
         MoveOnTo(RefreshStep.Inbox);
+
+        // The inbox and the events go under the platform's session. After a login that failed, with none under way,
+        // they would each wait a request's whole time for a login that is not coming: the run ends here instead, and
+        // the game goes on without them until the next run or a login that succeeds.
+        if (Hub.Corvex.UserService is not { IsCurrentUserAuthenticated: true } && !Hub.IsLoggingIn)
+        {
+            yield break;
+        }
+
         yield return ManagerCollection.Get<InboxManager>().RefreshMessages();
         MoveOnTo(RefreshStep.Events);
         yield return RefreshLimitedTimeEvents(Hub.Corvex.LimitedTimeEventService!);
