@@ -50,6 +50,12 @@ internal sealed class ConnectionQuota
 
     public int InAll { get; }
 
+    /// <summary>
+    /// The connections that may be accepted and not yet closed at once (<see cref="AcceptGate"/>): the places, and those
+    /// being closed, whether turned out of a place or refused one.
+    /// </summary>
+    public int MostAccepted => InAll + c_mostClosing;
+
     /// <summary>From one address, and from each block that holds it.</summary>
     public int FromOneAddress { get; }
 
