@@ -172,6 +172,26 @@ public sealed class ConnectionFloodTests
         public ValueTask DisposeAsync() => ValueTask.CompletedTask;
     }
 
+    [Fact]
+    public void A_newcomer_takes_a_place_however_many_connections_are_still_closing()
+    {
+        // 200 places in all, 64 in a block. The connections turned out here never finish closing, as a crowd's may
+        // not for a while; the files that they hold are the accept gate's to count, and no reason to refuse a player.
+        var quota = new ConnectionQuota(400);
+        ConnectionQuota.Place? Open(string address) =>
+            quota.TryOpen(AddressKey.ScopesOf(IPAddress.Parse(address)), new DefaultConnectionContext());
+        for (var i = 1; i <= 64; i++)
+        {
+            Assert.NotNull(Open($"203.0.113.{i}"));
+        }
+        Assert.All(Enumerable.Range(65, 100), i => Assert.NotNull(Open($"203.0.113.{i}")));
+        for (var i = 0; i < 136; i++)
+        {
+            Assert.NotNull(Open($"198.18.{i}.1"));
+        }
+        Assert.All(Enumerable.Range(1, 100), i => Assert.NotNull(Open($"192.0.2.{i}")));
+    }
+
     // The connections, by their place in the list, that have been told to close.
     private static async Task<List<int>> Closed(List<DefaultConnectionContext> connections)
     {
