@@ -34,13 +34,16 @@ public sealed class ConnectionFloodTests
         // Many addresses at once meet the cap in all, below the file limit; a connection already open is answered,
         // and so is a new one from an address that holds few, long before the half-sent requests time out.
         var crowd = await Flood(server.Port, addresses: OperatingSystem.IsLinux() ? 12 : 1, each: 60);
-        Assert.NotNull(player.Platform("/time", [])["utc"]);
-        Assert.InRange(StillOpen(crowd, quota.InAll), 1, quota.InAll);
+        Assert.NotNull(Answered(server, () => player.Platform("/time", []))["utc"]);
+        var crowdOpen = StillOpen(crowd, quota.InAll);
+        Assert.True(
+            crowdOpen >= 1 && crowdOpen <= quota.InAll,
+            $"{crowdOpen} of the crowd's connections are open; the server is {server.ExitState}, and said: {server.Said}");
         if (OperatingSystem.IsLinux())
         {
             using var bystanderLine = LoopbackClient.From(IPAddress.Parse("127.0.0.99"));
             var bystander = new SignedRequests(server.Address, content, bystanderLine);
-            Assert.NotNull(bystander.Platform("/time", [])["utc"]);
+            Assert.NotNull(Answered(server, () => bystander.Platform("/time", []))["utc"]);
         }
 
         // The half-sent requests are dropped soon, while their senders still hold them open.
@@ -105,6 +108,88 @@ public sealed class ConnectionFloodTests
         Assert.DoesNotContain(0, closed);
         Assert.DoesNotContain(64, closed);
         Assert.Equal([], await Closed(crowd));
+    }
+
+    [Fact]
+    public async Task No_more_connections_are_accepted_while_as_many_as_the_gate_holds_are_still_open_or_closing()
+    {
+        // The web server closes refused connections as soon as it has accepted them, but a crowd can arrive faster
+        // than they close: each one still holds a file until it has.
+        var gate = new AcceptGate(new EndlessListener(), most: 3);
+        await using var listener = await gate.BindAsync(new IPEndPoint(IPAddress.Loopback, 0));
+        var accepted = new List<ConnectionContext>();
+        for (var i = 0; i < 3; i++)
+        {
+            accepted.Add((await listener.AcceptAsync())!);
+        }
+        var fourth = listener.AcceptAsync().AsTask();
+        await Task.Delay(200);
+        Assert.False(fourth.IsCompleted);
+        Assert.Equal(3, gate.Open);
+
+        // Aborting a connection is not closing it; once one is closed, and only once, the next is accepted.
+        accepted[0].Abort();
+        await Task.Delay(100);
+        Assert.False(fourth.IsCompleted);
+        await accepted[0].DisposeAsync();
+        await accepted[0].DisposeAsync();
+        accepted.Add((await fourth.WaitAsync(TimeSpan.FromSeconds(10)))!);
+        var fifth = listener.AcceptAsync().AsTask();
+        await Task.Delay(200);
+        Assert.False(fifth.IsCompleted);
+        Assert.Equal(3, gate.Open);
+
+        // The next one waits no longer than the server listens.
+        await listener.UnbindAsync();
+        Assert.Null(await fifth.WaitAsync(TimeSpan.FromSeconds(10)));
+    }
+
+    // A transport with a client always waiting, until it stops listening.
+    private sealed class EndlessListener : IConnectionListenerFactory, IConnectionListener
+    {
+        private readonly CancellationTokenSource m_unbound = new();
+
+        public EndPoint EndPoint { get; private set; } = new IPEndPoint(IPAddress.Loopback, 0);
+
+        public ValueTask<IConnectionListener> BindAsync(EndPoint endpoint, CancellationToken cancellationToken = default)
+        {
+            EndPoint = endpoint;
+            return ValueTask.FromResult<IConnectionListener>(this);
+        }
+
+        public async ValueTask<ConnectionContext?> AcceptAsync(CancellationToken cancellationToken = default)
+        {
+            await Task.Yield();
+            return m_unbound.IsCancellationRequested ? null : new DefaultConnectionContext();
+        }
+
+        public ValueTask UnbindAsync(CancellationToken cancellationToken = default)
+        {
+            m_unbound.Cancel();
+            return ValueTask.CompletedTask;
+        }
+
+        public ValueTask DisposeAsync() => ValueTask.CompletedTask;
+    }
+
+    [Fact]
+    public void A_newcomer_takes_a_place_however_many_connections_are_still_closing()
+    {
+        // 200 places in all, 64 in a block. The connections turned out here never finish closing, as a crowd's may
+        // not for a while; the files that they hold are the accept gate's to count, and no reason to refuse a player.
+        var quota = new ConnectionQuota(400);
+        ConnectionQuota.Place? Open(string address) =>
+            quota.TryOpen(AddressKey.ScopesOf(IPAddress.Parse(address)), new DefaultConnectionContext());
+        for (var i = 1; i <= 64; i++)
+        {
+            Assert.NotNull(Open($"203.0.113.{i}"));
+        }
+        Assert.All(Enumerable.Range(65, 100), i => Assert.NotNull(Open($"203.0.113.{i}")));
+        for (var i = 0; i < 136; i++)
+        {
+            Assert.NotNull(Open($"198.18.{i}.1"));
+        }
+        Assert.All(Enumerable.Range(1, 100), i => Assert.NotNull(Open($"192.0.2.{i}")));
     }
 
     // The connections, by their place in the list, that have been told to close.
@@ -185,6 +270,21 @@ public sealed class ConnectionFloodTests
         var words = new byte[1024];
         var read = await socket.ReceiveAsync(words, patience.Token);
         return Encoding.ASCII.GetString(words, 0, read).Replace("\r\n", " | ");
+    }
+
+    // A request that fails says whether the server still runs, and what it wrote.
+    private static JsonObject Answered(StandaloneServer server, Func<JsonObject> ask)
+    {
+        try
+        {
+            return ask();
+        }
+        catch (HttpRequestException failure)
+        {
+            Thread.Sleep(500);
+            throw new InvalidOperationException(
+                $"{failure.Message} The server is {server.ExitState}, and said: {server.Said}", failure);
+        }
     }
 
     private static JsonObject Fresh(StandaloneServer server, ContentFiles content)

@@ -67,6 +67,9 @@ public sealed class StandaloneServer : IDisposable
 
     public bool HasExited => m_process.HasExited;
 
+    /// <summary>How the process ended, or that it has not.</summary>
+    public string ExitState => m_process.HasExited ? $"exited with {m_process.ExitCode}" : "still running";
+
     /// <summary>What it wrote to its standard output and error.</summary>
     public string Said => string.Join('\n', m_said);
 

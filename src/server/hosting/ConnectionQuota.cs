@@ -24,7 +24,8 @@ internal sealed class ConnectionQuota
     // Beyond this each connection's buffers, not files, are what runs out.
     private const int c_mostInAll = 10_000;
 
-    // Connections that have been told to close, and may hold their files a moment longer, out of the reserve.
+    // Connections accepted beyond the places, those refused one or turned out of one, which hold their files until
+    // they have closed: out of the reserve. While this many are still closing, the server accepts no more.
     private const int c_mostClosing = 64;
 
     // What an open connection holds of the server before its request holds anything: its buffers.
@@ -34,7 +35,6 @@ internal sealed class ConnectionQuota
     private readonly HashSet<Place> m_places = [];
     private readonly HashSet<IPAddress> m_proxies;
     private readonly Lock m_turn = new();
-    private int m_closing;
 
     /// <summary>
     /// Caps that leave the rest of the process a quarter of its file limit, or 256 files where that is more (half of
@@ -49,6 +49,12 @@ internal sealed class ConnectionQuota
     }
 
     public int InAll { get; }
+
+    /// <summary>
+    /// The connections that may be accepted and not yet closed at once (<see cref="AcceptGate"/>): the places, and those
+    /// being closed, whether turned out of a place or refused one.
+    /// </summary>
+    public int MostAccepted => InAll + c_mostClosing;
 
     /// <summary>From one address, and from each block that holds it.</summary>
     public int FromOneAddress { get; }
@@ -109,10 +115,6 @@ internal sealed class ConnectionQuota
     // The connection that has held most for longest gives up its place.
     private bool MakeRoom(IEnumerable<Place> among)
     {
-        if (m_closing >= c_mostClosing)
-        {
-            return false;
-        }
         var now = Environment.TickCount64;
         // A connection that has finished a request has shown itself a player's; one that never has goes first.
         var longest = among.MaxBy(place => (place.HasFinished ? 0 : 1, place.Weight(now)));
@@ -122,7 +124,6 @@ internal sealed class ConnectionQuota
         }
         Forget(longest);
         longest.IsClosing = true;
-        m_closing++;
         longest.Connection.Abort(new ConnectionAbortedException("Every place is taken; this connection held most."));
         return true;
     }
@@ -131,11 +132,7 @@ internal sealed class ConnectionQuota
     {
         lock (m_turn)
         {
-            if (place.IsClosing)
-            {
-                m_closing--;
-            }
-            else
+            if (!place.IsClosing)
             {
                 Forget(place);
             }

@@ -202,9 +202,11 @@ public sealed class ServerHost : IDisposable
         {
             LiftRealTimeLimits(web.Limits);
         }
-        var transport = new SocketTransportFactory(
-            Options.Create(new SocketTransportOptions { CreateBoundListenSocket = _ => m_socket }),
-            NullLoggerFactory.Instance);
+        var transport = new AcceptGate(
+            new SocketTransportFactory(
+                Options.Create(new SocketTransportOptions { CreateBoundListenSocket = _ => m_socket }),
+                NullLoggerFactory.Instance),
+            quota.MostAccepted);
         return new KestrelServer(Options.Create(web), transport, NullLoggerFactory.Instance);
     }
 
