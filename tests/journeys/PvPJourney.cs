@@ -232,6 +232,9 @@ public sealed class PvPJourney
             var gems = Gems.Value;
             Player.Tap("Stage/Attack");
             Player.Tap("EnergyPurchasePopup/Reset");
+
+            // The reset is asked of the server once the save is on the disk, and a busy machine takes its time.
+            Player.Until(() => Player.CanTap("Ready"), "the reset to be bought", limit: 120);
             Player.Tap("Ready");
             Player.Until("Fight");
             Player.Tap("Fight");

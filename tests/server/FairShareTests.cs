@@ -101,7 +101,7 @@ public sealed class FairShareTests : IDisposable
         Assert.InRange(refused, 0, 16);
         using var last = await Begin(s_stranger, $"POST /time HTTP/1.1\r\nHost: keeper\r\nContent-Length: {4 * c_perAddress}\r\n\r\n");
         Assert.StartsWith("HTTP/1.1 503", await StatusOf(last));
-        Assert.Equal(0, m_backend.Router.Shares.BytesInHand);
+        Assert.True(await Until(() => m_backend.Router.Shares.BytesInHand == 0), "Bytes were still held.");
     }
 
     [Fact]
@@ -202,7 +202,9 @@ public sealed class FairShareTests : IDisposable
         Assert.Equal(HttpStatusCode.ServiceUnavailable, refused.StatusCode);
         Assert.Equal(HttpStatusCode.OK, served.StatusCode);
         Assert.NotNull(Bystander.Platform("/time", [])["utc"]);
-        Assert.Equal(0, m_backend.Router.Shares.BytesInHand);
+
+        // A reply is let go once its handler is done, a moment after the client has read the last of it.
+        Assert.True(await Until(() => m_backend.Router.Shares.BytesInHand == 0), "Bytes were still held.");
     }
 
     [Fact]
