@@ -24,32 +24,33 @@ public sealed class MemoryReturnTests
     {
         using var memory = Start();
 
-        // Slow readers hold 64 connections and little of the shares: collections in the attack give back its garbage,
-        // but not what the connections still hold, and the process stays large while they do.
+        // Slow readers hold 64 connections and little of the shares: a collection in the attack gives back its
+        // garbage, but not what the connections still hold, and the process stays large while they do.
         (m_workingSet, m_connections) = (226 * c_mb, 64);
         m_leftByCollections.Enqueue(187 * c_mb);
-        m_leftByCollections.Enqueue(190 * c_mb);
-        Assert.True(memory.Look());
-        m_workingSet = 191 * c_mb;
-        Assert.True(memory.Look());
-        m_workingSet = 192 * c_mb;
-        Assert.False(memory.Look());
-        Assert.False(memory.Look());
-        Assert.Equal(2, m_collections);
+        for (var look = 0; look < 10; look++)
+        {
+            m_leftByCollections.Enqueue(190 * c_mb);
+        }
+        var collected = Enumerable.Range(0, 10).Select(_ => memory.Look()).ToList();
+        Assert.Equal(1 + MemoryReturn.LooksAfterChange, m_collections);
+        Assert.All(collected[^5..], Assert.False);
 
-        // Once they have gone it comes back, over two looks as their connections' buffers are freed.
+        // Once they have gone it comes back, over a few looks as the web server lets go of their buffers.
         m_connections = 0;
+        m_leftByCollections.Clear();
+        m_leftByCollections.Enqueue(186 * c_mb);
         m_leftByCollections.Enqueue(121 * c_mb);
         m_leftByCollections.Enqueue(78 * c_mb);
         Assert.True(memory.Look());
         Assert.True(memory.Look());
+        Assert.True(memory.Look());
         Assert.Equal(78 * c_mb, m_workingSet);
         Assert.False(memory.Look());
-        Assert.Equal(4, m_collections);
     }
 
     [Fact]
-    public void A_process_that_stays_large_while_nothing_changes_is_collected_once_and_a_busy_one_not_at_all()
+    public void A_process_that_stays_large_while_nothing_changes_is_collected_a_few_times_and_a_busy_one_not_at_all()
     {
         using var memory = Start();
 
@@ -57,20 +58,18 @@ public sealed class MemoryReturnTests
         (m_workingSet, m_bytesInHand, m_connections) = (150 * c_mb, 40 * c_mb, 10);
         Assert.False(memory.Look());
 
-        // Quiet again, but what the process holds is its own; until it grows or its connections go, once is enough.
+        // Quiet again, but what the process holds is its own: until it grows or its connections go, a few looks after
+        // the change are enough.
         m_bytesInHand = 0;
-        m_leftByCollections.Enqueue(140 * c_mb);
-        Assert.True(memory.Look());
-        for (var look = 0; look < 10; look++)
+        for (var look = 0; look < 20; look++)
         {
-            Assert.False(memory.Look());
+            m_leftByCollections.Enqueue(140 * c_mb);
         }
+        var collected = Enumerable.Range(0, 10).Select(_ => memory.Look()).Count(collects => collects);
+        Assert.Equal(MemoryReturn.LooksAfterChange, collected);
 
         // Another burst grows it past what the last collection left.
         m_workingSet = 160 * c_mb;
-        m_leftByCollections.Enqueue(150 * c_mb);
         Assert.True(memory.Look());
-        Assert.False(memory.Look());
-        Assert.Equal(2, m_collections);
     }
 }

@@ -10,11 +10,11 @@ namespace Goldwarren.Server;
 /// hand are few, collects and compacts the heap and asks the allocator to hand its free pages back.
 /// <para>
 /// What a collection leaves may still be held by the crowd: slow readers hold their connections' buffers long after
-/// their replies are counted out of the shares. So what it leaves is not taken as the new rest, and the next look
-/// collects again once something has changed: the process grew 16 MB past what the last collection left, the
-/// connections open fell to half of what they were at it, or that one gave back 16 MB itself, as one does whose
-/// freed connections wait for the next to be done with them. While nothing changes, a process that stays large is
-/// not collected again and again to no end.
+/// their replies are counted out of the shares, and what they held comes free over some seconds after the connections
+/// have closed, not all at once. So what it leaves is not taken as the new rest. Instead, once something has
+/// changed since the last collection (the process grew 16 MB past what it left, or the connections open fell to half
+/// of what they were then), it goes on collecting for the next three looks, and for three more after any that gave
+/// back 16 MB. While nothing changes, a process that stays large is not collected again and again to no end.
 /// </para>
 /// </summary>
 internal sealed partial class MemoryReturn : IDisposable
@@ -23,6 +23,9 @@ internal sealed partial class MemoryReturn : IDisposable
 
     // Less than this is not worth a pause of every request to give back.
     private const long c_leastGrowth = 16L << 20;
+
+    /// <summary>How many looks after a change may collect, while none gives back as much as is worth it.</summary>
+    internal const int LooksAfterChange = 3;
 
     private readonly Func<long> m_workingSet;
     private readonly Func<long> m_bytesInHand;
@@ -33,7 +36,7 @@ internal sealed partial class MemoryReturn : IDisposable
     private long m_resting;
     private long m_leftByLast;
     private int m_connectionsAtLast;
-    private bool m_lastGaveBack;
+    private int m_looksLeft;
     private bool m_canTrim = OperatingSystem.IsLinux();
 
     /// <summary>Looks every ten seconds; <paramref name="connections"/> tells how many the web server has open.</summary>
@@ -58,23 +61,22 @@ internal sealed partial class MemoryReturn : IDisposable
 
     public void Dispose() => m_timer?.Dispose();
 
-    /// <summary>Gives back what is worth it, if anything has changed since the last time; true if it did.</summary>
+    /// <summary>Gives back what is worth it, if something has changed lately; true if it collected.</summary>
     internal bool Look()
     {
         var before = m_workingSet();
-        if (before - m_resting < c_leastGrowth || m_bytesInHand() > m_quiet)
-        {
-            return false;
-        }
         var open = m_connections();
-        var changed = m_lastGaveBack || before - m_leftByLast >= c_leastGrowth || 2 * open < m_connectionsAtLast;
-        if (!changed)
+        if (before - m_leftByLast >= c_leastGrowth || 2 * open < m_connectionsAtLast)
+        {
+            m_looksLeft = LooksAfterChange;
+        }
+        if (m_looksLeft == 0 || before - m_resting < c_leastGrowth || m_bytesInHand() > m_quiet)
         {
             return false;
         }
         m_giveBack();
         var after = m_workingSet();
-        m_lastGaveBack = before - after >= c_leastGrowth;
+        m_looksLeft = before - after >= c_leastGrowth ? LooksAfterChange : m_looksLeft - 1;
         m_leftByLast = after;
         m_connectionsAtLast = open;
         m_resting = Math.Min(m_resting, after);
