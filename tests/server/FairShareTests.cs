@@ -104,6 +104,84 @@ public sealed class FairShareTests : IDisposable
         Assert.True(await Until(() => m_backend.Router.Shares.BytesInHand == 0), "Bytes were still held.");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_stranger_whose_turns_are_all_taken_and_who_asks_again_at_once_is_refused_after_the_same_pause(bool ofAccount)
+    {
+        // A server whose requests wait little for a turn, so that the wait alone would refuse them many times a second.
+        var folder = Directory.CreateTempSubdirectory("goldwarren-turns-");
+        using var release = new ManualResetEventSlim();
+        var entered = 0;
+        HttpReply Held()
+        {
+            Interlocked.Increment(ref entered);
+            release.Wait(TimeSpan.FromSeconds(30));
+            return HttpReply.Json(new JsonObject());
+        }
+        try
+        {
+            using var host = ServerHost.Start(new ServerOptions(folder.FullName)
+            {
+                ContentFolder = Content.Root,
+                ReportFault = m_faults.Enqueue,
+                LongestTurnWait = TimeSpan.FromMilliseconds(200),
+            });
+            var backend = await host.Ready;
+            backend.Router.Map("POST", "/held", _ => Held());
+            backend.Router.MapChecked("POST", "/held-account", call =>
+            {
+                call.Account = 48;
+                return Held;
+            });
+            var port = new Uri(host.Address).Port;
+            var path = ofAccount ? "/held-account" : "/held";
+            var turns = ofAccount ? FairShares.RequestsPerAccount : FairShares.RequestsPerAddress;
+            IPAddress From(int connection) => ofAccount ? IPAddress.Parse($"127.0.0.{20 + connection}") : s_stranger;
+            Task<Socket> Ask(int connection) => Begin(From(connection), $"POST {path} HTTP/1.1\r\nHost: keeper\r\nContent-Length: 0\r\n\r\n", port);
+
+            // The stranger takes every turn of its address, or of its account from many addresses, and keeps them.
+            var holders = new List<Socket>();
+            for (var i = 0; i < turns; i++)
+            {
+                holders.Add(await Ask(0));
+            }
+            Assert.True(await Until(() => Volatile.Read(ref entered) == turns));
+            var refused = 0;
+            using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(3));
+            async Task Loop(int connection)
+            {
+                while (!stop.IsCancellationRequested)
+                {
+                    using var socket = await Ask(connection);
+                    var words = new byte[1024];
+                    var read = await socket.ReceiveAsync(words, stop.Token).AsTask().ContinueWith(reading => reading.IsCompletedSuccessfully ? reading.Result : 0);
+                    if (Encoding.ASCII.GetString(words, 0, read).StartsWith("HTTP/1.1 503", StringComparison.Ordinal))
+                    {
+                        Interlocked.Increment(ref refused);
+                    }
+                }
+            }
+            await Task.WhenAll(Enumerable.Range(1, 16).Select(connection => Task.Run(() => Loop(connection))));
+
+            // Refused with the words of a full share, after its pause; and served once the turns are free again.
+            Assert.InRange(refused, 0, 16);
+            using var last = await Ask(1);
+            var refusal = await StatusOf(last);
+            Assert.StartsWith("HTTP/1.1 503", refusal);
+            Assert.Contains("The server has too many requests in hand. Try again in a moment.", refusal);
+            release.Set();
+            using var retry = await Ask(1);
+            Assert.StartsWith("HTTP/1.1 200", await StatusOf(retry));
+            holders.ForEach(socket => socket.Dispose());
+        }
+        finally
+        {
+            release.Set();
+            folder.Delete(recursive: true);
+        }
+    }
+
     [Fact]
     public async Task A_block_of_addresses_holds_one_share_and_a_newcomer_takes_the_room_of_whoever_held_most_for_longest()
     {
@@ -306,11 +384,13 @@ public sealed class FairShareTests : IDisposable
         return Encoding.ASCII.GetString(words, 0, read);
     }
 
-    private async Task<Socket> Begin(IPAddress source, string headers)
+    private Task<Socket> Begin(IPAddress source, string headers) => Begin(source, headers, Port);
+
+    private static async Task<Socket> Begin(IPAddress source, string headers, int port)
     {
         var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
         socket.Bind(new IPEndPoint(source, 0));
-        await socket.ConnectAsync(new IPEndPoint(IPAddress.Loopback, Port));
+        await socket.ConnectAsync(new IPEndPoint(IPAddress.Loopback, port));
         await socket.SendAsync(Encoding.ASCII.GetBytes(headers));
         return socket;
     }

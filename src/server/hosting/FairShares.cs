@@ -14,8 +14,11 @@ namespace Goldwarren.Server;
 /// never the one that has held most, so it always finds room.
 /// </para>
 /// </summary>
-internal sealed class FairShares(long bytesInAll, long bytesPerAddress)
+internal sealed class FairShares(long bytesInAll, long bytesPerAddress, TimeSpan? longestWait = null)
 {
+    /// <summary>A request that has waited this long for its turn is turned away, as one over the bytes is.</summary>
+    public static readonly TimeSpan LongestWait = TimeSpan.FromSeconds(30);
+
     /// <summary>
     /// Below the database's connections, so that one address leaves some to the others; a household's games seldom
     /// have more than a few requests out at once.
@@ -28,9 +31,7 @@ internal sealed class FairShares(long bytesInAll, long bytesPerAddress)
     /// <summary>A request younger than this keeps its room: it may be a newcomer on its way to being quickly done.</summary>
     public const long YoungestTurnedOutMilliseconds = 1000;
 
-    // A request that has waited this long for its turn is turned away, as one over the bytes is.
-    private static readonly TimeSpan s_longestWait = TimeSpan.FromSeconds(30);
-
+    private readonly TimeSpan m_longestWait = longestWait ?? LongestWait;
     private readonly Dictionary<string, long> m_bytesByScope = [];
     private readonly HashSet<Tab> m_tabs = [];
     private readonly Lock m_turn = new();
@@ -65,11 +66,11 @@ internal sealed class FairShares(long bytesInAll, long bytesPerAddress)
 
     /// <summary>Waits for one of the address's turns; null when none came in time.</summary>
     public Task<IDisposable?> TurnOfAddress(string address, CancellationToken abort) =>
-        address.Length == 0 ? Task.FromResult<IDisposable?>(KeyedTurns.None) : m_addressTurns.Enter(address, s_longestWait, abort);
+        address.Length == 0 ? Task.FromResult<IDisposable?>(KeyedTurns.None) : m_addressTurns.Enter(address, m_longestWait, abort);
 
     /// <inheritdoc cref="TurnOfAddress"/>
     public Task<IDisposable?> TurnOfAccount(long account, CancellationToken abort) =>
-        m_accountTurns.Enter($"{account}", s_longestWait, abort);
+        m_accountTurns.Enter($"{account}", m_longestWait, abort);
 
     private bool Move(Tab tab, long bytes)
     {

@@ -13,10 +13,10 @@ public sealed class Router
 
     private const int c_piece = 16 * 1024;
 
-    // A request turned away for want of room is told so only after this pause, in which it holds its place and no
-    // bytes, turn or thread. A sender whose share is full would otherwise ask again at once, as fast as the server
-    // can refuse it, and so take the machine's time from everyone else: this way each of its connections is refused
-    // a few times a minute, whatever its speed.
+    // A request turned away for want of room or of a turn is told so only after this pause, in which it holds its
+    // place and no bytes, turn or thread. A sender whose share is full, or whose turns are all taken, would otherwise
+    // ask again at once, as fast as the server can refuse it, and so take the machine's time from everyone else: this
+    // way each of its connections is refused a few times a minute, whatever its speed.
     private static readonly TimeSpan s_pauseBeforeNoRoom = TimeSpan.FromSeconds(5);
 
     private static readonly HttpReply s_noRoom = HttpReply.Error(
@@ -33,7 +33,7 @@ public sealed class Router
         m_database = database;
         m_address = address;
         m_reportFault = reportFault;
-        Shares = new FairShares(options.BodyBytesInHand, options.BytesInHandPerAddress);
+        Shares = new FairShares(options.BodyBytesInHand, options.BytesInHandPerAddress, options.LongestTurnWait);
     }
 
     /// <summary>Raised with the path of every request, on the server's threads.</summary>
@@ -81,7 +81,7 @@ public sealed class Router
     {
         using (var turn = await Shares.TurnOfAddress(peer, abort))
         {
-            var reply = turn is null ? Busy : await Answer(context.Request, tab);
+            var reply = turn is null ? s_noRoom : await Answer(context.Request, tab);
 
             // A reply is in hand until the client has taken it, however slowly it reads. It takes the place of the body
             // and of what its handler counted as it built it.
@@ -153,17 +153,13 @@ public sealed class Router
         }
     }
 
-    private static HttpReply Busy => HttpReply.Error(
-        PlatformError.Unknown, "The server has too many requests in hand. Try again in a moment.") with
-    { Status = 503 };
-
     private async Task<HttpReply> Run(Route route, HttpCall call, CancellationToken abort)
     {
         try
         {
             var handler = await m_database.TransactAsync(() => route.Check(call));
             using var turn = call.Account > 0 ? await Shares.TurnOfAccount(call.Account, abort) : KeyedTurns.None;
-            return turn is null ? Busy : await m_database.TransactAsync(handler);
+            return turn is null ? s_noRoom : await m_database.TransactAsync(handler);
         }
         catch (ApiException refusal)
         {

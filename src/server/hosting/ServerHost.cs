@@ -43,6 +43,7 @@ public sealed class ServerHost : IDisposable
     private KestrelServer? m_web;
     private Backend? m_backend;
     private MemoryReturn? m_memoryReturn;
+    private AcceptGate? m_gate;
     private Task m_webStart = Task.CompletedTask;
     private bool m_closed;
 
@@ -144,7 +145,8 @@ public sealed class ServerHost : IDisposable
             }
             // Once requests may come from outside, what a burst of them took is handed back, in the game's process
             // too; while the game alone asks, its own frames decide when to collect.
-            m_memoryReturn ??= new MemoryReturn(backend.Router.Shares, options.BodyBytesInHand);
+            m_memoryReturn ??= new MemoryReturn(
+                backend.Router.Shares, options.BodyBytesInHand, () => Volatile.Read(ref m_gate)?.Open ?? 0);
             m_web = BuildWebServer(options);
             return m_webStart = m_web.StartAsync(
                 new Application(ForwardedFor.From(options.Proxies, backend.Router.Handle)), CancellationToken.None);
@@ -202,7 +204,7 @@ public sealed class ServerHost : IDisposable
         {
             LiftRealTimeLimits(web.Limits);
         }
-        var transport = new AcceptGate(
+        var transport = m_gate = new AcceptGate(
             new SocketTransportFactory(
                 Options.Create(new SocketTransportOptions { CreateBoundListenSocket = _ => m_socket }),
                 NullLoggerFactory.Instance),

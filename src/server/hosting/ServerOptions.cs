@@ -69,6 +69,9 @@ public sealed record ServerOptions(string DataFolder)
         init => m_bytesInHandPerAddress = value;
     }
 
+    /// <summary>How long a request waits for one of its address's or its account's turns before it is turned away.</summary>
+    internal TimeSpan LongestTurnWait { get; init; } = FairShares.LongestWait;
+
     /// <summary>Told of what the server passed over, such as a stored row that it could not read.</summary>
     public Action<string> Log { get; init; } = line => Console.Error.WriteLine($"Server: {line}");
 }
