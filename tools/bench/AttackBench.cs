@@ -48,11 +48,14 @@ internal static class AttackBench
 
     private static string Tools => typeof(AttackBench).Assembly.Location;
 
-    public static List<string> Run()
+    /// <summary>All the attacks, and each alone.</summary>
+    public static IEnumerable<string> Names => s_attacks.Select(attack => $"{Name}-{attack.Name}").Prepend(Name);
+
+    public static List<string> Run(string only)
     {
         if (Environment.GetEnvironmentVariable(c_insideVariable) is null)
         {
-            return RunInOwnNetwork();
+            return RunInOwnNetwork(only);
         }
         var addresses = s_attacks.SelectMany(attack => attack.Senders.Select(sender => sender.From))
             .Concat([s_server, s_bystander, s_setUp]);
@@ -61,7 +64,16 @@ internal static class AttackBench
         {
             Run("ip", "-6", "addr", "add", $"{address}/128", "dev", "lo", "nodad");
         }
+        foreach (var (name, senders) in s_attacks.Where(attack => only == Name || only == $"{Name}-{attack.Name}"))
+        {
+            OnNewServer((address, server, users) => Measure(name, senders, address, server, users));
+        }
+        return [];
+    }
 
+    // Each attack meets a server of its own, whose memory at rest no earlier attack has grown.
+    private static void OnNewServer(Action<string, Process, string> measure)
+    {
         var data = Directory.CreateTempSubdirectory("goldwarren-attacks-");
         var server = StartServer(data.FullName);
         try
@@ -70,11 +82,7 @@ internal static class AttackBench
             var users = MakePublicStates(address);
             // The first requests compile the server's code.
             AskTheTime(address, c_quietSeconds);
-            foreach (var (name, senders) in s_attacks)
-            {
-                Measure(name, senders, address, server, users);
-            }
-            return [];
+            measure(address, server, users);
         }
         finally
         {
@@ -86,13 +94,13 @@ internal static class AttackBench
     }
 
     // The same command again, as root in a network namespace of its own, whose addresses nobody else sees.
-    private static List<string> RunInOwnNetwork()
+    private static List<string> RunInOwnNetwork(string only)
     {
         if (!CanMakeOwnNetwork())
         {
             return ["The attacks need a network namespace of their own (unshare -n), which takes root on Linux."];
         }
-        var start = new ProcessStartInfo("unshare", ["-n", "--", "dotnet", Tools, "bench", "--only", Name]);
+        var start = new ProcessStartInfo("unshare", ["-n", "--", "dotnet", Tools, "bench", "--only", only]);
         start.Environment[c_insideVariable] = "1";
         using var inside = Process.Start(start)!;
         inside.WaitForExit();

@@ -19,7 +19,7 @@ internal static class Bench
     ];
 
     public static IEnumerable<string> Names =>
-        s_measures.Select(each => each.Name).Append(ServerBench.Name).Append(AttackBench.Name);
+        s_measures.Select(each => each.Name).Append(ServerBench.Name).Concat(AttackBench.Names);
 
     public static List<string> Run(string? only)
     {
@@ -29,9 +29,9 @@ internal static class Bench
         }
 
         // The attacks take minutes and root, so they run only when asked for by name.
-        if (only == AttackBench.Name)
+        if (only is not null && AttackBench.Names.Contains(only))
         {
-            return AttackBench.Run();
+            return AttackBench.Run(only);
         }
 
         // The server's figures need no game.
