@@ -228,7 +228,8 @@ internal static class ToolsProgram
 
     private static Command AttackerCommand()
     {
-        var (kind, server, from) = (new Argument<string>("KIND"), new Argument<string>("URL"), new Argument<string>("FROM"));
+        var (kind, server) = (new Argument<string>("KIND"), new Argument<string>("URL"));
+        var from = new Argument<string>("FROM");
         var (connections, seconds) = (new Argument<int>("CONNECTIONS"), new Argument<int>("SECONDS"));
         var users = new Argument<string>("USERS") { Description = "The ids of the public states, with commas." };
         var command = new Command(Attacker.Command, "Attacks a server for \"bench --only attacks\".")
@@ -250,7 +251,10 @@ internal static class ToolsProgram
     {
         var (server, from) = (new Argument<string>("URL"), new Argument<string>("FROM"));
         var seconds = new Argument<int>("SECONDS");
-        var command = new Command(Attacker.Bystander, "Times a player beside \"bench --only attacks\".") { server, from, seconds };
+        var command = new Command(Attacker.Bystander, "Times a player beside \"bench --only attacks\".")
+        {
+            server, from, seconds,
+        };
         command.Hidden = true;
         command.SetAction(line => Attacker.AskTheTime(
             line.GetValue(server)!, System.Net.IPAddress.Parse(line.GetValue(from)!), line.GetValue(seconds)));

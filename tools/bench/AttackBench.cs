@@ -115,7 +115,8 @@ internal static class AttackBench
         }
         try
         {
-            using var trial = Process.Start(new ProcessStartInfo("unshare", ["-n", "true"]) { RedirectStandardError = true })!;
+            var start = new ProcessStartInfo("unshare", ["-n", "true"]) { RedirectStandardError = true };
+            using var trial = Process.Start(start)!;
             trial.StandardError.ReadToEnd();
             trial.WaitForExit();
             return trial.ExitCode == 0;
@@ -265,8 +266,10 @@ internal static class AttackBench
     {
         try
         {
-            var line = File.ReadLines($"/proc/{process.Id}/status").First(each => each.StartsWith("VmRSS:", StringComparison.Ordinal));
-            return double.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) / 1024;
+            var line = File.ReadLines($"/proc/{process.Id}/status")
+                .First(each => each.StartsWith("VmRSS:", StringComparison.Ordinal));
+            var kilobytes = line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1];
+            return double.Parse(kilobytes, CultureInfo.InvariantCulture) / 1024;
         }
         catch (IOException)
         {

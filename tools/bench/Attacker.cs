@@ -94,8 +94,8 @@ internal static class Attacker
     // and then again on a new connection at once.
     private static async Task TrickleBodies(IPEndPoint server, IPAddress from, CancellationToken stop)
     {
-        var headers = Encoding.ASCII.GetBytes("POST /time HTTP/1.1\r\nHost: keeper\r\nContent-Type: application/json\r\n"
-            + $"Content-Length: {c_announcedBodyBytes}\r\n\r\n");
+        var headers = Encoding.ASCII.GetBytes("POST /time HTTP/1.1\r\nHost: keeper\r\n"
+            + $"Content-Type: application/json\r\nContent-Length: {c_announcedBodyBytes}\r\n\r\n");
         var trickle = new byte[c_trickleBytes];
         Array.Fill(trickle, (byte)' ');
         while (!stop.IsCancellationRequested)
@@ -153,7 +153,8 @@ internal static class Attacker
     }
 
     // Each connection asks for the same states again as soon as it has its answer.
-    private static void LoopLargestReply(string server, IPAddress from, int connections, long[] users, CancellationToken stop)
+    private static void LoopLargestReply(
+        string server, IPAddress from, int connections, long[] users, CancellationToken stop)
     {
         using var line = LoopbackClient.From(from, connections);
         var wire = new SignedRequests(server, Content(), line);

@@ -65,7 +65,7 @@ internal sealed class ConnectionQuota
     /// block has places turns its own out as fast as the machine accepts them, each newcomer built by the web server
     /// and let begin its request, and everyone else's new connection waits behind that churn in the system's queue.
     /// </summary>
-    public const long YoungestTurnedOutInBlockMilliseconds = 50;
+    public const long YoungestTurnedOutInBlockMilliseconds = 1000;
 
     /// <summary>The web server's middleware: a connection over the caps is closed unanswered.</summary>
     public ConnectionDelegate Guard(ConnectionDelegate next) => async connection =>

@@ -18,6 +18,8 @@ namespace Goldwarren.Server;
 /// </summary>
 internal sealed class ScreenedTransport(Socket socket, Func<IPAddress?, bool> refuses) : IConnectionListenerFactory
 {
+    private const int c_pauseAfterFailureMilliseconds = 10;
+
     // Enough to keep ahead of a crowd reopening its connections at once, few beside the web server's own threads.
     private static readonly int s_loops = Math.Clamp(Environment.ProcessorCount / 4, 1, 4);
 
@@ -90,9 +92,14 @@ internal sealed class ScreenedTransport(Socket socket, Func<IPAddress?, bool> re
                     // The server has stopped listening.
                     return;
                 }
-                catch (SocketException)
+                catch (SocketException failure)
                 {
-                    // Reset while it waited to be accepted.
+                    // Reset while it waited to be accepted; otherwise, as when the process has no file to spare, the
+                    // next try waits a moment rather than spin.
+                    if (failure.SocketErrorCode is not (SocketError.ConnectionReset or SocketError.ConnectionAborted))
+                    {
+                        await Task.Delay(c_pauseAfterFailureMilliseconds);
+                    }
                     continue;
                 }
                 if (m_refuses((accepted.RemoteEndPoint as IPEndPoint)?.Address))
