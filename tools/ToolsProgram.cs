@@ -21,7 +21,7 @@ internal static class ToolsProgram
         new RootCommand("Goldwarren's development tools")
         {
             PlayCommand(), GalleryCommand(), CheckCommand(), PaceCommand(), BenchCommand(),
-            FaultsCommand(), VictimCommand(), CageCommand(), SleeperCommand(),
+            FaultsCommand(), VictimCommand(), CageCommand(), SleeperCommand(), AttackerCommand(), BystanderCommand(),
         }.Parse(arguments).Invoke();
 
     private static Command PlayCommand()
@@ -223,6 +223,41 @@ internal static class ToolsProgram
             Sleeper.Serve(line.GetValue(folder)!, line.GetValue(time), line.GetValue(isNew));
             return [];
         }));
+        return command;
+    }
+
+    private static Command AttackerCommand()
+    {
+        var (kind, server) = (new Argument<string>("KIND"), new Argument<string>("URL"));
+        var from = new Argument<string>("FROM");
+        var (connections, seconds) = (new Argument<int>("CONNECTIONS"), new Argument<int>("SECONDS"));
+        var users = new Argument<string>("USERS") { Description = "The ids of the public states, with commas." };
+        var command = new Command(Attacker.Command, "Attacks a server for \"bench --only attacks\".")
+        {
+            kind, server, from, connections, seconds, users,
+        };
+        command.Hidden = true;
+        command.SetAction(line => Attacker.Attack(
+            line.GetValue(kind)!,
+            line.GetValue(server)!,
+            System.Net.IPAddress.Parse(line.GetValue(from)!),
+            line.GetValue(connections),
+            line.GetValue(seconds),
+            AttackBench.UsersAsked(line.GetValue(kind)!, line.GetValue(users)!)));
+        return command;
+    }
+
+    private static Command BystanderCommand()
+    {
+        var (server, from) = (new Argument<string>("URL"), new Argument<string>("FROM"));
+        var seconds = new Argument<int>("SECONDS");
+        var command = new Command(Attacker.Bystander, "Times a player beside \"bench --only attacks\".")
+        {
+            server, from, seconds,
+        };
+        command.Hidden = true;
+        command.SetAction(line => Attacker.AskTheTime(
+            line.GetValue(server)!, System.Net.IPAddress.Parse(line.GetValue(from)!), line.GetValue(seconds)));
         return command;
     }
 

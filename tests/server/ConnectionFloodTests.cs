@@ -111,6 +111,42 @@ public sealed class ConnectionFloodTests
     }
 
     [Fact]
+    public async Task A_household_over_its_places_is_refused_at_the_listener_until_one_of_its_own_has_held_a_moment()
+    {
+        var quota = new ConnectionQuota(400);
+        List<DefaultConnectionContext> household = [];
+        ConnectionQuota.Place? Open(string address)
+        {
+            var connection = new DefaultConnectionContext();
+            household.Add(connection);
+            return quota.TryOpen(AddressKey.ScopesOf(IPAddress.Parse(address)), connection);
+        }
+
+        // Sixty-four networks of one /56, one connection each, all just opened: the listener refuses a newcomer of
+        // the household, so that none of its own is turned out for it, and lets in anyone else.
+        for (var i = 0; i < 64; i++)
+        {
+            Assert.NotNull(Open($"2001:db8:1:{i:x}::1"));
+        }
+        Assert.True(quota.Refuses(IPAddress.Parse("2001:db8:1:40::1")));
+        Assert.False(quota.Refuses(IPAddress.Parse("2001:db8:2::1")));
+        Assert.False(quota.Refuses(IPAddress.Parse("203.0.113.1")));
+
+        // Once they have held their places a moment, a newcomer is let in, in the place of the one that has held
+        // longest; one from an address at its cap never is.
+        await Task.Delay(TimeSpan.FromMilliseconds(2 * ConnectionQuota.YoungestTurnedOutInBlockMilliseconds));
+        Assert.False(quota.Refuses(IPAddress.Parse("2001:db8:1:40::1")));
+        Assert.NotNull(Open("2001:db8:1:40::1"));
+        Assert.Equal([0], await Closed(household));
+        for (var i = 0; i < 64; i++)
+        {
+            Assert.NotNull(Open("2001:db8:3::1"));
+        }
+        await Task.Delay(TimeSpan.FromMilliseconds(2 * ConnectionQuota.YoungestTurnedOutInBlockMilliseconds));
+        Assert.True(quota.Refuses(IPAddress.Parse("2001:db8:3::2")));
+    }
+
+    [Fact]
     public async Task No_more_connections_are_accepted_while_as_many_as_the_gate_holds_are_still_open_or_closing()
     {
         // The web server closes refused connections as soon as it has accepted them, but a crowd can arrive faster

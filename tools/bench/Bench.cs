@@ -18,13 +18,20 @@ internal static class Bench
         ("inbox", save => Print(Probe.Launch(Probe.Inbox, save))),
     ];
 
-    public static IEnumerable<string> Names => s_measures.Select(each => each.Name).Append(ServerBench.Name);
+    public static IEnumerable<string> Names =>
+        s_measures.Select(each => each.Name).Append(ServerBench.Name).Concat(AttackBench.Names);
 
     public static List<string> Run(string? only)
     {
         if (only is not null && !Names.Contains(only))
         {
             return [$"There is no measurement called \"{only}\", only {string.Join(", ", Names)}."];
+        }
+
+        // The attacks take minutes and root, so they run only when asked for by name.
+        if (only is not null && AttackBench.Names.Contains(only))
+        {
+            return AttackBench.Run(only);
         }
 
         // The server's figures need no game.

@@ -19,7 +19,11 @@ public sealed class SignedRequests(string address, ContentFiles content, HttpCli
     public string NewNonce() => $"{Guid.NewGuid():N}{Interlocked.Increment(ref m_nonces)}";
 
     /// <summary>The platform protocol: the arguments go into "msg", which the signature covers.</summary>
-    public JsonObject Platform(string path, JsonObject arguments, string? session = null, string? nonce = null)
+    public JsonObject Platform(string path, JsonObject arguments, string? session = null, string? nonce = null) =>
+        Send(path, PlatformBody(arguments, session, nonce), []);
+
+    /// <summary>The body of a platform request, for a sender that writes the request itself.</summary>
+    public string PlatformBody(JsonObject arguments, string? session = null, string? nonce = null)
     {
         arguments["nonce"] ??= nonce ?? NewNonce();
         if (session is not null)
@@ -29,7 +33,7 @@ public sealed class SignedRequests(string address, ContentFiles content, HttpCli
         var keys = PlatformKeys.Load(content);
         var message = arguments.ToJsonString();
         var hash = keys.Signer.Sign(Encoding.UTF8.GetBytes(message));
-        return Send(path, $$"""{"msg":{{message}},"key":"{{keys.AppKey}}","hash":"{{hash}}"}""", []);
+        return $$"""{"msg":{{message}},"key":"{{keys.AppKey}}","hash":"{{hash}}"}""";
     }
 
     /// <summary>The game protocol: the body and the session header are signed together.</summary>

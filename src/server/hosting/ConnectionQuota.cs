@@ -59,12 +59,19 @@ internal sealed class ConnectionQuota
     /// <summary>From one address, and from each block that holds it.</summary>
     public int FromOneAddress { get; }
 
+    /// <summary>
+    /// In a block whose places are all taken, the listener lets in a newcomer of that block only once one of the
+    /// block's places has been held at least this long. Otherwise a household reopening more connections than its
+    /// block has places turns its own out as fast as the machine accepts them, each newcomer built by the web server
+    /// and let begin its request, and everyone else's new connection waits behind that churn in the system's queue.
+    /// </summary>
+    public const long YoungestTurnedOutInBlockMilliseconds = 1000;
+
     /// <summary>The web server's middleware: a connection over the caps is closed unanswered.</summary>
     public ConnectionDelegate Guard(ConnectionDelegate next) => async connection =>
     {
         var remote = (connection.RemoteEndPoint as IPEndPoint)?.Address;
-        var isProxy = remote is not null && m_proxies.Contains(remote.IsIPv4MappedToIPv6 ? remote.MapToIPv4() : remote);
-        if (TryOpen(isProxy ? [] : AddressKey.ScopesOf(remote), connection) is not { } place)
+        if (TryOpen(ScopesFor(remote), connection) is not { } place)
         {
             connection.Abort(new ConnectionAbortedException("Too many connections from one address."));
             return;
@@ -80,23 +87,41 @@ internal sealed class ConnectionQuota
         }
     };
 
+    /// <summary>
+    /// Whether the listener refuses a connection from this address, before the web server builds anything for it: its
+    /// address holds its cap, or a block of it is full and none of the block's places has been held for
+    /// <see cref="YoungestTurnedOutInBlockMilliseconds"/>. The middleware then gives a place to the rest.
+    /// </summary>
+    public bool Refuses(IPAddress? remote)
+    {
+        var scopes = ScopesFor(remote);
+        lock (m_turn)
+        {
+            return IsRefused(scopes, Environment.TickCount64, YoungestTurnedOutInBlockMilliseconds, out _);
+        }
+    }
+
     /// <summary>Takes a place for a connection from these scopes (none for a proxy), or null when it has none.</summary>
     internal Place? TryOpen(string[] scopes, ConnectionContext connection)
     {
         lock (m_turn)
         {
-            if (scopes.Length > 0 && m_byScope.GetValueOrDefault(scopes[0])?.Count >= FromOneAddress)
+            var now = Environment.TickCount64;
+            if (IsRefused(scopes, now, 0, out var block))
             {
                 return null;
             }
-            var full = scopes.Skip(1).LastOrDefault(scope => m_byScope.GetValueOrDefault(scope)?.Count >= FromOneAddress);
-            if (full is not null && !MakeRoom(m_byScope[full]))
+            if (block is not null)
             {
-                return null;
+                TurnOut(Longest(block, now, 0)!);
             }
-            if (m_places.Count >= InAll && !MakeRoom(m_places))
+            if (m_places.Count >= InAll)
             {
-                return null;
+                if (Longest(m_places, now, 0) is not { } longest)
+                {
+                    return null;
+                }
+                TurnOut(longest);
             }
             var place = new Place(connection, scopes);
             m_places.Add(place);
@@ -112,20 +137,40 @@ internal sealed class ConnectionQuota
         }
     }
 
-    // The connection that has held most for longest gives up its place.
-    private bool MakeRoom(IEnumerable<Place> among)
+    private string[] ScopesFor(IPAddress? remote)
     {
-        var now = Environment.TickCount64;
-        // A connection that has finished a request has shown itself a player's; one that never has goes first.
-        var longest = among.MaxBy(place => (place.HasFinished ? 0 : 1, place.Weight(now)));
-        if (longest is null)
+        var isProxy = remote is not null && m_proxies.Contains(remote.IsIPv4MappedToIPv6 ? remote.MapToIPv4() : remote);
+        return isProxy ? [] : AddressKey.ScopesOf(remote);
+    }
+
+    // Refused when its address holds its cap, or when a block of it is full and none of the block's places has been
+    // held so long; else the widest full block, whose place it must take, if any.
+    private bool IsRefused(string[] scopes, long now, long youngest, out List<Place>? block)
+    {
+        block = null;
+        if (scopes.Length > 0 && m_byScope.GetValueOrDefault(scopes[0])?.Count >= FromOneAddress)
+        {
+            return true;
+        }
+        var full = scopes.Skip(1).LastOrDefault(scope => m_byScope.GetValueOrDefault(scope)?.Count >= FromOneAddress);
+        if (full is null)
         {
             return false;
         }
+        block = m_byScope[full];
+        return Longest(block, now, youngest) is null;
+    }
+
+    // The connection that has held most for longest, of those that have held their place at least so long. One that
+    // has finished a request has shown itself a player's; one that never has goes first.
+    private static Place? Longest(IEnumerable<Place> among, long now, long youngest) =>
+        among.Where(place => place.Age(now) >= youngest).MaxBy(place => (place.HasFinished ? 0 : 1, place.Weight(now)));
+
+    private void TurnOut(Place longest)
+    {
         Forget(longest);
         longest.IsClosing = true;
         longest.Connection.Abort(new ConnectionAbortedException("Every place is taken; this connection held most."));
-        return true;
     }
 
     private void Close(Place place)
@@ -177,8 +222,10 @@ internal sealed class ConnectionQuota
             HasFinished = true;
         }
 
+        /// <summary>How long it has held its place without finishing a request.</summary>
+        public long Age(long now) => now - Volatile.Read(ref m_since);
+
         /// <summary>What it holds, times how long it has held it without finishing a request.</summary>
-        public double Weight(long now) =>
-            (double)(c_placeBytes + (Volatile.Read(ref m_request)?.Held ?? 0)) * (now - Volatile.Read(ref m_since));
+        public double Weight(long now) => (double)(c_placeBytes + (Volatile.Read(ref m_request)?.Held ?? 0)) * Age(now);
     }
 }

@@ -4,7 +4,6 @@ using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Features;
 using Microsoft.AspNetCore.Server.Kestrel.Core;
-using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
 using Microsoft.Extensions.Logging.Abstractions;
 using Microsoft.Extensions.Options;
 
@@ -204,11 +203,7 @@ public sealed class ServerHost : IDisposable
         {
             LiftRealTimeLimits(web.Limits);
         }
-        var transport = m_gate = new AcceptGate(
-            new SocketTransportFactory(
-                Options.Create(new SocketTransportOptions { CreateBoundListenSocket = _ => m_socket }),
-                NullLoggerFactory.Instance),
-            quota.MostAccepted);
+        var transport = m_gate = new AcceptGate(new ScreenedTransport(m_socket, quota.Refuses), quota.MostAccepted);
         return new KestrelServer(Options.Create(web), transport, NullLoggerFactory.Instance);
     }
 
