@@ -39,12 +39,12 @@ internal static class AttackBench
     private static readonly IPAddress s_recipient = IPAddress.Parse("2001:db8:e100::1");
     private static readonly IPAddress s_setUp = IPAddress.Parse("2001:db8:f000::1");
 
-    // The players already on the server for the names and the board are made from networks of 2^64 of one /48, each
-    // within the accounts that one of them may make in an hour, and kept for every attack that needs them.
+    // The players already on the server for the names and the board are made from /48s of their own, each within the
+    // accounts that one address may make in an hour, and kept for every attack that needs them.
     private const int c_setUpNetworks = 400;
     private const int c_setUpSenders = 12;
     private static readonly IPAddress[] s_setUpNetworks =
-        [.. Enumerable.Range(0, c_setUpNetworks).Select(i => IPAddress.Parse($"2001:db8:f001:{i:x}::1"))];
+        [.. Enumerable.Range(0, c_setUpNetworks).Select(i => IPAddress.Parse($"2001:db8:{0x2000 + i:x}::1"))];
 
     // What the server holds before an attack: the public states that the readers and the loop ask for, ten
     // thousand named players on a named board, or the player to whom the messages go.
@@ -91,7 +91,7 @@ internal static class AttackBench
         var addresses = s_attacks.SelectMany(attack => attack.Senders.SelectMany(sender => sender.From))
             .Concat([s_server, s_bystander, s_recipient, s_setUp, .. s_setUpNetworks]);
         Run("ip", "link", "set", "lo", "up");
-        RunBatch("ip", [.. addresses.Select(address => $"-6 addr add {address}/128 dev lo nodad")]);
+        RunBatch("ip", [.. addresses.Select(address => $"addr add {address}/128 dev lo nodad")]);
         try
         {
             foreach (var attack in s_attacks.Where(attack => only == Name || only == $"{Name}-{attack.Name}"))
@@ -151,12 +151,13 @@ internal static class AttackBench
             Parallel.For(0, Attacker.BoardPlayers, new ParallelOptions { MaxDegreeOfParallelism = c_setUpSenders }, number =>
             {
                 var wire = new SignedRequests(address, content, lines[number % lines.Length]);
-                var session = wire.NewSession();
-                SignedRequests.Checked(wire.Platform("/user/alias", new() { ["alias"] = $"Bench player {number}" }, session));
-                SignedRequests.Checked(wire.Platform("/leaderboards/post", new()
+                var session = Patiently(wire.NewSession);
+                Patiently(() => SignedRequests.Checked(
+                    wire.Platform("/user/alias", new() { ["alias"] = $"Bench player {number}" }, session)));
+                Patiently(() => SignedRequests.Checked(wire.Platform("/leaderboards/post", new()
                 {
                     ["leaderboards"] = new JsonObject { ["name"] = Attacker.NamedBoard, ["score"] = number },
-                }, session));
+                }, session)));
             });
             Reading.Print("players_made_seconds", watch.Elapsed.TotalSeconds);
             return data;
@@ -165,6 +166,22 @@ internal static class AttackBench
         {
             Stop(server);
             Array.ForEach(lines, line => line.Dispose());
+        }
+    }
+
+    // A request of the set-up again, with a new nonce, after a connection that the server closed under it.
+    private static T Patiently<T>(Func<T> send)
+    {
+        for (var tries = 1; ; tries++)
+        {
+            try
+            {
+                return send();
+            }
+            catch (HttpRequestException) when (tries < 5)
+            {
+                Thread.Sleep(100 * tries);
+            }
         }
     }
 
