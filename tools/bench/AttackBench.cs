@@ -25,6 +25,7 @@ internal static class AttackBench
     private const int c_attackSeconds = 30;
     private const int c_quietSeconds = 10;
     private const int c_afterSeconds = 60;
+    private const int c_lastRequestSeconds = 15;
 
     // What the attackers take to open their connections before the player's requests are timed.
     private const int c_rampMilliseconds = 3000;
@@ -239,7 +240,7 @@ internal static class AttackBench
         var loads = new List<double> { LoadAverage() };
         var attackers = senders.Select(sender => Start(
             Attacker.Command, sender.Kind, address, string.Join(',', sender.From), $"{sender.Connections}",
-            $"{c_attackSeconds + (c_rampMilliseconds / 1000) + 10}", given)).ToList();
+            $"{c_attackSeconds + (c_rampMilliseconds / 1000)}", given)).ToList();
         var peak = rest;
         using var done = new CancellationTokenSource();
         var sampling = Task.Run(async () =>
@@ -254,7 +255,7 @@ internal static class AttackBench
         var duringInbox = ReadTheInbox(address, c_attackSeconds, session);
         var during = AskTheTime(address, c_attackSeconds);
         loads.Add(LoadAverage());
-        attackers.ForEach(Stop);
+        var tallies = attackers.ConvertAll(Tally);
         done.Cancel();
         sampling.Wait();
         Thread.Sleep(TimeSpan.FromSeconds(c_afterSeconds));
@@ -269,6 +270,11 @@ internal static class AttackBench
         Reading.Print($"{name}_memory_a_minute_after_mb", ResidentMegabytes(server));
         Reading.Print($"{name}_load_average_before", loads[0]);
         Reading.Print($"{name}_load_average_after", loads[1]);
+        if (tallies.Any(tally => tally is not null))
+        {
+            Reading.Print($"{name}_attackers_answered", tallies.Sum(tally => tally?.Answered ?? 0));
+            Reading.Print($"{name}_attackers_sent", tallies.Sum(tally => tally?.Sent ?? 0));
+        }
         if (session is not null)
         {
             var (inbox, inboxQuiet) = (duringInbox!.Result, quietInbox!.Result);
@@ -393,6 +399,18 @@ internal static class AttackBench
 
     private static Process Start(params string[] arguments) =>
         Process.Start(new ProcessStartInfo("dotnet", [Tools, .. arguments]) { RedirectStandardOutput = true })!;
+
+    // What an attacker of requests says it sent and had answered, once it has stopped by itself; one that has not
+    // after its last requests have had their time is stopped, and says nothing.
+    private static (int Sent, int Answered)? Tally(Process attacker)
+    {
+        var said = attacker.StandardOutput.ReadToEndAsync();
+        var ended = attacker.WaitForExit(TimeSpan.FromSeconds(c_lastRequestSeconds));
+        Stop(attacker);
+        return ended && said.Result.Trim().Split(' ') is [var sent, var answered]
+            ? (int.Parse(sent, CultureInfo.InvariantCulture), int.Parse(answered, CultureInfo.InvariantCulture))
+            : null;
+    }
 
     private static void RunBatch(string program, string[] lines)
     {

@@ -52,10 +52,13 @@ internal static class Attacker
     private const int c_bystanderPauseMilliseconds = 50;
     private static readonly TimeSpan s_bystanderPatience = TimeSpan.FromSeconds(10);
 
+    private static int s_sent;
+    private static int s_answered;
+
     /// <summary>
     /// Sends the attack of this kind from the address on so many connections, for so many seconds. Only the attack
     /// on places is sent from many addresses at once, one connection each: a process for each of 1,536 would not fit
-    /// in the machine's memory.
+    /// in the machine's memory. An attack of requests prints how many it sent and how many were answered.
     /// </summary>
     public static int Attack(string kind, string server, IPAddress[] from, int connections, int seconds, string given)
     {
@@ -80,7 +83,7 @@ internal static class Attacker
             Task.WaitAll([.. Enumerable.Range(0, connections).Select(_ => Task.Run(each))]);
             return 0;
         }
-        Action alone = kind switch
+        Action loop = kind switch
         {
             Loop => () => LoopLargestReply(server, one, connections, users, stop.Token),
             Names => () => LoopNames(server, one, stop.Token),
@@ -90,7 +93,8 @@ internal static class Attacker
             Board => () => LoopBoard(server, one, stop.Token),
             _ => throw new ArgumentException($"There is no attack called \"{kind}\"."),
         };
-        alone();
+        loop();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{s_sent} {s_answered}"));
         return 0;
     }
 
@@ -206,14 +210,7 @@ internal static class Attacker
         {
             while (!stop.IsCancellationRequested)
             {
-                try
-                {
-                    wire.Platform("/public/user/state/get", new() { ["users"] = UsersOf(users) });
-                }
-                catch (Exception failure) when (failure is HttpRequestException or System.Text.Json.JsonException)
-                {
-                    // Refused: at once again.
-                }
+                Counted(() => wire.Platform("/public/user/state/get", new() { ["users"] = UsersOf(users) }));
             }
         });
     }
@@ -254,7 +251,7 @@ internal static class Attacker
         var who = $"{from}".Split(':')[2];
         for (var turn = 0; !stop.IsCancellationRequested; turn++)
         {
-            Refused(() => wire.Platform("/user/alias", new() { ["alias"] = $"Renamer {who} {turn}" }, session));
+            Counted(() => wire.Platform("/user/alias", new() { ["alias"] = $"Renamer {who} {turn}" }, session));
         }
     }
 
@@ -272,7 +269,7 @@ internal static class Attacker
             {
                 letters[i] = (char)('a' + random.Next(26));
             }
-            Refused(() => wire.Game("/user/profile", new() { ["profile"] = new string(letters) }, session));
+            Counted(() => wire.Game("/user/profile", new() { ["profile"] = new string(letters) }, session));
         }
     }
 
@@ -299,7 +296,7 @@ internal static class Attacker
                 }
                 for (var sent = 0; sent < c_messagesToOne && !stop.IsCancellationRequested; sent++)
                 {
-                    Refused(() => wire.Platform("/inbox/v1.1/send_message/user", new()
+                    Counted(() => wire.Platform("/inbox/v1.1/send_message/user", new()
                     {
                         ["user_id"] = recipient,
                         ["type"] = MessageType,
@@ -324,15 +321,20 @@ internal static class Attacker
             var query = turn % 2 == 0
                 ? new JsonObject { ["name"] = NamedBoard, ["type"] = "all", ["max_results"] = c_mostBoardRows }
                 : new JsonObject { ["name"] = NamedBoard, ["type"] = "ranks", ["ranks"] = last.DeepClone() };
-            Refused(() => wire.Platform("/leaderboards/get", new() { ["leaderboards"] = query }, session));
+            Counted(() => wire.Platform("/leaderboards/get", new() { ["leaderboards"] = query }, session));
         }
     }
 
-    private static void Refused(Func<JsonObject> send)
+    // Each request sent, and whether it was answered without an error; the sum is printed at the end.
+    private static void Counted(Func<JsonObject> send)
     {
+        Interlocked.Increment(ref s_sent);
         try
         {
-            send();
+            if (SignedRequests.ErrorOf(send()) is null)
+            {
+                Interlocked.Increment(ref s_answered);
+            }
         }
         catch (Exception failure) when (failure is HttpRequestException or TaskCanceledException
             or System.Text.Json.JsonException)
