@@ -241,13 +241,14 @@ internal static class AttackBench
         var attackers = senders.Select(sender => Start(
             Attacker.Command, sender.Kind, address, string.Join(',', sender.From), $"{sender.Connections}",
             $"{c_attackSeconds + (c_rampMilliseconds / 1000)}", given)).ToList();
-        var peak = rest;
+        var (peak, files) = (rest, 0);
         using var done = new CancellationTokenSource();
         var sampling = Task.Run(async () =>
         {
             while (!done.IsCancellationRequested)
             {
                 peak = Math.Max(peak, ResidentMegabytes(server));
+                files = Math.Max(files, OpenFiles(server));
                 await Task.Delay(c_memorySampleMilliseconds);
             }
         });
@@ -268,6 +269,7 @@ internal static class AttackBench
         Reading.Print($"{name}_memory_at_rest_mb", rest);
         Reading.Print($"{name}_memory_at_peak_mb", peak);
         Reading.Print($"{name}_memory_a_minute_after_mb", ResidentMegabytes(server));
+        Reading.Print($"{name}_server_files_at_peak", files);
         Reading.Print($"{name}_load_average_before", loads[0]);
         Reading.Print($"{name}_load_average_after", loads[1]);
         if (tallies.Any(tally => tally is not null))
@@ -459,6 +461,18 @@ internal static class AttackBench
         catch (IOException)
         {
             return double.NaN;
+        }
+    }
+
+    private static int OpenFiles(Process process)
+    {
+        try
+        {
+            return Directory.GetFileSystemEntries($"/proc/{process.Id}/fd").Length;
+        }
+        catch (IOException)
+        {
+            return 0;
         }
     }
 
