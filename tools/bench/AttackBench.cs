@@ -111,10 +111,14 @@ internal static class AttackBench
     // Each attack meets a server of its own, whose memory at rest no earlier attack has grown.
     private static void OnNewServer(Ground ground, Action<string, Process, string, string?> measure)
     {
+        if (ground == Ground.Players)
+        {
+            s_players ??= MakePlayers();
+        }
         var data = Directory.CreateTempSubdirectory("goldwarren-attacks-");
         if (ground == Ground.Players)
         {
-            CopyFolder(s_players ??= MakePlayers(), data);
+            CopyFolder(s_players!, data);
         }
         var server = StartServer(data.FullName);
         try
@@ -144,6 +148,7 @@ internal static class AttackBench
         var data = Directory.CreateTempSubdirectory("goldwarren-attacks-players-");
         var server = StartServer(data.FullName);
         var lines = s_setUpNetworks.Select(network => LoopbackClient.From(network)).ToArray();
+        var made = false;
         try
         {
             var address = $"http://[{s_server}]:{c_port}";
@@ -161,12 +166,17 @@ internal static class AttackBench
                 }, session)));
             });
             Reading.Print("players_made_seconds", watch.Elapsed.TotalSeconds);
+            made = true;
             return data;
         }
         finally
         {
             Stop(server);
             Array.ForEach(lines, line => line.Dispose());
+            if (!made)
+            {
+                data.Delete(recursive: true);
+            }
         }
     }
 
