@@ -231,7 +231,10 @@ internal static class ToolsProgram
         var (kind, server) = (new Argument<string>("KIND"), new Argument<string>("URL"));
         var from = new Argument<string>("FROM");
         var (connections, seconds) = (new Argument<int>("CONNECTIONS"), new Argument<int>("SECONDS"));
-        var users = new Argument<string>("USERS") { Description = "The ids of the public states, with commas." };
+        var users = new Argument<string>("GIVEN")
+        {
+            Description = "The ids of the public states, with commas, or the recipient of the messages.",
+        };
         var command = new Command(Attacker.Command, "Attacks a server for \"bench --only attacks\".")
         {
             kind, server, from, connections, seconds, users,
@@ -240,10 +243,10 @@ internal static class ToolsProgram
         command.SetAction(line => Attacker.Attack(
             line.GetValue(kind)!,
             line.GetValue(server)!,
-            System.Net.IPAddress.Parse(line.GetValue(from)!),
+            [.. line.GetValue(from)!.Split(',').Select(System.Net.IPAddress.Parse)],
             line.GetValue(connections),
             line.GetValue(seconds),
-            AttackBench.UsersAsked(line.GetValue(kind)!, line.GetValue(users)!)));
+            line.GetValue(users)!));
         return command;
     }
 
@@ -251,13 +254,19 @@ internal static class ToolsProgram
     {
         var (server, from) = (new Argument<string>("URL"), new Argument<string>("FROM"));
         var seconds = new Argument<int>("SECONDS");
+        var session = new Argument<string?>("SESSION")
+        {
+            Description = "A player's session, to read their inbox in place of asking for the time.",
+            Arity = ArgumentArity.ZeroOrOne,
+        };
         var command = new Command(Attacker.Bystander, "Times a player beside \"bench --only attacks\".")
         {
-            server, from, seconds,
+            server, from, seconds, session,
         };
         command.Hidden = true;
         command.SetAction(line => Attacker.AskTheTime(
-            line.GetValue(server)!, System.Net.IPAddress.Parse(line.GetValue(from)!), line.GetValue(seconds)));
+            line.GetValue(server)!, System.Net.IPAddress.Parse(line.GetValue(from)!), line.GetValue(seconds),
+            line.GetValue(session)));
         return command;
     }
 

@@ -10,7 +10,8 @@ namespace Goldwarren.Tools;
 /// a limit of 2,048 files, in a network of its own where public IPv6 addresses of the documentation range stand for
 /// households and providers' blocks, each attacker and the player in processes of their own. For each attack it
 /// prints the player's median and slowest answer, its median while all was quiet, how many of its requests were
-/// answered, and the server's memory at rest, at its peak and a minute after.
+/// answered, and the server's memory at rest, at its peak and a minute after; for the messages, the same for the
+/// inbox of the player to whom they are sent.
 /// </summary>
 internal static class AttackBench
 {
@@ -24,6 +25,7 @@ internal static class AttackBench
     private const int c_attackSeconds = 30;
     private const int c_quietSeconds = 10;
     private const int c_afterSeconds = 60;
+    private const int c_lastRequestSeconds = 15;
 
     // What the attackers take to open their connections before the player's requests are timed.
     private const int c_rampMilliseconds = 3000;
@@ -35,16 +37,46 @@ internal static class AttackBench
 
     private static readonly IPAddress s_server = IPAddress.Parse("2001:db8:5e::1");
     private static readonly IPAddress s_bystander = IPAddress.Parse("2001:db8:e000::1");
+    private static readonly IPAddress s_recipient = IPAddress.Parse("2001:db8:e100::1");
     private static readonly IPAddress s_setUp = IPAddress.Parse("2001:db8:f000::1");
 
-    // Each attack: its name, and for each of its processes the kind of attack, the address and the connections.
-    private static readonly (string Name, (string Kind, IPAddress From, int Connections)[] Senders)[] s_attacks =
+    // The players already on the server for the names and the board are made from /48s of their own, each within the
+    // accounts that one address may make in an hour, and kept for every attack that needs them.
+    private const int c_setUpNetworks = 400;
+    private const int c_setUpSenders = 12;
+    private static readonly IPAddress[] s_setUpNetworks =
+        [.. Enumerable.Range(0, c_setUpNetworks).Select(i => IPAddress.Parse($"2001:db8:{0x2000 + i:x}::1"))];
+
+    // What the server holds before an attack: the public states that the readers and the loop ask for, ten
+    // thousand named players on a named board, or the player to whom the messages go.
+    private enum Ground
+    {
+        None,
+        PublicStates,
+        Players,
+        Recipient,
+    }
+
+    // Each attack: its name, what it needs, and for each of its processes the kind of attack, the addresses and
+    // the connections.
+    private static readonly (string Name, Ground Ground, (string Kind, IPAddress[] From, int Connections)[] Senders)[] s_attacks =
     [
-        ("blocks", [.. Sixteen(i => $"2001:db8:a0{i:x2}::1").Select(from => (Attacker.Bodies, from, 64))]),
-        ("household", [.. Sixteen(i => $"2001:db8:b0:1{i:x}::1").Select(from => (Attacker.Bodies, from, 64))]),
-        ("readers", [.. Sixteen(i => $"2001:db8:c0{i:x2}::1").Select(from => (Attacker.Readers, from, 8))]),
-        ("loop", [(Attacker.Loop, IPAddress.Parse("2001:db8:d000::1"), 6)]),
+        ("blocks", Ground.PublicStates, Alone(Attacker.Bodies, 64, Sixteen(i => $"2001:db8:a0{i:x2}::1"))),
+        ("household", Ground.PublicStates, Alone(Attacker.Bodies, 64, Sixteen(i => $"2001:db8:b0:1{i:x}::1"))),
+        ("readers", Ground.PublicStates, Alone(Attacker.Readers, 8, Sixteen(i => $"2001:db8:c0{i:x2}::1"))),
+        ("loop", Ground.PublicStates, Alone(Attacker.Loop, 6, [IPAddress.Parse("2001:db8:d000::1")])),
+        // Every place of a server under a limit of 2,048 files, each address of a /48 of its own.
+        ("places", Ground.None, [.. Enumerable.Range(0, 16).Select(group => (Attacker.Places,
+            Enumerable.Range(0, 96).Select(i => IPAddress.Parse($"2001:db8:{0x1000 + (group * 96) + i:x}::1")).ToArray(),
+            1))]),
+        ("names", Ground.Players, Alone(Attacker.Names, 1, Four(i => $"2001:db8:d1{i:x2}::1"))),
+        ("writes", Ground.None, Alone(Attacker.Writes, 1, Four(i => $"2001:db8:d2{i:x2}::1"))),
+        ("messages", Ground.Recipient, Alone(
+            Attacker.Messages, 4, Enumerable.Range(0, 32).Select(i => IPAddress.Parse($"2001:db8:d3{i:x2}::1")))),
+        ("board", Ground.Players, Alone(Attacker.Board, 1, Four(i => $"2001:db8:d4{i:x2}::1"))),
     ];
+
+    private static DirectoryInfo? s_players;
 
     private static string Tools => typeof(AttackBench).Assembly.Location;
 
@@ -57,39 +89,120 @@ internal static class AttackBench
         {
             return RunInOwnNetwork(only);
         }
-        var addresses = s_attacks.SelectMany(attack => attack.Senders.Select(sender => sender.From))
-            .Concat([s_server, s_bystander, s_setUp]);
+        var addresses = s_attacks.SelectMany(attack => attack.Senders.SelectMany(sender => sender.From))
+            .Concat([s_server, s_bystander, s_recipient, s_setUp, .. s_setUpNetworks]);
         Run("ip", "link", "set", "lo", "up");
-        foreach (var address in addresses)
+        RunBatch("ip", [.. addresses.Select(address => $"addr add {address}/128 dev lo nodad")]);
+        try
         {
-            Run("ip", "-6", "addr", "add", $"{address}/128", "dev", "lo", "nodad");
+            foreach (var attack in s_attacks.Where(attack => only == Name || only == $"{Name}-{attack.Name}"))
+            {
+                OnNewServer(attack.Ground, (address, server, given, session) =>
+                    Measure(attack.Name, attack.Senders, address, server, given, session));
+            }
         }
-        foreach (var (name, senders) in s_attacks.Where(attack => only == Name || only == $"{Name}-{attack.Name}"))
+        finally
         {
-            OnNewServer((address, server, users) => Measure(name, senders, address, server, users));
+            s_players?.Delete(recursive: true);
         }
         return [];
     }
 
     // Each attack meets a server of its own, whose memory at rest no earlier attack has grown.
-    private static void OnNewServer(Action<string, Process, string> measure)
+    private static void OnNewServer(Ground ground, Action<string, Process, string, string?> measure)
     {
+        if (ground == Ground.Players)
+        {
+            s_players ??= MakePlayers();
+        }
         var data = Directory.CreateTempSubdirectory("goldwarren-attacks-");
+        if (ground == Ground.Players)
+        {
+            CopyFolder(s_players!, data);
+        }
         var server = StartServer(data.FullName);
         try
         {
             var address = $"http://[{s_server}]:{c_port}";
-            var users = MakePublicStates(address);
+            var (given, session) = ground switch
+            {
+                Ground.PublicStates => (MakePublicStates(address), null),
+                Ground.Recipient => MakeRecipient(address),
+                _ => ("-", (string?)null),
+            };
             // The first requests compile the server's code.
             AskTheTime(address, c_quietSeconds);
-            measure(address, server, users);
+            measure(address, server, given, session);
         }
         finally
         {
-            server.Kill(entireProcessTree: true);
-            server.WaitForExit();
-            server.Dispose();
+            Stop(server);
             data.Delete(recursive: true);
+        }
+    }
+
+    // Ten thousand players, each with a name of their own and a place on the named board, made by the server's own
+    // requests on a server of their own, whose folder each attack on them starts from.
+    private static DirectoryInfo MakePlayers()
+    {
+        var data = Directory.CreateTempSubdirectory("goldwarren-attacks-players-");
+        var server = StartServer(data.FullName);
+        var lines = s_setUpNetworks.Select(network => LoopbackClient.From(network)).ToArray();
+        var made = false;
+        try
+        {
+            var address = $"http://[{s_server}]:{c_port}";
+            var content = new Server.ContentFiles(Path.Combine(AppContext.BaseDirectory, "content"));
+            var watch = Stopwatch.StartNew();
+            Parallel.For(0, Attacker.BoardPlayers, new ParallelOptions { MaxDegreeOfParallelism = c_setUpSenders }, number =>
+            {
+                var wire = new SignedRequests(address, content, lines[number % lines.Length]);
+                var session = Patiently(wire.NewSession);
+                Patiently(() => SignedRequests.Checked(
+                    wire.Platform("/user/alias", new() { ["alias"] = $"Bench player {number}" }, session)));
+                Patiently(() => SignedRequests.Checked(wire.Platform("/leaderboards/post", new()
+                {
+                    ["leaderboards"] = new JsonObject { ["name"] = Attacker.NamedBoard, ["score"] = number },
+                }, session)));
+            });
+            Reading.Print("players_made_seconds", watch.Elapsed.TotalSeconds);
+            made = true;
+            return data;
+        }
+        finally
+        {
+            Stop(server);
+            Array.ForEach(lines, line => line.Dispose());
+            if (!made)
+            {
+                data.Delete(recursive: true);
+            }
+        }
+    }
+
+    // A request of the set-up again, with a new nonce, after a connection that the server closed under it.
+    private static T Patiently<T>(Func<T> send)
+    {
+        for (var tries = 1; ; tries++)
+        {
+            try
+            {
+                return send();
+            }
+            catch (HttpRequestException) when (tries < 5)
+            {
+                Thread.Sleep(100 * tries);
+            }
+        }
+    }
+
+    private static void CopyFolder(DirectoryInfo from, DirectoryInfo to)
+    {
+        foreach (var file in from.EnumerateFiles("*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(to.FullName, Path.GetRelativePath(from.FullName, file.FullName));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            file.CopyTo(copy);
         }
     }
 
@@ -128,29 +241,32 @@ internal static class AttackBench
     }
 
     private static void Measure(
-        string name, (string Kind, IPAddress From, int Connections)[] senders, string address, Process server,
-        string users)
+        string name, (string Kind, IPAddress[] From, int Connections)[] senders, string address, Process server,
+        string given, string? session)
     {
+        var quietInbox = ReadTheInbox(address, c_quietSeconds, session);
         var quiet = AskTheTime(address, c_quietSeconds);
         var rest = ResidentMegabytes(server);
         var loads = new List<double> { LoadAverage() };
         var attackers = senders.Select(sender => Start(
-            Attacker.Command, sender.Kind, address, $"{sender.From}", $"{sender.Connections}",
-            $"{c_attackSeconds + (c_rampMilliseconds / 1000) + 10}", users)).ToList();
-        var peak = rest;
+            Attacker.Command, sender.Kind, address, string.Join(',', sender.From), $"{sender.Connections}",
+            $"{c_attackSeconds + (c_rampMilliseconds / 1000)}", given)).ToList();
+        var (peak, files) = (rest, 0);
         using var done = new CancellationTokenSource();
         var sampling = Task.Run(async () =>
         {
             while (!done.IsCancellationRequested)
             {
                 peak = Math.Max(peak, ResidentMegabytes(server));
+                files = Math.Max(files, OpenFiles(server));
                 await Task.Delay(c_memorySampleMilliseconds);
             }
         });
         Thread.Sleep(c_rampMilliseconds);
+        var duringInbox = ReadTheInbox(address, c_attackSeconds, session);
         var during = AskTheTime(address, c_attackSeconds);
         loads.Add(LoadAverage());
-        attackers.ForEach(Stop);
+        var tallies = attackers.ConvertAll(Tally);
         done.Cancel();
         sampling.Wait();
         Thread.Sleep(TimeSpan.FromSeconds(c_afterSeconds));
@@ -163,13 +279,45 @@ internal static class AttackBench
         Reading.Print($"{name}_memory_at_rest_mb", rest);
         Reading.Print($"{name}_memory_at_peak_mb", peak);
         Reading.Print($"{name}_memory_a_minute_after_mb", ResidentMegabytes(server));
+        Reading.Print($"{name}_server_files_at_peak", files);
         Reading.Print($"{name}_load_average_before", loads[0]);
         Reading.Print($"{name}_load_average_after", loads[1]);
+        if (tallies.Any(tally => tally is not null))
+        {
+            Reading.Print($"{name}_attackers_answered", tallies.Sum(tally => tally?.Answered ?? 0));
+            Reading.Print($"{name}_attackers_sent", tallies.Sum(tally => tally?.Sent ?? 0));
+        }
+        if (session is not null)
+        {
+            var (inbox, inboxQuiet) = (duringInbox!.Result, quietInbox!.Result);
+            Reading.Print($"{name}_inbox_median_ms", inbox.Median);
+            Reading.Print($"{name}_inbox_slowest_ms", inbox.Slowest);
+            Reading.Print($"{name}_inbox_quiet_median_ms", inboxQuiet.Median);
+            Reading.Print($"{name}_inbox_answered", inbox.Answered);
+            Reading.Print($"{name}_inbox_sent", inbox.Sent);
+            Reading.Print($"{name}_inbox_messages_from_players", MessagesFromPlayers(address, session));
+        }
     }
 
-    private static (int Sent, int Answered, double Median, double Slowest) AskTheTime(string address, int seconds)
+    // The recipient of the messages reading their inbox beside the bystander, from an address of their own.
+    private static Task<(int Sent, int Answered, double Median, double Slowest)>? ReadTheInbox(
+        string address, int seconds, string? session) =>
+        session is null ? null : Task.Run(() => AskTheTime(address, seconds, session));
+
+    private static int MessagesFromPlayers(string address, string session)
     {
-        using var bystander = Start(Attacker.Bystander, address, $"{s_bystander}", $"{seconds}");
+        using var line = LoopbackClient.From(s_setUp);
+        var wire = new SignedRequests(address, new(Path.Combine(AppContext.BaseDirectory, "content")), line);
+        var listed = SignedRequests.Checked(wire.Platform("/inbox/v1.1/get", [], session))["user"]!.AsArray();
+        return listed.Count(message => (int?)message?["type"] == Attacker.MessageType);
+    }
+
+    private static (int Sent, int Answered, double Median, double Slowest) AskTheTime(
+        string address, int seconds, string? session = null)
+    {
+        using var bystander = session is null
+            ? Start(Attacker.Bystander, address, $"{s_bystander}", $"{seconds}")
+            : Start(Attacker.Bystander, address, $"{s_recipient}", $"{seconds}", session);
         var line = bystander.StandardOutput.ReadToEnd().Trim();
         bystander.WaitForExit();
         return line.Split(' ') is [var sent, var answered, var median, var slowest]
@@ -202,6 +350,26 @@ internal static class AttackBench
                 "/public/user/state/update", new() { ["state"] = new string('<', c_longestState) }, session));
         }
         return string.Join(',', users);
+    }
+
+    // A player to whom the messages go, whose id the senders are given and whose session reads the inbox.
+    private static (string Id, string Session) MakeRecipient(string address)
+    {
+        using var line = LoopbackClient.From(s_setUp);
+        var wire = new SignedRequests(address, new(Path.Combine(AppContext.BaseDirectory, "content")), line);
+        var created = SignedRequests.Checked(wire.Platform("/user/login/create", new()
+        {
+            ["login"] = new JsonObject { ["type"] = Server.Accounts.AnonymousLogin },
+        }));
+        var login = SignedRequests.Checked(wire.Platform("/user/login/login", new()
+        {
+            ["login"] = new JsonObject
+            {
+                ["type"] = Server.Accounts.AnonymousLogin,
+                ["token"] = created["user"]!["services"]![0]!["token"]!.DeepClone(),
+            },
+        }));
+        return ($"{created["user"]!["id"]}", (string)login["login"]!["session_id"]!);
     }
 
     /// <summary>The ids that an attacker of this kind asks for: the five states, or the first 200 times.</summary>
@@ -244,6 +412,35 @@ internal static class AttackBench
     private static Process Start(params string[] arguments) =>
         Process.Start(new ProcessStartInfo("dotnet", [Tools, .. arguments]) { RedirectStandardOutput = true })!;
 
+    // What an attacker of requests says it sent and had answered, once it has stopped by itself; one that has not
+    // after its last requests have had their time is stopped, and says nothing.
+    private static (int Sent, int Answered)? Tally(Process attacker)
+    {
+        var said = attacker.StandardOutput.ReadToEndAsync();
+        var ended = attacker.WaitForExit(TimeSpan.FromSeconds(c_lastRequestSeconds));
+        Stop(attacker);
+        return ended && said.Result.Trim().Split(' ') is [var sent, var answered]
+            ? (int.Parse(sent, CultureInfo.InvariantCulture), int.Parse(answered, CultureInfo.InvariantCulture))
+            : null;
+    }
+
+    private static void RunBatch(string program, string[] lines)
+    {
+        var start = new ProcessStartInfo(program, ["-batch", "-"]) { RedirectStandardInput = true, RedirectStandardError = true };
+        using var process = Process.Start(start)!;
+        var said = process.StandardError.ReadToEndAsync();
+        foreach (var line in lines)
+        {
+            process.StandardInput.WriteLine(line);
+        }
+        process.StandardInput.Close();
+        process.WaitForExit();
+        if (process.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"{program} -batch: {said.Result.Trim()}");
+        }
+    }
+
     private static void Stop(Process attacker)
     {
         attacker.Kill(entireProcessTree: true);
@@ -277,8 +474,26 @@ internal static class AttackBench
         }
     }
 
+    private static int OpenFiles(Process process)
+    {
+        try
+        {
+            return Directory.GetFileSystemEntries($"/proc/{process.Id}/fd").Length;
+        }
+        catch (IOException)
+        {
+            return 0;
+        }
+    }
+
     private static double LoadAverage() =>
         double.Parse(File.ReadAllText("/proc/loadavg").Split(' ')[0], CultureInfo.InvariantCulture);
+
+    private static (string, IPAddress[], int)[] Alone(string kind, int connections, IEnumerable<IPAddress> from) =>
+        [.. from.Select(address => (kind, new[] { address }, connections))];
+
+    private static IEnumerable<IPAddress> Four(Func<int, string> address) =>
+        Enumerable.Range(0, 4).Select(i => IPAddress.Parse(address(i)));
 
     private static IEnumerable<IPAddress> Sixteen(Func<int, string> address) =>
         Enumerable.Range(0, 16).Select(i => IPAddress.Parse(address(i)));

@@ -10,8 +10,10 @@ namespace Goldwarren.Tools;
 
 /// <summary>
 /// What a stranger sends a shared server, from one address, in a process of its own so that its sockets and threads
-/// are not the server's or the bystander's: slow bodies, slow readers or a loop of the largest reply. And the player
-/// beside them, who asks for the time on a new connection every 50 ms and says how long each answer took.
+/// are not the server's or the bystander's: slow bodies, slow readers, a loop of the largest reply, a half-sent
+/// request held from each of many addresses, new names, large saves, messages from new accounts, or a board's most
+/// costly views. And the player beside them, who asks for the time (or reads their inbox) on a new connection every
+/// 50 ms and says how long each answer took.
 /// </summary>
 internal static class Attacker
 {
@@ -22,6 +24,25 @@ internal static class Attacker
     public const string Bodies = "bodies";
     public const string Readers = "readers";
     public const string Loop = "loop";
+    public const string Places = "places";
+    public const string Names = "names";
+    public const string Writes = "writes";
+    public const string Messages = "messages";
+    public const string Board = "board";
+
+    /// <summary>The named board that the players of the board's attack are on.</summary>
+    public const string NamedBoard = "taps";
+
+    /// <summary>The ranks from which the board's attack asks for the last rows.</summary>
+    public const int BoardPlayers = 10_000;
+
+    /// <summary>A type of message that no game acts on, as one player may send another.</summary>
+    public const int MessageType = 7;
+
+    private const int c_mostBoardRows = 1000;
+    private const int c_profileCharacters = 1_000_000;
+    private const int c_messageCharacters = 1900;
+    private const int c_messagesToOne = 5;
 
     // Just above the slowest pace that the server lets a body come or a reply go, a quarter of a second at a time.
     private const int c_trickleBytes = 4608 / 4;
@@ -31,25 +52,49 @@ internal static class Attacker
     private const int c_bystanderPauseMilliseconds = 50;
     private static readonly TimeSpan s_bystanderPatience = TimeSpan.FromSeconds(10);
 
-    /// <summary>Sends the attack of this kind from the address on so many connections, for so many seconds.</summary>
-    public static int Attack(string kind, string server, IPAddress from, int connections, int seconds, long[] users)
+    private static int s_sent;
+    private static int s_answered;
+
+    /// <summary>
+    /// Sends the attack of this kind from the address on so many connections, for so many seconds. Only the attack
+    /// on places is sent from many addresses at once, one connection each: a process for each of 1,536 would not fit
+    /// in the machine's memory. An attack of requests prints how many it sent and how many were answered.
+    /// </summary>
+    public static int Attack(string kind, string server, IPAddress[] from, int connections, int seconds, string given)
     {
         using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(seconds));
         var target = new Uri(server);
         var endPoint = new IPEndPoint(IPAddress.Parse(target.Host.Trim('[', ']')), target.Port);
-        if (kind == Loop)
+        var wire = new SignedRequests(server, Content());
+        if (kind == Places)
         {
-            LoopLargestReply(server, from, connections, users, stop.Token);
+            Task.WaitAll([.. from.Select(address => Task.Run(() => HoldHalfRequests(endPoint, address, stop.Token)))]);
             return 0;
         }
-        var wire = new SignedRequests(server, Content());
-        Func<Task> each = kind switch
+        var (one, users) = (from.Single(), kind is Bodies or Readers or Loop ? AttackBench.UsersAsked(kind, given) : []);
+        Func<Task>? each = kind switch
         {
-            Bodies => () => TrickleBodies(endPoint, from, stop.Token),
-            Readers => () => ReadSlowly(endPoint, from, wire, users, stop.Token),
+            Bodies => () => TrickleBodies(endPoint, one, stop.Token),
+            Readers => () => ReadSlowly(endPoint, one, wire, users, stop.Token),
+            _ => null,
+        };
+        if (each is not null)
+        {
+            Task.WaitAll([.. Enumerable.Range(0, connections).Select(_ => Task.Run(each))]);
+            return 0;
+        }
+        Action loop = kind switch
+        {
+            Loop => () => LoopLargestReply(server, one, connections, users, stop.Token),
+            Names => () => LoopNames(server, one, stop.Token),
+            Writes => () => LoopLargestWrites(server, one, stop.Token),
+            Messages => () => SendMessages(
+                server, one, connections, long.Parse(given, CultureInfo.InvariantCulture), stop.Token),
+            Board => () => LoopBoard(server, one, stop.Token),
             _ => throw new ArgumentException($"There is no attack called \"{kind}\"."),
         };
-        Task.WaitAll([.. Enumerable.Range(0, connections).Select(_ => Task.Run(each))]);
+        loop();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{s_sent} {s_answered}"));
         return 0;
     }
 
@@ -57,7 +102,7 @@ internal static class Attacker
     /// Asks for the time on a new connection, with a pause between, for so many seconds, and prints what was sent,
     /// what was answered and the median and slowest answer in milliseconds.
     /// </summary>
-    public static int AskTheTime(string server, IPAddress from, int seconds)
+    public static int AskTheTime(string server, IPAddress from, int seconds, string? session = null)
     {
         var content = Content();
         var until = Stopwatch.StartNew();
@@ -70,7 +115,10 @@ internal static class Attacker
             var watch = Stopwatch.StartNew();
             try
             {
-                if (new SignedRequests(server, content, line).Platform("/time", [])["utc"] is not null)
+                var wire = new SignedRequests(server, content, line);
+                var reply = session is null ? wire.Platform("/time", [])["utc"]
+                    : wire.Platform("/inbox/v1.1/get", [], session)["user"];
+                if (reply is not null)
                 {
                     answers.Add(watch.Elapsed.TotalMilliseconds);
                 }
@@ -162,16 +210,137 @@ internal static class Attacker
         {
             while (!stop.IsCancellationRequested)
             {
+                Counted(() => wire.Platform("/public/user/state/get", new() { ["users"] = UsersOf(users) }));
+            }
+        });
+    }
+
+    // Half of a request's headers, and nothing more until the server closes the connection; then again at once.
+    private static async Task HoldHalfRequests(IPEndPoint server, IPAddress from, CancellationToken stop)
+    {
+        var half = Encoding.ASCII.GetBytes("POST /time HTTP/1.1\r\nHost: keeper\r\nContent-Type: appl");
+        while (!stop.IsCancellationRequested)
+        {
+            using var socket = await Connect(server, from, stop);
+            if (socket is null)
+            {
+                // Refused at once: not again before a moment, so that a refusal costs both sides little.
+                await Task.Delay(c_trickleMilliseconds, stop).ContinueWith(_ => { }, CancellationToken.None);
+                continue;
+            }
+            try
+            {
+                await socket.SendAsync(half, stop);
+                while (await socket.ReceiveAsync(new byte[4096], stop) > 0)
+                {
+                }
+            }
+            catch (Exception failure) when (failure is SocketException or OperationCanceledException)
+            {
+                // Closed by the server, or the attack is over.
+            }
+        }
+    }
+
+    // One account choosing a new name as soon as the last is taken, each checked against every other player's.
+    private static void LoopNames(string server, IPAddress from, CancellationToken stop)
+    {
+        using var line = LoopbackClient.From(from, 1);
+        var wire = new SignedRequests(server, Content(), line);
+        var session = wire.NewSession();
+        var who = $"{from}".Split(':')[2];
+        for (var turn = 0; !stop.IsCancellationRequested; turn++)
+        {
+            Counted(() => wire.Platform("/user/alias", new() { ["alias"] = $"Renamer {who} {turn}" }, session));
+        }
+    }
+
+    // One account writing a profile of the largest size again as soon as the last is kept.
+    private static void LoopLargestWrites(string server, IPAddress from, CancellationToken stop)
+    {
+        using var line = LoopbackClient.From(from, 1);
+        var wire = new SignedRequests(server, Content(), line);
+        var session = wire.NewSession();
+        var random = new Random();
+        var letters = new char[c_profileCharacters];
+        while (!stop.IsCancellationRequested)
+        {
+            for (var i = 0; i < letters.Length; i++)
+            {
+                letters[i] = (char)('a' + random.Next(26));
+            }
+            Counted(() => wire.Game("/user/profile", new() { ["profile"] = new string(letters) }, session));
+        }
+    }
+
+    // New accounts, as many as the address may make, each sending the recipient as many messages of 2 KB as one
+    // sender may; once the address makes no more, it asks again as soon as it is refused.
+    private static void SendMessages(string server, IPAddress from, int connections, long recipient, CancellationToken stop)
+    {
+        using var line = LoopbackClient.From(from, connections);
+        var wire = new SignedRequests(server, Content(), line);
+        var words = new string('m', c_messageCharacters);
+        Parallel.For(0, connections, new ParallelOptions { MaxDegreeOfParallelism = connections }, _ =>
+        {
+            while (!stop.IsCancellationRequested)
+            {
+                string session;
                 try
                 {
-                    wire.Platform("/public/user/state/get", new() { ["users"] = UsersOf(users) });
+                    session = wire.NewSession();
                 }
-                catch (Exception failure) when (failure is HttpRequestException or System.Text.Json.JsonException)
+                catch (Exception failure) when (failure is HttpRequestException or InvalidOperationException
+                    or System.Text.Json.JsonException)
                 {
-                    // Refused: at once again.
+                    continue;
+                }
+                for (var sent = 0; sent < c_messagesToOne && !stop.IsCancellationRequested; sent++)
+                {
+                    Counted(() => wire.Platform("/inbox/v1.1/send_message/user", new()
+                    {
+                        ["user_id"] = recipient,
+                        ["type"] = MessageType,
+                        ["expiry_mins"] = 525_600,
+                        ["content"] = new JsonObject { ["title"] = "Hello", ["text"] = words },
+                    }, session));
                 }
             }
         });
+    }
+
+    // One account asking for the most rows that a named board gives, at its top and at its end, by turns.
+    private static void LoopBoard(string server, IPAddress from, CancellationToken stop)
+    {
+        using var line = LoopbackClient.From(from, 1);
+        var wire = new SignedRequests(server, Content(), line);
+        var session = wire.NewSession();
+        var last = new JsonArray([.. Enumerable.Range(BoardPlayers - c_mostBoardRows + 1, c_mostBoardRows)
+            .Select(rank => (JsonNode)rank)]);
+        for (var turn = 0; !stop.IsCancellationRequested; turn++)
+        {
+            var query = turn % 2 == 0
+                ? new JsonObject { ["name"] = NamedBoard, ["type"] = "all", ["max_results"] = c_mostBoardRows }
+                : new JsonObject { ["name"] = NamedBoard, ["type"] = "ranks", ["ranks"] = last.DeepClone() };
+            Counted(() => wire.Platform("/leaderboards/get", new() { ["leaderboards"] = query }, session));
+        }
+    }
+
+    // Each request sent, and whether it was answered without an error; the sum is printed at the end.
+    private static void Counted(Func<JsonObject> send)
+    {
+        Interlocked.Increment(ref s_sent);
+        try
+        {
+            if (SignedRequests.ErrorOf(send()) is null)
+            {
+                Interlocked.Increment(ref s_answered);
+            }
+        }
+        catch (Exception failure) when (failure is HttpRequestException or TaskCanceledException
+            or System.Text.Json.JsonException)
+        {
+            // Refused, or no answer: at once again.
+        }
     }
 
     private static JsonArray UsersOf(long[] users) => [.. users.Select(user => (JsonNode)user)];
