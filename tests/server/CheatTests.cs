@@ -235,10 +235,10 @@ public sealed class CheatTests : PlatformTest
             sender.SessionID));
 
         Assert.All(Enumerable.Range(0, InboxEndpoints.MostMessagesToOneAnHour), _ => Assert.Null(Send(recipients[0])));
-        Assert.Equal(PlatformError.MessagingRecipientInvalid, Send(recipients[0]));
+        Assert.Equal(PlatformError.MessagingRecipientInvalid, AfterThePause(() => Send(recipients[0])));
         var toOthers = InboxEndpoints.MostMessagesAnHour - InboxEndpoints.MostMessagesToOneAnHour;
         Assert.All(Enumerable.Range(0, toOthers), i => Assert.Null(Send(recipients[1 + (i % 2)])));
-        Assert.Equal(PlatformError.MessagingRecipientInvalid, Send(recipients[2]));
+        Assert.Equal(PlatformError.MessagingRecipientInvalid, AfterThePause(() => Send(recipients[2])));
         ServerTime.Advance(TimeSpan.FromHours(1));
         Assert.Null(Send(recipients[0]));
     }
@@ -348,7 +348,7 @@ public sealed class CheatTests : PlatformTest
             made++;
         }
 
-        var refused = Create();
+        var refused = AfterThePause(Create);
         Assert.InRange(made, 1, Accounts.MostNewAccountsAnHour);
         Assert.Equal(PlatformError.CreateAccountFailed, SignedRequests.ErrorOf(refused));
         Assert.Contains("an hour", (string)refused["error"]!["message"]!, StringComparison.Ordinal);
@@ -655,4 +655,14 @@ public sealed class CheatTests : PlatformTest
         ["defenders_total"] = 4,
         ["raid_location"] = 0,
     };
+
+    // A sender who has spent an allowance of the hour is told so only after the pause of a full share: one who asked
+    // again at once would otherwise have the server write refusals as fast as it can, and every other writer wait.
+    private static T AfterThePause<T>(Func<T> ask)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        var answer = ask();
+        Assert.True(watch.Elapsed >= Router.PauseBeforeNoRoom * 0.9, $"Refused after {watch.Elapsed.TotalSeconds:0.0} s.");
+        return answer;
+    }
 }

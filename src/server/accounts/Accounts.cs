@@ -81,7 +81,7 @@ public sealed class Accounts
         m_database.Execute($"DELETE FROM account_births WHERE born <= {now - c_hour}");
         if (m_database.Number($"SELECT COUNT(*) FROM account_births WHERE peer = {peer}") >= MostNewAccountsAnHour)
         {
-            throw new ApiException(
+            throw ApiException.AllowanceSpent(
                 PlatformError.CreateAccountFailed,
                 $"No more than {MostNewAccountsAnHour} accounts can be made from one address in an hour.");
         }

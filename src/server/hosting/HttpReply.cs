@@ -6,6 +6,9 @@ namespace Goldwarren.Server;
 /// <summary>What a handler answers.</summary>
 public sealed record HttpReply(string ContentType, byte[] Body, int Status = 200)
 {
+    /// <summary>Sent after the same pause as a refusal for want of room, outside the address's turn.</summary>
+    public bool AfterPause { get; init; }
+
     public static HttpReply NotFound => Error(PlatformError.Unknown, "Nothing is here.") with { Status = 404 };
 
     /// <summary>Written straight to its bytes, with no text of it in between.</summary>

@@ -17,7 +17,7 @@ public sealed class Router
     // place and no bytes, turn or thread. A sender whose share is full, or whose turns are all taken, would otherwise
     // ask again at once, as fast as the server can refuse it, and so take the machine's time from everyone else: this
     // way each of its connections is refused a few times a minute, whatever its speed.
-    private static readonly TimeSpan s_pauseBeforeNoRoom = TimeSpan.FromSeconds(5);
+    internal static readonly TimeSpan PauseBeforeNoRoom = TimeSpan.FromSeconds(5);
 
     private static readonly HttpReply s_noRoom = HttpReply.Error(
         PlatformError.Unknown, "The server has too many requests in hand. Try again in a moment.") with
@@ -79,16 +79,21 @@ public sealed class Router
 
     private async Task Reply(HttpContext context, FairShares.Tab tab, string peer, CancellationToken abort)
     {
+        HttpReply reply;
         using (var turn = await Shares.TurnOfAddress(peer, abort))
         {
-            var reply = turn is null ? s_noRoom : await Answer(context.Request, tab);
+            reply = turn is null ? s_noRoom : await Answer(context.Request, tab);
 
             // A reply is in hand until the client has taken it, however slowly it reads. It takes the place of the body
             // and of what its handler counted as it built it.
-            if (reply != s_noRoom && tab.Hold(reply.Body.Length))
+            if (reply != s_noRoom && !reply.AfterPause && tab.Hold(reply.Body.Length))
             {
                 await Write(context, reply, abort);
                 return;
+            }
+            if (!reply.AfterPause)
+            {
+                reply = s_noRoom;
             }
         }
 
@@ -96,9 +101,9 @@ public sealed class Router
         tab.Hold(0);
         if (peer.Length > 0 && !tab.IsTurnedOut)
         {
-            await Task.Delay(s_pauseBeforeNoRoom, abort).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+            await Task.Delay(PauseBeforeNoRoom, abort).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
         }
-        await Write(context, s_noRoom, abort);
+        await Write(context, reply, abort);
     }
 
     private static async Task Write(HttpContext context, HttpReply reply, CancellationToken abort)
@@ -163,7 +168,7 @@ public sealed class Router
         }
         catch (ApiException refusal)
         {
-            return HttpReply.Error(refusal.Code, refusal.Message);
+            return HttpReply.Error(refusal.Code, refusal.Message) with { AfterPause = refusal.IsAllowanceSpent };
         }
         catch (ServerBusyException)
         {

@@ -76,14 +76,14 @@ public sealed class InboxEndpoints(Inbox inbox, Accounts accounts, ServerClock c
         var sent = store.Number(sentKey) ?? 0;
         if (sent >= MostMessagesAnHour)
         {
-            throw new ApiException(
+            throw ApiException.AllowanceSpent(
                 PlatformError.MessagingRecipientInvalid, $"A player sends at most {MostMessagesAnHour} messages an hour.");
         }
         var toOneKey = ValueStore.UserKey(call.UserId, $"messages_sent_to:{recipient}");
         var toOne = store.Number(toOneKey) ?? 0;
         if (toOne >= MostMessagesToOneAnHour)
         {
-            throw new ApiException(
+            throw ApiException.AllowanceSpent(
                 PlatformError.MessagingRecipientInvalid,
                 $"A player sends another at most {MostMessagesToOneAnHour} messages an hour.");
         }
