@@ -87,15 +87,21 @@ public sealed class HudJourney
            select deal,
     ];
 
+    // The server's deals, the pet's and the first offer: the right column at its fullest.
+    private static void ShowEveryDeal()
+    {
+        Browsing.UntilOffersArrive();
+        Browsing.ShowPetOffer();
+        Browsing.ShowMoreOffers();
+    }
+
     [Fact]
     public void Nothing_of_the_dungeon_is_painted_over_the_hud_or_a_popup_while_raiders_pass_under_the_right_column()
     {
         using var game = Game.Start(Profiles.MidGame);
         game.Do(() =>
         {
-            Browsing.UntilOffersArrive();
-            Browsing.ShowPetOffer();
-            Browsing.ShowMoreOffers();
+            ShowEveryDeal();
             App.Get<PresentManager>().SpawnBasicPresent();
             Raiding.Start(0, 10);
             var (over, crossings, popupsOverRaid) = (new SortedSet<string>(), 0, 0);
@@ -152,9 +158,7 @@ public sealed class HudJourney
         using var game = Game.Start(Profiles.MidGame);
         game.Do(() =>
         {
-            Browsing.UntilOffersArrive();
-            Browsing.ShowPetOffer();
-            Browsing.ShowMoreOffers();
+            ShowEveryDeal();
             Assert.Equal(3, ShownDeals().Count);
             Raiding.Start(0, 10);
             var (over, under, taps) = (new SortedSet<string>(), 0, 0);

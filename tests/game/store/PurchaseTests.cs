@@ -140,31 +140,24 @@ public sealed class PurchaseTests : OnlineTest
         const string close = "/receipt/v1.3/close";
         BootOnline();
         var gems = Gems.Value;
-        try
-        {
-            StorageDisk.Current = new FullDisk();
-            Shopping.Buy("GemPack1");
-            Shopping.Collect();
-            Run(21);
-            Assert.Equal((gems + 80, 0), (Gems.Value, CountOf(close)));
+        StorageDisk.Current = new FullDisk();
+        Shopping.Buy("GemPack1");
+        Shopping.Collect();
+        Run(21);
+        Assert.Equal((gems + 80, 0), (Gems.Value, CountOf(close)));
 
-            Quit();
-            StorageDisk.Current = new StorageDisk();
-            RebootKeepingTheDevicesCopy();
-            Shopping.Purchases.FixIncompletedTransactions();
-            Shopping.Collect();
-            RunUntil(() => CountOf(close) == 1);
-            Kill();
-            Reboot(1);
-            AwaitFirstRefresh();
-            Shopping.Purchases.FixIncompletedTransactions();
-            Run(3);
-            Assert.Equal((gems + 80, 1), (Gems.Value, CountOf(close)));
-        }
-        finally
-        {
-            StorageDisk.Current = new StorageDisk();
-        }
+        Quit();
+        StorageDisk.Current = new StorageDisk();
+        RebootKeepingTheDevicesCopy();
+        Shopping.Purchases.FixIncompletedTransactions();
+        Shopping.Collect();
+        RunUntil(() => CountOf(close) == 1);
+        Kill();
+        Reboot(1);
+        AwaitFirstRefresh();
+        Shopping.Purchases.FixIncompletedTransactions();
+        Run(3);
+        Assert.Equal((gems + 80, 1), (Gems.Value, CountOf(close)));
     }
 
     [Fact]

@@ -318,43 +318,36 @@ public sealed class InboxTests : OnlineTest
         var gems = Gems.Value;
         int UnreadGifts() => Backend.Inbox.Unread(player).Count(message => message.Guid.StartsWith("gift-", StringComparison.Ordinal));
 
-        try
+        StorageDisk.Current = new FullDisk();
+        Inbox.ClaimAllRewardMessages();
+        CollectChests();
+        Run(21);
+        Assert.Equal(gems + (5 * gifts), Gems.Value);
+        Assert.True(Player.Sees("The game cannot be saved"));
+        Assert.Equal(gifts, UnreadGifts());
+
+        if (stops)
         {
-            StorageDisk.Current = new FullDisk();
+            Quit();
+            StorageDisk.Current = new StorageDisk();
+            RebootKeepingTheDevicesCopy();
+            Assert.Equal(gems, Gems.Value);
+            Assert.Equal(gifts, Inbox.GetInboxMessages().Count(message => message.GUID.StartsWith("gift-", StringComparison.Ordinal)));
             Inbox.ClaimAllRewardMessages();
             CollectChests();
-            Run(21);
-            Assert.Equal(gems + (5 * gifts), Gems.Value);
-            Assert.True(Player.Sees("The game cannot be saved"));
-            Assert.Equal(gifts, UnreadGifts());
-
-            if (stops)
-            {
-                Quit();
-                StorageDisk.Current = new StorageDisk();
-                RebootKeepingTheDevicesCopy();
-                Assert.Equal(gems, Gems.Value);
-                Assert.Equal(gifts, Inbox.GetInboxMessages().Count(message => message.GUID.StartsWith("gift-", StringComparison.Ordinal)));
-                Inbox.ClaimAllRewardMessages();
-                CollectChests();
-            }
-            else
-            {
-                StorageDisk.Current = new StorageDisk();
-            }
-
-            RunUntil(() => UnreadGifts() == 0);
-            Kill();
-            StorageDisk.Current = new StorageDisk();
-            Reboot(1);
-            AwaitFirstRefresh();
-            Assert.Equal(gems + (5 * gifts), Gems.Value);
-            Assert.DoesNotContain(Inbox.GetInboxMessages(), message => message.GUID.StartsWith("gift-", StringComparison.Ordinal));
         }
-        finally
+        else
         {
             StorageDisk.Current = new StorageDisk();
         }
+
+        RunUntil(() => UnreadGifts() == 0);
+        Kill();
+        StorageDisk.Current = new StorageDisk();
+        Reboot(1);
+        AwaitFirstRefresh();
+        Assert.Equal(gems + (5 * gifts), Gems.Value);
+        Assert.DoesNotContain(Inbox.GetInboxMessages(), message => message.GUID.StartsWith("gift-", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -372,26 +365,19 @@ public sealed class InboxTests : OnlineTest
         Refresh();
         var keys = Keys.Value;
         int UnreadReports() => Backend.Inbox.Unread(player).Count(message => message.Type == MessageType.Raided);
-        try
-        {
-            StorageDisk.Current = new FullDisk();
-            Rivalry.OpenHub();
-            Player.Tap("CollectDefence");
-            Player.Tap("DefenseResultsPopup/Collect");
-            Run(21);
-            Assert.Equal((keys + 6, 3, 0), (Keys.Value, UnreadReports(), CountOf("/event/reset_msgs")));
+        StorageDisk.Current = new FullDisk();
+        Rivalry.OpenHub();
+        Player.Tap("CollectDefence");
+        Player.Tap("DefenseResultsPopup/Collect");
+        Run(21);
+        Assert.Equal((keys + 6, 3, 0), (Keys.Value, UnreadReports(), CountOf("/event/reset_msgs")));
 
-            StorageDisk.Current = new StorageDisk();
-            RunUntil(() => UnreadReports() == 0 && CountOf("/event/reset_msgs") == 1);
-            Kill();
-            Reboot(1);
-            AwaitFirstRefresh();
-            Assert.Equal(keys + 6, Keys.Value);
-        }
-        finally
-        {
-            StorageDisk.Current = new StorageDisk();
-        }
+        StorageDisk.Current = new StorageDisk();
+        RunUntil(() => UnreadReports() == 0 && CountOf("/event/reset_msgs") == 1);
+        Kill();
+        Reboot(1);
+        AwaitFirstRefresh();
+        Assert.Equal(keys + 6, Keys.Value);
     }
 
     private static string StrangersSession(SignedRequests wire)

@@ -35,8 +35,10 @@ public abstract class OnlineTest : BootedTest
     /// <summary>The paths that the server was asked for.</summary>
     protected ConcurrentQueue<string> Requested { get; } = [];
 
+    /// <summary>A test that filled the disk has it back before the game closes, however the test ended.</summary>
     public override void Dispose()
     {
+        StorageDisk.Current = new StorageDisk();
         base.Dispose();
         StopServer();
         Assert.Empty(m_serverFaults);

@@ -125,58 +125,48 @@ public sealed class TournamentTests : OnlineTest
             _ => Attack(score),
         });
 
-        try
+        StorageDisk.Current = new FullDisk();
+        Claim();
+        Run(21);
+        Assert.Equal((sent, marked), (CountOf(path), Marked()));
+
+        if (stops)
         {
-            StorageDisk.Current = new FullDisk();
-            Claim();
-            Run(21);
-            Assert.Equal((sent, marked), (CountOf(path), Marked()));
-
-            if (stops)
-            {
-                Kill();
-                StorageDisk.Current = new StorageDisk();
-                Reboot(1);
-                AwaitFirstRefresh();
-                Assert.Equal((gems, keys), (Gems.Value, Keys.Value));
-                Claim();
-            }
-            else
-            {
-                StorageDisk.Current = new StorageDisk();
-            }
-
-            if (claim == "attack")
-            {
-                RunUntil(() => CountOf(path) > sent);
-                Run(1);
-            }
-            else
-            {
-                CollectChests();
-            }
-
-            Assert.Equal(sent + 1, CountOf(path));
             Kill();
+            StorageDisk.Current = new StorageDisk();
             Reboot(1);
             AwaitFirstRefresh();
-            Assert.Equal((gems + paid.Gems, keys + paid.Keys), (Gems.Value, Keys.Value));
-            Assert.NotEqual(marked, Marked());
+            Assert.Equal((gems, keys), (Gems.Value, Keys.Value));
+            Claim();
         }
-        finally
+        else
         {
             StorageDisk.Current = new StorageDisk();
         }
+
+        if (claim == "attack")
+        {
+            RunUntil(() => CountOf(path) > sent);
+            Run(1);
+        }
+        else
+        {
+            CollectChests();
+        }
+
+        Assert.Equal(sent + 1, CountOf(path));
+        Kill();
+        Reboot(1);
+        AwaitFirstRefresh();
+        Assert.Equal((gems + paid.Gems, keys + paid.Keys), (Gems.Value, Keys.Value));
+        Assert.NotEqual(marked, Marked());
     }
 
     [Theory]
     [MemberData(nameof(Languages))]
     public void A_claims_button_waits_while_the_save_cannot_be_written_and_says_so(string language)
     {
-        BootOnline();
-        Rivalry.Contender();
-        Await(Attack(8));
-        Await(Attack(3));
+        ContenderWhoScored(8, 3);
         Restart(c_day);
         Assert.True(Localisation.SetLanguage(language));
         var waiting = Localisation.Translate(SaveGate.WaitingKey);
@@ -192,49 +182,42 @@ public sealed class TournamentTests : OnlineTest
                 text => Assert.False(text.Text.Overflows, $"{language}: \"{waiting}\" does not fit {panel}"));
         }
 
-        try
-        {
-            StorageDisk.Current = new FullDisk();
-            Run(11);
-            Rivalry.OpenHub();
-            UntilHeld("Collect", collect);
-            Run(21);
-            Assert.Equal(0, CountOf("/event/claim_all_daily_rewards"));
+        StorageDisk.Current = new FullDisk();
+        Run(11);
+        Rivalry.OpenHub();
+        UntilHeld("Collect", collect);
+        Run(21);
+        Assert.Equal(0, CountOf("/event/claim_all_daily_rewards"));
 
-            StorageDisk.Current = new StorageDisk();
-            Player.Until(() => Player.CanTap(collect), "the claim");
-            Player.Tap(collect);
-            RunUntil(() => CountOf("/event/claim_all_daily_rewards") > 0);
-            CollectChests();
-            Assert.Equal(1, CountOf("/event/claim_all_daily_rewards"));
+        StorageDisk.Current = new StorageDisk();
+        Player.Until(() => Player.CanTap(collect), "the claim");
+        Player.Tap(collect);
+        RunUntil(() => CountOf("/event/claim_all_daily_rewards") > 0);
+        CollectChests();
+        Assert.Equal(1, CountOf("/event/claim_all_daily_rewards"));
 
-            StorageDisk.Current = new FullDisk();
-            UntilHeld("KeyChest", keyChest);
-            StorageDisk.Current = new StorageDisk();
-            Player.Until(() => Player.CanTap(keyChest), "the key chest");
+        StorageDisk.Current = new FullDisk();
+        UntilHeld("KeyChest", keyChest);
+        StorageDisk.Current = new StorageDisk();
+        Player.Until(() => Player.CanTap(keyChest), "the key chest");
 
-            StorageDisk.Current = new FullDisk();
-            Player.Open(PopupType.EnergyPurchase);
-            UntilHeld("EnergyPurchasePopup", "EnergyPurchasePopup/Reset");
-            StorageDisk.Current = new StorageDisk();
-            Player.Until(() => Player.CanTap("EnergyPurchasePopup/Reset"), "the key reset");
-            SceneTransitionManager.Instance.CurrentPopup!.Close();
+        StorageDisk.Current = new FullDisk();
+        Player.Open(PopupType.EnergyPurchase);
+        UntilHeld("EnergyPurchasePopup", "EnergyPurchasePopup/Reset");
+        StorageDisk.Current = new StorageDisk();
+        Player.Until(() => Player.CanTap("EnergyPurchasePopup/Reset"), "the key reset");
+        SceneTransitionManager.Instance.CurrentPopup!.Close();
 
-            // The key chest's picture opens its details, whose own button sells it.
-            const string buyInDetails = "ChestInfoPopup/BuyWithKeys";
-            Player.Tap("KeyChest/ChestImage");
-            Player.Until(() => Player.CanTap(buyInDetails), "the key chest's details");
-            StorageDisk.Current = new FullDisk();
-            UntilHeld("ChestInfoPopup", buyInDetails);
-            Run(21);
-            Assert.Equal(0, CountOf("/2/chest/open"));
-            StorageDisk.Current = new StorageDisk();
-            Player.Until(() => Player.CanTap(buyInDetails), "the key chest");
-        }
-        finally
-        {
-            StorageDisk.Current = new StorageDisk();
-        }
+        // The key chest's picture opens its details, whose own button sells it.
+        const string buyInDetails = "ChestInfoPopup/BuyWithKeys";
+        Player.Tap("KeyChest/ChestImage");
+        Player.Until(() => Player.CanTap(buyInDetails), "the key chest's details");
+        StorageDisk.Current = new FullDisk();
+        UntilHeld("ChestInfoPopup", buyInDetails);
+        Run(21);
+        Assert.Equal(0, CountOf("/2/chest/open"));
+        StorageDisk.Current = new StorageDisk();
+        Player.Until(() => Player.CanTap(buyInDetails), "the key chest");
     }
 
     // The disk fills between the tap and the save that the claim waits for: the button has gone, and the hub is dimmed.
@@ -244,37 +227,27 @@ public sealed class TournamentTests : OnlineTest
         string language)
     {
         const string path = "/event/claim_all_daily_rewards";
-        BootOnline();
-        Rivalry.Contender();
-        Await(Attack(8));
-        Await(Attack(3));
+        ContenderWhoScored(8, 3);
         Restart(c_day);
         Assert.True(Localisation.SetLanguage(language));
         var (title, collect) = (Localisation.Translate("SAVE_CLAIM_HELD_TITLE"), Localisation.Translate("PVP_COLLECT"));
-        try
-        {
-            Rivalry.OpenHub();
-            Player.Until(() => Player.CanTap(collect), "the daily payout");
-            Player.Tap(collect);
-            StorageDisk.Current = new FullDisk();
-            Player.Until(() => Player.SeesIn(nameof(TroubleNotice), title), "the note of the held claim");
-            Run(21);
-            Assert.Equal(0, CountOf(path));
-            Assert.True(Player.SeesIn(nameof(TroubleNotice), title));
-            var shown = Sight.Texts().Where(text => text.Node.Path.Contains(nameof(TroubleNotice))).ToList();
-            Assert.Equal(2, shown.Count);
-            Assert.All(shown, text => Assert.False(text.Text.Overflows, $"{language}: the note does not fit"));
+        Rivalry.OpenHub();
+        Player.Until(() => Player.CanTap(collect), "the daily payout");
+        Player.Tap(collect);
+        StorageDisk.Current = new FullDisk();
+        Player.Until(() => Player.SeesIn(nameof(TroubleNotice), title), "the note of the held claim");
+        Run(21);
+        Assert.Equal(0, CountOf(path));
+        Assert.True(Player.SeesIn(nameof(TroubleNotice), title));
+        var shown = Sight.Texts().Where(text => text.Node.Path.Contains(nameof(TroubleNotice))).ToList();
+        Assert.Equal(2, shown.Count);
+        Assert.All(shown, text => Assert.False(text.Text.Overflows, $"{language}: the note does not fit"));
 
-            StorageDisk.Current = new StorageDisk();
-            RunUntil(() => CountOf(path) > 0);
-            CollectChests();
-            Assert.Equal(1, CountOf(path));
-            Assert.False(Player.SeesIn(nameof(TroubleNotice), title));
-        }
-        finally
-        {
-            StorageDisk.Current = new StorageDisk();
-        }
+        StorageDisk.Current = new StorageDisk();
+        RunUntil(() => CountOf(path) > 0);
+        CollectChests();
+        Assert.Equal(1, CountOf(path));
+        Assert.False(Player.SeesIn(nameof(TroubleNotice), title));
     }
 
     // A save that never loaded, or saving turned off from the developer menu, is a save that cannot be written: the
@@ -285,10 +258,7 @@ public sealed class TournamentTests : OnlineTest
     public void A_claims_button_says_that_it_waits_while_the_save_never_loaded_or_saving_is_off(bool neverLoaded)
     {
         const string path = "/event/claim_all_daily_rewards";
-        BootOnline();
-        Rivalry.Contender();
-        Await(Attack(8));
-        Await(Attack(3));
+        ContenderWhoScored(8, 3);
         if (neverLoaded)
         {
             Quit();
@@ -318,42 +288,33 @@ public sealed class TournamentTests : OnlineTest
     public void An_events_final_chest_is_claimed_from_its_results_only_once_the_save_has_room()
     {
         const string path = "/event/claim_final_reward";
-        BootOnline();
-        Rivalry.Contender();
-        Await(Attack(8));
+        ContenderWhoScored(8);
         Restart(40 * c_day);
-        try
+        Rivalry.OpenHub();
+        // The days that were never claimed come first, and their chests.
+        const string results = "TopEmployeeEventResultPopup/Continue";
+        for (var taps = 0; !Player.CanTap(results); taps++)
         {
-            Rivalry.OpenHub();
-            // The days that were never claimed come first, and their chests.
-            const string results = "TopEmployeeEventResultPopup/Continue";
-            for (var taps = 0; !Player.CanTap(results); taps++)
+            Assert.InRange(taps, 0, 100);
+            if (new[] { "Collect", "Continue", "TapToOpen" }.FirstOrDefault(Player.CanTap) is { } button)
             {
-                Assert.InRange(taps, 0, 100);
-                if (new[] { "Collect", "Continue", "TapToOpen" }.FirstOrDefault(Player.CanTap) is { } button)
-                {
-                    Player.Tap(button);
-                }
-
-                Run(1);
+                Player.Tap(button);
             }
 
-            Player.Tap(results);
-            StorageDisk.Current = new FullDisk();
-            Player.Until(() => Player.SeesIn("Claim", "Waiting to save") && !Player.CanTap("Claim"), "the held claim");
-            Assert.Equal(0, CountOf(path));
+            Run(1);
+        }
 
-            StorageDisk.Current = new StorageDisk();
-            Player.Until(() => Player.CanTap("Claim"), "the claim");
-            Player.Tap("Claim");
-            RunUntil(() => CountOf(path) > 0);
-            CollectChests();
-            Assert.Equal(1, CountOf(path));
-        }
-        finally
-        {
-            StorageDisk.Current = new StorageDisk();
-        }
+        Player.Tap(results);
+        StorageDisk.Current = new FullDisk();
+        Player.Until(() => Player.SeesIn("Claim", "Waiting to save") && !Player.CanTap("Claim"), "the held claim");
+        Assert.Equal(0, CountOf(path));
+
+        StorageDisk.Current = new StorageDisk();
+        Player.Until(() => Player.CanTap("Claim"), "the claim");
+        Player.Tap("Claim");
+        RunUntil(() => CountOf(path) > 0);
+        CollectChests();
+        Assert.Equal(1, CountOf(path));
     }
 
     [Fact]
@@ -365,27 +326,20 @@ public sealed class TournamentTests : OnlineTest
         Rivalry.OpenHub();
         var sent = CountOf(path);
         Rivalry.StartAttack();
-        try
-        {
-            StorageDisk.Current = new FullDisk();
-            Rivalry.SendEveryone();
-            Raiding.Until(() => Rivalry.Fight.RoomIndexReached >= 1, "the first room to fall");
-            Raiding.Manager.SkipTimer();
-            Rivalry.UntilVerdict();
-            Player.Until(() => Player.SeesIn("AttackResultsPopup", "Waiting to save")
-                && !Player.CanTap("AttackResultsPopup/Continue"), "the held verdict");
-            Run(21);
-            Assert.Equal(sent, CountOf(path));
+        StorageDisk.Current = new FullDisk();
+        Rivalry.SendEveryone();
+        Raiding.Until(() => Rivalry.Fight.RoomIndexReached >= 1, "the first room to fall");
+        Raiding.Manager.SkipTimer();
+        Rivalry.UntilVerdict();
+        Player.Until(() => Player.SeesIn("AttackResultsPopup", "Waiting to save")
+            && !Player.CanTap("AttackResultsPopup/Continue"), "the held verdict");
+        Run(21);
+        Assert.Equal(sent, CountOf(path));
 
-            StorageDisk.Current = new StorageDisk();
-            Player.Until(() => Player.CanTap("AttackResultsPopup/Continue"), "the verdict");
-            Rivalry.GoHome();
-            RunUntil(() => CountOf(path) > sent);
-        }
-        finally
-        {
-            StorageDisk.Current = new StorageDisk();
-        }
+        StorageDisk.Current = new StorageDisk();
+        Player.Until(() => Player.CanTap("AttackResultsPopup/Continue"), "the verdict");
+        Rivalry.GoHome();
+        RunUntil(() => CountOf(path) > sent);
     }
 
     [Theory]
@@ -394,9 +348,7 @@ public sealed class TournamentTests : OnlineTest
     public void A_key_reset_bought_on_a_full_disk_is_counted_on_the_server_only_once_the_save_has_room(bool stops)
     {
         const string path = "/event/reset_energy";
-        BootOnline();
-        Rivalry.Contender();
-        Await(Attack(8));
+        ContenderWhoScored(8);
         Refresh();
         var energy = ManagerCollection.Get<EnergyManager>();
         Assert.True(energy.IsTimerActive);
@@ -408,40 +360,33 @@ public sealed class TournamentTests : OnlineTest
             Player.Tap("EnergyPurchasePopup/Reset");
         }
 
-        try
+        StorageDisk.Current = new FullDisk();
+        Reset();
+        Run(21);
+        Assert.Equal((0, marked), (CountOf(path), Marked()));
+        Assert.True(Player.SeesIn("EnergyPurchasePopup", "Waiting to save"));
+
+        if (stops)
         {
-            StorageDisk.Current = new FullDisk();
-            Reset();
-            Run(21);
-            Assert.Equal((0, marked), (CountOf(path), Marked()));
-            Assert.True(Player.SeesIn("EnergyPurchasePopup", "Waiting to save"));
-
-            if (stops)
-            {
-                Kill();
-                StorageDisk.Current = new StorageDisk();
-                Reboot(1);
-                AwaitFirstRefresh();
-                Assert.Equal(gems, Gems.Value);
-                Reset();
-            }
-            else
-            {
-                StorageDisk.Current = new StorageDisk();
-            }
-
-            RunUntil(() => CountOf(path) == 1 && SceneTransitionManager.Instance.CurrentPopupType != PopupType.EnergyPurchase);
-            Run(1);
             Kill();
+            StorageDisk.Current = new StorageDisk();
             Reboot(1);
             AwaitFirstRefresh();
-            Assert.Equal(gems - price, Gems.Value);
-            Assert.NotEqual(marked, Marked());
+            Assert.Equal(gems, Gems.Value);
+            Reset();
         }
-        finally
+        else
         {
             StorageDisk.Current = new StorageDisk();
         }
+
+        RunUntil(() => CountOf(path) == 1 && SceneTransitionManager.Instance.CurrentPopupType != PopupType.EnergyPurchase);
+        Run(1);
+        Kill();
+        Reboot(1);
+        AwaitFirstRefresh();
+        Assert.Equal(gems - price, Gems.Value);
+        Assert.NotEqual(marked, Marked());
     }
 
     [Fact]
@@ -650,6 +595,17 @@ public sealed class TournamentTests : OnlineTest
         Assert.Empty(Await(Events.DeleteEveryonesMessages(true, 1, 1, 9)).DeletedKeys!);
         Assert.Single(Await(Events.DeleteUserMessages("1", false)).DeletedKeys!);
         Assert.NotEmpty(Await(Events.DeleteUser("1")).DeletedKeys!);
+    }
+
+    // A player of the tournament who has raided for these scores, so that its chests and keys are owed.
+    private void ContenderWhoScored(params int[] scores)
+    {
+        BootOnline();
+        Rivalry.Contender();
+        foreach (var score in scores)
+        {
+            Await(Attack(score));
+        }
     }
 
     private static RaidChestManager KeyChests => ManagerCollection.Get<RaidChestManager>();
