@@ -25,6 +25,11 @@ public static class HudPages
         Player.Wait(1);
         Gallery.Shot("Hud");
 
+        // A very long game's gold, past a googol, which the top bar names with a pair of letters.
+        Wallets.Gold.Set(1.23e120);
+        Player.Wait(1);
+        Gallery.Shot("HudGoldPastAGoogol");
+
         LoadingScreen.Build().Spawn();
         Player.Wait(0.1);
         Gallery.Shot("Loading");

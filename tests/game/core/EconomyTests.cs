@@ -26,7 +26,7 @@ public sealed class EconomyTests : BootedTest
 
     [Theory]
     [InlineData(200_000, 100_000)]
-    [InlineData(Wallet.MostGold, int.MaxValue)]
+    [InlineData(1e120, int.MaxValue)]
     public void Max_ends_within_the_largest_count_when_the_price_never_rises(double gold, int units)
     {
         var bundle = AssetBundle.Parse("""

@@ -83,7 +83,7 @@ public sealed class ProfileTests : BootedTest
     }
 
     [Fact]
-    public void No_wallet_takes_what_is_not_a_finite_number_and_gold_none_below_0_or_past_its_top()
+    public void No_wallet_takes_what_is_not_a_finite_number_and_gold_none_below_0()
     {
         foreach (var wallet in new Wallet[] { Gold, Gems, Wallets.Prestige, Wallets.Keys, Wallets.Poison })
         {
@@ -98,11 +98,43 @@ public sealed class ProfileTests : BootedTest
 
         Gold.Set(-1);
         Gold.Add(-8, EconomyTracking.Context.Debug);
-        Gold.Set(Wallet.MostGold * 2);
         Assert.Equal(7, Gold.Value);
 
-        Gold.Add(Wallet.MostGold, EconomyTracking.Context.Inbox);
-        Assert.Equal(Wallet.MostGold, Gold.Value);
+        // A gain that would take the balance past the largest double leaves it as it was.
+        Gold.Set(double.MaxValue);
+        Gold.Add(double.MaxValue, EconomyTracking.Context.Inbox);
+        Assert.Equal(double.MaxValue, Gold.Value);
+    }
+
+    // Gold has no top: a very long game's balance is kept as it was earned, through a save and in every language.
+    [Fact]
+    public void A_gold_balance_past_a_googol_is_kept_through_a_save_and_written_in_each_language()
+    {
+        Gold.Set(1e100);
+        Gold.Add(1e120 - 1e100, EconomyTracking.Context.Inbox);
+        Assert.Equal(1e120, Gold.Value, tolerance: 1e106);
+        Gold.Set(1e120);
+        Quit();
+        Reboot();
+        Assert.Equal(1e120, Gold.Value);
+
+        var written = Localisation.Languages.Where(language => language.IsTranslated).ToDictionary(
+            language => language.ResourceName,
+            language => Localisation.SetLanguage(language.ResourceName)
+                ? (Gold.Value.CurrencyToString(), Gold.Value.CurrencyToString(0, shortSuffix: true))
+                : default);
+        Localisation.SetLanguage("English");
+        Assert.Equal(
+            new Dictionary<string, (string, string)>
+            {
+                ["English"] = ("1.00 CC", "1 CC"),
+                ["ChineseSimplified"] = ("1.00 CC", "1 CC"),
+                ["ChineseTraditional"] = ("1.00 CC", "1 CC"),
+                ["Indonesian"] = ("1,00 CC", "1 CC"),
+                ["Malay"] = ("1.00 CC", "1 CC"),
+                ["Spanish_Mexican"] = ("1.00 CC", "1 CC"),
+            },
+            written);
     }
 
     [Fact]

@@ -6,18 +6,11 @@ using Tovrik.Core.Storage;
 namespace Goldwarren.Core;
 
 /// <summary>
-/// The player's balance of one currency. Gold never holds less than 0 or more than <see cref="MostGold"/>, and no
-/// wallet holds a value that is not a finite number: whatever asks for such a balance, it stays as it was.
+/// The player's balance of one currency. Gold never holds less than 0, and no wallet holds a value that is not a finite
+/// number: whatever asks for such a balance, it stays as it was.
 /// </summary>
 public class Wallet(Profile profile, Currency currency, string key, double defaultValue) : IProfileDelegate
 {
-    /// <summary>
-    /// The most gold that a wallet holds. The dearest level in the game's own tables costs under 1e35, and a dungeon
-    /// that earned a million times that every second for a century would still hold under 1e50, so no honest game
-    /// comes near it; and a rate or a multiplier applied to it stays a finite number.
-    /// </summary>
-    public const double MostGold = 1e100;
-
     private readonly double m_defaultValue = defaultValue;
     private double m_currentValue;
 
@@ -48,7 +41,7 @@ public class Wallet(Profile profile, Currency currency, string key, double defau
                 return;
             }
 
-            if (!Holds(value))
+            if (!double.IsFinite(value))
             {
                 LogRefusedBalance(value);
                 return;
@@ -66,25 +59,10 @@ public class Wallet(Profile profile, Currency currency, string key, double defau
 
     private bool IsGold => Currency == Currency.SoftCurrency;
 
-    /// <summary>Only gold has a top; the scarcer currencies hold any finite balance, as a long run's prestige may pass
-    /// any whole count.</summary>
-    private bool Holds(double value) => double.IsFinite(value) && (!IsGold || value <= MostGold);
-
     public bool CanAfford(double value) => value <= Value;
 
-    /// <summary>
-    /// A gain of gold past <see cref="MostGold"/> fills the wallet to the top: the rest cannot be kept, but what fits
-    /// is not lost with it.
-    /// </summary>
     public void Add(double delta, EconomyTracking.Context context, string? lteID = null)
     {
-        if (IsGold && delta > 0 && double.IsFinite(delta) && Value + delta > MostGold)
-        {
-            ZylLog.Warning("{0} of {1} filled its wallet: {2} more did not fit", delta, Currency,
-                Value + delta - MostGold);
-            delta = MostGold - Value;
-        }
-
         Value += delta;
         if (!IsGold && context != EconomyTracking.Context.LeaderboardChest)
         {
@@ -133,7 +111,7 @@ public class Wallet(Profile profile, Currency currency, string key, double defau
     public virtual void LoadProfile()
     {
         m_currentValue = KeyValueStorage.TryGetValue(Key, out double stored)
-            ? Math.Clamp(Loadable(stored), 0, MostGold)
+            ? Loadable(stored)
             : m_defaultValue;
         ViewedValue = m_currentValue;
     }
@@ -155,8 +133,8 @@ public class Wallet(Profile profile, Currency currency, string key, double defau
     }
 
     protected void LogRefusedBalance(double value) => ZylLog.Error(
-        "Refused to set {0} to {1}: a wallet holds a finite number, and gold at most {2}. It keeps {3}", Currency,
-        value.ToString("R", CultureInfo.InvariantCulture), MostGold, Value);
+        "Refused to set {0} to {1}: a wallet holds a finite number. It keeps {2}", Currency,
+        value.ToString("R", CultureInfo.InvariantCulture), Value);
 
     protected void LogNegativeBalance()
     {

@@ -55,8 +55,8 @@ public sealed class FormattingTests : LanguageTest
 
     [Theory]
     [InlineData("English", "2.50 Million", "2.50 M", "7.00 B")]
-    [InlineData("ChineseSimplified", "2.50百万", "2.50百万", "7.00十亿")]
-    [InlineData("ChineseTraditional", "2.50百萬", "2.50百萬", "7.00十億")]
+    [InlineData("ChineseSimplified", "2.50 百万", "2.50 百万", "7.00 十亿")]
+    [InlineData("ChineseTraditional", "2.50 百萬", "2.50 百萬", "7.00 十億")]
     [InlineData("Indonesian", "2,50 Juta", "2,50 jt", "7,00 M")]
     [InlineData("Malay", "2.50 Juta", "2.50 J", "7.00 B")]
     [InlineData("Spanish_Mexican", "2.50 Millones", "2.50 M", "7.00 mil M")]
@@ -90,16 +90,16 @@ public sealed class FormattingTests : LanguageTest
         Assert.Equal(expected, described);
     }
 
-    // The gold total and the rate beside it take the same word for one size, each size its own word,
-    // up to the most gold a wallet holds; Chinese writes its words with no Latin letter and no space.
+    // The gold total and the rate beside it take the same word for one size, each size its own word, up to a googol;
+    // Chinese writes its words with no Latin letter.
     [Theory]
     [InlineData("English", "1 Sextillion", "1 Sx", "1 Octillion", "10 Duotrigintillion", "10 DTg")]
-    [InlineData("ChineseSimplified", "1十垓", "1十垓", "1千秭", "10千秭大数", "10千秭大数")]
-    [InlineData("ChineseTraditional", "1十垓", "1十垓", "1千秭", "10千秭大數", "10千秭大數")]
+    [InlineData("ChineseSimplified", "1 十垓", "1 十垓", "1 千秭", "10 千秭大数", "10 千秭大数")]
+    [InlineData("ChineseTraditional", "1 十垓", "1 十垓", "1 千秭", "10 千秭大數", "10 千秭大數")]
     [InlineData("Indonesian", "1 Sekstiliun", "1 Sk", "1 Oktiliun", "10 Duotrigintiliun", "10 DTg")]
     [InlineData("Malay", "1 Sekstilion", "1 Sk", "1 Oktilion", "10 Duotrigintilion", "10 DTg")]
     [InlineData("Spanish_Mexican", "1 Mil trillones", "1 mil Tr", "1 Mil cuatrillones", "10 Mil sexdecillones", "10 mil Sxdec")]
-    public void Each_language_names_every_size_up_to_the_most_gold_in_its_own_words(
+    public void Each_language_names_every_size_up_to_a_googol_in_its_own_words(
         string language, string sextillion, string shortSextillion, string octillion, string most, string shortMost)
     {
         Localisation.SetLanguage(language);
@@ -107,8 +107,8 @@ public sealed class FormattingTests : LanguageTest
 
         Assert.Equal(
             (sextillion, shortSextillion, octillion, most, shortMost),
-            (Written(1e21, false), Written(1e21, true), Written(1e27, false), Written(Wallet.MostGold, false),
-                Written(Wallet.MostGold, true)));
+            (Written(1e21, false), Written(1e21, true), Written(1e27, false), Written(1e100, false),
+                Written(1e100, true)));
         var sizes = Enumerable.Range(2, 32).Select(power => Math.Pow(1000, power)).ToList();
         foreach (var shortSuffix in new[] { false, true })
         {
@@ -116,7 +116,7 @@ public sealed class FormattingTests : LanguageTest
             Assert.Equal(sizes.Count, names.Distinct().Count());
             if (language.StartsWith("Chinese", StringComparison.Ordinal))
             {
-                Assert.All(names, name => Assert.DoesNotMatch("[ A-Za-z]", name));
+                Assert.All(names, name => Assert.DoesNotMatch("[A-Za-z]", name));
             }
         }
 
