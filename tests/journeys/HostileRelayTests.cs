@@ -94,8 +94,6 @@ public sealed class HostileRelayTests(HostileRelayTests.HonestDay honest) : ICla
             Assert.True(after.Storage <= Roomy(honestDay.Storage), $"{said}: the save holds {after.Storage} bytes");
             Assert.True(after.Preferences <= Roomy(honestDay.Preferences),
                 $"{said}: the preferences hold {after.Preferences} bytes");
-
-            Assert.True(after.ShopKept, $"{said}: the key shop restocked within its day");
         }
 
         Assert.True(day.Trouble.Length == 0, $"{hostile}: {day.Trouble}");
@@ -160,7 +158,7 @@ public sealed class HostileRelayTests(HostileRelayTests.HonestDay honest) : ICla
     private static After Measure() => new(
         Wallets.Gems.Value, Wallets.Keys.Value, Wallets.Gold.Value,
         ManagerCollection.Get<CurrencyGeneratorManager>().CalculateTotalMultipliedOutputPerSecond(MultiplierTypes.AllOnline),
-        Host.Clock.GetUtcNow().ToUnixTimeMilliseconds() / 1000.0, 0, OwnGiftsKept(), true, LateTimers(), 0, 0,
+        Host.Clock.GetUtcNow().ToUnixTimeMilliseconds() / 1000.0, 0, OwnGiftsKept(), LateTimers(), 0, 0,
         ManagerCollection.Get<CurrencyGeneratorManager>().Groups.SelectMany(group => group.Generators)
             .Select(room => room.CurrentInterval).DefaultIfEmpty(1).Max());
 
@@ -189,9 +187,6 @@ public sealed class HostileRelayTests(HostileRelayTests.HonestDay honest) : ICla
         return string.Join(", ", timers.Where(timer => timer.Seconds > timer.Wait + 1)
             .Select(timer => $"{timer.Name} in {timer.Seconds:F0} s, past its wait of {timer.Wait:F0} s"));
     }
-
-    private static string ShopOffers() => string.Join(",", ManagerCollection.Get<FomoStoreManager>().Offers
-        .Select(offer => $"{offer.Type}:{offer.Id}:{offer.PurchaseCount}"));
 
     // Taps through every screen that has come up, as a player would, and counts the chests and parcels opened.
     private static int SeeThrough()
@@ -284,7 +279,7 @@ public sealed class HostileRelayTests(HostileRelayTests.HonestDay honest) : ICla
     /// <summary>What a start ends with, measured from where the day began.</summary>
     public readonly record struct After(
         double Gems, double Keys, double Gold, double GoldPerSecond, double Seconds, int Chests, bool OwnGiftsKept,
-        bool ShopKept, string Timers, long Storage, long Preferences, double LongestCycle);
+        string Timers, long Storage, long Preferences, double LongestCycle);
 
     /// <summary>The honest day that the hostile ones are held to, played once.</summary>
     public sealed class HonestDay
@@ -354,7 +349,6 @@ public sealed class HostileRelayTests(HostileRelayTests.HonestDay honest) : ICla
             var running = m_runningEvent;
             game.Do(() => Score(running));
             var start = game.Read(Measure);
-            var shop = game.Read(ShopOffers);
 
             wire.Tamper = (path, reply) =>
             {
@@ -393,7 +387,7 @@ public sealed class HostileRelayTests(HostileRelayTests.HonestDay honest) : ICla
             m_chests += chests;
             game.Do(() => Player.Away(Profile.PROFILE_SUBMIT_INTERVAL_SECONDS + 1)).Do(Fetch).Wait(5);
             Waiting = game.Read(() => Inbox.GetInboxMessages().Count(InboxGuard.Waits));
-            Starts.Add(("online", Take(game, start, shop)));
+            Starts.Add(("online", Take(game, start)));
 
             // The server that the player comes back to is honest, and then there is none.
             (wire.Tamper, wire.Drip) = (null, null);
@@ -403,19 +397,19 @@ public sealed class HostileRelayTests(HostileRelayTests.HonestDay honest) : ICla
             game.Restart();
             game.Do(Fetch);
             Claim(game);
-            Starts.Add(("honest", Take(game, start, shop)));
+            Starts.Add(("honest", Take(game, start)));
 
             game.Options = game.Options with { Offline = true };
             game.Restart();
             Claim(game);
-            Starts.Add(("offline", Take(game, start, shop)));
+            Starts.Add(("offline", Take(game, start)));
             var sent = wire.Requests.Where(request => request.Path.EndsWith("/user/profile", StringComparison.Ordinal))
                 .Select(request => (long)request.Body.Length).DefaultIfEmpty(0).Max();
             BackupBytes = !backups.IsEmpty && backups.All(answer => answer == "{}") ? sent : 0;
             Backups = $"{sent} bytes sent, answered {string.Join(", ", backups)}";
         }
 
-        private After Take(Game game, After start, string shop)
+        private After Take(Game game, After start)
         {
             game.Do(() => Profile.Instance.ProcessSaveQueueNow()).Wait(1);
             var now = game.Read(Measure);
@@ -426,7 +420,6 @@ public sealed class HostileRelayTests(HostileRelayTests.HonestDay honest) : ICla
                 Gold = now.Gold - start.Gold,
                 Seconds = now.Seconds - start.Seconds,
                 Chests = m_chests,
-                ShopKept = game.Read(ShopOffers) == shop,
                 Storage = new FileInfo(Path.Combine(game.DataFolder, "Shared.storage")).Length,
                 Preferences = new FileInfo(Path.Combine(game.DataFolder, "preferences.json")).Length,
             };

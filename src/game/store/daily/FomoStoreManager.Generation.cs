@@ -44,7 +44,6 @@ public sealed partial class FomoStoreManager
             {
                 (offer.Type, offer.Id, offer.Collectable) = (pick.Type, collectable.Id, collectable);
                 (m_seed, ResetTimestamp) = (seed, endTimetamp);
-                m_ownDayEnd = OwnDayEnd(endTimetamp);
                 Remember(pick.Type, collectable);
             }
         }
@@ -52,10 +51,6 @@ public sealed partial class FomoStoreManager
         HasSeenNewOffers = false;
         NewOffersGenerated?.Invoke();
     }
-
-    // The end of the day by the game's own clock: as far off as the server's end is by its clock, within a day.
-    private static double OwnDayEnd(long serverEnd) => ZylTime.UtcNowTimestamp + Math.Clamp(
-        serverEnd - ZylTime.ToTimestamp(ZylTime.GetCurrentServerTime()), 0, LongestDay.TotalSeconds);
 
     private static ICollectableManager? ManagerOf(FomoOfferType type) => type switch
     {

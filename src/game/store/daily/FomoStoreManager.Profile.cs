@@ -14,7 +14,6 @@ public sealed partial class FomoStoreManager
         record.BulkClear();
         record.BulkSet("Seed", m_seed);
         record.BulkSet("EndTimestamp", ResetTimestamp);
-        record.BulkSet("OwnClockEnd", m_ownDayEnd);
         record.BulkSet("SeenOffers", HasSeenNewOffers);
         foreach (var (slot, offer) in Offers.Index())
         {
@@ -45,7 +44,6 @@ public sealed partial class FomoStoreManager
         KeyValueStorage.TryGetKeyValue<DictionaryValue>(c_profileKey, out var record);
         m_seed = record.SafeGet("Seed", 0L);
         ResetTimestamp = (long)SavedTimers.WithinOneWait(record.SafeGet("EndTimestamp", 0L), LongestDay);
-        m_ownDayEnd = Math.Min(record.SafeGet("OwnClockEnd", 0.0), ZylTime.UtcNowTimestamp + LongestDay.TotalSeconds);
         HasSeenNewOffers = record.SafeGet("SeenOffers", false);
         m_debugDayOfWeek = record.SafeGet("DebugDay", -1) is >= 0 and var day ? (DayOfWeek)day : null;
         foreach (var (slot, offer) in Offers.Index())

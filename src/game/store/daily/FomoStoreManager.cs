@@ -19,10 +19,6 @@ public sealed partial class FomoStoreManager : Component, IDataLoadable, IProfil
     private long m_seed;
     private DayOfWeek? m_debugDayOfWeek;
 
-    // When the day's offers end by the game's own clock, in Unix seconds: a server's clock can end its day early, but
-    // not this one.
-    private double m_ownDayEnd;
-
     public event Action? ItemPurchased;
 
     public event Action? NewBadgeCleared;
@@ -45,13 +41,6 @@ public sealed partial class FomoStoreManager : Component, IDataLoadable, IProfil
 
     public bool IsTimerActive => TimeRemaining > 0;
 
-    /// <summary>
-    /// The day's offers still stand by the game's own clock, which a server cannot move. A clock put back by more than
-    /// a day ends them, so that the player who mends their clock is not kept waiting for the next day.
-    /// </summary>
-    private bool IsOwnDayRunning =>
-        ZylTime.UtcNowTimestamp is var now && now < m_ownDayEnd && now >= m_ownDayEnd - LongestDay.TotalSeconds;
-
     public static int GetPriceForOffer(FomoOffer offer) => TermsOf(offer).Cost * (offer.PurchaseCount + 1);
 
     public static int GetMaxStockForOffer(FomoOffer offer) => TermsOf(offer).Stock;
@@ -69,17 +58,15 @@ public sealed partial class FomoStoreManager : Component, IDataLoadable, IProfil
         FomoValues = loader.Require<FomoValues>("Data/FomoValuesDatabase");
     }
 
-    /// <summary>The longest that one day's offers stand: the game's own server gives a new seed each UTC day.</summary>
+    /// <summary>The longest that one day's offers stand, by their timer: the game's own server gives a new seed each UTC
+    /// day.</summary>
     public static readonly TimeSpan LongestDay = TimeSpan.FromDays(1);
 
     /// <summary>
-    /// Picks new offers if the reply brings a new seed, once the day of the offers on sale has ended: a server that
-    /// sends a new seed in every reply cannot restock the shop at its lowest prices each time. Until something is on
-    /// sale any seed is taken, and the developer's reset takes one at once.
+    /// Picks new offers whenever a reply brings a seed other than that of the offers on sale. What a server's restocks
+    /// let the player buy is bounded by the raid keys that they pay with, which no server gives past the day's budget.
     /// </summary>
-    public void ProcessStoreResponse(AppServer.Request request) => ProcessStoreResponse(request, isReset: false);
-
-    private void ProcessStoreResponse(AppServer.Request request, bool isReset)
+    public void ProcessStoreResponse(AppServer.Request request)
     {
         if (request.ResponseData.Object("store").Object("offers") is not { } offers)
         {
@@ -88,20 +75,10 @@ public sealed partial class FomoStoreManager : Component, IDataLoadable, IProfil
 
         Helpers.TryGetTypedValue(offers, "seed", -1L, out var seed);
         Helpers.TryGetTypedValue(offers, "ts", -1L, out var resetTimestamp);
-        if (seed == m_seed)
+        if (seed != m_seed)
         {
-            return;
+            GenerateNewOffers(seed, (long)SavedTimers.WithinOneWait(resetTimestamp, LongestDay));
         }
-
-        // The day ends by the server's clock and by the game's own: a server whose clock jumps ahead, or back and
-        // forth, restocks the shop no more than once a day.
-        if (!isReset && (IsTimerActive || IsOwnDayRunning) && Offers.Any(offer => offer.Collectable is not null))
-        {
-            ZylLog.Log("FomoStoreManager: a new seed waits for the end of the day's offers");
-            return;
-        }
-
-        GenerateNewOffers(seed, (long)SavedTimers.WithinOneWait(resetTimestamp, LongestDay));
     }
 
     public bool PurchaseOffer(FomoOffer offer, FomoRewardOverride? offerOverride)
@@ -192,7 +169,7 @@ public sealed partial class FomoStoreManager : Component, IDataLoadable, IProfil
         yield return reset.RetryableWait(useDarkenator: true);
         if (reset.IsSuccessful)
         {
-            ProcessStoreResponse(reset.Request, isReset: true);
+            ProcessStoreResponse(reset.Request);
         }
     }
 }

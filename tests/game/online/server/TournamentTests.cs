@@ -513,28 +513,29 @@ public sealed class TournamentTests : OnlineTest
     }
 
     [Fact]
-    public void The_key_shop_restocks_when_its_day_ends_whatever_seed_a_reply_brings()
+    public void A_second_seed_within_the_day_gives_new_offers_and_the_same_seed_again_keeps_what_was_bought()
     {
         BootOnline();
         static FomoStoreManager Shop() => ManagerCollection.Get<FomoStoreManager>();
         static int Bought() => Shop().Offers.Sum(offer => offer.PurchaseCount);
         Keys.Value = 1000;
         Assert.True(Shop().PurchaseOffer(Shop().Offers.First(offer => offer.Collectable is not null), null));
+        Shop().MarkNewOffersAsSeen();
+        Refresh();
+        Restart();
+        Assert.Equal((1, true), (Bought(), Shop().HasSeenNewOffers));
 
         // The server's next replies carry another seed before the day is out.
         Await(Events.ResetFomoSeed());
         Refresh();
-        Restart();
-        Assert.Equal(1, Bought());
+        Assert.Equal((0, false), (Bought(), Shop().HasSeenNewOffers));
+        Assert.Equal(3, Shop().Offers.Count(offer => offer.Collectable is not null));
         Assert.InRange(Shop().TimeRemaining, 1, c_day);
-
-        Away(Shop().TimeRemaining + 60);
-        Refresh();
-        Assert.Equal(0, Bought());
     }
 
+    // The computer's clock hours behind the server's: the server's new day brings new offers, and their timer.
     [Fact]
-    public void A_server_whose_clock_jumps_years_ahead_and_back_restocks_the_key_shop_only_when_the_games_own_day_ends()
+    public void A_clock_hours_behind_the_servers_takes_the_new_days_offers_as_the_server_brings_them()
     {
         var serverClock = new ManualClock(Clock.GetUtcNow());
         StartServer(clock: serverClock);
@@ -544,18 +545,10 @@ public sealed class TournamentTests : OnlineTest
         Keys.Value = 1000;
         Assert.True(Shop().PurchaseOffer(Shop().Offers.First(offer => offer.Collectable is not null), null));
 
-        // Each start after a jump takes the server's new day, and its new seed.
-        foreach (var years in new[] { 30, 0, 30, 0 })
-        {
-            serverClock.Set(Clock.GetUtcNow().AddYears(years));
-            Restart();
-            Assert.True(Bought() == 1, $"restocked, {years} years ahead");
-        }
-
-        Away(c_day);
-        serverClock.Set(Clock.GetUtcNow());
+        serverClock.Set(Clock.GetUtcNow().AddSeconds(Shop().TimeRemaining + (3 * 60 * 60)));
         Restart();
         Assert.Equal(0, Bought());
+        Assert.InRange(Shop().TimeRemaining, 1, c_day);
     }
 
     [Fact]
