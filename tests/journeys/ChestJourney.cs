@@ -44,16 +44,18 @@ public sealed class ChestJourney
         });
     }
 
-    // Gifts that claim themselves each bring a screen of their own, and the back key must get the player out of them.
-    [Fact]
-    public void The_back_key_leaves_a_run_of_gift_screens_and_each_gift_is_paid_once()
+    // Gifts that claim themselves each bring a screen of their own. The back key continues on the last page of each, and
+    // the next one shows; a game that closes with a gift still on show pays it at the next start, and each gift once.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_back_key_shows_each_waiting_gift_in_turn_and_a_close_midway_pays_each_once(bool killed)
     {
         using var game = Game.Start(Profiles.AfterTutorial);
         game.Do(() =>
         {
             var inbox = ManagerCollection.Get<InboxManager>();
-            var scenes = SceneTransitionManager.Instance;
-            for (var i = 0; i < 30; i++)
+            for (var i = 0; i < 3; i++)
             {
                 inbox.AddClientOnlyMessage(InboxManagerHelpers.ClientOnlyCustomerSupportMessage(new DataTree
                 {
@@ -64,17 +66,31 @@ public sealed class ChestJourney
             }
 
             Player.Until("Gift Parcel");
-            for (var presses = 0; presses < 20 && scenes.IsPopupVisible; presses++)
+            for (var shown = 1; shown < 3; shown++)
             {
-                Player.Press(Key.Escape);
-                Player.Wait(0.5);
+                var screen = Screen();
+                for (var presses = 0; presses < 20 && Screen() == screen; presses++)
+                {
+                    Player.Press(Key.Escape);
+                    Player.Wait(0.5);
+                }
+
+                Player.Until(() => Screen() is { } next && next != screen);
+                Assert.Equal(shown, Gems);
             }
 
-            Assert.False(scenes.IsPopupVisible);
-            Assert.Equal(30, Gems);
-            Assert.DoesNotContain(inbox.GetInboxMessages(), message => message.GetOrNull(InboxManager.Fields.Title) == "Gift");
+            Player.Until("Gift Parcel");
+            Assert.Equal(2, Gems);
+        });
+
+        (killed ? game.Kill() : game).Restart();
+        game.Do(() =>
+        {
             Player.Wait(3);
-            Assert.Equal((false, 30), (scenes.IsPopupVisible, Gems));
+            Assert.Null(Screen());
+            Assert.Equal(3, Gems);
+            Assert.DoesNotContain(ManagerCollection.Get<InboxManager>().GetInboxMessages(),
+                message => message.GetOrNull(InboxManager.Fields.Title) == "Gift");
         });
     }
 
@@ -135,6 +151,8 @@ public sealed class ChestJourney
             }
         });
     }
+
+    private static ChestOpenScreen? Screen() => SceneTransitionManager.Instance.CurrentPopup as ChestOpenScreen;
 
     private static void TapThrough()
     {

@@ -12,24 +12,6 @@ public sealed partial class ChestRewardManager
 {
     private bool m_isOpeningChest;
 
-    // The openings that have begun and not yet ended, the one on screen among them.
-    private int m_openingsUnderway;
-
-    // Set when the back key left a chest's screen while gifts waited behind it, until the last of them has ended.
-    private bool m_isLeavingGifts;
-
-    /// <summary>
-    /// Called as the back key closes a chest's screen: the inbox gifts that wait behind it are granted at once, unseen,
-    /// so that the player gets back to the game however many came together.
-    /// </summary>
-    public void LeaveWaitingGifts()
-    {
-        if (m_openingsUnderway > 1)
-        {
-            m_isLeavingGifts = true;
-        }
-    }
-
     public void ObtainChest(Chest? chest, EconomyTracking.Context context, LimitedTimeOffer? offer = null) =>
         StartRoutine(ObtainChestRoutine(chest, context, offer));
 
@@ -42,8 +24,7 @@ public sealed partial class ChestRewardManager
         }
 
         PrepareChest(chest, offer, context);
-        var gift = context == EconomyTracking.Context.Inbox ? chest : null;
-        yield return StartRoutine(OpenThenUpsell(screen => screen.Populate(chest), gift));
+        yield return StartRoutine(OpenThenUpsell(screen => screen.Populate(chest)));
     }
 
     public IEnumerator ObtainDailyRewardsRoutine(
@@ -62,53 +43,34 @@ public sealed partial class ChestRewardManager
     public void ObtainInboxMultipleRewards(Chest chest, List<RewardContent> monthlyRewards, Chest csChest)
     {
         PrepareChest(chest, null, EconomyTracking.Context.Debug);
-        StartRoutine(OpenThenUpsell(
-            screen => screen.PopulateMultipleInboxRewards(chest, monthlyRewards, csChest), gift: chest));
+        StartRoutine(OpenThenUpsell(screen => screen.PopulateMultipleInboxRewards(chest, monthlyRewards, csChest)));
     }
 
-    private IEnumerator OpenThenUpsell(Action<ChestOpenScreen> populate, Chest? gift = null)
+    private IEnumerator OpenThenUpsell(Action<ChestOpenScreen> populate)
     {
-        yield return Open(populate, gift);
+        yield return Open(populate);
         ManagerCollection.Get<MonthlyGemCardManager>().ShowDaysLeftUpsell();
     }
 
-    /// <param name="gift">An inbox gift's chest, which is granted unseen when the player has left the gifts.</param>
-    private IEnumerator Open(Action<ChestOpenScreen> populate, Chest? gift = null)
+    private IEnumerator Open(Action<ChestOpenScreen> populate)
     {
-        m_openingsUnderway++;
+        // Another chest may take the screen during the frame's wait, so the test is made again after it.
+        var scenes = SceneTransitionManager.Instance;
+        do
+        {
+            yield return Wait.While(() => m_isOpeningChest);
+            yield return null;
+        }
+        while (m_isOpeningChest || scenes.IsLoadInProgress);
+
+        m_isOpeningChest = true;
         try
         {
-            // Another chest may take the screen during the frame's wait, so the test is made again after it.
-            var scenes = SceneTransitionManager.Instance;
-            do
-            {
-                yield return Wait.While(() => m_isOpeningChest);
-                yield return null;
-            }
-            while (m_isOpeningChest || scenes.IsLoadInProgress);
-
-            if (m_isLeavingGifts && gift is not null)
-            {
-                CollectChestRewards(gift);
-                yield break;
-            }
-
-            m_isOpeningChest = true;
-            try
-            {
-                yield return scenes.ShowAndWaitOnPopup(PopupType.ChestSummary, populate);
-            }
-            finally
-            {
-                m_isOpeningChest = false;
-            }
+            yield return scenes.ShowAndWaitOnPopup(PopupType.ChestSummary, populate);
         }
         finally
         {
-            if (--m_openingsUnderway == 0)
-            {
-                m_isLeavingGifts = false;
-            }
+            m_isOpeningChest = false;
         }
     }
 }

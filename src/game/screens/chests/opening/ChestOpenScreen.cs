@@ -122,17 +122,16 @@ public sealed partial class ChestOpenScreen : Popup
 
     public override bool BackPressed()
     {
+        if (!IsOpen)
+        {
+            return true;
+        }
+
         if (m_state == State.FinalRewards)
         {
-            // Leaving the last of its chests leaves the gifts that wait behind this screen too.
-            if (IsOpen && (m_dailyRewards is null || m_dailyRewardIndex >= m_dailyRewards.Count - 1))
-            {
-                ManagerCollection.Get<ChestRewardManager>().LeaveWaitingGifts();
-            }
-
             OnContinue();
         }
-        else if (IsOpen)
+        else
         {
             OnClicked();
         }
