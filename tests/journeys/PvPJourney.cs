@@ -34,7 +34,7 @@ public sealed class PvPJourney
                 Assert.Equal(home, Home());
             }
 
-            Assert.Equal(["BRANNOC", "NOBBLE THE TEMP", "DEPUTY GRIZZEL"], met[..3]);
+            Assert.Equal(["Brannoc", "Nobble the Temp", "Deputy Grizzel"], met[..3]);
             Assert.DoesNotContain(met[3], met[..3]);
             Assert.InRange(points, 20, 32);
             Assert.Equal(points, Wallets.Keys.Value);
@@ -127,7 +127,7 @@ public sealed class PvPJourney
             Assert.Equal((PopupType.None, 0, 0), (TopPopup, Wallets.Keys.Value, Events.UserScore.score));
 
             StartAttack();
-            Assert.Equal("BRANNOC", Attacks.GetOpponentName());
+            Assert.Equal("Brannoc", Attacks.GetOpponentName());
             Player.Tap("Pause");
             Player.Wait(0.5);
             var clock = Fight.TimeRemaining;
@@ -178,7 +178,7 @@ public sealed class PvPJourney
             // Nothing of it is left to stand in the way of the next.
             OpenHub();
             StartAttack();
-            Assert.Equal("BRANNOC", Attacks.GetOpponentName());
+            Assert.Equal("Brannoc", Attacks.GetOpponentName());
         });
     }
 

@@ -41,6 +41,25 @@ public sealed class AttackRulesTests : BootedTest
         new ResourceDataLoader().Require<PVPDefenseLevelOffsetDatabase>("Data/PVPDefenseLevelOffsetDatabase")
             .FindForTier(tier)?.PvPTier);
 
+    // The first rivals are named as their table's text has it, in the player's language, unchanged.
+    [Theory]
+    [InlineData("English")]
+    [InlineData("ChineseSimplified")]
+    [InlineData("Spanish_Mexican")]
+    public void An_intro_bot_bears_the_text_of_its_name_as_it_is_written(string language)
+    {
+        Boot();
+        Localisation.SetLanguage(language);
+        var bots = new ResourceDataLoader().Require<PVPRaidBotDatabase>("Data/PVPRaidBotDatabase");
+        List<Character> party = [ManagerCollection.Get<CharacterManager>().GetDefenderByStringId("common_slime")!];
+
+        var names = bots.Select(bot => BotDungeons.CreateLeaderboardEntryForBot(bot, party).alias).ToList();
+
+        Assert.Equal(bots.Select(bot => Localisation.Translate(bot.PlayerNameKey)), names);
+        Assert.All(names, name => Assert.False(string.IsNullOrEmpty(name)));
+        Localisation.SetLanguage("English");
+    }
+
     [Fact]
     public void Bots_are_built_near_the_party_and_players_are_checked_and_padded()
     {

@@ -19,9 +19,7 @@ public static class BotDungeons
 
     public static LeaderboardEntry CreateLeaderboardEntryForBot(PVPRaidBotDefinition bot, List<Character> raiders)
     {
-        // In capitals, as every other rival's name is kept and shown, so that the first ones read like the rest.
-        var name = Localisation.Translate(bot.PlayerNameKey.Length > 0 ? bot.PlayerNameKey : c_defaultNameKey)
-            .ToUpper(LocalisationCultureInfo.CultureInfo);
+        var name = Localisation.Translate(bot.PlayerNameKey.Length > 0 ? bot.PlayerNameKey : c_defaultNameKey);
         var entry = new LeaderboardEntry(0, 0, name, bot.LeaderboardRank, 1) { bot_type = BotType.Easy };
         GenerateUserDataForBot(entry, raiders, bot);
         return entry;
