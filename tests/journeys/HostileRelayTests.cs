@@ -500,7 +500,7 @@ public sealed class HostileRelayTests(HostileRelayTests.HonestDay honest) : ICla
                     break;
                 case "remote switches" when path.StartsWith("/app_config/get", StringComparison.Ordinal):
                     var switches = json?["resources"]?[0]?["key_values"]?.AsObject();
-                    for (var i = 0; switches is not null && i < 60_000; i++)
+                    for (var i = 0; switches is not null && i < 90_000; i++)
                     {
                         switches[$"Switch{i}"] = new string((char)('a' + (i % 26)), 100);
                     }

@@ -64,32 +64,43 @@ public sealed class RemoteConfigTests : PlatformTest
         Assert.Equal(2, results.Count);
     }
 
+    // Every resource that a reply names is kept, with all of its values; only the payloads are held to the first eight,
+    // and a reply past the largest that the game reads is refused whole, leaving what was kept before.
     [Fact]
-    public void Of_a_server_that_names_many_resources_and_switches_only_what_the_game_reads_is_kept_within_its_size()
+    public void Every_resource_of_a_reply_is_kept_with_all_its_switches_and_a_reply_past_its_size_is_refused()
+    {
+        var extra = Enumerable.Range(0, 20).Select(i => $$"""{ "name": "Extra{{i}}", "tables": "data" }""");
+        ServeResources(
+            $$"""
+            [{{string.Join(",", extra)}}, { "name": "Notes", "values": { "colour": "green" } },
+             { "name": "KeyValueConfig", "values": { "EnableFunnel_Boot": "true", {{Switches(60_000)}} } }]
+            """);
+
+        Assert.True(Await(Config.RequestLatestConfig(false, null)));
+        Assert.Equal(8, Config.Resources.Values.Count(resource => resource.PayloadDescription is not null));
+        Assert.Equal(8, Requested.Count(path => path.EndsWith(".bundle", StringComparison.Ordinal)));
+        RestartClient();
+        Assert.Equal(10, Config.Resources.Count);
+        Assert.Equal("green", Config.GetResource("Notes")!.GetResourceValue("colour", ""));
+        Assert.Equal(60_001, Config.GetResource("KeyValueConfig")!.ResourceData.Count);
+
+        ServeResources($$"""[{ "name": "KeyValueConfig", "values": { {{Switches(90_000)}} } }]""");
+        Assert.False(Await(Config.RequestLatestConfig(false, null)));
+        Assert.Equal(60_001, Config.GetResource("KeyValueConfig")!.ResourceData.Count);
+        Assert.Equal("green", Config.GetResource("Notes")!.GetResourceValue("colour", ""));
+
+        static string Switches(int count) =>
+            string.Join(",", Enumerable.Range(0, count).Select(i => $"\"s{i}\": \"{new string('x', 100)}\""));
+    }
+
+    // Restarts both sides, with a server that names these resources.
+    private void ServeResources(string json)
     {
         var folder = Path.Combine(DataFolder, "content");
         ServerContent.CopyTo(folder);
-
-        var extra = Enumerable.Range(0, 20).Select(i => $$"""{ "name": "Extra{{i}}", "tables": "data" }""");
-        var switches = Enumerable.Range(0, 60_000).Select(i => $"\"s{i}\": \"{new string('x', 100)}\"");
-        File.WriteAllText(
-            Path.Combine(folder, "server", "resources.json"),
-            $$"""
-            [{{string.Join(",", extra)}}, { "name": "BalancingData", "tables": "data" },
-             { "name": "KeyValueConfig", "values": { "EnableFunnel_Boot": "true", {{string.Join(",", switches)}} } }]
-            """);
+        File.WriteAllText(Path.Combine(folder, "server", "resources.json"), json);
         StartServer(contentFolder: folder);
         RestartClient();
-
-        Assert.True(Await(Config.RequestLatestConfig(false, null)));
-
-        Assert.Equal(["BalancingData", "KeyValueConfig"], Config.Resources.Keys.Order());
-        Assert.Equal(["EnableFunnel_Boot"], Config.GetResource("KeyValueConfig")!.ResourceData.Keys);
-        Assert.Equal(1, Requested.Count(path => path.EndsWith(".bundle", StringComparison.Ordinal)));
-        Assert.True(KeyValueStorage.TryGetValue<string>("corv:rc:r", out var saved));
-        Assert.InRange(saved.Length, 1, 2000);
-        RestartClient();
-        Assert.Equal("true", Config.GetResource("KeyValueConfig")!.GetResourceValue("EnableFunnel_Boot", ""));
     }
 
     // Restarts both sides, with the server on a new port and a copy of the content that has one more table.

@@ -19,19 +19,6 @@ public sealed class RemoteConfigService : OnlineService
     // game. Of its resources the game takes its switches alone.
     private static readonly string[] s_takenFromSharedServer = ["KeyValueConfig"];
 
-    // What the game reads of each resource that it asks for, and how long each value may be: the game's own catalogue
-    // is under 9 KB, and a switch is a word. Another resource, or another value, is neither kept nor saved, so a
-    // server cannot grow the save with what the game has no use for.
-    private static readonly Dictionary<string, (string[] Keys, int MostLength)> s_read = new()
-    {
-        ["BalancingData"] = ([], 0),
-        ["LocalisationData"] = ([], 0),
-        ["ProductCatalogueData"] = (["catalogue"], 256 * 1024),
-        ["KeyValueConfig"] = (["EnableFunnel_Boot"], 16),
-    };
-
-    private const int c_mostRecordWords = 4096;
-
     private readonly List<Waiter> m_waiters = [];
 
     public int AppVersionForConfigs { get; set; }
@@ -102,7 +89,7 @@ public sealed class RemoteConfigService : OnlineService
     private Dictionary<string, RemoteConfigResource> ReadResources(List<object?> records, bool online)
     {
         var resources = new Dictionary<string, RemoteConfigResource>();
-        foreach (var record in records.OfType<DataTree>().Select(TakeWhatIsRead).OfType<DataTree>())
+        foreach (var record in records.OfType<DataTree>())
         {
             if (IsSharedServer && (record.Object("payload") is not null
                 || !s_takenFromSharedServer.Contains(record.Text("resource_name"))))
@@ -130,34 +117,6 @@ public sealed class RemoteConfigService : OnlineService
         }
 
         return resources;
-    }
-
-    // The record of a resource that the game reads, with only the values that it reads; null for any other.
-    private static DataTree? TakeWhatIsRead(DataTree record)
-    {
-        if (!s_read.TryGetValue(record.Text("resource_name") ?? "", out var read))
-        {
-            Log.Warning($"RemoteConfigLoading | A resource that the game does not read: {record.Text("resource_name")}");
-            return null;
-        }
-
-        var taken = new DataTree(record);
-        if (record.Object("key_values") is { } values)
-        {
-            taken["key_values"] = values
-                .Where(value => read.Keys.Contains(value.Key) && value.Value is string { Length: var length }
-                    && length <= read.MostLength)
-                .ToDictionary(value => value.Key, value => value.Value);
-        }
-
-        // Its name, version and payload's address are a few words: a record past them is not kept either.
-        if (DataTrees.Write(taken).Length > read.MostLength + c_mostRecordWords)
-        {
-            Log.Warning($"RemoteConfigLoading | A resource past its size: {record.Text("resource_name")}");
-            return null;
-        }
-
-        return taken;
     }
 
     private void OnConfigsRetreived(Request request, Waiter waiter)
