@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Goldwarren.Collectables;
 using Goldwarren.Core;
 using Goldwarren.Foundation;
@@ -11,8 +10,6 @@ namespace Goldwarren.Store;
 public sealed class Subscription(string productId)
 {
     private static readonly TimeSpan s_grace = TimeSpan.FromMinutes(1);
-
-    private static TimeSpan? s_longestPeriod;
 
     private readonly BenefitSpells m_spells = new(nameof(Subscription), productId);
 
@@ -122,12 +119,12 @@ public sealed class Subscription(string productId)
         record.FinishBulk();
     }
 
-    /// <summary>The period of a subscription at the game's own server, after which it is renewed.</summary>
-    public static TimeSpan LongestPeriod => s_longestPeriod ??= TimeSpan.FromDays(
-        JsonNode.Parse(Content.ReadText("server/receipts.json"))?["subscriptionDays"]?.GetValue<double>() ?? 0);
+    /// <summary>The longest period that a store sells: a year, a leap one too.</summary>
+    public static TimeSpan LongestPeriod { get; } = TimeSpan.FromDays(366);
 
-    // A period that a server's clock set ahead starts no later than now and lasts one period of the game's own server
-    // from now, or the player would go years without what was paid for. Single precision rounds to the nearest step of about two minutes, which could carry a start past the grace.
+    // A period from a server whose clock runs ahead starts no later than now and ends at most the longest period that a
+    // store sells from now, or the player would go years without renewing what was paid for, and without being asked
+    // to. Single precision rounds to the nearest step of about two minutes, which could carry a start past the grace.
     private static float NoLaterThan(float saved, TimeSpan longestWait)
     {
         var held = SavedTimers.WithinOneWait(saved, longestWait);
