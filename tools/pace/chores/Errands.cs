@@ -12,7 +12,8 @@ public sealed class Errands
 
     public void BeginVisit() => (m_nextRound, m_hasSpun) = (0, false);
 
-    public bool Run() => SpinTheWheel() || ClaimTheDay() || CollectMissions() || FetchAChest() || CatchACourier();
+    public bool Run() => ((Func<bool>[])[SpinTheWheel, ClaimTheDay, CollectMissions, FetchAChest, CatchACourier])
+        .Any(errand => !Hands.AreClear || errand());
 
     private static bool ClaimTheDay()
     {
@@ -51,7 +52,7 @@ public sealed class Errands
 
         Hands.LookAt(EnvironmentManager.TopFloor);
         var point = Hands.OnScreen(courier.CharacterBounds.GetBounds().Centre);
-        if (Math.Abs(point.X - (View.Width / 2)) < View.Width / 4)
+        if (Hands.AreClear && Math.Abs(point.X - (View.Width / 2)) < View.Width / 4)
         {
             Hands.TapAt(point);
         }
