@@ -112,7 +112,10 @@ internal static class ToolsProgram
     private static Command PaceCommand()
     {
         var days = new Option<int>("--days") { Description = "0 is the first hour.", DefaultValueFactory = _ => 21 };
-        var seed = new Option<int>("--seed");
+        var seed = new Option<int>("--seed")
+        {
+            Description = "Picks the game: each starts a moment later than seed 0, and plays the same every time.",
+        };
         var log = new Option<string>("--log") { Description = "A file for every raid, prestige and visit." };
         var command = new Command("pace", "Lets a bot play, and prints when each milestone fell.") { days, seed, log };
         command.SetAction(line => Report(() => Pace.Run(

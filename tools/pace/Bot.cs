@@ -92,20 +92,27 @@ public sealed class Bot
         else
         {
             m_lastFree = Time.Now;
-            if (Learner.Tutorials.IsTutorialActive() || !DoAChore(secondsLeft))
+            if (!Hands.AreClear || !DoAChore(secondsLeft))
             {
                 Hands.Wait(1);
             }
         }
     }
 
-    private bool DoAChore(double secondsLeft) =>
-        m_building.Shop(isLeaving: secondsLeft < c_lastCallSeconds)
-        || (secondsLeft > c_lastCallSeconds
-            && (m_prestiging.Consider(secondsLeft)
-                || (m_tends && (Staffing.Promote() || Staffing.Assign()))
-                || m_errands.Run()
-                || (m_tends && m_attacking.Attack(secondsLeft))));
+    // A lesson or a popup that comes up during one chore ends the round, since the next would tap under it.
+    private bool DoAChore(double secondsLeft)
+    {
+        Func<bool>[] chores = [() => m_building.Shop(isLeaving: secondsLeft < c_lastCallSeconds)];
+        if (secondsLeft > c_lastCallSeconds)
+        {
+            chores = [
+                .. chores, () => m_prestiging.Consider(secondsLeft), () => m_tends && Staffing.Promote(),
+                () => m_tends && Staffing.Assign(), m_errands.Run, () => m_tends && m_attacking.Attack(secondsLeft),
+            ];
+        }
+
+        return chores.Any(chore => !Hands.AreClear || chore());
+    }
 
     // Takes what a screen offers for nothing, and leaves it.
     private static void ClearTheWay()

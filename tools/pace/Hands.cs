@@ -21,6 +21,9 @@ public static class Hands
         Screen == PopupType.None && !Screens.IsLoadInProgress && !Learner.IsPrompted
         && App.Get<InputManager>().IsEnabled && EnvironmentManager.IsInOwnDungeon;
 
+    /// <summary>Whether the hands are free and no lesson is under way: a chore may begin.</summary>
+    public static bool AreClear => AreFree && !Learner.Tutorials.IsTutorialActive();
+
     public static bool IsOpen(GameAreas area) => App.Get<GameAreaManager>().IsOpen(area);
 
     /// <summary>One frame: the usual length in a fight, and a longer one otherwise.</summary>
@@ -42,21 +45,35 @@ public static class Hands
         return true;
     }
 
-    /// <summary>Taps the node at a path of names: under a root, or else on the top screen or the HUD.</summary>
+    /// <summary>
+    /// Taps the node at a path of names, under a root or else on the top screen or the HUD, once the screen has come
+    /// to rest and the node stands about still. A popup that comes up over the screen meanwhile, such as a chest that
+    /// the game hands out, stops the tap, as a lesson or a raid does: it is dealt with first.
+    /// </summary>
     public static bool Tap(string path, Node? root = null)
     {
-        if (Until(() => Learner.IsPrompted || Reach(path, root) is not null) && !Learner.IsPrompted)
+        var screen = Top;
+        Vector2? point = null;
+        if (Until(() => Learner.IsPrompted || IsCovered(screen) || IsSteady()) && !Learner.IsPrompted
+            && !IsCovered(screen))
         {
-            TapAt(Reach(path, root)!.Value);
+            TapAt(point!.Value);
             return true;
         }
 
-        if (!Learner.IsPrompted && !Raiding.Manager.IsInRaid())
+        if (!Learner.IsPrompted && !Raiding.Manager.IsInRaid() && !IsCovered(screen))
         {
             Missed?.Invoke($"{path} on {Screen}");
         }
 
         return false;
+
+        bool IsSteady()
+        {
+            var before = point;
+            point = Screens.IsLoadInProgress ? null : Reach(path, root);
+            return point is not null && before is not null && Vector2.Distance(point.Value, before.Value) < 3;
+        }
     }
 
     /// <summary>Taps the first of the targets that is within reach just now.</summary>
@@ -128,9 +145,16 @@ public static class Hands
 
     public static Vector2 OnScreen(Vector3 point) => Cameras.Instance.EnvironmentCamera.WorldToScreenPoint(point).XY();
 
+    // The screen on top, or the HUD over the dungeon.
+    private static Node Top =>
+        (Screens.CurrentPopup ?? Screens.CurrentSection)?.Node ?? UserInterfaceManager.Instance.Node;
+
+    // Whether another screen has come over this one, which is still open beneath it.
+    private static bool IsCovered(Node screen) => Top != screen && screen is { IsDestroyed: false, Active: true };
+
     private static Vector2? Reach(string path, Node? root = null)
     {
-        root ??= (Screens.CurrentPopup ?? Screens.CurrentSection)?.Node ?? UserInterfaceManager.Instance.Node;
+        root ??= Top;
         IEnumerable<Node> found = [root];
         foreach (var name in path.Split('/'))
         {

@@ -43,6 +43,10 @@ public static class HeadlessHost
 
         // Between frames the window builds the screens asked for; the game is played here as it is there.
         GameLoop.UseSpareTime(static () => TimeSpan.Zero);
+
+        // The wait for the disk, done on another thread, would otherwise end after as many frames as the machine's
+        // load allows, and with it whatever waits for the save, such as a claim that the server answers.
+        KeyValueStorage.AwaitFlushAside();
         ThrowIfFaulted();
     }
 

@@ -12,7 +12,8 @@ public sealed class Errands
 
     public void BeginVisit() => (m_nextRound, m_hasSpun) = (0, false);
 
-    public bool Run() => SpinTheWheel() || ClaimTheDay() || CollectMissions() || FetchAChest() || CatchACourier();
+    public bool Run() => ((Func<bool>[])[SpinTheWheel, ClaimTheDay, CollectMissions, FetchAChest, CatchACourier])
+        .Any(errand => !Hands.AreClear || errand());
 
     private static bool ClaimTheDay()
     {
@@ -39,24 +40,31 @@ public sealed class Errands
         return Hands.TapAny("BuyWithGems") || isBought;
     }
 
+    // Another courier or the HUD may lie over a courier, and a video courier's offer would come up later, over
+    // whatever the bot had gone on to: only a courier that a tap would reach is tapped.
     private static bool CatchACourier()
     {
-        var courier = App.Get<PresentManager>().AllPresents.FirstOrDefault(each =>
+        var couriers = App.Get<PresentManager>().AllPresents.Where(each =>
             each is BasicCourierPresent { Tapped: false, CurrentState: BasePresent.CourierState.Patrolling }
-            && each.EnvironmentIndex == EnvironmentManager.CurrentEnvironmentIndex);
-        if (courier is null)
+            && each.EnvironmentIndex == EnvironmentManager.CurrentEnvironmentIndex).ToList();
+        if (couriers.Count == 0)
         {
             return false;
         }
 
         Hands.LookAt(EnvironmentManager.TopFloor);
-        var point = Hands.OnScreen(courier.CharacterBounds.GetBounds().Centre);
-        if (Math.Abs(point.X - (View.Width / 2)) < View.Width / 4)
+        foreach (var courier in couriers)
         {
-            Hands.TapAt(point);
+            var point = Hands.OnScreen(courier.CharacterBounds.GetBounds().Centre);
+            if (Hands.AreClear && Math.Abs(point.X - (View.Width / 2)) < View.Width / 4
+                && EventSystem.Current.PressableAt(point)?.IsWithin(courier.Node) is true)
+            {
+                Hands.TapAt(point);
+                return courier.Tapped;
+            }
         }
 
-        return courier.Tapped;
+        return false;
     }
 
     private bool CollectMissions()

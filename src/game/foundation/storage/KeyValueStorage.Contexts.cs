@@ -92,6 +92,13 @@ public sealed partial class KeyValueStorage
     /// <summary>Confirms the last <see cref="FlushAside"/> if the disk has it by now. Opens no store.</summary>
     public static void ConfirmIfFlushed() => s_instance?.ConfirmFlushedAside(wait: false);
 
+    /// <summary>
+    /// Waits for the disk to take the last <see cref="FlushAside"/>, and leaves its confirmation to the next
+    /// <see cref="ConfirmIfFlushed"/>, as a quick disk would. A host whose clock runs no faster than it is told calls
+    /// this between frames, so that the frame in which a save counts as on the disk is the same however busy the disk.
+    /// </summary>
+    public static void AwaitFlushAside() => s_instance?.m_journal.FinishSync();
+
     /// <summary>Waits for the disk to take the last <see cref="FlushAside"/>, and confirms it, as the next flush would.</summary>
     internal void ConfirmFlushedAside() => ConfirmFlushedAside(wait: true);
 
