@@ -235,6 +235,47 @@ public sealed class DailyBudgetTests : OnlineTest
         Assert.Equal(10 - (paid / 8), Inbox.GetMessages(InboxMessageType.Raided).Count(InboxGuard.Waits));
     }
 
+    // A server that marks every report read when the book is cleared, as its protocol allows, is not asked to while
+    // any waits: those are paid in their turn.
+    [Fact]
+    public void Reports_that_wait_outlast_a_server_that_marks_every_report_read()
+    {
+        JoinAsShared(GameServer.ServerURL);
+        BootOnline();
+        var player = Hub.Corvex.UserService!.CurrentUser!.CorvexID;
+        for (var i = 0; i < 10; i++)
+        {
+            Backend.Inbox.Send(player, new InboxMessage($"report-{i}", MessageType.Raided, Backend.Clock.Now + (7 * c_day),
+                JsonNode.Parse("""{"score": 8, "alias": "Nib"}""")!.AsObject()));
+        }
+
+        Backend.Router.Requested += path =>
+        {
+            if (path.EndsWith("/event/reset_msgs", StringComparison.Ordinal))
+            {
+                Backend.Inbox.Unread(player).FindAll(message => message.Type == MessageType.Raided)
+                    .ForEach(message => Backend.Inbox.MarkRead(player, message.Id));
+            }
+        };
+        Rivalry.Contender();
+        Refresh();
+        Rivalry.OpenHub();
+        Player.Tap("CollectDefence");
+        Player.Tap("DefenseResultsPopup/Collect");
+        Run(2);
+        var keys = Keys.Value;
+        var waiting = Inbox.GetMessages(InboxMessageType.Raided).Count(InboxGuard.Waits);
+        Assert.InRange(waiting, 1, 9);
+
+        Refresh();
+        Assert.Equal(waiting, Inbox.GetMessages(InboxMessageType.Raided).Count(InboxGuard.Waits));
+        Assert.Equal(waiting, Backend.Inbox.Unread(player).Count(message => message.Type == MessageType.Raided));
+        Away(8 * 3600);
+        Refresh();
+        Inbox.GetMessages(InboxMessageType.Raided).ForEach(report => Inbox.ClaimMessage(report));
+        Assert.Equal(keys + 8, Keys.Value);
+    }
+
     [Fact]
     public void A_gift_past_the_days_pay_says_it_comes_tomorrow_and_cannot_be_thrown_away()
     {

@@ -91,6 +91,8 @@ public static class InboxGuard
         {
             InboxMessageType.CommandMessage when isShared && OverwritesTheSave(message) => RefusedCommand,
             InboxMessageType.Raided when !IsWithinTheRooms(message.Get(Fields.RaidedScore, "0")) => RefusedReport,
+            InboxMessageType.Raided when !ManagerCollection.Get<StarManager>().AttackStarWallet.IsOpen =>
+                WaitsForTomorrow,
             _ when message.IsGift() && !IsWithinBounds(message, isShared) => RefusedGift,
             _ when isShared && IsPaidFromTheDay(message) && !DailyBudget.Holds(message) => WaitsForTomorrow,
             _ => null,

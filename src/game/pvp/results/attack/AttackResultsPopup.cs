@@ -1,3 +1,4 @@
+using Goldwarren.Collectables;
 using Goldwarren.Core;
 using Goldwarren.Presentation;
 using Goldwarren.Screens;
@@ -79,7 +80,9 @@ public sealed partial class AttackResultsPopup : Popup
 
     private void ShowEarnings(bool hasWon)
     {
-        var canEarnKeys = ManagerCollection.Get<EnergyManager>().CanEarnMoreKeys();
+        // The keys found are shown only where they will be paid.
+        var canEarnKeys = ManagerCollection.Get<EnergyManager>().CanEarnMoreKeys()
+            && ManagerCollection.Get<StarManager>().AttackStarWallet.IsOpen;
         var prestige = ManagerCollection.Get<PrestigeManager>().GetLastPVPRaidPrestigeEarnAmount();
         m_withKeysGroup.Active = canEarnKeys && m_local.Score > 0;
         m_continueWithKeysButton.Active = m_local.Score > 0;
