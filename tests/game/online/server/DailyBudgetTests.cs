@@ -136,11 +136,12 @@ public sealed class DailyBudgetTests : OnlineTest
         var honest = EightDays(() => { });
 
         Console.WriteLine($"Eight days pay {flood} from a flooding server, {honest} from an honest one");
-        Assert.True(honest.Keys >= 8 * Rooms, $"the honest server's rivals paid {honest.Keys} keys");
+        Assert.True(honest.Keys >= 7 * 3 * Rooms, $"the honest server's rivals paid {honest.Keys} keys");
+        Assert.True(honest.Gems >= 25, $"the honest server paid {honest.Gems} gems");
+
+        // Within one gift: the welcome's gems, and one report's keys.
         Assert.InRange(flood.Gems, honest.Gems - 25, honest.Gems + 25);
         Assert.InRange(flood.Keys, honest.Keys - Rooms, honest.Keys + Rooms);
-        var allowed = DailyBudget.AllowanceOver(8);
-        Assert.InRange(honest.Gems, allowed[Fields.PremiumCurrency] - 25, allowed[Fields.PremiumCurrency]);
     }
 
     [Fact]

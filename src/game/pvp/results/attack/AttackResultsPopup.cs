@@ -80,11 +80,12 @@ public sealed partial class AttackResultsPopup : Popup
 
     private void ShowEarnings(bool hasWon)
     {
-        // The keys found are shown only where they will be paid.
-        var canEarnKeys = ManagerCollection.Get<EnergyManager>().CanEarnMoreKeys()
-            && ManagerCollection.Get<StarManager>().AttackStarWallet.IsOpen;
+        var canEarnKeys = ManagerCollection.Get<EnergyManager>().CanEarnMoreKeys();
         var prestige = ManagerCollection.Get<PrestigeManager>().GetLastPVPRaidPrestigeEarnAmount();
-        m_withKeysGroup.Active = canEarnKeys && m_local.Score > 0;
+
+        // The keys found are shown only where they will be paid: not while the key lock holds.
+        m_withKeysGroup.Active = canEarnKeys && ManagerCollection.Get<StarManager>().AttackStarWallet.IsOpen
+            && m_local.Score > 0;
         m_continueWithKeysButton.Active = m_local.Score > 0;
         m_continueWithoutKeysButton.Active = m_local.Score <= 0;
         m_prestigeGroup.Active = prestige >= 1 && hasWon && canEarnKeys;
