@@ -189,25 +189,30 @@ public sealed class DailyBudgetTests : OnlineTest
         Assert.All(gifts, gift => Assert.True(gift.IsRead));
     }
 
-    // A save of the build that kept one ledger for every server: the events that it paid stay paid on each server.
+    // A save of the build that kept one ledger for every server: the events that it paid stay paid on each server, and
+    // what it paid today is taken from the next server's turns that come again, not from its welcome.
     [Fact]
-    public void An_older_saves_ledger_keeps_its_paid_events_for_every_server()
+    public void An_older_saves_ledger_keeps_its_paid_events_for_every_server_and_spares_the_welcome()
     {
         JoinAsShared(GameServer.ServerURL);
-        BootOnline();
+        Boot();
         var old = KeyValueStorage.GrabDictionary("inbox:day");
-        old.BulkSet("day", (long)Math.Floor(ZylTime.UtcNowTimestamp / ZylTime.SECONDS_PER_DAY) - 1);
+        old.BulkSet("day", (long)Math.Floor(ZylTime.UtcNowTimestamp / ZylTime.SECONDS_PER_DAY));
         old.BulkSet("Gifts", 2.0);
         old.BulkSet("took:5", true);
         old.BulkSet("paid:5:final", true);
         old.BulkSet("took:6", true);
         old.FinishBulk();
-        JoinAsShared(GameServer.ServerURL.Replace("127.0.0.1", "localhost", StringComparison.Ordinal));
+        Profile.Instance.ProcessSaveQueueNow();
+        KeyValueStorage.Flush();
         Restart();
 
         Assert.True(DailyBudget.HasTakenPart(6));
         Assert.False(DailyBudget.HoldsFinalChest(5));
         Assert.True(DailyBudget.HoldsFinalChest(6));
+        var gems = Gems.Value;
+        Claim();
+        Assert.Equal(gems + 25, Gems.Value);
     }
 
     // The book lists the reports in the order in which they are paid, so each of those past the day's pay says so.

@@ -364,7 +364,7 @@ public static class DailyBudget
 
     // A server seen for the first time. What an older save's one ledger knew of events holds for every server, which
     // may have been joined long before, and so may have raids to catch up; what it paid on its day goes to the first
-    // server seen that day, from the turns that it holds then.
+    // server seen that day, from the turns that it holds then that come again: never its welcome, which does not.
     private static void Open(DictionaryValue account)
     {
         var isOld = KeyValueStorage.GetKeySpace().ContainsKey(c_oldLedgerKey);
@@ -381,7 +381,8 @@ public static class DailyBudget
             if (old.SafeGet(c_dayKey, long.MinValue) >= Today && !old.ContainsKey(c_chargedKey))
             {
                 var (gifts, reports) = ((int)old.SafeGet(Gifts, 0.0), (int)old.SafeGet(Reports, 0.0));
-                foreach (var slot in LiveSlots(account).Where(slot => slot.IsReport ? reports-- > 0 : gifts-- > 0))
+                foreach (var slot in LiveSlots(account).Where(slot => !slot.Id.StartsWith(c_welcome, StringComparison.Ordinal))
+                    .Where(slot => slot.IsReport ? reports-- > 0 : gifts-- > 0))
                 {
                     account.BulkSet(c_usedKey + slot.Id, "");
                 }
