@@ -97,19 +97,6 @@ public static class DailyBudget
         return total;
     }
 
-    /// <summary>What claiming the message would pay, in the ledger's terms.</summary>
-    public static Dictionary<string, double> PayOf(IInboxMessage message)
-    {
-        if (message.MessageType == InboxMessageType.Raided)
-        {
-            return new() { [Reports] = 1, [Fields.RaidKeyCurrency] = Amount(message.Get(Fields.RaidedScore, "0")) };
-        }
-
-        var pay = s_currencies.ToDictionary(currency => currency, currency => Amount(message.Get(currency, "0")));
-        pay[Gifts] = 1;
-        return pay;
-    }
-
     /// <summary>Whether the message's server has a turn that holds it now, or has paid it already.</summary>
     public static bool Holds(IInboxMessage message) => HoldsInTurn([message])[0];
 
@@ -411,6 +398,19 @@ public static class DailyBudget
         && long.TryParse(key[(key.IndexOf(':') + 1)..].Split(':')[0], CultureInfo.InvariantCulture, out var id)
             ? id
             : null;
+
+    // What claiming the message would pay, in the ledger's terms.
+    private static Dictionary<string, double> PayOf(IInboxMessage message)
+    {
+        if (message.MessageType == InboxMessageType.Raided)
+        {
+            return new() { [Reports] = 1, [Fields.RaidKeyCurrency] = Amount(message.Get(Fields.RaidedScore, "0")) };
+        }
+
+        var pay = s_currencies.ToDictionary(currency => currency, currency => Amount(message.Get(currency, "0")));
+        pay[Gifts] = 1;
+        return pay;
+    }
 
     private static double Amount(string text) =>
         double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var amount)
