@@ -97,7 +97,7 @@ public static class DailyBudget
         return total;
     }
 
-    /// <summary>Whether the message's server has a turn that holds it now, or has paid it already.</summary>
+    /// <summary>Whether the message's server has a turn that holds it now, or the message has been claimed.</summary>
     public static bool Holds(IInboxMessage message) => HoldsInTurn([message])[0];
 
     /// <summary>
@@ -111,7 +111,7 @@ public static class DailyBudget
         foreach (var message in messages)
         {
             var account = Account(ServerOf(message));
-            var isPaid = IsPaid(account, message);
+            var isPaid = IsPaid(message);
             var slots = isPaid ? null : FreeSlotsFor(account, message, taken);
             taken.UnionWith((slots ?? []).Select(slot => $"{account.Key}|{slot.Id}"));
             holds.Add(isPaid || slots is not null);
@@ -121,17 +121,11 @@ public static class DailyBudget
     }
 
     /// <summary>
-    /// Takes the turns of the message's server that pay it; false, and nothing taken, when they do not hold it. A
-    /// message that was paid already holds the turns that it took.
+    /// Takes the turns of the message's server that pay it; false, and nothing taken, when they do not hold it.
     /// </summary>
     public static bool TryTake(IInboxMessage message)
     {
         var account = Account(ServerOf(message));
-        if (IsPaid(account, message))
-        {
-            return true;
-        }
-
         if (FreeSlotsFor(account, message, []) is not { } slots)
         {
             ZylLog.Warning("What {0} may pay for now is spent: {1} waits", ServerOf(message), string.Join(", ",
@@ -238,9 +232,9 @@ public static class DailyBudget
 
     private static string ServerOf(IInboxMessage message) => IdentityOf(message.Get(Fields.FromServer, ""));
 
-    private static bool IsPaid(DictionaryValue account, IInboxMessage message) =>
-        account.Any(entry => entry.Key.StartsWith(c_usedKey, StringComparison.Ordinal)
-            && entry.Value.As<string>() is { Length: > 0 } guid && guid == message.GUID);
+    // A message that has been claimed holds what it took; one that comes again under its id, once the inbox has let
+    // it go, is a new one, and is paid only from the turns that are left.
+    private static bool IsPaid(IInboxMessage message) => message.IsRead;
 
     // The turns that pay the message: the one that expires first of those that hold it whole, so that a later one is
     // kept for what only it can hold (a rota's turn before the welcome, which lasts); else, for a gift of several
