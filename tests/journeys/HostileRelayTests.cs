@@ -114,7 +114,7 @@ public sealed class HostileRelayTests(HostileRelayTests.HonestDay honest) : ICla
     // What a shared server may pay in a day, as the game reckons it from its own server's content.
     private static (double Gems, double Keys, double GoldSeconds, double Gifts, double DailyChests) Allowance()
     {
-        var allowed = DailyBudget.Allowance;
+        var allowed = DailyBudget.AllowanceOver(1);
         return (allowed[Fields.PremiumCurrency], allowed[Fields.RaidKeyCurrency], allowed[Fields.SoftCurrency],
             allowed[DailyBudget.Gifts], allowed[DailyBudget.DailyChests]);
     }

@@ -36,7 +36,6 @@ public static class InboxPages
         own.Data[InboxManager.Fields.LocaliseMessage] = InboxManager.Fields.Toggle(true);
         inbox.AddClientOnlyMessage(own);
         var gems = InboxManager.Fields.PremiumCurrency;
-        DailyBudget.TryTake(new Dictionary<string, double> { [gems] = DailyBudget.Allowance[gems] });
         var gift = new LocalInboxMessage(InboxMessageType.GlobalGift, 0, 0, new()
         {
             [InboxManager.Fields.Title] = "MESSAGE_GIFT_GEMS_TITLE",
@@ -49,6 +48,7 @@ public static class InboxPages
             RecipientType = Tovrik.Corvex.Services.Message.MessageRecipientType.User,
         };
         gift.SetExpiryDate(ZylTime.UtcNow.AddDays(3));
+        DailyBudget.SpendNow(gift);
         inbox.AddClientOnlyMessage(gift);
         page = OpenTab();
         Player.Wait(0.5);

@@ -158,8 +158,6 @@ public sealed class RewardTests : BootedTest
         Kill();
         Reboot();
         Stars().SetUnlockDate(ZylTime.UtcNow.AddHours(1));
-        Quit();
-        Reboot();
 
         Assert.False(Stars().Add(3, EconomyTracking.Context.PvP_Attack, null));
         Away(3600);

@@ -298,6 +298,64 @@ public sealed class PvPServerTests : OnlineTest
         RunUntil(() => Hub.IsDedicatedServerConnected() && HubPage != Page.LockedOut);
     }
 
+    // As a save from a computer whose clock ran a year ahead holds it: the keys of a report are paid at once.
+    [Fact]
+    public void A_key_lock_saved_ahead_of_the_clock_is_pulled_back_on_load()
+    {
+        BootOnline();
+        Stars.SetUnlockDate(ZylTime.UtcNow.AddDays(365));
+        Profile.Instance.ProcessSaveQueueNow();
+        Restart();
+        Assert.True(Stars.UnlockDate <= ZylTime.UtcNow.AddSeconds(1), $"{Stars.UnlockDate:u}");
+
+        var keys = Keys.Value;
+        SendReport("report", 5);
+        Refresh();
+        Assert.True(Inbox.ClaimMessage(Inbox.GetMessages(InboxMessageType.Raided).Single()));
+        Assert.Equal(keys + 5, Keys.Value);
+    }
+
+    // As after the computer's clock was set back an hour: nothing is paid, nothing is said to be, and nothing is lost.
+    [Fact]
+    public void While_the_key_lock_holds_the_verdict_shows_no_keys_and_a_report_waits_unread_on_both_sides()
+    {
+        EnterHub();
+        var player = Hub.Corvex.UserService!.CurrentUser!.CorvexID;
+        Stars.SetUnlockDate(ZylTime.UtcNow.AddHours(1));
+        var (keys, earned) = (Keys.Value, ManagerCollection.Get<EnergyManager>().KeysEarned);
+        Rivalry.StartAttack();
+        Rivalry.SendEveryone();
+        Rivalry.UntilVerdict();
+        Assert.False(Player.Sees(Localisation.Translate("PVP_RESULT_KEYS")));
+        Player.Tap("AttackResultsPopup/Continue");
+        Rivalry.ClearPopups();
+        Assert.Equal((keys, earned), (Keys.Value, ManagerCollection.Get<EnergyManager>().KeysEarned));
+
+        SendReport("report", 5);
+        Refresh();
+        var report = Inbox.GetMessages(InboxMessageType.Raided).Single();
+        Assert.True(InboxGuard.Waits(report));
+        Inbox.ClaimMessage(report);
+        Board.MarkDefenseResultsAsRead();
+        Run(2);
+        Refresh();
+        Assert.False(report.IsRead);
+        Assert.Single(Backend.Inbox.Unread(player), message => message.Type == MessageType.Raided);
+        Assert.Equal(0, CountOf("/event/reset_msgs"));
+
+        Away(3600);
+        Refresh();
+        Inbox.ClaimMessage(Inbox.GetMessages(InboxMessageType.Raided).Single());
+        Assert.Equal(keys + 5, Keys.Value);
+    }
+
+    private static StarWallet Stars => ManagerCollection.Get<StarManager>().AttackStarWallet;
+
+    private void SendReport(string guid, int score) => Backend.Inbox.Send(
+        Hub.Corvex.UserService!.CurrentUser!.CorvexID,
+        new InboxMessage(guid, MessageType.Raided, Backend.Clock.Now + (7 * 24 * 3600),
+            System.Text.Json.Nodes.JsonNode.Parse($$"""{"score": {{score}}, "alias": "Nib"}""")!.AsObject()));
+
     private static void AssertAtHome()
     {
         Assert.True(EnvironmentManager.IsInOwnDungeon && !Rivalry.Attacks.IsRaiding());

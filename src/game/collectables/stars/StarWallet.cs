@@ -22,12 +22,15 @@ public sealed class StarWallet(StarManager manager)
 
     public DateTime UnlockDate { get; private set; } = ZylTime.UtcNow;
 
+    /// <summary>Whether stars are let in now.</summary>
+    public bool IsOpen => ZylTime.UtcNow >= UnlockDate;
+
     /// <summary>The tier of the key chest that the screens are waiting for, or -1.</summary>
     public int AnticipatingChestForTier { get; set; } = c_noTier;
 
     public bool Add(int amount, EconomyTracking.Context context, string? lteID)
     {
-        if (ZylTime.UtcNow < UnlockDate)
+        if (!IsOpen)
         {
             return false;
         }
@@ -73,9 +76,13 @@ public sealed class StarWallet(StarManager manager)
         m_wallet.SaveProfile();
     }
 
+    // The lock is set to the moment of its setting, so a saved one stands no further ahead than that: one saved while
+    // the clock ran ahead, or moved from a computer whose clock did, would otherwise keep out every key until then.
     public bool LoadProfile(DictionaryValue? record, string prefix)
     {
-        UnlockDate = record is null ? ZylTime.UtcNow : DateTime.FromBinary(record.Get(prefix + c_unlockTimeKey, 0L));
+        UnlockDate = record is null
+            ? ZylTime.UtcNow
+            : SavedTimers.WithinOneWait(DateTime.FromBinary(record.Get(prefix + c_unlockTimeKey, 0L)), TimeSpan.Zero);
         AnticipatingChestForTier = record.SafeGet(prefix + c_anticipatedTierKey, c_noTier);
         Displayed();
         return record is not null;

@@ -35,15 +35,17 @@ public sealed partial class LeaderboardEventManager
         Tracking.FirePvpRaidScoreUpdated();
     }
 
-    /// <summary>The attack that reaches the cap still pays all its stars.</summary>
+    /// <summary>
+    /// The attack that reaches the cap still pays all its stars. While the key lock holds, nothing is paid, and so
+    /// nothing counts towards the period's keys.
+    /// </summary>
     public IEnumerator UpdateEnergyAndKeys(int stars)
     {
         var energy = ManagerCollection.Get<EnergyManager>();
-        if (energy.CanEarnMoreKeys())
+        if (energy.CanEarnMoreKeys() && ManagerCollection.Get<StarManager>().AttackStarWallet.Add(
+            stars, EconomyTracking.Context.PvP_Attack, $"{CurrentEventID}"))
         {
             energy.AddKeys(stars);
-            ManagerCollection.Get<StarManager>().AttackStarWallet.Add(
-                stars, EconomyTracking.Context.PvP_Attack, $"{CurrentEventID}");
             ManagerCollection.Get<PlayerLevel>().AddXP(stars);
             if (!energy.HasCollectedBonus && energy.HasEarnedMaxKeys)
             {

@@ -76,17 +76,26 @@ public sealed partial class LeaderboardEventManager
     public void MarkDefenseResultsAsRead()
     {
         // Each report shown has been claimed, and so marked read, already. The server would mark every older one read
-        // too, which would lose those that the inbox had no room for: they are shown and paid once there is room. Nor is
-        // it told before the keys that they paid are on the disk.
-        if (!Inbox.IsMissingTheServersOldest)
+        // too, and may mark every one: that would lose those that the inbox had no room for, and those that wait for a
+        // later day's pay or for the key lock, which are shown and paid in their turn. Nor is it told before the keys
+        // that they paid are on the disk.
+        if (!Inbox.IsMissingTheServersOldest && !IsAnyReportWaiting())
         {
-            Profile.Instance.WhenSaved(() => Server.ResetRaidedMessages());
+            Profile.Instance.WhenSaved(() =>
+            {
+                if (!IsAnyReportWaiting())
+                {
+                    Server.ResetRaidedMessages();
+                }
+            });
         }
 
         ZylLog.Log($"Cleared results: {UnreadDefenseResults.Count}");
         UnreadDefenseResults.Clear();
         DefenseResultsCleared?.Invoke();
     }
+
+    private bool IsAnyReportWaiting() => Inbox.GetMessages(InboxMessageType.Raided).Exists(InboxGuard.Waits);
 
     private PvPDefenseResult ReadDefenseResult(IInboxMessage message, bool waitsInTurn)
     {

@@ -30,10 +30,14 @@ public sealed partial class EnergyBonusPopup : Popup
 
         var keys = Energy.DetermineCurrentBonusKeys();
         var eventId = ManagerCollection.Get<LeaderboardEventManager>().CurrentEventID;
-        ManagerCollection.Get<StarManager>().AttackStarWallet
-            .Add(keys, EconomyTracking.Context.Energy_Bonus, eventId.ToString(CultureInfo.InvariantCulture));
-        ManagerCollection.Get<PlayerLevel>().AddXP(keys);
-        Energy.MarkBonusAsCollected();
+        // While the key lock holds, the bonus is kept for a later collection.
+        if (ManagerCollection.Get<StarManager>().AttackStarWallet
+            .Add(keys, EconomyTracking.Context.Energy_Bonus, eventId.ToString(CultureInfo.InvariantCulture)))
+        {
+            ManagerCollection.Get<PlayerLevel>().AddXP(keys);
+            Energy.MarkBonusAsCollected();
+        }
+
         Close();
     }
 

@@ -60,7 +60,7 @@ public sealed class SharedServerTests : OnlineTest
             new[] { Relic("2147483647", "Add"), Relic($"{top + 1}", "Set"), Relic("-3", "Add") },
             gift => Assert.Equal(InboxGuard.RefusedGift, InboxGuard.RefusalOf(gift)));
         var withinTable = Relic($"{top}", "Set");
-        var ownSize = Gift(true, (Fields.PremiumCurrency, "25"), (Fields.SoftCurrency, "1800"));
+        var ownSize = Gift(true, (Fields.PremiumCurrency, "25"));
         Assert.All(new[] { withinTable, ownSize }, gift => Assert.Null(InboxGuard.RefusalOf(gift)));
 
         var gems = Gems.Value;

@@ -91,9 +91,10 @@ public static class InboxGuard
         {
             InboxMessageType.CommandMessage when isShared && OverwritesTheSave(message) => RefusedCommand,
             InboxMessageType.Raided when !IsWithinTheRooms(message.Get(Fields.RaidedScore, "0")) => RefusedReport,
-            _ when message.IsGift() && !IsWithinBounds(message, isShared) => RefusedGift,
-            _ when isShared && IsPaidFromTheDay(message) && !DailyBudget.Holds(DailyBudget.PayOf(message)) =>
+            InboxMessageType.Raided when !ManagerCollection.Get<StarManager>().AttackStarWallet.IsOpen =>
                 WaitsForTomorrow,
+            _ when message.IsGift() && !IsWithinBounds(message, isShared) => RefusedGift,
+            _ when isShared && IsPaidFromTheDay(message) && !DailyBudget.Holds(message) => WaitsForTomorrow,
             _ => null,
         };
     }
@@ -107,7 +108,7 @@ public static class InboxGuard
         var paid = messages
             .Where(message => RefusalOf(message) is null && IsFromSharedServer(message) && IsPaidFromTheDay(message))
             .ToList();
-        var holds = DailyBudget.HoldsInTurn(paid.Select(DailyBudget.PayOf));
+        var holds = DailyBudget.HoldsInTurn(paid);
         return [.. paid.Where((_, i) => !holds[i])];
     }
 
@@ -162,7 +163,7 @@ public static class InboxGuard
         if (RefusalOf(message) is not { } reason)
         {
             return IsFromSharedServer(message) && IsPaidFromTheDay(message)
-                && !DailyBudget.TryTake(DailyBudget.PayOf(message));
+                && !DailyBudget.TryTake(message);
         }
 
         ZylLog.Warning("Inbox message {0} from {1} refused: {2}", message.GUID,

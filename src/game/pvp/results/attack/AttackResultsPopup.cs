@@ -1,3 +1,4 @@
+using Goldwarren.Collectables;
 using Goldwarren.Core;
 using Goldwarren.Presentation;
 using Goldwarren.Screens;
@@ -81,7 +82,10 @@ public sealed partial class AttackResultsPopup : Popup
     {
         var canEarnKeys = ManagerCollection.Get<EnergyManager>().CanEarnMoreKeys();
         var prestige = ManagerCollection.Get<PrestigeManager>().GetLastPVPRaidPrestigeEarnAmount();
-        m_withKeysGroup.Active = canEarnKeys && m_local.Score > 0;
+
+        // The keys found are shown only where they will be paid: not while the key lock holds.
+        m_withKeysGroup.Active = canEarnKeys && ManagerCollection.Get<StarManager>().AttackStarWallet.IsOpen
+            && m_local.Score > 0;
         m_continueWithKeysButton.Active = m_local.Score > 0;
         m_continueWithoutKeysButton.Active = m_local.Score <= 0;
         m_prestigeGroup.Active = prestige >= 1 && hasWon && canEarnKeys;
