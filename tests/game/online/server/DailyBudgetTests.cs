@@ -29,6 +29,20 @@ public sealed class DailyBudgetTests : OnlineTest
     public void A_servers_account_is_named_by_its_scheme_host_and_port_and_not_its_path(string address, string identity) =>
         Assert.Equal(identity, DailyBudget.IdentityOf(address));
 
+    // A message keeps the name of the server that sent it in the save, and in the log if it is refused: never the key
+    // in the address by which friends join that server.
+    [Fact]
+    public void A_message_is_marked_with_its_servers_name_and_not_the_key_in_its_address()
+    {
+        JoinAsShared("http://friend.example:8470/Joinkey4uW8cQ2vX9pL0aZ3mT");
+        var message = new LocalInboxMessage(InboxMessageType.GlobalGift, 0, 0, []) { GUID = "a-gift" };
+
+        InboxGuard.Stamp(message);
+
+        Assert.Equal("http://friend.example:8470", message.Get(Fields.FromServer, ""));
+        Assert.True(InboxGuard.IsFromSharedServer(message));
+    }
+
     [Theory]
     [InlineData("gifts")]
     [InlineData("defence reports")]

@@ -60,9 +60,12 @@ public static class InboxGuard
 
     private static AppServer.ConnectionConfig? Server => ConfigManager.GetConfig<AppServer.ConnectionConfig>();
 
-    /// <summary>Marks a message as it arrives with the shared server that sent it, or as the game's own.</summary>
-    public static void Stamp(IInboxMessage message) =>
-        message.Data[Fields.FromServer] = Server is { IsSharedServer: true } server ? server.ServerURL : c_ownServer;
+    /// <summary>
+    /// Marks a message as it arrives with the shared server that sent it, by the name of that server's account (no key
+    /// that its address holds), or as the game's own.
+    /// </summary>
+    public static void Stamp(IInboxMessage message) => message.Data[Fields.FromServer] =
+        Server is { IsSharedServer: true } server ? DailyBudget.IdentityOf(server.ServerURL) : c_ownServer;
 
     /// <summary>For a message that the game makes for itself, as the developer menu does.</summary>
     public static void StampAsOwn(IInboxMessage message) => message.Data[Fields.FromServer] = c_ownServer;
