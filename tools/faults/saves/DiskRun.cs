@@ -116,9 +116,7 @@ public static class DiskRun
             if (box?.Trim().Split(' ')[0] is { } id)
             {
                 seen = true;
-                using var press = new ChildProcess("xdotool", "key", "--window", id, "Return");
-                ReleaseReturn();
-                if (press.ExitCode == 0)
+                if (Press(id))
                 {
                     return true;
                 }
@@ -131,11 +129,20 @@ public static class DiskRun
     }
 
     // The box closes as Return goes down, and a press whose window has gone by the time the key comes up may end
-    // without letting it go: held on the display, it would answer every later box there at once. Letting go of a key
-    // that is not held does nothing.
-    private static void ReleaseReturn()
+    // without letting it go: held on the display, it would answer every later box there at once. So Return is let go
+    // of once the press has ended, however it ended, and the run waits for that too: a process of the run is killed
+    // as soon as it is let go of, and one killed before it spoke would leave the key held. Letting go of a key that is
+    // not held does nothing.
+    private static bool Press(string window)
     {
-        using var release = new ChildProcess("xdotool", "keyup", "Return");
+        try
+        {
+            return Succeeds("xdotool", "key", "--window", window, "Return");
+        }
+        finally
+        {
+            Succeeds("xdotool", "keyup", "Return");
+        }
     }
 
     private static void FullDisk(Findings findings, Random random) =>
