@@ -265,6 +265,52 @@ public sealed class PvPServerTests : OnlineTest
         RunUntil(() => Hub.IsDedicatedServerConnected() && HubPage == Page.Main);
     }
 
+    // The game's own server stopped at the start for want of room on its disk: once there is room, the player's try
+    // logs in, through the server that runs in the game's process.
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void A_login_that_the_full_disk_stopped_at_the_start_comes_once_there_is_room(string language)
+    {
+        // The game is up before it goes online, since its save's opening sets the room that the save needs.
+        StopServer();
+        Host.IsNetworkReachable = false;
+        Boot();
+        var saveSize = DiskRoom.SaveSize;
+        DiskRoom.SaveSize = () => long.MaxValue / 8;
+        try
+        {
+            using var link = Goldwarren.Desktop.ServerLink.Open(new Goldwarren.Desktop.LaunchOptions(DataFolder));
+            Assert.True(SpinWait.SpinUntil(() => link.OwnServer!.Ready.IsFaulted, TimeSpan.FromSeconds(30)));
+
+            // Told once, however often it is tried again while the disk is full.
+            Assert.Contains(
+                TakeExceptions(), fault => fault.Message.Contains("database or disk is full", StringComparison.Ordinal));
+            link.PointGameAtServer();
+            Host.IsNetworkReachable = true;
+            Assert.True(Localisation.SetLanguage(language));
+            Rivalry.Contender();
+            Run(11);
+            Screens.CloseEverything();
+            Player.Open(PopupType.PvPHub);
+            RunUntil(() => HubPage == Page.Offline);
+            Player.Until(Localisation.TranslateWithParameter(
+                "PVP_OFFLINE_DISK_FULL_BODY", Path.Combine(DataFolder, "server")));
+            Player.Tap("TryAgain");
+            Run(11);
+            Assert.False(Hub.IsDedicatedServerConnected());
+            Assert.Empty(TakeExceptions());
+
+            DiskRoom.SaveSize = saveSize;
+            Run(2);
+            Player.Tap("TryAgain");
+            RunUntil(() => Hub.IsDedicatedServerConnected() && HubPage == Page.Main);
+        }
+        finally
+        {
+            DiskRoom.SaveSize = saveSize;
+        }
+    }
+
     [Fact]
     public void A_save_without_its_settings_logs_in_as_before_and_a_server_that_forgot_the_account_says_so()
     {
