@@ -8,6 +8,7 @@ public sealed class PvPServerTests : OnlineTest
 {
     private const string c_search = "/4/event/matchmake";
     private const string c_score = "/4/event/update_score";
+    private const string c_unreachable = "PVP_OFFLINE_UNREACHABLE_BODY";
 
     private static SceneTransitionManager Screens => SceneTransitionManager.Instance;
 
@@ -309,6 +310,48 @@ public sealed class PvPServerTests : OnlineTest
         {
             DiskRoom.SaveSize = saveSize;
         }
+    }
+
+    // Another program writes to the database of the game's own server, and holds it past the start: the hub says so,
+    // not that the connection is at fault, and once it lets go the player's try logs in.
+    [Fact]
+    public void A_built_in_servers_database_held_by_another_program_is_told_as_such_and_a_try_after_it_logs_in()
+    {
+        StopServer();
+        Host.IsNetworkReachable = false;
+        Boot();
+        var folder = Path.Combine(DataFolder, "server");
+        using var release = new ManualResetEventSlim();
+        using var other = new Database(folder);
+        using var holding = new ManualResetEventSlim();
+        var held = new Thread(() => other.Transact(() =>
+        {
+            other.Execute($"CREATE TABLE IF NOT EXISTS held (id INTEGER)");
+            other.Execute($"INSERT INTO held (id) VALUES (1)");
+            holding.Set();
+            release.Wait();
+            return 0;
+        }));
+        held.Start();
+        Assert.True(holding.Wait(TimeSpan.FromSeconds(10)));
+
+        using var link = Goldwarren.Desktop.ServerLink.Open(new Goldwarren.Desktop.LaunchOptions(DataFolder));
+        Assert.True(SpinWait.SpinUntil(() => link.OwnServer!.Ready.IsFaulted, TimeSpan.FromSeconds(60)));
+        Assert.Contains(TakeExceptions(), fault => fault.Message.Contains("database is locked", StringComparison.Ordinal));
+        link.PointGameAtServer();
+        Host.IsNetworkReachable = true;
+        Rivalry.Contender();
+        Run(11);
+        Screens.CloseEverything();
+        Player.Open(PopupType.PvPHub);
+        RunUntil(() => HubPage == Page.Offline);
+        Player.Until(Localisation.TranslateWithParameter("PVP_OFFLINE_SERVER_HELD_BODY", folder));
+        Assert.DoesNotContain(Localisation.Translate(c_unreachable), Sight.Describe());
+
+        release.Set();
+        held.Join();
+        Player.Tap("TryAgain");
+        RunUntil(() => Hub.IsDedicatedServerConnected() && HubPage == Page.Main);
     }
 
     [Fact]
