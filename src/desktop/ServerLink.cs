@@ -11,6 +11,9 @@ public sealed class ServerLink : IDisposable
     // What the database says when a change would take more than the disk, or the room left to it, holds.
     private const string c_fullDisk = "database or disk is full";
 
+    // What it says when a write of its own files fails, which on a disk with no room at all may come before the above.
+    private const string c_ioError = "disk I/O error";
+
     // What it says when another program holds the file for longer than a statement waits.
     private const string c_held = "database is locked";
 
@@ -83,9 +86,9 @@ public sealed class ServerLink : IDisposable
                 DiskLeftToOthers = 2 * DiskRoom.Kept,
             });
 
+            OwnServerFiles.HeldFolder = null;
             var server = Start(new IPEndPoint(IPAddress.Loopback, 0), null);
             link = new ServerLink(server.Address, server, Start);
-            OwnServerFiles.HeldFolder = null;
 
             // The game's requests skip the socket and the web server: about 7 MB of code, threads and buffers that it
             // would otherwise carry. Anything else that connects to the port, such as a browser opened on one of the
@@ -210,7 +213,9 @@ public sealed class ServerLink : IDisposable
     /// </summary>
     private static void MeetFullDisk(Exception fault, string folder, ServerHost? server)
     {
-        if (fault is not DatabaseException { Message: var reason } || !reason.Contains(c_fullDisk, StringComparison.Ordinal))
+        if (fault is not DatabaseException { Message: var reason }
+            || !(reason.Contains(c_fullDisk, StringComparison.Ordinal)
+                || (reason.Contains(c_ioError, StringComparison.Ordinal) && !HasRoom(folder))))
         {
             return;
         }
@@ -229,6 +234,19 @@ public sealed class ServerLink : IDisposable
                     // Readers still hold the log; the next checkpoint takes it in.
                 }
             });
+        }
+    }
+
+    // More than the room that the database leaves to the save.
+    private static bool HasRoom(string folder)
+    {
+        try
+        {
+            return new DriveInfo(folder).AvailableFreeSpace > 2 * DiskRoom.Kept;
+        }
+        catch (Exception failure) when (failure is IOException or ArgumentException or UnauthorizedAccessException)
+        {
+            return true;
         }
     }
 

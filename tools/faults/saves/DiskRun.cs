@@ -13,7 +13,8 @@ public static class DiskRun
 
     public static void Run(Findings findings, int count, int seed)
     {
-        Action<Findings, Random>[] cases = [SecondInstance, UnwritableFolder, FullDisk, SmallDisk, ClaimOnFullDisk];
+        Action<Findings, Random>[] cases =
+            [SecondInstance, UnwritableFolder, FullDisk, SmallDisk, LoginOnFullDisk, AttackOnFullDisk, ClaimOnFullDisk];
         var random = new Random(seed);
 
         // A count past the cases plays the last again, which is the one that a moment of chance decides.
@@ -151,6 +152,30 @@ public static class DiskRun
     // A disk of 2 MB that the game's own logs have all but filled in earlier sessions: they give way to the save.
     private static void SmallDisk(Findings findings, Random random) =>
         OnSmallMount(findings, "2m", "small_disk", PlayOnSmallDisk);
+
+    // The published window starts on a disk so full that its own server cannot start, and logs in once there is room.
+    private static void LoginOnFullDisk(Findings findings, Random random) => InTheWindow(findings, "login_on_full_disk",
+        () => OnSmallMount(findings, "32m", "login_on_full_disk", folder =>
+            FullDiskOnline.LoginTrial(folder, Path.Combine(folder, "ballast"))));
+
+    // The published window wins an attack on a full disk, goes home, and closes before the score can go.
+    private static void AttackOnFullDisk(Findings findings, Random random) => InTheWindow(findings, "attack_on_full_disk",
+        () => OnSmallMount(findings, "32m", "attack_on_full_disk", folder =>
+        {
+            var waited = FullDiskOnline.AttackTrial(folder, Path.Combine(folder, "ballast"));
+            findings.Count($"attack_on_full_disk_{(waited ? "sent_at_the_next_start" : "sent_before_the_close")}");
+        }));
+
+    private static void InTheWindow(Findings findings, string name, Action trial)
+    {
+        if (Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 } || !File.Exists(VictimProcesses.PublishedGame))
+        {
+            findings.Count($"{name}_skipped_for_want_of_the_window");
+            return;
+        }
+
+        trial();
+    }
 
     // The published window claims many gifts on a full disk, and is closed, then again killed, before room comes back.
     private static void ClaimOnFullDisk(Findings findings, Random random)
