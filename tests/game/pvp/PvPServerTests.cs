@@ -347,6 +347,17 @@ public sealed class PvPServerTests : OnlineTest
         RunUntil(() => HubPage == Page.Offline);
         Player.Until(Localisation.TranslateWithParameter("PVP_OFFLINE_SERVER_HELD_BODY", folder));
         Assert.DoesNotContain(Localisation.Translate(c_unreachable), Sight.Describe());
+        foreach (var language in Localisation.Languages.Select(each => each.ResourceName))
+        {
+            Assert.True(Localisation.SetLanguage(language));
+            var words = Localisation.TranslateWithParameter("PVP_OFFLINE_SERVER_HELD_BODY", folder);
+            Player.Until(words);
+            var shown = Sight.Texts().Where(text => text.Text.PlainText == words).ToList();
+            Assert.NotEmpty(shown);
+            Assert.All(
+                shown,
+                text => Assert.False(text.Text.Overflows, $"{language}: the reason does not fit"));
+        }
 
         release.Set();
         held.Join();
