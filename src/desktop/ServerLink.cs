@@ -5,7 +5,7 @@ using Tovrik.CrossPromo;
 namespace Goldwarren.Desktop;
 
 /// <summary>The server that this run plays against: the one that the player named, one of its own, or none.</summary>
-public sealed class ServerLink : IDisposable
+public sealed partial class ServerLink : IDisposable
 {
     // What the database says when a change would take more than the disk, or the room left to it, holds.
     private const string c_fullDisk = "database or disk is full";
@@ -18,9 +18,6 @@ public sealed class ServerLink : IDisposable
         OwnServer = ownServer;
     }
 
-    /// <summary>The server that runs inside this process, if there is one.</summary>
-    public ServerHost? OwnServer { get; }
-
     /// <summary>Returns at once. If the game's own server cannot start, the game plays on without it.</summary>
     public static ServerLink Open(LaunchOptions options)
     {
@@ -31,27 +28,7 @@ public sealed class ServerLink : IDisposable
 
         try
         {
-            var folder = Path.Combine(options.DataFolder, "server");
-            ServerHost? server = null;
-            server = ServerHost.StartInProcess(new ServerOptions(folder)
-            {
-                ContentFolder = Content.Root,
-                Clock = Host.Clock,
-                AnswersAdmin = options.DevMenu,
-                ReportFault = fault =>
-                {
-                    Report(fault);
-                    MeetFullDisk(fault, folder, server);
-                },
-
-                // Its database shares the disk with the save, and gives way first.
-                DiskLeftToOthers = 2 * DiskRoom.Kept,
-            });
-            // The game's requests skip the socket and the web server: about 7 MB of code, threads and buffers that it
-            // would otherwise carry. Anything else that connects to the port, such as a browser opened on one of the
-            // server's pages, starts the web server.
-            HttpTransfer.AnswerInProcess(new Uri(server.Address), server.CreateHandler());
-            return new ServerLink(server.Address, server);
+            return StartOwnServer(options);
         }
         catch (SocketException failure)
         {
@@ -77,8 +54,6 @@ public sealed class ServerLink : IDisposable
         }
     }
 
-    public void Dispose() => OwnServer?.Dispose();
-
     /// <summary>
     /// A change that the server's database could not make for want of room was undone and its request refused, and the
     /// game asks again in its own time. Meanwhile the player is told, as when the save cannot be written, until the disk
@@ -86,7 +61,9 @@ public sealed class ServerLink : IDisposable
     /// </summary>
     private static void MeetFullDisk(Exception fault, string folder, ServerHost? server)
     {
-        if (fault is not DatabaseException { Message: var reason } || !reason.Contains(c_fullDisk, StringComparison.Ordinal))
+        if (fault is not DatabaseException { Message: var reason }
+            || !(reason.Contains(c_fullDisk, StringComparison.Ordinal)
+                || (reason.Contains(c_ioError, StringComparison.Ordinal) && !HasRoom(folder))))
         {
             return;
         }

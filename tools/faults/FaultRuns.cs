@@ -8,7 +8,7 @@ public static class FaultRuns
         ["kills"] = (KillRun.Run, 200),
         ["damage"] = (DamageRun.Run, DamageRun.Cases.Count),
         // Each case once, then the claim on a full disk nine times more: 20 windows closed and 20 killed in all.
-        ["disk"] = (DiskRun.Run, 14),
+        ["disk"] = (DiskRun.Run, 16),
         ["clocks"] = (ClockRun.Run, 36),
         ["monkey"] = (MonkeyRun.Run, 1_000_000),
         ["cultures"] = (CultureRun.Run, 7),

@@ -73,6 +73,19 @@ public static class PvPPages
             Screens.GetCurrentPopup<PVPHubPopupNew>()!.OpenPage(page);
             Shoot($"PvPHub-{page}", after: 0.1);
         }
+
+        // The reasons for the page that name a folder, which are the longest that it says.
+        Screens.GetCurrentPopup<PVPHubPopupNew>()!.OpenPage(Page.Offline);
+        Player.Wait(0.1);
+        var plain = Localisation.Translate("PVP_OFFLINE_BODY");
+        var body = Sight.Texts().Select(each => each.Text).OfType<SmartText>().First(text => text.PlainText == plain);
+        var folder = Path.Combine(Host.DataFolder, "server");
+        foreach (var (reason, name) in new[]
+            { ("PVP_OFFLINE_DISK_FULL_BODY", "DiskFull"), ("PVP_OFFLINE_SERVER_HELD_BODY", "ServerHeld") })
+        {
+            LocaliseTextExtensions.SetText(body, reason, [folder]);
+            Shoot($"PvPHub-{Page.Offline}-{name}", after: 0.1);
+        }
     }
 
     /// <summary>The views that no button opens.</summary>

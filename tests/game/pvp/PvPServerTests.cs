@@ -8,6 +8,7 @@ public sealed class PvPServerTests : OnlineTest
 {
     private const string c_search = "/4/event/matchmake";
     private const string c_score = "/4/event/update_score";
+    private const string c_unreachable = "PVP_OFFLINE_UNREACHABLE_BODY";
 
     private static SceneTransitionManager Screens => SceneTransitionManager.Instance;
 
@@ -261,6 +262,105 @@ public sealed class PvPServerTests : OnlineTest
             StartServer();
         }
 
+        Player.Tap("TryAgain");
+        RunUntil(() => Hub.IsDedicatedServerConnected() && HubPage == Page.Main);
+    }
+
+    // The game's own server stopped at the start for want of room on its disk: once there is room, the player's try
+    // logs in, through the server that runs in the game's process.
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void A_login_that_the_full_disk_stopped_at_the_start_comes_once_there_is_room(string language)
+    {
+        // The game is up before it goes online, since its save's opening sets the room that the save needs.
+        StopServer();
+        Host.IsNetworkReachable = false;
+        Boot();
+        var saveSize = DiskRoom.SaveSize;
+        DiskRoom.SaveSize = () => long.MaxValue / 8;
+        try
+        {
+            using var link = Goldwarren.Desktop.ServerLink.Open(new Goldwarren.Desktop.LaunchOptions(DataFolder));
+            Assert.True(SpinWait.SpinUntil(() => link.OwnServer!.Ready.IsFaulted, TimeSpan.FromSeconds(30)));
+
+            // Told once, however often it is tried again while the disk is full.
+            Assert.Contains(
+                TakeExceptions(), fault => fault.Message.Contains("database or disk is full", StringComparison.Ordinal));
+            link.PointGameAtServer();
+            Host.IsNetworkReachable = true;
+            Assert.True(Localisation.SetLanguage(language));
+            Rivalry.Contender();
+            Run(11);
+            Screens.CloseEverything();
+            Player.Open(PopupType.PvPHub);
+            RunUntil(() => HubPage == Page.Offline);
+            Player.Until(Localisation.TranslateWithParameter(
+                "PVP_OFFLINE_DISK_FULL_BODY", Path.Combine(DataFolder, "server")));
+            Player.Tap("TryAgain");
+            Run(11);
+            Assert.False(Hub.IsDedicatedServerConnected());
+            Assert.Empty(TakeExceptions());
+
+            DiskRoom.SaveSize = saveSize;
+            Run(2);
+            Player.Tap("TryAgain");
+            RunUntil(() => Hub.IsDedicatedServerConnected() && HubPage == Page.Main);
+        }
+        finally
+        {
+            DiskRoom.SaveSize = saveSize;
+        }
+    }
+
+    // Another program writes to the database of the game's own server, and holds it past the start: the hub says so,
+    // not that the connection is at fault, and once it lets go the player's try logs in.
+    [Fact]
+    public void A_built_in_servers_database_held_by_another_program_is_told_as_such_and_a_try_after_it_logs_in()
+    {
+        StopServer();
+        Host.IsNetworkReachable = false;
+        Boot();
+        var folder = Path.Combine(DataFolder, "server");
+        using var release = new ManualResetEventSlim();
+        using var other = new Database(folder);
+        using var holding = new ManualResetEventSlim();
+        var held = new Thread(() => other.Transact(() =>
+        {
+            other.Execute($"CREATE TABLE IF NOT EXISTS held (id INTEGER)");
+            other.Execute($"INSERT INTO held (id) VALUES (1)");
+            holding.Set();
+            release.Wait();
+            return 0;
+        }));
+        held.Start();
+        Assert.True(holding.Wait(TimeSpan.FromSeconds(10)));
+
+        using var link = Goldwarren.Desktop.ServerLink.Open(new Goldwarren.Desktop.LaunchOptions(DataFolder));
+        Assert.True(SpinWait.SpinUntil(() => link.OwnServer!.Ready.IsFaulted, TimeSpan.FromSeconds(60)));
+        Assert.Contains(TakeExceptions(), fault => fault.Message.Contains("database is locked", StringComparison.Ordinal));
+        link.PointGameAtServer();
+        Host.IsNetworkReachable = true;
+        Rivalry.Contender();
+        Run(11);
+        Screens.CloseEverything();
+        Player.Open(PopupType.PvPHub);
+        RunUntil(() => HubPage == Page.Offline);
+        Player.Until(Localisation.TranslateWithParameter("PVP_OFFLINE_SERVER_HELD_BODY", folder));
+        Assert.DoesNotContain(Localisation.Translate(c_unreachable), Sight.Describe());
+        foreach (var language in Localisation.Languages.Select(each => each.ResourceName))
+        {
+            Assert.True(Localisation.SetLanguage(language));
+            var words = Localisation.TranslateWithParameter("PVP_OFFLINE_SERVER_HELD_BODY", folder);
+            Player.Until(words);
+            var shown = Sight.Texts().Where(text => text.Text.PlainText == words).ToList();
+            Assert.NotEmpty(shown);
+            Assert.All(
+                shown,
+                text => Assert.False(text.Text.Overflows, $"{language}: the reason does not fit"));
+        }
+
+        release.Set();
+        held.Join();
         Player.Tap("TryAgain");
         RunUntil(() => Hub.IsDedicatedServerConnected() && HubPage == Page.Main);
     }

@@ -13,7 +13,8 @@ public static class DiskRun
 
     public static void Run(Findings findings, int count, int seed)
     {
-        Action<Findings, Random>[] cases = [SecondInstance, UnwritableFolder, FullDisk, SmallDisk, ClaimOnFullDisk];
+        Action<Findings, Random>[] cases =
+            [SecondInstance, UnwritableFolder, FullDisk, SmallDisk, LoginOnFullDisk, AttackOnFullDisk, ClaimOnFullDisk];
         var random = new Random(seed);
 
         // A count past the cases plays the last again, which is the one that a moment of chance decides.
@@ -116,9 +117,7 @@ public static class DiskRun
             if (box?.Trim().Split(' ')[0] is { } id)
             {
                 seen = true;
-                using var press = new ChildProcess("xdotool", "key", "--window", id, "Return");
-                ReleaseReturn();
-                if (press.ExitCode == 0)
+                if (Press(id))
                 {
                     return true;
                 }
@@ -131,11 +130,20 @@ public static class DiskRun
     }
 
     // The box closes as Return goes down, and a press whose window has gone by the time the key comes up may end
-    // without letting it go: held on the display, it would answer every later box there at once. Letting go of a key
-    // that is not held does nothing.
-    private static void ReleaseReturn()
+    // without letting it go: held on the display, it would answer every later box there at once. So Return is let go
+    // of once the press has ended, however it ended, and the run waits for that too: a process of the run is killed
+    // as soon as it is let go of, and one killed before it spoke would leave the key held. Letting go of a key that is
+    // not held does nothing.
+    private static bool Press(string window)
     {
-        using var release = new ChildProcess("xdotool", "keyup", "Return");
+        try
+        {
+            return Succeeds("xdotool", "key", "--window", window, "Return");
+        }
+        finally
+        {
+            Succeeds("xdotool", "keyup", "Return");
+        }
     }
 
     private static void FullDisk(Findings findings, Random random) =>
@@ -144,6 +152,30 @@ public static class DiskRun
     // A disk of 2 MB that the game's own logs have all but filled in earlier sessions: they give way to the save.
     private static void SmallDisk(Findings findings, Random random) =>
         OnSmallMount(findings, "2m", "small_disk", PlayOnSmallDisk);
+
+    // The published window starts on a disk so full that its own server cannot start, and logs in once there is room.
+    private static void LoginOnFullDisk(Findings findings, Random random) => InTheWindow(findings, "login_on_full_disk",
+        () => OnSmallMount(findings, "32m", "login_on_full_disk", folder =>
+            FullDiskOnline.LoginTrial(folder, Path.Combine(folder, "ballast"))));
+
+    // The published window wins an attack on a full disk, goes home, and closes before the score can go.
+    private static void AttackOnFullDisk(Findings findings, Random random) => InTheWindow(findings, "attack_on_full_disk",
+        () => OnSmallMount(findings, "32m", "attack_on_full_disk", folder =>
+        {
+            var waited = FullDiskOnline.AttackTrial(folder, Path.Combine(folder, "ballast"));
+            findings.Count($"attack_on_full_disk_{(waited ? "sent_at_the_next_start" : "sent_before_the_close")}");
+        }));
+
+    private static void InTheWindow(Findings findings, string name, Action trial)
+    {
+        if (Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 } || !File.Exists(VictimProcesses.PublishedGame))
+        {
+            findings.Count($"{name}_skipped_for_want_of_the_window");
+            return;
+        }
+
+        trial();
+    }
 
     // The published window claims many gifts on a full disk, and is closed, then again killed, before room comes back.
     private static void ClaimOnFullDisk(Findings findings, Random random)

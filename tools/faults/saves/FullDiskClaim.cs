@@ -21,6 +21,9 @@ public static class FullDiskClaim
     private const string c_claim = "claim";
     private const string c_said = "claim run: ";
     private const string c_giftPrefix = "gift-";
+
+    // What the window says when its part failed; on a full disk, its other complaints of the disk are expected.
+    private const string c_victimFailed = "The victim failed";
     private const int c_gifts = 151;
     private const int c_gemsEach = 5;
 
@@ -92,8 +95,8 @@ public static class FullDiskClaim
 
     // Starts the window on the folder to play a part, and returns what it said. A part that ends of itself ends the
     // window; the claim's is ended from outside, that long after it claimed.
-    private static Dictionary<string, string> Start(
-        string folder, string ballast, string part, TimeSpan? end = null, bool orderly = false)
+    internal static Dictionary<string, string> Start(
+        string folder, string ballast, string part, TimeSpan? end = null, bool orderly = false, bool onFullDisk = false)
     {
         var environment = new Dictionary<string, string>
         {
@@ -118,7 +121,9 @@ public static class FullDiskClaim
         blow?.Wait();
         var errors = game.Errors;
         FaultException.ThrowUnless(
-            end is null ? game.ExitCode == 0 && errors.Length == 0 : blow is not null,
+            end is null
+                ? game.ExitCode == 0 && (onFullDisk ? !errors.Contains(c_victimFailed, StringComparison.Ordinal) : errors.Length == 0)
+                : blow is not null,
             $"The window's {part} ended with {game.ExitCode}, having said {string.Join(", ", said)}: {errors}");
         return said;
     }
@@ -126,6 +131,12 @@ public static class FullDiskClaim
     /// <summary>In the window: plays its part, and says what it found.</summary>
     public static void Play(string part)
     {
+        if (FullDiskOnline.Plays(part))
+        {
+            FullDiskOnline.Play(part);
+            return;
+        }
+
         ReachTheDungeon();
         if (part == c_claim)
         {
@@ -137,7 +148,7 @@ public static class FullDiskClaim
         }
     }
 
-    private static void ReachTheDungeon()
+    internal static void ReachTheDungeon(bool loggedIn = true)
     {
         // A cloud copy taken while the disk was full holds what the disk refused: the device's is kept.
         Player.Until(
@@ -154,6 +165,11 @@ public static class FullDiskClaim
             "the dungeon",
             limit: 120);
         Profiles.AfterTutorial();
+        if (!loggedIn)
+        {
+            return;
+        }
+
         Player.Until(Hub.IsDedicatedServerConnected, "a login", limit: 60);
         Player.NextFrame();
         Player.Until(() => !Hub.Refresher.IsRefreshing, "the first refresh", limit: 60);
@@ -233,14 +249,14 @@ public static class FullDiskClaim
         SceneTransitionManager.Instance.CloseEverything();
     }
 
-    private static void AwaitTheSave()
+    internal static void AwaitTheSave()
     {
         var saved = false;
         Profile.Instance.WhenSaved(() => saved = true);
         Player.Until(() => saved, "the save", limit: 30);
     }
 
-    private static void Fill(string path)
+    internal static void Fill(string path)
     {
         using var file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.None, bufferSize: 0);
         // Smaller and smaller, to the last byte that the disk holds.
@@ -260,5 +276,5 @@ public static class FullDiskClaim
         }
     }
 
-    private static void Say(string name, string value) => Console.WriteLine($"{c_said}{name} {value}");
+    internal static void Say(string name, string value) => Console.WriteLine($"{c_said}{name} {value}");
 }

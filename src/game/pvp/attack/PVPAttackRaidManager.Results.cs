@@ -99,7 +99,9 @@ public sealed partial class PVPAttackRaidManager
             yield return popup.WaitForClose();
         }
 
-        yield return ManagerCollection.Get<LeaderboardEventManager>().SubmitAttackResultRoutine(new AttackReport(
+        // The score waits for a save that the disk takes. While the save cannot be written the player goes home, and
+        // the score goes by itself once it can, or at the next start.
+        var submission = ManagerCollection.Get<LeaderboardEventManager>().SubmitAttackResult(new AttackReport(
             m_eventId,
             m_selectedOpponent!.id,
             result.AttackScore,
@@ -111,5 +113,6 @@ public sealed partial class PVPAttackRaidManager
             result.TotalDefenders,
             result.Location,
             result.AttackerMonsterID));
+        yield return Wait.Until(() => submission.IsDone || Profile.IsSaveRefused);
     }
 }

@@ -137,6 +137,10 @@ public sealed partial class PVPAttackRaidManager : Component, IProfileDelegate, 
         (m_selectedMonsters, m_selectedSpellCards) = ([.. selectedMonsters], [.. spellCards]);
         ChangeState(State.Matchmaking);
         yield return Screens.LoadPopupAysnc(PopupType.PvPMatchmaking);
+
+        // A search replaces the attack that the server knows of, whose score could then no longer be sent.
+        var board = ManagerCollection.Get<LeaderboardEventManager>();
+        yield return Wait.Until(() => !board.IsScoreWaiting || PVPMatchmakingPopup.ShouldAbort);
         if (!Online.IsDedicatedServerConnected())
         {
             yield return App.AttemptReconnect();

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Goldwarren.Foundation;
+using Goldwarren.Online;
 using Tovrik.Core.Storage;
 
 namespace Goldwarren.PvP;
@@ -10,6 +11,12 @@ public sealed partial class LeaderboardEventManager
     private const string c_previousCareerBestKey = "zyl:prevBestRank";
     private const string c_savedOfferKeys = "zyl:event:offer";
     private const string c_lastSeenOfferKey = "pvphub:pg:ls";
+    private const string c_waitingScoresKey = "zyl:event:scores";
+
+    // The attacks' scores that the server has not yet answered, and of them those that a past session left.
+    private readonly List<AttackReport> m_waitingScores = [];
+    private readonly List<AttackReport> m_scoresLeftWaiting = [];
+    private bool m_isSendingScoresLeft;
 
     public string Id => nameof(LeaderboardEventManager);
 
@@ -31,6 +38,7 @@ public sealed partial class LeaderboardEventManager
 
         saved.FinishBulk();
         KeyValueStorage.SetValue(c_lastSeenOfferKey, m_lastSeenOffer);
+        KeyValueStorage.GrabList(c_waitingScoresKey).Set(m_waitingScores.Select(score => (Value)ScoreToJson(score)));
         ZylLog.Log("Saving {0} offers", saved.Count);
     }
 
@@ -50,6 +58,24 @@ public sealed partial class LeaderboardEventManager
         }
 
         m_lastSeenOffer = KeyValueStorage.TryGetValue<string>(c_lastSeenOfferKey, out var seen) ? seen : "";
+        m_waitingScores.Clear();
+        if (KeyValueStorage.TryGetKeyValue<ListValue>(c_waitingScoresKey, out var scores))
+        {
+            foreach (var json in scores)
+            {
+                if (ScoreFromJson(json.ToString()) is { } score)
+                {
+                    m_waitingScores.Add(score);
+                }
+                else
+                {
+                    ZylLog.Warning("LeaderboardEventManager: a waiting attack score could not be read: {0}", json.ToString());
+                }
+            }
+        }
+
+        m_scoresLeftWaiting.Clear();
+        m_scoresLeftWaiting.AddRange(m_waitingScores);
         ZylLog.Log("Loaded {0} offers ", m_cachedOffers.Count);
     }
 

@@ -113,7 +113,11 @@ public sealed partial class LeaderboardEventManager : Component, IInitialised, I
         CurrentEventChanged?.Invoke();
     }
 
-    protected override void OnUpdate() => CheckForExpiredEvent();
+    protected override void OnUpdate()
+    {
+        CheckForExpiredEvent();
+        SendScoresLeftWaiting();
+    }
 
     private int SecondsUntil(long? timestamp) =>
         timestamp is null ? 0 : (int)(timestamp - Platform.TimeService?.ComputedCurrentServerTimeRaw ?? 0);

@@ -15,6 +15,7 @@ public sealed partial class PVPHubPopupNew : Popup
 {
     private const string c_keyReason = "PVP_OFFLINE_KEY_BODY";
     private const string c_unreachable = "PVP_OFFLINE_UNREACHABLE_BODY";
+    private const string c_serverHeld = "PVP_OFFLINE_SERVER_HELD_BODY";
 
     private readonly List<Tab> m_tabs = [];
     private readonly List<Page> m_pages = [];
@@ -252,7 +253,12 @@ public sealed partial class PVPHubPopupNew : Popup
             : null;
         if (offline is not null)
         {
-            var folder = offline == c_keyReason ? Host.DataFolder : DiskRoom.FullFolder ?? Host.DataFolder;
+            var folder = offline switch
+            {
+                c_keyReason => Host.DataFolder,
+                c_serverHeld => OwnServerFiles.HeldFolder ?? Host.DataFolder,
+                _ => DiskRoom.FullFolder ?? Host.DataFolder,
+            };
             LocaliseTextExtensions.SetText(m_offlineReason, offline, [folder]);
             return PageType.Offline;
         }
@@ -263,15 +269,19 @@ public sealed partial class PVPHubPopupNew : Popup
             : null;
     }
 
-    // The game's own server keeps its data beside the save, so a full disk there stops it answering too.
+    // The game's own server keeps its data beside the save, so a full disk there stops it answering too, as does
+    // another program that holds its database.
     private static string OfflineReason(OnlineServiceManager.LoginTrouble trouble) => trouble switch
     {
         OnlineServiceManager.LoginTrouble.KeyUnusable => c_keyReason,
-        _ when IsDiskFull && ConfigManager.GetConfig<AppServer.ConnectionConfig>() is not { IsSharedServer: true }
-            => "PVP_OFFLINE_DISK_FULL_BODY",
+        _ when IsOwnServer && OwnServerFiles.HeldFolder is not null => c_serverHeld,
+        _ when IsDiskFull && IsOwnServer => "PVP_OFFLINE_DISK_FULL_BODY",
         OnlineServiceManager.LoginTrouble.Unreachable => c_unreachable,
         _ => "PVP_OFFLINE_LOGIN_FAILED_BODY",
     };
+
+    private static bool IsOwnServer =>
+        ConfigManager.GetConfig<AppServer.ConnectionConfig>() is not { IsSharedServer: true };
 
     private static bool IsDiskFull => DiskRoom.FullFolder is not null || KeyValueStorage.Instance.WriteError is not null;
 

@@ -74,6 +74,24 @@ public sealed class HubTests : OnlineTest
         Assert.Equal(id, Board.UserScore.id);
         RunUntil(() => Player.Sees("DeviceDialog"));
         Assert.True(Player.SeesIn("DeviceDialog", Localisation.Translate("ACCOUNT_RESTORED_TITLE")));
+        Player.Tap("DeviceDialog/OK");
+
+        // A link to nothing, with no spare, is a lost key too: the account that it opened cannot be reached, so a new
+        // one is made, the player told so, and its key kept in a file in the link's place, which the next start opens.
+        File.Delete(key);
+        File.Delete(spare);
+        File.CreateSymbolicLink(key, Path.Combine(DataFolder, "gone", DesktopKeyStore.FileName));
+        Restart();
+        var renewed = Board.UserScore.id;
+        Assert.NotEqual(id, renewed);
+        RunUntil(() => Player.Sees("DeviceDialog"));
+        Assert.True(Player.SeesIn("DeviceDialog", Localisation.Translate("ACCOUNT_REPLACED_TITLE")));
+        Player.Tap("DeviceDialog/OK");
+        Restart();
+        Run(3);
+        Assert.Equal(renewed, Board.UserScore.id);
+        Assert.False(Player.Sees("DeviceDialog"));
+        Assert.Null(new FileInfo(key).LinkTarget);
     }
 
     // Either once held the start up for good, or read until the memory ran out.

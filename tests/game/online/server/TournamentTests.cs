@@ -317,29 +317,46 @@ public sealed class TournamentTests : OnlineTest
         Assert.Equal(1, CountOf(path));
     }
 
-    [Fact]
-    public void An_attacks_verdict_is_left_and_sent_only_once_the_save_has_room()
+    // The verdict closes whatever the save, and the player goes home; the score waits in the save with the attack, and
+    // goes once the save has room: in play, or at the next start after a close whose last save reached the disk.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_attacks_verdict_closes_on_a_full_disk_and_its_score_is_sent_once_once_the_save_has_room(bool closes)
     {
         const string path = "/4/event/update_score";
         BootOnline();
         Rivalry.Contender();
         Rivalry.OpenHub();
-        var sent = CountOf(path);
+        var (sent, keys) = (CountOf(path), Keys.Value);
         Rivalry.StartAttack();
         StorageDisk.Current = new FullDisk();
         Rivalry.SendEveryone();
         Raiding.Until(() => Rivalry.Fight.RoomIndexReached >= 1, "the first room to fall");
         Raiding.Manager.SkipTimer();
         Rivalry.UntilVerdict();
-        Player.Until(() => Player.SeesIn("AttackResultsPopup", "Waiting to save")
-            && !Player.CanTap("AttackResultsPopup/Continue"), "the held verdict");
+        Assert.False(Player.SeesIn("AttackResultsPopup", "Waiting to save"));
+        Rivalry.GoHome();
+        Assert.True(EnvironmentManager.IsInOwnDungeon && !Rivalry.Attacks.IsRaiding());
         Run(21);
         Assert.Equal(sent, CountOf(path));
 
         StorageDisk.Current = new StorageDisk();
-        Player.Until(() => Player.CanTap("AttackResultsPopup/Continue"), "the verdict");
-        Rivalry.GoHome();
-        RunUntil(() => CountOf(path) > sent);
+        if (closes)
+        {
+            // Closed before a frame could send it: the close's save is the last that the session writes.
+            Quit();
+            Reboot(1);
+            AwaitFirstRefresh();
+        }
+
+        RunUntil(() => CountOf(path) == sent + 1 && !Board.IsScoreWaiting);
+        Run(2);
+        Assert.True(Keys.Value > keys, $"{Keys.Value} keys");
+        Restart();
+        Run(5);
+        Assert.Equal((sent + 1, false), (CountOf(path), Board.IsScoreWaiting));
+        Assert.True(Keys.Value > keys, $"{Keys.Value} keys");
     }
 
     [Theory]

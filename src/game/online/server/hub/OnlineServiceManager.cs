@@ -203,6 +203,11 @@ public sealed partial class OnlineServiceManager : Component, IInitialised, IPro
         {
             StartRoutine(LogInRoutine());
         }
+        else if (!Corvex.IsReady && IsInternetConnected(useCachedValue: true))
+        {
+            // The platform would try again by itself only in a while; its connection logs in as it comes.
+            Corvex.Connect();
+        }
 
         RefreshServicesImmediately();
     }

@@ -32,9 +32,8 @@ public sealed partial class AttackResultsPopup
                 Kit.Stat("PVP_RESULT_PRESTIGE", out popup.m_prestigeText, "icons/tab-boss")
                     .As(out popup.m_prestigeGroup)),
             Kit.Text("PVP_RESULT_PAYOFF", Theme.Note).As(out popup.m_payoffGroup),
-            SaveGate.Around(Kit.Button("PVP_COLLECT", popup.OkayButtonPressed).Named("Continue"), "PVP_COLLECT")
-                .As(out popup.m_continueWithKeysButton),
-            SaveGate.Around(Kit.Button("CONTINUE", popup.OkayButtonPressed, ButtonLook.Neutral).Named("Continue"), "CONTINUE")
+            Kit.Button("PVP_COLLECT", popup.OkayButtonPressed).Named("Continue").As(out popup.m_continueWithKeysButton),
+            Kit.Button("CONTINUE", popup.OkayButtonPressed, ButtonLook.Neutral).Named("Continue")
                 .As(out popup.m_continueWithoutKeysButton));
         popup.m_titleText = root.Require<PopupFrame>().Title!;
         return root.WithoutClose();
