@@ -352,6 +352,49 @@ public sealed class HudJourney
         });
     }
 
+    // Each thousandfold step up to the largest word that the game has, in every language: the figure keeps to one line
+    // of its box at a readable size, even where a long word must give way to its short form. The rate under it says
+    // "per second" in the words that the rooms use.
+    [Fact]
+    public void The_gold_figure_keeps_to_one_readable_line_at_every_size_in_every_language()
+    {
+        using var game = Game.Start(Profiles.MidGame);
+        game.Do(() =>
+        {
+            var entry = Node.FindAll<CurrencyDisplay>()
+                .Select(display => display.GetDisplayEntry(Currency.SoftCurrency))
+                .First(entry => entry?.CurrencyText.Node.Name != "Rate")!;
+            var text = entry.CurrencyText;
+            var rate = Node.FindByName("TopBar")!.FindDeep("Rate")!.Require<IShowsText>();
+            var faults = new List<string>();
+            foreach (var language in Localisation.Languages.Where(language => language.IsTranslated))
+            {
+                Assert.True(Localisation.SetLanguage(language.ResourceName));
+                Player.Wait(0.1);
+                var words = Localisation.TranslateWithParameter("PER_SECOND", "\u0001").Split('\u0001');
+                Assert.True(
+                    rate.PlainText.StartsWith(words[0], StringComparison.Ordinal)
+                        && rate.PlainText.EndsWith(words[1], StringComparison.Ordinal),
+                    $"{language.ResourceName}: \"{rate.PlainText}\" beside the rooms' \"{string.Join("..", words)}\"");
+                for (var power = 3; power <= 105; power += 3)
+                {
+                    var amount = 888_888 * Math.Pow(10, power - 3);
+                    Wallets.Gold.Set(amount);
+                    entry.SetCurrency(amount);
+                    Player.Wait(0.05);
+                    var generator = text.cachedSmartTextGenerator;
+                    var lines = generator.Characters.Select(character => character.Pen.Y).Distinct().Count();
+                    if (lines != 1 || generator.FontSizeUsed < ShrinkOverRooms.SmallestText || text.Overflows)
+                    {
+                        faults.Add($"{language.ResourceName} \"{text.PlainText}\": {lines} lines at {generator.FontSizeUsed}");
+                    }
+                }
+            }
+
+            Assert.True(faults.Count == 0, string.Join("\n", faults));
+        });
+    }
+
     [Fact]
     public void Every_tab_shows_its_badge_whole_within_the_view()
     {
