@@ -395,6 +395,41 @@ public sealed class HudJourney
         });
     }
 
+    // The Front Desk and the to-do list open with badges on their tabs, and the gear under which the first opens
+    // wears one too: none of them may crowd the close button.
+    [Fact]
+    public void The_close_buttons_of_the_front_desk_and_the_to_do_list_keep_clear_of_every_badge()
+    {
+        const float room = 16;
+        using var game = Game.Start(Profiles.MidGame);
+        game.Do(() =>
+        {
+            var crowded = new List<string>();
+            foreach (var (screen, open) in new (string, Action)[]
+                     {
+                         ("Front Desk", () => Player.Tap("Settings")), ("To-do list", () => Player.Open(PopupType.Mission)),
+                     })
+            {
+                open();
+                Player.Wait(2);
+                var frame = Node.FindAll<PopupFrame>().Single(frame => frame.Node.ActiveInScene && !frame.IsCovered);
+                var close = frame.CloseButton!.Node.Rect.ScreenBounds();
+                var badges = Node.FindAll<Badge>().Select(badge => badge.Node.Rect.VisibleBounds())
+                    .Where(badge => !badge.IsEmpty).ToList();
+                Assert.True(badges.Count > 0, $"{screen} shows no badge.");
+                crowded.AddRange(
+                    from badge in badges
+                    where badge.Overlaps(close.Grow(room))
+                    select $"{screen}: a badge at {badge.Centre.X:0}, {badge.Centre.Y:0} by the close button");
+                Stack.PopAllPopups();
+                Stack.CloseSection();
+                Player.Wait(1);
+            }
+
+            Assert.True(crowded.Count == 0, string.Join("\n", crowded));
+        });
+    }
+
     [Fact]
     public void Every_tab_shows_its_badge_whole_within_the_view()
     {

@@ -20,8 +20,11 @@ public sealed partial class TopBar
         var gold = wallets.Find("Gold")!.TutorialTarget("gold");
         wallets.With(new GameAreaHider(GameAreas.SoftCurrency, gold));
         wallets.Holding(wheel.BuildGoldEffect(out var goldAnimator).Place(10, 9, 224, 48));
-        var inboxBadge = BadgeUI.Build().CentreOn(TextAnchor.LowerLeft, -8, -10)
-            .With(new GameAreaBadge(GameAreas.Inbox));
+        // Over the Front Desk the inbox's tab carries the count, and the gear's badge would crowd its close button.
+        var inboxBadge = Kit.Box("InboxBadge",
+                BadgeUI.Build().CentreOn(TextAnchor.LowerLeft, -8, -10).With(new GameAreaBadge(GameAreas.Inbox)))
+            .Stretch()
+            .As(out bar.m_inboxBadge);
         return Kit.Box(nameof(TopBar),
                 Vignette(),
                 Kit.Box("DungeonOnly",
