@@ -95,6 +95,49 @@ public sealed class HudJourney
         Browsing.ShowMoreOffers();
     }
 
+    // An offer of every product that the calendar sells, beside the first offer and the pet's: at rest the right column
+    // ends above the first room's upgrade button, and no deal lies over another, a button of the HUD or the view's edge.
+    [Fact]
+    public void Every_deal_shows_whole_and_the_right_column_ends_above_the_first_rooms_upgrade_button()
+    {
+        using var game = Game.Start(Profiles.MidGame);
+        game.Do(() =>
+        {
+            Browsing.UntilOffersArrive();
+            Browsing.ShowEveryProductsOffer();
+            EnvironmentManager.Instance.ScrollRect.verticalNormalizedPosition = 1;
+            Player.Wait(1);
+            var deals = ShownDeals().Select(deal => deal.Visuals!.Node.Rect.VisibleBounds()).ToList();
+            Assert.Equal(Browsing.Offers.GetTodaysOffers().Count, deals.Count);
+            Assert.True(deals.Count >= 7, $"{deals.Count} deals");
+
+            var upgrade = EnvironmentManager.Rooms.GetRoom(0)!.Node.FindDeep("BuyMore")!.Rect.VisibleBounds();
+            var column = Node.FindByName("Offers")!.Rect.VisibleBounds();
+            Assert.False(upgrade.IsEmpty, "The first room's upgrade button is hidden.");
+            Assert.True(
+                column.YMin > upgrade.YMax,
+                $"The right column reaches {upgrade.YMax - column.YMin:0.#} into the upgrade button.");
+
+            var bar = Node.FindByName("TopBar")!;
+            var buttons = new[] { "WheelButton", "Multibuy", "MissionButton", "PlayServices" }
+                .Select(bar.FindDeep).OfType<Node>().Select(button => button.Rect.VisibleBounds())
+                .Where(button => !button.IsEmpty).ToList();
+            var view = new Rect(0, 0, View.Width, View.Height);
+            var faults = new List<string>();
+            foreach (var (index, deal) in deals.Index())
+            {
+                faults.AddRange(deals.Skip(index + 1).Where(deal.Overlaps).Select(_ => $"deal {index} over another"));
+                faults.AddRange(buttons.Where(deal.Overlaps).Select(_ => $"deal {index} over a button"));
+                if (view.Intersect(deal) != deal)
+                {
+                    faults.Add($"deal {index} past the view's edge");
+                }
+            }
+
+            Assert.True(faults.Count == 0, string.Join("\n", faults));
+        });
+    }
+
     [Fact]
     public void Nothing_of_the_dungeon_is_painted_over_the_hud_or_a_popup_while_raiders_pass_under_the_right_column()
     {

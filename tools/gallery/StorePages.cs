@@ -79,6 +79,9 @@ public static class StorePages
             ShootAndClose(PopupType.LimitedTimeEvent, $"Offer-{eventId}");
         }
 
+        // Six deals fill the right column down to the first room, and the one more hangs under the left buttons.
+        Player.Wait(1);
+        Gallery.Shot("Offer-icons-six");
         Browsing.OpenStore();
         Browsing.ScrollTo("StarterPack");
         Gallery.Shot("Store-Deals");

@@ -12,6 +12,9 @@ public sealed partial class TopBar
     public static Node Build()
     {
         var bar = new TopBar { m_animator = new Animator(Graph()) };
+
+        // The deals that the right column cannot hold above the rooms hang under the buttons of the left one.
+        var moreOffers = Kit.Column("MoreOffers").Gap(12).With(new HudCover()).As(out bar.m_moreOffers);
         var wheel = ManagerCollection.Get<IWheelPieces>();
         var wallets = WalletStrip.Build(
             () => OnCurrencyClicked(PurchaseManager.StorePosition.Gold),
@@ -34,13 +37,14 @@ public sealed partial class TopBar
                         .Bind(out bar.m_courierSpellDisplay),
                     MultiplierButton.Build().TutorialTarget("multibuy").Place(10, Theme.TopBarHeight + 6, 92, 50)
                         .With(new HudCover()).With(new GivesWayToRaiders()),
-                    bar.Shortcuts()).Stretch().As(out bar.m_dungeonOnly),
+                    bar.Shortcuts(moreOffers)).Stretch().As(out bar.m_dungeonOnly),
                 wheel.BuildWheel(goldAnimator).Anchor(TextAnchor.UpperRight, -8, c_wheelTop)
                     .Bind(out bar.m_superCharger),
                 Kit.Column("Offers").Gap(12).Anchor(TextAnchor.UpperRight, -8, -Theme.TopBarHeight - 134)
                     .With(new ShrinkOverRooms())
                     .With(new HudCover())
-                    .With(new LimitedTimeOfferDisplaySpawner()).As(out bar.m_limitedTimeOfferContainer),
+                    .With(new LimitedTimeOfferDisplaySpawner { Overflow = moreOffers })
+                    .As(out bar.m_limitedTimeOfferContainer),
                 ManagerCollection.Get<ILocationTrophies>().BuildEarnedDisplay().Bind(out bar.m_trophyEarnedDisplay),
                 Kit.Box("WalletContainer", WalletStrip.Backing(), wallets).Stretch().As(out bar.m_walletContainer),
                 Kit.Tappable(Kit.Icon("icons/gear", 50), OnSettingsClicked).Named("Settings").Place(584, 8, 50, 50)
@@ -88,13 +92,13 @@ public sealed partial class TopBar
     }
 
     // The column of small buttons down the left edge of the dungeon.
-    private Node Shortcuts()
+    private Node Shortcuts(Node moreOffers)
     {
         GameCenterButton = Kit.IconButton("icons/gamepad", OnPlayServicesClicked, ButtonLook.Neutral).Inactive();
         GameCenterButton.With(new HudCover()).With(new GivesWayToRaiders());
         var missions = MissionButton.Build().TutorialTarget("missions").With(new HudCover())
             .With(new GivesWayToRaiders());
-        return Kit.Column("Shortcuts", missions, GameCenterButton.Named("PlayServices"))
+        return Kit.Column("Shortcuts", missions, GameCenterButton.Named("PlayServices"), moreOffers)
             .With(new GameAreaHider(GameAreas.Missions, missions))
             .With(new ShrinkOverRooms())
             .Gap(8)

@@ -12,6 +12,7 @@ public sealed partial class TopBar : Component, IInitialised
     private Node m_poison = null!;
     private Node m_settingsButton = null!;
     private Node m_inboxBadge = null!;
+    private Node m_moreOffers = null!;
     private Node m_limitedTimeOfferContainer = null!;
     private Node m_dungeonOnly = null!;
     private IWheelDisplay m_superCharger = null!;
@@ -71,7 +72,7 @@ public sealed partial class TopBar : Component, IInitialised
         m_walletContainer.Active = HasFlag(state, UIStateFlags.Currency);
         PlaceWheel(isOverSection: !HasFlag(state, UIStateFlags.Wheel));
         m_superCharger.ShowFor(state);
-        m_limitedTimeOfferContainer.Active = HasFlag(state, UIStateFlags.LimitedTimeOffer);
+        m_limitedTimeOfferContainer.Active = m_moreOffers.Active = HasFlag(state, UIStateFlags.LimitedTimeOffer);
         m_dungeonOnly.Active = m_onGameScreen = HasFlag(state, UIStateFlags.NavigationBar);
         m_settingsButton.Active = HasFlag(state, UIStateFlags.TopBarInteractive);
         m_poison.Active = !HasFlag(state, UIStateFlags.NoPoison);

@@ -3,15 +3,24 @@ using Goldwarren.Foundation;
 
 namespace Goldwarren.Store;
 
-/// <summary>Puts an icon for each current offer in the HUD column that it is on.</summary>
+/// <summary>Puts an icon for each current offer in the HUD column that it is on, and those that it cannot hold in another.</summary>
 public sealed class LimitedTimeOfferDisplaySpawner : Component
 {
+    /// <summary>
+    /// As many icons with countdowns as the column holds and still ends above the first room's upgrade button while
+    /// the dungeon is at rest; the icons of further offers hang in <see cref="Overflow"/>.
+    /// </summary>
+    public const int MostInColumn = 5;
+
     private readonly Template m_defaultIconVisualsTemplate =
         new("OfferIcon", () => LimitedTimeOfferDisplayVisuals.Build("gold"));
 
     private readonly OfferVisualCollection m_iconCollection = OfferVisualCollection.LoadIcons();
     private readonly List<LimitedTimeOfferDisplay> m_updaters = [];
     private LimitedTimeOfferManager? m_offerManager;
+
+    /// <summary>Where the icons past the column's fill go, such as the foot of the HUD's other column; none keeps all here.</summary>
+    public Node? Overflow { get; init; }
 
     protected override void OnStart()
     {
@@ -33,7 +42,7 @@ public sealed class LimitedTimeOfferDisplaySpawner : Component
         foreach (var (index, updater) in m_updaters.Index())
         {
             var offer = offers.ElementAtOrDefault(index);
-            updater.Visuals = offer is null ? null : SpawnVisuals(offer);
+            updater.Visuals = offer is null ? null : SpawnVisuals(offer, index < MostInColumn ? Node : Overflow ?? Node);
             updater.Enabled = updater.Visuals is not null;
             if (updater.Enabled)
             {
@@ -42,7 +51,7 @@ public sealed class LimitedTimeOfferDisplaySpawner : Component
         }
     }
 
-    private LimitedTimeOfferDisplayVisuals? SpawnVisuals(LimitedTimeOffer offer)
+    private LimitedTimeOfferDisplayVisuals? SpawnVisuals(LimitedTimeOffer offer, Node column)
     {
         var row = m_iconCollection.GetDefinitionByStringId(offer.IconID);
         var template = row is null ? m_defaultIconVisualsTemplate : row.Template;
@@ -51,6 +60,6 @@ public sealed class LimitedTimeOfferDisplaySpawner : Component
             ZylLog.Error("Missing visuals for offer with product ID: {0}", offer.ProductId);
         }
 
-        return template?.Instantiate<LimitedTimeOfferDisplayVisuals>(Node);
+        return template?.Instantiate<LimitedTimeOfferDisplayVisuals>(column);
     }
 }
