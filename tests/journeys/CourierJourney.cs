@@ -23,4 +23,63 @@ public sealed class CourierJourney
 
         game.Quit().Restart(afterSeconds: 30).Until("CourierBanner");
     }
+
+    // A video courier and a basic one fly in together while the raid banner stands: from when they are in the sky
+    // until they leave, neither lies over the other, over the banner, its countdown and its gem skip, over a deal or
+    // under the location's title.
+    [Fact]
+    public void Two_couriers_in_the_sky_keep_apart_and_clear_of_the_raid_banner_the_deals_and_the_title()
+    {
+        using var game = Game.Start(Profiles.MidGame);
+        game.Do(() =>
+        {
+            Browsing.UntilOffersArrive();
+            var presents = App.Get<PresentManager>();
+            presents.SpawnIVIPresents();
+            presents.SpawnBasicPresent();
+            var here = presents.AllPresents.Where(each => each.EnvironmentIndex == 0).ToList();
+            Assert.Equal(2, here.Count);
+            var banner = Node.FindAll<RaidTimerButton>().Single().Node.FindDeep("RaidTimer")!;
+            var faults = new SortedSet<string>();
+            var (apart, seen) = (0, 0);
+            for (var step = 0; step < 160 && here.All(courier => courier.CurrentState == BasePresent.CourierState.Patrolling); step++)
+            {
+                Player.Wait(0.25);
+                var shown = here.Select(Bounds).ToList();
+                var clear = new List<(string What, Rect Where)>
+                {
+                    ("the banner", banner.Rect.VisibleBounds()),
+                    ("the title", Node.FindByName("NavigationBar")!.Find("Location")!.Rect.VisibleBounds()),
+                };
+                clear.AddRange(Node.FindByName("Offers")!.GetAll<LimitedTimeOfferDisplay>()
+                    .Where(deal => deal is { Enabled: true, Visuals.IsActiveAndEnabled: true })
+                    .Select(deal => ("a deal", deal.Visuals!.Node.Rect.VisibleBounds())));
+                foreach (var (index, courier) in shown.Index())
+                {
+                    faults.UnionWith(clear.Where(piece => !piece.Where.IsEmpty && piece.Where.Overlaps(courier))
+                        .Select(piece => $"courier {index} over {piece.What} at {step}: {courier.YMin:0} to {courier.YMax:0} against {piece.Where.YMin:0} to {piece.Where.YMax:0}"));
+                }
+
+                seen++;
+                apart += shown[0].Overlaps(shown[1]) ? 0 : 1;
+            }
+
+            Assert.True(seen > 40, $"The couriers left after {seen} looks.");
+            Assert.True(faults.Count == 0, string.Join("\n", faults));
+            Assert.Equal(seen, apart);
+        });
+
+        // Where the courier's figure and box are drawn on the screen. The video courier's turning glow fades out within
+        // the figure, though the square box around its sprite reaches further at a slant, so it is left out.
+        static Rect Bounds(BasePresent courier)
+        {
+            var camera = Cameras.Instance.EnvironmentCamera;
+            return (from renderer in courier.Node.GetAllInChildren<SpriteRenderer>()
+                    where renderer.IsSeenBy(camera) && renderer.Node.Name != "Halo"
+                    let box = renderer.Bounds
+                    let low = camera.WorldToScreenPoint(box.Centre - (box.Size / 2)).AsVector2()
+                    let high = camera.WorldToScreenPoint(box.Centre + (box.Size / 2)).AsVector2()
+                    select Rect.Between(low, high)).Aggregate(default(Rect), (all, one) => all.IsEmpty ? one : all.Union(one));
+        }
+    }
 }

@@ -6,7 +6,9 @@ namespace Goldwarren.Collectables;
 public sealed class EnvironmentPresent : Component
 {
     private const float c_ground = -220;
-    private const float c_sky = -30;
+
+    // The upper of the couriers' two lanes, clear of the location's title above it; the lower one skims the ground.
+    private const float c_sky = 36;
     // A courier's tap area reaches 70 units either side of it; patrolling no further out keeps all of it between the
     // HUD's columns down the two sides, where a tap meant for it would press a button instead.
     private const float c_patrolReach = 150;

@@ -6,7 +6,8 @@ namespace Goldwarren.Collectables;
 /// <summary>A courier: it patrols over one location for a while, and then flies off.</summary>
 public abstract class BasePresent : Component
 {
-    private const float c_bannerGap = 8;
+    // The figure reaches a little past its tap box, and keeps that much more away from the banner.
+    private const float c_bannerGap = 14;
 
     protected Animator m_animator = null!;
     protected Node[] m_spriteObjects = [];
