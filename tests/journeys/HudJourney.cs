@@ -138,6 +138,61 @@ public sealed class HudJourney
         });
     }
 
+    // A room's name and its monster's slot (a "+" while it has none) keep their own places at every scroll of a raid,
+    // so the bottle never stands where they would be; and its price is what a tap takes from the poison in the top bar.
+    [Fact]
+    public void The_poison_bottle_stands_clear_of_the_rooms_names_and_slots_and_costs_the_price_that_it_shows()
+    {
+        using var game = Game.Start(Profiles.MidGame);
+        game.Do(() =>
+        {
+            Wallets.Poison.Set(3);
+            Setup.UnassignCharacter(0, 1);
+            Raiding.Start(0, 1);
+            Player.Until(() => Player.Sees("AutoTap"), "the poison bottle");
+            var bottle = Sight.Find("AutoTap").Single();
+            var (faults, looks) = (new SortedSet<string>(), 0);
+            for (var stop = 0; stop <= 30; stop++)
+            {
+                EnvironmentManager.Instance.ScrollRect.verticalNormalizedPosition = 1 - (stop / 30f);
+                Player.Wait(0.2);
+                var shown = bottle.Rect.VisibleBounds();
+                var places = from room in Node.FindAll<RoomUI>()
+                             from piece in new[] { "NamePlate", "Assign" }.Select(name => Mover(room.Node.FindDeep(name)!))
+                             where piece.ActiveInScene
+                             let bounds = piece.Rect.ScreenBounds()
+                             let shift = piece.Require<ClearOfHud>().Shift
+                             select (Name: $"{room.Node.Name}/{piece.Name}", Home: bounds with { Y = bounds.Y + shift });
+                foreach (var (name, home) in places)
+                {
+                    looks++;
+                    if (home.Overlaps(shown))
+                    {
+                        faults.Add($"the bottle stands where {name} belongs, at stop {stop}");
+                    }
+                }
+            }
+
+            Assert.True(looks > 100, $"Only {looks} looks.");
+            Assert.True(faults.Count == 0, string.Join("\n", faults));
+
+            Raiding.Until(() => Node.FindAll<AutoTapBtn>().Single().Node.Require<ZylButton>().TargetState
+                != ZylButton.ButtonStates.Disabled, "the first room's raiders");
+            var held = Node.FindByName("TopBar")!.FindDeep(nameof(Currency.PoisonCurrency))!
+                .GetAllInChildren<SmartText>().Single();
+            var price = Sight.Find("PoisonPrice").Single().GetAllInChildren<SmartText>().Single();
+            var (before, cost) = (double.Parse(held.PlainText, Host.Culture), double.Parse(price.PlainText, Host.Culture));
+            Player.Tap("AutoTap");
+            Player.Wait(1.5);
+            Assert.Equal(before - cost, double.Parse(held.PlainText, Host.Culture));
+        });
+
+        // The piece that moves out from under the HUD, with the node named inside it.
+        static Node Mover(Node node) => node.Get<ClearOfHud>() is not null ? node : Mover(node.Parent!);
+    }
+
+    private static DefenseSetup Setup => ManagerCollection.Get<DefenseSetupManager>().GetCurrentDefenseSetup();
+
     [Fact]
     public void Nothing_of_the_dungeon_is_painted_over_the_hud_or_a_popup_while_raiders_pass_under_the_right_column()
     {
