@@ -14,7 +14,8 @@ public sealed partial class TopBar
         var bar = new TopBar { m_animator = new Animator(Graph()) };
 
         // The deals that the right column cannot hold above the rooms hang under the buttons of the left one.
-        var moreOffers = Kit.Column("MoreOffers").Gap(12).With(new HudCover()).As(out bar.m_moreOffers);
+        // Its top keeps the first deal's tag clear of the button above; the spawner shows it only while it holds one.
+        var moreOffers = Kit.Column("MoreOffers").Gap(12).Pad(0, 10, 0, 0).With(new HudCover()).Inactive();
         var wheel = ManagerCollection.Get<IWheelPieces>();
         var wallets = WalletStrip.Build(
             () => OnCurrencyClicked(PurchaseManager.StorePosition.Gold),
@@ -98,7 +99,8 @@ public sealed partial class TopBar
         GameCenterButton.With(new HudCover()).With(new GivesWayToRaiders());
         var missions = MissionButton.Build().TutorialTarget("missions").With(new HudCover())
             .With(new GivesWayToRaiders());
-        return Kit.Column("Shortcuts", missions, GameCenterButton.Named("PlayServices"), moreOffers)
+        var slot = Kit.Column("MoreOffersSlot", moreOffers).As(out m_moreOffers);
+        return Kit.Column("Shortcuts", missions, GameCenterButton.Named("PlayServices"), slot)
             .With(new GameAreaHider(GameAreas.Missions, missions))
             .With(new ShrinkOverRooms())
             .Gap(8)

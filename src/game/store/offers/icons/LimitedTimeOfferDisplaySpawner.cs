@@ -49,6 +49,8 @@ public sealed class LimitedTimeOfferDisplaySpawner : Component
                 updater.Populate(offer!);
             }
         }
+
+        Overflow?.Active = offers.Count > MostInColumn;
     }
 
     private LimitedTimeOfferDisplayVisuals? SpawnVisuals(LimitedTimeOffer offer, Node column)
