@@ -79,7 +79,7 @@ public static class StorePages
             ShootAndClose(PopupType.LimitedTimeEvent, $"Offer-{eventId}");
         }
 
-        // Six deals fill the right column down to the first room, and the one more hangs under the left buttons.
+        // Six deals: four fill the right column, well above the first room's upgrade button, and two hang on the left.
         Player.Wait(1);
         Gallery.Shot("Offer-icons-six");
         Browsing.OpenStore();

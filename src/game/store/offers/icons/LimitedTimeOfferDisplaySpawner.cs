@@ -7,10 +7,11 @@ namespace Goldwarren.Store;
 public sealed class LimitedTimeOfferDisplaySpawner : Component
 {
     /// <summary>
-    /// As many icons with countdowns as the column holds and still ends above the first room's upgrade button while
-    /// the dungeon is at rest; the icons of further offers hang in <see cref="Overflow"/>.
+    /// As many icons with countdowns as the column holds and still ends well above the first room's upgrade button
+    /// while the dungeon is at rest, so that a little scrolling does not bring the button under it; the icons of
+    /// further offers hang in <see cref="Overflow"/>.
     /// </summary>
-    public const int MostInColumn = 5;
+    public const int MostInColumn = 4;
 
     private readonly Template m_defaultIconVisualsTemplate =
         new("OfferIcon", () => LimitedTimeOfferDisplayVisuals.Build("gold"));
