@@ -96,7 +96,8 @@ public sealed class HudJourney
     }
 
     // An offer of every product that the calendar sells, beside the first offer and the pet's: at rest the right column
-    // ends above the first room's upgrade button, and no deal lies over another, a button of the HUD or the view's edge.
+    // ends above the first room's upgrade button, the left leaves its name, and no deal lies over another, a button of
+    // the HUD or the view's edge.
     [Fact]
     public void Every_deal_shows_whole_and_the_right_column_ends_above_the_first_rooms_upgrade_button()
     {
@@ -114,6 +115,9 @@ public sealed class HudJourney
             var upgrade = EnvironmentManager.Rooms.GetRoom(0)!.Node.FindDeep("BuyMore")!.Rect.VisibleBounds();
             var column = Node.FindByName("Offers")!.Rect.VisibleBounds();
             Assert.False(upgrade.IsEmpty, "The first room's upgrade button is hidden.");
+            Assert.False(
+                EnvironmentManager.Rooms.GetRoom(0)!.Node.FindDeep("NamePlate")!.Rect.VisibleBounds().IsEmpty,
+                "The first room's name is hidden.");
             Assert.True(
                 column.YMin > upgrade.YMax,
                 $"The right column reaches {upgrade.YMax - column.YMin:0.#} into the upgrade button.");

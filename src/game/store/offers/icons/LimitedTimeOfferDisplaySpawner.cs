@@ -13,6 +13,12 @@ public sealed class LimitedTimeOfferDisplaySpawner : Component
     /// </summary>
     public const int MostInColumn = 4;
 
+    /// <summary>
+    /// As many as <see cref="Overflow"/> holds above the first room's name at rest. Past those, the column takes one
+    /// more, which still ends above the upgrade button at rest: no more offers than that are ever on at once.
+    /// </summary>
+    public const int MostInOverflow = 2;
+
     private readonly Template m_defaultIconVisualsTemplate =
         new("OfferIcon", () => LimitedTimeOfferDisplayVisuals.Build("gold"));
 
@@ -43,7 +49,7 @@ public sealed class LimitedTimeOfferDisplaySpawner : Component
         foreach (var (index, updater) in m_updaters.Index())
         {
             var offer = offers.ElementAtOrDefault(index);
-            updater.Visuals = offer is null ? null : SpawnVisuals(offer, index < MostInColumn ? Node : Overflow ?? Node);
+            updater.Visuals = offer is null ? null : SpawnVisuals(offer, ColumnFor(index));
             updater.Enabled = updater.Visuals is not null;
             if (updater.Enabled)
             {
@@ -53,6 +59,9 @@ public sealed class LimitedTimeOfferDisplaySpawner : Component
 
         Overflow?.Active = offers.Count > MostInColumn;
     }
+
+    private Node ColumnFor(int index) =>
+        index is >= MostInColumn and < MostInColumn + MostInOverflow && Overflow is not null ? Overflow : Node;
 
     private LimitedTimeOfferDisplayVisuals? SpawnVisuals(LimitedTimeOffer offer, Node column)
     {
