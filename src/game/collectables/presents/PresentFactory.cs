@@ -18,7 +18,7 @@ public sealed partial class PresentFactory : Component, IInitialised
     // Two couriers in the sky of one location fly a lane apart, one below the other, a courier's height and a little
     // more, so that neither hides any of the other; the sky between the title and the ground holds two lanes.
     private const int c_lanes = 2;
-    private const float c_laneGap = 150;
+    internal const float c_laneGap = 170;
 
     private readonly Template m_iviCourierPresentTemplate = new("VideoCourier", IVIPresent.Build);
     private readonly Template m_courierPresentTemplate = new("Courier", BasicCourierPresent.Build);
@@ -121,16 +121,19 @@ public sealed partial class PresentFactory : Component, IInitialised
     }
 
     // The first lane that no other courier in the sky of the location flies in; with every lane taken, the first.
-    // Couriers of the other locations share the container, hidden, and take no lane here.
+    // Couriers of the other locations share the container, hidden, and take no lane here. A video courier tries the
+    // lower lane first: when the dungeon is scrolled down, the sky left under the title holds only that one whole, and
+    // a courier alone in the upper lane comes down into it, but not while another flies there.
     private static int FreeLane(BasePresent present, EnvironmentPresent view, int location, float firstLaneY)
     {
         var others = view.PresentContainer.Children
             .Where(other => other.Active && other != present.Node)
             .Select(other => other.Get<BasePresent>())
             .Where(other => other is { CurrentState: not BasePresent.CourierState.Gone } && other.EnvironmentIndex == location)
-            .Select(other => Maths.RoundToInt((firstLaneY - other!.Node.Position.Y) / c_laneGap))
+            .Select(other => Maths.RoundToInt((firstLaneY - other!.LaneY) / c_laneGap))
             .ToHashSet();
-        return Enumerable.Range(0, c_lanes).FirstOrDefault(lane => !others.Contains(lane));
+        var lanes = present is IVIPresent ? Enumerable.Range(0, c_lanes).Reverse() : Enumerable.Range(0, c_lanes);
+        return lanes.Where(lane => !others.Contains(lane)).DefaultIfEmpty(lanes.First()).First();
     }
 
     private bool MeetsSpellConditions(string iviSpellID) =>

@@ -44,6 +44,15 @@ public abstract class BasePresent : Component
 
     public int EnvironmentIndex { get; private set; }
 
+    /// <summary>How far below its lane the courier flies now, in world units, to keep clear of the HUD above it.</summary>
+    public float Slide { get; private set; }
+
+    /// <summary>The height of its lane in the world.</summary>
+    public float LaneY => Node.Position.Y + Slide;
+
+    /// <summary>How far the figure has been seen to reach above the courier's origin, in world units.</summary>
+    internal float TopReach { get; set; }
+
     public virtual bool IsFinished => CurrentState == CourierState.Gone;
 
     protected static EnvironmentPresent Surface => EnvironmentManager.EnvironmentPresent;
@@ -54,6 +63,7 @@ public abstract class BasePresent : Component
     {
         m_lifeSpan = lifeSpan;
         EnvironmentIndex = environmentIndex;
+        (Slide, TopReach) = (0, 0);
         CurrentState = CourierState.Patrolling;
         IsMovingLeft = !startsOnLeft;
         RewardGiven = false;
@@ -90,6 +100,13 @@ public abstract class BasePresent : Component
         }
 
         MoveForward(deltaTime);
+    }
+
+    /// <summary>Flies this far below the lane, from wherever it is now.</summary>
+    public void SlideTo(float slide)
+    {
+        Node.Position += new Vector3(0, Slide - slide, 0);
+        Slide = slide;
     }
 
     public virtual void PresentTapped()
