@@ -40,7 +40,7 @@ public sealed class DungeonJourney
             Player.Until("Silver room!");
             Assert.True(manager.Active && Room(0).TapRoomGoblins(onManager));
             Assert.NotNull(Room(0).Node.GetInChildren<GoblinPoof>());
-            Assert.EndsWith("per second", Text("Timer", "Output"));
+            Assert.EndsWith("a second", Text("Timer", "Output"));
         });
     }
 

@@ -456,7 +456,7 @@ public sealed class HudJourney
 
     // Each thousandfold step up to the largest word that the game has, in every language: the figure keeps to one line
     // of its box at a readable size, even where a long word must give way to its short form. The rate under it says
-    // "per second" in the words that the rooms use.
+    // "per second" in the words that the rooms use, and keeps to its line too.
     [Fact]
     public void The_gold_figure_keeps_to_one_readable_line_at_every_size_in_every_language()
     {
@@ -468,6 +468,9 @@ public sealed class HudJourney
                 .First(entry => entry?.CurrencyText.Node.Name != "Rate")!;
             var text = entry.CurrencyText;
             var rate = Node.FindByName("TopBar")!.FindDeep("Rate")!.Require<IShowsText>();
+            var rateEntry = Node.FindAll<CurrencyDisplay>()
+                .Select(display => display.GetDisplayEntry(Currency.SoftCurrency))
+                .First(entry => entry?.CurrencyText.Node.Name == "Rate")!;
             var faults = new List<string>();
             foreach (var language in Localisation.Languages.Where(language => language.IsTranslated))
             {
@@ -483,7 +486,13 @@ public sealed class HudJourney
                     var amount = 888_888 * Math.Pow(10, power - 3);
                     Wallets.Gold.Set(amount);
                     entry.SetCurrency(amount);
+                    rateEntry.SetCurrency(amount / 50);
                     Player.Wait(0.05);
+                    if (rate.Overflows)
+                    {
+                        faults.Add($"{language.ResourceName} \"{rate.PlainText}\" overflows its line");
+                    }
+
                     var generator = text.cachedSmartTextGenerator;
                     var lines = generator.Characters.Select(character => character.Pen.Y).Distinct().Count();
                     if (lines != 1 || generator.FontSizeUsed < ShrinkOverRooms.SmallestText || text.Overflows)
