@@ -36,7 +36,7 @@ internal static class ToolsProgram
         var server = new Option<string>("--server") { Description = "The URL of a shared server to play on." };
         var devMenu = new Option<bool>("--dev-menu");
         var seed = new Option<int>("--seed");
-        var profile = new Option<string>("--profile") { Description = "AfterTutorial, MidGame or LateGame." };
+        var profile = new Option<string>("--profile") { Description = "AfterTutorial, MidGame, LateGame or Crowded." };
         var command = new Command("play", "Plays a script.")
         {
             script, data, inPlace, offline, server, devMenu, seed, profile,

@@ -40,7 +40,7 @@ public sealed class DungeonJourney
             Player.Until("Silver room!");
             Assert.True(manager.Active && Room(0).TapRoomGoblins(onManager));
             Assert.NotNull(Room(0).Node.GetInChildren<GoblinPoof>());
-            Assert.EndsWith("per second", Text("Timer", "Output"));
+            Assert.EndsWith("a second", Text("Timer", "Output"));
         });
     }
 
@@ -203,6 +203,52 @@ public sealed class DungeonJourney
             Assert.False(Player.Sees("Room_0/Revive"));
             Assert.Equal(second.Id, (string?)AnalyticsFiles.Sent("Revive").Single()["MonsterID"]);
         });
+    }
+
+    // Nine monsters make five columns, in a frame that shows three: each card is either whole inside it or not shown,
+    // when the picker opens and once a drag sideways that stopped half way has settled.
+    [Fact]
+    public void The_pickers_cards_rest_whole_inside_their_frame_before_and_after_a_drag_sideways()
+    {
+        using var game = Game.Start(Profiles.MidGame);
+        game.Do(() =>
+        {
+            foreach (var id in new[] { "common_penguin", "common_snowman", "rare_yeti", "common_imp" })
+            {
+                CollectionSetup.Grant<Defender>(id);
+            }
+
+            Player.Wait(1);
+            Player.Tap("Room_0/Assign");
+            Player.Wait(1);
+            var list = Sight.Find("Grids/Monsters").Single();
+            var frame = list.Find("Viewport")!.Rect.ScreenBounds();
+            var cards = list.FindDeep("Cards")!.Children.Where(card => card.ActiveInScene).ToList();
+            Assert.True(cards.Count >= 9, $"{cards.Count} cards");
+            Assert.True(Inside(list.Parent!.Rect.ScreenBounds(), frame), "The list spills out of its well.");
+            Assert.Equal(Array.Empty<string>(), Cut());
+            Assert.Equal(6, Whole().Count);
+
+            var step = cards[1].Rect.ScreenBounds().XMin - cards[0].Rect.ScreenBounds().XMin;
+            Player.Drag(frame.Centre, frame.Centre - new Vector2(1.5f * step, 0));
+            Player.Wait(1.5);
+            Assert.Equal(Array.Empty<string>(), Cut());
+            Assert.Equal(6, Whole().Count);
+            Assert.Contains(cards[3], Whole());
+
+            List<Node> Whole() => [.. cards.Where(card => Inside(frame, card.Rect.ScreenBounds()))];
+
+            List<string> Cut() =>
+            [
+                .. from card in cards
+                   let bounds = card.Rect.ScreenBounds().Grow(-0.5f)
+                   where bounds.Overlaps(frame) && !Inside(frame, bounds)
+                   select $"{card.Name} from {bounds.XMin:0.#} to {bounds.XMax:0.#} in {frame.XMin:0.#} to {frame.XMax:0.#}",
+            ];
+        });
+
+        static bool Inside(Rect frame, Rect box) => frame.Grow(0.5f) is var room
+            && room.Contains(box.Min) && room.Contains(box.Max);
     }
 
     [Fact]

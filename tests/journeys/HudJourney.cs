@@ -95,6 +95,108 @@ public sealed class HudJourney
         Browsing.ShowMoreOffers();
     }
 
+    // An offer of every product that the calendar sells, beside the first offer and the pet's: at rest the right column
+    // ends above the first room's upgrade button, the left leaves its name, and no deal lies over another, a button of
+    // the HUD or the view's edge.
+    [Fact]
+    public void Every_deal_shows_whole_and_the_right_column_ends_above_the_first_rooms_upgrade_button()
+    {
+        using var game = Game.Start(Profiles.MidGame);
+        game.Do(() =>
+        {
+            Browsing.UntilOffersArrive();
+            Browsing.ShowEveryProductsOffer();
+            EnvironmentManager.Instance.ScrollRect.verticalNormalizedPosition = 1;
+            Player.Wait(1);
+            var deals = ShownDeals().Select(deal => deal.Visuals!.Node.Rect.VisibleBounds()).ToList();
+            Assert.Equal(Browsing.Offers.GetTodaysOffers().Count, deals.Count);
+            Assert.True(deals.Count >= 7, $"{deals.Count} deals");
+
+            var upgrade = EnvironmentManager.Rooms.GetRoom(0)!.Node.FindDeep("BuyMore")!.Rect.VisibleBounds();
+            var column = Node.FindByName("Offers")!.Rect.VisibleBounds();
+            Assert.False(upgrade.IsEmpty, "The first room's upgrade button is hidden.");
+            Assert.False(
+                EnvironmentManager.Rooms.GetRoom(0)!.Node.FindDeep("NamePlate")!.Rect.VisibleBounds().IsEmpty,
+                "The first room's name is hidden.");
+            Assert.True(
+                column.YMin > upgrade.YMax,
+                $"The right column reaches {upgrade.YMax - column.YMin:0.#} into the upgrade button.");
+
+            var bar = Node.FindByName("TopBar")!;
+            var buttons = new[] { "WheelButton", "Multibuy", "MissionButton", "PlayServices" }
+                .Select(bar.FindDeep).OfType<Node>().Select(button => button.Rect.VisibleBounds())
+                .Where(button => !button.IsEmpty).ToList();
+            var view = new Rect(0, 0, View.Width, View.Height);
+            var faults = new List<string>();
+            foreach (var (index, deal) in deals.Index())
+            {
+                faults.AddRange(deals.Skip(index + 1).Where(deal.Overlaps).Select(_ => $"deal {index} over another"));
+                faults.AddRange(buttons.Where(deal.Overlaps).Select(_ => $"deal {index} over a button"));
+                if (view.Intersect(deal) != deal)
+                {
+                    faults.Add($"deal {index} past the view's edge");
+                }
+            }
+
+            Assert.True(faults.Count == 0, string.Join("\n", faults));
+        });
+    }
+
+    // A room's name and its monster's slot (a "+" while it has none) keep their own places at every scroll of a raid,
+    // so the bottle never stands where they would be; and its price is what a tap takes from the poison in the top bar.
+    [Fact]
+    public void The_poison_bottle_stands_clear_of_the_rooms_names_and_slots_and_costs_the_price_that_it_shows()
+    {
+        using var game = Game.Start(Profiles.MidGame);
+        game.Do(() =>
+        {
+            Wallets.Poison.Set(3);
+            Setup.UnassignCharacter(0, 1);
+            Raiding.Start(0, 1);
+            Player.Until(() => Player.Sees("AutoTap"), "the poison bottle");
+            var bottle = Sight.Find("AutoTap").Single();
+            var (faults, looks) = (new SortedSet<string>(), 0);
+            for (var stop = 0; stop <= 30; stop++)
+            {
+                EnvironmentManager.Instance.ScrollRect.verticalNormalizedPosition = 1 - (stop / 30f);
+                Player.Wait(0.2);
+                var shown = bottle.Rect.VisibleBounds();
+                var places = from room in Node.FindAll<RoomUI>()
+                             from piece in new[] { "NamePlate", "Assign" }.Select(name => Mover(room.Node.FindDeep(name)!))
+                             where piece.ActiveInScene
+                             let bounds = piece.Rect.ScreenBounds()
+                             let shift = piece.Require<ClearOfHud>().Shift
+                             select (Name: $"{room.Node.Name}/{piece.Name}", Home: bounds with { Y = bounds.Y + shift });
+                foreach (var (name, home) in places)
+                {
+                    looks++;
+                    if (home.Overlaps(shown))
+                    {
+                        faults.Add($"the bottle stands where {name} belongs, at stop {stop}");
+                    }
+                }
+            }
+
+            Assert.True(looks > 100, $"Only {looks} looks.");
+            Assert.True(faults.Count == 0, string.Join("\n", faults));
+
+            Raiding.Until(() => Node.FindAll<AutoTapBtn>().Single().Node.Require<ZylButton>().TargetState
+                != ZylButton.ButtonStates.Disabled, "the first room's raiders");
+            var held = Node.FindByName("TopBar")!.FindDeep(nameof(Currency.PoisonCurrency))!
+                .GetAllInChildren<SmartText>().Single();
+            var price = Sight.Find("PoisonPrice").Single().GetAllInChildren<SmartText>().Single();
+            var (before, cost) = (double.Parse(held.PlainText, Host.Culture), double.Parse(price.PlainText, Host.Culture));
+            Player.Tap("AutoTap");
+            Player.Wait(1.5);
+            Assert.Equal(before - cost, double.Parse(held.PlainText, Host.Culture));
+        });
+
+        // The piece that moves out from under the HUD, with the node named inside it.
+        static Node Mover(Node node) => node.Get<ClearOfHud>() is not null ? node : Mover(node.Parent!);
+    }
+
+    private static DefenseSetup Setup => ManagerCollection.Get<DefenseSetupManager>().GetCurrentDefenseSetup();
+
     [Fact]
     public void Nothing_of_the_dungeon_is_painted_over_the_hud_or_a_popup_while_raiders_pass_under_the_right_column()
     {
@@ -349,6 +451,93 @@ public sealed class HudJourney
             Assert.False(
                 bounds.Overlaps(gems.FindDeep("More")!.Rect.ScreenBounds()),
                 $"the gems are written from {bounds.XMin:0.#} to {bounds.XMax:0.#}, into the plus button");
+        });
+    }
+
+    // Each thousandfold step up to the largest word that the game has, in every language: the figure keeps to one line
+    // of its box at a readable size, even where a long word must give way to its short form. The rate under it says
+    // "per second" in the words that the rooms use, and keeps to its line too.
+    [Fact]
+    public void The_gold_figure_keeps_to_one_readable_line_at_every_size_in_every_language()
+    {
+        using var game = Game.Start(Profiles.MidGame);
+        game.Do(() =>
+        {
+            var entry = Node.FindAll<CurrencyDisplay>()
+                .Select(display => display.GetDisplayEntry(Currency.SoftCurrency))
+                .First(entry => entry?.CurrencyText.Node.Name != "Rate")!;
+            var text = entry.CurrencyText;
+            var rate = Node.FindByName("TopBar")!.FindDeep("Rate")!.Require<IShowsText>();
+            var rateEntry = Node.FindAll<CurrencyDisplay>()
+                .Select(display => display.GetDisplayEntry(Currency.SoftCurrency))
+                .First(entry => entry?.CurrencyText.Node.Name == "Rate")!;
+            var faults = new List<string>();
+            foreach (var language in Localisation.Languages.Where(language => language.IsTranslated))
+            {
+                Assert.True(Localisation.SetLanguage(language.ResourceName));
+                Player.Wait(0.1);
+                var words = Localisation.TranslateWithParameter("PER_SECOND", "\u0001").Split('\u0001');
+                Assert.True(
+                    rate.PlainText.StartsWith(words[0], StringComparison.Ordinal)
+                        && rate.PlainText.EndsWith(words[1], StringComparison.Ordinal),
+                    $"{language.ResourceName}: \"{rate.PlainText}\" beside the rooms' \"{string.Join("..", words)}\"");
+                for (var power = 3; power <= 105; power += 3)
+                {
+                    var amount = 888_888 * Math.Pow(10, power - 3);
+                    Wallets.Gold.Set(amount);
+                    entry.SetCurrency(amount);
+                    rateEntry.SetCurrency(amount / 50);
+                    Player.Wait(0.05);
+                    if (rate.Overflows)
+                    {
+                        faults.Add($"{language.ResourceName} \"{rate.PlainText}\" overflows its line");
+                    }
+
+                    var generator = text.cachedSmartTextGenerator;
+                    var lines = generator.Characters.Select(character => character.Pen.Y).Distinct().Count();
+                    if (lines != 1 || generator.FontSizeUsed < ShrinkOverRooms.SmallestText || text.Overflows)
+                    {
+                        faults.Add($"{language.ResourceName} \"{text.PlainText}\": {lines} lines at {generator.FontSizeUsed}");
+                    }
+                }
+            }
+
+            Assert.True(faults.Count == 0, string.Join("\n", faults));
+        });
+    }
+
+    // The Front Desk and the to-do list open with badges on their tabs, and the gear under which the first opens
+    // wears one too: none of them may crowd the close button.
+    [Fact]
+    public void The_close_buttons_of_the_front_desk_and_the_to_do_list_keep_clear_of_every_badge()
+    {
+        const float room = 16;
+        using var game = Game.Start(Profiles.MidGame);
+        game.Do(() =>
+        {
+            var crowded = new List<string>();
+            foreach (var (screen, open) in new (string, Action)[]
+                     {
+                         ("Front Desk", () => Player.Tap("Settings")), ("To-do list", () => Player.Open(PopupType.Mission)),
+                     })
+            {
+                open();
+                Player.Wait(2);
+                var frame = Node.FindAll<PopupFrame>().Single(frame => frame.Node.ActiveInScene && !frame.IsCovered);
+                var close = frame.CloseButton!.Node.Rect.ScreenBounds();
+                var badges = Node.FindAll<Badge>().Select(badge => badge.Node.Rect.VisibleBounds())
+                    .Where(badge => !badge.IsEmpty).ToList();
+                Assert.True(badges.Count > 0, $"{screen} shows no badge.");
+                crowded.AddRange(
+                    from badge in badges
+                    where badge.Overlaps(close.Grow(room))
+                    select $"{screen}: a badge at {badge.Centre.X:0}, {badge.Centre.Y:0} by the close button");
+                Stack.PopAllPopups();
+                Stack.CloseSection();
+                Player.Wait(1);
+            }
+
+            Assert.True(crowded.Count == 0, string.Join("\n", crowded));
         });
     }
 

@@ -110,6 +110,21 @@ public static class DungeonSheets
         Player.Wait(1);
         Player.Tap("Room_0/Assign");
         Shoot("DefenderSelect-new");
+
+        // Five columns of cards in a frame of three, before and after a drag that let go half way.
+        SceneTransitionManager.Instance.CloseEverything();
+        foreach (var id in new[] { "common_penguin", "common_snowman", "rare_yeti" })
+        {
+            CollectionSetup.Grant<Defender>(id);
+        }
+
+        Player.Wait(1);
+        Player.Tap("Room_0/Assign");
+        Shoot("DefenderSelect-full");
+        var frame = Sight.Find("Grids/Monsters").Single().Find("Viewport")!.Rect.ScreenBounds();
+        Player.Drag(frame.Centre, frame.Centre - new Vector2(220, 0));
+        Player.Wait(1.5);
+        Shoot("DefenderSelect-dragged");
     }
 
     [Gallery]

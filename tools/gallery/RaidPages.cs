@@ -21,6 +21,11 @@ public static class RaidPages
         Player.Wait(5);
         Gallery.Shot("Raid-arrival");
         Until(() => Fight.RoomIndexReached == 0, "raiders in the first room");
+        Gallery.Shot("Raid-bottle-for-gems");
+        Wallets.Poison.Set(3);
+        Player.Wait(1.5);
+        Gallery.Shot("Raid-bottle-for-poison");
+        Wallets.Poison.Set(0);
         for (var frame = 0; frame < c_fightFrames; frame++)
         {
             Player.Wait(3.5);

@@ -67,6 +67,13 @@ public static class RewardPages
         Player.Wait(2.5);
         presents.SpawnBasicPresent();
         var courier = presents.AllPresents[^1];
+        Player.Wait(5);
+        Gallery.Shot("Couriers-two");
+        EnvironmentManager.Instance.JumpToRoom(0);
+        Player.Wait(1);
+        Gallery.Shot("Couriers-two-scrolled");
+        EnvironmentManager.Instance.JumpToRoom(-1);
+        Player.Wait(1);
         ManagerCollection.Get<PetManager>().UnlockPet("pet_cat");
         Player.Until(() => Node.FindAll<BasePet>() is [{ CurrentState: BasePet.PetState.Attacking }]);
         Player.Wait(0.2);

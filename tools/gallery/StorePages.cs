@@ -79,6 +79,9 @@ public static class StorePages
             ShootAndClose(PopupType.LimitedTimeEvent, $"Offer-{eventId}");
         }
 
+        // Six deals: four fill the right column, well above the first room's upgrade button, and two hang on the left.
+        Player.Wait(1);
+        Gallery.Shot("Offer-icons-six");
         Browsing.OpenStore();
         Browsing.ScrollTo("StarterPack");
         Gallery.Shot("Store-Deals");

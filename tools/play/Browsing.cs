@@ -19,6 +19,34 @@ public static class Browsing
     /// <summary>Adds the pet's offer, which never ends, and puts away its popup.</summary>
     public static void ShowPetOffer() => ShowOffer(Offers.ActivatePetOffer);
 
+    /// <summary>
+    /// Adds, beside the server's offers, the first offer, the pet's and an offer of each other product that the
+    /// calendar sells, so that the HUD holds as many deals as it ever can.
+    /// </summary>
+    public static void ShowEveryProductsOffer()
+    {
+        ShowMoreOffers();
+        ShowMoreOffers();
+        var ends = ZylTime.GetCurrentServerTime().AddDays(5);
+        var inbox = ManagerCollection.Get<InboxManager>();
+        foreach (var (eventID, productID) in new[]
+                 {
+                     ("DeadlineWeek", "MonsterOffer"), ("StationeryRun", "TrapOffer"), ("StormWarning", "SpellOffer"),
+                     ("FireSale", "SpecialOffer"), ("LoyaltyPack", "LoyaltyPack"),
+                 })
+        {
+            if (!Offers.DoesLocalOfferAlreadyExist(productID))
+            {
+                inbox.AddClientOnlyMessage(InboxManagerHelpers.FakeLimitedTimeOfferMessage(ends, eventID, productID));
+            }
+        }
+
+        Player.Until(() => Offers.GetTodaysOffers().Count >= 7, "an offer of every product");
+        Player.Wait(2);
+        SceneTransitionManager.Instance.PopAllPopups();
+        Player.Wait(1);
+    }
+
     private static void ShowOffer(Action activate)
     {
         var before = Offers.GetTodaysOffers().Count;

@@ -26,6 +26,13 @@ public static class Profiles
         DungeonProfiles.StaffEveryLocation();
     }
 
+    /// <summary>The late game with an offer of every product at once: as many deals as the HUD ever holds.</summary>
+    public static void Crowded()
+    {
+        LateGame();
+        Browsing.ShowEveryProductsOffer();
+    }
+
     public static Action Named(string name) =>
         typeof(Profiles).GetMethod(name, [])?.CreateDelegate<Action>()
         ?? throw new ArgumentException($"There is no profile called \"{name}\".");

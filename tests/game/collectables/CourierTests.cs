@@ -180,7 +180,7 @@ public sealed class CourierTests : BootedTest
     {
         var (first, second) = (SendGems(), SendGems());
         Run(3);
-        Assert.InRange(MathF.Abs(first.Node.Position.Y - second.Node.Position.Y), 70, 90);
+        Assert.InRange(MathF.Abs(first.Node.Position.Y - second.Node.Position.Y), 160, 180);
 
         // Each turns within reach of its patrol's end, 70 units short of the columns.
         for (var seconds = 0; seconds < 20 && second.CurrentState == BasePresent.CourierState.Patrolling; seconds++)
@@ -194,7 +194,7 @@ public sealed class CourierTests : BootedTest
         first.Node.Active = false;
         var third = SendGems();
         Run(1);
-        Assert.InRange(MathF.Abs(third.Node.Position.Y - second.Node.Position.Y), 70, 90);
+        Assert.InRange(MathF.Abs(third.Node.Position.Y - second.Node.Position.Y), 160, 180);
     }
 
     private static BasePresent SendGems()

@@ -1,4 +1,5 @@
 using Goldwarren.Dungeon;
+using Goldwarren.Presentation;
 
 namespace Goldwarren.Collectables;
 
@@ -6,12 +7,27 @@ namespace Goldwarren.Collectables;
 public sealed class EnvironmentPresent : Component
 {
     private const float c_ground = -220;
-    private const float c_sky = -30;
+
+    // The upper of the couriers' two lanes, clear of the location's title above it; the lower one skims the ground.
+    private const float c_sky = 56;
     // A courier's tap area reaches 70 units either side of it; patrolling no further out keeps all of it between the
     // HUD's columns down the two sides, where a tap meant for it would press a button instead.
     private const float c_patrolReach = 150;
     private const float c_offScreen = 420;
     private const float c_halfABox = 24;
+
+    // When the dungeon is scrolled down so far that a courier's lane lies under the location's title, the courier
+    // comes down through the sky that is left, as far as the lane below while no courier flies there; past that it
+    // goes under the HUD with the rest of the surface.
+    private const float c_slideMargin = 6;
+    private const float c_slidePerSecond = 300;
+    private const float c_tapReach = 70;
+
+    // The title, its arrows and the top bar: the pieces of the HUD whose middle lies this near the top of the view.
+    private const float c_topBand = Theme.TopBarHeight + 60;
+
+    private readonly List<Rect> m_covers = [];
+    private readonly List<BasePresent> m_flying = [];
 
     public Node LeftSpawnLocation { get; } = new Node("LeftSpawn").At(-c_offScreen, c_sky);
     public Node RightSpawnLocation { get; } = new Node("RightSpawn").At(c_offScreen, c_sky);
@@ -46,5 +62,80 @@ public sealed class EnvironmentPresent : Component
                 view.PetEscapeLocation)
             .With(view.VisualBounds)
             .With(view);
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (Cameras.Instance.OrNull()?.EnvironmentCamera is not { } camera)
+        {
+            return;
+        }
+
+        m_flying.Clear();
+        foreach (var node in PresentContainer.Children)
+        {
+            if (node.ActiveInScene && node.Get<BasePresent>() is { CurrentState: not BasePresent.CourierState.Gone } courier)
+            {
+                m_flying.Add(courier);
+            }
+        }
+
+        HudCover.FindAreas(m_covers);
+        foreach (var courier in m_flying)
+        {
+            if (courier.CurrentState == BasePresent.CourierState.Patrolling && !courier.Tapped
+                && Reach(courier, camera) is { } reach)
+            {
+                var room = m_flying.Exists(other => other != courier && other.EnvironmentIndex == courier.EnvironmentIndex
+                    && other.LaneY < courier.LaneY - (PresentFactory.c_laneGap / 2)) ? 0 : PresentFactory.c_laneGap;
+                var wanted = Math.Clamp(NeedOf(courier, reach, camera), 0, room);
+                var most = c_slidePerSecond * Time.Delta;
+                courier.SlideTo(courier.Slide + Math.Clamp(wanted - courier.Slide, -most, most));
+            }
+        }
+    }
+
+    // The most that the figure has been seen to reach above the courier's origin, so that a flap of its wings does not
+    // move it; null while it is not drawn.
+    private static float? Reach(BasePresent courier, Camera camera)
+    {
+        var seen = false;
+        foreach (var renderer in courier.Node.GetAllInChildren<SpriteRenderer>())
+        {
+            if (renderer.IsSeenBy(camera) && renderer.Node.Name != "Halo")
+            {
+                var box = renderer.Bounds;
+                courier.TopReach = MathF.Max(courier.TopReach, box.Centre.Y + (box.Size.Y / 2) - courier.Node.Position.Y);
+                seen = true;
+            }
+        }
+
+        return seen ? courier.TopReach : null;
+    }
+
+    // How far below its lane, in world units, the courier must fly for its top to lie below every piece of the HUD along
+    // the top of the view that it would otherwise pass under. The screen's y runs up.
+    private float NeedOf(BasePresent courier, float reach, Camera camera)
+    {
+        var position = courier.Node.Position;
+        var top = position with { Y = courier.LaneY + reach };
+        var onScreen = camera.WorldToScreenPoint(top);
+        var perUnit = camera.WorldToScreenPoint(top with { Y = top.Y + 1 }).Y - onScreen.Y;
+        if (perUnit <= 0)
+        {
+            return 0;
+        }
+
+        var (left, right) = (onScreen.X - (c_tapReach * perUnit), onScreen.X + (c_tapReach * perUnit));
+        var need = 0f;
+        foreach (var cover in m_covers)
+        {
+            if (View.Height - cover.Centre.Y < c_topBand && cover.XMin < right && cover.XMax > left)
+            {
+                need = MathF.Max(need, (onScreen.Y + c_slideMargin - cover.YMin) / perUnit);
+            }
+        }
+
+        return need;
     }
 }

@@ -15,9 +15,10 @@ public sealed partial class PresentFactory : Component, IInitialised
     private const float c_maximumYOffset = -45;
     private const float c_drawLifeSpan = -1;
 
-    // Two couriers in the sky at once fly a lane apart, one below the other, so that neither hides the other's box.
+    // Two couriers in the sky of one location fly a lane apart, one below the other, a courier's height and a little
+    // more, so that neither hides any of the other; the sky between the title and the ground holds two lanes.
     private const int c_lanes = 2;
-    private const float c_laneGap = 80;
+    internal const float c_laneGap = 170;
 
     private readonly Template m_iviCourierPresentTemplate = new("VideoCourier", IVIPresent.Build);
     private readonly Template m_courierPresentTemplate = new("Courier", BasicCourierPresent.Build);
@@ -107,24 +108,32 @@ public sealed partial class PresentFactory : Component, IInitialised
         return null;
     }
 
+    // While the raid banner stands on the right of the surface, a courier drawn to come in from the right comes in
+    // from the left instead, since from the right it would fly over the banner and its buttons to reach its patrol.
     private static void Place(BasePresent present, EnvironmentPresent view, int location, float lifeSpan)
     {
-        var startsOnLeft = Rng.Range(0, 100) < 50;
+        var startsOnLeft = Rng.Range(0, 100) < 50 || EnvironmentManager.RaidTimer.StandsIn(location);
         var offset = new Vector3(
             0, Rng.Range(c_minimumYOffset, c_maximumYOffset + 1), Rng.Range(c_minimumZOffset, c_maximumZOffset + 1));
         var start = (startsOnLeft ? view.LeftSpawnLocation : view.RightSpawnLocation).Position + offset;
-        present.Node.Position = start with { Y = start.Y - (FreeLane(present, view, start.Y) * c_laneGap) };
+        present.Node.Position = start with { Y = start.Y - (FreeLane(present, view, location, start.Y) * c_laneGap) };
         present.ResetPresent(lifeSpan, location, startsOnLeft);
     }
 
-    // The first lane that no other courier in the sky flies in; with every lane taken, the first.
-    private static int FreeLane(BasePresent present, EnvironmentPresent view, float firstLaneY)
+    // The first lane that no other courier in the sky of the location flies in; with every lane taken, the first.
+    // Couriers of the other locations share the container, hidden, and take no lane here. A video courier tries the
+    // lower lane first: when the dungeon is scrolled down, the sky left under the title holds only that one whole, and
+    // a courier alone in the upper lane comes down into it, but not while another flies there.
+    private static int FreeLane(BasePresent present, EnvironmentPresent view, int location, float firstLaneY)
     {
         var others = view.PresentContainer.Children
             .Where(other => other.Active && other != present.Node)
-            .Select(other => Maths.RoundToInt((firstLaneY - other.Position.Y) / c_laneGap))
+            .Select(other => other.Get<BasePresent>())
+            .Where(other => other is { CurrentState: not BasePresent.CourierState.Gone } && other.EnvironmentIndex == location)
+            .Select(other => Maths.RoundToInt((firstLaneY - other!.LaneY) / c_laneGap))
             .ToHashSet();
-        return Enumerable.Range(0, c_lanes).FirstOrDefault(lane => !others.Contains(lane));
+        var lanes = present is IVIPresent ? Enumerable.Range(0, c_lanes).Reverse() : Enumerable.Range(0, c_lanes);
+        return lanes.Where(lane => !others.Contains(lane)).DefaultIfEmpty(lanes.First()).First();
     }
 
     private bool MeetsSpellConditions(string iviSpellID) =>

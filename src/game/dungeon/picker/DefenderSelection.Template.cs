@@ -9,10 +9,16 @@ public sealed partial class DefenderSelection
     private const float c_gridHeight = 390;
     private const float c_roomForTags = 22;
 
-    private static readonly Vector2 s_cardSize = new(140, 170);
+    private static readonly Vector2 s_cardSize = new(c_cardWidth, 170);
 
-    // As many cards as the picker shows side by side; more scroll in from the right.
+    // As many cards as the picker shows side by side; more scroll in from the right, a whole column at a time, and the
+    // view is exactly that many columns wide, so that no card rests cut at its edge.
     private const int c_columnsInView = 3;
+    private const float c_cardWidth = 140;
+    private const float c_cardGap = 8;
+    private const float c_sidePad = 6;
+    private const float c_columnStep = c_cardWidth + c_cardGap;
+    private const float c_viewWidth = (c_columnsInView * c_columnStep) - c_cardGap + (2 * c_sidePad);
 
     [SceneTemplate(nameof(PopupType.DefenderSelect))]
     private static Node Build()
@@ -39,10 +45,13 @@ public sealed partial class DefenderSelection
 
     private static Node Grid(string name, out SproingyScrollRect scroll)
     {
-        var cards = Kit.Grid("Cards", c_columnsInView, s_cardSize).Gap(8).Pad(6, c_roomForTags, 6, 4)
+        var cards = Kit.Grid("Cards", c_columnsInView, s_cardSize).Gap(c_cardGap)
+            .Pad(c_sidePad, c_roomForTags, c_sidePad, 4)
             .Align(TextAnchor.UpperLeft);
         cards.Require<GridLayout>().Rows = 2;
-        return Kit.Scroll(cards, out scroll, Axis.Horizontal).Named(name).Stretch(8);
+        var list = Kit.Scroll(cards, out scroll, Axis.Horizontal).Named(name).Size(c_viewWidth, c_gridHeight - 16);
+        scroll.restingStep = c_columnStep;
+        return list;
     }
 
     private void OnTab(int tab)

@@ -16,8 +16,10 @@ public sealed partial class UserInterfaceManager
     public static Node Build()
     {
         var hud = new UserInterfaceManager();
+        // The bottle stands in the middle, where a room keeps only the room itself and its production bar: at the
+        // sides it would stand where a room has its name, its monster and its upgrade button.
         var autoTap = Kit.Box("AutoTapSlot",
-            AutoTapBtn.Build().Anchor(TextAnchor.LowerLeft, 10, Theme.BottomBarHeight + 24)
+            AutoTapBtn.Build().Anchor(TextAnchor.LowerCenter, 0, Theme.BottomBarHeight + 24)
                 .Bind(out hud.m_autoTapButton).TutorialTarget("auto_tap").With(new HudCover())).Stretch();
         var overDungeon = Kit.Screen("DungeonControls", DungeonSortingOrder,
             autoTap,

@@ -15,6 +15,10 @@ public partial class SproingyScrollRect
     private const float c_rubberStiffness = 0.55f;
     private const float c_velocitySmoothing = 10;
 
+    // A glide slower than this settles on its step; closer than the last, it is there.
+    private const float c_settlingSpeed = 200;
+    private const float c_settled = 0.5f;
+
     private Vector2 m_pointerStartLocalCursor;
     private Vector2 m_contentStartPosition;
     private Vector2 m_velocity;
@@ -49,6 +53,12 @@ public partial class SproingyScrollRect
     public bool CanScroll { get; set; } = true;
 
     public bool Dragging { get; private set; }
+
+    /// <summary>
+    /// When above 0, a horizontal list that comes to rest settles a whole number of these units from its start, so that
+    /// a row of cards one step apart never rests with a card cut at the edge of the view.
+    /// </summary>
+    public float restingStep { get; set; }
 
     public Vector2 velocity
     {
@@ -149,7 +159,7 @@ public partial class SproingyScrollRect
         UpdateScrollbarVisibility();
         var seconds = Time.UnscaledDelta;
         var offset = CalculateOffset(Vector2.Zero);
-        if (!Dragging && (offset != Vector2.Zero || m_velocity != Vector2.Zero))
+        if (!Dragging && (offset != Vector2.Zero || m_velocity != Vector2.Zero || OffStep() != 0))
         {
             offset = Coast(offset, seconds);
         }
@@ -167,6 +177,20 @@ public partial class SproingyScrollRect
             onValueChanged?.Invoke(normalizedPosition);
             UpdatePrevData();
         }
+    }
+
+    // How far the content must move right to rest on the nearest step within its edges; 0 without steps.
+    private float OffStep()
+    {
+        if (restingStep <= 0 || !horizontal || Dragging)
+        {
+            return 0;
+        }
+
+        var hidden = MathF.Max(0, m_contentBounds.Width - m_viewBounds.Width);
+        var past = m_viewBounds.Min.X - m_contentBounds.Min.X;
+        var stop = Math.Clamp(MathF.Round(past / restingStep) * restingStep, 0, hidden);
+        return MathF.Abs(past - stop) < c_negligible ? 0 : past - stop;
     }
 
     private bool TakesDrag(PointerEvent pointer) => pointer.Button == PointerButton.Primary && IsActive() && CanScroll;
@@ -187,6 +211,14 @@ public partial class SproingyScrollRect
             {
                 var target = position[axis] + offset[axis];
                 position[axis] = Maths.SmoothDamp(position[axis], target, ref speed, elasticity, seconds);
+            }
+            else if (axis == 0 && MathF.Abs(speed) < c_settlingSpeed && OffStep() is not 0 and var off)
+            {
+                var target = position[axis] + off;
+                position[axis] = MathF.Abs(off) < c_settled
+                    ? target
+                    : Maths.SmoothDamp(position[axis], target, ref speed, elasticity, seconds);
+                speed = MathF.Abs(off) < c_settled ? 0 : speed;
             }
             else
             {

@@ -62,6 +62,9 @@ public sealed partial class RaidTimerButton : Component, IInitialised
         }
     }
 
+    /// <summary>Whether the banner stands on the surface of the location, shown or not; it stands right of the middle.</summary>
+    public bool StandsIn(int location) => m_loaded && IsUp && location == m_auditManager.NextRaidLocationIndex;
+
     public void Show(bool show)
     {
         m_shouldShow = show;
@@ -118,13 +121,15 @@ public sealed partial class RaidTimerButton : Component, IInitialised
         }
     }
 
-    private void Refresh() => m_container.SetVisible(
+    // Up over the next raid's location, whichever is shown.
+    private bool IsUp =>
         m_shouldShow
-        && IsAtNextRaid
         && m_gameAreaManager.IsOpen(GameAreas.PvERaids)
         && !m_raidManager.IsInRaid()
         && m_auditManager.AreEnoughRoomsUnlockedForAuditsAnywhere()
-        && !ManagerCollection.Get<CharacterManager>().InPvPDefenseSetup);
+        && !ManagerCollection.Get<CharacterManager>().InPvPDefenseSetup;
+
+    private void Refresh() => m_container.SetVisible(IsUp && IsAtNextRaid);
 
     private void ShowWhenDue() => Show(true);
 

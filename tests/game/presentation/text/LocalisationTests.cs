@@ -107,6 +107,27 @@ public sealed class LocalisationTests : LanguageTest
         Assert.Equal(first, Localisation.CurrentLanguage);
     }
 
+    // The missions' rate of gold stands over the top bar, whose rate is written as the rooms write theirs: both say
+    // "per second" in the same words.
+    [Fact]
+    public void A_rate_of_gold_says_per_second_one_way_in_every_language()
+    {
+        var faults = new List<string>();
+        foreach (var language in Localisation.Languages.Where(row => row.IsTranslated))
+        {
+            Localisation.SetLanguage(language.ResourceName);
+            var words = Localisation.TranslateWithParameter("PER_SECOND", "\u0001").Split('\u0001')
+                .Select(part => part.Trim()).Where(part => part.Length > 0).ToList();
+            var mission = Localisation.Translate("MISSION_GOLD_RATE_DESCRIPTION");
+            if (words.Count == 0 || !words.TrueForAll(part => mission.Contains(part, StringComparison.Ordinal)))
+            {
+                faults.Add($"{language.ResourceName}: \"{mission}\" beside \"{string.Join("..", words)}\"");
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     [Fact]
     public void An_image_stays_hidden_until_its_key_has_a_sprite()
     {

@@ -6,7 +6,8 @@ namespace Goldwarren.Collectables;
 /// <summary>A courier: it patrols over one location for a while, and then flies off.</summary>
 public abstract class BasePresent : Component
 {
-    private const float c_bannerGap = 8;
+    // The figure reaches a little past its tap box, and keeps that much more away from the banner.
+    private const float c_bannerGap = 14;
 
     protected Animator m_animator = null!;
     protected Node[] m_spriteObjects = [];
@@ -43,6 +44,15 @@ public abstract class BasePresent : Component
 
     public int EnvironmentIndex { get; private set; }
 
+    /// <summary>How far below its lane the courier flies now, in world units, to keep clear of the HUD above it.</summary>
+    public float Slide { get; private set; }
+
+    /// <summary>The height of its lane in the world.</summary>
+    public float LaneY => Node.Position.Y + Slide;
+
+    /// <summary>How far the figure has been seen to reach above the courier's origin, in world units.</summary>
+    internal float TopReach { get; set; }
+
     public virtual bool IsFinished => CurrentState == CourierState.Gone;
 
     protected static EnvironmentPresent Surface => EnvironmentManager.EnvironmentPresent;
@@ -53,6 +63,7 @@ public abstract class BasePresent : Component
     {
         m_lifeSpan = lifeSpan;
         EnvironmentIndex = environmentIndex;
+        (Slide, TopReach) = (0, 0);
         CurrentState = CourierState.Patrolling;
         IsMovingLeft = !startsOnLeft;
         RewardGiven = false;
@@ -89,6 +100,13 @@ public abstract class BasePresent : Component
         }
 
         MoveForward(deltaTime);
+    }
+
+    /// <summary>Flies this far below the lane, from wherever it is now.</summary>
+    public void SlideTo(float slide)
+    {
+        Node.Position += new Vector3(0, Slide - slide, 0);
+        Slide = slide;
     }
 
     public virtual void PresentTapped()

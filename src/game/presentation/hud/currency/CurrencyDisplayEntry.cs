@@ -35,6 +35,12 @@ public sealed class CurrencyDisplayEntry(Currency currencyType, SmartText curren
     /// <summary>A key whose slot takes the amount, for a read-out whose words go round it; null shows it bare.</summary>
     public string? FormatKey { get; init; }
 
+    /// <summary>
+    /// Whether the long magnitude word gives way to its short form where the amount would not fit the text's one line
+    /// even at the smallest size, as the largest amounts do in a box of fixed width.
+    /// </summary>
+    public bool ShortensToFit { get; init; }
+
     public double CurrentValue { get; private set; }
 
     public void SetCurrency(double value)
@@ -76,11 +82,23 @@ public sealed class CurrencyDisplayEntry(Currency currencyType, SmartText curren
         var amount = value.GetNumberComponents(Precision, shortSuffix: !isLong);
         var shown = isSeparate ? amount.Number : amount.Full;
         CurrencyText.SetText(FormatKey is null ? shown : Localisation.TranslateWithParameter(FormatKey, shown));
+        if (isLong && !isSeparate && ShortensToFit && !FitsOneLine(CurrencyText))
+        {
+            shown = value.GetNumberComponents(Precision, shortSuffix: true).Full;
+            CurrencyText.SetText(FormatKey is null ? shown : Localisation.TranslateWithParameter(FormatKey, shown));
+        }
+
         if (isSeparate)
         {
             CurrencySuffixText.SetText(amount.Suffix);
         }
 
         CurrentValue = value;
+    }
+
+    private static bool FitsOneLine(SmartText text)
+    {
+        var least = text.resizeTextMinSize / (float)Math.Max(1, text.fontSize);
+        return text.NaturalSize(float.PositiveInfinity).X * least <= text.Node.Rect.Width;
     }
 }

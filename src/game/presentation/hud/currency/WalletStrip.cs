@@ -1,4 +1,5 @@
 using Goldwarren.Core;
+using Tovrik.UI;
 using static Goldwarren.Presentation.CurrencyDisplayEntry;
 
 namespace Goldwarren.Presentation;
@@ -8,16 +9,18 @@ internal static class WalletStrip
 {
     public static Node Build(Action onGold, Action onGems, out Node poison)
     {
+        // The gold keeps to one line, which shrinks as it grows; past the smallest size the word is shortened.
         var gold = Pill("Gold", Icons.Gold, 224, 48,
             Kit.Text(out var goldText, Theme.Heading.In(Theme.Gold).Left).Place(56, 1, 160, 28),
             Kit.Text(out var rateText, Theme.Caption.Sized(14).Left).Named("Rate").Place(56, 27, 160, 18));
         // The count ends a little short of the plus button, so that a long one shrinks rather than runs into it.
+        goldText.horizontalOverflow = HorizontalOverflow.Overflow;
         var gems = Pill("Gems", Icons.Gem, 134, 40,
             Kit.Number(out var gemText).Stretch(40, 4, 40, 4),
             Kit.Box("More", Kit.Picture("ui/button-go").Size(56).Scaled(0.62f), Kit.Icon("icons/plus", 24).At(0, 2))
                 .Size(34).Anchor(TextAnchor.MiddleRight, -3, 0));
         var display = new CurrencyDisplay(
-            new(Currency.SoftCurrency, goldText) { SuffixType = SuffixMode.WithSuffix, Precision = 0 },
+            new(Currency.SoftCurrency, goldText) { SuffixType = SuffixMode.WithSuffix, Precision = 0, ShortensToFit = true },
             new(Currency.PremiumCurrency, gemText) { Precision = 0 },
             Small(Currency.PrestigeCurrency, Icons.Prestige, 108, out var prestige),
             Small(Currency.RaidKeyCurrency, Icons.Key, 108, out var keys),
@@ -26,7 +29,7 @@ internal static class WalletStrip
             Lerp = true,
         };
         var rate = new CurrencyDisplay(
-            new CurrencyDisplayEntry(Currency.SoftCurrency, rateText) { Precision = 0, FormatKey = "HUD_PER_SECOND" });
+            new CurrencyDisplayEntry(Currency.SoftCurrency, rateText) { Precision = 0, FormatKey = "PER_SECOND" });
         return Kit.Box("Wallets",
                 Kit.Tappable(gold, onGold).Place(10, 9, 224, 48),
                 Kit.Tappable(gems, onGems).Place(242, 13, 134, 40),

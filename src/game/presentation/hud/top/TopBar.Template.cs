@@ -12,6 +12,10 @@ public sealed partial class TopBar
     public static Node Build()
     {
         var bar = new TopBar { m_animator = new Animator(Graph()) };
+
+        // The deals that the right column cannot hold above the rooms hang under the buttons of the left one.
+        // Its top keeps the first deal's tag clear of the button above; the spawner shows it only while it holds one.
+        var moreOffers = Kit.Column("MoreOffers").Gap(12).Pad(0, 10, 0, 0).With(new HudCover()).Inactive();
         var wheel = ManagerCollection.Get<IWheelPieces>();
         var wallets = WalletStrip.Build(
             () => OnCurrencyClicked(PurchaseManager.StorePosition.Gold),
@@ -20,8 +24,11 @@ public sealed partial class TopBar
         var gold = wallets.Find("Gold")!.TutorialTarget("gold");
         wallets.With(new GameAreaHider(GameAreas.SoftCurrency, gold));
         wallets.Holding(wheel.BuildGoldEffect(out var goldAnimator).Place(10, 9, 224, 48));
-        var inboxBadge = BadgeUI.Build().CentreOn(TextAnchor.LowerLeft, -8, -10)
-            .With(new GameAreaBadge(GameAreas.Inbox));
+        // Over the Front Desk the inbox's tab carries the count, and the gear's badge would crowd its close button.
+        var inboxBadge = Kit.Box("InboxBadge",
+                BadgeUI.Build().CentreOn(TextAnchor.LowerLeft, -8, -10).With(new GameAreaBadge(GameAreas.Inbox)))
+            .Stretch()
+            .As(out bar.m_inboxBadge);
         return Kit.Box(nameof(TopBar),
                 Vignette(),
                 Kit.Box("DungeonOnly",
@@ -31,13 +38,14 @@ public sealed partial class TopBar
                         .Bind(out bar.m_courierSpellDisplay),
                     MultiplierButton.Build().TutorialTarget("multibuy").Place(10, Theme.TopBarHeight + 6, 92, 50)
                         .With(new HudCover()).With(new GivesWayToRaiders()),
-                    bar.Shortcuts()).Stretch().As(out bar.m_dungeonOnly),
+                    bar.Shortcuts(moreOffers)).Stretch().As(out bar.m_dungeonOnly),
                 wheel.BuildWheel(goldAnimator).Anchor(TextAnchor.UpperRight, -8, c_wheelTop)
                     .Bind(out bar.m_superCharger),
                 Kit.Column("Offers").Gap(12).Anchor(TextAnchor.UpperRight, -8, -Theme.TopBarHeight - 134)
                     .With(new ShrinkOverRooms())
                     .With(new HudCover())
-                    .With(new LimitedTimeOfferDisplaySpawner()).As(out bar.m_limitedTimeOfferContainer),
+                    .With(new LimitedTimeOfferDisplaySpawner { Overflow = moreOffers })
+                    .As(out bar.m_limitedTimeOfferContainer),
                 ManagerCollection.Get<ILocationTrophies>().BuildEarnedDisplay().Bind(out bar.m_trophyEarnedDisplay),
                 Kit.Box("WalletContainer", WalletStrip.Backing(), wallets).Stretch().As(out bar.m_walletContainer),
                 Kit.Tappable(Kit.Icon("icons/gear", 50), OnSettingsClicked).Named("Settings").Place(584, 8, 50, 50)
@@ -85,13 +93,14 @@ public sealed partial class TopBar
     }
 
     // The column of small buttons down the left edge of the dungeon.
-    private Node Shortcuts()
+    private Node Shortcuts(Node moreOffers)
     {
         GameCenterButton = Kit.IconButton("icons/gamepad", OnPlayServicesClicked, ButtonLook.Neutral).Inactive();
         GameCenterButton.With(new HudCover()).With(new GivesWayToRaiders());
         var missions = MissionButton.Build().TutorialTarget("missions").With(new HudCover())
             .With(new GivesWayToRaiders());
-        return Kit.Column("Shortcuts", missions, GameCenterButton.Named("PlayServices"))
+        var slot = Kit.Column("MoreOffersSlot", moreOffers).As(out m_moreOffers);
+        return Kit.Column("Shortcuts", missions, GameCenterButton.Named("PlayServices"), slot)
             .With(new GameAreaHider(GameAreas.Missions, missions))
             .With(new ShrinkOverRooms())
             .Gap(8)

@@ -11,6 +11,8 @@ public sealed partial class TopBar : Component, IInitialised
     private Node m_walletContainer = null!;
     private Node m_poison = null!;
     private Node m_settingsButton = null!;
+    private Node m_inboxBadge = null!;
+    private Node m_moreOffers = null!;
     private Node m_limitedTimeOfferContainer = null!;
     private Node m_dungeonOnly = null!;
     private IWheelDisplay m_superCharger = null!;
@@ -52,6 +54,8 @@ public sealed partial class TopBar : Component, IInitialised
         var raids = ManagerCollection.Get<RaidManager>();
         raids.OnRaidStarted += OnRaidStarted;
         raids.OnRaidCleanUp += OnRaidEnded;
+        SceneTransitionManager.Instance.OnSectionEntered += OnSectionEntered;
+        SceneTransitionManager.Instance.OnSectionExited += OnSectionExited;
     }
 
     public void Shutdown()
@@ -59,6 +63,8 @@ public sealed partial class TopBar : Component, IInitialised
         m_courierSpellDisplay.Shutdown();
         m_navigationBar.Shutdown();
         m_trophyEarnedDisplay.Shutdown();
+        SceneTransitionManager.Instance.OrNull()?.OnSectionEntered -= OnSectionEntered;
+        SceneTransitionManager.Instance.OrNull()?.OnSectionExited -= OnSectionExited;
     }
 
     public void SetState(UIStateFlags state)
@@ -66,7 +72,7 @@ public sealed partial class TopBar : Component, IInitialised
         m_walletContainer.Active = HasFlag(state, UIStateFlags.Currency);
         PlaceWheel(isOverSection: !HasFlag(state, UIStateFlags.Wheel));
         m_superCharger.ShowFor(state);
-        m_limitedTimeOfferContainer.Active = HasFlag(state, UIStateFlags.LimitedTimeOffer);
+        m_limitedTimeOfferContainer.Active = m_moreOffers.Active = HasFlag(state, UIStateFlags.LimitedTimeOffer);
         m_dungeonOnly.Active = m_onGameScreen = HasFlag(state, UIStateFlags.NavigationBar);
         m_settingsButton.Active = HasFlag(state, UIStateFlags.TopBarInteractive);
         m_poison.Active = !HasFlag(state, UIStateFlags.NoPoison);
@@ -82,6 +88,10 @@ public sealed partial class TopBar : Component, IInitialised
         m_animator.SetTrigger("AuditCurrencyLoss");
         SoundManager.Play(SFXAudioKey.RaidCoinLoss);
     }
+
+    private void OnSectionEntered(PopupType section) => m_inboxBadge.Active = section != PopupType.Settings;
+
+    private void OnSectionExited(PopupType section) => m_inboxBadge.Active = true;
 
     private static void OnSettingsClicked() => SceneTransitionManager.Instance.ShowOrHidePopup(PopupType.Settings);
 
