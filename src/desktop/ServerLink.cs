@@ -46,6 +46,7 @@ public sealed class ServerLink : IDisposable
 
                 // Its database shares the disk with the save, and gives way first.
                 DiskLeftToOthers = 2 * DiskRoom.Kept,
+                DiskKeptForPlayers = 0,
             });
             // The game's requests skip the socket and the web server: about 7 MB of code, threads and buffers that it
             // would otherwise carry. Anything else that connects to the port, such as a browser opened on one of the

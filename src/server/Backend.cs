@@ -10,8 +10,9 @@ public sealed class Backend : IDisposable
         Database = new Database(options.DataFolder, options.DiskLeftToOthers);
         Router = new Router(Database, options.PublicAddress ?? "", options.ReportFault, options);
 
+        Room = new StoreRoom(Database, options.MostStoredBytes, options.DiskKeptForPlayers);
         Looks = NameLooks.Load(Content);
-        Accounts = new Accounts(Database, Clock, Looks);
+        Accounts = new Accounts(Database, Clock, Looks, Room);
         Inbox = new Inbox(Database, Clock);
         Leaderboards = new Leaderboards(Database);
         Events = new EventCalendar(Content, Clock);
@@ -23,11 +24,16 @@ public sealed class Backend : IDisposable
         Log = options.Log;
         AddPlatformFeatures();
         AddGameFeatures();
+
+        // Once every table is made, so that each is counted.
+        Room.CountKeptBytes();
+        Router.Room = Room;
     }
 
     public ServerClock Clock { get; }
     public ContentFiles Content { get; }
     public Database Database { get; }
+    public StoreRoom Room { get; }
     public Router Router { get; }
     public PlatformRouter Platform { get; }
     public GameRouter Game { get; }

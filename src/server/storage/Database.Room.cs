@@ -15,6 +15,36 @@ public sealed partial class Database
     /// <summary>The bytes free on the file's disk; a test may stand in for the disk.</summary>
     internal Func<long> FreeSpace { get; set; }
 
+    /// <summary>The bytes of the file that hold something: its pages less those free for reuse.</summary>
+    public long BytesInUse()
+    {
+        var pages = Number($"SELECT (SELECT page_count FROM pragma_page_count()) - (SELECT freelist_count FROM pragma_freelist_count())");
+        return (pages ?? 0) * (Number($"SELECT page_size FROM pragma_page_size()") ?? 4096);
+    }
+
+    /// <summary>
+    /// The room on the disk that the file may still grow into, beside what it leaves to others; as good as endless when
+    /// the disk cannot be asked.
+    /// </summary>
+    public long RoomToGrow()
+    {
+        try
+        {
+            return FreeSpace() - m_diskLeftToOthers;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return long.MaxValue / 4;
+        }
+    }
+
+    /// <summary>What the log may still take of the disk before it is emptied.</summary>
+    public long LogRoom()
+    {
+        var log = new FileInfo(m_path + "-wal");
+        return Math.Max(0, m_mostLogBytes - (log.Exists ? log.Length : 0));
+    }
+
     // The file keeps what it holds, and grows only into the room that the disk has beyond what it leaves to others;
     // past that a change fails as on a full disk, and its caller is refused.
     private void Bound(sqlite3 connection, string folder, long diskLeftToOthers)

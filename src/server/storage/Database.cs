@@ -274,6 +274,10 @@ public sealed partial class Database : IDisposable
         // The log is flushed to the disk for each commit, by MakeDurable; SQLite flushes it before each copy into the
         // file, and the file after.
         Run(connection, $"PRAGMA synchronous = NORMAL", null, null);
+
+        // A row that a replace deletes fires its delete triggers, as one deleted by hand does, so that what the
+        // triggers count (StoreRoom) sees the bytes that it takes away.
+        Run(connection, $"PRAGMA recursive_triggers = ON", null, null);
         var logLimit = FormattableString.Invariant($"PRAGMA journal_size_limit = {m_mostLogBytes}");
         Run(connection, FormattableStringFactory.Create(logLimit), null, null);
         LimitPages(connection);
