@@ -64,8 +64,8 @@ public sealed class StoreRoomTests : IDisposable
         Assert.Equal(PlatformError.CreateAccountFailed, SignedRequests.ErrorOf(refused));
 
         // Their saves fill the block's share (a sixteenth of the room, at least 4 MB), and go no further.
-        var saved = strangers.Count(stranger => stranger.Save(c_largest) is null);
-        Assert.InRange(saved, 2, 4);
+        var saved = strangers.TakeWhile(stranger => stranger.Save(c_largest) is null).Count();
+        Assert.InRange(saved, 2, 3);
         Assert.InRange(m_backend.Room.KeptBy("2001:db8:7::/48"), saved * c_megabyte, StoreRoom.LeastBlockShare);
         var over = strangers[^1].Save(c_largest);
         Assert.Equal(PlatformError.Unknown, SignedRequests.ErrorOf(over!));

@@ -4,8 +4,8 @@ namespace Goldwarren.Server;
 
 /// <summary>
 /// The room that what players keep may take on the disk. Only growth is held to it: a new account, and more bytes of
-/// what a player chooses to keep (a save, a profile, a state, a dungeon, a message to another, a reward's data, a
-/// board's metadata). What serves the players that the server has (logins, nonces, scores, reads, and writes that make
+/// what a player chooses to keep (a save, a profile, a state, a message to another, a reward's data, a board's
+/// metadata). What serves the players that the server has (logins, nonces, scores, reads, and writes that make
 /// nothing larger) goes on in the room that growth leaves, so a server that strangers have filled still serves its
 /// players, and takes growth again by itself as soon as there is room.
 /// <para>
@@ -16,8 +16,11 @@ namespace Goldwarren.Server;
 /// </summary>
 public sealed class StoreRoom
 {
-    /// <summary>What a new account is counted as: about what one that has only logged in takes on the disk.</summary>
-    public const long AccountBytes = 16 * 1024;
+    /// <summary>
+    /// What a new account is counted as: about what one that has only logged in takes on the disk (15 KB), and its
+    /// dungeon at its bound, which is not counted apart, so that an upgraded defence always reaches the server.
+    /// </summary>
+    public const long AccountBytes = 48 * 1024;
 
     /// <summary>Each block of addresses may keep this part of the bound, as it may hold of the bytes in hand.</summary>
     public const int SharesInBound = 16;
@@ -32,7 +35,7 @@ public sealed class StoreRoom
         ("private_states", "length(CAST(@.data AS BLOB))", "1"),
         ("public_states", "length(CAST(@.state AS BLOB))", "1"),
         ("game_values", "length(CAST(@.value AS BLOB))",
-            "@.key GLOB 'user:*:profile' OR @.key GLOB 'user:*:profile_loss' OR @.key GLOB 'user:*:dungeon'"),
+            "@.key GLOB 'user:*:profile' OR @.key GLOB 'user:*:profile_loss'"),
         ("messages", "length(CAST(@.data AS BLOB))", "@.from_player"),
         ("rewards", "length(CAST(@.item AS BLOB))", "1"),
         ("scores", "length(CAST(coalesce(@.meta_data, '') AS BLOB))", "1"),
@@ -102,14 +105,16 @@ public sealed class StoreRoom
         var stored = m_database.BytesInUse();
         var free = m_database.RoomToGrow() - (m_kept > 0 ? m_database.LogRoom() : 0);
         var bound = m_bound ?? (stored + free - m_kept);
+        // As an allowance spent, after the pause of a full share: room comes back in its own time, and a stranger who
+        // asks again at once would otherwise write and undo as fast as the server can.
         if (free <= m_kept || stored > bound)
         {
-            throw new ApiException(code, "The server has no room for more now. What you had is kept as it was.");
+            throw ApiException.AllowanceSpent(code, "The server has no room for more now. What you had is kept as it was.");
         }
         var share = Math.Max(bound / SharesInBound, LeastBlockShare);
         if (block.Length > 0 && kept > share)
         {
-            throw new ApiException(
+            throw ApiException.AllowanceSpent(
                 code,
                 "The players of your network keep all that this server has room for them to keep. "
                 + "What you had is kept as it was.");
