@@ -69,6 +69,7 @@ internal static class DiskAttack
         player.Play(TimeSpan.FromSeconds(1));
         var quiet = player.Play(TimeSpan.FromSeconds(c_quietSeconds));
 
+        var loadBefore = LoadAverage();
         using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(c_attackSeconds));
         var (accounts, saves, refusals) = (0, 0, 0);
         var strangers = s_strangers.Select(from => Task.Run(() =>
@@ -111,6 +112,7 @@ internal static class DiskAttack
             }
         })).ToArray();
         var during = player.Play(TimeSpan.FromSeconds(c_attackSeconds));
+        var loadAfter = LoadAverage();
         Task.WaitAll(strangers);
         var after = player.Play(TimeSpan.FromSeconds(c_afterSeconds));
         var used = UsedMegabytes(disk);
@@ -130,6 +132,8 @@ internal static class DiskAttack
         Reading.Print("disk_strangers_refused", refusals);
         Reading.Print("disk_used_mb", used);
         Reading.Print("disk_server_memory_mb", memory(server));
+        Reading.Print("disk_load_average_before", loadBefore);
+        Reading.Print("disk_load_average_after", loadAfter);
         foreach (var (when, figures) in new[] { ("quiet", quiet), ("during", during), ("after", after) })
         {
             foreach (var (action, (sent, answered, median)) in figures)
@@ -140,9 +144,12 @@ internal static class DiskAttack
             }
         }
         Reading.Print("disk_newcomer_refused_when_full", SignedRequests.ErrorOf(refused) == PlatformError.CreateAccountFailed ? 1 : 0);
-        Console.WriteLine($"disk_newcomer_told: {refused["error"]?["message"]}");
+        Console.WriteLine($"The newcomer was told: {refused["error"]?["message"]}");
         Reading.Print("disk_newcomer_made_once_room_came_back", SignedRequests.ErrorOf(made) is null ? 1 : 0);
     }
+
+    private static double LoadAverage() =>
+        double.Parse(File.ReadAllText("/proc/loadavg").Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture);
 
     private static double UsedMegabytes(DirectoryInfo disk)
     {

@@ -98,6 +98,9 @@ public sealed partial class Database : IDisposable
         return result;
     }
 
+    /// <summary>Whether the work under way on this thread has written anything yet.</summary>
+    public bool HasWritten => s_work is { } running && running.Database == this && running.IsWriter;
+
     /// <summary>Returns the number of rows changed.</summary>
     public int Execute(FormattableString sql) => Use((connection, work) => Run(connection, sql, null, work));
 

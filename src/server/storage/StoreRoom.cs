@@ -84,6 +84,11 @@ public sealed class StoreRoom
     /// </summary>
     public void Settle(long account, IReadOnlyList<string> scopes, int code)
     {
+        // Work that wrote nothing grew nothing.
+        if (!m_database.HasWritten)
+        {
+            return;
+        }
         var grown = m_database.Number($"SELECT bytes FROM room_growth") ?? 0;
         if (grown == 0)
         {
