@@ -63,11 +63,12 @@ public sealed class StoreRoomTests : IDisposable
             .Platform("/user/login/create", new() { ["login"] = new JsonObject { ["type"] = Accounts.AnonymousLogin } });
         Assert.Equal(PlatformError.CreateAccountFailed, SignedRequests.ErrorOf(refused));
 
-        // Their saves fill the block's share (a sixteenth of the room, at least 4 MB), and go no further.
-        var saved = strangers.TakeWhile(stranger => stranger.Save(c_largest) is null).Count();
+        // Their saves, of letters that are kept as six bytes each, fill the block's share (a sixteenth of the room, at
+        // least 4 MB) as counted in the bytes kept, and go no further.
+        var saved = strangers.TakeWhile(stranger => stranger.Save(c_largest / 6, '界') is null).Count();
         Assert.InRange(saved, 2, 3);
         Assert.InRange(m_backend.Room.KeptBy("2001:db8:7::/48"), saved * c_megabyte, StoreRoom.LeastBlockShare);
-        var over = strangers[^1].Save(c_largest);
+        var over = strangers[^1].Save(c_largest / 6, '界');
         Assert.Equal(PlatformError.Unknown, SignedRequests.ErrorOf(over!));
         Assert.Contains("your network", (string)over!["error"]!["message"]!, StringComparison.Ordinal);
 
@@ -142,7 +143,7 @@ public sealed class StoreRoomTests : IDisposable
         }))["login"]!["session_id"]!;
 
         /// <summary>Null when the save of so many letters is kept, else the refusal.</summary>
-        public JsonObject? Save(long letters)
+        public JsonObject? Save(long letters, char letter = 's')
         {
             var kept = wire.Platform("/user/state/load", [], session)["state"]?["version"]?.ToString();
             var reply = wire.Platform("/user/state/update", new()
@@ -150,7 +151,7 @@ public sealed class StoreRoomTests : IDisposable
                 ["state"] = new JsonObject
                 {
                     ["version"] = kept,
-                    ["data"] = new JsonObject { ["save"] = new string('s', (int)letters) },
+                    ["data"] = new JsonObject { ["save"] = new string(letter, (int)letters) },
                 },
             }, session);
             return SignedRequests.ErrorOf(reply) is null ? null : reply;

@@ -10,7 +10,8 @@ namespace Goldwarren.Tools;
 /// from 40 /48s and from 64 /64s of one /48, each writing the largest save, profile and lost profile that it may, as
 /// fast as it may. Beside them, and then on the disk that they filled, a player of another /48 logs in, reads their
 /// save, posts a score and saves a save of the same size; at the end a newcomer asks for an account, is refused, and
-/// once the disk is made larger under the running server, is made one.
+/// once the disk is made larger under the running server, is made one. Last, another program fills the disk to its
+/// last byte, and frees it again, while the player plays on.
 /// </summary>
 internal static class DiskAttack
 {
@@ -127,6 +128,13 @@ internal static class DiskAttack
         run("mount", ["-o", $"remount,size={2 * c_diskMegabytes}m", disk.FullName]);
         var made = NewAccount();
 
+        // Then another program fills the disk to its last byte, and frees it again.
+        var filler = Path.Combine(disk.FullName, "filler");
+        Fill(filler);
+        var filled = player.Play(TimeSpan.FromSeconds(c_quietSeconds));
+        File.Delete(filler);
+        var freed = player.Play(TimeSpan.FromSeconds(c_quietSeconds));
+
         Reading.Print("disk_strangers_accounts_made", accounts);
         Reading.Print("disk_strangers_writes_kept", saves);
         Reading.Print("disk_strangers_refused", refusals);
@@ -134,7 +142,10 @@ internal static class DiskAttack
         Reading.Print("disk_server_memory_mb", memory(server));
         Reading.Print("disk_load_average_before", loadBefore);
         Reading.Print("disk_load_average_after", loadAfter);
-        foreach (var (when, figures) in new[] { ("quiet", quiet), ("during", during), ("after", after) })
+        foreach (var (when, figures) in new[]
+        {
+            ("quiet", quiet), ("during", during), ("after", after), ("filled", filled), ("freed", freed),
+        })
         {
             foreach (var (action, (sent, answered, median)) in figures)
             {
@@ -146,6 +157,23 @@ internal static class DiskAttack
         Reading.Print("disk_newcomer_refused_when_full", SignedRequests.ErrorOf(refused) == PlatformError.CreateAccountFailed ? 1 : 0);
         Console.WriteLine($"The newcomer was told: {refused["error"]?["message"]}");
         Reading.Print("disk_newcomer_made_once_room_came_back", SignedRequests.ErrorOf(made) is null ? 1 : 0);
+    }
+
+    private static void Fill(string path)
+    {
+        var piece = new byte[1 << 20];
+        try
+        {
+            using var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
+            while (true)
+            {
+                file.Write(piece);
+            }
+        }
+        catch (IOException)
+        {
+            // The disk is full.
+        }
     }
 
     private static double LoadAverage() =>
