@@ -10,6 +10,10 @@ public sealed class Backend : IDisposable
         Database = new Database(options.DataFolder, options.DiskLeftToOthers);
         Router = new Router(Database, options.PublicAddress ?? "", options.ReportFault, options);
 
+        if (options.DiskKeptForPlayers > 0)
+        {
+            Database.Reserve = new DiskReserve(options.DataFolder, options.DiskKeptForPlayers, () => Database.FreeSpace());
+        }
         Room = new StoreRoom(Database, options.MostStoredBytes, options.DiskKeptForPlayers);
         Looks = NameLooks.Load(Content);
         Accounts = new Accounts(Database, Clock, Looks, Room);

@@ -27,6 +27,9 @@ public sealed class StoreRoomTests : IDisposable
     // The room that the disk has beyond what the server keeps for its players and its log.
     private long m_room = 40 * c_megabyte;
 
+    // Whether another program has taken every byte that the server did not hold in its own file.
+    private bool m_takenByOthers;
+
     public StoreRoomTests()
     {
         m_host = ServerHost.Start(new ServerOptions(m_folder.FullName)
@@ -37,7 +40,10 @@ public sealed class StoreRoomTests : IDisposable
         });
         m_backend = m_host.Ready.Result;
         var kept = new ServerOptions("").DiskKeptForPlayers;
-        m_backend.Database.FreeSpace = () => m_room + kept + m_backend.Database.LogRoom();
+
+        // The file in which the server holds its room for its players gives that room back to the disk once let go.
+        m_backend.Database.FreeSpace = () => (m_backend.Database.Reserve!.IsHeld ? 0 : kept)
+            + (m_takenByOthers ? 0 : m_room + m_backend.Database.LogRoom());
     }
 
     public void Dispose()
@@ -78,6 +84,7 @@ public sealed class StoreRoomTests : IDisposable
     [Fact]
     public void On_a_full_disk_a_player_logs_in_reads_scores_and_saves_as_much_and_the_server_grows_again_once_it_has_room()
     {
+        Assert.True(m_backend.Database.Reserve!.IsHeld);
         var player = Player.Make(From("198.51.100.20"));
         Assert.Null(player.Save(64 * 1024));
         var wire = player.Wire;
@@ -110,6 +117,20 @@ public sealed class StoreRoomTests : IDisposable
         Assert.Null(player.Save(2048));
         Assert.Null(SignedRequests.ErrorOf(From("203.0.113.9").Platform(
             "/user/login/create", new() { ["login"] = new JsonObject { ["type"] = Accounts.AnonymousLogin } })));
+
+        // Another program takes the disk's last byte: the room held for the players is let go to them, growth is
+        // refused again, and the room is held again once the disk has it.
+        m_takenByOthers = true;
+        Assert.True(SpinWait.SpinUntil(
+            () => SignedRequests.ErrorOf(wire.Platform("/time", [])) is null && !m_backend.Database.Reserve!.IsHeld,
+            TimeSpan.FromSeconds(10)));
+        Assert.Null(player.Save(2048));
+        Assert.Equal(PlatformError.Unknown, SignedRequests.ErrorOf(player.Save(4096)!));
+        m_takenByOthers = false;
+        Assert.True(SpinWait.SpinUntil(
+            () => SignedRequests.ErrorOf(wire.Platform("/time", [])) is null && m_backend.Database.Reserve!.IsHeld,
+            TimeSpan.FromSeconds(10)));
+        Assert.Null(player.Save(4096));
     }
 
     // A line whose requests the named proxy forwards for this address.

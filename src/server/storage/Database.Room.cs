@@ -15,6 +15,9 @@ public sealed partial class Database
     /// <summary>The bytes free on the file's disk; a test may stand in for the disk.</summary>
     internal Func<long> FreeSpace { get; set; }
 
+    /// <summary>The room that the server holds on the disk for the players it has, if any, kept before each write.</summary>
+    internal DiskReserve? Reserve { get; set; }
+
     /// <summary>The bytes of the file that hold something: its pages less those free for reuse.</summary>
     public long BytesInUse()
     {

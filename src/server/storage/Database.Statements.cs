@@ -33,6 +33,7 @@ public sealed partial class Database
                 var writes = raw.sqlite3_stmt_readonly(statement) == 0;
                 if (writes)
                 {
+                    Reserve?.Keep();
                     LeaveTheDiskToOthers(statement);
                 }
 

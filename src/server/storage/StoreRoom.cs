@@ -97,7 +97,7 @@ public sealed class StoreRoom
         m_database.Execute($"UPDATE room_growth SET bytes = 0");
         var block = (account > 0 ? m_database.Text($"SELECT block FROM account_blocks WHERE user_id = {account}") : null)
             ?? BlockOf(scopes);
-        var kept = m_database.Number($"""
+        var blockKeeps = m_database.Number($"""
             INSERT INTO room_blocks VALUES ({block}, max(0, {grown})) ON CONFLICT DO UPDATE SET bytes = max(0, bytes + {grown})
             RETURNING bytes
             """) ?? 0;
@@ -106,18 +106,20 @@ public sealed class StoreRoom
             return;
         }
 
-        // A server that keeps room for its players keeps it beside the room that its log may still take.
+        // A server that keeps room for its players keeps it beside the room that its log may still take: in a file of
+        // its own while it can, else in what the disk has left.
         var stored = m_database.BytesInUse();
         var free = m_database.RoomToGrow() - (m_kept > 0 ? m_database.LogRoom() : 0);
-        var bound = m_bound ?? (stored + free - m_kept);
+        var leave = m_database.Reserve is { IsHeld: true } ? 0 : m_kept;
+        var bound = m_bound ?? (stored + free - leave);
         // As an allowance spent, after the pause of a full share: room comes back in its own time, and a stranger who
         // asks again at once would otherwise write and undo as fast as the server can.
-        if (free <= m_kept || stored > bound)
+        if (free <= leave || stored > bound)
         {
             throw ApiException.AllowanceSpent(code, "The server has no room for more now. What you had is kept as it was.");
         }
         var share = Math.Max(bound / SharesInBound, LeastBlockShare);
-        if (block.Length > 0 && kept > share)
+        if (block.Length > 0 && blockKeeps > share)
         {
             throw ApiException.AllowanceSpent(
                 code,
