@@ -24,7 +24,7 @@ public sealed record ServerOptions(string DataFolder)
 
     /// <summary>
     /// The room on the disk that growth leaves, beside what the log may take, for what serves the players the server
-    /// has: their logins, nonces and scores.
+    /// has: their logins, nonces and scores. It is held in a file of its own (<see cref="DiskReserve"/>); 0 holds none.
     /// </summary>
     public long DiskKeptForPlayers { get; init; } = 16L << 20;
 
