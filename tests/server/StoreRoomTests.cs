@@ -133,6 +133,46 @@ public sealed class StoreRoomTests : IDisposable
         Assert.Null(player.Save(4096));
     }
 
+    // The game's own server leaves the disk to the save: below that room even a write that makes nothing larger fails
+    // as on a full disk. It is told so as growth that finds no room is, not as the server's failure, and goes on by
+    // itself once the disk has room.
+    [Fact]
+    public async Task A_write_that_a_full_disk_fails_is_told_that_there_is_no_room_and_goes_on_once_there_is()
+    {
+        const long left = 1 << 20;
+        var folder = Directory.CreateTempSubdirectory("goldwarren-room-left-");
+        var faults = new ConcurrentQueue<Exception>();
+        try
+        {
+            using var host = ServerHost.Start(new ServerOptions(folder.FullName)
+            {
+                ContentFolder = Content.Root,
+                ReportFault = faults.Enqueue,
+                DiskLeftToOthers = left,
+                DiskKeptForPlayers = 0,
+            });
+            var backend = await host.Ready;
+            var free = 40 * c_megabyte;
+            backend.Database.FreeSpace = () => free;
+            using var line = LoopbackClient.From(IPAddress.Loopback);
+            var player = Player.Make(new SignedRequests(host.Address, backend.Content, line));
+            Assert.Null(player.Save(1024));
+
+            free = left - 1;
+            var refused = player.Save(1024)!;
+            Assert.NotEqual(PlatformError.InternalError, SignedRequests.ErrorOf(refused));
+            Assert.Equal(StoreRoom.NoRoomMessage, (string)refused["error"]!["message"]!);
+            Assert.All(faults, fault => Assert.True(fault is DatabaseException { IsDiskFull: true }, fault.ToString()));
+
+            free = 40 * c_megabyte;
+            Assert.Null(player.Save(1024));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
     // A line whose requests the named proxy forwards for this address.
     private SignedRequests From(string address)
     {

@@ -182,6 +182,13 @@ public sealed class Router
         {
             return s_noRoom;
         }
+        catch (DatabaseException full) when (full.IsDiskFull)
+        {
+            // What needed room is refused as growth that finds none is, and the player is told so plainly; the
+            // report lets whoever runs the server see to the disk.
+            m_reportFault(full);
+            return HttpReply.Error(call.NoRoomCode, StoreRoom.NoRoomMessage) with { AfterPause = true };
+        }
         catch (Exception fault)
         {
             m_reportFault(fault);

@@ -108,7 +108,10 @@ public sealed partial class Database
         if (free < m_diskLeftToOthers)
         {
             throw new DatabaseException(
-                $"database or disk is full: {free} bytes are free, and {m_diskLeftToOthers} are left to the save.");
+                $"database or disk is full: {free} bytes are free, and {m_diskLeftToOthers} are left to the save.")
+            {
+                IsDiskFull = true,
+            };
         }
     }
 }

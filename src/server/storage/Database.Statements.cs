@@ -131,7 +131,10 @@ public sealed partial class Database
     }
 
     private static DatabaseException Failure(sqlite3 connection, int result) =>
-        new($"SQLite Error {result}: '{raw.sqlite3_errmsg(connection).utf8_to_string()}'.");
+        new($"SQLite Error {result}: '{raw.sqlite3_errmsg(connection).utf8_to_string()}'.")
+        {
+            IsDiskFull = (result & 0xff) == raw.SQLITE_FULL,
+        };
 
     /// <summary>The row that a statement stands on, read by column.</summary>
     public readonly struct Row
@@ -168,4 +171,8 @@ public sealed partial class Database
 }
 
 /// <summary>A statement that SQLite refused or failed, with its words.</summary>
-public sealed class DatabaseException(string message) : Exception(message);
+public sealed class DatabaseException(string message) : Exception(message)
+{
+    /// <summary>The disk, or the room that the file may take of it, had no room for the change.</summary>
+    public bool IsDiskFull { get; init; }
+}

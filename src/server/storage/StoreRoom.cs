@@ -41,6 +41,9 @@ public sealed class StoreRoom
         ("scores", "length(CAST(coalesce(@.meta_data, '') AS BLOB))", "1"),
     ];
 
+    /// <summary>What growth that finds no room is told, whether the bound or the disk itself refused it.</summary>
+    public const string NoRoomMessage = "The server has no room for more now. What you had is kept as it was.";
+
     private readonly Database m_database;
     private readonly long? m_bound;
     private readonly long m_kept;
@@ -116,7 +119,7 @@ public sealed class StoreRoom
         // asks again at once would otherwise write and undo as fast as the server can.
         if (free <= leave || stored > bound)
         {
-            throw ApiException.AllowanceSpent(code, "The server has no room for more now. What you had is kept as it was.");
+            throw ApiException.AllowanceSpent(code, NoRoomMessage);
         }
         var share = Math.Max(bound / SharesInBound, LeastBlockShare);
         if (block.Length > 0 && blockKeeps > share)

@@ -19,8 +19,8 @@ public sealed class UserService : OnlineService
     public EventService.OpenChestResult AttackChestStatusOnLogin { get; private set; }
 
     /// <summary>
-    /// Whether the server answered the last copy of the save that the game sent it with a refusal, as one that has no
-    /// room for it does; a copy that had no answer leaves it as it was.
+    /// Whether the server answered the last copy of the save that the game sent it with a refusal of the request, as
+    /// one that has no room for it does; a copy that had no answer, or a session that ended, leaves it as it was.
     /// </summary>
     public bool IsSaveCopyRefused { get; private set; }
 
@@ -74,7 +74,7 @@ public sealed class UserService : OnlineService
         {
             IsSaveCopyRefused = false;
         }
-        else if (sent.Status is { HttpStatusCode: > 0 and < 400 })
+        else if (sent.Status is { HttpStatusCode: > 0 and < 400, Error: Error.BadRequest })
         {
             IsSaveCopyRefused = true;
         }
