@@ -73,7 +73,9 @@ internal static class DiskAttack
         var loadBefore = LoadAverage();
         using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(c_attackSeconds));
         var (accounts, saves, refusals) = (0, 0, 0);
-        var strangers = s_strangers.Select(from => Task.Run(() =>
+        // Each stranger blocks on its requests, so each has a thread of its own: on a busy machine the pool, which adds
+        // threads slowly, held most of them back and left the disk far from full at the end of the attack.
+        var strangers = s_strangers.Select(from => Task.Factory.StartNew(() =>
         {
             using var strangerLine = LoopbackClient.From(from, 1);
             var wire = new SignedRequests(address, content, strangerLine);
@@ -111,7 +113,7 @@ internal static class DiskAttack
                     Interlocked.Increment(ref refusals);
                 }
             }
-        })).ToArray();
+        }, TaskCreationOptions.LongRunning)).ToArray();
         var during = player.Play(TimeSpan.FromSeconds(c_attackSeconds));
         var loadAfter = LoadAverage();
         Task.WaitAll(strangers);
