@@ -91,6 +91,7 @@ public sealed partial class ServerLink
 
             // Its database shares the disk with the save, and gives way first.
             DiskLeftToOthers = 2 * DiskRoom.Kept,
+            DiskKeptForPlayers = 0,
         });
 
         OwnServerFiles.HeldFolder = null;

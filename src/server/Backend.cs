@@ -10,8 +10,13 @@ public sealed class Backend : IDisposable
         Database = new Database(options.DataFolder, options.DiskLeftToOthers);
         Router = new Router(Database, options.PublicAddress ?? "", options.ReportFault, options);
 
+        if (options.DiskKeptForPlayers > 0)
+        {
+            Database.Reserve = new DiskReserve(options.DataFolder, options.DiskKeptForPlayers, () => Database.FreeSpace());
+        }
+        Room = new StoreRoom(Database, options.MostStoredBytes, options.DiskKeptForPlayers);
         Looks = NameLooks.Load(Content);
-        Accounts = new Accounts(Database, Clock, Looks);
+        Accounts = new Accounts(Database, Clock, Looks, Room);
         Inbox = new Inbox(Database, Clock);
         Leaderboards = new Leaderboards(Database);
         Events = new EventCalendar(Content, Clock);
@@ -23,11 +28,16 @@ public sealed class Backend : IDisposable
         Log = options.Log;
         AddPlatformFeatures();
         AddGameFeatures();
+
+        // Once every table is made, so that each is counted.
+        Room.CountKeptBytes();
+        Router.Room = Room;
     }
 
     public ServerClock Clock { get; }
     public ContentFiles Content { get; }
     public Database Database { get; }
+    public StoreRoom Room { get; }
     public Router Router { get; }
     public PlatformRouter Platform { get; }
     public GameRouter Game { get; }

@@ -40,12 +40,21 @@ internal static class Program
                 + "the player. May be given more than once.",
             AllowMultipleArgumentsPerToken = true,
         };
-        var command = new RootCommand("The Goldwarren server.") { data, listen, address, admin, certificate, key, proxies };
+        var mostStored = new Option<long?>("--most-stored")
+        {
+            Description = "The most megabytes that what players keep may take; past it only growth is refused. "
+                + "By default the room that the disk has, less what the server keeps for the players it has.",
+        };
+        var command = new RootCommand("The Goldwarren server.")
+        {
+            data, listen, address, admin, certificate, key, proxies, mostStored,
+        };
         command.SetAction((parsed, stop) => Serve(
             new ServerOptions(parsed.GetValue(data)!)
             {
                 AnswersAdmin = parsed.GetValue(admin),
                 PublicAddress = parsed.GetValue(address),
+                MostStoredBytes = parsed.GetValue(mostStored) is { } megabytes ? megabytes << 20 : null,
             },
             parsed.GetValue(listen)!,
             (parsed.GetValue(certificate), parsed.GetValue(key)),

@@ -299,35 +299,50 @@ public sealed class CheatTests : PlatformTest
     [Theory]
     [InlineData(10)]
     [InlineData(InboxEndpoints.LongestMessage - 20)]
-    public void Strangers_who_fill_an_inbox_leave_the_servers_own_messages_listed_and_the_player_clears_the_rest(int size)
+    public void Strangers_who_fill_an_inbox_leave_the_servers_own_messages_and_a_friends_listed_and_the_player_clears_the_rest(int size)
     {
         var player = NewPlayer();
         var week = Backend.Clock.Now + (7 * 24 * 3600);
         Backend.Inbox.Send(player.CorvexID, new InboxMessage("report", MessageType.Raided, week, new() { ["score"] = 1 }));
         Backend.Inbox.Send(player.CorvexID, new InboxMessage("result", MessageType.LeaderboardEvent, week, []) { EventId = 1 });
-        var sent = 0;
-        foreach (var stranger in Enumerable.Range(0, 12).Select(_ => NewPlayer()))
+        var senders = new List<int>();
+        bool Send(User sender, int index)
         {
-            while (SignedRequests.ErrorOf(m_wire.Platform("/inbox/v1.1/send_message/user", new()
+            var refused = SignedRequests.ErrorOf(m_wire.Platform("/inbox/v1.1/send_message/user", new()
             {
                 ["user_id"] = player.CorvexID,
                 ["type"] = 7,
                 ["expiry_mins"] = 525_600,
-                ["content"] = new JsonObject { ["n"] = sent, ["text"] = new string('x', size) },
-            }, stranger.SessionID)) is null)
+                ["content"] = new JsonObject { ["n"] = senders.Count, ["text"] = new string('x', size) },
+            }, sender.SessionID));
+            if (refused is null)
             {
-                sent++;
+                senders.Add(index);
+            }
+            return refused is null;
+        }
+
+        // The friend's one message comes first; the strangers' newer ones, however many, give way among themselves.
+        Assert.True(Send(NewPlayer(), -1));
+        foreach (var index in Enumerable.Range(0, 12))
+        {
+            var stranger = NewPlayer();
+            while (Send(stranger, index))
+            {
             }
         }
         List<JsonNode> Listed() => [.. m_wire.Platform("/inbox/v1.1/get", [], player.SessionID)["user"]!.AsArray().OfType<JsonNode>()];
         List<int> Theirs(List<JsonNode> listed) =>
-            [.. listed.Where(message => (int)message["type"]! == 7).Select(message => (int)message["data"]!["n"]!)];
+            [.. listed.Where(message => (int)message["type"]! == 7).Select(message => senders[(int)message["data"]!["n"]!])];
 
         var listed = Listed();
         var kept = Theirs(listed);
         var own = listed.Where(message => (int)message["type"]! != 7).Select(message => (string)message["guid"]!).ToList();
         Assert.Superset(new HashSet<string> { "report", "result" }, own.ToHashSet());
-        Assert.Equal(Enumerable.Range(sent - kept.Count, kept.Count), kept);
+        Assert.Contains(-1, kept);
+        var held = kept.Where(index => index >= 0).CountBy(index => index).Select(pair => pair.Value).ToList();
+        Assert.Equal(12, held.Count);
+        Assert.InRange(held.Max() - held.Min(), 0, 1);
         Assert.Equal(
             Math.Min(Inbox.MostFromPlayers, Inbox.MostBytesFromPlayers / (size + 20)),
             Backend.Database.Number($"SELECT COUNT(*) FROM messages WHERE user_id = {player.CorvexID} AND from_player"));

@@ -49,13 +49,15 @@ public sealed class HttpsAndProxyTests : IDisposable
                 }));
         }
 
-        // Three addresses of one network of 2^64 share one allowance; the next network has its own.
+        // Three addresses of one network of 2^64 share one allowance, and so do the other networks of its /48; the
+        // next /48 has its own.
         for (var i = 0; i < Accounts.MostNewAccountsAnHour; i++)
         {
             Assert.Null(MakeAccount(s_proxy, $"198.51.100.9, 2001:db8:1:2::{1 + (i % 3):x}"));
         }
         Assert.Equal(PlatformError.CreateAccountFailed, MakeAccount(s_proxy, "2001:db8:1:2:abcd::9"));
-        Assert.Null(MakeAccount(s_proxy, "2001:db8:1:3::1"));
+        Assert.Equal(PlatformError.CreateAccountFailed, MakeAccount(s_proxy, "2001:db8:1:3::1"));
+        Assert.Null(MakeAccount(s_proxy, "2001:db8:2:3::1"));
 
         // Anyone else is counted by their own address, whatever they say.
         var stranger = IPAddress.Parse("127.0.0.8");

@@ -57,7 +57,7 @@ public sealed class InboxBoundTests : IDisposable
             {
                 inbox.Send(7, new InboxMessage($"report-{i}", MessageType.Raided, week, new JsonObject { ["score"] = 1 }));
             }
-            inbox.SendFromPlayer(7, new InboxMessage("note", (MessageType)7, week, []));
+            inbox.SendFromPlayer(7, new InboxMessage("note", (MessageType)7, week, []), senderId: 8);
             return 0;
         });
 

@@ -101,7 +101,7 @@ public sealed class NameLookTests : IDisposable
         return (accounts, new AliasRules(accounts, m_content.Load<RivalSettings>("server/rivals.json").Names, m_looks));
     }
 
-    private long NewAccount() => m_accounts.Create(Accounts.AnonymousLogin, Digests.NewSecret(), "test");
+    private long NewAccount() => m_accounts.Create(Accounts.AnonymousLogin, Digests.NewSecret(), ["test"]);
 
     private long Named(string alias)
     {

@@ -17,7 +17,7 @@ public sealed class ReplyBoundTests : PlatformTest
         var events = Enumerable.Range(0, 20).Select(back => Backend.Events.Find(Backend.Events.Current.Id - back)!).ToList();
         var player = NewPlayer();
         var cheats = Enumerable.Range(0, 100)
-            .Select(i => Backend.Accounts.Create("guid", $"cheat{i}", $"10.{i}.0.1"))
+            .Select(i => Backend.Accounts.Create("guid", $"cheat{i}", [$"10.{i}.0.1"]))
             .ToList();
         foreach (var (cheat, i) in cheats.Select((cheat, i) => (cheat, i)))
         {

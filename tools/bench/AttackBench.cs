@@ -22,6 +22,8 @@ internal static class AttackBench
 
     private const int c_fileLimit = 2048;
     private const int c_port = 8470;
+
+    public const int Port = c_port;
     private const int c_attackSeconds = 30;
     private const int c_quietSeconds = 10;
     private const int c_afterSeconds = 60;
@@ -36,6 +38,8 @@ internal static class AttackBench
     private const int c_mostUsersAsked = 200;
 
     private static readonly IPAddress s_server = IPAddress.Parse("2001:db8:5e::1");
+
+    public static IPAddress ServerAddress => s_server;
     private static readonly IPAddress s_bystander = IPAddress.Parse("2001:db8:e000::1");
     private static readonly IPAddress s_recipient = IPAddress.Parse("2001:db8:e100::1");
     private static readonly IPAddress s_setUp = IPAddress.Parse("2001:db8:f000::1");
@@ -81,7 +85,8 @@ internal static class AttackBench
     private static string Tools => typeof(AttackBench).Assembly.Location;
 
     /// <summary>All the attacks, and each alone.</summary>
-    public static IEnumerable<string> Names => s_attacks.Select(attack => $"{Name}-{attack.Name}").Prepend(Name);
+    public static IEnumerable<string> Names =>
+        s_attacks.Select(attack => $"{Name}-{attack.Name}").Append($"{Name}-{DiskAttack.Name}").Prepend(Name);
 
     public static List<string> Run(string only)
     {
@@ -90,7 +95,8 @@ internal static class AttackBench
             return RunInOwnNetwork(only);
         }
         var addresses = s_attacks.SelectMany(attack => attack.Senders.SelectMany(sender => sender.From))
-            .Concat([s_server, s_bystander, s_recipient, s_setUp, .. s_setUpNetworks]);
+            .Concat([s_server, s_bystander, s_recipient, s_setUp, .. s_setUpNetworks])
+            .Concat(DiskAttack.Addresses).Distinct();
         Run("ip", "link", "set", "lo", "up");
         RunBatch("ip", [.. addresses.Select(address => $"addr add {address}/128 dev lo nodad")]);
         try
@@ -99,6 +105,10 @@ internal static class AttackBench
             {
                 OnNewServer(attack.Ground, (address, server, given, session) =>
                     Measure(attack.Name, attack.Senders, address, server, given, session));
+            }
+            if (only == Name || only == $"{Name}-{DiskAttack.Name}")
+            {
+                DiskAttack.Run(StartServer, Run, ResidentMegabytes);
             }
         }
         finally

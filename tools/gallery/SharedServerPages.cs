@@ -1,8 +1,12 @@
+using Goldwarren.Server;
 using Tovrik.CrossPromo;
 
 namespace Goldwarren.Tools;
 
-/// <summary>What a shared server may show the player: its promoted page, and its wish for another version.</summary>
+/// <summary>
+/// What a shared server may show the player: its promoted page, its wish for another version, and its refusal of the
+/// copy of the save for want of room.
+/// </summary>
 public static class SharedServerPages
 {
     [Gallery]
@@ -29,6 +33,17 @@ public static class SharedServerPages
             ManagerCollection.Get<OnlineServiceManager>().Corvex.UpgradeHandler!.Show();
             Shoot("SharedServerUpgrade");
             Player.Tap("DeviceDialog/Sheet/Buttons");
+
+            // The server refuses the copy of the save that the game sends it, as one whose disk is full does.
+            var own = HeadlessHost.OwnServer!;
+            var online = ManagerCollection.Get<OnlineServiceManager>();
+            own.Game.ForcedReplies["/user/profile"] = HttpReply.Error(GameRouter.BadRequest, StoreRoom.NoRoomMessage);
+            Profile.Instance.StartRoutine(online.SubmitProfileData("a copy of the save"));
+            Player.Until(() => online.GetService<AppServer.UserService>()!.IsSaveCopyRefused, "the refused copy");
+            Shoot("SharedServerCopyRefused");
+            own.Game.ForcedReplies.TryRemove("/user/profile", out _);
+            Profile.Instance.StartRoutine(online.SubmitProfileData("a copy of the save"));
+            Player.Until(() => !online.GetService<AppServer.UserService>()!.IsSaveCopyRefused, "the copy taken again");
         }
         finally
         {

@@ -13,6 +13,9 @@ public static class HeadlessHost
 
     public static ManualClock Clock => (ManualClock)Host.Clock;
 
+    /// <summary>The server that the game runs inside itself, once it is ready; null when it plays offline.</summary>
+    public static Goldwarren.Server.Backend? OwnServer => s_launcher?.ServerLink.OwnServer?.Ready.Result;
+
     /// <summary>The distinct errors that the engine or the game logged, such as missing sprites.</summary>
     public static SortedSet<string> Errors { get; } = [];
 

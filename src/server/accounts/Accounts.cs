@@ -34,12 +34,14 @@ public sealed class Accounts
     private readonly Database m_database;
     private readonly ServerClock m_clock;
     private readonly NameLooks m_looks;
+    private readonly StoreRoom? m_room;
 
-    internal Accounts(Database database, ServerClock clock, NameLooks looks)
+    internal Accounts(Database database, ServerClock clock, NameLooks looks, StoreRoom? room = null)
     {
         m_database = database;
         m_clock = clock;
         m_looks = looks;
+        m_room = room;
         database.Execute($"""
             CREATE TABLE IF NOT EXISTS users (id INTEGER PRIMARY KEY AUTOINCREMENT, alias TEXT NOT NULL);
             CREATE TABLE IF NOT EXISTS logins (
@@ -74,19 +76,28 @@ public sealed class Accounts
     /// <summary>Raised with the id of a new account, inside the transaction that makes it.</summary>
     public event Action<long>? Created;
 
-    /// <summary>Refuses when the address has made as many accounts in the last hour as it may.</summary>
-    public long Create(string loginType, string token, string peer)
+    /// <summary>
+    /// Refuses when the address, or a block of addresses that holds it, has made as many accounts in the last hour as
+    /// it may. <paramref name="scopes"/> are the address's key and its blocks (<see cref="AddressKey.ScopesOf"/>), or
+    /// none for the game's own.
+    /// </summary>
+    public long Create(string loginType, string token, IReadOnlyList<string> scopes)
     {
         var now = m_clock.Now;
         m_database.Execute($"DELETE FROM account_births WHERE born <= {now - c_hour}");
-        if (m_database.Number($"SELECT COUNT(*) FROM account_births WHERE peer = {peer}") >= MostNewAccountsAnHour)
+        IReadOnlyList<string> counted = scopes.Count == 0 ? [""] : scopes;
+        foreach (var scope in counted)
         {
-            throw ApiException.AllowanceSpent(
-                PlatformError.CreateAccountFailed,
-                $"No more than {MostNewAccountsAnHour} accounts can be made from one address in an hour.");
+            if (m_database.Number($"SELECT COUNT(*) FROM account_births WHERE peer = {scope}") >= MostNewAccountsAnHour)
+            {
+                throw ApiException.AllowanceSpent(
+                    PlatformError.CreateAccountFailed,
+                    $"No more than {MostNewAccountsAnHour} accounts can be made from one address, or one network, in an hour.");
+            }
+            m_database.Execute($"INSERT INTO account_births VALUES ({scope}, {now})");
         }
-        m_database.Execute($"INSERT INTO account_births VALUES ({peer}, {now})");
         var userId = m_database.Number($"INSERT INTO users (alias) VALUES ('') RETURNING id")!.Value;
+        m_room?.Place(userId, scopes);
         AddLogin(userId, loginType, token);
         Created?.Invoke(userId);
         return userId;

@@ -5,7 +5,7 @@ public sealed class LoginEndpoints(Accounts accounts, AliasRules aliases) : IPla
 {
     public void Map(PlatformRouter routes)
     {
-        routes.MapOpen("/user/login/create", Create);
+        routes.MapOpen("/user/login/create", Create, PlatformError.CreateAccountFailed);
         routes.MapOpen("/user/login/login", LogIn);
         routes.Map("/user/login/upgrade", Upgrade);
         routes.Map("/user/login/attach", Attach);
@@ -25,7 +25,7 @@ public sealed class LoginEndpoints(Accounts accounts, AliasRules aliases) : IPla
         {
             throw new ApiException(PlatformError.CreateAccountFailed, "That login cannot have a new account.");
         }
-        return new JsonObject { ["user"] = Describe(accounts.Create(login.Type, login.Token, call.Peer), login) };
+        return new JsonObject { ["user"] = Describe(accounts.Create(login.Type, login.Token, call.Scopes), login) };
     }
 
     private JsonObject LogIn(PlatformCall call)

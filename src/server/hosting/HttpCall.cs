@@ -16,6 +16,12 @@ public sealed record HttpCall(HttpRequest Request, byte[] Body, string Address)
     /// </summary>
     public string Peer => AddressKey.Of(Request.HttpContext.Connection.RemoteIpAddress);
 
+    /// <summary>The address's key and the blocks that hold it (<see cref="AddressKey.ScopesOf"/>).</summary>
+    public IReadOnlyList<string> Scopes => AddressKey.ScopesOf(Request.HttpContext.Connection.RemoteIpAddress);
+
+    /// <summary>The protocol's code for growth that finds no room on the disk (<see cref="StoreRoom"/>).</summary>
+    public int NoRoomCode { get; set; } = PlatformError.Unknown;
+
     /// <summary>The account whose session the check found, or 0: its requests take turns (<see cref="FairShares"/>).</summary>
     public long Account { get; set; }
 

@@ -41,6 +41,9 @@ public sealed class Router
 
     internal FairShares Shares { get; }
 
+    /// <summary>Holds what requests keep to the room on the disk, at the end of each one's work.</summary>
+    internal StoreRoom? Room { get; set; }
+
     /// <summary>
     /// A path that ends in "*" takes everything that starts with it. A handler that throws has its writes undone, and
     /// the client is sent the error; see <see cref="ApiException"/>.
@@ -164,7 +167,12 @@ public sealed class Router
         {
             var handler = await m_database.TransactAsync(() => route.Check(call));
             using var turn = call.Account > 0 ? await Shares.TurnOfAccount(call.Account, abort) : KeyedTurns.None;
-            return turn is null ? s_noRoom : await m_database.TransactAsync(handler);
+            return turn is null ? s_noRoom : await m_database.TransactAsync(() =>
+            {
+                var reply = handler();
+                Room?.Settle(call.Account, call.Scopes, call.NoRoomCode);
+                return reply;
+            });
         }
         catch (ApiException refusal)
         {
@@ -173,6 +181,13 @@ public sealed class Router
         catch (ServerBusyException)
         {
             return s_noRoom;
+        }
+        catch (DatabaseException full) when (full.IsDiskFull)
+        {
+            // What needed room is refused as growth that finds none is, and the player is told so plainly; the
+            // report lets whoever runs the server see to the disk.
+            m_reportFault(full);
+            return HttpReply.Error(call.NoRoomCode, StoreRoom.NoRoomMessage) with { AfterPause = true };
         }
         catch (Exception fault)
         {

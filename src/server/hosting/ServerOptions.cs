@@ -16,6 +16,18 @@ public sealed record ServerOptions(string DataFolder)
     /// </summary>
     public long DiskLeftToOthers { get; init; }
 
+    /// <summary>
+    /// The most bytes that the database may hold before it refuses growth (<see cref="StoreRoom"/>): a new account, and
+    /// more of what players keep. Null follows the disk: the room that it has, less <see cref="DiskKeptForPlayers"/>.
+    /// </summary>
+    public long? MostStoredBytes { get; init; }
+
+    /// <summary>
+    /// The room on the disk that growth leaves, beside what the log may take, for what serves the players the server
+    /// has: their logins, nonces and scores. It is held in a file of its own (<see cref="DiskReserve"/>); 0 holds none.
+    /// </summary>
+    public long DiskKeptForPlayers { get; init; } = 16L << 20;
+
     /// <summary>Port 0 takes any free port.</summary>
     public IPEndPoint EndPoint { get; init; } = new(IPAddress.Loopback, 0);
 

@@ -40,6 +40,12 @@ public sealed class Inbox
             database.Transact(() => MarkPlayersMessages(database));
         }
         database.Execute($"CREATE INDEX IF NOT EXISTS messages_by_sender ON messages (user_id, from_player, id)");
+
+        // Who sent each, so that a full inbox gives way among its senders; those from before are one sender, 0.
+        if (database.Number($"SELECT COUNT(*) FROM pragma_table_info('messages') WHERE name = 'sender'") == 0)
+        {
+            database.Execute($"ALTER TABLE messages ADD COLUMN sender INTEGER NOT NULL DEFAULT 0");
+        }
     }
 
     // The messages of a database from before the bound: players may send only the types that the server does not,
@@ -73,24 +79,58 @@ public sealed class Inbox
     public void Send(long userId, InboxMessage message) => Store(userId, message, fromPlayer: false);
 
     /// <summary>
-    /// A message from another player, which pushes the recipient's oldest from other players out past the bound.
+    /// A message from another player. Past the bound the recipient's inbox gives way among its senders: what they
+    /// have read goes first, oldest first, and then the oldest of the sender who holds the most of it, in messages or
+    /// in bytes, whichever is the larger part of its bound; of senders who hold as much, the one who came last. So no
+    /// number of strangers pushes out a friend's unread message unless the friend holds as much as any of them. False
+    /// when the message itself gave way, and is not kept.
     /// </summary>
-    public void SendFromPlayer(long userId, InboxMessage message)
+    public bool SendFromPlayer(long userId, InboxMessage message, long senderId)
     {
-        Store(userId, message, fromPlayer: true);
-        m_database.Execute($"""
-            DELETE FROM messages WHERE id IN (SELECT id FROM (
-                SELECT id, expires, ROW_NUMBER() OVER newest AS place, SUM(length(CAST(data AS BLOB))) OVER newest AS bytes
-                FROM messages WHERE user_id = {userId} AND from_player = 1 WINDOW newest AS (ORDER BY id DESC))
-                WHERE place > {MostFromPlayers} OR bytes > {MostBytesFromPlayers} OR expires <= {m_clock.Now})
-            """);
+        Store(userId, message, fromPlayer: true, senderId);
+        var now = m_clock.Now;
+        m_database.Execute($"DELETE FROM messages WHERE user_id = {userId} AND from_player = 1 AND expires <= {now}");
+        var kept = m_database.Query(
+            $"""
+            SELECT id, sender, is_read, length(CAST(data AS BLOB)), guid FROM messages
+            WHERE user_id = {userId} AND from_player = 1 ORDER BY id
+            """,
+            row => new Held(row.GetInt64(0), row.GetInt64(1), row.GetInt64(2) != 0, row.GetInt64(3), row.GetString(4)));
+        var pushedOut = new List<long>();
+        while (kept.Count > MostFromPlayers || kept.Sum(held => held.Bytes) > MostBytesFromPlayers)
+        {
+            var going = kept.Find(held => held.IsRead) ?? OldestOfTheFullest(kept);
+            kept.Remove(going);
+            pushedOut.Add(going.Id);
+        }
+        foreach (var id in pushedOut)
+        {
+            m_database.Execute($"DELETE FROM messages WHERE id = {id}");
+        }
+        return kept.Exists(held => held.Guid == message.Guid);
     }
 
-    private void Store(long userId, InboxMessage message, bool fromPlayer) =>
+    // The oldest message of the sender whose part of the bounds is the largest; of senders with as large a part, the
+    // one whose first message kept came last.
+    private static Held OldestOfTheFullest(List<Held> kept)
+    {
+        var fullest = kept.GroupBy(held => held.Sender)
+            .Select(sender => (
+                Part: Math.Max((double)sender.Count() / MostFromPlayers, (double)sender.Sum(held => held.Bytes) / MostBytesFromPlayers),
+                First: sender.Min(held => held.Id),
+                Sender: sender.Key))
+            .OrderByDescending(sender => sender.Part).ThenByDescending(sender => sender.First)
+            .First();
+        return kept.Find(held => held.Sender == fullest.Sender)!;
+    }
+
+    private sealed record Held(long Id, long Sender, bool IsRead, long Bytes, string Guid);
+
+    private void Store(long userId, InboxMessage message, bool fromPlayer, long senderId = 0) =>
         m_database.Execute($"""
-            INSERT INTO messages (user_id, guid, type, expires, data, event_id, alliance_id, from_player)
+            INSERT INTO messages (user_id, guid, type, expires, data, event_id, alliance_id, from_player, sender)
             SELECT {userId}, {message.Guid}, {(int)message.Type}, {message.Expires}, {message.Data.ToJsonString()},
-                {message.EventId}, {message.AllianceId}, {fromPlayer}
+                {message.EventId}, {message.AllianceId}, {fromPlayer}, {senderId}
             WHERE NOT EXISTS (SELECT 1 FROM messages WHERE user_id = {userId} AND guid = {message.Guid})
             """);
 

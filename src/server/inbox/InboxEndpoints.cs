@@ -23,11 +23,17 @@ public sealed class InboxEndpoints(Inbox inbox, Accounts accounts, ServerClock c
         routes.Map("/inbox/v1.1/get", List);
         routes.Map("/inbox/v1.1/set_read/user", MarkRead);
         routes.Map("/inbox/v1.1/set_read/alliance", MarkRead);
-        routes.Map("/inbox/v1.1/send_message/user", call => Send(call, "expiry_mins", c_minute));
+        routes.Map(
+            "/inbox/v1.1/send_message/user",
+            call => Send(call, "expiry_mins", c_minute),
+            PlatformError.MessagingRecipientInvalid);
 
         routes.Map("/inbox/get", ListFlat);
         routes.Map("/inbox/set_message_read", MarkRead);
-        routes.Map("/inbox/user_send_user_message", call => Send(call, "expiry_days", ServerClock.Day));
+        routes.Map(
+            "/inbox/user_send_user_message",
+            call => Send(call, "expiry_days", ServerClock.Day),
+            PlatformError.MessagingRecipientInvalid);
     }
 
     private JsonObject List(PlatformCall call)
@@ -89,7 +95,13 @@ public sealed class InboxEndpoints(Inbox inbox, Accounts accounts, ServerClock c
         }
         store.Set(sentKey, sent + 1, store.ExpiryOf(sentKey) ?? clock.Now + c_hour);
         store.Set(toOneKey, toOne + 1, store.ExpiryOf(toOneKey) ?? clock.Now + c_hour);
-        inbox.SendFromPlayer(recipient, new InboxMessage(Guid.NewGuid().ToString(), type, clock.Now + life, content));
+        if (!inbox.SendFromPlayer(
+            recipient, new InboxMessage(Guid.NewGuid().ToString(), type, clock.Now + life, content), call.UserId))
+        {
+            throw new ApiException(
+                PlatformError.MessagingRecipientInvalid,
+                "The player's inbox holds as much from you as from anyone else until they read it.");
+        }
         return [];
     }
 }

@@ -40,6 +40,7 @@ public sealed class GameRouter
     public void Map(string path, Func<PlatformCall, JsonObject> endpoint) =>
         m_router.MapChecked("POST", "/zyl" + path, call =>
         {
+            call.NoRoomCode = BadRequest;
             var session = Verify(call);
             var arguments = Arguments.Parse(call.Body);
             m_nonces.Spend("game", arguments.OptionalText("zyl-n"), call.Peer, BadRequest);
@@ -57,6 +58,7 @@ public sealed class GameRouter
                     ?? HttpReply.Json(endpoint(new PlatformCall(arguments, userId, call.Address)
                     {
                         Peer = call.Peer,
+                        Scopes = call.Scopes,
                         HoldReply = call.HoldReply,
                     }));
             };

@@ -8,6 +8,9 @@ public sealed record PlatformCall(Arguments Arguments, long UserId, string Addre
     /// <summary>The address that the request came from, or empty for the game's own.</summary>
     public string Peer { get; init; } = "";
 
+    /// <summary>The address's key and the blocks that hold it (<see cref="AddressKey.ScopesOf"/>); none for the game's own.</summary>
+    public IReadOnlyList<string> Scopes { get; init; } = [];
+
     /// <summary>
     /// Counts the bytes of the reply built so far against the request's shares (<see cref="HttpCall.HoldReply"/>).
     /// </summary>

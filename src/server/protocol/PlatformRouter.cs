@@ -11,16 +11,21 @@ public sealed class PlatformRouter(Router router, Accounts accounts, PlatformKey
     /// </summary>
     public ConcurrentDictionary<string, int> ForcedErrors { get; } = new();
 
-    /// <summary>Adds an endpoint that needs a session.</summary>
-    public void Map(string path, Func<PlatformCall, JsonObject> endpoint) => Add(path, endpoint, needsSession: true);
+    /// <summary>
+    /// Adds an endpoint that needs a session. What it keeps that finds no room on the disk is refused with
+    /// <paramref name="noRoom"/>.
+    /// </summary>
+    public void Map(string path, Func<PlatformCall, JsonObject> endpoint, int noRoom = PlatformError.Unknown) =>
+        Add(path, endpoint, needsSession: true, noRoom);
 
     /// <summary>Adds an endpoint that any copy of the game may call.</summary>
-    public void MapOpen(string path, Func<PlatformCall, JsonObject> endpoint) =>
-        Add(path, endpoint, needsSession: false);
+    public void MapOpen(string path, Func<PlatformCall, JsonObject> endpoint, int noRoom = PlatformError.Unknown) =>
+        Add(path, endpoint, needsSession: false, noRoom);
 
-    private void Add(string path, Func<PlatformCall, JsonObject> endpoint, bool needsSession) =>
+    private void Add(string path, Func<PlatformCall, JsonObject> endpoint, bool needsSession, int noRoom) =>
         router.MapChecked("POST", path, call =>
         {
+            call.NoRoomCode = noRoom;
             var message = Verify(call.Body);
             nonces.Spend("platform", message.OptionalText("nonce"), call.Peer, PlatformError.Unknown);
 
@@ -39,6 +44,7 @@ public sealed class PlatformRouter(Router router, Accounts accounts, PlatformKey
                 return HttpReply.Json(endpoint(new PlatformCall(message, userId, call.Address)
                 {
                     Peer = call.Peer,
+                    Scopes = call.Scopes,
                     HoldReply = call.HoldReply,
                 }));
             };

@@ -13,23 +13,13 @@ namespace Goldwarren.Server;
 /// this time as the only writer from its start.
 /// </para>
 /// </summary>
-public sealed class Database : IDisposable
+public sealed partial class Database : IDisposable
 {
     // How long a statement waits for a lock that another process's connection to the file holds.
     private const int c_busyMilliseconds = 30_000;
 
-    // How long emptying the log waits for the readers of older pages to finish.
-    private const int c_logWaitMilliseconds = 250;
-
     // Beyond this, work waits for a connection: each holds files and a cache of its own.
     private const int c_mostConnections = 8;
-
-    /// <summary>
-    /// The bytes that the file's log may hold beside it. Past them, the work that wrote last copies the log into the file
-    /// and empties it once the readers have moved on to what was last written; and a log that has been emptied is cut
-    /// back to them.
-    /// </summary>
-    public const long MostLogBytes = 64 << 20;
 
     private static readonly Lazy<bool> s_library = new(() =>
     {
@@ -47,27 +37,6 @@ public sealed class Database : IDisposable
     private readonly Lock m_turn = new();
     private readonly Lock m_writer = new();
     private bool m_disposed;
-
-    private readonly long m_mostLogBytes;
-
-    // The most pages that the file may grow to, or 0 for as many as the disk holds.
-    private long m_mostPages;
-
-    // Set while a connection empties the log, so that no other starts to.
-    private int m_emptyingLog;
-
-    // The room on the disk that the file's changes leave to others, or 0 for none.
-    private readonly long m_diskLeftToOthers;
-
-    /// <summary>Sends the log's bytes to the disk; false when there is no log.</summary>
-    internal Func<string, bool> FlushToDisk { get; set; } = DiskFlush.Flush;
-
-    // Commits are numbered as they are written; those up to m_flushed are on the disk, and m_flushing is the flush
-    // under way, if any.
-    private readonly Lock m_flushTurn = new();
-    private long m_commits;
-    private long m_flushed;
-    private TaskCompletionSource? m_flushing;
 
     internal Database(string folder, long diskLeftToOthers = 0, long mostLogBytes = MostLogBytes)
     {
@@ -101,9 +70,6 @@ public sealed class Database : IDisposable
         }
     }
 
-    /// <summary>The bytes free on the file's disk; a test may stand in for the disk.</summary>
-    internal Func<long> FreeSpace { get; set; }
-
     /// <summary>
     /// Runs the work in a transaction. It is on disk when this returns, and undone if it throws. The work may run
     /// twice, so it changes nothing but the file.
@@ -131,6 +97,9 @@ public sealed class Database : IDisposable
         await MakeDurableAsync(commit);
         return result;
     }
+
+    /// <summary>Whether the work under way on this thread has written anything yet.</summary>
+    public bool HasWritten => s_work is { } running && running.Database == this && running.IsWriter;
 
     /// <summary>Returns the number of rows changed.</summary>
     public int Execute(FormattableString sql) => Use((connection, work) => Run(connection, sql, null, work));
@@ -245,115 +214,6 @@ public sealed class Database : IDisposable
         }
     }
 
-    // A commit writes its pages to the log without waiting for the disk, in the writers' turn; it is then made
-    // durable by one flush of the log to the disk for every commit written before that flush began, outside the
-    // writers' turn. So a small write waits for at most the flush under way and its own, not behind each large write's
-    // flush in turn, and none is answered before it is on the disk.
-    private void MakeDurable(long commit)
-    {
-        while (NextFlush(commit) is { } flush)
-        {
-            if (flush.Mine)
-            {
-                Flush(flush.UpTo);
-            }
-            else
-            {
-                flush.Running.GetAwaiter().GetResult();
-            }
-        }
-    }
-
-    private async Task MakeDurableAsync(long commit)
-    {
-        while (NextFlush(commit) is { } flush)
-        {
-            if (flush.Mine)
-            {
-                Flush(flush.UpTo);
-            }
-            else
-            {
-                await flush.Running;
-            }
-        }
-    }
-
-    // Null when the commit is on the disk; else the flush under way to wait for, or one for the caller to make.
-    private (bool Mine, long UpTo, Task Running)? NextFlush(long commit)
-    {
-        lock (m_flushTurn)
-        {
-            if (commit <= m_flushed)
-            {
-                return null;
-            }
-            if (m_flushing is { } running)
-            {
-                return (false, 0, running.Task);
-            }
-            m_flushing = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-            return (true, Volatile.Read(ref m_commits), m_flushing.Task);
-        }
-    }
-
-    // The log holds every commit up to this one: its bytes go to the disk. A log that is not there has been copied
-    // into the file and emptied, and SQLite flushed the file as it did.
-    private void Flush(long upTo)
-    {
-        Exception? failure = null;
-        try
-        {
-            FlushToDisk(m_path + "-wal");
-        }
-        catch (Exception failed) when (failed is IOException or UnauthorizedAccessException)
-        {
-            failure = failed;
-        }
-        TaskCompletionSource done;
-        lock (m_flushTurn)
-        {
-            if (failure is null)
-            {
-                m_flushed = Math.Max(m_flushed, upTo);
-            }
-            done = m_flushing!;
-            m_flushing = null;
-        }
-        done.SetResult();
-        if (failure is not null)
-        {
-            throw new DatabaseException($"The log could not be written to the disk: {failure.Message}");
-        }
-    }
-
-    // SQLite copies its log into the file every thousand pages, but cannot start the log again while any reader may
-    // still need a page of it; under steady reading it would grow without end. So once it passes its bound, the log is
-    // copied in and emptied, in the writers' turn, as soon as every reader reads what was last written, which new
-    // readers do at once. No work waits for that turn holding what it read (see Work.BecomeWriter), so the readers of
-    // older pages are only those about to finish; a log that could not be emptied in the short wait is tried again
-    // after the next work.
-    private void KeepLogWithinBound(sqlite3 connection)
-    {
-        if (new FileInfo(m_path + "-wal") is not { Exists: true } log || log.Length <= m_mostLogBytes
-            || Interlocked.Exchange(ref m_emptyingLog, 1) == 1)
-        {
-            return;
-        }
-
-        try
-        {
-            using var writing = m_writer.EnterScope();
-            raw.sqlite3_busy_timeout(connection, c_logWaitMilliseconds);
-            _ = raw.sqlite3_wal_checkpoint_v2(connection, "main", raw.SQLITE_CHECKPOINT_TRUNCATE, out _, out _);
-        }
-        finally
-        {
-            raw.sqlite3_busy_timeout(connection, c_busyMilliseconds);
-            Volatile.Write(ref m_emptyingLog, 0);
-        }
-    }
-
     private sqlite3 Take()
     {
         m_free.Wait();
@@ -403,34 +263,6 @@ public sealed class Database : IDisposable
         m_free.Release();
     }
 
-    // The file keeps what it holds, and grows only into the room that the disk has beyond what it leaves to others;
-    // past that a change fails as on a full disk, and its caller is refused.
-    private void Bound(sqlite3 connection, string folder, long diskLeftToOthers)
-    {
-        long? Read(FormattableString pragma)
-        {
-            long? value = null;
-            Run(connection, pragma, row => value = row.GetValue(0) as long?, null);
-            return value;
-        }
-
-        var pageSize = Math.Max(512, Read($"PRAGMA page_size") ?? 4096);
-        var pages = Read($"PRAGMA page_count") ?? 0;
-        var spare = Math.Max(0, new DriveInfo(folder).AvailableFreeSpace - diskLeftToOthers);
-        m_mostPages = Math.Max(1, pages + (spare / pageSize));
-        LimitPages(connection);
-    }
-
-    // The limit holds for one connection, so each is given it.
-    private void LimitPages(sqlite3 connection)
-    {
-        if (m_mostPages > 0)
-        {
-            var pragma = FormattableString.Invariant($"PRAGMA max_page_count = {m_mostPages}");
-            Run(connection, FormattableStringFactory.Create(pragma), null, null);
-        }
-    }
-
     private sqlite3 Open()
     {
         var opened = raw.sqlite3_open_v2(
@@ -445,174 +277,15 @@ public sealed class Database : IDisposable
         // The log is flushed to the disk for each commit, by MakeDurable; SQLite flushes it before each copy into the
         // file, and the file after.
         Run(connection, $"PRAGMA synchronous = NORMAL", null, null);
+
+        // A row that a replace deletes fires its delete triggers, as one deleted by hand does, so that what the
+        // triggers count (StoreRoom) sees the bytes that it takes away.
+        Run(connection, $"PRAGMA recursive_triggers = ON", null, null);
         var logLimit = FormattableString.Invariant($"PRAGMA journal_size_limit = {m_mostLogBytes}");
         Run(connection, FormattableStringFactory.Create(logLimit), null, null);
         LimitPages(connection);
         return connection;
     }
-
-    // Runs each statement of the text in turn, its holes bound as parameters, and hands each row of the first that
-    // returns columns to the reader. The rows changed are counted over the statements that may write, and are -1
-    // where none may. A statement that writes takes the writers' turn first: for the rest of the work it is part of,
-    // or for the statement alone outside any.
-    private int Run(sqlite3 connection, FormattableString sql, Action<Row>? read, Work? work)
-    {
-        var names = new object[sql.ArgumentCount];
-        for (var i = 0; i < names.Length; i++)
-        {
-            names[i] = $"$p{i}";
-        }
-
-        var rest = string.Format(System.Globalization.CultureInfo.InvariantCulture, sql.Format, names);
-        var changed = -1;
-        var hasRead = false;
-        while (!string.IsNullOrWhiteSpace(rest))
-        {
-            Check(connection, raw.sqlite3_prepare_v2(connection, rest, out var statement, out rest));
-            using (statement)
-            {
-                if (statement.IsInvalid)
-                {
-                    continue;
-                }
-
-                var writes = raw.sqlite3_stmt_readonly(statement) == 0;
-                if (writes)
-                {
-                    LeaveTheDiskToOthers(statement);
-                }
-
-                var hasTurn = writes && work is null;
-                if (hasTurn)
-                {
-                    m_writer.Enter();
-                }
-                try
-                {
-                    if (writes && work is not null && !work.IsWriter)
-                    {
-                        work.BecomeWriter(m_writer);
-                    }
-                    Bind(connection, statement, sql);
-                    var returnsRows = read is not null && !hasRead && raw.sqlite3_column_count(statement) > 0;
-                    hasRead |= returnsRows;
-                    int stepped;
-                    while ((stepped = raw.sqlite3_step(statement)) == raw.SQLITE_ROW)
-                    {
-                        if (returnsRows)
-                        {
-                            read!(new Row(statement));
-                        }
-                    }
-
-                    // Another connection has written since this work began to read.
-                    if (stepped == raw.SQLITE_BUSY && writes && work is { BeganAlone: false })
-                    {
-                        throw new StaleReadException();
-                    }
-                    Check(connection, stepped == raw.SQLITE_DONE ? raw.SQLITE_OK : stepped);
-                    if (writes)
-                    {
-                        changed = Math.Max(changed, 0) + raw.sqlite3_changes(connection);
-                    }
-                }
-                finally
-                {
-                    if (hasTurn)
-                    {
-                        m_writer.Exit();
-                    }
-                }
-            }
-        }
-
-        return changed;
-    }
-
-    // The page bound set at the start holds the file, but not its log, which takes a frame for every page changed,
-    // nor the room that the others take after the start. So below the room left to them a change is refused as a full
-    // disk refuses it, before it writes anything; the tables' set-up and the settings, which write next to nothing and
-    // without which the file could not even be read, still go.
-    private void LeaveTheDiskToOthers(sqlite3_stmt statement)
-    {
-        if (m_diskLeftToOthers <= 0)
-        {
-            return;
-        }
-
-        var text = raw.sqlite3_sql(statement).utf8_to_string().TrimStart();
-        if (text.StartsWith("PRAGMA", StringComparison.OrdinalIgnoreCase)
-            || text.StartsWith("CREATE", StringComparison.OrdinalIgnoreCase))
-        {
-            return;
-        }
-
-        long free;
-        try
-        {
-            free = FreeSpace();
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            // A disk that cannot be asked is written to as ever, and the file reports what it meets.
-            return;
-        }
-
-        if (free < m_diskLeftToOthers)
-        {
-            throw new DatabaseException(
-                $"database or disk is full: {free} bytes are free, and {m_diskLeftToOthers} are left to the save.");
-        }
-    }
-
-    // Each parameter is named after the hole that it fills.
-    private static void Bind(sqlite3 connection, sqlite3_stmt statement, FormattableString sql)
-    {
-        for (var index = 1; index <= raw.sqlite3_bind_parameter_count(statement); index++)
-        {
-            var name = raw.sqlite3_bind_parameter_name(statement, index).utf8_to_string();
-            if (name is null || !name.StartsWith("$p", StringComparison.Ordinal)
-                || !int.TryParse(name.AsSpan(2), System.Globalization.CultureInfo.InvariantCulture, out var hole)
-                || hole < 0 || hole >= sql.ArgumentCount)
-            {
-                throw new InvalidOperationException($"The statement has a parameter of its own: {name}");
-            }
-
-            Check(connection, BindOne(statement, index, sql.GetArgument(hole)));
-        }
-    }
-
-    // As SQLite stores each kind: whole numbers, truth and enumerations as integers, fractions as reals, texts and
-    // characters as text, bytes and identifiers as blobs.
-    private static int BindOne(sqlite3_stmt statement, int index, object? value) => value switch
-    {
-        null or DBNull => raw.sqlite3_bind_null(statement, index),
-        string text => raw.sqlite3_bind_text(statement, index, text),
-        bool truth => raw.sqlite3_bind_int64(statement, index, truth ? 1 : 0),
-        byte[] { Length: 0 } => raw.sqlite3_bind_zeroblob(statement, index, 0),
-        byte[] bytes => raw.sqlite3_bind_blob(statement, index, bytes),
-        double or float when Convert.ToDouble(value, System.Globalization.CultureInfo.InvariantCulture) is var real =>
-            double.IsNaN(real)
-                ? throw new InvalidOperationException("Cannot store 'NaN' values.")
-                : raw.sqlite3_bind_double(statement, index, real),
-        char letter => raw.sqlite3_bind_text(statement, index, letter.ToString()),
-        Guid identifier => raw.sqlite3_bind_blob(statement, index, identifier.ToByteArray()),
-        ulong large => raw.sqlite3_bind_int64(statement, index, unchecked((long)large)),
-        Enum or sbyte or byte or short or ushort or int or uint or long =>
-            raw.sqlite3_bind_int64(statement, index, Convert.ToInt64(value, System.Globalization.CultureInfo.InvariantCulture)),
-        _ => throw new NotSupportedException($"A value of {value.GetType().Name} cannot be stored."),
-    };
-
-    private static void Check(sqlite3 connection, int result)
-    {
-        if (result != raw.SQLITE_OK)
-        {
-            throw Failure(connection, result);
-        }
-    }
-
-    private static DatabaseException Failure(sqlite3 connection, int result) =>
-        new($"SQLite Error {result}: '{raw.sqlite3_errmsg(connection).utf8_to_string()}'.");
 
     /// <summary>A transaction under way on one thread, and whether it has the writers' turn.</summary>
     private sealed class Work(Database database, sqlite3 connection, bool alone)
@@ -656,40 +329,4 @@ public sealed class Database : IDisposable
 
     /// <summary>Thrown inside work that read what another connection has changed since.</summary>
     private sealed class StaleReadException() : Exception("The work read what has changed since.");
-
-    /// <summary>The row that a statement stands on, read by column.</summary>
-    public readonly struct Row
-    {
-        private readonly sqlite3_stmt m_statement;
-
-        internal Row(sqlite3_stmt statement) => m_statement = statement;
-
-        public long GetInt64(int column) => IsNull(column)
-            ? throw NullAt(column)
-            : raw.sqlite3_column_int64(m_statement, column);
-
-        public int GetInt32(int column) => checked((int)GetInt64(column));
-
-        public string GetString(int column) => IsNull(column)
-            ? throw NullAt(column)
-            : raw.sqlite3_column_text(m_statement, column).utf8_to_string();
-
-        /// <summary>The value as it is stored: a long, a double, a string, bytes, or DBNull.</summary>
-        public object GetValue(int column) => raw.sqlite3_column_type(m_statement, column) switch
-        {
-            raw.SQLITE_INTEGER => raw.sqlite3_column_int64(m_statement, column),
-            raw.SQLITE_FLOAT => raw.sqlite3_column_double(m_statement, column),
-            raw.SQLITE_TEXT => raw.sqlite3_column_text(m_statement, column).utf8_to_string(),
-            raw.SQLITE_BLOB => raw.sqlite3_column_blob(m_statement, column).ToArray(),
-            _ => DBNull.Value,
-        };
-
-        private bool IsNull(int column) => raw.sqlite3_column_type(m_statement, column) == raw.SQLITE_NULL;
-
-        private static InvalidOperationException NullAt(int column) => new(
-            $"The data is NULL at ordinal {column}. This method can't be called on NULL values. Check using IsDBNull before calling.");
-    }
 }
-
-/// <summary>A statement that SQLite refused or failed, with its words.</summary>
-public sealed class DatabaseException(string message) : Exception(message);

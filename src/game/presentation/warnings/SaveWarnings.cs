@@ -66,6 +66,7 @@ public sealed class SaveWarnings : Component
             : KeyValueStorage.Instance.WriteError is not null ? ("SAVE_UNWRITABLE", Host.DataFolder)
             : DiskRoom.FullFolder is { } full ? ("SAVE_UNWRITABLE", full)
             : Preferences.WriteError is not null ? ("SAVE_PREFERENCES_UNWRITABLE", Preferences.FilePath)
+            : RefusingServer() is { } server ? ("SAVE_SERVER_COPY_REFUSED", server)
             : UnwritableCloudFolder is { } cloud && (!m_hasToldOfCloud || m_notice?.Shown == c_cloudTrouble)
                 ? (c_cloudTrouble, cloud)
             : default((string Key, string Folder)?);
@@ -99,6 +100,15 @@ public sealed class SaveWarnings : Component
         m_alert!.ButtonPressed -= TellOfNews;
         CorvexLoginRequest.NewsTold();
     }
+
+    // A shared server that refused the last copy of the save, by its name; the game's own server that has no room is
+    // the disk's trouble, which is told above.
+    private static string? RefusingServer() =>
+        ConfigManager.GetConfig<ConnectionConfig>() is { IsSharedServer: true } shared
+        && ((OnlineServiceManager?)ManagerCollection.Get<OnlineServiceManager>())?.GetService<UserService>()
+            is { IsSaveCopyRefused: true }
+            ? shared.SharedServerName
+            : null;
 
     private static bool IsKeyUnusable() => ((OnlineServiceManager?)ManagerCollection.Get<OnlineServiceManager>())?.LoginProblem
         == OnlineServiceManager.LoginTrouble.KeyUnusable;

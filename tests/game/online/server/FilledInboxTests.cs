@@ -25,7 +25,7 @@ public sealed class FilledInboxTests : OnlineTest
             // As many as 2,400 strangers of 80 addresses may send in an hour: far past what the game reads of a reply.
             for (var i = 0; i < 12_000; i++)
             {
-                Backend.Inbox.SendFromPlayer(player, new InboxMessage($"note-{i}", (MessageType)7, week, note));
+                Backend.Inbox.SendFromPlayer(player, new InboxMessage($"note-{i}", (MessageType)7, week, note), 1000 + (i / 5));
             }
             return 0;
         });

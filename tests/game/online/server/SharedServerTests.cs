@@ -46,6 +46,37 @@ public sealed class SharedServerTests : OnlineTest
         Assert.Equal(before, Balances());
     }
 
+    // A shared server that has no room refuses the copy of the save that the game sends it: the player is told so in
+    // the window, in their language, the save is as it was, and the note goes once a copy is taken again.
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void A_copy_of_the_save_that_a_full_shared_server_refuses_is_told_in_the_window_and_the_save_is_kept(
+        string language)
+    {
+        JoinAsShared();
+        BootOnline();
+        Assert.True(Localisation.SetLanguage(language));
+        var title = Localisation.Translate("SAVE_SERVER_COPY_REFUSED_TITLE");
+        var copy = ValueStore.UserKey(Hub.GetService<AppServer.UserService>()!.User!.CorvexID, "profile");
+        Await(Hub.SubmitProfileData("the first copy"));
+        var gems = Gems.Value;
+
+        Backend.Database.FreeSpace = () => 0;
+        Await(Hub.SubmitProfileData("a larger copy of the save"));
+        Player.Until(() => Player.SeesIn(nameof(TroubleNotice), title), "the note of the refused copy");
+        var shown = Sight.Texts().Where(text => text.Node.Path.Contains(nameof(TroubleNotice))).ToList();
+        Assert.Equal(2, shown.Count);
+        Assert.All(shown, text => Assert.False(text.Text.Overflows, $"{language}: the note does not fit"));
+        Assert.Contains(GameServer.SharedServerName, shown[1].Text.PlainText, StringComparison.Ordinal);
+        Assert.Equal(("the first copy", gems), (Backend.Values.Text(copy), Gems.Value));
+        Assert.Null(KeyValueStorage.Instance.WriteError);
+
+        Backend.Database.FreeSpace = () => long.MaxValue / 4;
+        Await(Hub.SubmitProfileData("a larger copy of the save"));
+        Player.Until(() => !Player.SeesIn(nameof(TroubleNotice), title), "the note to go");
+        Assert.Equal("a larger copy of the save", Backend.Values.Text(copy));
+    }
+
     [Fact]
     public void A_relics_levels_stay_within_its_table_and_a_gift_of_the_games_own_size_pays()
     {

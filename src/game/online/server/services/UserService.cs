@@ -18,6 +18,12 @@ public sealed class UserService : OnlineService
 
     public EventService.OpenChestResult AttackChestStatusOnLogin { get; private set; }
 
+    /// <summary>
+    /// Whether the server answered the last copy of the save that the game sent it with a refusal of the request, as
+    /// one that has no room for it does; a copy that had no answer, or a session that ended, leaves it as it was.
+    /// </summary>
+    public bool IsSaveCopyRefused { get; private set; }
+
     /// <summary>How the last login ended: null until one has, and after one that succeeded.</summary>
     public RequestStatus? LastLoginStatus { get; private set; }
 
@@ -62,7 +68,16 @@ public sealed class UserService : OnlineService
 
     private IEnumerator SubmitProfile(string path, string data)
     {
-        yield return Send(path, ("profile", data));
+        var sent = Send(path, ("profile", data));
+        yield return sent.Wait();
+        if (sent.IsSuccessful)
+        {
+            IsSaveCopyRefused = false;
+        }
+        else if (sent.Status is { HttpStatusCode: > 0 and < 400, Error: Error.BadRequest })
+        {
+            IsSaveCopyRefused = true;
+        }
     }
 
     private (string, object?)[] DescribeDungeon()
