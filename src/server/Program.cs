@@ -40,12 +40,21 @@ internal static class Program
                 + "the player. May be given more than once.",
             AllowMultipleArgumentsPerToken = true,
         };
-        var command = new RootCommand("The Goldwarren server.") { data, listen, address, admin, certificate, key, proxies };
+        var joinKey = new Option<string?>("--join-key")
+        {
+            Description = "The key that the join address carries, which every request must name. By default one "
+                + $"made on the first start and kept in {JoinKey.FileName} in the data folder.",
+        };
+        var command = new RootCommand("The Goldwarren server.")
+        {
+            data, listen, address, admin, certificate, key, proxies, joinKey,
+        };
         command.SetAction((parsed, stop) => Serve(
             new ServerOptions(parsed.GetValue(data)!)
             {
                 AnswersAdmin = parsed.GetValue(admin),
                 PublicAddress = parsed.GetValue(address),
+                JoinKey = parsed.GetValue(joinKey),
             },
             parsed.GetValue(listen)!,
             (parsed.GetValue(certificate), parsed.GetValue(key)),
@@ -94,6 +103,21 @@ internal static class Program
         options = options with { PublicAddress = options.PublicAddress?.TrimEnd('/'), Proxies = proxyAddresses };
         try
         {
+            // Friends join with the key in the address, and strangers without it are refused unanswered.
+            options = options with { JoinKey = options.JoinKey ?? JoinKey.KeptIn(options.DataFolder) };
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            Console.Error.WriteLine($"The join key cannot be kept: {failure.Message}");
+            return 2;
+        }
+        if (JoinKey.FaultOf(options.JoinKey!) is { } keyFault)
+        {
+            Console.Error.WriteLine($"--join-key: {keyFault}");
+            return 2;
+        }
+        try
+        {
             if (pem.Certificate is not null)
             {
                 var (certificate, chain) = ServerCertificate.Load(pem.Certificate, pem.Key!);
@@ -122,10 +146,9 @@ internal static class Program
                 return 1;
             }
             Console.WriteLine($"Listening on {server.Address}, with data in {options.DataFolder}");
-            if (options.PublicAddress is { } shown)
-            {
-                Console.WriteLine($"Players join with --server {shown}");
-            }
+            Console.WriteLine(
+                $"Players join with --server {options.PublicAddress ?? server.Address}/{options.JoinKey}");
+            Console.WriteLine("Hand that address to your friends as you would a password: anyone who has it can join.");
             await Task.Delay(Timeout.Infinite, stop).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
             return 0;
         }

@@ -51,6 +51,17 @@ public sealed class StandaloneServerJourney
             Player.Wait(1);
             Assert.Equal(keys + 8 - rooms, Wallets.Keys.Value);
         });
+
+        // They joined with the printed address, whose key none of their settings, logs or reports holds: only the save
+        // does, in the links of the server's messages, which must lead to its pages.
+        foreach (var file in new[] { host, guest }.SelectMany(game =>
+            Directory.EnumerateFiles(game.DataFolder, "*", SearchOption.AllDirectories))
+            .Where(file => !Path.GetFileName(file).StartsWith("Shared.storage", StringComparison.Ordinal) && !file.EndsWith(".lock", StringComparison.Ordinal)))
+        {
+            var text = File.ReadAllText(file, System.Text.Encoding.Latin1);
+            var at = text.IndexOf(server.Key, StringComparison.Ordinal);
+            Assert.True(at < 0, $"{file} holds the key: {(at < 0 ? "" : text[Math.Max(0, at - 200)..at])}");
+        }
     }
 
     private static void Name(string name)

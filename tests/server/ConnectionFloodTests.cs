@@ -13,8 +13,9 @@ public sealed class ConnectionFloodTests
     // Low enough that the flood below would take every file that the server may open.
     private const int c_fileLimit = 512;
 
-    private static readonly byte[] s_halfARequest =
-        Encoding.ASCII.GetBytes("POST /time HTTP/1.1\r\nHost: keeper\r\nContent-Length: 100\r\n");
+    // Under the join key, as a friend's: the server would close one without it at once.
+    private static byte[] HalfARequest(StandaloneServer server) =>
+        Encoding.ASCII.GetBytes($"POST /{server.Key}/time HTTP/1.1\r\nHost: keeper\r\nContent-Length: 100\r\n");
 
     [Fact]
     public async Task Half_sent_requests_beyond_the_file_limit_are_refused_and_the_server_goes_on_answering()
@@ -27,13 +28,13 @@ public sealed class ConnectionFloodTests
         Assert.NotNull(player.Platform("/time", [])["utc"]);
 
         // One stranger's address can hold only a few connections, and nobody else notices.
-        var stranger = await Flood(server.Port, addresses: 1, each: 100);
+        var stranger = await Flood(server, addresses: 1, each: 100);
         Assert.InRange(StillOpen(stranger, quota.FromOneAddress), 1, quota.FromOneAddress);
         Assert.NotNull(Fresh(server, content)["utc"]);
 
         // Many addresses at once meet the cap in all, below the file limit; a connection already open is answered,
         // and so is a new one from an address that holds few, long before the half-sent requests time out.
-        var crowd = await Flood(server.Port, addresses: OperatingSystem.IsLinux() ? 12 : 1, each: 60);
+        var crowd = await Flood(server, addresses: OperatingSystem.IsLinux() ? 12 : 1, each: 60);
         Assert.NotNull(Answered(server, () => player.Platform("/time", []))["utc"]);
         var crowdOpen = StillOpen(crowd, quota.InAll);
         Assert.True(
@@ -330,8 +331,9 @@ public sealed class ConnectionFloodTests
     }
 
     // Each address of the loopback network from 127.0.0.2 on opens its connections, and sends half a request on each.
-    private static async Task<List<Socket>> Flood(int port, int addresses, int each)
+    private static async Task<List<Socket>> Flood(StandaloneServer server, int addresses, int each)
     {
+        var (port, halfARequest) = (server.Port, HalfARequest(server));
         using var patience = new CancellationTokenSource(TimeSpan.FromMinutes(1));
         var sockets = new List<Socket>();
         for (var address = 0; address < addresses; address++)
@@ -344,7 +346,7 @@ public sealed class ConnectionFloodTests
                 try
                 {
                     await socket.ConnectAsync(new IPEndPoint(IPAddress.Loopback, port), patience.Token);
-                    await socket.SendAsync(s_halfARequest, patience.Token);
+                    await socket.SendAsync(halfARequest, patience.Token);
                 }
                 catch (SocketException)
                 {

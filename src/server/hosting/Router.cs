@@ -27,12 +27,14 @@ public sealed class Router
     private readonly Database m_database;
     private readonly string m_address;
     private readonly Action<Exception> m_reportFault;
+    private readonly string? m_joinKey;
 
     internal Router(Database database, string address, Action<Exception> reportFault, ServerOptions options)
     {
         m_database = database;
         m_address = address;
         m_reportFault = reportFault;
+        m_joinKey = options.JoinKey;
         Shares = new FairShares(options.BodyBytesInHand, options.BytesInHandPerAddress, options.LongestTurnWait);
     }
 
@@ -59,6 +61,19 @@ public sealed class Router
 
     internal async Task Handle(HttpContext context)
     {
+        // The connection's first request was held to the key before its headers were read; a later one is held here,
+        // before anything is counted for it.
+        if (m_joinKey is { } key)
+        {
+            var path = context.Request.Path.Value ?? "";
+            if (!JoinKey.Opens(path, key))
+            {
+                context.Abort();
+                return;
+            }
+            context.Request.PathBase = path[..(key.Length + 1)];
+            context.Request.Path = path.Length == key.Length + 1 ? "/" : path[(key.Length + 1)..];
+        }
         var remote = context.Connection.RemoteIpAddress;
         var scopes = AddressKey.ScopesOf(remote);
         var peer = scopes.FirstOrDefault() ?? "";

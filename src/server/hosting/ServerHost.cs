@@ -194,6 +194,11 @@ public sealed class ServerHost : IDisposable
             {
                 listen.Use(TlsConnections.Over(certificate, options.CertificateChain));
             }
+            if (options.JoinKey is { } joinKey)
+            {
+                listen.Use(JoinKey.Gate(
+                    joinKey, options.Clock == TimeProvider.System ? s_headersTimeout : TimeSpan.FromDays(1)));
+            }
         });
         if (options.Clock == TimeProvider.System)
         {

@@ -62,7 +62,7 @@ public static class InboxGuard
 
     /// <summary>Marks a message as it arrives with the shared server that sent it, or as the game's own.</summary>
     public static void Stamp(IInboxMessage message) =>
-        message.Data[Fields.FromServer] = Server is { IsSharedServer: true } server ? server.ServerURL : c_ownServer;
+        message.Data[Fields.FromServer] = Server is { IsSharedServer: true } server ? server.SharedServerIdentity : c_ownServer;
 
     /// <summary>For a message that the game makes for itself, as the developer menu does.</summary>
     public static void StampAsOwn(IInboxMessage message) => message.Data[Fields.FromServer] = c_ownServer;

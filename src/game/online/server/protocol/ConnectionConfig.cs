@@ -20,6 +20,11 @@ public sealed class ConnectionConfig
     public bool IsSharedServer => AccountScope.Length > 0;
 
     /// <summary>
+    /// A shared server's scheme, host and port, which name it whatever key its address carries; empty for the game's own.
+    /// </summary>
+    public string SharedServerIdentity => IsSharedServer ? AccountScope[1..] : "";
+
+    /// <summary>
     /// A shared server's host and port, which is how the player named it when joining; empty for the game's own.
     /// </summary>
     public string SharedServerName => !IsSharedServer ? ""
