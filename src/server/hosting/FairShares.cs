@@ -28,8 +28,18 @@ internal sealed class FairShares(long bytesInAll, long bytesPerAddress, TimeSpan
     /// <summary>One game sends a few requests at a time; a player with many connections waits behind their own.</summary>
     public const int RequestsPerAccount = 3;
 
-    /// <summary>A request younger than this keeps its room: it may be a newcomer on its way to being quickly done.</summary>
+    /// <summary>
+    /// A request younger than this keeps its room while it holds no more than <see cref="QuickRequestBytes"/>: it may be
+    /// a newcomer on its way to being quickly done.
+    /// </summary>
     public const long YoungestTurnedOutMilliseconds = 1000;
+
+    /// <summary>
+    /// What a quick request holds at most, its body and its reply together, as the game's small requests do: one that
+    /// holds more is not shielded by its youth, so that strangers who reopen large requests before they are a second
+    /// old cannot keep the room that they fill.
+    /// </summary>
+    public const long QuickRequestBytes = 64 * 1024;
 
     private readonly TimeSpan m_longestWait = longestWait ?? LongestWait;
     private readonly Dictionary<string, long> m_bytesByScope = [];
@@ -160,14 +170,15 @@ internal sealed class FairShares(long bytesInAll, long bytesPerAddress, TimeSpan
         foreach (var held in m_tabs)
         {
             var age = now - held.Since;
-            if (held == newcomer || held.TurnOut is null || age < YoungestTurnedOutMilliseconds
+            if (held == newcomer || held.TurnOut is null
+                || (age < YoungestTurnedOutMilliseconds && held.Held <= QuickRequestBytes)
                 || (block is not null && !held.Scopes.Contains(block))
                 || held.Scopes.Count == 0
                 || m_bytesByScope.GetValueOrDefault(held.Scopes[block is null ? ^1 : Math.Min(part, held.Scopes.Count - 1)]) <= mine)
             {
                 continue;
             }
-            var weight = (double)held.Held * age;
+            var weight = (double)held.Held * Math.Max(age, 1);
             if (weight > most)
             {
                 (longest, most) = (held, weight);
