@@ -112,6 +112,38 @@ public sealed class ConnectionFloodTests
     }
 
     [Fact]
+    public async Task A_neighbour_who_keeps_every_place_of_a_households_network_busy_gives_way_to_the_household()
+    {
+        var quota = new ConnectionQuota(400);
+        List<DefaultConnectionContext> neighbour = [];
+        ConnectionQuota.Place? Open(string address, List<DefaultConnectionContext> into)
+        {
+            var connection = new DefaultConnectionContext();
+            into.Add(connection);
+            return quota.TryOpen(AddressKey.ScopesOf(IPAddress.Parse(address)), connection);
+        }
+
+        // One /64 of the household's /48 holds all of its 64 places, each finishing a tiny request now and then, so
+        // that none is ever a second old.
+        for (var i = 0; i < 64; i++)
+        {
+            Open("2001:db8:1:1::1", neighbour)!.Finish();
+        }
+
+        // Another of the /48's networks is let in at the listener, in the place of one of the neighbour's; the
+        // neighbour, who now holds all but one, is refused there.
+        List<DefaultConnectionContext> household = [];
+        Assert.False(quota.Refuses(IPAddress.Parse("2001:db8:1:2::7")));
+        Assert.NotNull(Open("2001:db8:1:2::7", household));
+        Assert.Single(await Closed(neighbour));
+        Assert.True(quota.Refuses(IPAddress.Parse("2001:db8:1:1::1")));
+        Assert.False(quota.Refuses(IPAddress.Parse("2001:db8:1:2::7")));
+        Assert.NotNull(Open("2001:db8:1:2::7", household));
+        Assert.Equal(2, (await Closed(neighbour)).Count);
+        Assert.Empty(await Closed(household));
+    }
+
+    [Fact]
     public async Task A_household_over_its_places_is_refused_at_the_listener_until_one_of_its_own_has_held_a_moment()
     {
         var quota = new ConnectionQuota(400);
@@ -260,11 +292,12 @@ public sealed class ConnectionFloodTests
         }
         var player = new SignedRequests(host.Address, new ContentFiles(Path.Combine(AppContext.BaseDirectory, "content")));
 
-        // The connections are taken up in no set order: whichever of these two comes second is turned away.
-        using var first = await Begin("Content-Length: 40000\r\n", 1000);
-        using var second = await Begin("Content-Length: 30000\r\n", 1000);
+        // The connections are taken up in no set order: whichever of these two bodies, each all but sent, would take
+        // the server past what it holds is turned away.
+        using var first = await Begin("Content-Length: 40000\r\n", 39999);
+        using var second = await Begin("Content-Length: 30000\r\n", 29999);
         var turnedAway = Answering(first, second);
-        var (held, heldLength) = turnedAway == first ? (second, 30000) : (first, 40000);
+        var held = turnedAway == first ? second : first;
         Assert.StartsWith("HTTP/1.1 503", await StatusOf(turnedAway));
         Assert.NotNull(player.Platform("/time", [])["utc"]);
 
@@ -279,7 +312,7 @@ public sealed class ConnectionFloodTests
         Assert.StartsWith("HTTP/1.1 503", await StatusOf(chunked));
 
         // The other is served once its body has come, and what it held is free again.
-        await held.SendAsync(new byte[heldLength - 1000]);
+        await held.SendAsync(new byte[1]);
         Assert.StartsWith("HTTP/1.1 200", await StatusOf(held));
         using var third = await Begin("Content-Length: 60000\r\n", 60000);
         Assert.StartsWith("HTTP/1.1 200", await StatusOf(third));

@@ -345,6 +345,28 @@ public sealed class FairShareTests : IDisposable
     }
 
     [Fact]
+    public void A_neighbour_inside_a_households_network_who_fills_its_share_gives_way_to_the_household()
+    {
+        // Five young requests of one /64 of the household's /56, each holding more than a quick request does, fill
+        // the share of the /56 and of its /48.
+        const long each = 2 * FairShares.QuickRequestBytes;
+        var shares = new FairShares(bytesInAll: 64 * each, bytesPerAddress: 5 * each);
+        var turnedOut = 0;
+        var hogs = Enumerable.Range(0, 5).Select(_ =>
+        {
+            var tab = shares.OpenTab(AddressKey.ScopesOf(IPAddress.Parse("2001:db8:1:1::1")), () => turnedOut++);
+            Assert.True(tab.Hold(each));
+            return tab;
+        }).ToList();
+
+        // Another network of the household is let in, in the room of one of them.
+        using var player = shares.OpenTab(AddressKey.ScopesOf(IPAddress.Parse("2001:db8:1:2::7")), () => { });
+        Assert.True(player.Hold(1000));
+        Assert.Equal(1, turnedOut);
+        hogs.ForEach(tab => tab.Dispose());
+    }
+
+    [Fact]
     public async Task A_reply_counts_against_its_address_until_it_is_written()
     {
         m_backend.Router.Map("POST", "/large", _ => HttpReply.Json(new JsonObject { ["filler"] = new string('x', (int)c_perAddress) }));

@@ -113,7 +113,7 @@ internal sealed class ConnectionQuota
             }
             if (block is not null)
             {
-                TurnOut(Longest(block, now, 0)!);
+                TurnOut(Longest(Crowding(block, scopes[0]) ?? block, now, 0)!);
             }
             if (m_places.Count >= InAll)
             {
@@ -158,7 +158,29 @@ internal sealed class ConnectionQuota
             return false;
         }
         block = m_byScope[full];
-        return Longest(block, now, youngest) is null;
+        return Crowding(block, scopes[0]) is null && Longest(block, now, youngest) is null;
+    }
+
+    // The places of the block's address that holds more than its part while the newcomer's address asks for one, if
+    // any: it gives way to the newcomer however young its places are, so that a neighbour who keeps every place of a
+    // block busy, finishing a tiny request on each now and then, shuts no one else of the block out. One place more
+    // than the newcomer's is not more than its part, or two addresses would take each other's places to no end.
+    private static List<Place>? Crowding(List<Place> block, string newcomer)
+    {
+        var mine = 0;
+        List<Place>? most = null;
+        foreach (var member in block.GroupBy(place => place.Scopes[0]))
+        {
+            if (member.Key == newcomer)
+            {
+                mine = member.Count();
+            }
+            else if (member.Count() > (most?.Count ?? 0))
+            {
+                most = [.. member];
+            }
+        }
+        return most is { Count: var theirs } && theirs > mine + 1 ? most : null;
     }
 
     // The connection that has held most for longest, of those that have held their place at least so long. One that

@@ -118,9 +118,11 @@ internal sealed class FairShares(long bytesInAll, long bytesPerAddress, TimeSpan
             {
                 return false;
             }
-            // The widest of its blocks that this would take past its share, if any.
+            // The narrowest of its blocks that this would take past its share, if any: room taken there is given back in
+            // every wider block too, and its members are the narrowest, down to the address that holds more than its
+            // part while the newcomer's asks.
             var over = -1;
-            for (var scope = tab.Scopes.Count - 1; scope >= 1 && over < 0; scope--)
+            for (var scope = 1; scope < tab.Scopes.Count && over < 0; scope++)
             {
                 if (m_bytesByScope.GetValueOrDefault(tab.Scopes[scope]) + more > bytesPerAddress)
                 {
