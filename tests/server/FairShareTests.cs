@@ -422,6 +422,46 @@ public sealed class FairShareTests : IDisposable
     }
 
     [Fact]
+    public async Task Large_bodies_are_handled_one_after_another_and_small_ones_beside_them()
+    {
+        using var release = new ManualResetEventSlim();
+        var running = 0;
+        var most = 0;
+        m_backend.Router.Map("POST", "/write", call =>
+        {
+            InterlockedMax(ref most, Interlocked.Increment(ref running));
+            if (call.Body.Length > FairShares.QuickRequestBytes)
+            {
+                release.Wait(TimeSpan.FromSeconds(20));
+            }
+            Interlocked.Decrement(ref running);
+            return HttpReply.Json(new JsonObject());
+        });
+
+        // Four players of four addresses each send a large write at once: one is handled, and the others wait for it.
+        var lines = Enumerable.Range(0, 4).Select(n => LoopbackClient.From(IPAddress.Parse($"127.0.0.{30 + n}"))).ToList();
+        var large = lines.Select(line =>
+            line.PostAsync(m_host.Address + "/write", new ByteArrayContent(new byte[FairShares.QuickRequestBytes + 1]))).ToList();
+        Assert.True(await Until(() => Volatile.Read(ref running) == 1));
+        await Task.Delay(300);
+        Assert.Equal(1, Volatile.Read(ref running));
+
+        // A small one is handled meanwhile.
+        using (var small = await m_bystanderLine.PostAsync(m_host.Address + "/write", new ByteArrayContent(new byte[1000])))
+        {
+            Assert.Equal(HttpStatusCode.OK, small.StatusCode);
+        }
+        release.Set();
+        foreach (var reply in await Task.WhenAll(large))
+        {
+            Assert.Equal(HttpStatusCode.OK, reply.StatusCode);
+            reply.Dispose();
+        }
+        Assert.Equal(2, most);
+        lines.ForEach(line => line.Dispose());
+    }
+
+    [Fact]
     public async Task A_players_long_request_holds_no_one_else_behind_the_writers_turn()
     {
         using var entered = new ManualResetEventSlim();

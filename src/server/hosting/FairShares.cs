@@ -47,6 +47,7 @@ internal sealed class FairShares(long bytesInAll, long bytesPerAddress, TimeSpan
     private readonly Lock m_turn = new();
     private readonly KeyedTurns m_addressTurns = new(RequestsPerAddress);
     private readonly KeyedTurns m_accountTurns = new(RequestsPerAccount);
+    private readonly KeyedTurns m_largeWrites = new(1);
     private long m_bytesInAll;
 
     // What turned-out requests still hold until their handlers let go of it: at most an address's share, so that the
@@ -81,6 +82,15 @@ internal sealed class FairShares(long bytesInAll, long bytesPerAddress, TimeSpan
     /// <inheritdoc cref="TurnOfAddress"/>
     public Task<IDisposable?> TurnOfAccount(long account, CancellationToken abort) =>
         m_accountTurns.Enter($"{account}", m_longestWait, abort);
+
+    /// <summary>
+    /// The one turn of the requests whose bodies are past <see cref="QuickRequestBytes"/>, whoever sends them: they
+    /// queue behind each other rather than in front of the small ones, so that a small write waits behind one large
+    /// write at most, not behind every one that a crowd of large writers has in the database at once.
+    /// </summary>
+    public Task<IDisposable?> TurnOfLargeBody(long bodyBytes, CancellationToken abort) =>
+        bodyBytes <= QuickRequestBytes ? Task.FromResult<IDisposable?>(KeyedTurns.None)
+            : m_largeWrites.Enter("", m_longestWait, abort);
 
     private bool Move(Tab tab, long bytes)
     {

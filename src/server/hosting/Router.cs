@@ -188,7 +188,8 @@ public sealed class Router
         {
             var handler = await m_database.TransactAsync(() => route.Check(call));
             using var turn = call.Account > 0 ? await Shares.TurnOfAccount(call.Account, abort) : KeyedTurns.None;
-            return turn is null ? s_noRoom : await m_database.TransactAsync(handler);
+            using var large = turn is null ? null : await Shares.TurnOfLargeBody(call.Body.Length, abort);
+            return large is null ? s_noRoom : await m_database.TransactAsync(handler);
         }
         catch (ApiException refusal)
         {
