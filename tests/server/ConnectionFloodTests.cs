@@ -140,6 +140,11 @@ public sealed class ConnectionFloodTests
         Assert.False(quota.Refuses(IPAddress.Parse("2001:db8:1:2::7")));
         Assert.NotNull(Open("2001:db8:1:2::7", household));
         Assert.Equal(2, (await Closed(neighbour)).Count);
+
+        // A newcomer of the neighbour's that the listener let through a moment before takes a place of its own, not
+        // the household's, which has not yet finished a request.
+        Assert.NotNull(Open("2001:db8:1:1::1", neighbour));
+        Assert.Equal(3, (await Closed(neighbour)).Count);
         Assert.Empty(await Closed(household));
     }
 

@@ -50,8 +50,11 @@ public sealed class JoinKeyTests : IDisposable
         var nonces = m_backend.Database.Number($"SELECT count(*) FROM nonces");
         using var stranger = await Send(sent);
 
-        // Closed at once, the last case before its request line is even whole; and nothing was counted or stored.
-        Assert.Equal("", await ReplyOf(stranger, TimeSpan.FromSeconds(5)));
+        // Closed unanswered after the pause, the last case refused before its request line is even whole; and nothing
+        // was counted or stored meanwhile.
+        await Task.Delay(Router.PauseBeforeNoRoom / 2);
+        Assert.Equal(0, m_backend.Router.Shares.BytesInHand);
+        Assert.Equal("", await ReplyOf(stranger, 3 * Router.PauseBeforeNoRoom));
         Assert.Empty(m_requested);
         Assert.Equal(0, m_backend.Router.Shares.BytesInHand);
         Assert.Equal(nonces, m_backend.Database.Number($"SELECT count(*) FROM nonces"));
@@ -65,7 +68,7 @@ public sealed class JoinKeyTests : IDisposable
         Assert.Equal(["/handbook"], m_requested);
 
         await friend.SendAsync(Encoding.ASCII.GetBytes("POST /time HTTP/1.1\r\nHost: keeper\r\nContent-Length: 4194304\r\n\r\n"));
-        Assert.Equal("", await ReplyOf(friend, TimeSpan.FromSeconds(5)));
+        Assert.Equal("", await ReplyOf(friend, 3 * Router.PauseBeforeNoRoom));
         Assert.Equal(["/handbook"], m_requested);
         Assert.Equal(0, m_backend.Router.Shares.BytesInHand);
     }

@@ -113,7 +113,7 @@ internal sealed class ConnectionQuota
             }
             if (block is not null)
             {
-                TurnOut(Longest(Crowding(block, scopes[0]) ?? block, now, 0)!);
+                TurnOut(Longest(Takeable(block, scopes[0]).Places, now, 0)!);
             }
             if (m_places.Count >= InAll)
             {
@@ -158,29 +158,26 @@ internal sealed class ConnectionQuota
             return false;
         }
         block = m_byScope[full];
-        return Crowding(block, scopes[0]) is null && Longest(block, now, youngest) is null;
+        var takeable = Takeable(block, scopes[0]);
+        return !takeable.IsCrowding && Longest(takeable.Places, now, youngest) is null;
     }
 
-    // The places of the block's address that holds more than its part while the newcomer's address asks for one, if
-    // any: it gives way to the newcomer however young its places are, so that a neighbour who keeps every place of a
-    // block busy, finishing a tiny request on each now and then, shuts no one else of the block out. One place more
-    // than the newcomer's is not more than its part, or two addresses would take each other's places to no end.
-    private static List<Place>? Crowding(List<Place> block, string newcomer)
+    // The places of a full block that a newcomer of this address may take. Those of the address that holds more than
+    // its part while the newcomer's asks, if any: they give way however young they are, so that a neighbour who keeps
+    // every place of the block busy, finishing a tiny request on each now and then, shuts no one else of it out (one
+    // place more than the newcomer's is not more than its part, or two addresses would take each other's places to no
+    // end). Else those of the addresses that hold as many as the newcomer's or more, its own among them, so that the
+    // neighbour's newcomers never take the place of a player who holds fewer.
+    private static (bool IsCrowding, List<Place> Places) Takeable(List<Place> block, string newcomer)
     {
-        var mine = 0;
-        List<Place>? most = null;
-        foreach (var member in block.GroupBy(place => place.Scopes[0]))
+        var members = block.GroupBy(place => place.Scopes[0]).ToList();
+        var mine = members.FirstOrDefault(member => member.Key == newcomer)?.Count() ?? 0;
+        if (members.Where(member => member.Key != newcomer).MaxBy(member => member.Count()) is { } most
+            && most.Count() > mine + 1)
         {
-            if (member.Key == newcomer)
-            {
-                mine = member.Count();
-            }
-            else if (member.Count() > (most?.Count ?? 0))
-            {
-                most = [.. member];
-            }
+            return (true, [.. most]);
         }
-        return most is { Count: var theirs } && theirs > mine + 1 ? most : null;
+        return (false, [.. members.Where(member => member.Count() >= mine).SelectMany(member => member)]);
     }
 
     // The connection that has held most for longest, of those that have held their place at least so long. One that

@@ -79,17 +79,22 @@ public static class JoinKey
 
     /// <summary>
     /// The web server's middleware for the plain bytes of each connection (after TLS): the first request's line must
-    /// name a path under the key, or the connection is closed unanswered as soon as its bytes show otherwise, or when
-    /// it has not shown within <paramref name="patience"/>. Later requests on the connection are held to it by the
-    /// router, before anything is counted for them.
+    /// name a path under the key, or the request is refused as soon as its bytes show otherwise, or when they have not
+    /// shown within <paramref name="patience"/>. Nothing more of it is read, and its connection is closed unanswered
+    /// after <paramref name="pause"/>, in which it holds its place and nothing else: a stranger who knocks again as
+    /// soon as the door closes then costs the server a few refusals a minute on each place, not as many as the
+    /// machine could make. Later requests on the connection are held to the key by the router, before anything is
+    /// counted for them.
     /// </summary>
-    public static Func<ConnectionDelegate, ConnectionDelegate> Gate(string key, TimeSpan patience)
+    public static Func<ConnectionDelegate, ConnectionDelegate> Gate(string key, TimeSpan patience, TimeSpan pause)
     {
         var expected = Encoding.ASCII.GetBytes("/" + key);
         return next => async connection =>
         {
             if (!await BeginsWithKey(connection.Transport.Input, expected, patience, connection.ConnectionClosed))
             {
+                await Task.Delay(pause, connection.ConnectionClosed)
+                    .ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
                 connection.Abort(new ConnectionAbortedException("The request does not name the join key."));
                 return;
             }

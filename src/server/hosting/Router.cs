@@ -68,6 +68,9 @@ public sealed class Router
             var path = context.Request.Path.Value ?? "";
             if (!JoinKey.Opens(path, key))
             {
+                // As at the connection's first request: nothing more is read, and it is closed after the pause.
+                await Task.Delay(PauseBeforeNoRoom, context.RequestAborted)
+                    .ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
                 context.Abort();
                 return;
             }
@@ -186,10 +189,15 @@ public sealed class Router
     {
         try
         {
+            // A large body's check (its signature and its reading) and its handler take their time one after another.
+            using var large = await Shares.TurnOfLargeBody(call.Body.Length, abort);
+            if (large is null)
+            {
+                return s_noRoom;
+            }
             var handler = await m_database.TransactAsync(() => route.Check(call));
             using var turn = call.Account > 0 ? await Shares.TurnOfAccount(call.Account, abort) : KeyedTurns.None;
-            using var large = turn is null ? null : await Shares.TurnOfLargeBody(call.Body.Length, abort);
-            return large is null ? s_noRoom : await m_database.TransactAsync(handler);
+            return turn is null ? s_noRoom : await m_database.TransactAsync(handler);
         }
         catch (ApiException refusal)
         {

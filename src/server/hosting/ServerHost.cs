@@ -197,7 +197,9 @@ public sealed class ServerHost : IDisposable
             if (options.JoinKey is { } joinKey)
             {
                 listen.Use(JoinKey.Gate(
-                    joinKey, options.Clock == TimeProvider.System ? s_headersTimeout : TimeSpan.FromDays(1)));
+                    joinKey,
+                    options.Clock == TimeProvider.System ? s_headersTimeout : TimeSpan.FromDays(1),
+                    Router.PauseBeforeNoRoom));
             }
         });
         if (options.Clock == TimeProvider.System)
