@@ -269,12 +269,15 @@ internal static class Attacker
         var wire = new SignedRequests(server, Content(), line);
         var session = wire.NewSession();
         var random = new Random();
+        var noise = new byte[c_profileCharacters];
         var letters = new char[c_profileCharacters];
         while (!stop.IsCancellationRequested)
         {
+            // Bytes drawn at once and made letters, so that the attacker's own work takes little of the machine.
+            random.NextBytes(noise);
             for (var i = 0; i < letters.Length; i++)
             {
-                letters[i] = (char)('a' + random.Next(26));
+                letters[i] = (char)('a' + (noise[i] % 26));
             }
             Counted(() => wire.Game("/user/profile", new() { ["profile"] = new string(letters) }, session));
         }

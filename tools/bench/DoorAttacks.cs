@@ -40,12 +40,12 @@ internal static class DoorAttacks
     [
         ("hogs-one-32", false, Alone(YoungHogs, 4, 32, i => $"2001:db8:{0x7000 + i:x}::1")),
         ("hogs-behind-proxy", false, [(ProxiedHogs, [Proxy], 80)]),
-        ("neighbour-places", false, [(KeepAlive, [IPAddress.Parse($"{c_neighbourhood}:1::1")], 96)]),
+        ("neighbour-places", false, [(KeepAlive, [IPAddress.Parse($"{c_neighbourhood}:1::1")], 64)]),
         ("neighbour-bytes", false, [(YoungHogs, [IPAddress.Parse($"{c_neighbourhood}:2::1")], 64)]),
         ("own-slow-bodies", false, [(Attacker.Bodies, [bystander], 12)]),
         ("tight-readers", true, Alone(TightReaders, 8, 16, i => $"2001:db8:c1{i:x2}::1")),
-        ("no-key", false, Alone(NoKey, 16, 16, i => $"2001:db8:7100:{i:x}::1")),
-        ("wrong-key", false, Alone(WrongKey, 16, 16, i => $"2001:db8:7200:{i:x}::1")),
+        ("no-key", false, Alone(NoKey, 16, 16, i => $"2001:db8:71{i:x2}::1")),
+        ("wrong-key", false, Alone(WrongKey, 16, 16, i => $"2001:db8:72{i:x2}::1")),
     ];
 
     /// <summary>What one connection of an attack of these kinds does until the attack is over; null for another kind.</summary>
