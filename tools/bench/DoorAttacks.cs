@@ -65,66 +65,55 @@ internal static class DoorAttacks
 
     // The largest body announced and none of it sent; closed at 0.8 s, before the server would count it a second old,
     // and opened again at once.
-    private static async Task Hog(IPEndPoint server, IPAddress from, string headers, CancellationToken stop)
+    private static Task Hog(IPEndPoint server, IPAddress from, string headers, CancellationToken stop)
     {
         var request = Encoding.ASCII.GetBytes(
             $"{headers}Content-Type: application/json\r\nContent-Length: {c_announcedBodyBytes}\r\n\r\n");
-        while (!stop.IsCancellationRequested)
+        return Again(server, from, stop, async socket =>
         {
-            using var socket = await Attacker.Connect(server, from, stop);
-            if (socket is null)
-            {
-                continue;
-            }
-            try
-            {
-                await socket.SendAsync(request, stop);
-                await Task.Delay(c_hogMilliseconds, stop);
-            }
-            catch (Exception failure) when (failure is SocketException or OperationCanceledException)
-            {
-                // Closed by the server, or the attack is over.
-            }
-        }
+            await socket.SendAsync(request, stop);
+            await Task.Delay(c_hogMilliseconds, stop);
+        });
     }
 
     // A keep-alive connection that finishes a tiny request every half second, so that none of its places is ever a
-    // second old; reopened at once when closed.
-    private static async Task KeepBusy(IPEndPoint server, IPAddress from, string root, CancellationToken stop)
+    // second old.
+    private static Task KeepBusy(IPEndPoint server, IPAddress from, string root, CancellationToken stop)
     {
         var request = Encoding.ASCII.GetBytes($"GET {root}/handbook HTTP/1.1\r\nHost: keeper\r\n\r\n");
         var reply = new byte[64 * 1024];
-        while (!stop.IsCancellationRequested)
+        return Again(server, from, stop, async socket =>
         {
-            using var socket = await Attacker.Connect(server, from, stop);
-            if (socket is null)
+            while (!stop.IsCancellationRequested)
             {
-                continue;
-            }
-            try
-            {
-                while (!stop.IsCancellationRequested)
+                await socket.SendAsync(request, stop);
+                if (await socket.ReceiveAsync(reply, stop) == 0)
                 {
-                    await socket.SendAsync(request, stop);
-                    if (await socket.ReceiveAsync(reply, stop) == 0)
-                    {
-                        break;
-                    }
-                    await Task.Delay(c_keepAliveMilliseconds, stop);
+                    return;
                 }
+                await Task.Delay(c_keepAliveMilliseconds, stop);
             }
-            catch (Exception failure) when (failure is SocketException or OperationCanceledException)
-            {
-                // Closed by the server, or the attack is over.
-            }
-        }
+        });
     }
 
-    // A request that does not name the join key, announcing the largest body, sent again as soon as it is closed.
-    private static async Task Knock(IPEndPoint server, IPAddress from, string path, CancellationToken stop)
+    // A request that does not name the join key, announcing the largest body, until the server closes it.
+    private static Task Knock(IPEndPoint server, IPAddress from, string path, CancellationToken stop)
     {
         var request = Encoding.ASCII.GetBytes($"POST {path} HTTP/1.1\r\nHost: keeper\r\n"
             + $"Content-Type: application/json\r\nContent-Length: {c_announcedBodyBytes}\r\n\r\n");
+        return Again(server, from, stop, async socket =>
+        {
+            await socket.SendAsync(request, stop);
+            while (await socket.ReceiveAsync(new byte[4096], stop) > 0)
+            {
+            }
+        });
+    }
+
+    // What each connection does, on a new connection again as soon as it is over or the server has closed it, until
+    // the attack is over.
+    private static async Task Again(IPEndPoint server, IPAddress from, CancellationToken stop, Func<Socket, Task> each)
+    {
         while (!stop.IsCancellationRequested)
         {
             using var socket = await Attacker.Connect(server, from, stop);
@@ -134,10 +123,7 @@ internal static class DoorAttacks
             }
             try
             {
-                await socket.SendAsync(request, stop);
-                while (await socket.ReceiveAsync(new byte[4096], stop) > 0)
-                {
-                }
+                await each(socket);
             }
             catch (Exception failure) when (failure is SocketException or OperationCanceledException)
             {
