@@ -69,11 +69,11 @@ internal static class DoorAttacks
     {
         var request = Encoding.ASCII.GetBytes(
             $"{headers}Content-Type: application/json\r\nContent-Length: {c_announcedBodyBytes}\r\n\r\n");
-        return Again(server, from, stop, async socket =>
+        return Again(server, from, async socket =>
         {
             await socket.SendAsync(request, stop);
             await Task.Delay(c_hogMilliseconds, stop);
-        });
+        }, stop);
     }
 
     // A keep-alive connection that finishes a tiny request every half second, so that none of its places is ever a
@@ -82,7 +82,7 @@ internal static class DoorAttacks
     {
         var request = Encoding.ASCII.GetBytes($"GET {root}/handbook HTTP/1.1\r\nHost: keeper\r\n\r\n");
         var reply = new byte[64 * 1024];
-        return Again(server, from, stop, async socket =>
+        return Again(server, from, async socket =>
         {
             while (!stop.IsCancellationRequested)
             {
@@ -93,7 +93,7 @@ internal static class DoorAttacks
                 }
                 await Task.Delay(c_keepAliveMilliseconds, stop);
             }
-        });
+        }, stop);
     }
 
     // A request that does not name the join key, announcing the largest body, until the server closes it.
@@ -101,18 +101,18 @@ internal static class DoorAttacks
     {
         var request = Encoding.ASCII.GetBytes($"POST {path} HTTP/1.1\r\nHost: keeper\r\n"
             + $"Content-Type: application/json\r\nContent-Length: {c_announcedBodyBytes}\r\n\r\n");
-        return Again(server, from, stop, async socket =>
+        return Again(server, from, async socket =>
         {
             await socket.SendAsync(request, stop);
             while (await socket.ReceiveAsync(new byte[4096], stop) > 0)
             {
             }
-        });
+        }, stop);
     }
 
     // What each connection does, on a new connection again as soon as it is over or the server has closed it, until
     // the attack is over.
-    private static async Task Again(IPEndPoint server, IPAddress from, CancellationToken stop, Func<Socket, Task> each)
+    private static async Task Again(IPEndPoint server, IPAddress from, Func<Socket, Task> each, CancellationToken stop)
     {
         while (!stop.IsCancellationRequested)
         {
