@@ -164,19 +164,30 @@ public sealed class Router
         // requests is turned away rather than ending the process for want of memory, and one address cannot take
         // what the others need. A body is counted as it comes, never by the length that it states: one that states
         // 4 MB and sends nothing holds nothing.
+        // Its pieces are kept as they came, so that what it holds in memory is what it is counted for, not a buffer
+        // that doubles as it grows.
         try
         {
-            using var body = new MemoryStream();
+            var pieces = new List<byte[]>();
+            var length = 0L;
             var piece = new byte[c_piece];
             for (int read; (read = await request.Body.ReadAsync(piece)) > 0;)
             {
-                if (!tab.Hold(body.Length + read))
+                if (!tab.Hold(length + read))
                 {
                     return (null, null, s_noRoom);
                 }
-                body.Write(piece, 0, read);
+                pieces.Add(piece[..read]);
+                length += read;
             }
-            return (found, body.ToArray(), null);
+            var body = new byte[length];
+            var at = 0;
+            foreach (var each in pieces)
+            {
+                each.CopyTo(body, at);
+                at += each.Length;
+            }
+            return (found, body, null);
         }
         catch (BadHttpRequestException refusal)
         {
