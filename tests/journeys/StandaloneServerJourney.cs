@@ -39,6 +39,27 @@ public sealed class StandaloneServerJourney
         Assert.InRange(rooms, 1, 7);
         Assert.Equal((rooms, rooms), ((int)keys, (int)points));
 
+        // The server's welcome reaches the inbox under the key, and its gift is taken as on any server.
+        guest.Do(() =>
+        {
+            var inbox = ManagerCollection.Get<InboxManager>();
+            Player.Until(
+                () => inbox.GetInboxMessages().Any(message => message.GetOrNull("title") == "MESSAGE_WELCOME_TITLE"),
+                "the server's welcome");
+            var gems = Wallets.Gems.Value;
+            Assert.True(inbox.ClaimMessage(
+                inbox.GetInboxMessages().Single(message => message.GetOrNull("title") == "MESSAGE_WELCOME_TITLE")));
+            for (var taps = 0; Wallets.Gems.Value != gems + 25; taps++)
+            {
+                Assert.InRange(taps, 0, 60);
+                if (new[] { "Continue", "TapToOpen", "Collect" }.FirstOrDefault(Player.CanTap) is { } button)
+                {
+                    Player.Tap(button);
+                }
+                Player.Wait(1);
+            }
+        });
+
         host.Restart().Do(() =>
         {
             OpenHub();
