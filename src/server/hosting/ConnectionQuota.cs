@@ -113,7 +113,7 @@ internal sealed class ConnectionQuota
             }
             if (block is not null)
             {
-                TurnOut(Longest(Takeable(block, scopes[0]).Places, now, 0)!);
+                TurnOut(Takeable(block, scopes[0], now, 0)!);
             }
             if (m_places.Count >= InAll)
             {
@@ -143,8 +143,9 @@ internal sealed class ConnectionQuota
         return isProxy ? [] : AddressKey.ScopesOf(remote);
     }
 
-    // Refused when its address holds its cap, or when a block of it is full and none of the block's places has been
-    // held so long; else the widest full block, whose place it must take, if any.
+    // Refused when its address holds its cap, or when a block of it is full and none of the block's places that it
+    // may take has been held so long; else the widest full block, whose place it must take, if any. The listener asks
+    // this of every connection that a crowd reopens, under the lock, so it makes nothing on the heap.
     private bool IsRefused(string[] scopes, long now, long youngest, out List<Place>? block)
     {
         block = null;
@@ -152,38 +153,62 @@ internal sealed class ConnectionQuota
         {
             return true;
         }
-        var full = scopes.Skip(1).LastOrDefault(scope => m_byScope.GetValueOrDefault(scope)?.Count >= FromOneAddress);
-        if (full is null)
+        for (var scope = scopes.Length - 1; scope >= 1 && block is null; scope--)
         {
-            return false;
+            if (m_byScope.GetValueOrDefault(scopes[scope]) is { } those && those.Count >= FromOneAddress)
+            {
+                block = those;
+            }
         }
-        block = m_byScope[full];
-        var takeable = Takeable(block, scopes[0]);
-        return !takeable.IsCrowding && Longest(takeable.Places, now, youngest) is null;
+        return block is not null && Takeable(block, scopes[0], now, youngest) is null;
     }
 
-    // The places of a full block that a newcomer of this address may take. Those of the address that holds more than
-    // its part while the newcomer's asks, if any: they give way however young they are, so that a neighbour who keeps
-    // every place of the block busy, finishing a tiny request on each now and then, shuts no one else of it out (one
-    // place more than the newcomer's is not more than its part, or two addresses would take each other's places to no
-    // end). Else those of the addresses that hold as many as the newcomer's or more, its own among them, so that the
-    // neighbour's newcomers never take the place of a player who holds fewer.
-    private static (bool IsCrowding, List<Place> Places) Takeable(List<Place> block, string newcomer)
+    // The place of a full block that a newcomer of this address takes, of those held at least so long; null for none.
+    // While another address holds more than one place beyond the newcomer's, the longest held of that address's,
+    // however young: so a neighbour who keeps every place of the block busy, finishing a tiny request on each now and
+    // then, shuts no one else of it out (one place more than the newcomer's is not more than its part, or two
+    // addresses would take each other's places to no end). Else the longest held of the addresses that hold as many
+    // as the newcomer's or more, its own among them, so that the neighbour's newcomers never take the place of a
+    // player who holds fewer. An address lies in one block of each width, so its places there are all of its own.
+    private Place? Takeable(List<Place> block, string newcomer, long now, long youngest)
     {
-        var members = block.GroupBy(place => place.Scopes[0]).ToList();
-        var mine = members.FirstOrDefault(member => member.Key == newcomer)?.Count() ?? 0;
-        if (members.Where(member => member.Key != newcomer).MaxBy(member => member.Count()) is { } most
-            && most.Count() > mine + 1)
+        var mine = m_byScope.GetValueOrDefault(newcomer)?.Count ?? 0;
+        List<Place>? most = null;
+        foreach (var place in block)
         {
-            return (true, [.. most]);
+            if (place.Scopes[0] != newcomer && m_byScope[place.Scopes[0]] is var theirs
+                && theirs.Count > (most?.Count ?? mine + 1))
+            {
+                most = theirs;
+            }
         }
-        return (false, [.. members.Where(member => member.Count() >= mine).SelectMany(member => member)]);
+        return most is not null ? Longest(most, now, 0, 0) : Longest(block, now, youngest, mine);
     }
 
     // The connection that has held most for longest, of those that have held their place at least so long. One that
     // has finished a request has shown itself a player's; one that never has goes first.
     private static Place? Longest(IEnumerable<Place> among, long now, long youngest) =>
         among.Where(place => place.Age(now) >= youngest).MaxBy(place => (place.HasFinished ? 0 : 1, place.Weight(now)));
+
+    // The same among a block's places of the addresses that hold at least so many.
+    private Place? Longest(List<Place> among, long now, long youngest, int ofAtLeast)
+    {
+        Place? longest = null;
+        (int, double) most = default;
+        foreach (var place in among)
+        {
+            if (place.Age(now) < youngest || (ofAtLeast > 0 && m_byScope[place.Scopes[0]].Count < ofAtLeast))
+            {
+                continue;
+            }
+            var weight = (place.HasFinished ? 0 : 1, place.Weight(now));
+            if (longest is null || weight.CompareTo(most) > 0)
+            {
+                (longest, most) = (place, weight);
+            }
+        }
+        return longest;
+    }
 
     private void TurnOut(Place longest)
     {
