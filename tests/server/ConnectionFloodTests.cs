@@ -267,6 +267,66 @@ public sealed class ConnectionFloodTests
     }
 
     // The connections, by their place in the list, that have been told to close.
+    [Fact]
+    public async Task A_refused_connection_is_held_a_moment_while_the_places_leave_files_for_it_and_gives_way_to_a_new_place()
+    {
+        var quota = new ConnectionQuota(400);
+        using var listener = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        listener.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        listener.Listen();
+        List<Socket> sockets = [];
+        async Task<(Socket Client, Socket Refused)> Connect()
+        {
+            var client = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+            await client.ConnectAsync(listener.LocalEndPoint!);
+            var refused = await listener.AcceptAsync();
+            refused.LingerState = new LingerOption(true, 0);
+            sockets.AddRange([client, refused]);
+            return (client, refused);
+        }
+
+        // How long the client waited before the server reset it.
+        static async Task<long> UntilReset(Socket client)
+        {
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            try
+            {
+                Assert.Equal(0, await client.ReceiveAsync(new byte[1]).WaitAsync(TimeSpan.FromSeconds(10)));
+            }
+            catch (SocketException)
+            {
+            }
+            return watch.ElapsedMilliseconds;
+        }
+
+        try
+        {
+            // Held unanswered for the moment that a block's place takes to be given, and then reset, so that a crowd
+            // that reopens at once asks again once a second, not as fast as the machine resets it.
+            var (held, refused) = await Connect();
+            Assert.True(quota.Hold(refused));
+            Assert.InRange(await UntilReset(held), ConnectionQuota.YoungestTurnedOutInBlockMilliseconds - 100, 9000);
+
+            // With every place but one taken, one is held and the next is not, as no file would be left for the
+            // places; a new place lets go of the one held at once.
+            for (var i = 1; i < quota.InAll; i++)
+            {
+                Assert.NotNull(quota.TryOpen(
+                    AddressKey.ScopesOf(IPAddress.Parse($"2001:db8:{i:x}::1")), new DefaultConnectionContext()));
+            }
+            (held, refused) = await Connect();
+            Assert.True(quota.Hold(refused));
+            Assert.False(quota.Hold((await Connect()).Refused));
+            var reset = UntilReset(held);
+            Assert.NotNull(quota.TryOpen(AddressKey.ScopesOf(IPAddress.Parse("2001:db8:ffff::1")), new DefaultConnectionContext()));
+            Assert.InRange(await reset, 0, ConnectionQuota.YoungestTurnedOutInBlockMilliseconds / 2);
+        }
+        finally
+        {
+            sockets.ForEach(socket => socket.Dispose());
+        }
+    }
+
     private static async Task<List<int>> Closed(List<DefaultConnectionContext> connections)
     {
         await Task.Delay(100);

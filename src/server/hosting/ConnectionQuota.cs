@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Sockets;
 using Microsoft.AspNetCore.Connections;
 
 namespace Goldwarren.Server;
@@ -35,6 +36,8 @@ internal sealed class ConnectionQuota
     private readonly HashSet<Place> m_places = [];
     private readonly HashSet<IPAddress> m_proxies;
     private readonly Lock m_turn = new();
+    private readonly Queue<Held> m_held = [];
+    private int m_holding;
 
     /// <summary>
     /// Caps that leave the rest of the process a quarter of its file limit, or 256 files where that is more (half of
@@ -101,6 +104,69 @@ internal sealed class ConnectionQuota
         }
     }
 
+    /// <summary>
+    /// Holds a connection that the listener refused, unread, until <see cref="YoungestTurnedOutInBlockMilliseconds"/>
+    /// have gone by, and then resets it; false, and it must be reset at once, when the places left free have no file
+    /// for it. A crowd that reopens more connections than its block has places as soon as each is reset would keep
+    /// the system's queue full of them, and every newcomer waiting behind them: held, each of theirs asks again once a
+    /// second at most. Those held give way to new places, so that the files held stay within the places' own.
+    /// </summary>
+    public bool Hold(Socket refused)
+    {
+        var held = new Held(refused);
+        lock (m_turn)
+        {
+            if (m_places.Count + m_holding >= InAll)
+            {
+                return false;
+            }
+            m_held.Enqueue(held);
+            m_holding++;
+        }
+        _ = Task.Delay(TimeSpan.FromMilliseconds(YoungestTurnedOutInBlockMilliseconds))
+            .ContinueWith(_ => LetGo(held), TaskScheduler.Default);
+        return true;
+    }
+
+    private void LetGo(Held held)
+    {
+        lock (m_turn)
+        {
+            if (held.IsLetGo)
+            {
+                return;
+            }
+            held.IsLetGo = true;
+            m_holding--;
+            while (m_held.TryPeek(out var first) && first.IsLetGo)
+            {
+                m_held.Dequeue();
+            }
+        }
+        held.Socket.Dispose();
+    }
+
+    // Under the lock.
+    private void LetGoOfHeldBeyondTheFreePlaces()
+    {
+        while (m_places.Count + m_holding > InAll && m_held.TryDequeue(out var oldest))
+        {
+            if (!oldest.IsLetGo)
+            {
+                oldest.IsLetGo = true;
+                m_holding--;
+                oldest.Socket.Dispose();
+            }
+        }
+    }
+
+    private sealed class Held(Socket socket)
+    {
+        public Socket Socket => socket;
+
+        public bool IsLetGo { get; set; }
+    }
+
     /// <summary>Takes a place for a connection from these scopes (none for a proxy), or null when it has none.</summary>
     internal Place? TryOpen(string[] scopes, ConnectionContext connection)
     {
@@ -125,6 +191,7 @@ internal sealed class ConnectionQuota
             }
             var place = new Place(connection, scopes);
             m_places.Add(place);
+            LetGoOfHeldBeyondTheFreePlaces();
             foreach (var scope in scopes)
             {
                 if (!m_byScope.TryGetValue(scope, out var those))

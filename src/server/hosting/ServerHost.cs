@@ -210,7 +210,7 @@ public sealed class ServerHost : IDisposable
         {
             LiftRealTimeLimits(web.Limits);
         }
-        var transport = m_gate = new AcceptGate(new ScreenedTransport(m_socket, quota.Refuses), quota.MostAccepted);
+        var transport = m_gate = new AcceptGate(new ScreenedTransport(m_socket, quota.Refuses, quota.Hold), quota.MostAccepted);
         return new KestrelServer(Options.Create(web), transport, NullLoggerFactory.Instance);
     }
 
