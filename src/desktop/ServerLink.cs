@@ -44,14 +44,28 @@ public sealed partial class ServerLink : IDisposable
             return;
         }
 
+        // Requests go under the whole address, the join key in its path among them. What the game keeps for the server
+        // (its account, its bundles) is named by its scheme, host and port alone, so that a new key keeps them.
+        var server = OwnServer is null ? IdentityOf(m_address) : "";
         ConfigManager.GetConfig<Tovrik.Corvex.ConnectionConfig>()?.ServerURL = m_address;
-        HttpTransfer.DownloadScope = OwnServer is null ? m_address : "";
+        HttpTransfer.DownloadScope = server;
         ConfigManager.GetConfig<CrossPromoConfig>()?.UrlBase = m_address + CrossPromoConfig.RequestPath;
         if (ConfigManager.GetConfig<AppServer.ConnectionConfig>() is { } gameServer)
         {
             gameServer.ServerURL = m_address;
-            gameServer.AccountScope = OwnServer is null ? $"@{m_address}" : "";
+            gameServer.AccountScope = server.Length > 0 ? $"@{server}" : "";
         }
+    }
+
+    /// <summary>
+    /// The address up to its path: "https://HOST:8470" of "https://HOST:8470/KEY", as the player wrote it, so that a
+    /// server joined before it had a key keeps its name.
+    /// </summary>
+    public static string IdentityOf(string address)
+    {
+        var start = address.IndexOf("://", StringComparison.Ordinal);
+        var end = address.IndexOfAny(['/', '?', '#'], start < 0 ? 0 : start + 3);
+        return end < 0 ? address : address[..end];
     }
 
     /// <summary>

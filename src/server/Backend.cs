@@ -8,7 +8,9 @@ public sealed class Backend : IDisposable
         Clock = new ServerClock(options.Clock);
         Content = new ContentFiles(options.ContentFolder);
         Database = new Database(options.DataFolder, options.DiskLeftToOthers);
-        Router = new Router(Database, options.PublicAddress ?? "", options.ReportFault, options);
+        // Every address that a reply names carries the join key, as the address that the players were given does.
+        var address = (options.PublicAddress ?? "") + (options.JoinKey is { } key ? "/" + key : "");
+        Router = new Router(Database, address, options.ReportFault, options);
 
         if (options.DiskKeptForPlayers > 0)
         {

@@ -45,9 +45,14 @@ internal static class Program
             Description = "The most megabytes that what players keep may take; past it only growth is refused. "
                 + "By default the room that the disk has, less what the server keeps for the players it has.",
         };
+        var joinKey = new Option<string?>("--join-key")
+        {
+            Description = "The key that the join address carries, which every request must name. By default one "
+                + $"made on the first start and kept in {JoinKey.FileName} in the data folder.",
+        };
         var command = new RootCommand("The Goldwarren server.")
         {
-            data, listen, address, admin, certificate, key, proxies, mostStored,
+            data, listen, address, admin, certificate, key, proxies, mostStored, joinKey,
         };
         command.SetAction((parsed, stop) => Serve(
             new ServerOptions(parsed.GetValue(data)!)
@@ -55,6 +60,7 @@ internal static class Program
                 AnswersAdmin = parsed.GetValue(admin),
                 PublicAddress = parsed.GetValue(address),
                 MostStoredBytes = parsed.GetValue(mostStored) is { } megabytes ? megabytes << 20 : null,
+                JoinKey = parsed.GetValue(joinKey),
             },
             parsed.GetValue(listen)!,
             (parsed.GetValue(certificate), parsed.GetValue(key)),
@@ -103,6 +109,21 @@ internal static class Program
         options = options with { PublicAddress = options.PublicAddress?.TrimEnd('/'), Proxies = proxyAddresses };
         try
         {
+            // Friends join with the key in the address, and strangers without it are refused unanswered.
+            options = options with { JoinKey = options.JoinKey ?? JoinKey.KeptIn(options.DataFolder) };
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            Console.Error.WriteLine($"The join key cannot be kept: {failure.Message}");
+            return 2;
+        }
+        if (JoinKey.FaultOf(options.JoinKey!) is { } keyFault)
+        {
+            Console.Error.WriteLine($"--join-key: {keyFault}");
+            return 2;
+        }
+        try
+        {
             if (pem.Certificate is not null)
             {
                 var (certificate, chain) = ServerCertificate.Load(pem.Certificate, pem.Key!);
@@ -131,10 +152,9 @@ internal static class Program
                 return 1;
             }
             Console.WriteLine($"Listening on {server.Address}, with data in {options.DataFolder}");
-            if (options.PublicAddress is { } shown)
-            {
-                Console.WriteLine($"Players join with --server {shown}");
-            }
+            Console.WriteLine(
+                $"Players join with --server {options.PublicAddress ?? server.Address}/{options.JoinKey}");
+            Console.WriteLine("Hand that address to your friends as you would a password: anyone who has it can join.");
             await Task.Delay(Timeout.Infinite, stop).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
             return 0;
         }

@@ -61,4 +61,20 @@ public sealed class ServerLinkTests : WorldTest
         Assert.True(Host.IsQuitRequested);
         Assert.Contains(TakeExceptions(), fault => fault is InvalidDataException);
     }
+
+    [Theory]
+    [InlineData("https://keeper.lan:8470/k3y", "https://keeper.lan:8470")]
+    [InlineData("http://keeper.lan:8470", "http://keeper.lan:8470")]
+    [InlineData("http://[2001:db8::1]:8470/k3y/", "http://[2001:db8::1]:8470")]
+    [InlineData("http://keeper.lan?k3y", "http://keeper.lan")]
+    public void A_shared_servers_account_and_downloads_are_named_by_its_address_without_the_join_key(
+        string given, string named)
+    {
+        using var link = ServerLink.Open(new LaunchOptions(DataFolder, given));
+        link.PointGameAtServer();
+
+        var gameServer = ConfigManager.GetConfig<AppServer.ConnectionConfig>()!;
+        Assert.Equal((given.TrimEnd('/'), "@" + named, named), (gameServer.ServerURL, gameServer.AccountScope, HttpTransfer.DownloadScope));
+        Assert.Equal(given.TrimEnd('/'), ConfigManager.GetConfig<Tovrik.Corvex.ConnectionConfig>()!.ServerURL);
+    }
 }

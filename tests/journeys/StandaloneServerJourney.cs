@@ -39,6 +39,27 @@ public sealed class StandaloneServerJourney
         Assert.InRange(rooms, 1, 7);
         Assert.Equal((rooms, rooms), ((int)keys, (int)points));
 
+        // The server's welcome reaches the inbox under the key, and its gift is taken as on any server.
+        guest.Do(() =>
+        {
+            var inbox = ManagerCollection.Get<InboxManager>();
+            Player.Until(
+                () => inbox.GetInboxMessages().Any(message => message.GetOrNull("title") == "MESSAGE_WELCOME_TITLE"),
+                "the server's welcome");
+            var gems = Wallets.Gems.Value;
+            Assert.True(inbox.ClaimMessage(
+                inbox.GetInboxMessages().Single(message => message.GetOrNull("title") == "MESSAGE_WELCOME_TITLE")));
+            for (var taps = 0; Wallets.Gems.Value != gems + 25; taps++)
+            {
+                Assert.InRange(taps, 0, 60);
+                if (new[] { "Continue", "TapToOpen", "Collect" }.FirstOrDefault(Player.CanTap) is { } button)
+                {
+                    Player.Tap(button);
+                }
+                Player.Wait(1);
+            }
+        });
+
         host.Restart().Do(() =>
         {
             OpenHub();
@@ -51,6 +72,17 @@ public sealed class StandaloneServerJourney
             Player.Wait(1);
             Assert.Equal(keys + 8 - rooms, Wallets.Keys.Value);
         });
+
+        // They joined with the printed address, whose key none of their settings, logs or reports holds: only the save
+        // does, in the links of the server's messages, which must lead to its pages.
+        foreach (var file in new[] { host, guest }.SelectMany(game =>
+            Directory.EnumerateFiles(game.DataFolder, "*", SearchOption.AllDirectories))
+            .Where(file => !Path.GetFileName(file).StartsWith("Shared.storage", StringComparison.Ordinal) && !file.EndsWith(".lock", StringComparison.Ordinal)))
+        {
+            var text = File.ReadAllText(file, System.Text.Encoding.Latin1);
+            var at = text.IndexOf(server.Key, StringComparison.Ordinal);
+            Assert.True(at < 0, $"{file} holds the key: {(at < 0 ? "" : text[Math.Max(0, at - 200)..at])}");
+        }
     }
 
     private static void Name(string name)

@@ -13,8 +13,9 @@ public sealed class ConnectionFloodTests
     // Low enough that the flood below would take every file that the server may open.
     private const int c_fileLimit = 512;
 
-    private static readonly byte[] s_halfARequest =
-        Encoding.ASCII.GetBytes("POST /time HTTP/1.1\r\nHost: keeper\r\nContent-Length: 100\r\n");
+    // Under the join key, as a friend's: the server would close one without it at once.
+    private static byte[] HalfARequest(StandaloneServer server) =>
+        Encoding.ASCII.GetBytes($"POST /{server.Key}/time HTTP/1.1\r\nHost: keeper\r\nContent-Length: 100\r\n");
 
     [Fact]
     public async Task Half_sent_requests_beyond_the_file_limit_are_refused_and_the_server_goes_on_answering()
@@ -27,13 +28,13 @@ public sealed class ConnectionFloodTests
         Assert.NotNull(player.Platform("/time", [])["utc"]);
 
         // One stranger's address can hold only a few connections, and nobody else notices.
-        var stranger = await Flood(server.Port, addresses: 1, each: 100);
+        var stranger = await Flood(server, addresses: 1, each: 100);
         Assert.InRange(StillOpen(stranger, quota.FromOneAddress), 1, quota.FromOneAddress);
         Assert.NotNull(Fresh(server, content)["utc"]);
 
         // Many addresses at once meet the cap in all, below the file limit; a connection already open is answered,
         // and so is a new one from an address that holds few, long before the half-sent requests time out.
-        var crowd = await Flood(server.Port, addresses: OperatingSystem.IsLinux() ? 12 : 1, each: 60);
+        var crowd = await Flood(server, addresses: OperatingSystem.IsLinux() ? 12 : 1, each: 60);
         Assert.NotNull(Answered(server, () => player.Platform("/time", []))["utc"]);
         var crowdOpen = StillOpen(crowd, quota.InAll);
         Assert.True(
@@ -108,6 +109,43 @@ public sealed class ConnectionFloodTests
         Assert.DoesNotContain(0, closed);
         Assert.DoesNotContain(64, closed);
         Assert.Equal([], await Closed(crowd));
+    }
+
+    [Fact]
+    public async Task A_neighbour_who_keeps_every_place_of_a_households_network_busy_gives_way_to_the_household()
+    {
+        var quota = new ConnectionQuota(400);
+        List<DefaultConnectionContext> neighbour = [];
+        ConnectionQuota.Place? Open(string address, List<DefaultConnectionContext> into)
+        {
+            var connection = new DefaultConnectionContext();
+            into.Add(connection);
+            return quota.TryOpen(AddressKey.ScopesOf(IPAddress.Parse(address)), connection);
+        }
+
+        // One /64 of the household's /48 holds all of its 64 places, each finishing a tiny request now and then, so
+        // that none is ever a second old.
+        for (var i = 0; i < 64; i++)
+        {
+            Open("2001:db8:1:1::1", neighbour)!.Finish();
+        }
+
+        // Another of the /48's networks is let in at the listener, in the place of one of the neighbour's; the
+        // neighbour, who now holds all but one, is refused there.
+        List<DefaultConnectionContext> household = [];
+        Assert.False(quota.Refuses(IPAddress.Parse("2001:db8:1:2::7")));
+        Assert.NotNull(Open("2001:db8:1:2::7", household));
+        Assert.Single(await Closed(neighbour));
+        Assert.True(quota.Refuses(IPAddress.Parse("2001:db8:1:1::1")));
+        Assert.False(quota.Refuses(IPAddress.Parse("2001:db8:1:2::7")));
+        Assert.NotNull(Open("2001:db8:1:2::7", household));
+        Assert.Equal(2, (await Closed(neighbour)).Count);
+
+        // A newcomer of the neighbour's that the listener let through a moment before takes a place of its own, not
+        // the household's, which has not yet finished a request.
+        Assert.NotNull(Open("2001:db8:1:1::1", neighbour));
+        Assert.Equal(3, (await Closed(neighbour)).Count);
+        Assert.Empty(await Closed(household));
     }
 
     [Fact]
@@ -229,6 +267,66 @@ public sealed class ConnectionFloodTests
     }
 
     // The connections, by their place in the list, that have been told to close.
+    [Fact]
+    public async Task A_refused_connection_is_held_a_moment_while_the_places_leave_files_for_it_and_gives_way_to_a_new_place()
+    {
+        var quota = new ConnectionQuota(400);
+        using var listener = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        listener.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        listener.Listen();
+        List<Socket> sockets = [];
+        async Task<(Socket Client, Socket Refused)> Connect()
+        {
+            var client = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+            await client.ConnectAsync(listener.LocalEndPoint!);
+            var refused = await listener.AcceptAsync();
+            refused.LingerState = new LingerOption(true, 0);
+            sockets.AddRange([client, refused]);
+            return (client, refused);
+        }
+
+        // How long the client waited before the server reset it.
+        static async Task<long> UntilReset(Socket client)
+        {
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            try
+            {
+                Assert.Equal(0, await client.ReceiveAsync(new byte[1]).WaitAsync(TimeSpan.FromSeconds(10)));
+            }
+            catch (SocketException)
+            {
+            }
+            return watch.ElapsedMilliseconds;
+        }
+
+        try
+        {
+            // Held unanswered for the moment that a block's place takes to be given, and then reset, so that a crowd
+            // that reopens at once asks again once a second, not as fast as the machine resets it.
+            var (held, refused) = await Connect();
+            Assert.True(quota.Hold(refused));
+            Assert.InRange(await UntilReset(held), ConnectionQuota.YoungestTurnedOutInBlockMilliseconds - 100, 9000);
+
+            // With every place but one taken, one is held and the next is not, as no file would be left for the
+            // places; a new place lets go of the one held at once.
+            for (var i = 1; i < quota.InAll; i++)
+            {
+                Assert.NotNull(quota.TryOpen(
+                    AddressKey.ScopesOf(IPAddress.Parse($"2001:db8:{i:x}::1")), new DefaultConnectionContext()));
+            }
+            (held, refused) = await Connect();
+            Assert.True(quota.Hold(refused));
+            Assert.False(quota.Hold((await Connect()).Refused));
+            var reset = UntilReset(held);
+            Assert.NotNull(quota.TryOpen(AddressKey.ScopesOf(IPAddress.Parse("2001:db8:ffff::1")), new DefaultConnectionContext()));
+            Assert.InRange(await reset, 0, ConnectionQuota.YoungestTurnedOutInBlockMilliseconds / 2);
+        }
+        finally
+        {
+            sockets.ForEach(socket => socket.Dispose());
+        }
+    }
+
     private static async Task<List<int>> Closed(List<DefaultConnectionContext> connections)
     {
         await Task.Delay(100);
@@ -259,11 +357,12 @@ public sealed class ConnectionFloodTests
         }
         var player = new SignedRequests(host.Address, new ContentFiles(Path.Combine(AppContext.BaseDirectory, "content")));
 
-        // The connections are taken up in no set order: whichever of these two comes second is turned away.
-        using var first = await Begin("Content-Length: 40000\r\n", 1000);
-        using var second = await Begin("Content-Length: 30000\r\n", 1000);
+        // The connections are taken up in no set order: whichever of these two bodies, each all but sent, would take
+        // the server past what it holds is turned away.
+        using var first = await Begin("Content-Length: 40000\r\n", 39999);
+        using var second = await Begin("Content-Length: 30000\r\n", 29999);
         var turnedAway = Answering(first, second);
-        var (held, heldLength) = turnedAway == first ? (second, 30000) : (first, 40000);
+        var held = turnedAway == first ? second : first;
         Assert.StartsWith("HTTP/1.1 503", await StatusOf(turnedAway));
         Assert.NotNull(player.Platform("/time", [])["utc"]);
 
@@ -278,7 +377,7 @@ public sealed class ConnectionFloodTests
         Assert.StartsWith("HTTP/1.1 503", await StatusOf(chunked));
 
         // The other is served once its body has come, and what it held is free again.
-        await held.SendAsync(new byte[heldLength - 1000]);
+        await held.SendAsync(new byte[1]);
         Assert.StartsWith("HTTP/1.1 200", await StatusOf(held));
         using var third = await Begin("Content-Length: 60000\r\n", 60000);
         Assert.StartsWith("HTTP/1.1 200", await StatusOf(third));
@@ -330,8 +429,9 @@ public sealed class ConnectionFloodTests
     }
 
     // Each address of the loopback network from 127.0.0.2 on opens its connections, and sends half a request on each.
-    private static async Task<List<Socket>> Flood(int port, int addresses, int each)
+    private static async Task<List<Socket>> Flood(StandaloneServer server, int addresses, int each)
     {
+        var (port, halfARequest) = (server.Port, HalfARequest(server));
         using var patience = new CancellationTokenSource(TimeSpan.FromMinutes(1));
         var sockets = new List<Socket>();
         for (var address = 0; address < addresses; address++)
@@ -344,7 +444,7 @@ public sealed class ConnectionFloodTests
                 try
                 {
                     await socket.ConnectAsync(new IPEndPoint(IPAddress.Loopback, port), patience.Token);
-                    await socket.SendAsync(s_halfARequest, patience.Token);
+                    await socket.SendAsync(halfARequest, patience.Token);
                 }
                 catch (SocketException)
                 {

@@ -52,18 +52,18 @@ public sealed class FairShareTests : IDisposable
     }
 
     [Fact]
-    public async Task A_stranger_who_trickles_large_bodies_holds_one_address_share_and_others_are_answered()
+    public async Task A_stranger_who_sends_large_bodies_and_never_ends_them_holds_one_address_share_and_others_are_answered()
     {
         var bodies = new List<Socket>();
         for (var i = 0; i < 40; i++)
         {
             bodies.Add(await Begin(s_stranger, $"POST /time HTTP/1.1\r\nHost: keeper\r\nContent-Length: {c_perAddress / 2}\r\n\r\n"));
-            await bodies[^1].SendAsync(new byte[1000]);
+            await bodies[^1].SendAsync(new byte[(c_perAddress / 2) - 1]);
         }
 
         // Two fit in the stranger's share, and the rest are turned away, holding nothing of the others' room.
         Assert.True(await Until(() => bodies.Count(socket => socket.Available > 0) == 38, TimeSpan.FromSeconds(30)));
-        Assert.Equal(c_perAddress, m_backend.Router.Shares.BytesInHand);
+        Assert.Equal(c_perAddress - 2, m_backend.Router.Shares.BytesInHand);
 
         Assert.NotNull(Bystander.Platform("/time", [])["utc"]);
         Assert.Null(SignedRequests.ErrorOf(Bystander.Platform("/user/login/create", new()
@@ -71,6 +71,75 @@ public sealed class FairShareTests : IDisposable
             ["login"] = new JsonObject { ["type"] = Accounts.AnonymousLogin },
         })));
         bodies.ForEach(socket => socket.Dispose());
+    }
+
+    [Fact]
+    public async Task Young_hogs_that_announce_large_bodies_send_nothing_and_reopen_before_a_second_hold_nothing()
+    {
+        // Sixteen blocks behind the proxy, two connections each, whose stated lengths together are the whole budget:
+        // each closes at 0.8 s and opens again at once, so that none is ever a second old.
+        using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(4));
+        var most = 0L;
+        async Task Hog(int block)
+        {
+            while (!stop.IsCancellationRequested)
+            {
+                using var socket = await Begin(s_proxy, $"POST /time HTTP/1.1\r\nHost: keeper\r\nX-Forwarded-For: 198.51.{block}.1\r\nContent-Length: {c_perAddress / 2}\r\n\r\n");
+                await Task.Delay(800);
+            }
+        }
+        var hogs = Enumerable.Range(0, 32).Select(n => Task.Run(() => Hog(n / 2))).ToList();
+        var answered = 0;
+        while (!stop.IsCancellationRequested)
+        {
+            Assert.NotNull(Bystander.Platform("/time", [])["utc"]);
+            answered++;
+            InterlockedMax(ref most, m_backend.Router.Shares.BytesInHand);
+            await Task.Delay(100);
+        }
+        await Task.WhenAll(hogs);
+
+        Assert.InRange(answered, 10, int.MaxValue);
+        Assert.InRange(most, 0, FairShares.QuickRequestBytes);
+    }
+
+    [Fact]
+    public async Task Slow_bodies_from_a_players_own_address_hold_none_of_its_turns()
+    {
+        // More slow bodies than the address has turns, each sending a few bytes of a small body now and then.
+        var slow = new List<Socket>();
+        for (var i = 0; i < 2 * FairShares.RequestsPerAddress; i++)
+        {
+            slow.Add(await Begin(s_bystander, "POST /time HTTP/1.1\r\nHost: keeper\r\nContent-Length: 1000\r\n\r\n"));
+            await slow[^1].SendAsync(new byte[10]);
+        }
+        await Task.Delay(200);
+
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        Assert.NotNull(Bystander.Platform("/time", [])["utc"]);
+        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(5), $"The player waited {watch.Elapsed} behind the slow bodies.");
+        slow.ForEach(socket => socket.Dispose());
+    }
+
+    [Theory]
+    [InlineData(FairShares.QuickRequestBytes, false)]
+    [InlineData(FairShares.QuickRequestBytes + 1, true)]
+    public void A_young_request_keeps_its_room_only_while_it_holds_no_more_than_a_quick_one(long each, bool isTurnedOut)
+    {
+        var shares = new FairShares(bytesInAll: 8 * each, bytesPerAddress: 2 * each);
+        var turnedOut = 0;
+        var held = Enumerable.Range(0, 8).Select(block =>
+        {
+            var tab = shares.OpenTab(AddressKey.ScopesOf(IPAddress.Parse($"198.51.{block}.1")), () => turnedOut++);
+            Assert.True(tab.Hold(each));
+            return tab;
+        }).ToList();
+
+        // The budget is full of requests a moment old; a newcomer of another block asks for a little.
+        using var newcomer = shares.OpenTab(AddressKey.ScopesOf(IPAddress.Parse("192.0.2.1")), () => { });
+        Assert.Equal(isTurnedOut, newcomer.Hold(1000));
+        Assert.Equal(isTurnedOut ? 1 : 0, turnedOut);
+        held.ForEach(tab => tab.Dispose());
     }
 
     [Fact]
@@ -83,7 +152,7 @@ public sealed class FairShareTests : IDisposable
         {
             while (!stop.IsCancellationRequested)
             {
-                using var socket = await Begin(s_stranger, $"POST /time HTTP/1.1\r\nHost: keeper\r\nContent-Length: {4 * c_perAddress}\r\n\r\n");
+                using var socket = await BeginLarge();
                 var words = new byte[1024];
                 var read = await socket.ReceiveAsync(words, stop.Token).AsTask().ContinueWith(reading => reading.IsCompletedSuccessfully ? reading.Result : 0);
                 if (Encoding.ASCII.GetString(words, 0, read).StartsWith("HTTP/1.1 503", StringComparison.Ordinal))
@@ -99,9 +168,17 @@ public sealed class FairShareTests : IDisposable
         Assert.NotNull(Bystander.Platform("/time", [])["utc"]);
         await Task.WhenAll(loops);
         Assert.InRange(refused, 0, 16);
-        using var last = await Begin(s_stranger, $"POST /time HTTP/1.1\r\nHost: keeper\r\nContent-Length: {4 * c_perAddress}\r\n\r\n");
+        using var last = await BeginLarge();
         Assert.StartsWith("HTTP/1.1 503", await StatusOf(last));
         Assert.True(await Until(() => m_backend.Router.Shares.BytesInHand == 0), "Bytes were still held.");
+    }
+
+    // A body larger than the stranger's share, sent whole without waiting for the server to take it.
+    private async Task<Socket> BeginLarge()
+    {
+        var socket = await Begin(s_stranger, $"POST /time HTTP/1.1\r\nHost: keeper\r\nContent-Length: {4 * c_perAddress}\r\n\r\n");
+        _ = socket.SendAsync(new ArraySegment<byte>(new byte[4 * c_perAddress])).ContinueWith(sent => sent.Exception, TaskScheduler.Default);
+        return socket;
     }
 
     [Theory]
@@ -190,7 +267,7 @@ public sealed class FairShareTests : IDisposable
         async Task<Socket> Trickle(string from)
         {
             var socket = await Begin(s_proxy, $"POST /time HTTP/1.1\r\nHost: keeper\r\nX-Forwarded-For: {from}\r\nContent-Length: {c_perAddress / 2}\r\n\r\n");
-            await socket.SendAsync(new byte[1000]);
+            await socket.SendAsync(new byte[(c_perAddress / 2) - 1]);
             return socket;
         }
         var block = new List<Socket>();
@@ -198,14 +275,15 @@ public sealed class FairShareTests : IDisposable
         {
             block.Add(await Trickle($"203.0.113.{1 + (i / 2)}"));
         }
-        Assert.True(await Until(() => block.Count(socket => socket.Available > 0) == 30, TimeSpan.FromSeconds(30)), "The block's bodies beyond its share were not turned away.");
-        Assert.Equal(c_perAddress, m_backend.Router.Shares.BytesInHand);
+        // Those beyond the block's share are refused, or turned out by an address of the block that held less.
+        Assert.True(await Until(() => block.Count(socket => socket.Poll(0, SelectMode.SelectRead)) == 30, TimeSpan.FromSeconds(30)), "The block's bodies beyond its share were not turned away.");
+        Assert.Equal(c_perAddress - 2, m_backend.Router.Shares.BytesInHand);
         var others = new List<Socket>();
         for (var i = 0; i < 30; i++)
         {
             others.Add(await Trickle($"198.51.{i / 2}.1"));
         }
-        Assert.True(await Until(() => m_backend.Router.Shares.BytesInHand == 16 * c_perAddress), "The bodies were not all held.");
+        Assert.True(await Until(() => m_backend.Router.Shares.BytesInHand == 16 * (c_perAddress - 2)), "The bodies were not all held.");
 
         // Every byte is held; once the bodies have held theirs a while, a bystander of another block is served, and
         // so are one of the full block and one of the loopback network, in the room of one that held most, whose
@@ -267,6 +345,28 @@ public sealed class FairShareTests : IDisposable
     }
 
     [Fact]
+    public void A_neighbour_inside_a_households_network_who_fills_its_share_gives_way_to_the_household()
+    {
+        // Five young requests of one /64 of the household's /56, each holding more than a quick request does, fill
+        // the share of the /56 and of its /48.
+        const long each = 2 * FairShares.QuickRequestBytes;
+        var shares = new FairShares(bytesInAll: 64 * each, bytesPerAddress: 5 * each);
+        var turnedOut = 0;
+        var hogs = Enumerable.Range(0, 5).Select(_ =>
+        {
+            var tab = shares.OpenTab(AddressKey.ScopesOf(IPAddress.Parse("2001:db8:1:1::1")), () => turnedOut++);
+            Assert.True(tab.Hold(each));
+            return tab;
+        }).ToList();
+
+        // Another network of the household is let in, in the room of one of them.
+        using var player = shares.OpenTab(AddressKey.ScopesOf(IPAddress.Parse("2001:db8:1:2::7")), () => { });
+        Assert.True(player.Hold(1000));
+        Assert.Equal(1, turnedOut);
+        hogs.ForEach(tab => tab.Dispose());
+    }
+
+    [Fact]
     public async Task A_reply_counts_against_its_address_until_it_is_written()
     {
         m_backend.Router.Map("POST", "/large", _ => HttpReply.Json(new JsonObject { ["filler"] = new string('x', (int)c_perAddress) }));
@@ -322,6 +422,46 @@ public sealed class FairShareTests : IDisposable
     }
 
     [Fact]
+    public async Task Large_bodies_are_handled_one_after_another_and_small_ones_beside_them()
+    {
+        using var release = new ManualResetEventSlim();
+        var running = 0;
+        var most = 0;
+        m_backend.Router.Map("POST", "/write", call =>
+        {
+            InterlockedMax(ref most, Interlocked.Increment(ref running));
+            if (call.Body.Length > FairShares.QuickRequestBytes)
+            {
+                release.Wait(TimeSpan.FromSeconds(20));
+            }
+            Interlocked.Decrement(ref running);
+            return HttpReply.Json(new JsonObject());
+        });
+
+        // Four players of four addresses each send a large write at once: one is handled, and the others wait for it.
+        var lines = Enumerable.Range(0, 4).Select(n => LoopbackClient.From(IPAddress.Parse($"127.0.0.{30 + n}"))).ToList();
+        var large = lines.Select(line =>
+            line.PostAsync(m_host.Address + "/write", new ByteArrayContent(new byte[FairShares.QuickRequestBytes + 1]))).ToList();
+        Assert.True(await Until(() => Volatile.Read(ref running) == 1));
+        await Task.Delay(300);
+        Assert.Equal(1, Volatile.Read(ref running));
+
+        // A small one is handled meanwhile.
+        using (var small = await m_bystanderLine.PostAsync(m_host.Address + "/write", new ByteArrayContent(new byte[1000])))
+        {
+            Assert.Equal(HttpStatusCode.OK, small.StatusCode);
+        }
+        release.Set();
+        foreach (var reply in await Task.WhenAll(large))
+        {
+            Assert.Equal(HttpStatusCode.OK, reply.StatusCode);
+            reply.Dispose();
+        }
+        Assert.Equal(2, most);
+        lines.ForEach(line => line.Dispose());
+    }
+
+    [Fact]
     public async Task A_players_long_request_holds_no_one_else_behind_the_writers_turn()
     {
         using var entered = new ManualResetEventSlim();
@@ -357,6 +497,17 @@ public sealed class FairShareTests : IDisposable
             await Task.Delay(50);
         }
         return condition();
+    }
+
+    private static void InterlockedMax(ref long most, long value)
+    {
+        for (var seen = Interlocked.Read(ref most); value > seen; seen = Interlocked.Read(ref most))
+        {
+            if (Interlocked.CompareExchange(ref most, value, seen) == seen)
+            {
+                return;
+            }
+        }
     }
 
     private static void InterlockedMax(ref int most, int value)

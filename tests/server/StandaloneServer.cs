@@ -12,6 +12,7 @@ namespace Goldwarren.Tests;
 public sealed class StandaloneServer : IDisposable
 {
     private const string c_listening = "Listening on ";
+    private const string c_joining = "Players join with --server ";
 
     private readonly string m_data = Directory.CreateTempSubdirectory("goldwarren-server-").FullName;
     private readonly ConcurrentQueue<string> m_said = [];
@@ -50,7 +51,15 @@ public sealed class StandaloneServer : IDisposable
             Dispose();
             throw new InvalidOperationException($"The server stopped: {Said}");
         }
-        Address = line[c_listening.Length..].Split(',')[0];
+        Origin = line[c_listening.Length..].Split(',')[0];
+        var joining = m_process.StandardOutput.ReadLine() ?? "";
+        if (!joining.StartsWith(c_joining, StringComparison.Ordinal))
+        {
+            Dispose();
+            throw new InvalidOperationException($"The server named no address to join: {joining}");
+        }
+        Key = joining[c_joining.Length..].Split('/')[^1];
+        Address = $"{Origin}/{Key}";
         var output = m_process.StandardOutput;
         _ = Task.Run(() =>
         {
@@ -61,9 +70,16 @@ public sealed class StandaloneServer : IDisposable
         });
     }
 
+    /// <summary>Where it listens, with the join key that it printed, as a friend is given it.</summary>
     public string Address { get; }
 
-    public int Port => new Uri(Address).Port;
+    /// <summary>Where it listens: its scheme, host and port alone.</summary>
+    public string Origin { get; }
+
+    /// <summary>The join key that every request's path begins with.</summary>
+    public string Key { get; }
+
+    public int Port => new Uri(Origin).Port;
 
     public bool HasExited => m_process.HasExited;
 

@@ -6,14 +6,14 @@ namespace Goldwarren.Tests;
 public sealed class StartTests
 {
     [Fact]
-    public void Dotnet_run_on_the_project_serves_a_handshake_with_its_public_address()
+    public void Dotnet_run_on_the_project_serves_a_handshake_with_its_public_address_and_join_key()
     {
         using var server = StandaloneServer.FromSource("http://keeper.lan:8470/");
         var content = new ContentFiles(Path.Combine(Checkout.Root(), "content"));
         var wire = new SignedRequests(server.Address, content);
         var handshake = wire.Platform("/handshake", []);
 
-        Assert.Equal("http://keeper.lan:8470", (string?)handshake["address"]);
-        Assert.Contains("http://keeper.lan:8470/payloads/", wire.Platform("/app_config/get", []).ToJsonString());
+        Assert.Equal($"http://keeper.lan:8470/{server.Key}", (string?)handshake["address"]);
+        Assert.Contains($"http://keeper.lan:8470/{server.Key}/payloads/", wire.Platform("/app_config/get", []).ToJsonString());
     }
 }

@@ -78,6 +78,8 @@ internal static class AttackBench
         ("messages", Ground.Recipient, Alone(
             Attacker.Messages, 4, Enumerable.Range(0, 32).Select(i => IPAddress.Parse($"2001:db8:d3{i:x2}::1")))),
         ("board", Ground.Players, Alone(Attacker.Board, 1, Four(i => $"2001:db8:d4{i:x2}::1"))),
+        .. DoorAttacks.All(s_bystander).Select(attack =>
+            (attack.Name, attack.NeedsStates ? Ground.PublicStates : Ground.None, attack.Senders)),
     ];
 
     private static DirectoryInfo? s_players;
@@ -130,10 +132,9 @@ internal static class AttackBench
         {
             CopyFolder(s_players!, data);
         }
-        var server = StartServer(data.FullName);
+        var (server, address) = StartServer(data.FullName);
         try
         {
-            var address = $"http://[{s_server}]:{c_port}";
             var (given, session) = ground switch
             {
                 Ground.PublicStates => (MakePublicStates(address), null),
@@ -156,12 +157,11 @@ internal static class AttackBench
     private static DirectoryInfo MakePlayers()
     {
         var data = Directory.CreateTempSubdirectory("goldwarren-attacks-players-");
-        var server = StartServer(data.FullName);
+        var (server, address) = StartServer(data.FullName);
         var lines = s_setUpNetworks.Select(network => LoopbackClient.From(network)).ToArray();
         var made = false;
         try
         {
-            var address = $"http://[{s_server}]:{c_port}";
             var content = new Server.ContentFiles(Path.Combine(AppContext.BaseDirectory, "content"));
             var watch = Stopwatch.StartNew();
             Parallel.For(0, Attacker.BoardPlayers, new ParallelOptions { MaxDegreeOfParallelism = c_setUpSenders }, number =>
@@ -390,7 +390,8 @@ internal static class AttackBench
         return kind == Attacker.Loop ? [.. Enumerable.Repeat(ids[0], c_mostUsersAsked)] : ids;
     }
 
-    private static Process StartServer(string data)
+    // The server, and the address that it prints for friends to join with, its join key in it.
+    private static (Process Server, string Address) StartServer(string data)
     {
         // The shell lowers both the soft and the hard limit, so the server cannot raise it again.
         var start = new ProcessStartInfo("/bin/sh")
@@ -399,7 +400,7 @@ internal static class AttackBench
             {
                 "-c", $"ulimit -n {c_fileLimit} && exec dotnet \"$@\"", "server",
                 Path.Combine(AppContext.BaseDirectory, "Goldwarren.Server.dll"),
-                "--listen", $"[{s_server}]:{c_port}", "--data", data,
+                "--listen", $"[{s_server}]:{c_port}", "--data", data, "--proxy", $"{DoorAttacks.Proxy}",
             },
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -407,13 +408,14 @@ internal static class AttackBench
         var server = Process.Start(start)!;
         server.ErrorDataReceived += (_, said) => Console.Error.WriteLine(said.Data);
         server.BeginErrorReadLine();
+        const string joining = "Players join with --server ";
         while (server.StandardOutput.ReadLine() is { } line)
         {
-            if (line.StartsWith("Listening on ", StringComparison.Ordinal))
+            if (line.StartsWith(joining, StringComparison.Ordinal))
             {
                 // What else it says is drained, so that it never waits for room to write.
                 _ = Task.Run(server.StandardOutput.ReadToEnd);
-                return server;
+                return (server, line[joining.Length..]);
             }
         }
         throw new InvalidOperationException("The server stopped before it listened.");

@@ -66,17 +66,21 @@ internal static class Attacker
         var target = new Uri(server);
         var endPoint = new IPEndPoint(IPAddress.Parse(target.Host.Trim('[', ']')), target.Port);
         var wire = new SignedRequests(server, Content());
+
+        // The path of the server's address, its join key, which begins every path that a friend's request names.
+        var root = target.AbsolutePath.TrimEnd('/');
         if (kind == Places)
         {
-            Task.WaitAll([.. from.Select(address => Task.Run(() => HoldHalfRequests(endPoint, address, stop.Token)))]);
+            Task.WaitAll([.. from.Select(address => Task.Run(() => HoldHalfRequests(endPoint, address, root, stop.Token)))]);
             return 0;
         }
-        var (one, users) = (from.Single(), kind is Bodies or Readers or Loop ? AttackBench.UsersAsked(kind, given) : []);
+        var (one, users) = (from.Single(), kind is Readers or Loop or DoorAttacks.TightReaders
+            ? AttackBench.UsersAsked(kind, given) : []);
         Func<Task>? each = kind switch
         {
-            Bodies => () => TrickleBodies(endPoint, one, stop.Token),
+            Bodies => () => TrickleBodies(endPoint, one, root, stop.Token),
             Readers => () => ReadSlowly(endPoint, one, wire, users, stop.Token),
-            _ => null,
+            _ => DoorAttacks.Each(kind, endPoint, root, one, wire, users, stop.Token),
         };
         if (each is not null)
         {
@@ -140,9 +144,9 @@ internal static class Attacker
 
     // A body announced at the largest size, sent at a trickle until the server closes the connection or answers it,
     // and then again on a new connection at once.
-    private static async Task TrickleBodies(IPEndPoint server, IPAddress from, CancellationToken stop)
+    private static async Task TrickleBodies(IPEndPoint server, IPAddress from, string root, CancellationToken stop)
     {
-        var headers = Encoding.ASCII.GetBytes("POST /time HTTP/1.1\r\nHost: keeper\r\n"
+        var headers = Encoding.ASCII.GetBytes($"POST {root}/time HTTP/1.1\r\nHost: keeper\r\n"
             + $"Content-Type: application/json\r\nContent-Length: {c_announcedBodyBytes}\r\n\r\n");
         var trickle = new byte[c_trickleBytes];
         Array.Fill(trickle, (byte)' ');
@@ -169,14 +173,17 @@ internal static class Attacker
         }
     }
 
-    // The largest reply there is, read at a trickle, and asked for again on a new connection once it has ended.
-    private static async Task ReadSlowly(
-        IPEndPoint server, IPAddress from, SignedRequests wire, long[] users, CancellationToken stop)
+    // The largest reply there is, read at a trickle, and asked for again on a new connection once it has ended; with
+    // so small a receive buffer, if one is given, that the system takes little of the reply off the server's hands.
+    internal static async Task ReadSlowly(
+        IPEndPoint server, IPAddress from, SignedRequests wire, long[] users, CancellationToken stop,
+        int receiveBytes = 0)
     {
         var buffer = new byte[c_trickleBytes];
+        var root = new Uri(wire.Address).AbsolutePath.TrimEnd('/');
         while (!stop.IsCancellationRequested)
         {
-            using var socket = await Connect(server, from, stop);
+            using var socket = await Connect(server, from, stop, receiveBytes);
             if (socket is null)
             {
                 continue;
@@ -184,7 +191,7 @@ internal static class Attacker
             try
             {
                 var body = Encoding.UTF8.GetBytes(wire.PlatformBody(new() { ["users"] = UsersOf(users) }));
-                await socket.SendAsync(Encoding.ASCII.GetBytes("POST /public/user/state/get HTTP/1.1\r\n"
+                await socket.SendAsync(Encoding.ASCII.GetBytes($"POST {root}/public/user/state/get HTTP/1.1\r\n"
                     + "Host: keeper\r\nContent-Type: application/json\r\nConnection: close\r\n"
                     + $"Content-Length: {body.Length}\r\n\r\n"), stop);
                 await socket.SendAsync(body, stop);
@@ -216,9 +223,9 @@ internal static class Attacker
     }
 
     // Half of a request's headers, and nothing more until the server closes the connection; then again at once.
-    private static async Task HoldHalfRequests(IPEndPoint server, IPAddress from, CancellationToken stop)
+    private static async Task HoldHalfRequests(IPEndPoint server, IPAddress from, string root, CancellationToken stop)
     {
-        var half = Encoding.ASCII.GetBytes("POST /time HTTP/1.1\r\nHost: keeper\r\nContent-Type: appl");
+        var half = Encoding.ASCII.GetBytes($"POST {root}/time HTTP/1.1\r\nHost: keeper\r\nContent-Type: appl");
         while (!stop.IsCancellationRequested)
         {
             using var socket = await Connect(server, from, stop);
@@ -262,12 +269,15 @@ internal static class Attacker
         var wire = new SignedRequests(server, Content(), line);
         var session = wire.NewSession();
         var random = new Random();
+        var noise = new byte[c_profileCharacters];
         var letters = new char[c_profileCharacters];
         while (!stop.IsCancellationRequested)
         {
+            // Bytes drawn at once and made letters, so that the attacker's own work takes little of the machine.
+            random.NextBytes(noise);
             for (var i = 0; i < letters.Length; i++)
             {
-                letters[i] = (char)('a' + random.Next(26));
+                letters[i] = (char)('a' + (noise[i] % 26));
             }
             Counted(() => wire.Game("/user/profile", new() { ["profile"] = new string(letters) }, session));
         }
@@ -345,11 +355,17 @@ internal static class Attacker
 
     private static JsonArray UsersOf(long[] users) => [.. users.Select(user => (JsonNode)user)];
 
-    private static async Task<Socket?> Connect(IPEndPoint server, IPAddress from, CancellationToken stop)
+    internal static async Task<Socket?> Connect(
+        IPEndPoint server, IPAddress from, CancellationToken stop, int receiveBytes = 0)
     {
         var socket = new Socket(server.AddressFamily, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
         try
         {
+            if (receiveBytes > 0)
+            {
+                // Before the connection is made, so that the window offered to the server is small from the start.
+                socket.ReceiveBufferSize = receiveBytes;
+            }
             socket.Bind(new IPEndPoint(from, 0));
             await socket.ConnectAsync(server, stop);
             return socket;

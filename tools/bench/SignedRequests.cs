@@ -16,6 +16,9 @@ public sealed class SignedRequests(string address, ContentFiles content, HttpCli
 
     public string? HostHeader { get; set; }
 
+    /// <summary>The server's address, under which each request's path goes.</summary>
+    public string Address => address;
+
     public string NewNonce() => $"{Guid.NewGuid():N}{Interlocked.Increment(ref m_nonces)}";
 
     /// <summary>The platform protocol: the arguments go into "msg", which the signature covers.</summary>

@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Sockets;
 using Microsoft.AspNetCore.Connections;
 
 namespace Goldwarren.Server;
@@ -35,6 +36,8 @@ internal sealed class ConnectionQuota
     private readonly HashSet<Place> m_places = [];
     private readonly HashSet<IPAddress> m_proxies;
     private readonly Lock m_turn = new();
+    private readonly Queue<Held> m_held = [];
+    private int m_holding;
 
     /// <summary>
     /// Caps that leave the rest of the process a quarter of its file limit, or 256 files where that is more (half of
@@ -101,6 +104,69 @@ internal sealed class ConnectionQuota
         }
     }
 
+    /// <summary>
+    /// Holds a connection that the listener refused, unread, until <see cref="YoungestTurnedOutInBlockMilliseconds"/>
+    /// have gone by, and then resets it; false, and it must be reset at once, when the places left free have no file
+    /// for it. A crowd that reopens more connections than its block has places as soon as each is reset would keep
+    /// the system's queue full of them, and every newcomer waiting behind them: held, each of theirs asks again once a
+    /// second at most. Those held give way to new places, so that the files held stay within the places' own.
+    /// </summary>
+    public bool Hold(Socket refused)
+    {
+        var held = new Held(refused);
+        lock (m_turn)
+        {
+            if (m_places.Count + m_holding >= InAll)
+            {
+                return false;
+            }
+            m_held.Enqueue(held);
+            m_holding++;
+        }
+        _ = Task.Delay(TimeSpan.FromMilliseconds(YoungestTurnedOutInBlockMilliseconds))
+            .ContinueWith(_ => LetGo(held), TaskScheduler.Default);
+        return true;
+    }
+
+    private void LetGo(Held held)
+    {
+        lock (m_turn)
+        {
+            if (held.IsLetGo)
+            {
+                return;
+            }
+            held.IsLetGo = true;
+            m_holding--;
+            while (m_held.TryPeek(out var first) && first.IsLetGo)
+            {
+                m_held.Dequeue();
+            }
+        }
+        held.Socket.Dispose();
+    }
+
+    // Under the lock.
+    private void LetGoOfHeldBeyondTheFreePlaces()
+    {
+        while (m_places.Count + m_holding > InAll && m_held.TryDequeue(out var oldest))
+        {
+            if (!oldest.IsLetGo)
+            {
+                oldest.IsLetGo = true;
+                m_holding--;
+                oldest.Socket.Dispose();
+            }
+        }
+    }
+
+    private sealed class Held(Socket socket)
+    {
+        public Socket Socket => socket;
+
+        public bool IsLetGo { get; set; }
+    }
+
     /// <summary>Takes a place for a connection from these scopes (none for a proxy), or null when it has none.</summary>
     internal Place? TryOpen(string[] scopes, ConnectionContext connection)
     {
@@ -113,7 +179,7 @@ internal sealed class ConnectionQuota
             }
             if (block is not null)
             {
-                TurnOut(Longest(block, now, 0)!);
+                TurnOut(Takeable(block, scopes[0], now, 0)!);
             }
             if (m_places.Count >= InAll)
             {
@@ -125,6 +191,7 @@ internal sealed class ConnectionQuota
             }
             var place = new Place(connection, scopes);
             m_places.Add(place);
+            LetGoOfHeldBeyondTheFreePlaces();
             foreach (var scope in scopes)
             {
                 if (!m_byScope.TryGetValue(scope, out var those))
@@ -143,8 +210,9 @@ internal sealed class ConnectionQuota
         return isProxy ? [] : AddressKey.ScopesOf(remote);
     }
 
-    // Refused when its address holds its cap, or when a block of it is full and none of the block's places has been
-    // held so long; else the widest full block, whose place it must take, if any.
+    // Refused when its address holds its cap, or when a block of it is full and none of the block's places that it
+    // may take has been held so long; else the widest full block, whose place it must take, if any. The listener asks
+    // this of every connection that a crowd reopens, under the lock, so it makes nothing on the heap.
     private bool IsRefused(string[] scopes, long now, long youngest, out List<Place>? block)
     {
         block = null;
@@ -152,19 +220,62 @@ internal sealed class ConnectionQuota
         {
             return true;
         }
-        var full = scopes.Skip(1).LastOrDefault(scope => m_byScope.GetValueOrDefault(scope)?.Count >= FromOneAddress);
-        if (full is null)
+        for (var scope = scopes.Length - 1; scope >= 1 && block is null; scope--)
         {
-            return false;
+            if (m_byScope.GetValueOrDefault(scopes[scope]) is { } those && those.Count >= FromOneAddress)
+            {
+                block = those;
+            }
         }
-        block = m_byScope[full];
-        return Longest(block, now, youngest) is null;
+        return block is not null && Takeable(block, scopes[0], now, youngest) is null;
+    }
+
+    // The place of a full block that a newcomer of this address takes, of those held at least so long; null for none.
+    // While another address holds more than one place beyond the newcomer's, the longest held of that address's,
+    // however young: so a neighbour who keeps every place of the block busy, finishing a tiny request on each now and
+    // then, shuts no one else of it out (one place more than the newcomer's is not more than its part, or two
+    // addresses would take each other's places to no end). Else the longest held of the addresses that hold as many
+    // as the newcomer's or more, its own among them, so that the neighbour's newcomers never take the place of a
+    // player who holds fewer. An address lies in one block of each width, so its places there are all of its own.
+    private Place? Takeable(List<Place> block, string newcomer, long now, long youngest)
+    {
+        var mine = m_byScope.GetValueOrDefault(newcomer)?.Count ?? 0;
+        List<Place>? most = null;
+        foreach (var place in block)
+        {
+            if (place.Scopes[0] != newcomer && m_byScope[place.Scopes[0]] is var theirs
+                && theirs.Count > (most?.Count ?? mine + 1))
+            {
+                most = theirs;
+            }
+        }
+        return most is not null ? Longest(most, now, 0, 0) : Longest(block, now, youngest, mine);
     }
 
     // The connection that has held most for longest, of those that have held their place at least so long. One that
     // has finished a request has shown itself a player's; one that never has goes first.
     private static Place? Longest(IEnumerable<Place> among, long now, long youngest) =>
         among.Where(place => place.Age(now) >= youngest).MaxBy(place => (place.HasFinished ? 0 : 1, place.Weight(now)));
+
+    // The same among a block's places of the addresses that hold at least so many.
+    private Place? Longest(List<Place> among, long now, long youngest, int ofAtLeast)
+    {
+        Place? longest = null;
+        (int, double) most = default;
+        foreach (var place in among)
+        {
+            if (place.Age(now) < youngest || (ofAtLeast > 0 && m_byScope[place.Scopes[0]].Count < ofAtLeast))
+            {
+                continue;
+            }
+            var weight = (place.HasFinished ? 0 : 1, place.Weight(now));
+            if (longest is null || weight.CompareTo(most) > 0)
+            {
+                (longest, most) = (place, weight);
+            }
+        }
+        return longest;
+    }
 
     private void TurnOut(Place longest)
     {

@@ -28,8 +28,18 @@ internal sealed class FairShares(long bytesInAll, long bytesPerAddress, TimeSpan
     /// <summary>One game sends a few requests at a time; a player with many connections waits behind their own.</summary>
     public const int RequestsPerAccount = 3;
 
-    /// <summary>A request younger than this keeps its room: it may be a newcomer on its way to being quickly done.</summary>
+    /// <summary>
+    /// A request younger than this keeps its room while it holds no more than <see cref="QuickRequestBytes"/>: it may be
+    /// a newcomer on its way to being quickly done.
+    /// </summary>
     public const long YoungestTurnedOutMilliseconds = 1000;
+
+    /// <summary>
+    /// What a quick request holds at most, its body and its reply together, as the game's small requests do: one that
+    /// holds more is not shielded by its youth, so that strangers who reopen large requests before they are a second
+    /// old cannot keep the room that they fill.
+    /// </summary>
+    public const long QuickRequestBytes = 64 * 1024;
 
     private readonly TimeSpan m_longestWait = longestWait ?? LongestWait;
     private readonly Dictionary<string, long> m_bytesByScope = [];
@@ -37,6 +47,7 @@ internal sealed class FairShares(long bytesInAll, long bytesPerAddress, TimeSpan
     private readonly Lock m_turn = new();
     private readonly KeyedTurns m_addressTurns = new(RequestsPerAddress);
     private readonly KeyedTurns m_accountTurns = new(RequestsPerAccount);
+    private readonly KeyedTurns m_largeWrites = new(1);
     private long m_bytesInAll;
 
     // What turned-out requests still hold until their handlers let go of it: at most an address's share, so that the
@@ -71,6 +82,15 @@ internal sealed class FairShares(long bytesInAll, long bytesPerAddress, TimeSpan
     /// <inheritdoc cref="TurnOfAddress"/>
     public Task<IDisposable?> TurnOfAccount(long account, CancellationToken abort) =>
         m_accountTurns.Enter($"{account}", m_longestWait, abort);
+
+    /// <summary>
+    /// The one turn of the requests whose bodies are past <see cref="QuickRequestBytes"/>, whoever sends them: they
+    /// queue behind each other rather than in front of the small ones, so that a small write waits behind one large
+    /// write at most, not behind every one that a crowd of large writers has in the database at once.
+    /// </summary>
+    public Task<IDisposable?> TurnOfLargeBody(long bodyBytes, CancellationToken abort) =>
+        bodyBytes <= QuickRequestBytes ? Task.FromResult<IDisposable?>(KeyedTurns.None)
+            : m_largeWrites.Enter("", m_longestWait, abort);
 
     private bool Move(Tab tab, long bytes)
     {
@@ -108,9 +128,11 @@ internal sealed class FairShares(long bytesInAll, long bytesPerAddress, TimeSpan
             {
                 return false;
             }
-            // The widest of its blocks that this would take past its share, if any.
+            // The narrowest of its blocks that this would take past its share, if any: room taken there is given back in
+            // every wider block too, and its members are the narrowest, down to the address that holds more than its
+            // part while the newcomer's asks.
             var over = -1;
-            for (var scope = tab.Scopes.Count - 1; scope >= 1 && over < 0; scope--)
+            for (var scope = 1; scope < tab.Scopes.Count && over < 0; scope++)
             {
                 if (m_bytesByScope.GetValueOrDefault(tab.Scopes[scope]) + more > bytesPerAddress)
                 {
@@ -160,14 +182,15 @@ internal sealed class FairShares(long bytesInAll, long bytesPerAddress, TimeSpan
         foreach (var held in m_tabs)
         {
             var age = now - held.Since;
-            if (held == newcomer || held.TurnOut is null || age < YoungestTurnedOutMilliseconds
+            if (held == newcomer || held.TurnOut is null
+                || (age < YoungestTurnedOutMilliseconds && held.Held <= QuickRequestBytes)
                 || (block is not null && !held.Scopes.Contains(block))
                 || held.Scopes.Count == 0
                 || m_bytesByScope.GetValueOrDefault(held.Scopes[block is null ? ^1 : Math.Min(part, held.Scopes.Count - 1)]) <= mine)
             {
                 continue;
             }
-            var weight = (double)held.Held * age;
+            var weight = (double)held.Held * Math.Max(age, 1);
             if (weight > most)
             {
                 (longest, most) = (held, weight);

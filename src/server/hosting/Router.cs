@@ -27,12 +27,14 @@ public sealed class Router
     private readonly Database m_database;
     private readonly string m_address;
     private readonly Action<Exception> m_reportFault;
+    private readonly string? m_joinKey;
 
     internal Router(Database database, string address, Action<Exception> reportFault, ServerOptions options)
     {
         m_database = database;
         m_address = address;
         m_reportFault = reportFault;
+        m_joinKey = options.JoinKey;
         Shares = new FairShares(options.BodyBytesInHand, options.BytesInHandPerAddress, options.LongestTurnWait);
     }
 
@@ -62,6 +64,22 @@ public sealed class Router
 
     internal async Task Handle(HttpContext context)
     {
+        // The connection's first request was held to the key before its headers were read; a later one is held here,
+        // before anything is counted for it.
+        if (m_joinKey is { } key)
+        {
+            var path = context.Request.Path.Value ?? "";
+            if (!JoinKey.Opens(path, key))
+            {
+                // As at the connection's first request: nothing more is read, and it is closed after the pause.
+                await Task.Delay(PauseBeforeNoRoom, context.RequestAborted)
+                    .ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+                context.Abort();
+                return;
+            }
+            context.Request.PathBase = path[..(key.Length + 1)];
+            context.Request.Path = path.Length == key.Length + 1 ? "/" : path[(key.Length + 1)..];
+        }
         var remote = context.Connection.RemoteIpAddress;
         var scopes = AddressKey.ScopesOf(remote);
         var peer = scopes.FirstOrDefault() ?? "";
@@ -82,22 +100,9 @@ public sealed class Router
 
     private async Task Reply(HttpContext context, FairShares.Tab tab, string peer, CancellationToken abort)
     {
-        HttpReply reply;
-        using (var turn = await Shares.TurnOfAddress(peer, abort))
+        if (await Serve(context, tab, peer, abort) is not { } refusal)
         {
-            reply = turn is null ? s_noRoom : await Answer(context.Request, tab);
-
-            // A reply is in hand until the client has taken it, however slowly it reads. It takes the place of the body
-            // and of what its handler counted as it built it.
-            if (reply != s_noRoom && !reply.AfterPause && tab.Hold(reply.Body.Length))
-            {
-                await Write(context, reply, abort);
-                return;
-            }
-            if (!reply.AfterPause)
-            {
-                reply = s_noRoom;
-            }
+            return;
         }
 
         // Out of its address's turn, so that the pause keeps none of the address's other requests waiting.
@@ -106,7 +111,32 @@ public sealed class Router
         {
             await Task.Delay(PauseBeforeNoRoom, abort).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
         }
-        await Write(context, reply, abort);
+        await Write(context, refusal, abort);
+    }
+
+    // Answers the request, or returns the refusal to send after the pause.
+    private async Task<HttpReply?> Serve(HttpContext context, FairShares.Tab tab, string peer, CancellationToken abort)
+    {
+        // The body comes in before the address's turn is taken, so that a slow one holds its own bytes and no turn.
+        var (route, body, reply) = await Receive(context.Request, tab);
+        using (var turn = route is null ? null : await Shares.TurnOfAddress(peer, abort))
+        {
+            if (route is not null)
+            {
+                reply = turn is null
+                    ? s_noRoom
+                    : await Run(route, new HttpCall(context.Request, body!, m_address) { Tab = tab }, abort);
+            }
+
+            // A reply is in hand until the client has taken it, however slowly it reads. It takes the place of the body
+            // and of what its handler counted as it built it.
+            if (reply != s_noRoom && !reply!.AfterPause && tab.Hold(reply.Body.Length))
+            {
+                await Write(context, reply, abort);
+                return null;
+            }
+            return reply.AfterPause ? reply : s_noRoom;
+        }
     }
 
     private static async Task Write(HttpContext context, HttpReply reply, CancellationToken abort)
@@ -123,41 +153,49 @@ public sealed class Router
         }
     }
 
-    private async Task<HttpReply> Answer(HttpRequest request, FairShares.Tab tab)
+    // The route and the whole body, or the reply that refuses the request.
+    private async Task<(Route? Route, byte[]? Body, HttpReply? Refusal)> Receive(HttpRequest request, FairShares.Tab tab)
     {
         var path = request.Path.Value ?? "";
         Requested?.Invoke(path);
         if (m_routes.Find(route => route.Matches(request.Method, path)) is not { } found)
         {
-            return HttpReply.NotFound;
+            return (null, null, HttpReply.NotFound);
         }
 
         // However many connections are open, the bodies held at once stay within the shares, so that a crowd of large
         // requests is turned away rather than ending the process for want of memory, and one address cannot take
-        // what the others need. A stated length is counted at the start, the rest as it comes.
+        // what the others need. A body is counted as it comes, never by the length that it states: one that states
+        // 4 MB and sends nothing holds nothing.
+        // Its pieces are kept as they came, so that what it holds in memory is what it is counted for, not a buffer
+        // that doubles as it grows.
         try
         {
-            if (!tab.Hold(Math.Min(request.ContentLength ?? 0, MaxBodyBytes)))
-            {
-                return s_noRoom;
-            }
-            using var body = new MemoryStream();
+            var pieces = new List<byte[]>();
+            var length = 0L;
             var piece = new byte[c_piece];
             for (int read; (read = await request.Body.ReadAsync(piece)) > 0;)
             {
-                if (!tab.Hold(Math.Max(tab.Held, body.Length + read)))
+                if (!tab.Hold(length + read))
                 {
-                    return s_noRoom;
+                    return (null, null, s_noRoom);
                 }
-                body.Write(piece, 0, read);
+                pieces.Add(piece[..read]);
+                length += read;
             }
-            var call = new HttpCall(request, body.ToArray(), m_address) { Tab = tab };
-            return await Run(found, call, request.HttpContext.RequestAborted);
+            var body = new byte[length];
+            var at = 0;
+            foreach (var each in pieces)
+            {
+                each.CopyTo(body, at);
+                at += each.Length;
+            }
+            return (found, body, null);
         }
         catch (BadHttpRequestException refusal)
         {
             tab.Hold(0);
-            return HttpReply.Error(PlatformError.Unknown, refusal.Message);
+            return (null, null, HttpReply.Error(PlatformError.Unknown, refusal.Message));
         }
     }
 
@@ -165,6 +203,12 @@ public sealed class Router
     {
         try
         {
+            // A large body's check (its signature and its reading) and its handler take their time one after another.
+            using var large = await Shares.TurnOfLargeBody(call.Body.Length, abort);
+            if (large is null)
+            {
+                return s_noRoom;
+            }
             var handler = await m_database.TransactAsync(() => route.Check(call));
             using var turn = call.Account > 0 ? await Shares.TurnOfAccount(call.Account, abort) : KeyedTurns.None;
             return turn is null ? s_noRoom : await m_database.TransactAsync(() =>

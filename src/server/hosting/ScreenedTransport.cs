@@ -9,14 +9,16 @@ namespace Goldwarren.Server;
 
 /// <summary>
 /// The web server's sockets, accepted from the server's listening socket, each looked at first: one that the
-/// connection quota would refuse (<see cref="ConnectionQuota.Refuses"/>) is reset as soon as it is accepted, before
-/// the web server builds its buffers, pipes and middleware for it. A stranger who reopens more connections than its
-/// block has places then costs the server one accept and one close for each, and players' new connections wait
-/// behind little of that in the system's queue. Several loops accept side by side, so that the queue is emptied as
-/// fast as the machine's cores can look at what it holds; each holds at most one connection that it has let in and
-/// the web server has not yet taken, beyond those that the accept gate counts.
+/// connection quota would refuse (<see cref="ConnectionQuota.Refuses"/>) is held unread for a moment and then reset
+/// (<see cref="ConnectionQuota.Hold"/>), or reset at once where the places leave no file for it, before the web server
+/// builds its buffers, pipes and middleware for it. A stranger who reopens more connections than its block has places
+/// then costs the server one accept and one close for each, a few times a second at most, and players' new
+/// connections wait behind little of that in the system's queue. Several loops accept side by side, so that the queue
+/// is emptied as fast as the machine's cores can look at what it holds; each holds at most one connection that it has
+/// let in and the web server has not yet taken, beyond those that the accept gate counts.
 /// </summary>
-internal sealed class ScreenedTransport(Socket socket, Func<IPAddress?, bool> refuses) : IConnectionListenerFactory
+internal sealed class ScreenedTransport(Socket socket, Func<IPAddress?, bool> refuses, Func<Socket, bool>? holds = null)
+    : IConnectionListenerFactory
 {
     private const int c_pauseAfterFailureMilliseconds = 10;
 
@@ -24,12 +26,13 @@ internal sealed class ScreenedTransport(Socket socket, Func<IPAddress?, bool> re
     private static readonly int s_loops = Math.Clamp(Environment.ProcessorCount / 4, 1, 4);
 
     public ValueTask<IConnectionListener> BindAsync(EndPoint endpoint, CancellationToken cancellationToken = default) =>
-        ValueTask.FromResult<IConnectionListener>(new Listener(socket, refuses));
+        ValueTask.FromResult<IConnectionListener>(new Listener(socket, refuses, holds ?? (_ => false)));
 
     private sealed class Listener : IConnectionListener
     {
         private readonly Socket m_socket;
         private readonly Func<IPAddress?, bool> m_refuses;
+        private readonly Func<Socket, bool> m_holds;
         private readonly SocketConnectionContextFactory m_connections =
             new(new SocketConnectionFactoryOptions(), NullLogger.Instance);
         private readonly Lock m_creating = new();
@@ -37,9 +40,9 @@ internal sealed class ScreenedTransport(Socket socket, Func<IPAddress?, bool> re
             Channel.CreateBounded<ConnectionContext>(new BoundedChannelOptions(1) { SingleReader = true });
         private readonly Task m_accepting;
 
-        public Listener(Socket socket, Func<IPAddress?, bool> refuses)
+        public Listener(Socket socket, Func<IPAddress?, bool> refuses, Func<Socket, bool> holds)
         {
-            (m_socket, m_refuses) = (socket, refuses);
+            (m_socket, m_refuses, m_holds) = (socket, refuses, holds);
             m_accepting = Task.WhenAll(Enumerable.Range(0, s_loops).Select(_ => Task.Run(Accept)))
                 .ContinueWith(_ => m_admitted.Writer.TryComplete(), TaskScheduler.Default);
         }
@@ -104,9 +107,12 @@ internal sealed class ScreenedTransport(Socket socket, Func<IPAddress?, bool> re
                 }
                 if (m_refuses((accepted.RemoteEndPoint as IPEndPoint)?.Address))
                 {
-                    // A reset leaves nothing of the connection behind on this side.
+                    // A reset leaves nothing of the connection behind on this side; one held is reset after a pause.
                     accepted.LingerState = new LingerOption(true, 0);
-                    accepted.Dispose();
+                    if (!m_holds(accepted))
+                    {
+                        accepted.Dispose();
+                    }
                     continue;
                 }
                 if (accepted.LocalEndPoint is IPEndPoint)

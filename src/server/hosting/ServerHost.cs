@@ -194,6 +194,13 @@ public sealed class ServerHost : IDisposable
             {
                 listen.Use(TlsConnections.Over(certificate, options.CertificateChain));
             }
+            if (options.JoinKey is { } joinKey)
+            {
+                listen.Use(JoinKey.Gate(
+                    joinKey,
+                    options.Clock == TimeProvider.System ? s_headersTimeout : TimeSpan.FromDays(1),
+                    Router.PauseBeforeNoRoom));
+            }
         });
         if (options.Clock == TimeProvider.System)
         {
@@ -203,7 +210,7 @@ public sealed class ServerHost : IDisposable
         {
             LiftRealTimeLimits(web.Limits);
         }
-        var transport = m_gate = new AcceptGate(new ScreenedTransport(m_socket, quota.Refuses), quota.MostAccepted);
+        var transport = m_gate = new AcceptGate(new ScreenedTransport(m_socket, quota.Refuses, quota.Hold), quota.MostAccepted);
         return new KestrelServer(Options.Create(web), transport, NullLoggerFactory.Instance);
     }
 

@@ -37,6 +37,13 @@ public sealed record ServerOptions(string DataFolder)
     /// </summary>
     public string? PublicAddress { get; init; }
 
+    /// <summary>
+    /// The first part of every path that the server answers (<see cref="Goldwarren.Server.JoinKey"/>), which its
+    /// replies' addresses carry after <see cref="PublicAddress"/>; any other request is refused unanswered. Null for a
+    /// server that answers every path, as the game's own does.
+    /// </summary>
+    public string? JoinKey { get; init; }
+
     /// <summary>With its private key: the server then speaks HTTPS, and plain HTTP no more.</summary>
     public X509Certificate2? Certificate { get; init; }
 

@@ -16,6 +16,6 @@ public sealed class SocialShareManager : SingletonBehaviour<SocialShareManager>
 
     private static string Link => LinkOpener.Resolve(SocialConfig.Current.ShortLink) is var link
         && Uri.TryCreate(link, UriKind.Absolute, out var address) && !address.IsLoopback
-            ? link
+            ? LinkOpener.Shown(link)
             : "";
 }

@@ -174,6 +174,27 @@ public sealed class SharedServerTests : OnlineTest
     }
 
     [Fact]
+    public void A_link_to_a_friends_server_shows_its_address_without_the_join_key()
+    {
+        JoinAsShared();
+        BootOnline();
+        var joined = ConfigManager.GetConfig<Tovrik.Corvex.ConnectionConfig>()!;
+        var origin = joined.ServerURL;
+        Announce("link", MessageType.Link, $$"""{"title": "News", "Deeplink": "{{origin}}/k3yofthewarren/news"}""");
+        Refresh();
+        Inbox.GetInboxMessages().FindAll(message => message.GUID != "link").ForEach(Inbox.RemoveMessage);
+
+        // As the handshake of a server with a join key names it.
+        joined.ServerURL = origin + "/k3yofthewarren";
+        InboxPages.OpenTab();
+        Step(2);
+        Player.Tap("Message/CheckOut");
+
+        Assert.True(Player.Sees(Localisation.TranslateWithParameter("INBOX_LINK_ADDRESS", origin + "/news")));
+        Assert.False(Player.Sees(Localisation.TranslateWithParameter("INBOX_LINK_ADDRESS", origin + "/k3yofthewarren/news")));
+    }
+
+    [Fact]
     public void A_shared_server_that_asks_for_another_version_is_named_and_the_game_plays_on()
     {
         JoinAsShared();

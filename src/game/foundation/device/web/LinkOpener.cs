@@ -24,4 +24,15 @@ public static class LinkOpener
         address.StartsWith('/') && ConfigManager.GetConfig<IServerLocation>() is { } server
             ? server.ServerURL.TrimEnd('/') + address
             : address;
+
+    /// <summary>
+    /// The address as the window draws it or a share passes it on: without the path of the server's own address,
+    /// where a shared server's join key is, which its players hand only to friends.
+    /// </summary>
+    public static string Shown(string address) =>
+        ConfigManager.GetConfig<IServerLocation>() is { } server
+        && Uri.TryCreate(server.ServerURL, UriKind.Absolute, out var own)
+        && own.AbsolutePath.TrimEnd('/') is { Length: > 0 } key
+            ? address.Replace(key, "", StringComparison.Ordinal)
+            : address;
 }

@@ -33,7 +33,8 @@ public sealed partial class WWWRequestManager(
         var address = connectionConfig.ServerURL + r.URL;
         InFlight.Add(r, HttpTransfer.Post(address, Encoding.UTF8.GetBytes(body), s_headers));
         r.Begin();
-        LogAt(RequestLogLevel.Informational, () => $"WWWRequestManager Sending Request: {address}");
+        // A shared server's address may carry its join key, which no log holds: the path names the request.
+        LogAt(RequestLogLevel.Informational, () => $"WWWRequestManager Sending Request: {r.URL}");
         LogAt(RequestLogLevel.Full, () => $"JSON Request: {MaskSecrets(body)}");
     }
 
@@ -109,7 +110,7 @@ public sealed partial class WWWRequestManager(
         var (status, reply) = ReadOutcome(transfer);
         LogAt(
             RequestLogLevel.Informational,
-            () => $"WWWRequestManager Response Received: {transfer.Url}, Time: {request.RunTime}");
+            () => $"WWWRequestManager Response Received: {request.URL}, Time: {request.RunTime}");
         if (reply is not null)
         {
             LogAt(RequestLogLevel.Full, () => $"JSON Response: {MaskSecrets(transfer.Text)}");

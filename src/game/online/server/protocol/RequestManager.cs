@@ -137,7 +137,8 @@ public sealed class RequestManager(
         request.SetArgument(c_nonceKey, CreateRandomNonce());
         var body = JSON.Serialise(request.RequestData, applyFormatting: false, disableCharacterReEncoding: true);
         headers[c_signatureKey] = CreateRequestHash(body, headers, postHasher);
-        LogAt(RequestLogLevel.Informational, () => $"{c_sent}POST, \"{url}\", JSON body: \n{body}");
+        // A shared server's address may carry its join key, which no log holds: the path names the request.
+        LogAt(RequestLogLevel.Informational, () => $"{c_sent}POST, \"/zyl{request.URL}\", JSON body: \n{body}");
         return HttpTransfer.Post(url, Encoding.UTF8.GetBytes(body), headers);
     }
 
@@ -146,7 +147,7 @@ public sealed class RequestManager(
         var fullUrl = $"{url}?{BuildQueryString(request.RequestData)}";
         headers[c_nonceKey] = CreateRandomNonce();
         headers[c_signatureKey] = CreateRequestHash(fullUrl, headers, getHasher);
-        LogAt(RequestLogLevel.Informational, () => $"{c_sent}GET, \"{fullUrl}\"");
+        LogAt(RequestLogLevel.Informational, () => $"{c_sent}GET, \"/zyl{request.URL}{fullUrl[url.Length..]}\"");
         return HttpTransfer.Get(fullUrl, headers);
     }
 
@@ -168,7 +169,7 @@ public sealed class RequestManager(
     private void LogResponse(Request request, HttpTransfer transfer, RequestStatus status)
     {
         LogAt(RequestLogLevel.Informational, () =>
-            $"{c_received}Response</color>: \"{request.RequestType} {transfer.Url}\" " +
+            $"{c_received}Response</color>: \"{request.RequestType} /zyl{request.URL}\" " +
             $"Status: {status.HttpStatusCode} - Time: {request.RunTime}");
         var heading = $"{c_received}Request</color>: {request.URL}";
         if (transfer.Error.Length > 0)

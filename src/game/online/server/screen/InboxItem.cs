@@ -127,7 +127,9 @@ public sealed partial class InboxItem : Component
 
     // The start names the server, which is what the player has to judge; a long rest would not fit the row.
     private string Address =>
-        PlainText.Of(Tovrik.Core.LinkOpener.Resolve(m_message.Get(Fields.DeepLink, "")), c_longestAddress - 3);
+        PlainText.Of(
+            Tovrik.Core.LinkOpener.Shown(Tovrik.Core.LinkOpener.Resolve(m_message.Get(Fields.DeepLink, ""))),
+            c_longestAddress - 3);
 
     // A message may name a text of the game's own table that is written for messages, which is drawn as the game
     // draws it, and not at all while it waits for words that the message cannot give; any other text is the server's
