@@ -23,7 +23,6 @@ internal static class AttackBench
     private const int c_fileLimit = 2048;
     private const int c_port = 8470;
 
-    public const int Port = c_port;
     private const int c_attackSeconds = 30;
     private const int c_quietSeconds = 10;
     private const int c_afterSeconds = 60;
@@ -39,7 +38,6 @@ internal static class AttackBench
 
     private static readonly IPAddress s_server = IPAddress.Parse("2001:db8:5e::1");
 
-    public static IPAddress ServerAddress => s_server;
     private static readonly IPAddress s_bystander = IPAddress.Parse("2001:db8:e000::1");
     private static readonly IPAddress s_recipient = IPAddress.Parse("2001:db8:e100::1");
     private static readonly IPAddress s_setUp = IPAddress.Parse("2001:db8:f000::1");

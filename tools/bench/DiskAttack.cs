@@ -36,17 +36,20 @@ internal static class DiskAttack
     /// <summary>Every address that the attack sends from.</summary>
     public static IEnumerable<IPAddress> Addresses => s_strangers.Append(s_player).Append(s_newcomer);
 
-    public static void Run(Func<string, Process> startServer, Action<string, string[]> run, Func<Process, double> memory)
+    public static void Run(
+        Func<string, (Process Server, string Address)> startServer, Action<string, string[]> run,
+        Func<Process, double> memory)
     {
         var disk = Directory.CreateTempSubdirectory("goldwarren-disk-");
         run("mount", ["-t", "tmpfs", "-o", $"size={c_diskMegabytes}m", "goldwarren-disk", disk.FullName]);
         try
         {
             var data = Path.Combine(disk.FullName, "server");
-            var server = startServer(data);
+            // The server's join address, its key in it, as a friend would be given it.
+            var (server, address) = startServer(data);
             try
             {
-                Measure($"http://[{AttackBench.ServerAddress}]:{AttackBench.Port}", disk, server, run, memory);
+                Measure(address, disk, server, run, memory);
             }
             finally
             {
