@@ -33,27 +33,42 @@ public static class ContentCheck
 
         var files = new HashSet<string>(StringComparer.Ordinal);
         var names = picked.Select(Jobs.NameOf).ToArray();
+        var started = 0;
         List<string> problems = picked.Count == 0
             ? []
-            : Jobs.Run([nameof(RunNamed)], (game, _) => game.Do(() => RunNamed(names)), files);
+            : Jobs.Run([nameof(RunNamed)], (game, _) => game.Do(() => RunNamed(names)), files, out started);
         var tour = only.Count == 0
             ? Gallery.Tour(null, [], language, files)
             : Gallery.Play(null, toured, whole: false, language, files);
         problems = [.. problems.Union(tour.Problems)];
-        var summary = $"{Count(picked.Count, "check")} and {Count(tour.Pages, "gallery page")} ran over "
-            + $"{Count(files.Count, "file")}: {Count(problems.Count, "fault")}";
+        var summary = $"{Ran(started * picked.Count, picked.Count, "check")} and {Ran(tour.Started, tour.Pages, "gallery page")} "
+            + $"ran over {Count(files.Count, "file")}: {Count(problems.Count, "fault")}";
         return (problems, summary);
     }
 
-    /// <summary>Runs, inside a game, the checks of these names.</summary>
+    /// <summary>
+    /// Runs, inside a game, the checks of these names. A check that stops on a mistake of the content says so in the
+    /// one line that names the file, and the others still run.
+    /// </summary>
     public static void RunNamed(string[] names)
     {
         var checks = Jobs.MarkedWith<ContentCheckAttribute>().Where(check => names.Contains(Jobs.NameOf(check)));
         foreach (var check in checks)
         {
-            HeadlessHost.Errors.UnionWith(check.CreateDelegate<Func<IEnumerable<string>>>()().ToList());
+            try
+            {
+                HeadlessHost.Errors.UnionWith(check.CreateDelegate<Func<IEnumerable<string>>>()().ToList());
+            }
+            catch (Exception exception)
+            {
+                HeadlessHost.Errors.Add(Jobs.Describe(Jobs.NameOf(check), exception));
+            }
         }
     }
+
+    // "0 of 17 checks" where the game that they run in could not start, so that a summary never claims what did not run.
+    private static string Ran(int ran, int asked, string thing) =>
+        ran == asked ? Count(asked, thing) : $"{ran} of {Count(asked, thing)}";
 
     internal static string Count(int count, string thing) => $"{count} {thing}{(count == 1 ? "" : "s")}";
 

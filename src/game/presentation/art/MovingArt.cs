@@ -9,6 +9,17 @@ public static class MovingArt
     // The part of a hammer's cycle at which it strikes, which is when a group's sound is heard.
     private const float c_strike = 0.85f;
 
+    /// <summary>
+    /// What is said of a group's data attribute that holds no word that it takes. The game, which drops the attribute,
+    /// and the content check say it in this one line, so that the check shows it once.
+    /// </summary>
+    public static string Misspelt(DrawingGroup group, string key, string value, string takes) =>
+        $"content/art/{group.Sprite.Name.Split('#')[0]}.svg: group \"{group.Id}\" has data-{key} \"{value}\", which is "
+        + takes;
+
+    /// <summary>The words that a group's sound and voice take.</summary>
+    public const string Sounds = "no key of content/data/AudioDatabase.json";
+
     /// <summary>A rig with an animator, which has one layer for each moving group.</summary>
     public static Node Build(string art, string name = "Art")
     {
@@ -41,7 +52,7 @@ public static class MovingArt
             }
             else
             {
-                ZylLog.Error($"{group.Sprite.Name} has data-sound=\"{sound}\", which is no {nameof(SFXAudioKey)}");
+                ZylLog.Error(Misspelt(group, "sound", sound, Sounds));
             }
         }
 
