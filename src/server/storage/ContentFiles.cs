@@ -58,6 +58,10 @@ public sealed partial class ContentFiles(string folder)
         }
     }
 
+    /// <summary>A value of a file that reads, but that the server cannot work with, named with the file.</summary>
+    public static InvalidDataException Mistake(string relativePath, string problem) =>
+        new($"content/{relativePath}: {problem}");
+
     /// <summary>
     /// The library's reason, with the place that it names told as the game's own tables tell it: a row of a list
     /// counted from 1 (<c>tiers, row 3, dailyChest</c> for the library's <c>$.tiers[2].dailyChest</c>), and a line
