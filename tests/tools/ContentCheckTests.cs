@@ -114,7 +114,7 @@ public sealed class ContentCheckTests : WorldTest
 public sealed class KeysInCodeTests
 {
     [Fact]
-    public void The_keys_that_code_shows_are_found_with_their_lines_and_nothing_else_is()
+    public void The_keys_that_code_shows_or_keeps_in_a_constant_are_found_with_their_lines_and_nothing_else_is()
     {
         const string c_source = """
             Kit.Text("STORE_TITLE", Theme.Title);
@@ -122,11 +122,14 @@ public sealed class KeysInCodeTests
             Localisation.Translate("ROOM_NAME"); price.SetLocalisedText("STORE_SOLD_OUT");
             Link("SETTINGS_HELP", "icons/help", OnHelp);
             Kit.Text(key); Kit.Text("Store"); Named("STORE_ROW"); Kit.Text("SINGLE");
+            private const string c_collectText = "INBOX_COLLECT";
+            public const string Icon = "icons/gift"; const int c_most = 3;
             """;
 
         Assert.Equal(
-            [(1, "STORE_TITLE"), (2, "SETTINGS_CREDITS"), (2, "BUTTON_OK"), (3, "ROOM_NAME"), (3, "STORE_SOLD_OUT"),
-                (4, "SETTINGS_HELP")],
+            [(1, "STORE_TITLE", false), (2, "SETTINGS_CREDITS", false), (2, "BUTTON_OK", false),
+                (3, "ROOM_NAME", false), (3, "STORE_SOLD_OUT", false), (4, "SETTINGS_HELP", false),
+                (6, "INBOX_COLLECT", true)],
             TextCheck.KeysUsed(c_source));
     }
 }
