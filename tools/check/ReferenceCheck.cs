@@ -8,35 +8,49 @@ public static class ReferenceCheck
     private static readonly SpellEffectDatabase s_effects =
         new ResourceDataLoader().Require<SpellEffectDatabase>("Data/SpellEffectDatabase");
 
-    // A column is known by how "Table.column" ends, leaving out digits.
-    private static readonly (string[] Endings, Func<string, bool> Exists)[] s_kinds =
+    // A column is known by how "Table.column" ends, leaving out digits; what it names, and what is said of a cell that
+    // names nothing of the kind.
+    private static readonly (string[] Endings, Func<string, bool> Exists, string Missing)[] s_kinds =
     [
-        (["spellId", "spell", "passive"], IsSpell),
-        (["chestId", "chestLoopIds"], id => ManagerCollection.Get<ChestManager>().GetChestDefinition(id) is not null),
-        (["cardId", "UnlockDatabase.id", "ChargeDatabase.id", "RetriggerDatabase.id"], IsCard),
-        (["CollectionAudioDatabase.id", "CharacterVisualDatabase.id"], IsOfTheCast),
-        (["SpellVisualCollection.id", "SpellDatabase.effect"], id => IsSpell(id) || IsEffect(id)),
-        (["productId", "GemIconData.id"], id => StoreManager.Instance.Catalogue.ContainsProduct(id)),
-        (["locationUnlockId"], IsLocation),
-        (["textId", "headerKey", "nameKey", "speedText"], key => Localisation.HasKey(key)),
-        (["sprite", "icon", "frame", "background"], Sprite.Exists),
-        (["resource", "template", "projectile", "impact", "animationOverride"], IsAsset),
+        (["spellId", "spell", "passive"], IsSpell, "no row of content/data/SpellDatabase.json has the id"),
+        (["chestId", "chestLoopIds"], id => ManagerCollection.Get<ChestManager>().GetChestDefinition(id) is not null,
+            "no row of content/data/ChestDatabase.json has the id"),
+        (["cardId", "UnlockDatabase.id", "ChargeDatabase.id", "RetriggerDatabase.id", "TrapVisualDatabase.id",
+            "SpellCardVisualDatabase.id"], IsCard, "no monster, trap or spell card has the id"),
+        (["CollectionAudioDatabase.id", "CharacterVisualDatabase.id"], IsOfTheCast,
+            "no monster, trap, spell card or pet has the id"),
+        (["PetVisualDatabase.id"], id => ManagerCollection.Get<PetManager>().GetPetDefinition(id) is not null,
+            "no row of content/data/PetDatabase.json has the id"),
+        (["ArtifactVisualDatabase.id"], IsRelic, "no row of content/data/ArtifactDatabase.json has the id"),
+        (["SpellVisualCollection.id"], id => IsSpell(id) || IsEffect(id), "no spell or effect has the id"),
+        (["SpellDatabase.effect"], IsEffect, "no row of content/data/SpellEffectDatabase.json has the id"),
+        (["productId", "GemIconData.id"], id => StoreManager.Instance.Catalogue.ContainsProduct(id),
+            "no product of content/store/catalogue.json has the id"),
+        (["locationUnlockId"], IsLocation, "no location of content/data/CurrencyGeneratorGroupDatabase.json has the id"),
+        (["textId", "headerKey", "nameKey", "speedText"], key => Localisation.HasKey(key),
+            "no text of content/text/english has the key"),
+        (["sprite", "icon", "frame", "background"], Sprite.Exists, "no drawing of content/art has the name"),
+        (["resource", "template", "projectile", "impact", "animationOverride"], IsAsset,
+            "no template or resource has the name"),
     ];
 
     [ContentCheck]
     public static IEnumerable<string> Columns() =>
         from file in Content.List("data", "*.json")
         from cell in CellsOf(JsonNode.Parse(Content.ReadText(file)))
-        where cell.Text != "" && !Exists($"{Path.GetFileNameWithoutExtension(file)}.{cell.Column}", cell.Text)
-        select $"content/{file}, {PlaceOf(cell.Node)}: nothing is found for \"{cell.Text}\"";
+        where cell.Text != ""
+        let missing = Missing($"{Path.GetFileNameWithoutExtension(file)}.{cell.Column}", cell.Text)
+        where missing is not null
+        select $"content/{file}, {PlaceOf(cell.Node)}: {missing} \"{cell.Text}\"";
 
-    /// <summary>A column of no known kind passes. Colours and enumerations are tried as tables load.</summary>
-    private static bool Exists(string column, string text)
+    /// <summary>What the cell names no one of, or null where it names one of each kind that its column takes.</summary>
+    private static string? Missing(string column, string text)
     {
         var name = string.Concat(column.Where(letter => !char.IsDigit(letter)));
         return s_kinds
             .Where(kind => kind.Endings.Any(ending => name.EndsWith(ending, StringComparison.OrdinalIgnoreCase)))
-            .All(kind => kind.Exists(text));
+            .FirstOrDefault(kind => !kind.Exists(text))
+            .Missing;
     }
 
     private static bool IsSpell(string id) => ICollectableUtils.CharacterManager.SpellDatabase.Any(row => row.ID == id);
@@ -56,6 +70,9 @@ public static class ReferenceCheck
 
     // Asking a roster for a card that it lacks logs an error, and a name may be of any of them.
     internal static bool Holds(ICollectableManager roster, string id) => roster.Collectables.Any(card => card.Id == id);
+
+    private static bool IsRelic(string id) =>
+        ManagerCollection.Get<ArtifactManager>().Artifacts.Any(relic => relic.Definition.ID == id);
 
     private static bool IsLocation(string id) =>
         CurrencyGeneratorManager.Instance.Groups.Any(location => location.Definition.ID == id);

@@ -6,8 +6,6 @@ public static class SpellRules
     // The spells of pets and of paid benefits are told by their ids, like those of couriers.
     private static readonly string[] s_passivePrefixes = ["spell_pet_", "spell_investor_", "spell_monthly_"];
 
-    private const string c_effects = "content/data/SpellEffectDatabase.json";
-
     private static CharacterManager Roster => ManagerCollection.Get<CharacterManager>();
 
     private static SpellCardManager Cards => ManagerCollection.Get<SpellCardManager>();
@@ -62,15 +60,13 @@ public static class SpellRules
                 (visual.Template.LoadAsset<Template>()?.Build().Get<SpellVisual>() != null, "a template is missing"))),
         ]));
 
+    // An effect that is not there is ReferenceCheck's to name, once.
     private static IEnumerable<string> FaultsOf(SpellDefinition spell) =>
     [
         .. Broken(
             (spell.SuccessChance is > 0 and <= 1, "successChance must be above 0 and at most 1"),
             (spell.ChanceToChain is >= 0 and <= 100, "chanceToChain must be from 0 to 100"),
             (spell.CastTrigger is not (SpellCastTrigger.None or SpellCastTrigger.OnHealing), "its trigger never fires"),
-            (FindEffect(spell.Effect1) != null, $"effect1 \"{spell.Effect1}\" names no row of {c_effects}"),
-            (spell.Effect2 == "" || FindEffect(spell.Effect2) != null,
-                $"effect2 \"{spell.Effect2}\" names no row of {c_effects}"),
             (ManagerCollection.Get<SpellVisualsManager>().GetSpellIcon(spell.ID) != null,
                 $"has no icon: content/data/SpellVisualCollection.json needs a row \"{spell.ID}\" with a spellIcon")),
         .. EffectsOf(spell).SelectMany(effect => FaultsOf(spell, effect).Select(fault => $"{effect.ID} {fault}")),

@@ -34,7 +34,8 @@ public sealed class TableTests : WorldTest
 
         Assert.Equal(1, table.GetDefinitionByStringId("ogre")!.Cost);
         Assert.Equal(
-            "content/data/Brutes.json: row 3 (ogre): Brutes already contains key: ogre. Why are you trying to add it again?",
+            "content/data/Brutes.json: row 3 (ogre): the id is already that of row 1, which is the one found; each row "
+                + "needs an id of its own",
             Assert.Single(errors.Texts));
     }
 

@@ -48,11 +48,48 @@ public abstract class Database<T> : AbstractDatabase, IEnumerable<T> where T : D
         return row;
     }
 
+    /// <summary>
+    /// The mistake of a table that lacks the row of an id that another table has, told with the row, if there is one,
+    /// whose id none of <paramref name="owners"/> has and which is spelt most like it: as often as not, the same id
+    /// misspelt. <paramref name="kind"/> is what the owners are, such as "trap".
+    /// </summary>
+    public ContentException Lacks(string id, IEnumerable<string> owners, string kind, string needs)
+    {
+        var known = owners.ToHashSet(StringComparer.Ordinal);
+        var near = m_definitions
+            .Select((row, index) => (Row: row, Index: index, Letters: LettersApart(row.ID, id)))
+            .Where(each => !known.Contains(each.Row.ID) && each.Letters <= Math.Max(2, id.Length / 5))
+            .OrderBy(each => each.Letters)
+            .Select(each => $"; {DataReader.RowName(each.Index, each.Row.ID)} is for no {kind}: is it that id, misspelt?")
+            .FirstOrDefault();
+        return new ContentException(DataReader.FileOf(Name), $"there is no row {id}, {needs}{near}");
+    }
+
     public IEnumerator<T> GetEnumerator() => m_definitions.GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
     internal override void AddRow(DatabaseDefinition row) => m_definitions.Add((T)row);
+
+    // How many letters must be added, taken away or changed to make one id of the other.
+    private static int LettersApart(string from, string to)
+    {
+        var previous = Enumerable.Range(0, to.Length + 1).ToArray();
+        for (var i = 1; i <= from.Length; i++)
+        {
+            var current = new int[to.Length + 1];
+            current[0] = i;
+            for (var j = 1; j <= to.Length; j++)
+            {
+                var change = previous[j - 1] + (from[i - 1] == to[j - 1] ? 0 : 1);
+                current[j] = Math.Min(change, Math.Min(previous[j], current[j - 1]) + 1);
+            }
+
+            previous = current;
+        }
+
+        return previous[to.Length];
+    }
 
     private Dictionary<string, T> BuildLookUp()
     {
@@ -63,8 +100,10 @@ public abstract class Database<T> : AbstractDatabase, IEnumerable<T> where T : D
             if (!lookUp.TryAdd(row.ID, row))
             {
                 // Named by its file and row, as every other mistake of a table is.
-                var place = $"content/{DataReader.FileOf(Name)}: {DataReader.RowName(index, row.ID)}: ";
-                ZylLog.Error("{2}{0} already contains key: {1}. Why are you trying to add it again?", Name, row.ID, place);
+                var first = m_definitions.FindIndex(earlier => earlier.ID == row.ID);
+                ZylLog.Error($"content/{DataReader.FileOf(Name)}: {DataReader.RowName(index, row.ID)}: the id is "
+                    + $"already that of {DataReader.RowName(first)}, which is the one found; each row needs an id of "
+                    + "its own");
             }
         }
 
