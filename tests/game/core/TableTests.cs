@@ -61,6 +61,24 @@ public sealed class TableTests : WorldTest
         Assert.Contains(place, message);
     }
 
+    /// <summary>Each mistake is told in the words of the person who wrote the file, with what would do.</summary>
+    [Theory]
+    [InlineData("""[{ "cost": "many" }]""", "row 1: cost: \"many\" is not a whole number")]
+    [InlineData("""[{ "cost": 1, "costs": [1, 2.5] }]""", "row 1: costs[1]: 2.5 is not a whole number")]
+    [InlineData("""[{ "cost": 1, "tint": 3 }]""", "row 1: tint: 3 is not a text in quotes")]
+    [InlineData("""[{ "cost": 1, "gear": { "rarity": "Rare" } }]""", "row 1: gear: an object is not a list in [ ]")]
+    [InlineData("""[{ "id": "imp", "cots": 2 }]""", "row 1 (imp): cots: is no column here; did you mean costs or cost?")]
+    [InlineData("""[{ "cost": 1, "zzz": 2 }]""", "row 1: zzz: is no column here; the columns are cost, rarity, tint, ")]
+    [InlineData("""[{ "cost": 1, "id": null }]""", "row 1: id: null is not a text in quotes")]
+    [InlineData("""[{ "cost": 1, "cost": 2 }]""", "row 1: cost: is written twice")]
+    [InlineData("""[{ "id": "imp" }]""", "row 1 (imp): needs cost, which it leaves out")]
+    public void A_mistake_is_told_without_the_words_of_the_runtime(string json, string expected)
+    {
+        var message = Assert.Throws<ContentException>(() => Read(json)).Message;
+
+        Assert.True(message.StartsWith($"content/data/Brutes.json: {expected}", StringComparison.Ordinal), message);
+    }
+
     /// <summary>
     /// The loader, the reference check, the lists of languages and the server each learn of the same second row in a
     /// way of their own, and must all call it row 2, as a person reading the file would.

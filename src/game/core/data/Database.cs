@@ -57,7 +57,7 @@ public abstract class Database<T> : AbstractDatabase, IEnumerable<T> where T : D
     {
         var known = owners.ToHashSet(StringComparer.Ordinal);
         var near = m_definitions
-            .Select((row, index) => (Row: row, Index: index, Letters: LettersApart(row.ID, id)))
+            .Select((row, index) => (Row: row, Index: index, Letters: DataReader.LettersApart(row.ID, id)))
             .Where(each => !known.Contains(each.Row.ID) && each.Letters <= Math.Max(2, id.Length / 5))
             .OrderBy(each => each.Letters)
             .Select(each => $"; {DataReader.RowName(each.Index, each.Row.ID)} is for no {kind}: is it that id, misspelt?")
@@ -70,26 +70,6 @@ public abstract class Database<T> : AbstractDatabase, IEnumerable<T> where T : D
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
     internal override void AddRow(DatabaseDefinition row) => m_definitions.Add((T)row);
-
-    // How many letters must be added, taken away or changed to make one id of the other.
-    private static int LettersApart(string from, string to)
-    {
-        var previous = Enumerable.Range(0, to.Length + 1).ToArray();
-        for (var i = 1; i <= from.Length; i++)
-        {
-            var current = new int[to.Length + 1];
-            current[0] = i;
-            for (var j = 1; j <= to.Length; j++)
-            {
-                var change = previous[j - 1] + (from[i - 1] == to[j - 1] ? 0 : 1);
-                current[j] = Math.Min(change, Math.Min(previous[j], current[j - 1]) + 1);
-            }
-
-            previous = current;
-        }
-
-        return previous[to.Length];
-    }
 
     private Dictionary<string, T> BuildLookUp()
     {

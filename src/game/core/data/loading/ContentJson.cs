@@ -20,6 +20,114 @@ internal static partial class ContentJson
     }
 
     /// <summary>
+    /// How every message names a row of a table: counted from 1, as people count the rows that they read, and with
+    /// its id where it has one.
+    /// </summary>
+    public static string RowName(int index, string? id = null) =>
+        id is null ? $"row {index + 1}" : $"row {index + 1} ({id})";
+
+    /// <summary>What a value of the type is written as, in the words of a person who writes the file.</summary>
+    public static string Wanted(Type type)
+    {
+        type = Nullable.GetUnderlyingType(type) ?? type;
+        return Type.GetTypeCode(type) switch
+        {
+            TypeCode.Int16 or TypeCode.Int32 or TypeCode.Int64 or TypeCode.UInt16 or TypeCode.UInt32 or TypeCode.UInt64
+                or TypeCode.Byte or TypeCode.SByte => "a whole number",
+            TypeCode.Single or TypeCode.Double or TypeCode.Decimal => "a number",
+            TypeCode.Boolean => "true or false",
+            TypeCode.String or TypeCode.Char => "a text in quotes",
+            TypeCode.DateTime => "a time in quotes, such as \"2020-01-06T00:00:00Z\"",
+            _ when type == typeof(DateTimeOffset) => "a time in quotes, such as \"2020-01-06T00:00:00Z\"",
+            _ when type.IsEnum => $"one of {string.Join(", ", Enum.GetNames(type))}",
+            _ when type.IsArray || (type != typeof(string) && type.IsAssignableTo(typeof(System.Collections.IEnumerable))
+                && !IsMap(type)) => "a list in [ ]",
+            _ => "an object in { }",
+        };
+    }
+
+    /// <summary>A value as it is written, or what kind of value it is where it is too long to show.</summary>
+    public static string Shown(JsonElement value) => value.ValueKind switch
+    {
+        JsonValueKind.Object => "an object",
+        JsonValueKind.Array => "a list",
+        _ when value.GetRawText() is { Length: <= 40 } text => text,
+        JsonValueKind.String => "a long text",
+        _ => "a value",
+    };
+
+    /// <summary>
+    /// The reason of a value that the library could not turn into what its place holds, in plain words, where the
+    /// path leads to a place of <paramref name="root"/> in <paramref name="json"/>; null where it does not.
+    /// </summary>
+    public static string? Unconvertible(JsonException exception, Type root, string json)
+    {
+        if (exception.Path is not { } path || !exception.Message.StartsWith("The JSON value could not be converted", StringComparison.Ordinal))
+        {
+            return null;
+        }
+
+        try
+        {
+            using var document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
+            var (type, value) = (root, document.RootElement);
+            foreach (Match step in PathStep().Matches(path))
+            {
+                if (step.Groups["index"].Success)
+                {
+                    var index = int.Parse(step.Groups["index"].Value, System.Globalization.CultureInfo.InvariantCulture);
+                    (type, value) = (ItemOf(type), value.ValueKind == JsonValueKind.Array && index < value.GetArrayLength()
+                        ? value[index]
+                        : default);
+                }
+                else
+                {
+                    var name = step.Groups["name"].Value;
+                    (type, value) = (MemberOf(type, name), FindProperty(value, name));
+                }
+
+                if (type is null || value.ValueKind == JsonValueKind.Undefined)
+                {
+                    return null;
+                }
+            }
+
+            return $"{Shown(value)} is not {Wanted(type)}";
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    private static bool IsMap(Type type) =>
+        type.IsGenericType && type.GetGenericTypeDefinition() is var kind
+        && (kind == typeof(Dictionary<,>) || kind == typeof(IDictionary<,>) || kind == typeof(IReadOnlyDictionary<,>));
+
+    private static Type? ItemOf(Type type) =>
+        type.IsArray ? type.GetElementType()
+        : type.IsGenericType && !IsMap(type) && type.IsAssignableTo(typeof(System.Collections.IEnumerable))
+            ? type.GetGenericArguments()[0]
+            : null;
+
+    // A property, or a constructor's parameter, of that name in any case; or what a map holds.
+    private static Type? MemberOf(Type? type, string name) =>
+        type is null ? null
+        : IsMap(type) ? type.GetGenericArguments()[1]
+        : type.GetProperties().FirstOrDefault(each => string.Equals(each.Name, name, StringComparison.OrdinalIgnoreCase))
+            ?.PropertyType
+        ?? type.GetConstructors().SelectMany(each => each.GetParameters())
+            .FirstOrDefault(each => string.Equals(each.Name, name, StringComparison.OrdinalIgnoreCase))?.ParameterType;
+
+    private static JsonElement FindProperty(JsonElement value, string name) =>
+        value.ValueKind != JsonValueKind.Object
+            ? default
+            : value.EnumerateObject().FirstOrDefault(each => string.Equals(each.Name, name, StringComparison.OrdinalIgnoreCase)).Value;
+
+    [GeneratedRegex(@"\[(?<index>\d+)\]|\.(?<name>[^.\[]+)|\['(?<name>[^']+)'\]")]
+    private static partial Regex PathStep();
+
+    /// <summary>
     /// The first key that the top of an object writes twice, as "line 9: TAB_RAIDS is written twice, first on line 4";
     /// null when each is written once.
     /// </summary>

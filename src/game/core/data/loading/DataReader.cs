@@ -172,7 +172,10 @@ public static partial class DataReader
 
     private static string PlaceOf(int number, JsonElement row)
     {
-        var id = row.ValueKind == JsonValueKind.Object && row.TryGetProperty("id", out var cell) ? $"{cell}" : null;
+        var id = row.ValueKind == JsonValueKind.Object && row.TryGetProperty("id", out var cell)
+            && cell.ValueKind is JsonValueKind.String or JsonValueKind.Number
+            ? $"{cell}"
+            : null;
         return $"{RowName(number - 1, id)}: ";
     }
 
@@ -180,8 +183,7 @@ public static partial class DataReader
     /// How every message names a row of a table: counted from 1, as people count the rows that they read, and with
     /// its id where it has one.
     /// </summary>
-    public static string RowName(int index, string? id = null) =>
-        id is null ? $"row {index + 1}" : $"row {index + 1} ({id})";
+    public static string RowName(int index, string? id = null) => ContentJson.RowName(index, id);
 
     /// <summary>
     /// Where in a file a path of the library's (<c>$[7].sounds[0]</c>) leads, in the words of <see cref="RowName"/>
@@ -198,6 +200,26 @@ public static partial class DataReader
         var row = RowName(int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture), id);
         var rest = path![match.Length..].TrimStart('.');
         return rest.Length == 0 ? row : $"{row}, {rest}";
+    }
+
+    /// <summary>How many letters must be added, taken away or changed to make one name of the other.</summary>
+    internal static int LettersApart(string from, string to)
+    {
+        var previous = Enumerable.Range(0, to.Length + 1).ToArray();
+        for (var i = 1; i <= from.Length; i++)
+        {
+            var current = new int[to.Length + 1];
+            current[0] = i;
+            for (var j = 1; j <= to.Length; j++)
+            {
+                var change = previous[j - 1] + (from[i - 1] == to[j - 1] ? 0 : 1);
+                current[j] = Math.Min(change, Math.Min(previous[j], current[j - 1]) + 1);
+            }
+
+            previous = current;
+        }
+
+        return previous[to.Length];
     }
 
     /// <summary>A reason of the library's, with the place in the file that it names told as people count.</summary>
