@@ -17,12 +17,18 @@ internal static class ToolsProgram
     private static int Main(string[] arguments) =>
         arguments is [Probe.Command, var name, var folder] ? Probe.Run(name, folder) : RunCommand(arguments);
 
-    internal static int RunCommand(string[] arguments) =>
-        new RootCommand("Goldwarren's development tools")
+    internal static int RunCommand(string[] arguments)
+    {
+        var root = new RootCommand("Goldwarren's development tools")
         {
             PlayCommand(), GalleryCommand(), CheckCommand(), PaceCommand(), BenchCommand(),
             FaultsCommand(), VictimCommand(), CageCommand(), SleeperCommand(), AttackerCommand(), BystanderCommand(),
-        }.Parse(arguments).Invoke();
+        };
+
+        // The tools are run by the checkout's script, so their help names each command as it is typed there.
+        root.HelpName = "./dev";
+        return root.Parse(arguments).Invoke();
+    }
 
     private static Command PlayCommand()
     {
@@ -147,7 +153,11 @@ internal static class ToolsProgram
                 result.AddError($"--count must be at least 1, not {asked}: a run of no cases would find nothing.");
             }
         });
-        var seed = new Option<int>("--seed");
+        var seed = new Option<int>("--seed")
+        {
+            Description = "Picks the random choices of the run: the bytes harmed, the moments of the kills, the monkey's "
+                + "taps; 0 by default. A failure comes back with the seed that it was found on.",
+        };
         var runs = FaultRuns.Names.Select(run => $"\n  {run,-9} {s_faultRuns[run]}");
         var command = new Command("faults", "Mistreats the game, and says what gave way:" + string.Concat(runs))
         {
