@@ -89,7 +89,10 @@ public sealed class ContentCheckTests : WorldTest
             EngineLog.Logged -= Hear;
         }
 
-        Assert.Contains(heard, text => text.Contains("data-sound=\"Bog_Reeds\"", StringComparison.Ordinal));
+        Assert.Contains(
+            "content/art/rooms/test-bog.svg: group \"reeds\" has data-sound \"Bog_Reeds\", which is no key of "
+                + "content/data/AudioDatabase.json",
+            heard);
     }
 
     [Fact]
@@ -102,7 +105,7 @@ public sealed class ContentCheckTests : WorldTest
 
         Assert.Equal(
             [
-                "content/data/CollectionAudioDatabase.json, row trap_spikes: has no sound for Poke",
+                "content/data/CollectionAudioDatabase.json, row 1 (trap_spikes): has no sound for Poke",
                 "content/data/CollectionAudioDatabase.json: there is no row \"common_mole\", with the sounds "
                     + "Attack, SpecialAttack, Hit, Death, Footstep, Entering, Poke",
             ],

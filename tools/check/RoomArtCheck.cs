@@ -40,7 +40,7 @@ public static class RoomArtCheck
             Enumerable.Range(0, DungeonLayout.RoomCount).Select(room => $"rooms/{location}/room-{room}")),
     ];
 
-    private static IEnumerable<string> FaultsOf(string name)
+    internal static IEnumerable<string> FaultsOf(string name)
     {
         var file = $"content/art/{name}.svg";
         if (!Content.Exists($"art/{name}.svg"))

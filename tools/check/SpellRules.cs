@@ -1,3 +1,6 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
 namespace Goldwarren.Tools;
 
 /// <summary>Finds the spell rows that load, but would do nothing or the wrong thing for their caster.</summary>
@@ -5,6 +8,8 @@ public static class SpellRules
 {
     // The spells of pets and of paid benefits are told by their ids, like those of couriers.
     private static readonly string[] s_passivePrefixes = ["spell_pet_", "spell_investor_", "spell_monthly_"];
+
+    private static readonly Dictionary<string, List<string?>> s_ids = [];
 
     private static CharacterManager Roster => ManagerCollection.Get<CharacterManager>();
 
@@ -28,7 +33,7 @@ public static class SpellRules
         .. Cards.SpellCardDatabase.SelectMany(card => Suit("SpellCardDatabase", card.ID, [card.SpellID], AsCard)),
         .. Relics.Artifacts.Select(relic => relic.Definition).SelectMany(relic =>
             Suit("ArtifactDatabase", relic.ID, [relic.SpellID], AsRelic)),
-        .. Perks.SelectMany(perk => Suit("PlayerLevelDatabase", $"{perk.RequiredLevel}", [perk.SpellID], AsBenefit)),
+        .. Perks.SelectMany(perk => Suit("PlayerLevelDatabase", $"of level {perk.RequiredLevel}", [perk.SpellID], AsBenefit)),
         .. Suit("SpellDatabase", AutoTapCaster.SPELL_ID, [AutoTapCaster.SPELL_ID], AsPoisonRain),
     ];
 
@@ -38,7 +43,7 @@ public static class SpellRules
         .. Cards.SpellCards.SelectMany(card => In("SpellCardDatabase", card.Id, FaultsOf(card))),
         .. Relics.Artifacts.SelectMany(relic =>
             In("ArtifactDatabase", relic.Definition.ID, FaultsOf(relic.Definition))),
-        .. Perks.SelectMany((perk, index) => In("PlayerLevelDatabase", $"{perk.RequiredLevel}", Untranslated(
+        .. Perks.SelectMany((perk, index) => In("PlayerLevelDatabase", $"of level {perk.RequiredLevel}", Untranslated(
             LocalisationStrings.GetPerkName(index), LocalisationStrings.GetPerkDescription(index)))),
         .. Broken((Relics.TotalArtifactCount == Relics.Artifacts.Count,
             "content/data/ArtifactStoreDatabase.json needs a row per relic")),
@@ -198,5 +203,20 @@ public static class SpellRules
         rules.Where(rule => !rule.Holds).Select(rule => rule.Fault);
 
     private static IEnumerable<string> In(string table, string row, IEnumerable<string> faults) =>
-        faults.Select(fault => $"content/data/{table}.json, row {row}: {fault}");
+        faults.Select(fault => $"content/data/{table}.json, {RowOf(table, row)}: {fault}");
+
+    // A row is named as the tables' own errors name it, by its place and id; a perk's row by its level.
+    private static string RowOf(string table, string id)
+    {
+        if (!s_ids.TryGetValue(table, out var ids))
+        {
+            var rows = JsonNode.Parse(Content.ReadText($"data/{table}.json")) as JsonArray;
+            s_ids[table] = ids = [.. (rows ?? []).Select(row => row?["id"]?.GetValueKind() == JsonValueKind.String
+                ? (string?)row["id"]
+                : null)];
+        }
+
+        var index = ids.IndexOf(id);
+        return index >= 0 ? DataReader.RowName(index, id) : $"row {id}";
+    }
 }

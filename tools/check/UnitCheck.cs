@@ -41,8 +41,10 @@ public static class UnitCheck
             $"data/TrapDatabase.json: {trap.Id}",
             (trap.Visuals.Template != null && Figure.Find(trap.Visuals.Figure) != null,
                 FigureOf(trap.Visuals.Figure, "content/data/TrapVisualDatabase.json")),
-            (traps.TrapRetriggerDatabase.GetDefinitionByStringId(trap.Id)?.RetriggerTimes.Count >= trap.MaxLevel,
-                "retrigger time in content/data/TrapRetriggerDatabase.json for some level"),
+            (traps.TrapRetriggerDatabase.GetDefinitionByStringId(trap.Id, false)?.RetriggerTimes.Count is var times
+                && times >= trap.MaxLevel,
+                $"retrigger time for each of its {trap.MaxLevel} levels in content/data/TrapRetriggerDatabase.json, "
+                    + $"which gives {times ?? 0}"),
             (IsFindable(traps.TrapUnlockDatabase.GetDefinitionByStringId(trap.Id)),
                 "row in content/data/TrapUnlockDatabase.json with a real location"))));
     }

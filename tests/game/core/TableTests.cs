@@ -72,6 +72,10 @@ public sealed class TableTests : WorldTest
     [InlineData("""[{ "cost": 1, "id": null }]""", "row 1: id: null is not a text in quotes")]
     [InlineData("""[{ "cost": 1, "cost": 2 }]""", "row 1: cost: is written twice")]
     [InlineData("""[{ "id": "imp" }]""", "row 1 (imp): needs cost, which it leaves out")]
+    [InlineData("[\n{ \"cost\": 1 }", "line 2: the file ends before every object and list in it is closed")]
+    [InlineData("[\n{ \"cost\": 1 }\n{ \"cost\": 2 }]", "line 3: '{' follows a value where a comma or a closing bracket belongs")]
+    [InlineData("[\n{ cost: 1 }]", "line 2: a key here is not written in double quotes")]
+    [InlineData("[\n{ \"id\": imp }]", "line 2: 'i' begins no value: a text is written in double quotes")]
     public void A_mistake_is_told_without_the_words_of_the_runtime(string json, string expected)
     {
         var message = Assert.Throws<ContentException>(() => Read(json)).Message;

@@ -124,7 +124,7 @@ public sealed class Subscription(string productId)
 
     /// <summary>The period of a subscription at the game's own server, after which it is renewed.</summary>
     public static TimeSpan LongestPeriod => s_longestPeriod ??= TimeSpan.FromDays(
-        JsonNode.Parse(Content.ReadText("server/receipts.json"))?["subscriptionDays"]?.GetValue<double>() ?? 0);
+        JsonNode.Parse(DataReader.ReadJson("server/receipts.json"))?["subscriptionDays"]?.GetValue<double>() ?? 0);
 
     // A period that a server's clock set ahead starts no later than now and lasts one period of the game's own server
     // from now, or the player would go years without what was paid for. Single precision rounds to the nearest step of about two minutes, which could carry a start past the grace.

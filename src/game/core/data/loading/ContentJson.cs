@@ -14,10 +14,25 @@ internal static partial class ContentJson
     public static string ReasonOf(JsonException exception)
     {
         var reason = exception.Message.Split([" Path: ", " LineNumber: "], StringSplitOptions.None)[0];
-        return reason.Contains("trailing comma", StringComparison.Ordinal)
-            ? "a comma follows the last entry before this bracket, where none may"
-            : reason;
+        return s_plainWords.Select(words => words.Pattern.Match(reason))
+            .Zip(s_plainWords, (match, words) => match.Success ? match.Result(words.Plain) : null)
+            .FirstOrDefault(plain => plain is not null) ?? reason;
     }
+
+    // The reader's reasons for a file that is no JSON, in the words of the person who wrote it.
+    private static readonly (Regex Pattern, string Plain)[] s_plainWords =
+    [
+        (new("trailing comma"), "a comma follows the last entry before this bracket, where none may"),
+        (new("^Expected depth to be zero at the end"), "the file ends before every object and list in it is closed"),
+        (new("^The input does not contain any JSON tokens"), "the file is empty"),
+        (new("^'(.)' is invalid after a value"), "'$1' follows a value where a comma or a closing bracket belongs"),
+        (new("^Expected a ',' or '[}\\]]' after a (property|value)"), "a comma is missing after the value before this"),
+        (new("^'(.)' is an invalid start of a property name"), "a key here is not written in double quotes"),
+        (new("^'(.)' is an invalid start of a value"), "'$1' begins no value: a text is written in double quotes"),
+        (new("^'(.)' is invalid after a property name"), "a colon belongs after the key before this"),
+        (new("^'(.)' is invalid within a number"), "a number here holds '$1'"),
+        (new("^Expected end of string, but instead reached end of data"), "a text in quotes is not closed"),
+    ];
 
     /// <summary>
     /// How every message names a row of a table: counted from 1, as people count the rows that they read, and with

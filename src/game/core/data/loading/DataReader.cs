@@ -116,6 +116,22 @@ public static partial class DataReader
         return CellReader.For(type).Parts is not { } parts || parts.Any(part => MayLookElsewhere(part.Type, seen));
     }
 
+    /// <summary>The text of a JSON file of the content, refused with the file and line where it is no JSON.</summary>
+    public static string ReadJson(string path)
+    {
+        var json = Content.ReadText(path);
+        try
+        {
+            using var document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
+        }
+        catch (JsonException exception)
+        {
+            throw new ContentException(path, $"line {exception.LineNumber + 1}: {ReasonOf(exception)}", exception);
+        }
+
+        return json;
+    }
+
     [ResourceProvider("Data/")]
     private static object? ReadBuiltIn(string name, Type type) =>
         type.IsAssignableTo(typeof(DataAsset)) && Content.Exists(FileOf(name))

@@ -240,7 +240,7 @@ public static class DailyBudget
         void Add(string key, double amount) => allowance[key] = allowance.GetValueOrDefault(key) + amount;
 
         // The welcome comes once, on the first day, and each rota sends a message a turn, at most one a day.
-        var messages = JsonNode.Parse(Content.ReadText(c_ownMessagesFile));
+        var messages = JsonNode.Parse(DataReader.ReadJson(c_ownMessagesFile));
         foreach (var gift in (messages?["welcome"]?.AsArray() ?? []).Where(IsOwnGift))
         {
             Add(Gifts, 1);
@@ -267,13 +267,13 @@ public static class DailyBudget
         }
 
         // The rivals raid a few times a day, each report paying at most a location's rooms in keys.
-        var raidsPerDay = JsonNode.Parse(Content.ReadText(c_ownRivalsFile))?["raidsPerDay"]?.GetValue<int>() ?? 0;
+        var raidsPerDay = JsonNode.Parse(DataReader.ReadJson(c_ownRivalsFile))?["raidsPerDay"]?.GetValue<int>() ?? 0;
         var rooms = ManagerCollection.Get<CurrencyGeneratorManager>().MaxGeneratorsPerGroup;
         Add(Reports, DaysOfRaidsCaughtUp * raidsPerDay);
         Add(Fields.RaidKeyCurrency, DaysOfRaidsCaughtUp * raidsPerDay * rooms);
 
         // The days of the running event and of the one before.
-        var lengthDays = JsonNode.Parse(Content.ReadText(c_ownEventsFile))?["lengthDays"]?.GetValue<int>() ?? 0;
+        var lengthDays = JsonNode.Parse(DataReader.ReadJson(c_ownEventsFile))?["lengthDays"]?.GetValue<int>() ?? 0;
         Add(DailyChests, 2 * lengthDays);
         return allowance;
     }

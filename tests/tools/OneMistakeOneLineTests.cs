@@ -1,0 +1,163 @@
+using Goldwarren.Desktop;
+
+namespace Goldwarren.Tests;
+
+/// <summary>
+/// Mistakes that a newcomer makes in the content, each told in the one line that names the file and the row or line,
+/// with what would do. Each is made in a copy of the content, which the test points the game or the server at.
+/// </summary>
+public sealed class OneMistakeOneLineTests : WorldTest
+{
+    private string ContentCopy => Path.Combine(DataFolder, "content");
+
+    /// <summary>A file of the server's own that reads, but that it cannot work with, stops its start and the game's.</summary>
+    [Theory]
+    [InlineData("server/events.json", "\"lengthDays\": 3", "\"lengthDays\": 0",
+        "content/server/events.json: lengthDays is how many days each event lasts: it must be above 0 and at most "
+            + "10000, not 0")]
+    [InlineData("server/events.json", "\"names\": [\"The Gold Rush\", \"Night of Long Claws\", \"The Great Plunder\", \"Keepers' Quarrel\"]", "\"names\": []",
+        "content/server/events.json: names needs at least one name, which the events take in turn")]
+    [InlineData("server/poll.json", "[\"Monsters\", \"Traps\", \"Spells\"]", "[]",
+        "content/server/poll.json: questions, row 1, responses: a question needs at least 2 responses to choose "
+            + "from, not 0")]
+    [InlineData("data/TrapDatabase.json", "\"maxLevel\": 30", "\"maxLevel\": \"thirty\"",
+        "content/data/TrapDatabase.json: row 1 (trap_common_workload_wham_damage), maxLevel: \"thirty\" is not a "
+            + "whole number")]
+    public void A_server_file_that_it_cannot_work_with_stops_the_start_in_one_line(
+        string file, string written, string mistaken, string line)
+    {
+        CopyTheContent(file, written, mistaken);
+        var root = Content.Root;
+        Content.Root = ContentCopy;
+        try
+        {
+            using var link = ServerLink.Open(new LaunchOptions(Path.Combine(DataFolder, "saves")));
+            for (var waited = 0; Host.Failure is null && waited < 100; waited++)
+            {
+                Thread.Sleep(100);
+            }
+        }
+        finally
+        {
+            Content.Root = root;
+        }
+
+        Assert.Equal($"The game's data could not be loaded: {line}", Host.Failure);
+        Assert.Contains(TakeExceptions(), fault => fault is InvalidDataException);
+    }
+
+    [Fact]
+    public void A_room_that_does_not_read_is_the_line_that_the_game_logs_and_nothing_more()
+    {
+        var name = $"rooms/test-{Guid.NewGuid():N}/room-0";
+        SafeFile.Write(Path.Combine(ContentCopy, "art", $"{name}.svg"), "<svg viewBox=\"-320 -210 640 420\"><g>");
+        var root = Content.Root;
+        Content.Root = ContentCopy;
+        List<string> lines;
+        using var errors = new LoggedErrors();
+        try
+        {
+            lines = [.. RoomArtCheck.FaultsOf(name)];
+        }
+        finally
+        {
+            Content.Root = root;
+        }
+
+        Assert.Equal($"content/art/{name}.svg: line 1, column 37: <g> on line 1 is not closed.", Assert.Single(lines));
+        Assert.Equal(lines.Single(), Assert.Single(errors.Texts));
+    }
+
+    [Fact]
+    public void A_folder_of_rooms_for_no_location_is_one_line_and_a_stray_room_of_a_location_its_own()
+    {
+        var rooms = Enumerable.Range(0, DungeonLayout.RoomCount).Select(room => $"rooms/7/room-{room}");
+
+        Assert.Equal(
+            [
+                "content/art/rooms/1/room-9.svg: no location has such a room; they are rooms/0/room-0 to rooms/4/room-7",
+                "content/art/rooms/7: no location has this folder; they are rooms/0 to rooms/4, and a new set of rooms "
+                    + "replaces a location's own",
+            ],
+            RoomArtCheck.Strays([.. rooms, "rooms/0/room-0", "rooms/1/room-9", "rooms/facade"]));
+    }
+
+    [Fact]
+    public void A_misspelt_voice_of_a_room_is_told_alike_by_the_game_and_the_check()
+    {
+        Drawing.Define("rooms/test-mine", """
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="-320 -210 640 420">
+              <g id="pourer" data-worker="true" data-voice="Goblins_Smelting_Glases"><rect width="4" height="4"/></g>
+            </svg>
+            """);
+        var group = Drawing.Load("rooms/test-mine").Group("pourer")!;
+
+        Assert.Equal(
+            "content/art/rooms/test-mine.svg: group \"pourer\" has data-voice \"Goblins_Smelting_Glases\", which is no "
+                + "key of content/data/AudioDatabase.json",
+            MovingArt.Misspelt(group, "voice", "Goblins_Smelting_Glases", MovingArt.Sounds));
+    }
+
+    [Fact]
+    public void A_trap_of_no_charges_is_named_at_its_row_and_level()
+    {
+        var table = (TrapChargeDatabase)DataReader.Read(
+            typeof(TrapChargeDatabase),
+            "TrapChargeDatabase",
+            """[{ "id": "trap_common_spikes", "charges": [4, 4] }, { "id": "trap_common_pins", "charges": [0, 3] }]""");
+
+        Assert.Empty(UnitCheck.ChargeFaults(table, "trap_common_spikes"));
+        Assert.Equal(
+            ["content/data/TrapChargeDatabase.json, row 2 (trap_common_pins), charges[0]: the trap has 0 charges at "
+                + "level 1, where it needs 1 or more"],
+            UnitCheck.ChargeFaults(table, "trap_common_pins"));
+    }
+
+    [Fact]
+    public void A_row_that_a_table_lacks_is_named_with_the_stray_row_that_may_be_it_misspelt()
+    {
+        var table = (TrapChargeDatabase)DataReader.Read(
+            typeof(TrapChargeDatabase),
+            "TrapChargeDatabase",
+            """[{ "id": "trap_common_spikes", "charges": [4] }, { "id": "trap_common_nials", "charges": [3] }]""");
+
+        Assert.Equal(
+            "content/data/TrapChargeDatabase.json: there is no row trap_common_nails, with the charges of each of its "
+                + "30 levels; row 2 (trap_common_nials) is for no trap: is it that id, misspelt?",
+            table.Lacks(
+                "trap_common_nails", ["trap_common_spikes", "trap_common_nails"], "trap",
+                "with the charges of each of its 30 levels").Message);
+        Assert.Equal(
+            "content/data/TrapChargeDatabase.json: there is no row trap_rare_glove, for it",
+            table.Lacks("trap_rare_glove", ["trap_common_spikes", "trap_rare_glove"], "trap", "for it").Message);
+    }
+
+    [Fact]
+    public void Every_plan_that_a_figure_may_name_is_one_that_the_game_knows()
+    {
+        Assert.All(BodyPlan.Names, name => Assert.NotNull(BodyPlan.Named(name)));
+        Assert.All(TrapPlan.Names, name => Assert.NotNull(TrapPlan.Named(name)));
+    }
+
+    // Copies what the server reads of the content, with one mistake made in one file.
+    private void CopyTheContent(string file, string written, string mistaken)
+    {
+        foreach (var each in Content.List("", "*.json").Union(Content.List("server")))
+        {
+            var text = Content.ReadText(each);
+            if (each == file)
+            {
+                Assert.Contains(written, text, StringComparison.Ordinal);
+                text = ReplaceFirst(text, written, mistaken);
+            }
+
+            SafeFile.Write(Path.Combine(ContentCopy, each), text);
+        }
+    }
+
+    private static string ReplaceFirst(string text, string written, string mistaken)
+    {
+        var at = text.IndexOf(written, StringComparison.Ordinal);
+        return string.Concat(text.AsSpan(0, at), mistaken, text.AsSpan(at + written.Length));
+    }
+}
