@@ -38,10 +38,13 @@ internal static class ToolsProgram
             Description = "Play on a copy of this data folder, on the real clock; a temporary one by default.",
         };
         var inPlace = new Option<bool>("--in-place") { Description = "Play on the --data folder itself." };
-        var offline = new Option<bool>("--offline");
+        var offline = new Option<bool>("--offline") { Description = "Play without a server." };
         var server = new Option<string>("--server") { Description = "The URL of a shared server to play on." };
-        var devMenu = new Option<bool>("--dev-menu");
-        var seed = new Option<int>("--seed");
+        var devMenu = new Option<bool>("--dev-menu") { Description = "Answer the developer menu's calls, as F1 does." };
+        var seed = new Option<int>("--seed")
+        {
+            Description = "Picks the game's random draws; a script plays the same on the same seed. 0 by default.",
+        };
         var profile = new Option<string>("--profile") { Description = "AfterTutorial, MidGame or LateGame." };
         var command = new Command("play", "Plays a script.")
         {
@@ -85,8 +88,8 @@ internal static class ToolsProgram
 
     private static Command GalleryCommand()
     {
-        var folder = new Argument<string>("DIR");
-        var language = new Option<string>("--language");
+        var folder = new Argument<string>("DIR") { Description = "The folder that the pictures go to." };
+        var language = new Option<string>("--language") { Description = "Picture the screens in this language." };
         var command = new Command("gallery", "Takes a picture of every screen.") { folder, language, s_only };
         command.SetAction(line => Report(() =>
         {

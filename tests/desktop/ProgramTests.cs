@@ -33,6 +33,25 @@ public sealed class ProgramTests : WorldTest
         Assert.Contains(expected, Assert.Single(m_errors.ToString().TrimEnd().Split('\n')));
     }
 
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--listen nope")]
+    public async Task The_server_refuses_a_bad_argument_as_a_misuse_too(string arguments)
+    {
+        var original = Console.Error;
+        Console.SetError(m_errors);
+        try
+        {
+            Assert.Equal(2, await Goldwarren.Server.Program.Main(arguments.Split(' ')));
+        }
+        finally
+        {
+            Console.SetError(original);
+        }
+
+        Assert.Single(m_errors.ToString().TrimEnd().Split('\n'));
+    }
+
     [Fact]
     public void The_help_names_the_command_as_it_is_typed()
     {
