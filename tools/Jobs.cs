@@ -16,10 +16,12 @@ internal static class Jobs
 
     /// <summary>
     /// Runs each job in a game of its own, and adds the files that the games read to the set. <paramref name="started"/>
-    /// is how many of the games started: a job whose game could not start with this content ran not at all.
+    /// is how many of the games started: a job whose game could not start with this content ran not at all. The games
+    /// start on the machine that <paramref name="options"/> describe, or on a fresh one each.
     /// </summary>
     public static List<string> Run<TJob>(
-        IEnumerable<TJob> jobs, Action<Game, TJob> run, ISet<string> filesRead, out int started)
+        IEnumerable<TJob> jobs, Action<Game, TJob> run, ISet<string> filesRead, out int started,
+        GameOptions? options = null)
     {
         var problems = new ConcurrentBag<string>();
         var files = new ConcurrentBag<string>();
@@ -29,7 +31,7 @@ internal static class Jobs
         {
             try
             {
-                using var game = Game.Start();
+                using var game = Game.Start(options: options);
                 Interlocked.Increment(ref games);
                 run(game, job);
                 Gather(game, problems, files);

@@ -100,7 +100,7 @@ internal static class ToolsProgram
 
             var files = new HashSet<string>(StringComparer.Ordinal);
             var tour = Gallery.Tour(line.GetValue(folder), OnlyOf(line), line.GetValue(language), files);
-            var summary = $"{ContentCheck.Count(tour.Pages, "gallery page")} took "
+            var summary = $"{ContentCheck.Ran(tour.Started, tour.Pages, "gallery page")} took "
                 + $"{ContentCheck.Count(tour.Pictures, "picture")} over {ContentCheck.Count(files.Count, "file")}: "
                 + ContentCheck.Count(tour.Problems.Count, "fault");
             return (tour.Problems, tour.Pages == 0 ? "" : summary);

@@ -11,6 +11,27 @@ public sealed class ContentCheckRunTests
         Assert.Empty(problems);
         Assert.Matches(@"^1 check and 0 gallery pages ran over [1-9]\d* files: 0 faults$", summary);
     }
+
+    /// <summary>A game that cannot start runs no check, and the summary does not claim that it ran one.</summary>
+    [Fact]
+    public void A_run_whose_game_cannot_start_says_that_no_check_ran()
+    {
+        var folder = Directory.CreateTempSubdirectory("goldwarren-").FullName;
+        try
+        {
+            using (Goldwarren.Desktop.DataFolderLock.Take(folder))
+            {
+                var (problems, summary) = ContentCheck.Run(["textcheck.names"], options: new GameOptions { DataFolder = folder });
+
+                Assert.Contains("already running", Assert.Single(problems), StringComparison.Ordinal);
+                Assert.Equal("0 of 1 check and 0 gallery pages ran over 0 files: 1 fault", summary);
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }
 
 /// <summary>What the check and the gallery are asked for by name, refused before any game starts when it names nothing.</summary>

@@ -15,7 +15,8 @@ public static class ContentCheck
     /// or both (see <see cref="Gallery.Picked"/>); one that picks neither is refused before anything runs. The pages
     /// are toured in <paramref name="language"/>, or in English.
     /// </summary>
-    internal static (List<string> Problems, string Summary) Run(IReadOnlyList<string> only, string? language = null)
+    internal static (List<string> Problems, string Summary) Run(
+        IReadOnlyList<string> only, string? language = null, GameOptions? options = null)
     {
         var checks = Jobs.MarkedWith<ContentCheckAttribute>();
         var pages = Jobs.MarkedWith<GalleryAttribute>();
@@ -36,7 +37,7 @@ public static class ContentCheck
         var started = 0;
         List<string> problems = picked.Count == 0
             ? []
-            : Jobs.Run([nameof(RunNamed)], (game, _) => game.Do(() => RunNamed(names)), files, out started);
+            : Jobs.Run([nameof(RunNamed)], (game, _) => game.Do(() => RunNamed(names)), files, out started, options);
         var tour = only.Count == 0
             ? Gallery.Tour(null, [], language, files)
             : Gallery.Play(null, toured, whole: false, language, files);
@@ -67,7 +68,7 @@ public static class ContentCheck
     }
 
     // "0 of 17 checks" where the game that they run in could not start, so that a summary never claims what did not run.
-    private static string Ran(int ran, int asked, string thing) =>
+    internal static string Ran(int ran, int asked, string thing) =>
         ran == asked ? Count(asked, thing) : $"{ran} of {Count(asked, thing)}";
 
     internal static string Count(int count, string thing) => $"{count} {thing}{(count == 1 ? "" : "s")}";
