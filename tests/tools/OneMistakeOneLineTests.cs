@@ -133,6 +133,25 @@ public sealed class OneMistakeOneLineTests : WorldTest
     }
 
     [Fact]
+    public void A_missing_sprite_that_a_table_names_is_told_at_its_row_alone()
+    {
+        const string c_row = "content/data/CharacterVisualDatabase.json, row 1 (nuf_common_ogre), spellIcon: no drawing of "
+            + "content/art has the name \"icons/effect-nope\"";
+        const string c_page = "There is no sprite \"icons/lost\": there is no content/art/icons/lost.svg, nor a sprite "
+            + "made under that name.";
+
+        Assert.Equal(
+            [c_row, c_page],
+            ContentCheck.WithoutEchoes(
+            [
+                "There is no sprite \"icons/effect-nope\": there is no content/art/icons/effect-nope.svg, nor a sprite "
+                    + "made under that name.",
+                c_row,
+                c_page,
+            ]));
+    }
+
+    [Fact]
     public void Every_plan_that_a_figure_may_name_is_one_that_the_game_knows()
     {
         Assert.All(BodyPlan.Names, name => Assert.NotNull(BodyPlan.Named(name)));

@@ -41,7 +41,7 @@ public static class ContentCheck
         var tour = only.Count == 0
             ? Gallery.Tour(null, [], language, files)
             : Gallery.Play(null, toured, whole: false, language, files);
-        problems = [.. problems.Union(tour.Problems)];
+        problems = WithoutEchoes([.. problems.Union(tour.Problems)]);
         var summary = $"{Ran(started * picked.Count, picked.Count, "check")} and {Ran(tour.Started, tour.Pages, "gallery page")} "
             + $"ran over {Count(files.Count, "file")}: {Count(problems.Count, "fault")}";
         return (problems, summary);
@@ -65,6 +65,20 @@ public static class ContentCheck
                 HeadlessHost.Errors.Add(Jobs.Describe(Jobs.NameOf(check), exception));
             }
         }
+    }
+
+    /// <summary>
+    /// The lines, but for the engine's word of a missing sprite where a check names the row of a table that names it:
+    /// that line says where the mistake is, and the engine's only what.
+    /// </summary>
+    internal static List<string> WithoutEchoes(List<string> lines)
+    {
+        var named = lines.Select(line => ReferenceCheck.MissingSprite().Match(line))
+            .Where(match => match.Success)
+            .Select(match => match.Groups["name"].Value)
+            .ToHashSet(StringComparer.Ordinal);
+        return [.. lines.Where(line => !(line.StartsWith("There is no sprite \"", StringComparison.Ordinal)
+            && named.Contains(line.Split('"')[1])))];
     }
 
     // "0 of 17 checks" where the game that they run in could not start, so that a summary never claims what did not run.

@@ -1,12 +1,15 @@
 using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
 
 namespace Goldwarren.Tools;
 
 /// <summary>Holds every cell of every table against the kind of thing that its column's name promises.</summary>
-public static class ReferenceCheck
+public static partial class ReferenceCheck
 {
     private static readonly SpellEffectDatabase s_effects =
         new ResourceDataLoader().Require<SpellEffectDatabase>("Data/SpellEffectDatabase");
+
+    private const string c_noSprite = "no drawing of content/art has the name";
 
     // A column is known by how "Table.column" ends, leaving out digits; what it names, and what is said of a cell that
     // names nothing of the kind.
@@ -29,7 +32,7 @@ public static class ReferenceCheck
         (["locationUnlockId"], IsLocation, "no location of content/data/CurrencyGeneratorGroupDatabase.json has the id"),
         (["textId", "headerKey", "nameKey", "speedText"], key => Localisation.HasKey(key),
             "no text of content/text/english has the key"),
-        (["sprite", "icon", "frame", "background"], Sprite.Exists, "no drawing of content/art has the name"),
+        (["sprite", "icon", "frame", "background"], Sprite.Exists, c_noSprite),
         (["resource", "template", "projectile", "impact", "animationOverride"], IsAsset,
             "no template or resource has the name"),
     ];
@@ -52,6 +55,10 @@ public static class ReferenceCheck
             .FirstOrDefault(kind => !kind.Exists(text))
             .Missing;
     }
+
+    /// <summary>A line of this check of a sprite that a cell names and that is not there, with the sprite's name.</summary>
+    [GeneratedRegex($@"{c_noSprite} ""(?<name>[^""]+)""$")]
+    internal static partial Regex MissingSprite();
 
     private static bool IsSpell(string id) => ICollectableUtils.CharacterManager.SpellDatabase.Any(row => row.ID == id);
 
