@@ -152,6 +152,34 @@ public sealed class OneMistakeOneLineTests : WorldTest
     }
 
     [Fact]
+    public void A_spell_effect_that_is_not_there_is_named_once_with_the_table_that_lacks_it()
+    {
+        Assert.Equal(
+            "no row of content/data/SpellEffectDatabase.json has the id",
+            ReferenceCheck.Missing("SpellDatabase.effect1", "ogre_damage_typo"));
+
+        // A spell is no effect, though the visuals may name either.
+        Assert.NotNull(ReferenceCheck.Missing("SpellDatabase.effect2", "spell_ogre"));
+        Assert.Null(ReferenceCheck.Missing("SpellDatabase.effect1", "ogre_damage"));
+    }
+
+    [Fact]
+    public void A_misspelt_plan_is_named_with_the_plans_that_would_do()
+    {
+        Drawing.Define("figures/test-prongs", """
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="-50 -60 100 60" data-plan="thrusts"
+                 data-bounds="-40 -50 40 0" data-portrait="-50 -60 100">
+              <g id="tool"><rect width="4" height="4"/></g>
+            </svg>
+            """);
+
+        Assert.Equal(
+            "content/art/figures/test-prongs.svg: data-plan \"thrusts\" is no plan: a creature's is one of biped, blob, "
+                + "flyer, beast, and a trap's one of drop, thrust, punch, spin, spout",
+            Assert.ThrowsAny<Exception>(() => UnitGraphs.Of(Figure.Find("test-prongs")!)).Message);
+    }
+
+    [Fact]
     public void Every_plan_that_a_figure_may_name_is_one_that_the_game_knows()
     {
         Assert.All(BodyPlan.Names, name => Assert.NotNull(BodyPlan.Named(name)));

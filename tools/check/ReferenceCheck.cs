@@ -47,7 +47,7 @@ public static partial class ReferenceCheck
         select $"content/{file}, {PlaceOf(cell.Node)}: {missing} \"{cell.Text}\"";
 
     /// <summary>What the cell names no one of, or null where it names one of each kind that its column takes.</summary>
-    private static string? Missing(string column, string text)
+    internal static string? Missing(string column, string text)
     {
         var name = string.Concat(column.Where(letter => !char.IsDigit(letter)));
         return s_kinds
