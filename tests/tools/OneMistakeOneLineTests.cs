@@ -1,50 +1,12 @@
-using Goldwarren.Desktop;
-
 namespace Goldwarren.Tests;
 
 /// <summary>
 /// Mistakes that a newcomer makes in the content, each told in the one line that names the file and the row or line,
-/// with what would do. Each is made in a copy of the content, which the test points the game or the server at.
+/// with what would do. The server's own files are in <see cref="ServerLinkTests"/>.
 /// </summary>
 public sealed class OneMistakeOneLineTests : WorldTest
 {
     private string ContentCopy => Path.Combine(DataFolder, "content");
-
-    /// <summary>A file of the server's own that reads, but that it cannot work with, stops its start and the game's.</summary>
-    [Theory]
-    [InlineData("server/events.json", "\"lengthDays\": 3", "\"lengthDays\": 0",
-        "content/server/events.json: lengthDays is how many days each event lasts: it must be above 0 and at most "
-            + "10000, not 0")]
-    [InlineData("server/events.json", "\"names\": [\"The Gold Rush\", \"Night of Long Claws\", \"The Great Plunder\", \"Keepers' Quarrel\"]", "\"names\": []",
-        "content/server/events.json: names needs at least one name, which the events take in turn")]
-    [InlineData("server/poll.json", "[\"Monsters\", \"Traps\", \"Spells\"]", "[]",
-        "content/server/poll.json: questions, row 1, responses: a question needs at least 2 responses to choose "
-            + "from, not 0")]
-    [InlineData("data/TrapDatabase.json", "\"maxLevel\": 30", "\"maxLevel\": \"thirty\"",
-        "content/data/TrapDatabase.json: row 1 (trap_common_workload_wham_damage), maxLevel: \"thirty\" is not a "
-            + "whole number")]
-    public void A_server_file_that_it_cannot_work_with_stops_the_start_in_one_line(
-        string file, string written, string mistaken, string line)
-    {
-        CopyTheContent(file, written, mistaken);
-        var root = Content.Root;
-        Content.Root = ContentCopy;
-        try
-        {
-            using var link = ServerLink.Open(new LaunchOptions(Path.Combine(DataFolder, "saves")));
-            for (var waited = 0; Host.Failure is null && waited < 100; waited++)
-            {
-                Thread.Sleep(100);
-            }
-        }
-        finally
-        {
-            Content.Root = root;
-        }
-
-        Assert.Equal($"The game's data could not be loaded: {line}", Host.Failure);
-        Assert.Contains(TakeExceptions(), fault => fault is InvalidDataException);
-    }
 
     [Fact]
     public void A_room_that_does_not_read_is_the_line_that_the_game_logs_and_nothing_more()
@@ -80,22 +42,6 @@ public sealed class OneMistakeOneLineTests : WorldTest
                     + "replaces a location's own",
             ],
             RoomArtCheck.Strays([.. rooms, "rooms/0/room-0", "rooms/1/room-9", "rooms/facade"]));
-    }
-
-    [Fact]
-    public void A_misspelt_voice_of_a_room_is_told_alike_by_the_game_and_the_check()
-    {
-        Drawing.Define("rooms/test-mine", """
-            <svg xmlns="http://www.w3.org/2000/svg" viewBox="-320 -210 640 420">
-              <g id="pourer" data-worker="true" data-voice="Goblins_Smelting_Glases"><rect width="4" height="4"/></g>
-            </svg>
-            """);
-        var group = Drawing.Load("rooms/test-mine").Group("pourer")!;
-
-        Assert.Equal(
-            "content/art/rooms/test-mine.svg: group \"pourer\" has data-voice \"Goblins_Smelting_Glases\", which is no "
-                + "key of content/data/AudioDatabase.json",
-            MovingArt.Misspelt(group, "voice", "Goblins_Smelting_Glases", MovingArt.Sounds));
     }
 
     [Fact]
@@ -184,27 +130,5 @@ public sealed class OneMistakeOneLineTests : WorldTest
     {
         Assert.All(BodyPlan.Names, name => Assert.NotNull(BodyPlan.Named(name)));
         Assert.All(TrapPlan.Names, name => Assert.NotNull(TrapPlan.Named(name)));
-    }
-
-    // Copies what the server reads of the content, with one mistake made in one file.
-    private void CopyTheContent(string file, string written, string mistaken)
-    {
-        foreach (var each in Content.List("", "*.json").Union(Content.List("server")))
-        {
-            var text = Content.ReadText(each);
-            if (each == file)
-            {
-                Assert.Contains(written, text, StringComparison.Ordinal);
-                text = ReplaceFirst(text, written, mistaken);
-            }
-
-            SafeFile.Write(Path.Combine(ContentCopy, each), text);
-        }
-    }
-
-    private static string ReplaceFirst(string text, string written, string mistaken)
-    {
-        var at = text.IndexOf(written, StringComparison.Ordinal);
-        return string.Concat(text.AsSpan(0, at), mistaken, text.AsSpan(at + written.Length));
     }
 }
