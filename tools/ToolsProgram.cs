@@ -17,7 +17,8 @@ internal static class ToolsProgram
     private static int Main(string[] arguments) =>
         arguments is [Probe.Command, var name, var folder] ? Probe.Run(name, folder) : RunCommand(arguments);
 
-    internal static int RunCommand(string[] arguments)
+    /// <summary>Runs a command, its help and misuses written to <paramref name="help"/> or else the console.</summary>
+    internal static int RunCommand(string[] arguments, TextWriter? help = null)
     {
         var root = new RootCommand("Goldwarren's development tools")
         {
@@ -27,7 +28,9 @@ internal static class ToolsProgram
 
         // The tools are run by the checkout's script, so their help names each command as it is typed there.
         root.HelpName = "./dev";
-        return root.Parse(arguments).Invoke();
+        return help is null
+            ? root.Parse(arguments).Invoke()
+            : root.Parse(arguments).Invoke(new InvocationConfiguration { Output = help, Error = help });
     }
 
     private static Command PlayCommand()
@@ -121,7 +124,10 @@ internal static class ToolsProgram
     private static Command PaceCommand()
     {
         var days = new Option<int>("--days") { Description = "0 is the first hour.", DefaultValueFactory = _ => 21 };
-        var seed = new Option<int>("--seed");
+        var seed = new Option<int>("--seed")
+        {
+            Description = "Picks the game's random draws: another seed plays another game. 0 by default.",
+        };
         var log = new Option<string>("--log") { Description = "A file for every raid, prestige and visit." };
         var command = new Command("pace", "Lets a bot play, and prints when each milestone fell.") { days, seed, log };
         command.SetAction(line => Report(() => Pace.Run(

@@ -53,11 +53,20 @@ public sealed class ServerLinkTests : WorldTest
     [InlineData("data/TrapDatabase.json", "\"maxLevel\": 30", "\"maxLevel\": \"thirty\"",
         "content/data/TrapDatabase.json: row 1 (trap_common_workload_wham_damage), maxLevel: \"thirty\" is not a "
             + "whole number")]
+    [InlineData("text/malay", "", null,
+        "content/text/malay: the folder of the texts of Malay, a row of content/text/languages.json, is missing: "
+            + "copy content/text/english there and translate it")]
     public void A_server_file_that_it_cannot_work_with_stops_the_start_in_one_line(
-        string file, string written, string mistaken, string line)
+        string file, string written, string? mistaken, string line)
     {
+        // Without a mistaken text, the file is a folder, taken away whole.
         var failure = FailureOnContent((each, text) =>
         {
+            if (mistaken is null)
+            {
+                return each.StartsWith(file + "/", StringComparison.Ordinal) ? null : text;
+            }
+
             if (each != file)
             {
                 return text;
@@ -73,12 +82,15 @@ public sealed class ServerLinkTests : WorldTest
 
     // Starts the built-in server on a copy of what it reads of the content, each file as the edit leaves it, and gives
     // the reason why the game stopped, if it did.
-    private string? FailureOnContent(Func<string, string, string> edit)
+    private string? FailureOnContent(Func<string, string, string?> edit)
     {
         var content = Path.Combine(DataFolder, "content");
         foreach (var file in Content.List("", "*.json").Union(Content.List("server")))
         {
-            SafeFile.Write(Path.Combine(content, file), edit(file, Content.ReadText(file)));
+            if (edit(file, Content.ReadText(file)) is { } text)
+            {
+                SafeFile.Write(Path.Combine(content, file), text);
+            }
         }
 
         var root = Content.Root;

@@ -88,23 +88,22 @@ public sealed class FaultsArgumentTests
         Assert.Contains($"--count must be at least 1, not {count}", errors.ToString(), StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void The_help_names_the_command_as_it_is_typed_and_says_what_each_option_does()
+    [Theory]
+    [InlineData("faults", "./dev faults <NAME> [options]")]
+    [InlineData("pace", "./dev pace [options]")]
+    [InlineData("play", "./dev play <SCRIPT> [options]")]
+    [InlineData("gallery", "./dev gallery <DIR> [options]")]
+    [InlineData("check", "./dev check [options]")]
+    public void The_help_names_the_command_as_it_is_typed_and_says_what_each_option_does(string name, string usage)
     {
         var help = new StringWriter();
-        var output = Console.Out;
-        Console.SetOut(help);
-        try
-        {
-            Assert.Equal(0, ToolsProgram.RunCommand(["faults", "--help"]));
-        }
-        finally
-        {
-            Console.SetOut(output);
-        }
+
+        Assert.Equal(0, ToolsProgram.RunCommand([name, "--help"], help));
 
         var lines = help.ToString().Split('\n').Select(line => line.Trim()).ToList();
-        Assert.Contains("./dev faults <NAME> [options]", lines);
-        Assert.All(lines.Where(line => line.StartsWith("--", StringComparison.Ordinal)), line => Assert.Matches(@"^\S+ <\w+>\s{2,}\S", line));
+        Assert.Contains(usage, lines);
+        Assert.All(
+            lines.Where(line => line.StartsWith("--", StringComparison.Ordinal)),
+            line => Assert.Matches(@"^\S+( <\w+>)?\s{2,}\S", line));
     }
 }

@@ -31,6 +31,44 @@ public sealed class OneMistakeOneLineTests : WorldTest
     }
 
     [Fact]
+    public void A_language_row_that_names_no_system_language_is_told_in_plain_words()
+    {
+        var rows = Content.ReadText("text/languages.json").Replace(
+            "\"defaultForSystemLanguage\": [\"English\"]",
+            "\"defaultForSystemLanguage\": [\"Englsh\"]",
+            StringComparison.Ordinal);
+        SafeFile.Write(Path.Combine(ContentCopy, "text", "languages.json"), rows);
+        var root = Content.Root;
+        Content.Root = ContentCopy;
+        try
+        {
+            var mistake = Assert.Throws<ContentException>(
+                () => TextContent.ReadRows<Localisation.Language>("text/languages.json"));
+
+            Assert.StartsWith(
+                "content/text/languages.json: row 1, defaultForSystemLanguage[0]: \"Englsh\" is not one of Afrikaans, ",
+                mistake.Message);
+        }
+        finally
+        {
+            Content.Root = root;
+        }
+    }
+
+    [Fact]
+    public void A_language_without_its_folder_of_texts_is_its_row_of_languages_json()
+    {
+        var rows = Localisation.Languages.ToList();
+        rows.Insert(1, new Localisation.Language { ResourceName = "Klingon", LanguageNameLocalisationKey = "X" });
+
+        Assert.Empty(TextCheck.Untranslated(Localisation.Languages));
+        Assert.Equal(
+            ["content/text/languages.json, row 2 (Klingon): there is no folder content/text/klingon of its texts: copy "
+                + "content/text/english there and translate it"],
+            TextCheck.Untranslated(rows));
+    }
+
+    [Fact]
     public void A_folder_of_rooms_for_no_location_is_one_line_and_a_stray_room_of_a_location_its_own()
     {
         var rooms = Enumerable.Range(0, DungeonLayout.RoomCount).Select(room => $"rooms/7/room-{room}");

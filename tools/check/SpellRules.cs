@@ -62,7 +62,7 @@ public static class SpellRules
             .. Broken((FindSpell(row.ID) != null || FindEffect(row.ID) != null, "is neither a spell nor an effect")),
             .. row.Templates.SelectMany(visual => Broken(
                 (visual.Trigger != SpellVisualTriggers.Invalid, "a visual has no trigger"),
-                (visual.Template.LoadAsset<Template>()?.Build().Get<SpellVisual>() != null, "a template is missing"))),
+                (ShowsASpell(visual.Template), $"the template {visual.Template.ResourcePath} shows no spell"))),
         ]));
 
     // An effect that is not there is ReferenceCheck's to name, once.
@@ -81,6 +81,19 @@ public static class SpellRules
             ? AsPassive(spell)
             : [],
     ];
+
+    // A template that is not there is ReferenceCheck's to name, once; one that is there must show a spell.
+    private static bool ShowsASpell(ResourcesObject template)
+    {
+        try
+        {
+            return template.LoadAsset<Template>()?.Build() is not { } built || built.Get<SpellVisual>() != null;
+        }
+        catch (Exception exception) when (exception is ArgumentException or ContentException)
+        {
+            return true;
+        }
+    }
 
     private static IEnumerable<string> FaultsOf(SpellDefinition spell, SpellEffectDefinition effect)
     {

@@ -27,10 +27,22 @@ public static partial class TextCheck
             .Where(file => file.Count('/') > 1 &&
                 !tables.Exists(table => file.StartsWith(table.Folder + "/", StringComparison.Ordinal)))
             .Select(file => $"content/{file}: its folder belongs to no row of languages.json");
-        return tables.SelectMany(table => FaultsOf(table.Rows))
+        return Untranslated(Localisation.Languages)
+            .Concat(tables.SelectMany(table => FaultsOf(table.Rows)))
             .Concat(tables.Skip(1).SelectMany(table => Differences(tables[0].Rows, table.Rows, table.Folder)))
             .Concat(unlisted);
     }
+
+    /// <summary>
+    /// A row of languages.json without its folder of texts, which the player would not be offered and the server
+    /// refuses to start without.
+    /// </summary>
+    public static IEnumerable<string> Untranslated(IReadOnlyList<Localisation.Language> languages) =>
+        languages.Select((language, index) => (Language: language, Index: index))
+            .Where(row => !row.Language.IsTranslated)
+            .Select(row => $"content/text/languages.json, {DataReader.RowName(row.Index, row.Language.ResourceName)}: "
+                + $"there is no folder content/{StringTableData.FolderOf(row.Language.ResourceName)} of its texts: copy "
+                + "content/text/english there and translate it");
 
     /// <summary>
     /// Every key that the code or a template writes out where a text is shown has its text, named with the file and
@@ -127,7 +139,9 @@ public static partial class TextCheck
             yield return $"content/{folder}/{Path.GetFileName(firsts[key].Category)}: {key} is missing";
         }
 
-        foreach (var row in translated)
+        // An English text that is wrong in itself is told once, of the English, not again of each translation.
+        var wrong = firsts.Values.Where(row => FaultOf(row) is not null).Select(row => row.Key).ToHashSet();
+        foreach (var row in translated.Where(row => !wrong.Contains(row.Key)))
         {
             if (!originals.TryGetValue(row.Key, out var original))
             {

@@ -14,8 +14,11 @@ public sealed partial class ContentFiles(string folder)
     };
 
     /// <summary>The JSON files directly in a folder, in a fixed order.</summary>
-    public IEnumerable<string> JsonFiles(string relativePath) =>
-        Relative(Directory.GetFiles(PathOf(relativePath), "*.json"));
+    public IEnumerable<string> JsonFiles(string relativePath) => HasFolder(relativePath)
+        ? Relative(Directory.GetFiles(PathOf(relativePath), "*.json"))
+        : throw Mistake(relativePath, "the folder is missing");
+
+    public bool HasFolder(string relativePath) => Directory.Exists(PathOf(relativePath));
 
     public IEnumerable<string> Folders(string relativePath) => Relative(Directory.GetDirectories(PathOf(relativePath)));
 
@@ -47,7 +50,9 @@ public sealed partial class ContentFiles(string folder)
 
     public T Load<T>(string relativePath)
     {
-        var json = File.ReadAllText(PathOf(relativePath));
+        var json = File.Exists(PathOf(relativePath))
+            ? File.ReadAllText(PathOf(relativePath))
+            : throw Mistake(relativePath, "the file is missing");
         try
         {
             return JsonSerializer.Deserialize<T>(json, s_options) ?? throw new JsonException("The file is empty.");

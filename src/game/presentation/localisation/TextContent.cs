@@ -8,14 +8,19 @@ internal static class TextContent
 {
     public static List<T> ReadRows<T>(string file)
     {
+        var json = Content.ReadText(file);
         try
         {
-            return JsonSerializer.Deserialize<List<T>>(Content.ReadText(file), DataReader.Options)
+            return JsonSerializer.Deserialize<List<T>>(json, DataReader.Options)
                 ?? throw new JsonException("a list of rows is expected");
         }
         catch (JsonException exception)
         {
-            throw new ContentException(file, DataReader.Describe(exception), exception);
+            var place = DataReader.PlaceOf(exception.Path);
+            var plain = ContentJson.Unconvertible(exception, typeof(List<T>), json) is { } reason && place != ""
+                ? $"{place}: {reason}"
+                : DataReader.Describe(exception);
+            throw new ContentException(file, plain, exception);
         }
     }
 }

@@ -45,6 +45,12 @@ internal static partial class ContentJson
     public static string Wanted(Type type)
     {
         type = Nullable.GetUnderlyingType(type) ?? type;
+        if (type.IsEnum)
+        {
+            // An enum's code is that of the number that it is kept as, which is not how it is written.
+            return $"one of {string.Join(", ", Enum.GetNames(type))}";
+        }
+
         return Type.GetTypeCode(type) switch
         {
             TypeCode.Int16 or TypeCode.Int32 or TypeCode.Int64 or TypeCode.UInt16 or TypeCode.UInt32 or TypeCode.UInt64
@@ -54,7 +60,6 @@ internal static partial class ContentJson
             TypeCode.String or TypeCode.Char => "a text in quotes",
             TypeCode.DateTime => "a time in quotes, such as \"2020-01-06T00:00:00Z\"",
             _ when type == typeof(DateTimeOffset) => "a time in quotes, such as \"2020-01-06T00:00:00Z\"",
-            _ when type.IsEnum => $"one of {string.Join(", ", Enum.GetNames(type))}",
             _ when type.IsArray || (type != typeof(string) && type.IsAssignableTo(typeof(System.Collections.IEnumerable))
                 && !IsMap(type)) => "a list in [ ]",
             _ => "an object in { }",
