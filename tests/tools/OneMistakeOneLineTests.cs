@@ -114,6 +114,15 @@ public sealed class OneMistakeOneLineTests : WorldTest
         Assert.Equal(
             "content/data/TrapChargeDatabase.json: there is no row trap_rare_glove, for it",
             table.Lacks("trap_rare_glove", ["trap_common_spikes", "trap_rare_glove"], "trap", "for it").Message);
+
+        var copied = (TrapChargeDatabase)DataReader.Read(
+            typeof(TrapChargeDatabase),
+            "TrapChargeDatabase",
+            """[{ "id": "trap_common_spikes", "charges": [4] }, { "id": "trap_common_spikes", "charges": [3] }]""");
+        Assert.Equal(
+            "content/data/TrapChargeDatabase.json: there is no row trap_rare_glove, for it; row 1 and row 2 both have "
+                + "the id trap_common_spikes: is one of them this row?",
+            copied.Lacks("trap_rare_glove", ["trap_common_spikes", "trap_rare_glove"], "trap", "for it").Message);
     }
 
     [Fact]
@@ -139,12 +148,23 @@ public sealed class OneMistakeOneLineTests : WorldTest
     public void A_spell_effect_that_is_not_there_is_named_once_with_the_table_that_lacks_it()
     {
         Assert.Equal(
-            "no row of content/data/SpellEffectDatabase.json has the id",
-            ReferenceCheck.Missing("SpellDatabase.effect1", "ogre_damage_typo"));
+            "no row of content/data/SpellEffectDatabase.json has the id \"ogre_damage_typo\"",
+            ReferenceCheck.Told("SpellDatabase.effect1", "ogre_damage_typo"));
+        Assert.Equal(
+            "no row of content/data/SpellEffectDatabase.json has the id \"ogre_damge\": did you mean ogre_damage?",
+            ReferenceCheck.Told("SpellDatabase.effect1", "ogre_damge"));
 
         // A spell is no effect, though the visuals may name either.
         Assert.NotNull(ReferenceCheck.Missing("SpellDatabase.effect2", "spell_ogre"));
         Assert.Null(ReferenceCheck.Missing("SpellDatabase.effect1", "ogre_damage"));
+    }
+
+    [Theory]
+    [InlineData("Goblins_Smelting_Glases", "no key of content/data/AudioDatabase.json: did you mean Goblins_Smelting_Glasses?")]
+    [InlineData("Bog_Reeds", "no key of content/data/AudioDatabase.json")]
+    public void A_misspelt_voice_is_told_with_the_sounds_that_it_may_mean(string voice, string told)
+    {
+        Assert.Equal(told, MovingArt.NoSound(voice));
     }
 
     [Fact]

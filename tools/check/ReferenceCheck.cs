@@ -37,14 +37,35 @@ public static partial class ReferenceCheck
             "no template or resource has the name"),
     ];
 
+    // The ids that a kind has, for the kinds whose misspelt ids are told with the ids that they may be.
+    private static readonly Dictionary<string, Func<IEnumerable<string>>> s_known = new(StringComparer.Ordinal)
+    {
+        ["no row of content/data/SpellDatabase.json has the id"] =
+            () => ICollectableUtils.CharacterManager.SpellDatabase.Select(row => row.ID),
+        ["no row of content/data/SpellEffectDatabase.json has the id"] = () => s_effects.Select(row => row.ID),
+        ["no spell or effect has the id"] = () => ICollectableUtils.CharacterManager.SpellDatabase.Select(row => row.ID)
+            .Concat(s_effects.Select(row => row.ID)),
+        ["no monster, trap or spell card has the id"] = () => Rosters.SelectMany(roster => roster.Collectables)
+            .Select(card => card.Id),
+    };
+
     [ContentCheck]
     public static IEnumerable<string> Columns() =>
         from file in Content.List("data", "*.json")
         from cell in CellsOf(JsonNode.Parse(Content.ReadText(file)))
         where cell.Text != ""
-        let missing = Missing($"{Path.GetFileNameWithoutExtension(file)}.{cell.Column}", cell.Text)
+        let missing = Told($"{Path.GetFileNameWithoutExtension(file)}.{cell.Column}", cell.Text)
         where missing is not null
-        select $"content/{file}, {PlaceOf(cell.Node)}: {missing} \"{cell.Text}\"";
+        select $"content/{file}, {PlaceOf(cell.Node)}: {missing}";
+
+    /// <summary>
+    /// What is said of a cell that names no one of the kind that its column takes, with the ids that it may be
+    /// misspelt from; null where it names one of each kind.
+    /// </summary>
+    internal static string? Told(string column, string text) => Missing(column, text) is not { } missing ? null
+        : s_known.TryGetValue(missing, out var known) && DataReader.SpeltLike(text, known()) is { Count: > 0 } near
+            ? $"{missing} \"{text}\": did you mean {string.Join(" or ", near)}?"
+            : $"{missing} \"{text}\"";
 
     /// <summary>What the cell names no one of, or null where it names one of each kind that its column takes.</summary>
     internal static string? Missing(string column, string text)
@@ -69,11 +90,10 @@ public static partial class ReferenceCheck
         || ICollectableUtils.CharacterManager.CharacterDatabase.Any(row => row.ID == id)
         || ManagerCollection.Get<PetManager>().GetPetDefinition(id) is not null;
 
-    private static bool IsCard(string id) =>
-        new ICollectableManager[]
-        {
-            ICollectableUtils.CharacterManager, ICollectableUtils.TrapManager, ICollectableUtils.SpellCardManager,
-        }.Any(roster => Holds(roster, id));
+    private static ICollectableManager[] Rosters =>
+        [ICollectableUtils.CharacterManager, ICollectableUtils.TrapManager, ICollectableUtils.SpellCardManager];
+
+    private static bool IsCard(string id) => Rosters.Any(roster => Holds(roster, id));
 
     // Asking a roster for a card that it lacks logs an error, and a name may be of any of them.
     internal static bool Holds(ICollectableManager roster, string id) => roster.Collectables.Any(card => card.Id == id);

@@ -80,7 +80,7 @@ public static class RoomArtCheck
             {
                 if (group.Data(key) is { } sound && !Enum.TryParse<SFXAudioKey>(sound, out _))
                 {
-                    yield return MovingArt.Misspelt(group, key, sound, MovingArt.Sounds);
+                    yield return MovingArt.Misspelt(group, key, sound, MovingArt.NoSound(sound));
                 }
             }
 

@@ -62,6 +62,16 @@ public abstract class Database<T> : AbstractDatabase, IEnumerable<T> where T : D
             .OrderBy(each => each.Letters)
             .Select(each => $"; {DataReader.RowName(each.Index, each.Row.ID)} is for no {kind}: is it that id, misspelt?")
             .FirstOrDefault();
+
+        // A row copied to make a new one, and left with the id of the first, is the other way that a row goes missing.
+        var twice = m_definitions.Select((row, index) => (Row: row, Index: index))
+            .GroupBy(each => each.Row.ID, StringComparer.Ordinal)
+            .FirstOrDefault(rows => rows.Count() > 1)
+            ?.Take(2).ToList();
+        near ??= twice is null
+            ? ""
+            : $"; {DataReader.RowName(twice[0].Index)} and {DataReader.RowName(twice[1].Index)} both have the id "
+                + $"{twice[0].Row.ID}: is one of them this row?";
         return new ContentException(DataReader.FileOf(Name), $"there is no row {id}, {needs}{near}");
     }
 

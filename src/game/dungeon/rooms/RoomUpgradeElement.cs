@@ -41,7 +41,7 @@ public sealed class RoomUpgradeElement(SpriteRenderer picture) : Component
             return read;
         }
 
-        var takes = typeof(T) == typeof(SFXAudioKey) ? MovingArt.Sounds : Rarities;
+        var takes = typeof(T) == typeof(SFXAudioKey) ? MovingArt.NoSound(value) : Rarities;
         ZylLog.Error(MovingArt.Misspelt(part.Group, key, value, takes));
         return default;
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Goldwarren.Core;
 using Goldwarren.Foundation;
 
 namespace Goldwarren.Presentation;
@@ -17,8 +18,11 @@ public static class MovingArt
         $"content/art/{group.Sprite.Name.Split('#')[0]}.svg: group \"{group.Id}\" has data-{key} \"{value}\", which is "
         + takes;
 
-    /// <summary>The words that a group's sound and voice take.</summary>
-    public const string Sounds = "no key of content/data/AudioDatabase.json";
+    /// <summary>The words that a group's sound or voice takes where it names no sound, with the keys that it may mean.</summary>
+    public static string NoSound(string value) =>
+        DataReader.SpeltLike(value, Enum.GetNames<SFXAudioKey>()) is { Count: > 0 } near
+            ? $"no key of content/data/AudioDatabase.json: did you mean {string.Join(" or ", near)}?"
+            : "no key of content/data/AudioDatabase.json";
 
     /// <summary>A rig with an animator, which has one layer for each moving group.</summary>
     public static Node Build(string art, string name = "Art")
@@ -52,7 +56,7 @@ public static class MovingArt
             }
             else
             {
-                ZylLog.Error(Misspelt(group, "sound", sound, Sounds));
+                ZylLog.Error(Misspelt(group, "sound", sound, NoSound(sound)));
             }
         }
 

@@ -218,6 +218,19 @@ public static partial class DataReader
         return rest.Length == 0 ? row : $"{row}, {rest}";
     }
 
+    /// <summary>
+    /// The names spelt most like one that is none of them, in any case: the few that are nearest, and none where none
+    /// is near enough to be the same name misspelt.
+    /// </summary>
+    public static List<string> SpeltLike(string asked, IEnumerable<string> known)
+    {
+        var near = known.Distinct()
+            .Select(name => (Name: name, Letters: LettersApart(name.ToUpperInvariant(), asked.ToUpperInvariant())))
+            .Where(each => each.Letters <= Math.Max(2, asked.Length / 4))
+            .ToList();
+        return [.. near.Where(each => each.Letters == near.Min(nearest => nearest.Letters)).Take(3).Select(each => each.Name)];
+    }
+
     /// <summary>How many letters must be added, taken away or changed to make one name of the other.</summary>
     internal static int LettersApart(string from, string to)
     {
