@@ -150,6 +150,7 @@ public sealed class OneMistakeOneLineTests : WorldTest
         Assert.Equal(
             "no row of content/data/SpellEffectDatabase.json has the id \"ogre_damage_typo\"",
             ReferenceCheck.Told("SpellDatabase.effect1", "ogre_damage_typo"));
+
         Assert.Equal(
             "no row of content/data/SpellEffectDatabase.json has the id \"ogre_damge\": did you mean ogre_damage?",
             ReferenceCheck.Told("SpellDatabase.effect1", "ogre_damge"));
@@ -157,6 +158,16 @@ public sealed class OneMistakeOneLineTests : WorldTest
         // A spell is no effect, though the visuals may name either.
         Assert.NotNull(ReferenceCheck.Missing("SpellDatabase.effect2", "spell_ogre"));
         Assert.Null(ReferenceCheck.Missing("SpellDatabase.effect1", "ogre_damage"));
+    }
+
+    /// <summary>A name is told with the nearest that it may be misspelt from, and with none that only shares its start.</summary>
+    [Theory]
+    [InlineData("trap_common_nials", "trap_common_spikes trap_common_tape trap_common_nails", "trap_common_nails")]
+    [InlineData("trap_common_nials", "trap_common_spikes trap_common_tape", "")]
+    [InlineData("ogre_damge", "ogre_damage ogre_damage_2 slime_slow", "ogre_damage")]
+    public void A_misspelt_name_is_told_with_the_nearest_names(string asked, string known, string near)
+    {
+        Assert.Equal(near, string.Join(" ", DataReader.SpeltLike(asked, known.Split(' '))));
     }
 
     [Theory]

@@ -226,7 +226,7 @@ public static partial class DataReader
     {
         var near = known.Distinct()
             .Select(name => (Name: name, Letters: LettersApart(name.ToUpperInvariant(), asked.ToUpperInvariant())))
-            .Where(each => each.Letters <= Math.Max(2, asked.Length / 4))
+            .Where(each => each.Letters <= Math.Max(2, asked.Length / 5))
             .ToList();
         return [.. near.Where(each => each.Letters == near.Min(nearest => nearest.Letters)).Take(3).Select(each => each.Name)];
     }
