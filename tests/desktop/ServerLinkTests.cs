@@ -53,6 +53,14 @@ public sealed class ServerLinkTests : WorldTest
     [InlineData("data/TrapDatabase.json", "\"maxLevel\": 30", "\"maxLevel\": \"thirty\"",
         "content/data/TrapDatabase.json: row 1 (trap_common_workload_wham_damage), maxLevel: \"thirty\" is not a "
             + "whole number")]
+    [InlineData("server/announcements.json", "\"everyDays\": 3", "\"everyDays\": 0",
+        "content/server/announcements.json: rotas, row 1, everyDays: each turn of a rota lasts above 0 days and at "
+            + "most 10000, not 0")]
+    [InlineData("server/receipts.json", "\"subscriptionDays\": 7", "\"subscriptionDays\": 0",
+        "content/server/receipts.json: subscriptionDays is how many days a subscription runs before it renews: it "
+            + "must be above 0 and at most 10000, not 0")]
+    [InlineData("server/rivals.json", "\"topScore\"", "\"topscor\"",
+        "content/server/rivals.json: line 20: 'topScore' is missing, and needed here")]
     [InlineData("text/malay", "", null,
         "content/text/malay: the folder of the texts of Malay, a row of content/text/languages.json, is missing: "
             + "copy content/text/english there and translate it")]

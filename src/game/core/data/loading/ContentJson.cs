@@ -32,6 +32,9 @@ internal static partial class ContentJson
         (new("^'(.)' is invalid after a property name"), "a colon belongs after the key before this"),
         (new("^'(.)' is invalid within a number"), "a number here holds '$1'"),
         (new("^Expected end of string, but instead reached end of data"), "a text in quotes is not closed"),
+        (new("^JSON deserialization for type '[^']*' was missing required properties including: (.*)\\.$"),
+            "$1 is missing, and needed here"),
+        (new("^The JSON property '([^']*)' could not be mapped to any .NET member"), "$1 is no key that this place takes"),
     ];
 
     /// <summary>
