@@ -61,6 +61,9 @@ public sealed class ServerLinkTests : WorldTest
             + "must be above 0 and at most 10000, not 0")]
     [InlineData("server/rivals.json", "\"topScore\"", "\"topscor\"",
         "content/server/rivals.json: line 20: 'topScore' is missing, and needed here")]
+    [InlineData("server/rivals.json", "\"raidsPerDay\": 3", "\"raidsPerDay\": 0",
+        "content/server/rivals.json: raidsPerDay is how many raids a defended dungeon meets each day: it must be 1 at "
+            + "least and at most 86400, not 0")]
     [InlineData("text/malay", "", null,
         "content/text/malay: the folder of the texts of Malay, a row of content/text/languages.json, is missing: "
             + "copy content/text/english there and translate it")]
