@@ -33,6 +33,29 @@ internal static class ToolsProgram
             : root.Parse(arguments).Invoke(new InvocationConfiguration { Output = help, Error = help });
     }
 
+    /// <summary>
+    /// An option that takes a whole number, refused in the words of the command line where it is none, or below
+    /// <paramref name="least"/>.
+    /// </summary>
+    private static Option<int> Whole(string name, string description, int least = int.MinValue) => new(name)
+    {
+        Description = description,
+        CustomParser = result =>
+        {
+            var text = result.Tokens is [var token] ? token.Value : "";
+            if (int.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign,
+                System.Globalization.CultureInfo.InvariantCulture, out var value) && value >= least)
+            {
+                return value;
+            }
+
+            result.AddError(least == int.MinValue
+                ? $"{name} needs a whole number, not \"{text}\"."
+                : $"{name} needs a whole number of {least} or more, not \"{text}\".");
+            return default;
+        },
+    };
+
     private static Command PlayCommand()
     {
         var script = new Argument<string>("SCRIPT") { Description = "A file of steps, or - for standard input." };
@@ -44,10 +67,9 @@ internal static class ToolsProgram
         var offline = new Option<bool>("--offline") { Description = "Play without a server." };
         var server = new Option<string>("--server") { Description = "The URL of a shared server to play on." };
         var devMenu = new Option<bool>("--dev-menu") { Description = "Answer the developer menu's calls, as F1 does." };
-        var seed = new Option<int>("--seed")
-        {
-            Description = "Picks the game's random draws; a script plays the same on the same seed. 0 by default.",
-        };
+        var seed = Whole(
+            "--seed",
+            "Picks the game's random draws; a script plays the same on the same seed. 0 by default.");
         var profile = new Option<string>("--profile") { Description = "AfterTutorial, MidGame or LateGame." };
         var command = new Command("play", "Plays a script.")
         {
@@ -123,11 +145,11 @@ internal static class ToolsProgram
 
     private static Command PaceCommand()
     {
-        var days = new Option<int>("--days") { Description = "0 is the first hour.", DefaultValueFactory = _ => 21 };
-        var seed = new Option<int>("--seed")
-        {
-            Description = "Picks the game's random draws: another seed plays another game. 0 by default.",
-        };
+        var days = Whole("--days", "0 is the first hour.", least: 0);
+        days.DefaultValueFactory = _ => 21;
+        var seed = Whole(
+            "--seed",
+            "Picks the game's random draws: another seed plays another game. 0 by default.");
         var log = new Option<string>("--log") { Description = "A file for every raid, prestige and visit." };
         var command = new Command("pace", "Lets a bot play, and prints when each milestone fell.") { days, seed, log };
         command.SetAction(line => Report(() => Pace.Run(
@@ -162,11 +184,10 @@ internal static class ToolsProgram
                 result.AddError($"--count must be at least 1, not {asked}: a run of no cases would find nothing.");
             }
         });
-        var seed = new Option<int>("--seed")
-        {
-            Description = "Picks the random choices of the run: the bytes harmed, the moments of the kills, the monkey's "
-                + "taps; 0 by default. A failure comes back with the seed that it was found on.",
-        };
+        var seed = Whole(
+            "--seed",
+            "Picks the random choices of the run: the bytes harmed, the moments of the kills, the monkey's "
+                + "taps; 0 by default. A failure comes back with the seed that it was found on.");
         var runs = FaultRuns.Names.Select(run => $"\n  {run,-9} {s_faultRuns[run]}");
         var command = new Command("faults", "Mistreats the game, and says what gave way:" + string.Concat(runs))
         {

@@ -89,6 +89,20 @@ public sealed class FaultsArgumentTests
     }
 
     [Theory]
+    [InlineData("pace --seed abc", "--seed needs a whole number, not \"abc\".")]
+    [InlineData("pace --days -1", "--days needs a whole number of 0 or more, not \"-1\".")]
+    [InlineData("faults monkey --seed 1.5", "--seed needs a whole number, not \"1.5\".")]
+    public void A_number_that_an_option_cannot_take_is_refused_in_plain_words_before_anything_runs(
+        string line, string refusal)
+    {
+        var said = new StringWriter();
+
+        Assert.Equal(1, ToolsProgram.RunCommand(line.Split(' '), said));
+
+        Assert.StartsWith(refusal, said.ToString(), StringComparison.Ordinal);
+    }
+
+    [Theory]
     [InlineData("faults", "./dev faults <NAME> [options]")]
     [InlineData("pace", "./dev pace [options]")]
     [InlineData("play", "./dev play <SCRIPT> [options]")]
