@@ -45,14 +45,26 @@ public sealed class OneMistakeOneLineTests : WorldTest
             var mistake = Assert.Throws<ContentException>(
                 () => TextContent.ReadRows<Localisation.Language>("text/languages.json"));
 
-            Assert.StartsWith(
-                "content/text/languages.json: row 1, defaultForSystemLanguage[0]: \"Englsh\" is not one of Afrikaans, ",
+            Assert.Equal(
+                "content/text/languages.json: row 1, defaultForSystemLanguage[0]: \"Englsh\" is no choice here: did you "
+                    + "mean English?",
                 mistake.Message);
         }
         finally
         {
             Content.Root = root;
         }
+    }
+
+    [Fact]
+    public void A_misspelt_choice_in_a_table_is_told_with_the_choice_that_it_may_be()
+    {
+        var mistake = Assert.ThrowsAny<Exception>(() => DataReader.Read(
+            typeof(SpellDatabase), "SpellDatabase", """[{ "id": "spell_ogre", "targetType": "Enemys" }]"""));
+
+        Assert.EndsWith(
+            "SpellDatabase.json: row 1 (spell_ogre): targetType: \"Enemys\" is no choice here: did you mean Enemies?",
+            mistake.Message);
     }
 
     [Fact]

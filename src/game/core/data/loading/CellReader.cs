@@ -67,7 +67,7 @@ internal abstract class CellReader(Type type)
 
     protected abstract object? ReadValue(JsonElement cell);
 
-    protected CellFault Unconvertible(JsonElement cell) => new($"{ContentJson.Shown(cell)} is not {ContentJson.Wanted(Type)}");
+    protected CellFault Unconvertible(JsonElement cell) => new(ContentJson.NotWanted(cell, Type));
 
     // Every reader but an object's, or null for an object.
     private static CellReader? Make(Type type)
@@ -183,11 +183,15 @@ internal abstract class CellReader(Type type)
 
         protected override object ReadValue(JsonElement cell) =>
             (cell.ValueKind == JsonValueKind.String ? DataReader.WordOf(Type, cell.GetString()) : null)
-            ?? throw new CellFault($"{cell.GetRawText()} is not one of {string.Join(", ", DataReader.WordsOf(Type))}");
+            ?? throw new CellFault(NoWord(cell.GetRawText(), cell.ValueKind == JsonValueKind.String ? cell.GetString() : null));
 
-        public object KeyOf(string key) =>
-            DataReader.WordOf(Type, key)
-            ?? throw new CellFault($"\"{key}\" is not one of {string.Join(", ", DataReader.WordsOf(Type))}");
+        public object KeyOf(string key) => DataReader.WordOf(Type, key) ?? throw new CellFault(NoWord($"\"{key}\"", key));
+
+        // A misspelt word is told with the words that it may be; any other with every word that the column takes.
+        private string NoWord(string shown, string? word) =>
+            word is not null && DataReader.SpeltLike(word, DataReader.WordsOf(Type)) is { Count: > 0 } near
+                ? $"{shown} is no choice here: did you mean {string.Join(" or ", near)}?"
+                : $"{shown} is not one of {string.Join(", ", DataReader.WordsOf(Type))}";
     }
 
     private sealed class MaybeReader(Type type, CellReader inner) : CellReader(type)

@@ -69,6 +69,52 @@ internal static partial class ContentJson
         };
     }
 
+    /// <summary>
+    /// The names spelt most like one that is none of them, in any case: the few that are nearest, and none where none
+    /// is near enough to be the same name misspelt.
+    /// </summary>
+    public static List<string> SpeltLike(string asked, IEnumerable<string> known)
+    {
+        var near = known.Distinct()
+            .Select(name => (Name: name, Letters: LettersApart(name.ToUpperInvariant(), asked.ToUpperInvariant())))
+            .Where(each => each.Letters <= Math.Max(2, asked.Length / 5))
+            .ToList();
+        return [.. near.Where(each => each.Letters == near.Min(nearest => nearest.Letters)).Take(3).Select(each => each.Name)];
+    }
+
+    /// <summary>How many letters must be added, taken away or changed to make one name of the other.</summary>
+    public static int LettersApart(string from, string to)
+    {
+        var previous = Enumerable.Range(0, to.Length + 1).ToArray();
+        for (var i = 1; i <= from.Length; i++)
+        {
+            var current = new int[to.Length + 1];
+            current[0] = i;
+            for (var j = 1; j <= to.Length; j++)
+            {
+                var change = previous[j - 1] + (from[i - 1] == to[j - 1] ? 0 : 1);
+                current[j] = Math.Min(change, Math.Min(previous[j], current[j - 1]) + 1);
+            }
+
+            previous = current;
+        }
+
+        return previous[to.Length];
+    }
+
+    /// <summary>
+    /// Why a value is not what its place holds: a misspelt choice with the choices that it may be, and any other with
+    /// what the place holds.
+    /// </summary>
+    public static string NotWanted(JsonElement value, Type type)
+    {
+        type = Nullable.GetUnderlyingType(type) ?? type;
+        return type.IsEnum && value.ValueKind == JsonValueKind.String
+            && SpeltLike(value.GetString()!, Enum.GetNames(type)) is { Count: > 0 } near
+            ? $"{Shown(value)} is no choice here: did you mean {string.Join(" or ", near)}?"
+            : $"{Shown(value)} is not {Wanted(type)}";
+    }
+
     /// <summary>A value as it is written, or what kind of value it is where it is too long to show.</summary>
     public static string Shown(JsonElement value) => value.ValueKind switch
     {
@@ -115,7 +161,7 @@ internal static partial class ContentJson
                 }
             }
 
-            return $"{Shown(value)} is not {Wanted(type)}";
+            return NotWanted(value, type);
         }
         catch (JsonException)
         {

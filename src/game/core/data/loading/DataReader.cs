@@ -218,38 +218,11 @@ public static partial class DataReader
         return rest.Length == 0 ? row : $"{row}, {rest}";
     }
 
-    /// <summary>
-    /// The names spelt most like one that is none of them, in any case: the few that are nearest, and none where none
-    /// is near enough to be the same name misspelt.
-    /// </summary>
-    public static List<string> SpeltLike(string asked, IEnumerable<string> known)
-    {
-        var near = known.Distinct()
-            .Select(name => (Name: name, Letters: LettersApart(name.ToUpperInvariant(), asked.ToUpperInvariant())))
-            .Where(each => each.Letters <= Math.Max(2, asked.Length / 5))
-            .ToList();
-        return [.. near.Where(each => each.Letters == near.Min(nearest => nearest.Letters)).Take(3).Select(each => each.Name)];
-    }
+    /// <inheritdoc cref="ContentJson.SpeltLike"/>
+    public static List<string> SpeltLike(string asked, IEnumerable<string> known) => ContentJson.SpeltLike(asked, known);
 
-    /// <summary>How many letters must be added, taken away or changed to make one name of the other.</summary>
-    internal static int LettersApart(string from, string to)
-    {
-        var previous = Enumerable.Range(0, to.Length + 1).ToArray();
-        for (var i = 1; i <= from.Length; i++)
-        {
-            var current = new int[to.Length + 1];
-            current[0] = i;
-            for (var j = 1; j <= to.Length; j++)
-            {
-                var change = previous[j - 1] + (from[i - 1] == to[j - 1] ? 0 : 1);
-                current[j] = Math.Min(change, Math.Min(previous[j], current[j - 1]) + 1);
-            }
-
-            previous = current;
-        }
-
-        return previous[to.Length];
-    }
+    /// <inheritdoc cref="ContentJson.LettersApart"/>
+    internal static int LettersApart(string from, string to) => ContentJson.LettersApart(from, to);
 
     /// <summary>A reason of the library's, with the place in the file that it names told as people count.</summary>
     public static string Describe(JsonException exception) =>
