@@ -37,23 +37,14 @@ public sealed class OneMistakeOneLineTests : WorldTest
             "\"defaultForSystemLanguage\": [\"English\"]",
             "\"defaultForSystemLanguage\": [\"Englsh\"]",
             StringComparison.Ordinal);
-        SafeFile.Write(Path.Combine(ContentCopy, "text", "languages.json"), rows);
-        var root = Content.Root;
-        Content.Root = ContentCopy;
-        try
-        {
-            var mistake = Assert.Throws<ContentException>(
-                () => TextContent.ReadRows<Localisation.Language>("text/languages.json"));
 
-            Assert.Equal(
-                "content/text/languages.json: row 1, defaultForSystemLanguage[0]: \"Englsh\" is no choice here: did you "
-                    + "mean English?",
-                mistake.Message);
-        }
-        finally
-        {
-            Content.Root = root;
-        }
+        var mistake = Assert.Throws<ContentException>(
+            () => TextContent.ReadRows<Localisation.Language>("text/languages.json", rows));
+
+        Assert.Equal(
+            "content/text/languages.json: row 1, defaultForSystemLanguage[0]: \"Englsh\" is no choice here: did you "
+                + "mean English?",
+            mistake.Message);
     }
 
     [Fact]

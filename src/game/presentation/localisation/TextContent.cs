@@ -6,9 +6,11 @@ namespace Tovrik.Localisation;
 /// <summary>Reads the lists of languages, localised art and inline images.</summary>
 internal static class TextContent
 {
-    public static List<T> ReadRows<T>(string file)
+    public static List<T> ReadRows<T>(string file) => ReadRows<T>(file, Content.ReadText(file));
+
+    /// <summary>The rows that a file of this name holding this text gives, or its mistake in one line.</summary>
+    internal static List<T> ReadRows<T>(string file, string json)
     {
-        var json = Content.ReadText(file);
         try
         {
             return JsonSerializer.Deserialize<List<T>>(json, DataReader.Options)

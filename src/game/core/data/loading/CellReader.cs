@@ -183,9 +183,11 @@ internal abstract class CellReader(Type type)
 
         protected override object ReadValue(JsonElement cell) =>
             (cell.ValueKind == JsonValueKind.String ? DataReader.WordOf(Type, cell.GetString()) : null)
-            ?? throw new CellFault(NoWord(cell.GetRawText(), cell.ValueKind == JsonValueKind.String ? cell.GetString() : null));
+            ?? throw new CellFault(
+                NoWord(cell.GetRawText(), cell.ValueKind == JsonValueKind.String ? cell.GetString() : null));
 
-        public object KeyOf(string key) => DataReader.WordOf(Type, key) ?? throw new CellFault(NoWord($"\"{key}\"", key));
+        public object KeyOf(string key) =>
+            DataReader.WordOf(Type, key) ?? throw new CellFault(NoWord($"\"{key}\"", key));
 
         // A misspelt word is told with the words that it may be; any other with every word that the column takes.
         private string NoWord(string shown, string? word) =>

@@ -79,7 +79,9 @@ internal static partial class ContentJson
             .Select(name => (Name: name, Letters: LettersApart(name.ToUpperInvariant(), asked.ToUpperInvariant())))
             .Where(each => each.Letters <= Math.Max(2, asked.Length / 5))
             .ToList();
-        return [.. near.Where(each => each.Letters == near.Min(nearest => nearest.Letters)).Take(3).Select(each => each.Name)];
+        return [.. near.Where(each => each.Letters == near.Min(nearest => nearest.Letters))
+            .Take(3)
+            .Select(each => each.Name)];
     }
 
     /// <summary>How many letters must be added, taken away or changed to make one name of the other.</summary>
