@@ -14,17 +14,25 @@ internal static class Jobs
             .Where(method => only is null || Names.Picks(only, NameOf(method)))
             .OrderBy(NameOf, StringComparer.Ordinal)];
 
-    /// <summary>Runs each job in a game of its own, and adds the files that the games read to the set.</summary>
-    public static List<string> Run<TJob>(IEnumerable<TJob> jobs, Action<Game, TJob> run, ISet<string> filesRead)
+    /// <summary>
+    /// Runs each job in a game of its own, and adds the files that the games read to the set. <paramref name="started"/>
+    /// is how many of the games started: a job whose game could not start with this content ran not at all. The games
+    /// start on the machine that <paramref name="options"/> describe, or on a fresh one each.
+    /// </summary>
+    public static List<string> Run<TJob>(
+        IEnumerable<TJob> jobs, Action<Game, TJob> run, ISet<string> filesRead, out int started,
+        GameOptions? options = null)
     {
         var problems = new ConcurrentBag<string>();
         var files = new ConcurrentBag<string>();
+        var games = 0;
         var limit = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 2, 1, 4) };
         Parallel.ForEach(Partitioner.Create(jobs, EnumerablePartitionerOptions.NoBuffering), limit, job =>
         {
             try
             {
-                using var game = Game.Start();
+                using var game = Game.Start(options: options);
+                Interlocked.Increment(ref games);
                 run(game, job);
                 Gather(game, problems, files);
             }
@@ -34,6 +42,7 @@ internal static class Jobs
             }
         });
         filesRead.UnionWith(files);
+        started = games;
         return [.. problems.Distinct().Order(StringComparer.Ordinal)];
     }
 

@@ -31,24 +31,7 @@ internal static class Names
     // "SoundCheck.Voices" is also known as "SoundCheck" and "Voices".
     private static IEnumerable<string> PartsOf(string name) => [name, .. name.Split('.')];
 
-    /// <summary>How many letters must be added, taken away or changed to make one name of the other.</summary>
-    internal static int Distance(string from, string to)
-    {
-        var (a, b) = (from.ToUpperInvariant(), to.ToUpperInvariant());
-        var previous = Enumerable.Range(0, b.Length + 1).ToArray();
-        for (var i = 1; i <= a.Length; i++)
-        {
-            var current = new int[b.Length + 1];
-            current[0] = i;
-            for (var j = 1; j <= b.Length; j++)
-            {
-                var change = previous[j - 1] + (a[i - 1] == b[j - 1] ? 0 : 1);
-                current[j] = Math.Min(change, Math.Min(previous[j], current[j - 1]) + 1);
-            }
-
-            previous = current;
-        }
-
-        return previous[b.Length];
-    }
+    /// <summary>How many letters must be added, taken away or changed to make one name of the other, in any case.</summary>
+    internal static int Distance(string from, string to) =>
+        DataReader.LettersApart(from.ToUpperInvariant(), to.ToUpperInvariant());
 }

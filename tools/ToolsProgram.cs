@@ -17,12 +17,44 @@ internal static class ToolsProgram
     private static int Main(string[] arguments) =>
         arguments is [Probe.Command, var name, var folder] ? Probe.Run(name, folder) : RunCommand(arguments);
 
-    internal static int RunCommand(string[] arguments) =>
-        new RootCommand("Goldwarren's development tools")
+    /// <summary>Runs a command, its help and misuses written to <paramref name="help"/> or else the console.</summary>
+    internal static int RunCommand(string[] arguments, TextWriter? help = null)
+    {
+        var root = new RootCommand("Goldwarren's development tools")
         {
             PlayCommand(), GalleryCommand(), CheckCommand(), PaceCommand(), BenchCommand(),
             FaultsCommand(), VictimCommand(), CageCommand(), SleeperCommand(), AttackerCommand(), BystanderCommand(),
-        }.Parse(arguments).Invoke();
+        };
+
+        // The tools are run by the checkout's script, so their help names each command as it is typed there.
+        root.HelpName = "./dev";
+        return help is null
+            ? root.Parse(arguments).Invoke()
+            : root.Parse(arguments).Invoke(new InvocationConfiguration { Output = help, Error = help });
+    }
+
+    /// <summary>
+    /// An option that takes a whole number, refused in the words of the command line where it is none, or below
+    /// <paramref name="least"/>.
+    /// </summary>
+    private static Option<int> Whole(string name, string description, int least = int.MinValue) => new(name)
+    {
+        Description = description,
+        CustomParser = result =>
+        {
+            var text = result.Tokens is [var token] ? token.Value : "";
+            if (int.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign,
+                System.Globalization.CultureInfo.InvariantCulture, out var value) && value >= least)
+            {
+                return value;
+            }
+
+            result.AddError(least == int.MinValue
+                ? $"{name} needs a whole number, not \"{text}\"."
+                : $"{name} needs a whole number of {least} or more, not \"{text}\".");
+            return default;
+        },
+    };
 
     private static Command PlayCommand()
     {
@@ -32,10 +64,12 @@ internal static class ToolsProgram
             Description = "Play on a copy of this data folder, on the real clock; a temporary one by default.",
         };
         var inPlace = new Option<bool>("--in-place") { Description = "Play on the --data folder itself." };
-        var offline = new Option<bool>("--offline");
+        var offline = new Option<bool>("--offline") { Description = "Play without a server." };
         var server = new Option<string>("--server") { Description = "The URL of a shared server to play on." };
-        var devMenu = new Option<bool>("--dev-menu");
-        var seed = new Option<int>("--seed");
+        var devMenu = new Option<bool>("--dev-menu") { Description = "Answer the developer menu's calls, as F1 does." };
+        var seed = Whole(
+            "--seed",
+            "Picks the game's random draws; a script plays the same on the same seed. 0 by default.");
         var profile = new Option<string>("--profile") { Description = "AfterTutorial, MidGame, LateGame or Crowded." };
         var command = new Command("play", "Plays a script.")
         {
@@ -79,8 +113,8 @@ internal static class ToolsProgram
 
     private static Command GalleryCommand()
     {
-        var folder = new Argument<string>("DIR");
-        var language = new Option<string>("--language");
+        var folder = new Argument<string>("DIR") { Description = "The folder that the pictures go to." };
+        var language = new Option<string>("--language") { Description = "Picture the screens in this language." };
         var command = new Command("gallery", "Takes a picture of every screen.") { folder, language, s_only };
         command.SetAction(line => Report(() =>
         {
@@ -91,7 +125,7 @@ internal static class ToolsProgram
 
             var files = new HashSet<string>(StringComparer.Ordinal);
             var tour = Gallery.Tour(line.GetValue(folder), OnlyOf(line), line.GetValue(language), files);
-            var summary = $"{ContentCheck.Count(tour.Pages, "gallery page")} took "
+            var summary = $"{ContentCheck.Ran(tour.Started, tour.Pages, "gallery page")} took "
                 + $"{ContentCheck.Count(tour.Pictures, "picture")} over {ContentCheck.Count(files.Count, "file")}: "
                 + ContentCheck.Count(tour.Problems.Count, "fault");
             return (tour.Problems, tour.Pages == 0 ? "" : summary);
@@ -111,11 +145,11 @@ internal static class ToolsProgram
 
     private static Command PaceCommand()
     {
-        var days = new Option<int>("--days") { Description = "0 is the first hour.", DefaultValueFactory = _ => 21 };
-        var seed = new Option<int>("--seed")
-        {
-            Description = "Picks the game: each starts a moment later than seed 0, and plays the same every time.",
-        };
+        var days = Whole("--days", "0 is the first hour.", least: 0);
+        days.DefaultValueFactory = _ => 21;
+        var seed = Whole(
+            "--seed",
+            "Picks the game's random draws: another seed plays another game. 0 by default.");
         var log = new Option<string>("--log") { Description = "A file for every raid, prestige and visit." };
         var command = new Command("pace", "Lets a bot play, and prints when each milestone fell.") { days, seed, log };
         command.SetAction(line => Report(() => Pace.Run(
@@ -150,7 +184,10 @@ internal static class ToolsProgram
                 result.AddError($"--count must be at least 1, not {asked}: a run of no cases would find nothing.");
             }
         });
-        var seed = new Option<int>("--seed");
+        var seed = Whole(
+            "--seed",
+            "Picks the random choices of the run: the bytes harmed, the moments of the kills, the monkey's "
+                + "taps; 0 by default. A failure comes back with the seed that it was found on.");
         var runs = FaultRuns.Names.Select(run => $"\n  {run,-9} {s_faultRuns[run]}");
         var command = new Command("faults", "Mistreats the game, and says what gave way:" + string.Concat(runs))
         {

@@ -40,10 +40,13 @@ public sealed class Launcher : IDisposable
     {
         Host.DataFolder = options.DataFolder;
         Host.IsNetworkReachable = !options.Offline;
+
+        // The world begins before the server starts, so that a server that stops at once on a file of the content
+        // stops the game too, rather than have its failure forgotten as the world begins.
+        GameLoop.Begin();
         var launcher = new Launcher(ServerLink.Open(options));
         Resources.Discover(typeof(DesktopPlatform).Assembly);
         Resources.Discover(typeof(App).Assembly);
-        GameLoop.Begin();
         DesktopPlatform.Install(options.CloudFolder);
         launcher.ServerLink.PointGameAtServer();
         Scenes.LoadNow(App.StartScene, additive: false);

@@ -44,30 +44,46 @@ internal static class Program
         var offline = new Option<bool>("--offline") { Description = "Play without a server." };
         var devMenu = new Option<bool>("--dev-menu") { Description = "Have F1 open the developer menu." };
         var cloud = new Option<string>("--cloud") { Description = "Keep the cloud saves here.", HelpName = "DIR" };
-        var command = new RootCommand("Goldwarren, an idle dungeon game.") { data, cloud, server, offline, devMenu };
+        Refuse(data, text => string.IsNullOrWhiteSpace(text) ? "--data needs a folder." : null);
+        Refuse(cloud, text => string.IsNullOrWhiteSpace(text) ? "--cloud needs a folder." : null);
+        Refuse(server, text => Uri.TryCreate(text, UriKind.Absolute, out var address) && address.Scheme is "http" or "https"
+            ? null
+            : $"--server needs an http or https address, not \"{text}\".");
+        var command = new RootCommand("Plays Goldwarren, an idle dungeon game, in a window.")
+        {
+            data, cloud, server, offline, devMenu,
+        };
+
+        // The game is started by the checkout's script, so its help names the command as it is typed there.
+        command.HelpName = OperatingSystem.IsWindows() ? @".\dev run" : "./dev run";
+        command.Validators.Add(result =>
+        {
+            if (result.GetValue(server) is not null && result.GetValue(offline))
+            {
+                result.AddError("--server and --offline cannot be used together.");
+            }
+        });
         command.SetAction(parsed =>
         {
             // A game with a folder of its own shares a cloud with others only when it is told to.
             var cloudFolder =
                 parsed.GetValue(cloud) ?? (parsed.GetValue(data) is null ? UserDataFolder + "-cloud" : null);
-            var options = new LaunchOptions(
-                ToFolder(parsed.GetValue(data) ?? UserDataFolder),
-                parsed.GetValue(server) is { } address ? ToWebAddress(address) : null,
+            play(new LaunchOptions(
+                Path.GetFullPath(parsed.GetValue(data) ?? UserDataFolder),
+                parsed.GetValue(server),
                 parsed.GetValue(offline),
                 parsed.GetValue(devMenu),
-                cloudFolder is null ? null : ToFolder(cloudFolder));
-            play(options is { Offline: true, ServerUrl: not null }
-                ? throw new LaunchException("--server and --offline cannot be used together.")
-                : options);
+                cloudFolder is null ? null : Path.GetFullPath(cloudFolder)));
         });
         return command;
     }
 
-    private static string ToFolder(string text) =>
-        string.IsNullOrWhiteSpace(text) ? throw new LaunchException("--data needs a folder.") : Path.GetFullPath(text);
-
-    private static string ToWebAddress(string text) =>
-        Uri.TryCreate(text, UriKind.Absolute, out var address) && address.Scheme is "http" or "https"
-            ? text
-            : throw new LaunchException($"--server needs an http or https address, not \"{text}\".");
+    // A value that the game could not start with is a mistake of the command line, told before anything starts.
+    private static void Refuse(Option<string> option, Func<string, string?> fault) => option.Validators.Add(result =>
+    {
+        if (result.GetValueOrDefault<string>() is { } text && fault(text) is { } refusal)
+        {
+            result.AddError(refusal);
+        }
+    });
 }

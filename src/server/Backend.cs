@@ -64,7 +64,7 @@ public sealed class Backend : IDisposable
             new ConnectionEndpoints(Clock),
             new LoginEndpoints(
                 Accounts,
-                new AliasRules(Accounts, Content.Load<RivalSettings>("server/rivals.json").Names, Looks)),
+                new AliasRules(Accounts, RivalSettings.Load(Content).Names, Looks)),
             new DeviceEndpoints(Database),
             new ResourceEndpoints(Content, Router),
             new InboxEndpoints(Inbox, Accounts, Clock, Values),
@@ -86,7 +86,7 @@ public sealed class Backend : IDisposable
 
     private void AddGameFeatures()
     {
-        var settings = Content.Load<RivalSettings>("server/rivals.json");
+        var settings = RivalSettings.Load(Content);
         var roster = new Roster(Content);
         var rivals = new Rivals(settings, roster, Values);
         var dungeons = new Dungeons(Values, Database, new DefenceRules(Content, roster), Log);

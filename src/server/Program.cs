@@ -8,7 +8,7 @@ namespace Goldwarren.Server;
 /// <summary>Runs the server on its own, for players who join it with <c>--server URL</c>.</summary>
 internal static class Program
 {
-    private static Task<int> Main(string[] args)
+    internal static Task<int> Main(string[] args)
     {
         var data = new Option<string>("--data")
         {
@@ -54,6 +54,9 @@ internal static class Program
         {
             data, listen, address, admin, certificate, key, proxies, mostStored, joinKey,
         };
+
+        // Its help names the command as the README types it.
+        command.HelpName = "dotnet run --project src/server --";
         command.SetAction((parsed, stop) => Serve(
             new ServerOptions(parsed.GetValue(data)!)
             {
@@ -66,7 +69,15 @@ internal static class Program
             (parsed.GetValue(certificate), parsed.GetValue(key)),
             parsed.GetValue(proxies) ?? [],
             stop));
-        return command.Parse(args).InvokeAsync();
+        // A mistake of the command line exits as the mistakes of its values do.
+        var parsed = command.Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            Console.Error.WriteLine($"{parsed.Errors[0].Message} Try --help.");
+            return Task.FromResult(2);
+        }
+
+        return parsed.InvokeAsync();
     }
 
     private static string DefaultDataFolder() =>

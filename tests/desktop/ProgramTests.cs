@@ -24,12 +24,50 @@ public sealed class ProgramTests : WorldTest
     [InlineData("--data ", "--data")]
     [InlineData("--server ftp://lair", "http or https")]
     [InlineData("--server http://lair --offline", "together")]
-    public void A_bad_argument_is_named_in_one_line(string arguments, string expected)
+    [InlineData("--cloud ", "--cloud needs a folder")]
+    public void A_bad_argument_is_named_in_one_line_and_exits_as_a_misuse(string arguments, string expected)
     {
         var code = Program.Run(arguments.Split(' '), _ => Assert.Fail("The game started."), m_errors);
 
-        Assert.NotEqual(0, code);
+        Assert.Equal(2, code);
         Assert.Contains(expected, Assert.Single(m_errors.ToString().TrimEnd().Split('\n')));
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--listen nope")]
+    public async Task The_server_refuses_a_bad_argument_as_a_misuse_too(string arguments)
+    {
+        var original = Console.Error;
+        Console.SetError(m_errors);
+        try
+        {
+            Assert.Equal(2, await Goldwarren.Server.Program.Main(arguments.Split(' ')));
+        }
+        finally
+        {
+            Console.SetError(original);
+        }
+
+        Assert.Single(m_errors.ToString().TrimEnd().Split('\n'));
+    }
+
+    [Fact]
+    public void The_help_names_the_command_as_it_is_typed()
+    {
+        var help = new StringWriter();
+        var original = Console.Out;
+        Console.SetOut(help);
+        try
+        {
+            Assert.Equal(0, Program.Run(["--help"], _ => Assert.Fail("The game started."), m_errors));
+        }
+        finally
+        {
+            Console.SetOut(original);
+        }
+
+        Assert.Contains(OperatingSystem.IsWindows() ? @".\dev run [options]" : "./dev run [options]", help.ToString());
     }
 
     [Fact]
@@ -47,7 +85,7 @@ public sealed class ProgramTests : WorldTest
             Console.SetError(original);
         }
 
-        Assert.Equal(1, Program.Run(["--data", " "], _ => Assert.Fail("The game started."), full));
+        Assert.Equal(2, Program.Run(["--data", " "], _ => Assert.Fail("The game started."), full));
         Assert.Equal(2, full.Attempts);
     }
 

@@ -34,14 +34,76 @@ public sealed class ServerLinkTests : WorldTest
     public void A_table_that_the_built_in_server_cannot_read_stops_the_game_with_its_reason_whatever_the_save()
     {
         // The game itself may start from the tables that the server sent last time, and only the server reads these.
+        var failure = FailureOnContent((file, text) => file == "server/events.json" ? text[..40] : text);
+
+        Assert.StartsWith("The game's data could not be loaded: content/server/events.json", failure);
+        Assert.True(Host.IsQuitRequested);
+    }
+
+    /// <summary>A file of the server's own that reads, but that it cannot work with, stops its start and the game's.</summary>
+    [Theory]
+    [InlineData("server/events.json", "\"lengthDays\": 3", "\"lengthDays\": 0",
+        "content/server/events.json: lengthDays is how many days each event lasts: it must be above 0 and at most "
+            + "10000, not 0")]
+    [InlineData("server/events.json", "\"names\": [\"The Gold Rush\", \"Night of Long Claws\", \"The Great Plunder\", \"Keepers' Quarrel\"]", "\"names\": []",
+        "content/server/events.json: names needs at least one name, which the events take in turn")]
+    [InlineData("server/poll.json", "[\"Monsters\", \"Traps\", \"Spells\"]", "[]",
+        "content/server/poll.json: questions, row 1, responses: a question needs at least 2 responses to choose "
+            + "from, not 0")]
+    [InlineData("data/TrapDatabase.json", "\"maxLevel\": 30", "\"maxLevel\": \"thirty\"",
+        "content/data/TrapDatabase.json: row 1 (trap_common_workload_wham_damage), maxLevel: \"thirty\" is not a "
+            + "whole number")]
+    [InlineData("server/announcements.json", "\"everyDays\": 3", "\"everyDays\": 0",
+        "content/server/announcements.json: rotas, row 1, everyDays: each turn of a rota lasts above 0 days and at "
+            + "most 10000, not 0")]
+    [InlineData("server/receipts.json", "\"subscriptionDays\": 7", "\"subscriptionDays\": 0",
+        "content/server/receipts.json: subscriptionDays is how many days a subscription runs before it renews: it "
+            + "must be above 0 and at most 10000, not 0")]
+    [InlineData("server/rivals.json", "\"topScore\"", "\"topscor\"",
+        "content/server/rivals.json: line 20: 'topScore' is missing, and needed here")]
+    [InlineData("server/rivals.json", "\"raidsPerDay\": 3", "\"raidsPerDay\": 0",
+        "content/server/rivals.json: raidsPerDay is how many raids a defended dungeon meets each day: it must be 1 at "
+            + "least and at most 86400, not 0")]
+    [InlineData("text/malay", "", null,
+        "content/text/malay: the folder of the texts of Malay, a row of content/text/languages.json, is missing: "
+            + "copy content/text/english there and translate it")]
+    public void A_server_file_that_it_cannot_work_with_stops_the_start_in_one_line(
+        string file, string written, string? mistaken, string line)
+    {
+        // Without a mistaken text, the file is a folder, taken away whole.
+        var failure = FailureOnContent((each, text) =>
+        {
+            if (mistaken is null)
+            {
+                return each.StartsWith(file + "/", StringComparison.Ordinal) ? null : text;
+            }
+
+            if (each != file)
+            {
+                return text;
+            }
+
+            var at = text.IndexOf(written, StringComparison.Ordinal);
+            Assert.True(at >= 0, $"{file} holds no {written}");
+            return string.Concat(text.AsSpan(0, at), mistaken, text.AsSpan(at + written.Length));
+        });
+
+        Assert.Equal($"The game's data could not be loaded: {line}", failure);
+    }
+
+    // Starts the built-in server on a copy of what it reads of the content, each file as the edit leaves it, and gives
+    // the reason why the game stopped, if it did.
+    private string? FailureOnContent(Func<string, string, string?> edit)
+    {
         var content = Path.Combine(DataFolder, "content");
         foreach (var file in Content.List("", "*.json").Union(Content.List("server")))
         {
-            SafeFile.Write(Path.Combine(content, file), Content.ReadText(file));
+            if (edit(file, Content.ReadText(file)) is { } text)
+            {
+                SafeFile.Write(Path.Combine(content, file), text);
+            }
         }
 
-        var events = Path.Combine(content, "server", "events.json");
-        File.WriteAllText(events, File.ReadAllText(events)[..40]);
         var root = Content.Root;
         Content.Root = content;
         try
@@ -57,9 +119,8 @@ public sealed class ServerLinkTests : WorldTest
             Content.Root = root;
         }
 
-        Assert.StartsWith("The game's data could not be loaded: content/server/events.json", Host.Failure);
-        Assert.True(Host.IsQuitRequested);
         Assert.Contains(TakeExceptions(), fault => fault is InvalidDataException);
+        return Host.Failure;
     }
 
     [Theory]

@@ -13,9 +13,9 @@ public sealed class AdminReplyTests : IDisposable
 
     public AdminReplyTests()
     {
-        m_server = ServerHost.StartInProcess(new ServerOptions(m_data) { ContentFolder = Content.Root, AnswersAdmin = true });
+        m_server = ServerHost.StartInProcess(new ServerOptions(m_data) { ContentFolder = ServerContent.Shipped, AnswersAdmin = true });
         m_inProcess = new HttpClient(m_server.CreateHandler());
-        m_wire = new SignedRequests(m_server.Address, new ContentFiles(Content.Root), m_inProcess);
+        m_wire = new SignedRequests(m_server.Address, new ContentFiles(ServerContent.Shipped), m_inProcess);
     }
 
     public void Dispose()

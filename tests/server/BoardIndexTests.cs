@@ -17,7 +17,7 @@ public sealed class BoardIndexTests : IDisposable
     {
         m_database = new Database(m_folder.FullName);
         var clock = new Goldwarren.Server.ServerClock(m_time);
-        var content = new ContentFiles(Content.Root);
+        var content = new ContentFiles(ServerContent.Shipped);
         var rivals = new Rivals(content.Load<RivalSettings>("server/rivals.json"), new Roster(content), new ValueStore(m_database, clock));
         m_standings = new Standings(m_database, new Leaderboards(m_database), rivals, clock);
     }

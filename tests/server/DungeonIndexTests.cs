@@ -35,7 +35,7 @@ public sealed class DungeonIndexTests : IDisposable
         m_store.Set(ValueStore.UserKey(61, "dungeon"), "{\"id\":61,");
 
         var logged = new List<string>();
-        var rules = new DefenceRules(new ContentFiles(Content.Root), new Roster(new ContentFiles(Content.Root)));
+        var rules = new DefenceRules(new ContentFiles(ServerContent.Shipped), new Roster(new ContentFiles(ServerContent.Shipped)));
         var dungeons = new Dungeons(m_store, m_database, rules, logged.Add);
         var found = dungeons.NearestTo(power: 233, lowest: 60, highest: 520, locations: 5)
             .Select(dungeon => dungeon.UserId)

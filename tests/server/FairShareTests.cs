@@ -29,7 +29,7 @@ public sealed class FairShareTests : IDisposable
     {
         m_host = ServerHost.Start(new ServerOptions(m_folder.FullName)
         {
-            ContentFolder = Content.Root,
+            ContentFolder = ServerContent.Shipped,
             BodyBytesInHand = 16 * c_perAddress,
             BytesInHandPerAddress = c_perAddress,
             ReportFault = m_faults.Enqueue,
@@ -200,7 +200,7 @@ public sealed class FairShareTests : IDisposable
         {
             using var host = ServerHost.Start(new ServerOptions(folder.FullName)
             {
-                ContentFolder = Content.Root,
+                ContentFolder = ServerContent.Shipped,
                 ReportFault = m_faults.Enqueue,
                 LongestTurnWait = TimeSpan.FromMilliseconds(200),
             });

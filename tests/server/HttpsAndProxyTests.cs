@@ -9,7 +9,7 @@ public sealed class HttpsAndProxyTests : IDisposable
 {
     private static readonly IPAddress s_proxy = IPAddress.Parse("127.0.0.7");
 
-    private static readonly ContentFiles s_content = new(Content.Root);
+    private static readonly ContentFiles s_content = new(ServerContent.Shipped);
 
     private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("goldwarren-https-");
 
@@ -119,5 +119,5 @@ public sealed class HttpsAndProxyTests : IDisposable
     }
 
     private static ServerHost Start(ServerOptions options) =>
-        ServerHost.Start(options with { ContentFolder = Content.Root });
+        ServerHost.Start(options with { ContentFolder = ServerContent.Shipped });
 }

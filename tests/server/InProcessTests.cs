@@ -17,11 +17,11 @@ public sealed class InProcessTests : IDisposable
 
     public InProcessTests()
     {
-        m_server = ServerHost.StartInProcess(new ServerOptions(m_data) { ContentFolder = Content.Root });
+        m_server = ServerHost.StartInProcess(new ServerOptions(m_data) { ContentFolder = ServerContent.Shipped });
         m_inProcess = new HttpClient(m_server.CreateHandler());
     }
 
-    private ContentFiles Files => new(Content.Root);
+    private ContentFiles Files => new(ServerContent.Shipped);
 
     public void Dispose()
     {
@@ -99,7 +99,7 @@ public sealed class InProcessTests : IDisposable
         var data = Directory.CreateTempSubdirectory("goldwarren-small-").FullName;
         try
         {
-            using var server = ServerHost.StartInProcess(new ServerOptions(data) { ContentFolder = Content.Root, BodyBytesInHand = 2L << 20 });
+            using var server = ServerHost.StartInProcess(new ServerOptions(data) { ContentFolder = ServerContent.Shipped, BodyBytesInHand = 2L << 20 });
             using var client = new HttpClient(server.CreateHandler());
             var wire = new SignedRequests(server.Address, Files, client);
             var session = wire.NewSession();

@@ -7,7 +7,7 @@ public sealed class NameLookTests : IDisposable
 {
     private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("goldwarren-names-");
     private readonly Goldwarren.Server.ServerClock m_clock = new(new ManualClock(new DateTimeOffset(2030, 1, 1, 0, 0, 0, default)));
-    private readonly ContentFiles m_content = new(Content.Root);
+    private readonly ContentFiles m_content = new(ServerContent.Shipped);
     private readonly NameLooks m_looks;
     private Database m_database;
     private Accounts m_accounts;

@@ -89,7 +89,10 @@ public sealed class ContentCheckTests : WorldTest
             EngineLog.Logged -= Hear;
         }
 
-        Assert.Contains(heard, text => text.Contains("data-sound=\"Bog_Reeds\"", StringComparison.Ordinal));
+        Assert.Contains(
+            "content/art/rooms/test-bog.svg: group \"reeds\" has data-sound \"Bog_Reeds\", which is no key of "
+                + "content/data/AudioDatabase.json",
+            heard);
     }
 
     [Fact]
@@ -102,7 +105,7 @@ public sealed class ContentCheckTests : WorldTest
 
         Assert.Equal(
             [
-                "content/data/CollectionAudioDatabase.json, row trap_spikes: has no sound for Poke",
+                "content/data/CollectionAudioDatabase.json, row 1 (trap_spikes): has no sound for Poke",
                 "content/data/CollectionAudioDatabase.json: there is no row \"common_mole\", with the sounds "
                     + "Attack, SpecialAttack, Hit, Death, Footstep, Entering, Poke",
             ],
@@ -114,7 +117,7 @@ public sealed class ContentCheckTests : WorldTest
 public sealed class KeysInCodeTests
 {
     [Fact]
-    public void The_keys_that_code_shows_are_found_with_their_lines_and_nothing_else_is()
+    public void The_keys_that_code_shows_or_keeps_in_a_constant_are_found_with_their_lines_and_nothing_else_is()
     {
         const string c_source = """
             Kit.Text("STORE_TITLE", Theme.Title);
@@ -122,11 +125,14 @@ public sealed class KeysInCodeTests
             Localisation.Translate("ROOM_NAME"); price.SetLocalisedText("STORE_SOLD_OUT");
             Link("SETTINGS_HELP", "icons/help", OnHelp);
             Kit.Text(key); Kit.Text("Store"); Named("STORE_ROW"); Kit.Text("SINGLE");
+            private const string c_collectText = "INBOX_COLLECT";
+            public const string Icon = "icons/gift"; const int c_most = 3;
             """;
 
         Assert.Equal(
-            [(1, "STORE_TITLE"), (2, "SETTINGS_CREDITS"), (2, "BUTTON_OK"), (3, "ROOM_NAME"), (3, "STORE_SOLD_OUT"),
-                (4, "SETTINGS_HELP")],
+            [(1, "STORE_TITLE", false), (2, "SETTINGS_CREDITS", false), (2, "BUTTON_OK", false),
+                (3, "ROOM_NAME", false), (3, "STORE_SOLD_OUT", false), (4, "SETTINGS_HELP", false),
+                (6, "INBOX_COLLECT", true)],
             TextCheck.KeysUsed(c_source));
     }
 }

@@ -15,7 +15,8 @@ public static class ContentCheck
     /// or both (see <see cref="Gallery.Picked"/>); one that picks neither is refused before anything runs. The pages
     /// are toured in <paramref name="language"/>, or in English.
     /// </summary>
-    internal static (List<string> Problems, string Summary) Run(IReadOnlyList<string> only, string? language = null)
+    internal static (List<string> Problems, string Summary) Run(
+        IReadOnlyList<string> only, string? language = null, GameOptions? options = null)
     {
         var checks = Jobs.MarkedWith<ContentCheckAttribute>();
         var pages = Jobs.MarkedWith<GalleryAttribute>();
@@ -33,27 +34,56 @@ public static class ContentCheck
 
         var files = new HashSet<string>(StringComparer.Ordinal);
         var names = picked.Select(Jobs.NameOf).ToArray();
+        var started = 0;
         List<string> problems = picked.Count == 0
             ? []
-            : Jobs.Run([nameof(RunNamed)], (game, _) => game.Do(() => RunNamed(names)), files);
+            : Jobs.Run([nameof(RunNamed)], (game, _) => game.Do(() => RunNamed(names)), files, out started, options);
         var tour = only.Count == 0
             ? Gallery.Tour(null, [], language, files)
             : Gallery.Play(null, toured, whole: false, language, files);
-        problems = [.. problems.Union(tour.Problems)];
-        var summary = $"{Count(picked.Count, "check")} and {Count(tour.Pages, "gallery page")} ran over "
-            + $"{Count(files.Count, "file")}: {Count(problems.Count, "fault")}";
+        problems = WithoutEchoes([.. problems.Union(tour.Problems)]);
+        var summary = $"{Ran(started * picked.Count, picked.Count, "check")} and {Ran(tour.Started, tour.Pages, "gallery page")} "
+            + $"ran over {Count(files.Count, "file")}: {Count(problems.Count, "fault")}";
         return (problems, summary);
     }
 
-    /// <summary>Runs, inside a game, the checks of these names.</summary>
+    /// <summary>
+    /// Runs, inside a game, the checks of these names. A check that stops on a mistake of the content says so in the
+    /// one line that names the file, and the others still run.
+    /// </summary>
     public static void RunNamed(string[] names)
     {
         var checks = Jobs.MarkedWith<ContentCheckAttribute>().Where(check => names.Contains(Jobs.NameOf(check)));
         foreach (var check in checks)
         {
-            HeadlessHost.Errors.UnionWith(check.CreateDelegate<Func<IEnumerable<string>>>()().ToList());
+            try
+            {
+                HeadlessHost.Errors.UnionWith(check.CreateDelegate<Func<IEnumerable<string>>>()().ToList());
+            }
+            catch (Exception exception)
+            {
+                HeadlessHost.Errors.Add(Jobs.Describe(Jobs.NameOf(check), exception));
+            }
         }
     }
+
+    /// <summary>
+    /// The lines, but for the engine's word of a missing sprite where a check names the row of a table that names it:
+    /// that line says where the mistake is, and the engine's only what.
+    /// </summary>
+    internal static List<string> WithoutEchoes(List<string> lines)
+    {
+        var named = lines.Select(line => ReferenceCheck.MissingSprite().Match(line))
+            .Where(match => match.Success)
+            .Select(match => match.Groups["name"].Value)
+            .ToHashSet(StringComparer.Ordinal);
+        return [.. lines.Where(line => !(line.StartsWith("There is no sprite \"", StringComparison.Ordinal)
+            && named.Contains(line.Split('"')[1])))];
+    }
+
+    // "0 of 17 checks" where the game that they run in could not start, so that a summary never claims what did not run.
+    internal static string Ran(int ran, int asked, string thing) =>
+        ran == asked ? Count(asked, thing) : $"{ran} of {Count(asked, thing)}";
 
     internal static string Count(int count, string thing) => $"{count} {thing}{(count == 1 ? "" : "s")}";
 

@@ -1,43 +1,85 @@
 using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
 
 namespace Goldwarren.Tools;
 
 /// <summary>Holds every cell of every table against the kind of thing that its column's name promises.</summary>
-public static class ReferenceCheck
+public static partial class ReferenceCheck
 {
     private static readonly SpellEffectDatabase s_effects =
         new ResourceDataLoader().Require<SpellEffectDatabase>("Data/SpellEffectDatabase");
 
-    // A column is known by how "Table.column" ends, leaving out digits.
-    private static readonly (string[] Endings, Func<string, bool> Exists)[] s_kinds =
+    private const string c_noSprite = "no drawing of content/art has the name";
+
+    // A column is known by how "Table.column" ends, leaving out digits; what it names, and what is said of a cell that
+    // names nothing of the kind.
+    private static readonly (string[] Endings, Func<string, bool> Exists, string Missing)[] s_kinds =
     [
-        (["spellId", "spell", "passive"], IsSpell),
-        (["chestId", "chestLoopIds"], id => ManagerCollection.Get<ChestManager>().GetChestDefinition(id) is not null),
-        (["cardId", "UnlockDatabase.id", "ChargeDatabase.id", "RetriggerDatabase.id"], IsCard),
-        (["CollectionAudioDatabase.id", "CharacterVisualDatabase.id"], IsOfTheCast),
-        (["SpellVisualCollection.id", "SpellDatabase.effect"], id => IsSpell(id) || IsEffect(id)),
-        (["productId", "GemIconData.id"], id => StoreManager.Instance.Catalogue.ContainsProduct(id)),
-        (["locationUnlockId"], IsLocation),
-        (["textId", "headerKey", "nameKey", "speedText"], key => Localisation.HasKey(key)),
-        (["sprite", "icon", "frame", "background"], Sprite.Exists),
-        (["resource", "template", "projectile", "impact", "animationOverride"], IsAsset),
+        (["spellId", "spell", "passive"], IsSpell, "no row of content/data/SpellDatabase.json has the id"),
+        (["chestId", "chestLoopIds"], id => ManagerCollection.Get<ChestManager>().GetChestDefinition(id) is not null,
+            "no row of content/data/ChestDatabase.json has the id"),
+        (["cardId", "UnlockDatabase.id", "ChargeDatabase.id", "RetriggerDatabase.id", "TrapVisualDatabase.id",
+            "SpellCardVisualDatabase.id"], IsCard, "no monster, trap or spell card has the id"),
+        (["CollectionAudioDatabase.id", "CharacterVisualDatabase.id"], IsOfTheCast,
+            "no monster, trap, spell card or pet has the id"),
+        (["PetVisualDatabase.id"], id => ManagerCollection.Get<PetManager>().GetPetDefinition(id) is not null,
+            "no row of content/data/PetDatabase.json has the id"),
+        (["ArtifactVisualDatabase.id"], IsRelic, "no row of content/data/ArtifactDatabase.json has the id"),
+        (["SpellVisualCollection.id"], id => IsSpell(id) || IsEffect(id), "no spell or effect has the id"),
+        (["SpellDatabase.effect"], IsEffect, "no row of content/data/SpellEffectDatabase.json has the id"),
+        (["productId", "GemIconData.id"], id => StoreManager.Instance.Catalogue.ContainsProduct(id),
+            "no product of content/store/catalogue.json has the id"),
+        (["locationUnlockId"], IsLocation, "no location of content/data/CurrencyGeneratorGroupDatabase.json has the id"),
+        (["textId", "headerKey", "nameKey", "speedText"], key => Localisation.HasKey(key),
+            "no text of content/text/english has the key"),
+        (["sprite", "icon", "frame", "background"], Sprite.Exists, c_noSprite),
+        (["resource", "template", "projectile", "impact", "animationOverride"], IsAsset,
+            "no template or resource has the name"),
     ];
+
+    // The ids that a kind has, for the kinds whose misspelt ids are told with the ids that they may be.
+    private static readonly Dictionary<string, Func<IEnumerable<string>>> s_known = new(StringComparer.Ordinal)
+    {
+        ["no row of content/data/SpellDatabase.json has the id"] =
+            () => ICollectableUtils.CharacterManager.SpellDatabase.Select(row => row.ID),
+        ["no row of content/data/SpellEffectDatabase.json has the id"] = () => s_effects.Select(row => row.ID),
+        ["no spell or effect has the id"] = () => ICollectableUtils.CharacterManager.SpellDatabase.Select(row => row.ID)
+            .Concat(s_effects.Select(row => row.ID)),
+        ["no monster, trap or spell card has the id"] = () => Rosters.SelectMany(roster => roster.Collectables)
+            .Select(card => card.Id),
+    };
 
     [ContentCheck]
     public static IEnumerable<string> Columns() =>
         from file in Content.List("data", "*.json")
         from cell in CellsOf(JsonNode.Parse(Content.ReadText(file)))
-        where cell.Text != "" && !Exists($"{Path.GetFileNameWithoutExtension(file)}.{cell.Column}", cell.Text)
-        select $"content/{file}, {PlaceOf(cell.Node)}: nothing is found for \"{cell.Text}\"";
+        where cell.Text != ""
+        let missing = Told($"{Path.GetFileNameWithoutExtension(file)}.{cell.Column}", cell.Text)
+        where missing is not null
+        select $"content/{file}, {PlaceOf(cell.Node)}: {missing}";
 
-    /// <summary>A column of no known kind passes. Colours and enumerations are tried as tables load.</summary>
-    private static bool Exists(string column, string text)
+    /// <summary>
+    /// What is said of a cell that names no one of the kind that its column takes, with the ids that it may be
+    /// misspelt from; null where it names one of each kind.
+    /// </summary>
+    internal static string? Told(string column, string text) => Missing(column, text) is not { } missing ? null
+        : s_known.TryGetValue(missing, out var known) && DataReader.SpeltLike(text, known()) is { Count: > 0 } near
+            ? $"{missing} \"{text}\": did you mean {string.Join(" or ", near)}?"
+            : $"{missing} \"{text}\"";
+
+    /// <summary>What the cell names no one of, or null where it names one of each kind that its column takes.</summary>
+    internal static string? Missing(string column, string text)
     {
         var name = string.Concat(column.Where(letter => !char.IsDigit(letter)));
         return s_kinds
             .Where(kind => kind.Endings.Any(ending => name.EndsWith(ending, StringComparison.OrdinalIgnoreCase)))
-            .All(kind => kind.Exists(text));
+            .FirstOrDefault(kind => !kind.Exists(text))
+            .Missing;
     }
+
+    /// <summary>A line of this check of a sprite that a cell names and that is not there, with the sprite's name.</summary>
+    [GeneratedRegex($@"{c_noSprite} ""(?<name>[^""]+)""$")]
+    internal static partial Regex MissingSprite();
 
     private static bool IsSpell(string id) => ICollectableUtils.CharacterManager.SpellDatabase.Any(row => row.ID == id);
 
@@ -48,14 +90,16 @@ public static class ReferenceCheck
         || ICollectableUtils.CharacterManager.CharacterDatabase.Any(row => row.ID == id)
         || ManagerCollection.Get<PetManager>().GetPetDefinition(id) is not null;
 
-    private static bool IsCard(string id) =>
-        new ICollectableManager[]
-        {
-            ICollectableUtils.CharacterManager, ICollectableUtils.TrapManager, ICollectableUtils.SpellCardManager,
-        }.Any(roster => Holds(roster, id));
+    private static ICollectableManager[] Rosters =>
+        [ICollectableUtils.CharacterManager, ICollectableUtils.TrapManager, ICollectableUtils.SpellCardManager];
+
+    private static bool IsCard(string id) => Rosters.Any(roster => Holds(roster, id));
 
     // Asking a roster for a card that it lacks logs an error, and a name may be of any of them.
     internal static bool Holds(ICollectableManager roster, string id) => roster.Collectables.Any(card => card.Id == id);
+
+    private static bool IsRelic(string id) =>
+        ManagerCollection.Get<ArtifactManager>().Artifacts.Any(relic => relic.Definition.ID == id);
 
     private static bool IsLocation(string id) =>
         CurrencyGeneratorManager.Instance.Groups.Any(location => location.Definition.ID == id);

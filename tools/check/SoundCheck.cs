@@ -69,7 +69,8 @@ public static class SoundCheck
 
             foreach (var key in keys.Where(key => row.GetClipGroup(key) is null))
             {
-                yield return $"{place}, row {id}: has no sound for {key}";
+                var index = table.Definitions.ToList().IndexOf(row);
+                yield return $"{place}, {DataReader.RowName(index, id)}: has no sound for {key}";
             }
         }
     }

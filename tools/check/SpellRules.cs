@@ -1,3 +1,6 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
 namespace Goldwarren.Tools;
 
 /// <summary>Finds the spell rows that load, but would do nothing or the wrong thing for their caster.</summary>
@@ -6,7 +9,7 @@ public static class SpellRules
     // The spells of pets and of paid benefits are told by their ids, like those of couriers.
     private static readonly string[] s_passivePrefixes = ["spell_pet_", "spell_investor_", "spell_monthly_"];
 
-    private const string c_effects = "content/data/SpellEffectDatabase.json";
+    private static readonly Dictionary<string, List<string?>> s_ids = [];
 
     private static CharacterManager Roster => ManagerCollection.Get<CharacterManager>();
 
@@ -30,7 +33,7 @@ public static class SpellRules
         .. Cards.SpellCardDatabase.SelectMany(card => Suit("SpellCardDatabase", card.ID, [card.SpellID], AsCard)),
         .. Relics.Artifacts.Select(relic => relic.Definition).SelectMany(relic =>
             Suit("ArtifactDatabase", relic.ID, [relic.SpellID], AsRelic)),
-        .. Perks.SelectMany(perk => Suit("PlayerLevelDatabase", $"{perk.RequiredLevel}", [perk.SpellID], AsBenefit)),
+        .. Perks.SelectMany(perk => Suit("PlayerLevelDatabase", $"of level {perk.RequiredLevel}", [perk.SpellID], AsBenefit)),
         .. Suit("SpellDatabase", AutoTapCaster.SPELL_ID, [AutoTapCaster.SPELL_ID], AsPoisonRain),
     ];
 
@@ -40,7 +43,7 @@ public static class SpellRules
         .. Cards.SpellCards.SelectMany(card => In("SpellCardDatabase", card.Id, FaultsOf(card))),
         .. Relics.Artifacts.SelectMany(relic =>
             In("ArtifactDatabase", relic.Definition.ID, FaultsOf(relic.Definition))),
-        .. Perks.SelectMany((perk, index) => In("PlayerLevelDatabase", $"{perk.RequiredLevel}", Untranslated(
+        .. Perks.SelectMany((perk, index) => In("PlayerLevelDatabase", $"of level {perk.RequiredLevel}", Untranslated(
             LocalisationStrings.GetPerkName(index), LocalisationStrings.GetPerkDescription(index)))),
         .. Broken((Relics.TotalArtifactCount == Relics.Artifacts.Count,
             "content/data/ArtifactStoreDatabase.json needs a row per relic")),
@@ -59,18 +62,16 @@ public static class SpellRules
             .. Broken((FindSpell(row.ID) != null || FindEffect(row.ID) != null, "is neither a spell nor an effect")),
             .. row.Templates.SelectMany(visual => Broken(
                 (visual.Trigger != SpellVisualTriggers.Invalid, "a visual has no trigger"),
-                (visual.Template.LoadAsset<Template>()?.Build().Get<SpellVisual>() != null, "a template is missing"))),
+                (ShowsASpell(visual.Template), $"the template {visual.Template.ResourcePath} shows no spell"))),
         ]));
 
+    // An effect that is not there is ReferenceCheck's to name, once.
     private static IEnumerable<string> FaultsOf(SpellDefinition spell) =>
     [
         .. Broken(
             (spell.SuccessChance is > 0 and <= 1, "successChance must be above 0 and at most 1"),
             (spell.ChanceToChain is >= 0 and <= 100, "chanceToChain must be from 0 to 100"),
             (spell.CastTrigger is not (SpellCastTrigger.None or SpellCastTrigger.OnHealing), "its trigger never fires"),
-            (FindEffect(spell.Effect1) != null, $"effect1 \"{spell.Effect1}\" names no row of {c_effects}"),
-            (spell.Effect2 == "" || FindEffect(spell.Effect2) != null,
-                $"effect2 \"{spell.Effect2}\" names no row of {c_effects}"),
             (ManagerCollection.Get<SpellVisualsManager>().GetSpellIcon(spell.ID) != null,
                 $"has no icon: content/data/SpellVisualCollection.json needs a row \"{spell.ID}\" with a spellIcon")),
         .. EffectsOf(spell).SelectMany(effect => FaultsOf(spell, effect).Select(fault => $"{effect.ID} {fault}")),
@@ -80,6 +81,19 @@ public static class SpellRules
             ? AsPassive(spell)
             : [],
     ];
+
+    // A template that is not there is ReferenceCheck's to name, once; one that is there must show a spell.
+    private static bool ShowsASpell(ResourcesObject template)
+    {
+        try
+        {
+            return template.LoadAsset<Template>()?.Build() is not { } built || built.Get<SpellVisual>() != null;
+        }
+        catch (Exception exception) when (exception is ArgumentException or ContentException)
+        {
+            return true;
+        }
+    }
 
     private static IEnumerable<string> FaultsOf(SpellDefinition spell, SpellEffectDefinition effect)
     {
@@ -202,5 +216,20 @@ public static class SpellRules
         rules.Where(rule => !rule.Holds).Select(rule => rule.Fault);
 
     private static IEnumerable<string> In(string table, string row, IEnumerable<string> faults) =>
-        faults.Select(fault => $"content/data/{table}.json, row {row}: {fault}");
+        faults.Select(fault => $"content/data/{table}.json, {RowOf(table, row)}: {fault}");
+
+    // A row is named as the tables' own errors name it, by its place and id; a perk's row by its level.
+    private static string RowOf(string table, string id)
+    {
+        if (!s_ids.TryGetValue(table, out var ids))
+        {
+            var rows = JsonNode.Parse(Content.ReadText($"data/{table}.json")) as JsonArray;
+            s_ids[table] = ids = [.. (rows ?? []).Select(row => row?["id"]?.GetValueKind() == JsonValueKind.String
+                ? (string?)row["id"]
+                : null)];
+        }
+
+        var index = ids.IndexOf(id);
+        return index >= 0 ? DataReader.RowName(index, id) : $"row {id}";
+    }
 }

@@ -27,36 +27,60 @@ public static partial class TextCheck
             .Where(file => file.Count('/') > 1 &&
                 !tables.Exists(table => file.StartsWith(table.Folder + "/", StringComparison.Ordinal)))
             .Select(file => $"content/{file}: its folder belongs to no row of languages.json");
-        return tables.SelectMany(table => FaultsOf(table.Rows))
+        return Untranslated(Localisation.Languages)
+            .Concat(tables.SelectMany(table => FaultsOf(table.Rows)))
             .Concat(tables.Skip(1).SelectMany(table => Differences(tables[0].Rows, table.Rows, table.Folder)))
             .Concat(unlisted);
     }
 
-    /// <summary>What is wrong with one language, taken alone.</summary>
+    /// <summary>
+    /// A row of languages.json without its folder of texts, which the player would not be offered and the server
+    /// refuses to start without.
+    /// </summary>
+    public static IEnumerable<string> Untranslated(IReadOnlyList<Localisation.Language> languages) =>
+        languages.Select((language, index) => (Language: language, Index: index))
+            .Where(row => !row.Language.IsTranslated)
+            .Select(row => $"content/text/languages.json, {DataReader.RowName(row.Index, row.Language.ResourceName)}: "
+                + $"there is no folder content/{StringTableData.FolderOf(row.Language.ResourceName)} of its texts: copy "
+                + "content/text/english there and translate it");
+
     /// <summary>
     /// Every key that the code or a template writes out where a text is shown has its text, named with the file and
-    /// line that use it: the gallery's tour would find it only on a page that shows it, and without saying where.
+    /// line that write the key: the gallery's tour would find it only on a page that shows it, and without saying where.
     /// </summary>
     [ContentCheck]
     public static IEnumerable<string> KeysInCode()
     {
         var root = Checkout.Root();
+        var steps = Learner.Tutorials.TutorialData.AllTutorials.Select(tutorial => tutorial.TutorialID).ToHashSet();
         return
             from file in Directory.EnumerateFiles(Path.Combine(root, "src", "game"), "*.cs", SearchOption.AllDirectories)
             from use in KeysUsed(File.ReadAllText(file))
-            where !Localisation.HasKey(use.Key)
+            where !Localisation.HasKey(use.Key) && !(use.IsConstant && steps.Contains(use.Key))
             select $"{Path.GetRelativePath(root, file).Replace('\\', '/')}: line {use.Line}: {NoText(use.Key)}";
     }
 
-    /// <summary>The keys that a source file writes out where a text is shown, with the lines that write them.</summary>
-    public static IEnumerable<(int Line, string Key)> KeysUsed(string source) =>
-        KeyInCode().Matches(source).Select(use =>
-            (source.AsSpan(0, use.Index).Count('\n') + 1, use.Groups["key"].Value));
+    /// <summary>
+    /// The keys that a source file writes out where a text is shown, with the lines that write them: in the call that
+    /// shows the text, or in a constant, which is how code names a text that it shows in more than one place. A
+    /// constant may also hold the id of a step of the tutorial, which the caller tells apart.
+    /// </summary>
+    public static IEnumerable<(int Line, string Key, bool IsConstant)> KeysUsed(string source) =>
+        KeyInCode().Matches(source).Select(use => (LineOf(source, use.Index), use.Groups["key"].Value, false))
+            .Concat(KeyConstant().Matches(source).Select(constant =>
+                (LineOf(source, constant.Index), constant.Groups["key"].Value, true)))
+            .OrderBy(use => use.Item1);
+
+    private static int LineOf(string source, int index) => source.AsSpan(0, index).Count('\n') + 1;
 
     // A key written out where a text is shown: the first word given to the kit's texts and buttons, the title of a
     // popup or section, and what is translated or set as a localised text.
     [GeneratedRegex(@"(?:\bKit\.(?:Text|Button|PriceButton|Stat|Ribbon|Plaque|Header|Tag)|\bLocalisation\.Translate(?:WithParameter)?|\.SetLocalisedText|\bLink)\(\s*""(?<key>[A-Z][A-Z0-9]*(?:_[A-Z0-9]+)+)""|\bKit\.(?:Popup|Section)\(\s*\w+,\s*""(?<key>[A-Z][A-Z0-9]*(?:_[A-Z0-9]+)+)""")]
     private static partial Regex KeyInCode();
+
+    // A constant that holds a key, such as: private const string c_collectText = "INBOX_COLLECT";
+    [GeneratedRegex(@"\bconst\s+string\s+\w+\s*=\s*""(?<key>[A-Z][A-Z0-9]*(?:_[A-Z0-9]+)+)""")]
+    private static partial Regex KeyConstant();
 
     /// <summary>A name of a product, card, mission or anything else names one thing only, in every language.</summary>
     [ContentCheck]
@@ -72,6 +96,7 @@ public static partial class TextCheck
         where named.Count() > 1
         select $"content/{named.First().Category}: \"{named.Key}\" names {string.Join(", ", named.Select(row => row.Key))}";
 
+    /// <summary>What is wrong with one language, taken alone.</summary>
     public static IEnumerable<string> FaultsOf(IReadOnlyList<StringTableEntry> rows)
     {
         var firsts = rows.DistinctBy(row => row.Key).ToDictionary(row => row.Key);
@@ -96,13 +121,27 @@ public static partial class TextCheck
         var firsts = english.DistinctBy(row => row.Key).ToDictionary(row => row.Key);
         var originals = firsts.ToDictionary(row => row.Key, row => row.Value.Value);
 
-        // A missing key belongs in the file of the same name as the English file that holds it.
-        foreach (var key in originals.Keys.Except(translated.Select(row => row.Key)))
+        // A missing key belongs in the file of the same name as the English file that holds it. A file of which the
+        // translation has no key at all is one mistake, told once.
+        var files = translated.Select(row => Path.GetFileName(row.Category)).ToHashSet();
+        foreach (var file in english.Select(row => row.Category).Distinct().Where(file => !files.Contains(Path.GetFileName(file))))
+        {
+            var path = $"{folder}/{Path.GetFileName(file)}";
+            var keys = firsts.Values.Count(row => row.Category == file);
+            yield return Content.Exists(path)
+                ? $"content/{path}: holds none of the {keys} keys of content/{file}: copy that file here and translate it"
+                : $"content/{path}: the file is missing: copy content/{file} here and translate it";
+        }
+
+        foreach (var key in originals.Keys.Except(translated.Select(row => row.Key))
+            .Where(key => files.Contains(Path.GetFileName(firsts[key].Category))))
         {
             yield return $"content/{folder}/{Path.GetFileName(firsts[key].Category)}: {key} is missing";
         }
 
-        foreach (var row in translated)
+        // An English text that is wrong in itself is told once, of the English, not again of each translation.
+        var wrong = firsts.Values.Where(row => FaultOf(row) is not null).Select(row => row.Key).ToHashSet();
+        foreach (var row in translated.Where(row => !wrong.Contains(row.Key)))
         {
             if (!originals.TryGetValue(row.Key, out var original))
             {

@@ -35,14 +35,42 @@ public static class UnitCheck
     public static IEnumerable<string> Traps()
     {
         var traps = ManagerCollection.Get<TrapManager>();
-        return traps.Traps.SelectMany(trap => TriggerFaults(trap.Id, trap.Visuals).Concat(Lacks(
+        return traps.Traps.SelectMany(trap => TriggerFaults(trap.Id, trap.Visuals)
+            .Concat(ChargeFaults(traps.TrapChargeDatabase, trap.Id))
+            .Concat(Lacks(
             $"data/TrapDatabase.json: {trap.Id}",
             (trap.Visuals.Template != null && Figure.Find(trap.Visuals.Figure) != null,
                 FigureOf(trap.Visuals.Figure, "content/data/TrapVisualDatabase.json")),
-            (traps.TrapRetriggerDatabase.GetDefinitionByStringId(trap.Id)?.RetriggerTimes.Count >= trap.MaxLevel,
-                "retrigger time in content/data/TrapRetriggerDatabase.json for some level"),
+            (traps.TrapRetriggerDatabase.GetDefinitionByStringId(trap.Id, false)?.RetriggerTimes.Count is var times
+                && times >= trap.MaxLevel,
+                $"retrigger time for each of its {trap.MaxLevel} levels in content/data/TrapRetriggerDatabase.json, "
+                    + $"which gives {times ?? 0}"),
             (IsFindable(traps.TrapUnlockDatabase.GetDefinitionByStringId(trap.Id)),
                 "row in content/data/TrapUnlockDatabase.json with a real location"))));
+    }
+
+    /// <summary>
+    /// A trap with no charges at a level is never spent, so it fires without end and shows no charges: the loader lets
+    /// that stand, for a trap that is meant to, but none of the cast is, and a 0 is a slip.
+    /// </summary>
+    public static IEnumerable<string> ChargeFaults(TrapChargeDatabase table, string id)
+    {
+        var index = table.Definitions.ToList().FindIndex(row => row.ID == id);
+        if (index < 0)
+        {
+            yield break;
+        }
+
+        var charges = table.Definitions[index].ChargeAmounts;
+        for (var level = 0; level < charges.Count; level++)
+        {
+            if (charges[level] < 1)
+            {
+                yield return $"content/data/TrapChargeDatabase.json, {DataReader.RowName(index, id)}, charges[{level}]: "
+                    + $"the trap has {charges[level]} charges at level {level + 1}, where it needs 1 or more";
+                yield break;
+            }
+        }
     }
 
     /// <summary>

@@ -15,8 +15,8 @@ public sealed class GalleryAttribute(params PopupType[] screens) : Attribute
     public IReadOnlyList<PopupType> Screens { get; } = screens;
 }
 
-/// <summary>What a tour found, and how much it looked at.</summary>
-internal sealed record TourReport(List<string> Problems, int Pages, int Pictures);
+/// <summary>What a tour found, how many pages it was asked for, and how many of them had a game to play in.</summary>
+internal sealed record TourReport(List<string> Problems, int Pages, int Pictures, int Started);
 
 /// <summary>Takes a picture of every screen. The content check makes the same tour without drawing.</summary>
 public static class Gallery
@@ -195,7 +195,7 @@ public static class Gallery
         {
             var known = KnownNames(all, drawing: folder is not null);
             var refused = unknown.Select(asked => Names.Unknown(asked, "gallery page, screen or figure", known));
-            return new([.. refused], 0, 0);
+            return new([.. refused], 0, 0, 0);
         }
 
         return Play(folder, pages, whole: false, language, filesRead);
@@ -217,12 +217,16 @@ public static class Gallery
             game.Read(() => s_kept.ToList()).ForEach(kept.Add);
             Undeclared(job.Page, pictures).ForEach(undeclared.Add);
             ended.Add(job.Page);
-        }, filesRead);
+        }, filesRead, out var started);
         problems = [.. problems, .. undeclared.Order(StringComparer.Ordinal)];
 
         // The screens of a page that failed have its fault, which says why they were not pictured.
         var failed = pages.Select(page => page.Page).Except(ended).SelectMany(ScreensOf);
-        return new(whole ? [.. problems, .. Unpictured(taken.Concat(failed))] : problems, pages.Count, kept.Count);
+        return new(
+            whole && started > 0 ? [.. problems, .. Unpictured(taken.Concat(failed))] : problems,
+            pages.Count,
+            kept.Count,
+            started);
     }
 
     /// <summary>

@@ -5,6 +5,9 @@ public sealed class Announcements
 {
     private const string c_addressMark = "{address}";
 
+    private const string c_file = "server/announcements.json";
+    private const double c_longestDays = 10_000;
+
     private readonly Settings m_settings;
     private readonly ServerClock m_clock;
     private readonly EventCalendar m_calendar;
@@ -12,7 +15,23 @@ public sealed class Announcements
 
     public Announcements(ContentFiles content, ServerClock clock, EventCalendar calendar, Inbox inbox)
     {
-        m_settings = content.Load<Settings>("server/announcements.json");
+        m_settings = content.Load<Settings>(c_file);
+        // Each turn of a rota is the time since its start divided by its period, and its message is taken in turn.
+        foreach (var (index, rota) in m_settings.Rotas.Index())
+        {
+            if (!(ServerClock.Days(rota.EveryDays) > 0 && rota.EveryDays <= c_longestDays))
+            {
+                throw ContentFiles.Mistake(c_file, $"rotas, row {index + 1}, everyDays: each turn of a rota lasts "
+                    + $"above 0 days and at most {c_longestDays:0}, not {rota.EveryDays}");
+            }
+
+            if (rota.Messages.Length == 0)
+            {
+                throw ContentFiles.Mistake(c_file, $"rotas, row {index + 1}, messages: a rota needs at least one "
+                    + "message, which its turns take in turn");
+            }
+        }
+
         m_clock = clock;
         m_calendar = calendar;
         m_inbox = inbox;

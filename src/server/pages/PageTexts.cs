@@ -41,6 +41,12 @@ public sealed partial class PageTexts
     {
         var folder = "text/" + WordBreak.Replace(row.ResourceName, "-").Replace('_', '-').ToLowerInvariant();
         var texts = new Dictionary<string, string>();
+        if (!content.HasFolder(folder))
+        {
+            throw ContentFiles.Mistake(folder, $"the folder of the texts of {row.ResourceName}, a row of "
+                + "content/text/languages.json, is missing: copy content/text/english there and translate it");
+        }
+
         foreach (var file in content.JsonFiles(folder))
         {
             foreach (var (key, value) in content.Load<JsonObject>(file))

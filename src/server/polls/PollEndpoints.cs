@@ -3,6 +3,8 @@ namespace Goldwarren.Server;
 /// <summary>The poll, which is asked afresh during every event. A vote maps a question to an answer's index.</summary>
 public sealed class PollEndpoints : IPlatformFeature
 {
+    private const string c_file = "server/poll.json";
+
     private readonly Database m_database;
     private readonly EventCalendar m_calendar;
     private readonly Poll m_poll;
@@ -11,7 +13,14 @@ public sealed class PollEndpoints : IPlatformFeature
     {
         m_database = database;
         m_calendar = calendar;
-        m_poll = content.Load<Poll>("server/poll.json");
+        m_poll = content.Load<Poll>(c_file);
+        var unanswerable = Array.FindIndex(m_poll.Questions, question => question.Responses.Length < 2);
+        if (unanswerable >= 0)
+        {
+            throw ContentFiles.Mistake(c_file, $"questions, row {unanswerable + 1}, responses: a question needs at least "
+                + $"2 responses to choose from, not {m_poll.Questions[unanswerable].Responses.Length}");
+        }
+
         database.Execute($"""
             CREATE TABLE IF NOT EXISTS votes (
                 event_id INTEGER NOT NULL, question TEXT NOT NULL, user_id INTEGER NOT NULL, answer INTEGER NOT NULL,

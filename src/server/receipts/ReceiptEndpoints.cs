@@ -15,7 +15,11 @@ public sealed class ReceiptEndpoints : IPlatformFeature
     {
         m_database = database;
         m_clock = clock;
-        m_subscriptionPeriod = ServerClock.Days(content.Load<Settings>("server/receipts.json").SubscriptionDays);
+        var days = content.Load<Settings>("server/receipts.json").SubscriptionDays;
+        m_subscriptionPeriod = ServerClock.Days(days) > 0 && days <= 10_000
+            ? ServerClock.Days(days)
+            : throw ContentFiles.Mistake("server/receipts.json", "subscriptionDays is how many days a subscription "
+                + $"runs before it renews: it must be above 0 and at most 10000, not {days}");
         database.Execute($"""
             CREATE TABLE IF NOT EXISTS purchases (
                 order_id TEXT PRIMARY KEY, user_id INTEGER NOT NULL, product_id TEXT NOT NULL,

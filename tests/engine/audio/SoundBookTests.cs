@@ -43,12 +43,12 @@ public sealed class SoundBookTests
     }
 
     [Theory]
-    [InlineData("sound s\n  sine hertz=4", ":2: unknown option 'hertz'")]
-    [InlineData("sound s\n  sine hz=loud", ":2: 'loud' is not a number")]
-    [InlineData("sound s\n  kazoo", ":2: 'kazoo' is neither")]
-    [InlineData("patch p\n  p", ":1: 'p' contains itself")]
-    [InlineData(c_song + "  chords C\n  beep H4\n  order a", ":7: 'H4' is not a note")]
-    [InlineData(c_song + "  chords C | C | C\n  beep 1 | 5\n  order a", ":7: 2 bars do not fit")]
+    [InlineData("sound s\n  sine hertz=4", ": line 2: unknown option 'hertz'")]
+    [InlineData("sound s\n  sine hz=loud", ": line 2: 'loud' is not a number")]
+    [InlineData("sound s\n  kazoo", ": line 2: 'kazoo' is neither")]
+    [InlineData("patch p\n  p", ": line 1: 'p' contains itself")]
+    [InlineData(c_song + "  chords C\n  beep H4\n  order a", ": line 7: 'H4' is not a note")]
+    [InlineData(c_song + "  chords C | C | C\n  beep 1 | 5\n  order a", ": line 7: 2 bars do not fit")]
     public void A_mistake_is_named_with_its_line(string text, string expected) =>
         Assert.Contains(expected, Assert.Throws<ContentException>(() => Read(text)).Message);
 

@@ -34,7 +34,8 @@ public sealed class TableTests : WorldTest
 
         Assert.Equal(1, table.GetDefinitionByStringId("ogre")!.Cost);
         Assert.Equal(
-            "content/data/Brutes.json: row 3 (ogre): Brutes already contains key: ogre. Why are you trying to add it again?",
+            "content/data/Brutes.json: row 3 (ogre): the id is already that of row 1, which is the one found; each row "
+                + "needs an id of its own",
             Assert.Single(errors.Texts));
     }
 
@@ -58,6 +59,28 @@ public sealed class TableTests : WorldTest
 
         Assert.StartsWith("content/data/Brutes.json: ", message);
         Assert.Contains(place, message);
+    }
+
+    /// <summary>Each mistake is told in the words of the person who wrote the file, with what would do.</summary>
+    [Theory]
+    [InlineData("""[{ "cost": "many" }]""", "row 1: cost: \"many\" is not a whole number")]
+    [InlineData("""[{ "cost": 1, "costs": [1, 2.5] }]""", "row 1: costs[1]: 2.5 is not a whole number")]
+    [InlineData("""[{ "cost": 1, "tint": 3 }]""", "row 1: tint: 3 is not a text in quotes")]
+    [InlineData("""[{ "cost": 1, "gear": { "rarity": "Rare" } }]""", "row 1: gear: an object is not a list in [ ]")]
+    [InlineData("""[{ "id": "imp", "cots": 2 }]""", "row 1 (imp): cots: is no column here; did you mean costs or cost?")]
+    [InlineData("""[{ "cost": 1, "zzz": 2 }]""", "row 1: zzz: is no column here; the columns are cost, rarity, tint, ")]
+    [InlineData("""[{ "cost": 1, "id": null }]""", "row 1: id: null is not a text in quotes")]
+    [InlineData("""[{ "cost": 1, "cost": 2 }]""", "row 1: cost: is written twice")]
+    [InlineData("""[{ "id": "imp" }]""", "row 1 (imp): needs cost, which it leaves out")]
+    [InlineData("[\n{ \"cost\": 1 }", "line 2: the file ends before every object and list in it is closed")]
+    [InlineData("[\n{ \"cost\": 1 }\n{ \"cost\": 2 }]", "line 3: '{' follows a value where a comma or a closing bracket belongs")]
+    [InlineData("[\n{ cost: 1 }]", "line 2: a key here is not written in double quotes")]
+    [InlineData("[\n{ \"id\": imp }]", "line 2: 'i' begins no value: a text is written in double quotes")]
+    public void A_mistake_is_told_without_the_words_of_the_runtime(string json, string expected)
+    {
+        var message = Assert.Throws<ContentException>(() => Read(json)).Message;
+
+        Assert.True(message.StartsWith($"content/data/Brutes.json: {expected}", StringComparison.Ordinal), message);
     }
 
     /// <summary>

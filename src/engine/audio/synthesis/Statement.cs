@@ -6,11 +6,12 @@ namespace Goldwarren.Engine;
 internal sealed class Statement
 {
     private readonly Dictionary<string, string> m_options = [];
-    private readonly string m_place;
+    private readonly string m_file;
+    private readonly int m_line;
 
-    private Statement(string place, string text)
+    private Statement(string file, int line, string text)
     {
-        m_place = place;
+        (m_file, m_line) = (file, line);
         foreach (var token in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
             var equals = token.IndexOf('=');
@@ -43,7 +44,7 @@ internal sealed class Statement
             }
 
             var indented = char.IsWhiteSpace(lines[i][0]) && blocks.Count > 0;
-            (indented ? blocks[^1].Body : blocks).Add(new Statement($"{file}:{i + 1}", line));
+            (indented ? blocks[^1].Body : blocks).Add(new Statement(file, i + 1, line));
         }
 
         return blocks;
@@ -80,7 +81,8 @@ internal sealed class Statement
         }
     }
 
-    public ContentException Error(string problem) => new(m_place, problem);
+    /// <summary>A mistake of this line, told as every content file tells one: the file, then the line.</summary>
+    public ContentException Error(string problem) => new(m_file, $"line {m_line}: {problem}");
 
     private float ToNumber(string text)
     {

@@ -114,9 +114,9 @@ public sealed class SpellCardManager : Component, IProfileDelegate, IDataLoadabl
         return card;
     }
 
-    private static T RowOf<T>(Database<T> table, SpellCardDefinition card) where T : DatabaseDefinition =>
-        table.GetDefinitionByStringId(card.ID)
-        ?? throw new InvalidDataException($"{table.Name} has no row for the spell card {card.ID}.");
+    private T RowOf<T>(Database<T> table, SpellCardDefinition card) where T : DatabaseDefinition =>
+        table.GetDefinitionByStringId(card.ID, showWarnings: false)
+        ?? throw table.Lacks(card.ID, SpellCardDatabase.Select(row => row.ID), "spell card", "for the spell card");
 
     private void RaiseNewStatusChanged() => OnNewStatusChanged();
 }

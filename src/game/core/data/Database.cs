@@ -48,6 +48,33 @@ public abstract class Database<T> : AbstractDatabase, IEnumerable<T> where T : D
         return row;
     }
 
+    /// <summary>
+    /// The mistake of a table that lacks the row of an id that another table has, told with the row, if there is one,
+    /// whose id none of <paramref name="owners"/> has and which is spelt most like it: as often as not, the same id
+    /// misspelt. <paramref name="kind"/> is what the owners are, such as "trap".
+    /// </summary>
+    public ContentException Lacks(string id, IEnumerable<string> owners, string kind, string needs)
+    {
+        var known = owners.ToHashSet(StringComparer.Ordinal);
+        var near = m_definitions
+            .Select((row, index) => (Row: row, Index: index, Letters: DataReader.LettersApart(row.ID, id)))
+            .Where(each => !known.Contains(each.Row.ID) && each.Letters <= Math.Max(2, id.Length / 5))
+            .OrderBy(each => each.Letters)
+            .Select(each => $"; {DataReader.RowName(each.Index, each.Row.ID)} is for no {kind}: is it that id, misspelt?")
+            .FirstOrDefault();
+
+        // A row copied to make a new one, and left with the id of the first, is the other way that a row goes missing.
+        var twice = m_definitions.Select((row, index) => (Row: row, Index: index))
+            .GroupBy(each => each.Row.ID, StringComparer.Ordinal)
+            .FirstOrDefault(rows => rows.Count() > 1)
+            ?.Take(2).ToList();
+        near ??= twice is null
+            ? ""
+            : $"; {DataReader.RowName(twice[0].Index)} and {DataReader.RowName(twice[1].Index)} both have the id "
+                + $"{twice[0].Row.ID}: is one of them this row?";
+        return new ContentException(DataReader.FileOf(Name), $"there is no row {id}, {needs}{near}");
+    }
+
     public IEnumerator<T> GetEnumerator() => m_definitions.GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
@@ -63,8 +90,10 @@ public abstract class Database<T> : AbstractDatabase, IEnumerable<T> where T : D
             if (!lookUp.TryAdd(row.ID, row))
             {
                 // Named by its file and row, as every other mistake of a table is.
-                var place = $"content/{DataReader.FileOf(Name)}: {DataReader.RowName(index, row.ID)}: ";
-                ZylLog.Error("{2}{0} already contains key: {1}. Why are you trying to add it again?", Name, row.ID, place);
+                var first = m_definitions.FindIndex(earlier => earlier.ID == row.ID);
+                ZylLog.Error($"content/{DataReader.FileOf(Name)}: {DataReader.RowName(index, row.ID)}: the id is "
+                    + $"already that of {DataReader.RowName(first)}, which is the one found; each row needs an id of "
+                    + "its own");
             }
         }
 

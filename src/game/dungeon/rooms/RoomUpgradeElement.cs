@@ -15,6 +15,9 @@ public sealed class RoomUpgradeElement(SpriteRenderer picture) : Component
     /// <summary>Null for a piece that cannot be tapped.</summary>
     public SFXAudioKey? GoblinTapSound { get; set; }
 
+    /// <summary>The rarities that a piece may be shown from: the first is every room's, which a piece needs not name.</summary>
+    public const string Rarities = "none of silver, gold, platinum";
+
     public Box TapBounds => picture.Bounds;
 
     /// <summary>Null for a part that is always there and has no voice.</summary>
@@ -38,7 +41,8 @@ public sealed class RoomUpgradeElement(SpriteRenderer picture) : Component
             return read;
         }
 
-        ZylLog.Error($"{part.Group.Sprite.Name} has data-{key}=\"{value}\", which is no {typeof(T).Name}");
+        var takes = typeof(T) == typeof(SFXAudioKey) ? MovingArt.NoSound(value) : Rarities;
+        ZylLog.Error(MovingArt.Misspelt(part.Group, key, value, takes));
         return default;
     }
 

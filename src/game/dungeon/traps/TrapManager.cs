@@ -93,16 +93,20 @@ public sealed class TrapManager : Component, IInitialised, IProfileDelegate, IDa
             throw Lacking(TrapLevelDatabase, $"{id} needs a row for every level");
         }
 
-        if (TrapChargeDatabase.GetDefinitionByStringId(id) is not { } charges
-            || charges.ChargeAmounts.Count < definition.MaxLevel)
+        var traps = TrapDatabase.Select(row => row.ID);
+        var charges = TrapChargeDatabase.GetDefinitionByStringId(id, showWarnings: false) ?? throw TrapChargeDatabase
+            .Lacks(id, traps, "trap", $"with the charges of each of its {definition.MaxLevel} levels");
+        if (charges.ChargeAmounts.Count < definition.MaxLevel)
         {
-            throw Lacking(TrapChargeDatabase, $"{id} needs charges for every level");
+            throw Lacking(TrapChargeDatabase, $"{id} has charges for {charges.ChargeAmounts.Count} levels, where the "
+                + $"trap has {definition.MaxLevel}: give each level its value");
         }
 
         return new Trap(
             this,
             definition,
-            m_visualsDatabase.GetDefinitionByStringId(id) ?? throw Lacking(m_visualsDatabase, $"{id} has no row"),
+            m_visualsDatabase.GetDefinitionByStringId(id, showWarnings: false)
+                ?? throw m_visualsDatabase.Lacks(id, traps, "trap", "with its figure, trigger and zone"),
             charges,
             TrapRetriggerDatabase.GetDefinitionByStringId(id),
             TrapUnlockDatabase.GetDefinitionByStringId(id),

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Goldwarren.Core;
 using Goldwarren.Foundation;
 
 namespace Goldwarren.Presentation;
@@ -8,6 +9,20 @@ public static class MovingArt
 {
     // The part of a hammer's cycle at which it strikes, which is when a group's sound is heard.
     private const float c_strike = 0.85f;
+
+    /// <summary>
+    /// What is said of a group's data attribute that holds no word that it takes. The game, which drops the attribute,
+    /// and the content check say it in this one line, so that the check shows it once.
+    /// </summary>
+    public static string Misspelt(DrawingGroup group, string key, string value, string takes) =>
+        $"content/art/{group.Sprite.Name.Split('#')[0]}.svg: group \"{group.Id}\" has data-{key} \"{value}\", which is "
+        + takes;
+
+    /// <summary>The words that a group's sound or voice takes where it names no sound, with the keys that it may mean.</summary>
+    public static string NoSound(string value) =>
+        DataReader.SpeltLike(value, Enum.GetNames<SFXAudioKey>()) is { Count: > 0 } near
+            ? $"no key of content/data/AudioDatabase.json: did you mean {string.Join(" or ", near)}?"
+            : "no key of content/data/AudioDatabase.json";
 
     /// <summary>A rig with an animator, which has one layer for each moving group.</summary>
     public static Node Build(string art, string name = "Art")
@@ -41,7 +56,7 @@ public static class MovingArt
             }
             else
             {
-                ZylLog.Error($"{group.Sprite.Name} has data-sound=\"{sound}\", which is no {nameof(SFXAudioKey)}");
+                ZylLog.Error(Misspelt(group, "sound", sound, NoSound(sound)));
             }
         }
 

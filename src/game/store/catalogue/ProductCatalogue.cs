@@ -35,7 +35,7 @@ public sealed partial class ProductCatalogue
 
     public static ProductCatalogue CreateBuiltIn()
     {
-        var definition = JSON.Deserialise(Content.ReadText(BuiltInFile)) as DataTree;
+        var definition = JSON.Deserialise(Goldwarren.Core.DataReader.ReadJson(BuiltInFile)) as DataTree;
         var entries = definition.List("products") ?? throw new ContentException(BuiltInFile, "it lists no products");
         var catalogue = new ProductCatalogue { VerifyPurchases = definition.Optional<bool>("verifyPurchases") ?? true };
         foreach (var entry in entries.OfType<DataTree>())

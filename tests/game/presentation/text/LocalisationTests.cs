@@ -155,13 +155,28 @@ public sealed class LocalisationTests : LanguageTest
     public void The_check_holds_a_translation_against_the_English(string key, string text, string? expected)
     {
         StringTableEntry[] english = [new("A", "{0}<img=soft/> <b>{1}</b>", "en.json")];
-        StringTableEntry[] translated = [new(key, text, "ms.json")];
+        StringTableEntry[] translated = [new(key, text, "ms/en.json")];
 
         var found = string.Concat(
             TextCheck.FaultsOf(translated).Concat(TextCheck.Differences(english, translated, "ms")));
 
         Assert.True(expected is null ? found == "" : found.Contains(expected), found);
     }
+
+    /// <summary>A file that a translation lacks is one mistake, however many keys it holds.</summary>
+    [Fact]
+    public void A_missing_file_of_a_translation_is_named_once_and_a_missing_key_by_its_file() => Assert.Equal(
+        [
+            "content/text/klingon/cast.json: the file is missing: copy content/text/english/cast.json here and translate it",
+            "content/text/klingon/common.json: B is missing",
+        ],
+        TextCheck.Differences(
+            [
+                new("A", "a", "text/english/common.json"), new("B", "b", "text/english/common.json"),
+                new("C", "c", "text/english/cast.json"), new("D", "d", "text/english/cast.json"),
+            ],
+            [new("A", "a", "text/klingon/common.json")],
+            "text/klingon"));
 
     [Fact]
     public void The_check_finds_a_key_with_two_texts_but_lets_a_plain_repeat_pass() => Assert.Equal(

@@ -67,7 +67,7 @@ internal abstract class CellReader(Type type)
 
     protected abstract object? ReadValue(JsonElement cell);
 
-    protected CellFault Unconvertible() => new($"The JSON value could not be converted to {Type}.");
+    protected CellFault Unconvertible(JsonElement cell) => new(ContentJson.NotWanted(cell, Type));
 
     // Every reader but an object's, or null for an object.
     private static CellReader? Make(Type type)
@@ -162,7 +162,7 @@ internal abstract class CellReader(Type type)
 
         protected override object ReadValue(JsonElement cell)
         {
-            var value = read(cell) ?? throw Unconvertible();
+            var value = read(cell) ?? throw Unconvertible(cell);
             var (size, most) = value switch
             {
                 int whole => (Math.Abs((double)whole), c_mostWhole),
@@ -183,11 +183,17 @@ internal abstract class CellReader(Type type)
 
         protected override object ReadValue(JsonElement cell) =>
             (cell.ValueKind == JsonValueKind.String ? DataReader.WordOf(Type, cell.GetString()) : null)
-            ?? throw new CellFault($"{cell.GetRawText()} is not one of {string.Join(", ", DataReader.WordsOf(Type))}");
+            ?? throw new CellFault(
+                NoWord(cell.GetRawText(), cell.ValueKind == JsonValueKind.String ? cell.GetString() : null));
 
         public object KeyOf(string key) =>
-            DataReader.WordOf(Type, key)
-            ?? throw new CellFault($"\"{key}\" is not one of {string.Join(", ", DataReader.WordsOf(Type))}");
+            DataReader.WordOf(Type, key) ?? throw new CellFault(NoWord($"\"{key}\"", key));
+
+        // A misspelt word is told with the words that it may be; any other with every word that the column takes.
+        private string NoWord(string shown, string? word) =>
+            word is not null && DataReader.SpeltLike(word, DataReader.WordsOf(Type)) is { Count: > 0 } near
+                ? $"{shown} is no choice here: did you mean {string.Join(" or ", near)}?"
+                : $"{shown} is not one of {string.Join(", ", DataReader.WordsOf(Type))}";
     }
 
     private sealed class MaybeReader(Type type, CellReader inner) : CellReader(type)
@@ -204,7 +210,7 @@ internal abstract class CellReader(Type type)
 
         protected override object ReadValue(JsonElement cell)
         {
-            var simpler = written.Read(cell) ?? throw Unconvertible();
+            var simpler = written.Read(cell) ?? throw Unconvertible(cell);
             try
             {
                 return conversion.Convert(simpler);
@@ -225,7 +231,7 @@ internal abstract class CellReader(Type type)
         {
             try
             {
-                return cell.Deserialize(Type, DataReader.Options) ?? throw Unconvertible();
+                return cell.Deserialize(Type, DataReader.Options) ?? throw Unconvertible(cell);
             }
             catch (JsonException refusal)
             {
@@ -242,7 +248,7 @@ internal abstract class CellReader(Type type)
         {
             if (cell.ValueKind != JsonValueKind.Array)
             {
-                throw Unconvertible();
+                throw Unconvertible(cell);
             }
 
             var list = made.IsArray
@@ -287,7 +293,7 @@ internal abstract class CellReader(Type type)
         {
             if (cell.ValueKind != JsonValueKind.Object)
             {
-                throw Unconvertible();
+                throw Unconvertible(cell);
             }
 
             var dictionary = (IDictionary)Activator.CreateInstance(Type)!;
@@ -299,7 +305,7 @@ internal abstract class CellReader(Type type)
                     var value = values.Read(entry.Value);
                     if (dictionary.Contains(named))
                     {
-                        throw new CellFault("Duplicate properties not allowed during deserialization.");
+                        throw new CellFault("is written twice");
                     }
 
                     dictionary.Add(named, value);
@@ -485,7 +491,7 @@ internal abstract class CellReader(Type type)
         {
             if (cell.ValueKind != JsonValueKind.Object)
             {
-                throw Unconvertible();
+                throw Unconvertible(cell);
             }
 
             var arguments = m_defaults.Length > 0 ? (object?[])m_defaults.Clone() : null;
@@ -496,16 +502,12 @@ internal abstract class CellReader(Type type)
             {
                 if (!m_columns.TryGetValue(entry.Name, out var column))
                 {
-                    throw new CellFault(
-                        $"The JSON property '{entry.Name}' could not be mapped to any .NET member contained in type '{Type}'.")
-                        .At($".{entry.Name}");
+                    throw new CellFault($"is no column here; {ColumnsLike(entry.Name)}").At($".{entry.Name}");
                 }
 
                 if (seen[column.Number])
                 {
-                    throw new CellFault(
-                        $"Duplicate property '{column.Name}' encountered during deserialization of type '{Type}'.")
-                        .At($".{entry.Name}");
+                    throw new CellFault("is written twice").At($".{entry.Name}");
                 }
 
                 seen[column.Number] = true;
@@ -526,10 +528,7 @@ internal abstract class CellReader(Type type)
 
                 if (value is null && !column.TakesNull)
                 {
-                    throw new CellFault(column.Parameter >= 0
-                        ? $"The constructor parameter '{column.ParameterName}' on type '{Type}' doesn't allow null values. Consider updating its nullability annotation."
-                        : $"The property or field '{column.Name}' on type '{Type}' doesn't allow setting null values. Consider updating its nullability annotation.")
-                        .At($".{entry.Name}");
+                    throw new CellFault($"null is not {ContentJson.Wanted(column.Reader.Type)}").At($".{entry.Name}");
                 }
 
                 if (column.Parameter >= 0)
@@ -546,11 +545,10 @@ internal abstract class CellReader(Type type)
                 }
             }
 
-            if (m_required.Where(column => !seen[column.Number]).Select(column => $"'{column.Name}'").ToList() is
+            if (m_required.Where(column => !seen[column.Number]).Select(column => column.Name).ToList() is
                 { Count: > 0 } missing)
             {
-                throw new CellFault(
-                    $"JSON deserialization for type '{Type}' was missing required properties including: {string.Join(", ", missing)}.");
+                throw new CellFault($"needs {string.Join(" and ", missing)}, which it leaves out");
             }
 
             if (made is null)
@@ -564,6 +562,18 @@ internal abstract class CellReader(Type type)
 
             CheckBounds(made);
             return made;
+        }
+
+        // The columns spelt most like a name that is none, or all of them where none is near.
+        private string ColumnsLike(string name)
+        {
+            var columns = m_columns.Values.OrderBy(column => column.Number).Select(column => column.Name).ToList();
+            var near = columns.Where(column => DataReader.LettersApart(column, name) <= Math.Max(2, name.Length / 4))
+                .OrderBy(column => DataReader.LettersApart(column, name))
+                .ToList();
+            return near.Count > 0
+                ? $"did you mean {string.Join(" or ", near)}?"
+                : $"the columns are {string.Join(", ", columns)}";
         }
 
         private object Make(object?[]? arguments) =>

@@ -116,6 +116,22 @@ public static partial class DataReader
         return CellReader.For(type).Parts is not { } parts || parts.Any(part => MayLookElsewhere(part.Type, seen));
     }
 
+    /// <summary>The text of a JSON file of the content, refused with the file and line where it is no JSON.</summary>
+    public static string ReadJson(string path)
+    {
+        var json = Content.ReadText(path);
+        try
+        {
+            using var document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
+        }
+        catch (JsonException exception)
+        {
+            throw new ContentException(path, $"line {exception.LineNumber + 1}: {ReasonOf(exception)}", exception);
+        }
+
+        return json;
+    }
+
     [ResourceProvider("Data/")]
     private static object? ReadBuiltIn(string name, Type type) =>
         type.IsAssignableTo(typeof(DataAsset)) && Content.Exists(FileOf(name))
@@ -172,7 +188,10 @@ public static partial class DataReader
 
     private static string PlaceOf(int number, JsonElement row)
     {
-        var id = row.ValueKind == JsonValueKind.Object && row.TryGetProperty("id", out var cell) ? $"{cell}" : null;
+        var id = row.ValueKind == JsonValueKind.Object && row.TryGetProperty("id", out var cell)
+            && cell.ValueKind is JsonValueKind.String or JsonValueKind.Number
+            ? $"{cell}"
+            : null;
         return $"{RowName(number - 1, id)}: ";
     }
 
@@ -180,8 +199,7 @@ public static partial class DataReader
     /// How every message names a row of a table: counted from 1, as people count the rows that they read, and with
     /// its id where it has one.
     /// </summary>
-    public static string RowName(int index, string? id = null) =>
-        id is null ? $"row {index + 1}" : $"row {index + 1} ({id})";
+    public static string RowName(int index, string? id = null) => ContentJson.RowName(index, id);
 
     /// <summary>
     /// Where in a file a path of the library's (<c>$[7].sounds[0]</c>) leads, in the words of <see cref="RowName"/>
@@ -199,6 +217,12 @@ public static partial class DataReader
         var rest = path![match.Length..].TrimStart('.');
         return rest.Length == 0 ? row : $"{row}, {rest}";
     }
+
+    /// <inheritdoc cref="ContentJson.SpeltLike"/>
+    public static List<string> SpeltLike(string asked, IEnumerable<string> known) => ContentJson.SpeltLike(asked, known);
+
+    /// <inheritdoc cref="ContentJson.LettersApart"/>
+    internal static int LettersApart(string from, string to) => ContentJson.LettersApart(from, to);
 
     /// <summary>A reason of the library's, with the place in the file that it names told as people count.</summary>
     public static string Describe(JsonException exception) =>

@@ -20,6 +20,9 @@ public abstract class BodyPlan
     /// <summary>The moments of the walk at which the creature touches the ground.</summary>
     public virtual IEnumerable<float> Footfalls => [0, c_strideSeconds / 2];
 
+    /// <summary>The names that <see cref="Named"/> knows.</summary>
+    public static IReadOnlyList<string> Names { get; } = ["biped", "blob", "flyer", "beast"];
+
     /// <summary>The plan of that name, as a figure gives it in <c>data-plan</c>; null if there is none.</summary>
     public static BodyPlan? Named(string name) => name switch
     {

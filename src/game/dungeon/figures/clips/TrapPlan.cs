@@ -10,6 +10,9 @@ internal sealed record TrapPlan(Clip Idle, Clip Triggered, Clip Cooldown)
     private const float c_idleSeconds = 2;
     private const float c_firingSeconds = 0.9f;
 
+    /// <summary>The names that <see cref="Named"/> knows.</summary>
+    public static IReadOnlyList<string> Names { get; } = ["drop", "thrust", "punch", "spin", "spout"];
+
     /// <summary>The plan of that name, as a figure gives it in <c>data-plan</c>; null if there is none.</summary>
     public static TrapPlan? Named(string name) => name switch
     {

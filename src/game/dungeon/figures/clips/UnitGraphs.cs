@@ -17,7 +17,8 @@ public static class UnitGraphs
         {
             s_graphs[key] = graph = BodyPlan.Named(figure.Plan) is { } body ? ForCreature(body, figure.Attack)
                 : TrapPlan.Named(figure.Plan) is { } trap ? ForTrap(trap)
-                : throw figure.Fault($"\"{figure.Plan}\" is not the plan of a creature or a trap.");
+                : throw figure.Fault($"data-plan \"{figure.Plan}\" is no plan: a creature's is one of "
+                    + $"{string.Join(", ", BodyPlan.Names)}, and a trap's one of {string.Join(", ", TrapPlan.Names)}");
         }
 
         return graph;

@@ -412,8 +412,8 @@ public static class DailyBudget
 
     private static OwnServer ReadOwnServer()
     {
-        var messages = JsonNode.Parse(Content.ReadText(c_ownMessagesFile));
-        var events = JsonNode.Parse(Content.ReadText(c_ownEventsFile));
+        var messages = JsonNode.Parse(DataReader.ReadJson(c_ownMessagesFile));
+        var events = JsonNode.Parse(DataReader.ReadJson(c_ownEventsFile));
         var origin = DateTimeOffset.Parse($"{events?["origin"]}", CultureInfo.InvariantCulture).ToUnixTimeSeconds();
         var welcome = (messages?["welcome"]?.AsArray() ?? []).Select(HoldsOf).Index()
             .Where(gift => gift.Item is not null)
@@ -428,7 +428,7 @@ public static class DailyBudget
                     new Turn(HoldsOf(message), Number(message?["lastsDays"]) * ZylTime.SECONDS_PER_DAY))]))
             .Where(rota => rota.Messages.Exists(message => message.Holds is not null))
             .ToList();
-        var raidsPerDay = JsonNode.Parse(Content.ReadText(c_ownRivalsFile))?["raidsPerDay"]?.GetValue<int>() ?? 0;
+        var raidsPerDay = JsonNode.Parse(DataReader.ReadJson(c_ownRivalsFile))?["raidsPerDay"]?.GetValue<int>() ?? 0;
         return new(welcome, rotas, raidsPerDay, 2 * (events?["lengthDays"]?.GetValue<int>() ?? 0));
     }
 

@@ -282,7 +282,7 @@ public static class InboxGuard
     private static Dictionary<string, double> ReadOwnMost()
     {
         var most = new Dictionary<string, double>();
-        var root = JsonNode.Parse(Content.ReadText(c_ownMessagesFile));
+        var root = JsonNode.Parse(DataReader.ReadJson(c_ownMessagesFile));
         var messages = (root?["welcome"]?.AsArray() ?? [])
             .Concat((root?["rotas"]?.AsArray() ?? []).SelectMany(rota => rota?["messages"]?.AsArray() ?? []));
         foreach (var data in messages.Where(IsOwnGift).Select(message => message?["data"]?.AsObject()))
@@ -303,7 +303,7 @@ public static class InboxGuard
 
     private static HashSet<string> ReadMessageTexts()
     {
-        var root = JsonNode.Parse(Content.ReadText(c_ownMessagesFile));
+        var root = JsonNode.Parse(DataReader.ReadJson(c_ownMessagesFile));
         var messages = (root?["welcome"]?.AsArray() ?? [])
             .Concat((root?["rotas"]?.AsArray() ?? []).SelectMany(rota => rota?["messages"]?.AsArray() ?? []));
         return [.. messages.Select(message => message?["data"]).SelectMany(data => new[] { data?[Fields.Title], data?[Fields.Body] })
@@ -312,7 +312,7 @@ public static class InboxGuard
 
     private static OwnEvents ReadOwnEvents()
     {
-        var root = JsonNode.Parse(Content.ReadText(c_ownEventsFile));
+        var root = JsonNode.Parse(DataReader.ReadJson(c_ownEventsFile));
         var tiers = root?["tiers"]?.AsArray() ?? [];
         List<string> Chests(string kind) => [.. tiers.Select(tier => tier?[kind]?.GetValue<string>() ?? "")];
         return new(root?["lengthDays"]?.GetValue<int>() ?? 0, Chests("dailyChest"), Chests("finalChest"));
