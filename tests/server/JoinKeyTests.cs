@@ -21,7 +21,7 @@ public sealed class JoinKeyTests : IDisposable
     {
         m_host = ServerHost.Start(new ServerOptions(m_folder.FullName)
         {
-            ContentFolder = Content.Root,
+            ContentFolder = ServerContent.Shipped,
             PublicAddress = "http://keeper.lan:8470",
             JoinKey = c_key,
             ReportFault = m_faults.Enqueue,

@@ -34,7 +34,7 @@ public sealed class StoreRoomTests : IDisposable
     {
         m_host = ServerHost.Start(new ServerOptions(m_folder.FullName)
         {
-            ContentFolder = Content.Root,
+            ContentFolder = ServerContent.Shipped,
             ReportFault = m_faults.Enqueue,
             Proxies = [s_proxy],
         });
@@ -146,7 +146,7 @@ public sealed class StoreRoomTests : IDisposable
         {
             using var host = ServerHost.Start(new ServerOptions(folder.FullName)
             {
-                ContentFolder = Content.Root,
+                ContentFolder = ServerContent.Shipped,
                 ReportFault = faults.Enqueue,
                 DiskLeftToOthers = left,
                 DiskKeptForPlayers = 0,
