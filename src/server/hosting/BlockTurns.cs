@@ -84,6 +84,7 @@ internal sealed class BlockTurns(int turnsEach)
         private readonly Dictionary<string, int> m_heldByScope = [];
         private readonly Dictionary<string, Member> m_members = [];
         private long m_lastUsed = Environment.TickCount64;
+        private long m_lastPruned;
 
         public List<Waiter> Waiting { get; } = [];
 
@@ -142,11 +143,17 @@ internal sealed class BlockTurns(int turnsEach)
                     m_heldByScope.Remove(scope);
                 }
             }
-            var member = m_members[waiter.Scopes[0]];
-            member.Give(waiter.Since, now);
-            if (member.Held == 0 && member.Used(now) < 1)
+            m_members[waiter.Scopes[0]].Give(waiter.Since, now);
+
+            // Those that hold nothing and whose time held has faded are forgotten, at most once a second, so that a
+            // stranger who asks from ever new addresses of a busy block is remembered for a minute at most.
+            if (now - m_lastPruned >= 1000)
             {
-                m_members.Remove(waiter.Scopes[0]);
+                m_lastPruned = now;
+                foreach (var key in m_members.Where(each => each.Value.Held == 0 && each.Value.Used(now) < 1).Select(each => each.Key).ToList())
+                {
+                    m_members.Remove(key);
+                }
             }
         }
     }
