@@ -421,6 +421,66 @@ public sealed class FairShareTests : IDisposable
         lines.ForEach(line => line.Dispose());
     }
 
+    [Theory]
+    [InlineData("2001:db8:1:{0}::1", "2001:db8:1:ff::1", "2001:db8:2::1")]
+    [InlineData("203.0.113.{0}", "203.0.113.200", "198.51.100.1")]
+    public async Task Many_addresses_of_a_players_block_share_its_turns_and_the_player_is_served_beside_them(
+        string strangerPattern, string player, string lone)
+    {
+        // Through the proxy, as on the internet: sixteen addresses of the player's own block (its /48, or its /24),
+        // each keeping four slow requests going, which would take every connection of the database many times over.
+        var running = 0;
+        var most = 0;
+        using var stop = new CancellationTokenSource();
+        m_backend.Router.Map("POST", "/slow", _ =>
+        {
+            InterlockedMax(ref most, Interlocked.Increment(ref running));
+            Thread.Sleep(2000);
+            Interlocked.Decrement(ref running);
+            return HttpReply.Json(new JsonObject());
+        });
+        m_backend.Router.Map("POST", "/quick", _ => HttpReply.Json(new JsonObject()));
+        using var line = LoopbackClient.From(s_proxy);
+        line.Timeout = TimeSpan.FromMinutes(2);
+        async Task<HttpStatusCode> Ask(string from, string path)
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Post, m_host.Address + path) { Content = new ByteArrayContent([]) };
+            request.Headers.Add("X-Forwarded-For", from);
+            using var reply = await line.SendAsync(request, CancellationToken.None);
+            return reply.StatusCode;
+        }
+        async Task KeepAsking(string from)
+        {
+            while (!stop.IsCancellationRequested)
+            {
+                await Ask(from, "/slow");
+            }
+        }
+        var strangers = Enumerable.Range(1, 16)
+            .SelectMany(n => Enumerable.Range(0, 4).Select(_ => KeepAsking(string.Format(strangerPattern, n)))).ToList();
+        Assert.True(await Until(() => Volatile.Read(ref running) >= FairShares.RequestsPerAddress), "The strangers' work did not begin.");
+        await Task.Delay(3000);
+
+        // The player of the block is served within about one of the strangers' requests, not behind all of them.
+        var waits = new List<TimeSpan>();
+        for (var i = 0; i < 5; i++)
+        {
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            Assert.Equal(HttpStatusCode.OK, await Ask(player, "/quick"));
+            waits.Add(watch.Elapsed);
+        }
+        await stop.CancelAsync();
+        await Task.WhenAll(strangers);
+        Assert.True(waits.Max() < TimeSpan.FromSeconds(4), $"The player waited {string.Join(", ", waits)}.");
+        Assert.InRange(most, 1, FairShares.RequestsPerAddress);
+
+        // A player alone in its block has every turn of it.
+        most = 0;
+        var own = Enumerable.Range(0, FairShares.RequestsPerAddress).Select(_ => Ask(lone, "/slow")).ToList();
+        Assert.All(await Task.WhenAll(own), status => Assert.Equal(HttpStatusCode.OK, status));
+        Assert.Equal(FairShares.RequestsPerAddress, most);
+    }
+
     [Fact]
     public async Task Large_bodies_are_handled_one_after_another_and_small_ones_beside_them()
     {

@@ -21,7 +21,8 @@ internal sealed class FairShares(long bytesInAll, long bytesPerAddress, TimeSpan
 
     /// <summary>
     /// Below the database's connections, so that one address leaves some to the others; a household's games seldom
-    /// have more than a few requests out at once.
+    /// have more than a few requests out at once. A block of addresses has as many in all, shared among those of its
+    /// addresses that ask (<see cref="BlockTurns"/>).
     /// </summary>
     public const int RequestsPerAddress = 6;
 
@@ -45,7 +46,7 @@ internal sealed class FairShares(long bytesInAll, long bytesPerAddress, TimeSpan
     private readonly Dictionary<string, long> m_bytesByScope = [];
     private readonly HashSet<Tab> m_tabs = [];
     private readonly Lock m_turn = new();
-    private readonly KeyedTurns m_addressTurns = new(RequestsPerAddress);
+    private readonly BlockTurns m_addressTurns = new(RequestsPerAddress);
     private readonly KeyedTurns m_accountTurns = new(RequestsPerAccount);
     private readonly KeyedTurns m_largeWrites = new(1);
     private long m_bytesInAll;
@@ -75,11 +76,14 @@ internal sealed class FairShares(long bytesInAll, long bytesPerAddress, TimeSpan
     /// <summary>A tab for an address alone.</summary>
     public Tab OpenTab(string address) => OpenTab(address.Length == 0 ? [] : [address]);
 
-    /// <summary>Waits for one of the address's turns; null when none came in time.</summary>
-    public Task<IDisposable?> TurnOfAddress(string address, CancellationToken abort) =>
-        address.Length == 0 ? Task.FromResult<IDisposable?>(KeyedTurns.None) : m_addressTurns.Enter(address, m_longestWait, abort);
+    /// <summary>
+    /// Waits for one of the turns of the address and of its blocks (its key first, as <see cref="AddressKey.ScopesOf"/>
+    /// gives them); null when none came in time.
+    /// </summary>
+    public Task<IDisposable?> TurnOfAddress(IReadOnlyList<string> scopes, CancellationToken abort) =>
+        scopes.Count == 0 ? Task.FromResult<IDisposable?>(KeyedTurns.None) : m_addressTurns.Enter(scopes, m_longestWait, abort);
 
-    /// <inheritdoc cref="TurnOfAddress"/>
+    /// <summary>Waits for one of the account's turns; null when none came in time.</summary>
     public Task<IDisposable?> TurnOfAccount(long account, CancellationToken abort) =>
         m_accountTurns.Enter($"{account}", m_longestWait, abort);
 

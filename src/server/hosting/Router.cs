@@ -82,7 +82,6 @@ public sealed class Router
         }
         var remote = context.Connection.RemoteIpAddress;
         var scopes = AddressKey.ScopesOf(remote);
-        var peer = scopes.FirstOrDefault() ?? "";
         var abort = context.RequestAborted;
         using var tab = Shares.OpenTab(scopes, remote is null ? null : context.Abort);
         var place = context.Features.Get<IConnectionItemsFeature>()?.Items
@@ -90,7 +89,7 @@ public sealed class Router
         place?.Begin(tab);
         try
         {
-            await Reply(context, tab, peer, abort);
+            await Reply(context, tab, scopes, abort);
         }
         finally
         {
@@ -98,16 +97,16 @@ public sealed class Router
         }
     }
 
-    private async Task Reply(HttpContext context, FairShares.Tab tab, string peer, CancellationToken abort)
+    private async Task Reply(HttpContext context, FairShares.Tab tab, string[] scopes, CancellationToken abort)
     {
-        if (await Serve(context, tab, peer, abort) is not { } refusal)
+        if (await Serve(context, tab, scopes, abort) is not { } refusal)
         {
             return;
         }
 
         // Out of its address's turn, so that the pause keeps none of the address's other requests waiting.
         tab.Hold(0);
-        if (peer.Length > 0 && !tab.IsTurnedOut)
+        if (scopes.Length > 0 && !tab.IsTurnedOut)
         {
             await Task.Delay(PauseBeforeNoRoom, abort).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
         }
@@ -115,28 +114,30 @@ public sealed class Router
     }
 
     // Answers the request, or returns the refusal to send after the pause.
-    private async Task<HttpReply?> Serve(HttpContext context, FairShares.Tab tab, string peer, CancellationToken abort)
+    private async Task<HttpReply?> Serve(HttpContext context, FairShares.Tab tab, string[] scopes, CancellationToken abort)
     {
         // The body comes in before the address's turn is taken, so that a slow one holds its own bytes and no turn.
         var (route, body, reply) = await Receive(context.Request, tab);
-        using (var turn = route is null ? null : await Shares.TurnOfAddress(peer, abort))
+        if (route is not null)
         {
-            if (route is not null)
-            {
-                reply = turn is null
-                    ? s_noRoom
-                    : await Run(route, new HttpCall(context.Request, body!, m_address) { Tab = tab }, abort);
-            }
-
-            // A reply is in hand until the client has taken it, however slowly it reads. It takes the place of the body
-            // and of what its handler counted as it built it.
-            if (reply != s_noRoom && !reply!.AfterPause && tab.Hold(reply.Body.Length))
-            {
-                await Write(context, reply, abort);
-                return null;
-            }
-            return reply.AfterPause ? reply : s_noRoom;
+            // A large body waits for its turn among the large ones before it takes one of its block's, so that what
+            // waits behind another's large write holds none of the turns that its neighbours' small requests need.
+            using var large = await Shares.TurnOfLargeBody(body!.Length, abort);
+            using var turn = large is null ? null : await Shares.TurnOfAddress(scopes, abort);
+            reply = turn is null
+                ? s_noRoom
+                : await Run(route, new HttpCall(context.Request, body, m_address) { Tab = tab }, abort);
         }
+
+        // A reply is in hand until the client has taken it, however slowly it reads. It takes the place of the body
+        // and of what its handler counted as it built it. It holds no turn meanwhile: a slow reader holds bytes of
+        // its own share, as a slow body does.
+        if (reply != s_noRoom && !reply!.AfterPause && tab.Hold(reply.Body.Length))
+        {
+            await Write(context, reply, abort);
+            return null;
+        }
+        return reply.AfterPause ? reply : s_noRoom;
     }
 
     private static async Task Write(HttpContext context, HttpReply reply, CancellationToken abort)
@@ -203,12 +204,8 @@ public sealed class Router
     {
         try
         {
-            // A large body's check (its signature and its reading) and its handler take their time one after another.
-            using var large = await Shares.TurnOfLargeBody(call.Body.Length, abort);
-            if (large is null)
-            {
-                return s_noRoom;
-            }
+            // A large body's check (its signature and its reading) and its handler take their time one after another,
+            // in the large bodies' turn (see Serve).
             var handler = await m_database.TransactAsync(() => route.Check(call));
             using var turn = call.Account > 0 ? await Shares.TurnOfAccount(call.Account, abort) : KeyedTurns.None;
             return turn is null ? s_noRoom : await m_database.TransactAsync(() =>
