@@ -9,10 +9,13 @@ namespace Goldwarren.Tests;
 
 /// <summary>
 /// A stranger or one player who takes all that they can of a server on the real clock, from addresses of the
-/// loopback network, while a bystander on another address goes on being answered.
+/// loopback network, while a bystander on another address goes on being answered. These tests time the bystander,
+/// so they run with no other test of theirs beside them, whose threads would hold back the server's.
 /// </summary>
+[Collection(c_alone)]
 public sealed class FairShareTests : IDisposable
 {
+    private const string c_alone = "Timed alone";
     private const long c_perAddress = 256 * 1024;
 
     private static readonly IPAddress s_stranger = IPAddress.Parse("127.0.0.2");
@@ -458,7 +461,9 @@ public sealed class FairShareTests : IDisposable
         }
         var strangers = Enumerable.Range(1, 16)
             .SelectMany(n => Enumerable.Range(0, 4).Select(_ => KeepAsking(string.Format(strangerPattern, n)))).ToList();
-        Assert.True(await Until(() => Volatile.Read(ref running) >= FairShares.RequestsPerAddress), "The strangers' work did not begin.");
+        Assert.True(
+            await Until(() => Volatile.Read(ref running) >= FairShares.RequestsPerAddress, TimeSpan.FromSeconds(30)),
+            "The strangers' work did not begin.");
         await Task.Delay(3000);
 
         // The player of the block is served within about one of the strangers' requests, not behind all of them.
@@ -471,7 +476,8 @@ public sealed class FairShareTests : IDisposable
         }
         await stop.CancelAsync();
         await Task.WhenAll(strangers);
-        Assert.True(waits.Max() < TimeSpan.FromSeconds(4), $"The player waited {string.Join(", ", waits)}.");
+        // Behind them all, as before the turns were shared, it waited 10 to 14 s.
+        Assert.True(waits.Max() < TimeSpan.FromSeconds(6), $"The player waited {string.Join(", ", waits)}.");
         Assert.InRange(most, 1, FairShares.RequestsPerAddress);
 
         // A player alone in its block has every turn of it.
@@ -606,3 +612,7 @@ public sealed class FairShareTests : IDisposable
         return socket;
     }
 }
+
+/// <summary>The tests that time a bystander run after the others, one class at a time.</summary>
+[CollectionDefinition("Timed alone", DisableParallelization = true)]
+public sealed class TimedAloneCollection;

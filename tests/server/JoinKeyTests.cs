@@ -30,6 +30,10 @@ public sealed class JoinKeyTests : IDisposable
         m_backend.Router.Requested += m_requested.Enqueue;
     }
 
+    // How long a refused connection may take to be closed on a busy machine: the pause, and time to spare for the
+    // other tests that run beside these. What is asserted is that it closes unanswered, not how soon.
+    private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(30);
+
     private int Port => new Uri(m_host.Address).Port;
 
     public void Dispose()
@@ -54,7 +58,7 @@ public sealed class JoinKeyTests : IDisposable
         // was counted or stored meanwhile.
         await Task.Delay(Router.PauseBeforeNoRoom / 2);
         Assert.Equal(0, m_backend.Router.Shares.BytesInHand);
-        Assert.Equal("", await ReplyOf(stranger, 3 * Router.PauseBeforeNoRoom));
+        Assert.Equal("", await ReplyOf(stranger, s_patience));
         Assert.Empty(m_requested);
         Assert.Equal(0, m_backend.Router.Shares.BytesInHand);
         Assert.Equal(nonces, m_backend.Database.Number($"SELECT count(*) FROM nonces"));
@@ -68,7 +72,7 @@ public sealed class JoinKeyTests : IDisposable
         Assert.Equal(["/handbook"], m_requested);
 
         await friend.SendAsync(Encoding.ASCII.GetBytes("POST /time HTTP/1.1\r\nHost: keeper\r\nContent-Length: 4194304\r\n\r\n"));
-        Assert.Equal("", await ReplyOf(friend, 3 * Router.PauseBeforeNoRoom));
+        Assert.Equal("", await ReplyOf(friend, s_patience));
         Assert.Equal(["/handbook"], m_requested);
         Assert.Equal(0, m_backend.Router.Shares.BytesInHand);
     }
