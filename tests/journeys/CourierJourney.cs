@@ -28,7 +28,8 @@ public sealed class CourierJourney
     // until they leave, neither lies over the other, over the banner, its countdown and its gem skip, over a deal,
     // over the first room's name or under the location's title. Then the view goes down to the first room, as opening
     // its staffing list leaves it, where the sky under the title holds one courier whole: the video courier keeps
-    // clear of the title there, and so does the other once it flies alone and comes down.
+    // clear of the title there, the other is not drawn and takes no tap, and once it flies alone it comes down and is
+    // drawn whole, clear of the title.
     [Fact]
     public void Two_couriers_in_the_sky_keep_apart_and_clear_of_the_raid_banner_the_deals_and_the_title()
     {
@@ -60,7 +61,7 @@ public sealed class CourierJourney
                 }
 
                 Player.Wait(0.25);
-                var squeezed = step is >= scrolledAt and < aloneAt + settled;
+                var settling = step == scrolledAt || step is >= aloneAt and < aloneAt + settled;
                 foreach (var (index, courier) in here.Index())
                 {
                     var shown = Bounds(courier);
@@ -69,9 +70,18 @@ public sealed class CourierJourney
                         ("the banner", banner.Rect.VisibleBounds()),
                         ("the first room's name", name.Rect.VisibleBounds()),
                     };
-                    if (!squeezed || courier == video)
+                    if (!settling)
                     {
                         clear.Add(("the title", title.Rect.VisibleBounds()));
+                    }
+
+                    if (step == scrolledAt - 1 && courier.Shown < 1)
+                    {
+                        faults.Add($"courier {index} is not drawn whole in the open sky at {step}");
+                    }
+                    else if (step is > scrolledAt and < aloneAt && shown.IsEmpty && courier.CanBeTapped)
+                    {
+                        faults.Add($"courier {index} takes taps unseen at {step}");
                     }
 
                     clear.AddRange(Node.FindByName("Offers")!.GetAll<LimitedTimeOfferDisplay>()
@@ -82,24 +92,26 @@ public sealed class CourierJourney
                 }
 
                 seen++;
-                alone += step >= aloneAt + settled ? 1 : 0;
+                alone += step >= aloneAt + settled && here.Single(courier => courier != video).Shown == 1 ? 1 : 0;
                 if (Bounds(here[0]).Overlaps(Bounds(here[1])))
                 {
                     faults.Add($"the couriers lie one over the other at {step}: {Bounds(here[0])} and {Bounds(here[1])}");
                 }
             }
 
-            Assert.True(alone > 8, $"The couriers left after {seen} looks, {alone} of them at one courier alone.");
+            Assert.True(alone > 8, $"The couriers left after {seen} looks, {alone} of them at one courier alone and drawn whole.");
             Assert.True(faults.Count == 0, string.Join("\n", faults));
         });
 
-        // Where the courier's figure and box are drawn on the screen. The video courier's turning glow fades out within
-        // the figure, though the square box around its sprite reaches further at a slant, so it is left out.
+        // Where the courier's figure and box are drawn on the screen, of whatever is drawn at all. The video courier's
+        // turning glow fades out within the figure, though the square box around its sprite reaches further at a slant,
+        // so it is left out.
         static Rect Bounds(BasePresent courier)
         {
             var camera = Cameras.Instance.EnvironmentCamera;
             return (from renderer in courier.Node.GetAllInChildren<SpriteRenderer>()
                     where renderer.Node.ActiveInScene && renderer.IsSeenBy(camera) && renderer.Node.Name != "Halo"
+                        && renderer is { Visible: true, Alpha: > 0 }
                     let box = renderer.Bounds
                     let low = camera.WorldToScreenPoint(box.Centre - (box.Size / 2)).AsVector2()
                     let high = camera.WorldToScreenPoint(box.Centre + (box.Size / 2)).AsVector2()

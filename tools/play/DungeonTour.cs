@@ -59,6 +59,35 @@ public static class DungeonTour
     }
 
     /// <summary>
+    /// Each pair of a room's pieces that move out from under the HUD (its title, stars, tags and bubbles) that are both
+    /// shown now and lie one over the other since one of them has moved. Pieces laid out one over the other, as a
+    /// monster's spell over its portrait, and one that goes with another, as a trophy with its stars, are left out.
+    /// </summary>
+    public static List<string> Overlapping()
+    {
+        var found = new List<string>();
+        foreach (var room in Node.FindAll<RoomUI>())
+        {
+            var movers = (from node in room.Node.Find("2D")!.SelfAndDescendants()
+                          where node.Get<ClearOfHud>() is { Follows: null }
+                          let area = node.Rect.VisibleBounds()
+                          where !area.IsEmpty
+                          select (node, area, home: area with { Y = area.Y + node.Get<ClearOfHud>()!.Shift })).ToList();
+            found.AddRange(
+                from one in movers
+                from other in movers
+                where string.CompareOrdinal(one.node.Path, other.node.Path) < 0 && !one.home.Overlaps(other.home)
+                    && !one.node.SelfAndDescendants().Contains(other.node)
+                    && !other.node.SelfAndDescendants().Contains(one.node)
+                let both = one.area.Intersect(other.area)
+                where both is { Width: > 1, Height: > 1 }
+                select $"{one.node.Path} over {other.node.Path}");
+        }
+
+        return found;
+    }
+
+    /// <summary>
     /// What a player reads or taps on the rooms' controls: labels kept clear of the HUD, texts and buttons. A tap on
     /// the room itself, which hits the raiders in it, is not one of them, nor are the damage figures that fly off them.
     /// </summary>

@@ -17,8 +17,8 @@ public sealed class EnvironmentPresent : Component
     private const float c_halfABox = 24;
 
     // When the dungeon is scrolled down so far that a courier's lane lies under the location's title, the courier
-    // comes down through the sky that is left, as far as the lane below while no courier flies there; past that it
-    // goes under the HUD with the rest of the surface.
+    // comes down through the sky that is left, as far as the lane below while no courier flies there. One that would
+    // still be partly under the HUD there is tucked away until it has room again.
     private const float c_slideMargin = 6;
     private const float c_slidePerSecond = 300;
     private const float c_tapReach = 70;
@@ -83,15 +83,22 @@ public sealed class EnvironmentPresent : Component
         HudCover.FindAreas(m_covers);
         foreach (var courier in m_flying)
         {
-            if (courier.CurrentState == BasePresent.CourierState.Patrolling && !courier.Tapped
-                && Reach(courier, camera) is { } reach)
+            if (Reach(courier, camera) is not { } reach)
             {
-                var room = m_flying.Exists(other => other != courier && other.EnvironmentIndex == courier.EnvironmentIndex
-                    && other.LaneY < courier.LaneY - (PresentFactory.c_laneGap / 2)) ? 0 : PresentFactory.c_laneGap;
-                var wanted = Math.Clamp(NeedOf(courier, reach, camera), 0, room);
-                var most = c_slidePerSecond * Time.Delta;
-                courier.SlideTo(courier.Slide + Math.Clamp(wanted - courier.Slide, -most, most));
+                continue;
             }
+
+            var need = NeedOf(courier, reach, camera);
+            var room = courier.Slide;
+            if (courier.CurrentState == BasePresent.CourierState.Patrolling && !courier.Tapped)
+            {
+                room = m_flying.Exists(other => other != courier && other.EnvironmentIndex == courier.EnvironmentIndex
+                    && other.LaneY < courier.LaneY - (PresentFactory.c_laneGap / 2)) ? 0 : PresentFactory.c_laneGap;
+                var most = c_slidePerSecond * Time.Delta;
+                courier.SlideTo(courier.Slide + Math.Clamp(Math.Clamp(need, 0, room) - courier.Slide, -most, most));
+            }
+
+            courier.TuckAway(need > room, Time.Delta);
         }
     }
 

@@ -13,7 +13,8 @@ public sealed partial class RoomUIPurchasedState
             "Purchased",
             name.Anchor(TextAnchor.UpperLeft, 12, -22).With(new ClearOfHud(RoomUIInfo.TitleReach)),
             RoomUIInfo.Build(out var info, levelAt: new Vector2(96, 362), starsAt: new Vector2(532, 24)).Stretch(),
-            RoomUITimer.Build(out view.m_timerUI).Place(180, 364, 270, 38).With(new ClearOfHud(RoomUIInfo.BottomReach)),
+            RoomUITimer.Build(out view.m_timerUI).Place(180, 364, 270, 38)
+                .With(view.TimerClear = new ClearOfHud(RoomUIInfo.BottomReach)),
             RoomUIDefenderStatus.Build(view.StartDefenderSelection, out var status).Stretch(),
             view.BuildPurchaseButton("BuyMore", "ROOM_UPGRADE").Place(456, 334, 178, 70)
                 .With(new ClearOfHud(RoomUIInfo.BottomReach)),

@@ -16,6 +16,9 @@ public sealed partial class RoomUIPurchasedState : RoomUIState
 
     public RoomUIInfo RoomInfoUI { get; private set; } = null!;
 
+    /// <summary>What keeps the bar of the room's earnings clear of the HUD, which the trap's charges move with.</summary>
+    public ClearOfHud TimerClear { get; private set; } = null!;
+
     public override void Initialise(CurrencyGenerator generator)
     {
         base.Initialise(generator);

@@ -23,8 +23,11 @@ public sealed class SpellButton : Component
         spell.m_noSpellRing = Kit.Picture("ui/disc").Named("NoSpellRing").Tint(Theme.Rare).Stretch();
         var medallion = Kit.Medallion(Theme.Gold, out spell.m_spellIcon, 66).Named("CastSpell");
         var cast = Kit.Tappable(medallion, spell.OnCastSpell);
+
+        // It moves with the ring below it; where the HUD would still cover part of it, it fades, rather than go on down
+        // behind the portrait.
         spell.m_spellIconContainer = Kit.Box("Ready", Kit.Rays(Theme.Gold, 120), cast.Stretch())
-            .Size(66).CentreOn(TextAnchor.UpperCenter, 0, 36).Throbbing().With(new ClearOfHud(RoomUIInfo.BottomReach));
+            .Size(66).CentreOn(TextAnchor.UpperCenter, 0, 36).Throbbing().With(new ClearOfHud(0));
         return Kit.Box("Spell", spell.m_spellRing, spell.m_noSpellRing, spell.m_spellIconContainer).With(spell);
     }
 

@@ -29,7 +29,7 @@ public sealed class ClearOfHud(float reach = float.MaxValue) : Component
 
     /// <summary>
     /// Another piece that this one goes with, such as a room's trophy with its stars: this one moves and fades as
-    /// that one does, so the two are never parted.
+    /// that one does, so the two are never parted. While that one is hidden, this one keeps clear by itself.
     /// </summary>
     public ClearOfHud? Follows
     {
@@ -93,7 +93,8 @@ public sealed class ClearOfHud(float reach = float.MaxValue) : Component
             return;
         }
 
-        if (Follows is { } leader)
+        // While the one that it goes with is not there, it keeps clear on its own.
+        if (Follows is { IsActiveAndEnabled: true } leader)
         {
             Settle(leader.Shift, leader.IsShown, scale);
             return;

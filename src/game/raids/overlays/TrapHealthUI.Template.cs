@@ -19,7 +19,7 @@ public sealed partial class TrapHealthUI
         // It stands over the trap, low in the room, and may rise a little to keep clear of the HUD.
         var face = Kit.Box("Face", normal.As(out ui.m_container), dimmed.As(out ui.m_disabledContainer))
             .Size(64, 30)
-            .With(new ClearOfHud(c_reach));
+            .With(ui.m_faceClear = new ClearOfHud(c_reach));
         return Kit.Box(nameof(TrapHealthUI), face).With(new Animator(s_graph), out ui.m_animator).With(ui);
     }
 

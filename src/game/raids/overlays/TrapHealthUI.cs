@@ -15,6 +15,7 @@ public sealed partial class TrapHealthUI : Component
     private SmartText m_valueText = null!;
     private SmartText m_disabledValueText = null!;
     private Animator m_animator = null!;
+    private ClearOfHud m_faceClear = null!;
     private State m_state;
     private int m_currentCharges = -1;
     private int m_maxCharges = -1;
@@ -39,6 +40,12 @@ public sealed partial class TrapHealthUI : Component
         SetCharges(1, 1);
         SetRechargeCooldown(1);
     }
+
+    /// <summary>
+    /// Moves out from under the HUD with the room's bar of earnings, just below it, so that the two never land on
+    /// one place; with none, on its own.
+    /// </summary>
+    public void KeepWith(ClearOfHud? row) => m_faceClear.Follows = row;
 
     public void SetCharges(int current, int max)
     {

@@ -20,6 +20,8 @@ public sealed class TrapUI : UnitOverlay<RaidTrap>
 
     protected override void OnTargetChanged() => Health.Reset();
 
+    protected override void OnFloorChanged(IFloor floor) => Health.KeepWith((floor as RoomUI)?.PurchasedState.TimerClear);
+
     private void OnHealthPressed() =>
         EnvironmentManager.Rooms.GetRoom(Target.Trap.RoomIndex)?.PurchasedState.DefenderUI.ToggleTrapChargeUI();
 }

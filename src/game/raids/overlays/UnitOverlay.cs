@@ -25,10 +25,16 @@ public abstract class UnitOverlay<TView> : Component
         {
             m_currentFloor = floor;
             Node.SetParent(floor.RoomUIContainer);
+            OnFloorChanged(floor);
         }
 
         Node.Position = Target.Node.Position;
     }
 
     protected abstract void OnTargetChanged();
+
+    /// <summary>The overlay has just been moved onto the canvas of this floor.</summary>
+    protected virtual void OnFloorChanged(IFloor floor)
+    {
+    }
 }

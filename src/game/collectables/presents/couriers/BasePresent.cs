@@ -9,6 +9,9 @@ public abstract class BasePresent : Component
     // The figure reaches a little past its tap box, and keeps that much more away from the banner.
     private const float c_bannerGap = 14;
 
+    // A courier tucked away fades out, or back in, within a fifth of a second.
+    private const float c_fadePerSecond = 5;
+
     protected Animator m_animator = null!;
     protected Node[] m_spriteObjects = [];
     protected Node m_characterContainer = null!;
@@ -53,6 +56,15 @@ public abstract class BasePresent : Component
     /// <summary>How far the figure has been seen to reach above the courier's origin, in world units.</summary>
     internal float TopReach { get; set; }
 
+    /// <summary>
+    /// Whether the courier keeps out of sight, since where it flies the HUD would cover part of it. It flies on, and
+    /// cannot be tapped, until there is room for all of it again.
+    /// </summary>
+    public bool Tucked { get; private set; }
+
+    /// <summary>How much of the courier is drawn, from 0 while it is tucked away to 1.</summary>
+    public float Shown { get; private set; } = 1;
+
     public virtual bool IsFinished => CurrentState == CourierState.Gone;
 
     protected static EnvironmentPresent Surface => EnvironmentManager.EnvironmentPresent;
@@ -68,6 +80,9 @@ public abstract class BasePresent : Component
         IsMovingLeft = !startsOnLeft;
         RewardGiven = false;
         Tapped = false;
+        (Tucked, Shown) = (false, 1);
+        ApplyShown();
+        ApplyReach();
         StateChanged();
         ResetLifeTime();
         FlipSprite();
@@ -109,6 +124,23 @@ public abstract class BasePresent : Component
         Slide = slide;
     }
 
+    /// <summary>Keeps the courier out of sight, or lets it be seen again, fading over the time given.</summary>
+    public void TuckAway(bool tucked, double deltaTime)
+    {
+        if (tucked != Tucked)
+        {
+            Tucked = tucked;
+            ApplyReach();
+        }
+
+        var shown = Math.Clamp(Shown + ((tucked ? -1 : 1) * c_fadePerSecond * (float)deltaTime), 0, 1);
+        if (shown != Shown)
+        {
+            Shown = shown;
+            ApplyShown();
+        }
+    }
+
     public virtual void PresentTapped()
     {
         Tapped = true;
@@ -117,7 +149,7 @@ public abstract class BasePresent : Component
 
     public virtual void GiveReward() => RewardGiven = true;
 
-    public bool CanBeTapped => Node.ActiveInScene && !Tapped && CharacterBounds.Enabled;
+    public bool CanBeTapped => Node.ActiveInScene && !Tapped && !Tucked && CharacterBounds.Enabled;
 
     public void ResetLifeTime() => m_currentLifeTime = 0;
 
@@ -136,9 +168,20 @@ public abstract class BasePresent : Component
 
         // A source that is first needed later would not be muted.
         SoundController.SoundsEnabled = show;
+        ApplyReach();
     }
 
     protected abstract void OnIsFinished();
+
+    /// <summary>Draws as much of the courier as <see cref="Shown"/> says.</summary>
+    protected virtual void ApplyShown()
+    {
+    }
+
+    /// <summary>Lets taps reach the courier, or pass it by while it is tucked away.</summary>
+    protected virtual void ApplyReach()
+    {
+    }
 
     protected virtual void FlipSprite() => Node.Face(IsMovingLeft);
 

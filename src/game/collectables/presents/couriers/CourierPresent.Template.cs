@@ -26,8 +26,9 @@ public abstract partial class CourierPresent
     {
         m_characterContainer = new Node("Figure", halo, Rig.Build("figures/courier")).With(OnTop(1));
         m_courierBoxContainer = new Node("BoxHome", BuildBox(box)).At(0, -c_ropeLength);
-        var tapArea = BuildTapArea();
+        var tapArea = m_tapArea = BuildTapArea();
         m_spriteObjects = [m_characterContainer, tapArea, .. m_burstAnimation.Node.Children];
+        m_figureSprites = [.. m_characterContainer.GetAllInChildren<SpriteRenderer>(true).Select(each => (each, each.Alpha))];
         m_animator = new Animator(s_flight);
 
         // Generous, since it is a moving target and the box is what players aim at.

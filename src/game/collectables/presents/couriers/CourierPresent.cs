@@ -23,6 +23,8 @@ public abstract partial class CourierPresent : BasePresent
     private Animator m_boxAnimator = null!;
     private Node m_courierBoxContents = null!;
     private Node m_courierBoxContainer = null!;
+    private Node m_tapArea = null!;
+    private (SpriteRenderer Sprite, float Alpha)[] m_figureSprites = [];
     private SpriteRenderer m_courierBoxSprite = null!;
     private Animator m_burstAnimation = null!;
     private Node m_amounts = null!;
@@ -77,6 +79,7 @@ public abstract partial class CourierPresent : BasePresent
         }
 
         base.PresentTapped();
+        m_courierBoxSprite.Alpha = 1;
         StartEscaping();
         m_dropPosition = m_courierBoxContents.Position;
         m_courierBoxContents.SetParent(Surface.PresentBoxContainer);
@@ -130,6 +133,22 @@ public abstract partial class CourierPresent : BasePresent
         text.text = "+ " + amount.CurrencyToString(isGold ? 2 : 0, true, false);
         Burst(isGold ? c_coins : c_gems);
     }
+
+    protected override void ApplyShown()
+    {
+        foreach (var (sprite, alpha) in m_figureSprites)
+        {
+            sprite.Alpha = alpha * Shown;
+        }
+
+        // A box on its way down is drawn whole, whatever the courier does.
+        if (!Tapped)
+        {
+            m_courierBoxSprite.Alpha = Shown;
+        }
+    }
+
+    protected override void ApplyReach() => m_tapArea.Active = m_characterContainer.Active && !Tucked;
 
     protected override void OnIsFinished()
     {
