@@ -627,15 +627,16 @@ public sealed class HudJourney
     }
 
     // A room whose monster is knocked out and whose trap is spent offers to revive and recharge them, in bubbles over the
-    // room. At every stop of a scroll through the location, whatever the HUD pushes them to, they lie clear of the HUD
-    // and of the room's title, stars and other tags, and those of each other.
+    // room. At every stop of a scroll through the location, with one deal and with every deal that the HUD can hold,
+    // whatever the HUD pushes them to, they lie clear of the HUD and of the room's title, stars and other tags, and
+    // those of each other.
     [Fact]
     public void A_rooms_bubbles_keep_off_its_title_and_tags_at_every_scroll_stop()
     {
         using var game = Game.Start(Profiles.MidGame);
         game.Do(() =>
         {
-            Player.Wait(2);
+            Browsing.UntilOffersArrive();
             var setup = ManagerCollection.Get<DefenseSetupManager>().GetCurrentDefenseSetup();
             foreach (var room in new[] { 0, 1 })
             {
@@ -644,18 +645,27 @@ public sealed class HudJourney
 
             var faults = new SortedSet<string>();
             var bubbles = 0;
-            DungeonTour.Scroll(
-                40,
-                (_, stop) =>
+            foreach (var deals in new[] { "one deal", "every deal" })
+            {
+                if (deals == "every deal")
                 {
-                    faults.UnionWith(DungeonTour.Overlapping().Concat(DungeonTour.Unreadable()).Select(what => $"{stop}: {what}"));
-                    bubbles += Node.FindAll<RoomUIDefenderStatus>().Sum(status => status.Node.FindDeep("Bubbles")!.Children
-                        .Count(bubble => !bubble.Rect.VisibleBounds().IsEmpty));
-                },
-                locations: 1);
+                    Browsing.ShowEveryProductsOffer();
+                }
+
+                DungeonTour.Scroll(
+                    40,
+                    (_, stop) =>
+                    {
+                        faults.UnionWith(DungeonTour.Overlapping().Concat(DungeonTour.Unreadable())
+                            .Select(what => $"{deals}, {stop}: {what}"));
+                        bubbles += Node.FindAll<RoomUIDefenderStatus>().Sum(status => status.Node.FindDeep("Bubbles")!
+                            .Children.Count(bubble => !bubble.Rect.VisibleBounds().IsEmpty));
+                    },
+                    locations: 1);
+            }
 
             Assert.True(faults.Count == 0, string.Join("\n", faults));
-            Assert.True(bubbles > 20, $"Only {bubbles} bubbles were seen.");
+            Assert.True(bubbles > 40, $"Only {bubbles} bubbles were seen.");
         });
     }
 

@@ -19,7 +19,7 @@ public sealed partial class RoomUIDefenderStatus
         var revive = RecoveryPanel.Build("Revive", "ROOM_REVIVE", status._PurchaseRevive, out status.m_revivePanel);
         var recharge =
             RecoveryPanel.Build("Recharge", "ROOM_RECHARGE", status._PurchaseTrapRecharge, out status.m_rechargePanel);
-        var ring = new ClearOfHud(RoomUIInfo.BottomReach);
+        var ring = status.RingClear = new ClearOfHud(RoomUIInfo.BottomReach);
         var widget = Kit.Box(
             "DefenderStatus",
             SpellButton.Build(out status.m_spellButton).Place(4, 320, 86, 86).With(ring),

@@ -31,6 +31,12 @@ public sealed partial class RoomUIDefenderStatus : Component
     private bool m_showTrapChargeRevive;
     private bool m_autoShowTrapChargeRevive = true;
 
+    /// <summary>What keeps the monster's spell ring, and its portrait with it, clear of the HUD.</summary>
+    public ClearOfHud RingClear { get; private set; } = null!;
+
+    /// <summary>The offers to revive the monster and to recharge the trap, over the room's middle.</summary>
+    public Node[] Bubbles => [m_revivePanel.Node, m_rechargePanel.Node];
+
     private static CharacterManager Characters => ManagerCollection.Get<CharacterManager>();
 
     private static DefenseSetupManager Setups => ManagerCollection.Get<DefenseSetupManager>();

@@ -34,6 +34,9 @@ public sealed class RoomUIInfo : Component
     /// <summary>What keeps the stars clear of the HUD, which whatever goes with them follows.</summary>
     public ClearOfHud StarsClear { get; private set; } = null!;
 
+    /// <summary>What keeps the number of units and its bar clear of the HUD.</summary>
+    public ClearOfHud LevelClear { get; private set; } = null!;
+
     /// <summary>The two groups are placed from the widget's top left.</summary>
     public static Node Build(out RoomUIInfo info, Vector2 levelAt, Vector2 starsAt)
     {
@@ -53,7 +56,7 @@ public sealed class RoomUIInfo : Component
         return Kit.Box(
                 "Info",
                 info.m_levelGroup.Backed("ui/well").Place(levelAt.X, levelAt.Y, 78, 42)
-                    .With(new ClearOfHud(BottomReach)),
+                    .With(info.LevelClear = new ClearOfHud(BottomReach)),
                 stars.Place(starsAt.X, starsAt.Y, c_starSize * c_starCount, c_starSize)
                     .With(info.StarsClear = new ClearOfHud(TopReach)))
             .With(info);

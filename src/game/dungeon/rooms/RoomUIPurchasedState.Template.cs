@@ -17,8 +17,14 @@ public sealed partial class RoomUIPurchasedState
                 .With(view.TimerClear = new ClearOfHud(RoomUIInfo.BottomReach)),
             RoomUIDefenderStatus.Build(view.StartDefenderSelection, out var status).Stretch(),
             view.BuildPurchaseButton("BuyMore", "ROOM_UPGRADE").Place(456, 334, 178, 70)
-                .With(new ClearOfHud(RoomUIInfo.BottomReach)),
+                .With(new ClearOfHud(RoomUIInfo.BottomReach), out var buyMore),
             RoomUpgradeAnim.Build(out view.m_upgradeAnim).Stretch());
+
+        // The bottom row rises out from under the HUD no higher than the bubbles over the room's middle.
+        foreach (var piece in new[] { info.LevelClear, view.TimerClear, buyMore, status.RingClear })
+        {
+            piece.KeepBelow(status.Bubbles);
+        }
 
         // The trophy that a room has earned stands beside its stars, and moves out from under the HUD with them.
         foreach (var badge in view.m_upgradeAnim.Badges)

@@ -19,6 +19,7 @@ public sealed class ClearOfHud(float reach = float.MaxValue) : Component
     private static long s_coversFrame = -1;
 
     private readonly List<ClearOfHud> m_followers = [];
+    private readonly List<Node> m_above = [];
     private CanvasGroup? m_fade;
     private float m_shift;
     private Vector2 m_home;
@@ -45,12 +46,21 @@ public sealed class ClearOfHud(float reach = float.MaxValue) : Component
     private bool IsShown => m_fade is not { Alpha: 0 };
 
     /// <summary>
-    /// How far down (or, below zero, up) a box must move to lie clear of every cover, without leaving its room; null
-    /// when no such place is left in the room. Screen y runs down.
+    /// Pieces of its room that this one keeps below as it rises out from under the HUD, such as the bubbles over a
+    /// room's middle above a piece of its bottom row: while one of them is shown above it, it rises no higher than just
+    /// under that one, and fades where that is not high enough.
     /// </summary>
-    public static float? FindShift(Rect box, Rect room, IReadOnlyList<Rect> covers, float reach = float.MaxValue)
+    public void KeepBelow(params Node[] pieces) => m_above.AddRange(pieces);
+
+    /// <summary>
+    /// How far down (or, below zero, up) a box must move to lie clear of every cover, without leaving its room, nor
+    /// rising with its top above <paramref name="highest"/>; null when no such place is left in the room. Screen y
+    /// runs down.
+    /// </summary>
+    public static float? FindShift(
+        Rect box, Rect room, IReadOnlyList<Rect> covers, float reach = float.MaxValue, float highest = float.MinValue)
     {
-        var least = MathF.Max(room.YMin - box.YMin, -reach);
+        var least = MathF.Max(MathF.Max(room.YMin, highest) - box.YMin, -reach);
         var most = MathF.Min(room.YMax - box.YMax, reach);
         if (least > most)
         {
@@ -111,9 +121,25 @@ public sealed class ClearOfHud(float reach = float.MaxValue) : Component
                     Vector2.Max(box.Max, other.Max - new Vector2(0, follower.m_shift)));
             }
         }
-        var shift = FindShift(box, room, CoversNow(), reach * scale);
+        var shift = FindShift(box, room, CoversNow(), reach * scale, Ceiling(box));
 
         Settle(shift ?? 0, shift is not null, scale);
+    }
+
+    // Just under the lowest of the pieces to keep below that are shown above this one's place, in picture y.
+    private float Ceiling(Rect box)
+    {
+        var highest = float.MinValue;
+        foreach (var piece in m_above)
+        {
+            var area = AsInPicture(piece.Rect.VisibleBounds());
+            if (!area.IsEmpty && area.XMin < box.XMax && area.XMax > box.XMin && area.YMax <= box.YMin + c_margin)
+            {
+                highest = MathF.Max(highest, area.YMax + c_margin);
+            }
+        }
+
+        return highest;
     }
 
     private static List<Rect> CoversNow()
