@@ -13,10 +13,7 @@ public sealed class ServerLinkTests : WorldTest
         try
         {
             using var link = ServerLink.Open(new LaunchOptions(DataFolder));
-            for (var waited = 0; DiskRoom.FullFolder is null && waited < 100; waited++)
-            {
-                Thread.Sleep(100);
-            }
+            AwaitUpTo10Seconds(() => DiskRoom.FullFolder is not null);
 
             Assert.Equal(Path.Combine(DataFolder, "server"), DiskRoom.FullFolder);
         }
@@ -109,10 +106,7 @@ public sealed class ServerLinkTests : WorldTest
         try
         {
             using var link = ServerLink.Open(new LaunchOptions(Path.Combine(DataFolder, "saves")));
-            for (var waited = 0; Host.Failure is null && waited < 100; waited++)
-            {
-                Thread.Sleep(100);
-            }
+            AwaitUpTo10Seconds(() => Host.Failure is not null);
         }
         finally
         {
@@ -121,6 +115,15 @@ public sealed class ServerLinkTests : WorldTest
 
         Assert.Contains(TakeExceptions(), fault => fault is InvalidDataException);
         return Host.Failure;
+    }
+
+    // The built-in server starts on threads of its own.
+    private static void AwaitUpTo10Seconds(Func<bool> done)
+    {
+        for (var waited = 0; !done() && waited < 100; waited++)
+        {
+            Thread.Sleep(100);
+        }
     }
 
     [Theory]
