@@ -669,6 +669,39 @@ public sealed class HudJourney
         });
     }
 
+    // The raiders' banner stands on the surface, which scrolls up under the HUD: at every stop its words, its countdown
+    // and its gem skip are either shown whole and clear of the HUD, or not shown at all; and at rest they are shown.
+    [Fact]
+    public void The_raid_banner_is_read_whole_or_not_at_all_at_every_scroll_stop()
+    {
+        using var game = Game.Start(Profiles.MidGame);
+        game.Do(() =>
+        {
+            Browsing.UntilOffersArrive();
+            var sign = Node.FindAll<RaidTimerButton>().Single().Node.FindDeep("RaidTimer")!;
+            var pieces = sign.SelfAndDescendants().Where(node => node.Get<IShowsText>() is not null || node.Name == "Countdown"
+                || node.Get<Clickable>() is not null && node != sign).ToList();
+            var (faults, atRest) = (new SortedSet<string>(), false);
+            DungeonTour.Scroll(
+                40,
+                (_, stop) =>
+                {
+                    List<Rect> covers = [];
+                    HudCover.FindAreas(covers);
+                    foreach (var piece in pieces.Where(piece => !piece.Rect.VisibleBounds().IsEmpty))
+                    {
+                        atRest |= stop == 0;
+                        faults.UnionWith(covers.Where(piece.Rect.VisibleBounds().Overlaps)
+                            .Select(_ => $"{stop}: {piece.Path} under the HUD"));
+                    }
+                },
+                locations: 1);
+
+            Assert.True(faults.Count == 0, string.Join("\n", faults));
+            Assert.True(atRest, "The banner was not shown with the view at rest.");
+        });
+    }
+
     [Fact]
     public void A_room_holds_its_revive_and_recharge_bubbles_while_it_celebrates_a_new_rarity()
     {

@@ -16,6 +16,7 @@ public sealed class ClearOfHud(float reach = float.MaxValue) : Component
 
     // Every label of every room looks at the same covers in a frame, so they are found once a frame, in picture y.
     private static readonly List<Rect> s_covers = [];
+    private static readonly Rect s_anywhere = new(-1e6f, -1e6f, 2e6f, 2e6f);
     private static long s_coversFrame = -1;
 
     private readonly List<ClearOfHud> m_followers = [];
@@ -24,6 +25,18 @@ public sealed class ClearOfHud(float reach = float.MaxValue) : Component
     private float m_shift;
     private Vector2 m_home;
     private bool m_homeKnown;
+
+    /// <summary>
+    /// Whether it must lie within its canvas to be shown, as a room's labels must within their room. Something that
+    /// stands up out of its canvas, as the raiders' banner out of the surface, is only kept clear of the HUD.
+    /// </summary>
+    public bool KeepsToRoom { get; init; } = true;
+
+    /// <summary>
+    /// How much of its top, in canvas units, may lie under the HUD, for being only art with nothing to read or press
+    /// in it, such as the tip of the banner's pole.
+    /// </summary>
+    public float TopAllowance { get; init; }
 
     /// <summary>Screen units that the node lies below its own place, by the last frame's reckoning.</summary>
     public float Shift => m_shift;
@@ -121,7 +134,10 @@ public sealed class ClearOfHud(float reach = float.MaxValue) : Component
                     Vector2.Max(box.Max, other.Max - new Vector2(0, follower.m_shift)));
             }
         }
-        var shift = FindShift(box, room, CoversNow(), reach * scale, Ceiling(box));
+        var allowance = MathF.Min(TopAllowance * scale, box.Height);
+        box = box with { Y = box.Y + allowance, Height = box.Height - allowance };
+        var bounds = KeepsToRoom ? room : s_anywhere;
+        var shift = FindShift(box, bounds, CoversNow(), reach * scale, Ceiling(box));
 
         Settle(shift ?? 0, shift is not null, scale);
     }

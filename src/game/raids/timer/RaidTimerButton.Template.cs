@@ -8,6 +8,13 @@ public sealed partial class RaidTimerButton
     private const string c_banner = "things/raid-banner";
     private const float c_standsAtX = 150;
 
+    // As wide as its widest piece, the countdown, and a little more: no wider, or it would reach under the column of
+    // deals beside it, and fade for that alone.
+    private const float c_signWidth = 140;
+
+    // The tip of the pole and its crossbar, above the word on the cloth.
+    private const float c_poleTop = 28;
+
     /// <summary>The raiders' banner, planted on the surface where they will arrive.</summary>
     public static Node Build()
     {
@@ -31,7 +38,9 @@ public sealed partial class RaidTimerButton
                 .Backed("ui/button-go").Pad(8, 2, 8, 8).Size(104, 44).At(0, -78).As(out button.m_costContainer),
             Kit.Row("Free", Kit.Text("RAID_TIMER_FREE", Theme.Small.Sized(18)))
                 .Backed("ui/button-go").Pad(8, 2, 8, 8).Size(104, 44).At(0, -78).As(out button.m_freeTextObject));
-        sign.Size(144, 220).At(0, 110).Solid().Inactive().As(out button.m_container);
+        // The surface scrolls up under the HUD; the banner, its countdown and its buttons fade there rather than be read
+        // or pressed half covered, though the tip of its pole may go under first.
+        sign.Size(c_signWidth, 220).At(0, 110).Solid().Inactive().With(new ClearOfHud(0) { KeepsToRoom = false, TopAllowance = c_poleTop }).As(out button.m_container);
 
         // The floor decides who takes the tap, since a courier may be flying in front.
         sign.Add<Clickable>().OnClick += point => sign.GetInParents<AFloor>()?.OnRoomTapped(point);
